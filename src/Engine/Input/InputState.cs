@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>Keys the game reads. Names are ours; the backend maps device keys onto them.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Tab, Backspace, Delete, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Up, Down, Left, Right,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Minus, Equals, Comma, Period, Slash, Backquote,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+/// <summary>Game-pad buttons in a neutral layout (south = the primary face button).</summary>
+public enum PadButton
+{
+    South, East, West, North,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start, LeftStick, RightStick,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+}
+
+public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>One touch this frame; positions are in design pixels (640 × 1136, y down).</summary>
+public readonly record struct Touch(int Id, TouchPhase Phase, Vector2 Position, Vector2 Delta);
+
+/// <summary>
+/// What the devices report in one frame: the backend (or an input script) writes it once per frame
+/// before the frame runs, with <see cref="BeginFrame"/> then the Set calls.
+/// </summary>
+public sealed class InputState
+{
+    public const int PadCount = 2;
+    public const float DeadZone = 0.2f;
+
+    readonly HashSet<Key> held = new(), down = new(), up = new();
+    readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
+    readonly List<Touch> touches = new();
+    readonly HashSet<PadButton>[] padHeld = { new(), new() }, padDown = { new(), new() };
+    readonly float[][] axes = { new float[6], new float[6] };
+    Vector2 lastMouse;
+    bool mouseSeen;
+
+    public Vector2 MousePosition { get; private set; }
+    public float Wheel { get; set; }
+    public IReadOnlyList<Touch> Touches => touches;
+    public bool[] PadConnected { get; } = new bool[PadCount];
+
+    /// <summary>Forget this frame's edges; held states carry on.</summary>
+    public void BeginFrame()
+    {
+        down.Clear();
+        up.Clear();
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        foreach (var p in padDown) p.Clear();
+        Wheel = 0;
+        touches.Clear();
+    }
+
+    public void SetKey(Key k, bool isDown)
+    {
+        if (isDown && held.Add(k)) down.Add(k);
+        else if (!isDown && held.Remove(k)) up.Add(k);
+    }
+
+    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    {
+        var delta = mouseSeen ? position - lastMouse : Vector2.Zero;
+        MousePosition = position;
+        SetMouseButton(0, left);
+        SetMouseButton(1, right);
+        SetMouseButton(2, middle);
+        // The left button is touch 0.
+        if (mouseDown[0]) touches.Add(new Touch(0, TouchPhase.Began, position, Vector2.Zero));
+        else if (mouseUp[0]) touches.Add(new Touch(0, TouchPhase.Ended, position, delta));
+        else if (mouseHeld[0]) touches.Add(new Touch(0, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta));
+        lastMouse = position;
+        mouseSeen = true;
+    }
+
+    void SetMouseButton(int i, bool isDown)
+    {
+        if (isDown && !mouseHeld[i]) mouseDown[i] = true;
+        if (!isDown && mouseHeld[i]) mouseUp[i] = true;
+        mouseHeld[i] = isDown;
+    }
+
+    /// <summary>Adds a touch other than the mouse (touch screens, tests).</summary>
+    public void AddTouch(Touch t) => touches.Add(t);
+
+    public void SetPadButton(int pad, PadButton b, bool isDown)
+    {
+        if ((uint)pad >= PadCount) return;
+        if (isDown && padHeld[pad].Add(b)) padDown[pad].Add(b);
+        else if (!isDown) padHeld[pad].Remove(b);
+    }
+
+    public void SetPadAxis(int pad, PadAxis axis, float value)
+    {
+        if ((uint)pad >= PadCount) return;
+        axes[pad][(int)axis] = Math.Clamp(value, -1f, 1f);
+    }
+
+    public bool KeyHeld(Key k) => held.Contains(k);
+    public bool KeyDown(Key k) => down.Contains(k);
+    public bool KeyUp(Key k) => up.Contains(k);
+    public bool MouseHeld(MouseButton b) => mouseHeld[(int)b];
+    public bool MouseDown(MouseButton b) => mouseDown[(int)b];
+    public bool MouseUp(MouseButton b) => mouseUp[(int)b];
+    public bool PadHeld(int pad, PadButton b) => (uint)pad < PadCount && padHeld[pad].Contains(b);
+    public bool PadDown(int pad, PadButton b) => (uint)pad < PadCount && padDown[pad].Contains(b);
+
+    /// <summary>Axis value with the dead zone applied.</summary>
+    public float PadAxisValue(int pad, PadAxis axis)
+    {
+        if ((uint)pad >= PadCount) return 0;
+        var v = axes[pad][(int)axis];
+        return MathF.Abs(v) < DeadZone ? 0 : v;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var k in held.ToArray()) SetKey(k, false);
+        foreach (var p in padHeld) p.Clear();
+        foreach (var a in axes) Array.Clear(a);
+    }
+}
+
+/// <summary>The input of the current frame. Hosts write <see cref="State"/>; the game reads it.</summary>
+public static class Input
+{
+    public static InputState State { get; set; } = new();
+
+    /// <summary>False on the desktop: the game shows its keyboard and pad paths.</summary>
+    public static bool IsHandheld { get; set; }
+
+    public static bool GetKey(Key k) => State.KeyHeld(k);
+    public static bool GetKeyDown(Key k) => State.KeyDown(k);
+    public static bool GetKeyUp(Key k) => State.KeyUp(k);
+    public static System.Numerics.Vector2 MousePosition => State.MousePosition;
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+    public static int TouchCount => State.Touches.Count;
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// A component with a life cycle. Calls, in this order for one behaviour:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the object is first active in the hierarchy (or at once when added to an active object);</item>
+/// <item><see cref="OnEnabled"/> each time it starts running (object active and <see cref="Enabled"/>);</item>
+/// <item><see cref="OnFirstStep"/> once, before its first fixed step or frame;</item>
+/// <item><see cref="OnFixedStep"/> per fixed step, <see cref="OnFrame"/> per frame, <see cref="OnEndOfFrame"/> at the end of each frame;</item>
+/// <item><see cref="OnDisabled"/> when it stops running (its routines are stopped first);</item>
+/// <item><see cref="OnDestroyed"/> when destroyed, if it was created.</item>
+/// </list>
+/// Activation is synchronous: the calls run before SetActive / AddComponent returns, parent before child,
+/// components in the order they were added. A behaviour that starts running during a phase joins from the next phase.
+/// Only overridden step methods are called, so an empty behaviour costs nothing per step.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    internal bool Created;
+    internal bool Running;
+    internal bool FirstStepDone;
+    internal bool DestroyQueued;
+    internal bool InFirstQueue;
+    internal readonly List<Routine> routines = new();
+    internal StepMask Steps;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!IsDestroyed) Object.Scene?.Sync(this);
+        }
+    }
+
+    /// <summary>True while the behaviour runs: created, enabled, object active, not being destroyed.</summary>
+    public bool IsActiveAndEnabled => Running;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnFirstStep() { }
+    protected internal virtual void OnFixedStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnEndOfFrame() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+    /// <summary>The application is quitting.</summary>
+    protected internal virtual void OnQuit() { }
+
+    // ---- routines ----
+
+    /// <summary>
+    /// Starts a routine: it runs at once up to its first wait. Answers its handle (already done when it ended
+    /// before waiting), or null with a warning when this behaviour is not running.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator routine)
+    {
+        if (!Running || Object.Scene == null)
+        {
+            Log.Warning($"[Warning] {this}: routine not started, the behaviour is not active");
+            return null;
+        }
+        return Object.Scene.Routines.Start(this, routine);
+    }
+
+    /// <summary>Starts the routine method of that name (no argument or one). An unknown name logs and answers null.</summary>
+    public Routine? StartRoutine(string methodName, object? arg = null)
+    {
+        var m = RoutineMethods.Resolve(GetType(), methodName);
+        if (m == null)
+        {
+            Log.Error($"[Error] {this}: no routine named {methodName}");
+            return null;
+        }
+        var args = m.GetParameters().Length == 0 ? null : new[] { arg };
+        return m.Invoke(this, args) is IEnumerator e ? StartRoutine(e) : null;
+    }
+
+    /// <summary>Ends the routine at its current wait; its finally blocks run. Twice or after its end: nothing.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine == null || routine.IsDone) return;
+        Object.Scene?.Routines.Stop(routine);
+    }
+
+    /// <summary>Stops the routines of that method name that run on this behaviour.</summary>
+    public void StopRoutine(string methodName)
+    {
+        foreach (var r in routines.ToArray())
+            if (r.MethodName == methodName) StopRoutine(r);
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines.Count == 0) return;
+        foreach (var r in routines.ToArray()) Object.Scene?.Routines.Stop(r);
+    }
+
+    // ---- delayed calls ----
+
+    /// <summary>Calls the method of that name after scaled seconds; cancelled by <see cref="CancelInvoke(string)"/>.</summary>
+    public void Invoke(string methodName, float delaySeconds)
+    {
+        if (StartRoutine(CoInvoke(methodName, delaySeconds)) is { } r) r.InvokeName = methodName;
+    }
+
+    IEnumerator CoInvoke(string methodName, float delay)
+    {
+        yield return new WaitSeconds(delay);
+        MessageCache.Invoke(this, methodName, null);
+    }
+
+    public void CancelInvoke(string methodName)
+    {
+        foreach (var r in routines.ToArray())
+            if (r.InvokeName == methodName) StopRoutine(r);
+    }
+
+    public bool IsInvoking(string methodName) => routines.Exists(r => r.InvokeName == methodName && !r.IsDone);
+
+    internal override Component CopyForClone()
+    {
+        var b = (Behaviour)base.CopyForClone();
+        b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
+        typeof(Behaviour).GetField(nameof(routines), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(b, new List<Routine>());
+        return b;
+    }
+}
+
+[Flags]
+internal enum StepMask { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First = 8 }
+
+internal static class RoutineMethods
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+
+    public static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue((type, name), out var m)) return m;
+            m = null;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (mi.Name == name && typeof(IEnumerator).IsAssignableFrom(mi.ReturnType) && mi.GetParameters().Length <= 1) { m = mi; break; }
+            cache[(type, name)] = m;
+            return m;
+        }
+    }
+
+    static readonly Dictionary<Type, StepMask> masks = new();
+
+    public static StepMask StepsOf(Type type)
+    {
+        lock (masks)
+        {
+            if (masks.TryGetValue(type, out var mask)) return mask;
+            mask = StepMask.None;
+            if (Overrides(type, nameof(Behaviour.OnFixedStep))) mask |= StepMask.Fixed;
+            if (Overrides(type, nameof(Behaviour.OnFrame))) mask |= StepMask.Frame;
+            if (Overrides(type, nameof(Behaviour.OnEndOfFrame))) mask |= StepMask.EndOfFrame;
+            if (Overrides(type, nameof(Behaviour.OnFirstStep))) mask |= StepMask.First;
+            masks[type] = mask;
+            return mask;
+        }
+    }
+
+    static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

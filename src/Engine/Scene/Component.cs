@@ -1,0 +1,37 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// A piece of data or behaviour attached to one scene object. Plain components get no
+/// life-cycle calls; derive from <see cref="Behaviour"/> for those.
+/// </summary>
+public abstract class Component
+{
+    SceneObject? owner;
+
+    public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => Object.Transform;
+    public string Name => Object.Name;
+
+    /// <summary>True once this component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    /// <summary>A field-by-field copy for <see cref="SceneObject.Clone"/>; per-instance state is reset by overrides.</summary>
+    internal virtual Component CopyForClone()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.IsDestroyed = false;
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner?.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => owner?.GetComponentInParent<T>();
+
+    /// <summary>Destroyed test for any held reference (null counts as destroyed).</summary>
+    public static bool IsAlive(Component? c) => c is { IsDestroyed: false };
+
+    public override string ToString() => $"{owner?.Name ?? "?"} ({GetType().Name})";
+}

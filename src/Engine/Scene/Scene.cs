@@ -1,0 +1,283 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// The one scene: top-level objects, the running behaviours, the routine scheduler and the queue
+/// of objects to destroy at the end of the frame. <see cref="Current"/> is what the game reaches;
+/// tests start each case with <see cref="ResetAll"/>.
+/// </summary>
+public sealed class Scene
+{
+    static Scene? current;
+
+    public static Scene Current
+    {
+        get => current ??= new Scene();
+        set => current = value;
+    }
+
+    internal readonly List<SceneObject> RootList = new();
+    readonly List<object> destroyQueue = new();
+    readonly StepList fixedSteps = new(), frameSteps = new(), endSteps = new();
+    readonly List<Behaviour> firstQueue = new();
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!RootList.Contains(o)) RootList.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => RootList.Remove(o);
+
+    // ---- activation ----
+
+    /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
+    internal void SyncSubtree(SceneObject o)
+    {
+        foreach (var c in o.components.ToArray())
+            if (c is Behaviour b) Sync(b);
+        foreach (var ch in o.Children.ToArray()) SyncSubtree(ch);
+    }
+
+    internal void Sync(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        var obj = b.Object;
+        bool active = obj.ActiveInHierarchy;
+        if (active && !b.Created && !b.DestroyQueued)
+        {
+            b.Created = true;
+            b.Steps = RoutineMethods.StepsOf(b.GetType());
+            Call(b, static x => x.OnCreated(), "OnCreated");
+            if (b.IsDestroyed) return;
+            active = obj.ActiveInHierarchy;
+        }
+        bool shouldRun = active && b.Created && b.Enabled && !b.DestroyQueued;
+        if (shouldRun && !b.Running)
+        {
+            b.Running = true;
+            if (b.Steps.HasFlag(StepMask.Fixed)) fixedSteps.Add(b);
+            if (b.Steps.HasFlag(StepMask.Frame)) frameSteps.Add(b);
+            if (b.Steps.HasFlag(StepMask.EndOfFrame)) endSteps.Add(b);
+            if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
+            Call(b, static x => x.OnEnabled(), "OnEnabled");
+        }
+        else if (!shouldRun && b.Running)
+        {
+            StopRunning(b);
+            Call(b, static x => x.OnDisabled(), "OnDisabled");
+        }
+    }
+
+    void StopRunning(Behaviour b)
+    {
+        b.Running = false;
+        b.StopAllRoutines();
+        fixedSteps.Remove(b);
+        frameSteps.Remove(b);
+        endSteps.Remove(b);
+    }
+
+    /// <summary>Disabled for the whole subtree, before destruction.</summary>
+    internal void RunDisable(SceneObject o)
+    {
+        foreach (var c in o.components.ToArray())
+            if (c is Behaviour { Running: true } b)
+            {
+                b.DestroyQueued = true;
+                StopRunning(b);
+                Call(b, static x => x.OnDisabled(), "OnDisabled");
+            }
+        foreach (var ch in o.Children.ToArray()) RunDisable(ch);
+    }
+
+    internal void RunDestroyed(Behaviour b)
+    {
+        if (b.Running)
+        {
+            StopRunning(b);
+            Call(b, static x => x.OnDisabled(), "OnDisabled");
+        }
+        b.StopAllRoutines();
+        if (b.Created) Call(b, static x => x.OnDestroyed(), "OnDestroyed");
+    }
+
+    static void Call(Behaviour b, Action<Behaviour> step, string what)
+    {
+        try { step(b); }
+        catch (Exception e)
+        {
+            Log.Error($"[Error] {b}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    // ---- phases ----
+
+    internal void RunFirstSteps()
+    {
+        if (firstQueue.Count == 0) return;
+        var batch = firstQueue.ToArray();
+        firstQueue.Clear();
+        foreach (var b in batch)
+        {
+            b.InFirstQueue = false;
+            if (b.FirstStepDone || b.IsDestroyed) continue;
+            if (!b.Running) continue; // picks up again when enabled
+            b.FirstStepDone = true;
+            if (b.Steps.HasFlag(StepMask.First)) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
+        }
+    }
+
+    internal void RunFixedStep()
+    {
+        fixedSteps.ForEach(static b => b.OnFixedStep(), "OnFixedStep");
+        Routines.RunFixed();
+    }
+
+    internal void RunFrame()
+    {
+        frameSteps.ForEach(static b => b.OnFrame(), "OnFrame");
+        Routines.RunFrame();
+    }
+
+    internal void RunEndOfFrame()
+    {
+        endSteps.ForEach(static b => b.OnEndOfFrame(), "OnEndOfFrame");
+        Routines.RunEndOfFrame();
+    }
+
+    internal void QueueDestroy(object o) => destroyQueue.Add(o);
+
+    internal void RunDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch)
+            {
+                if (o is SceneObject so) so.DestroyNow();
+                else if (o is Component c && !c.IsDestroyed) c.Object.FinishComponent(c);
+            }
+        }
+    }
+
+    // ---- look-up ----
+
+    /// <summary>The first active object with that name, pre-order over the top-level objects.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in RootList)
+            if (FindActive(r, name) is { } f) return f;
+        return null;
+    }
+
+    static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if (o.Name == name) return o;
+        foreach (var ch in o.Children)
+            if (FindActive(ch, name) is { } f) return f;
+        return null;
+    }
+
+    /// <summary>Any live component of the type (active objects only unless asked).</summary>
+    public T? FindAny<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in RootList)
+            if (r.GetComponentInChildren<T>(includeInactive) is { } t) return t;
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in RootList) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>Destroys every top-level object not marked to survive, at once.</summary>
+    public void Reset()
+    {
+        foreach (var r in RootList.ToArray())
+            if (!r.SurvivesReset) r.DestroyNow();
+    }
+
+    /// <summary>Calls the quit hook of every running behaviour.</summary>
+    public void Quit()
+    {
+        foreach (var b in FindAll<Behaviour>(true))
+            if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
+    }
+
+    /// <summary>A fresh scene, fresh time and an empty log (tests).</summary>
+    public static void ResetAll()
+    {
+        current = new Scene();
+        GameTime.Reset();
+        GameLoop.ResetStatics();
+    }
+
+    /// <summary>
+    /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
+    /// the next pass); removals during a pass leave a hole that is compacted afterwards.
+    /// </summary>
+    sealed class StepList
+    {
+        Behaviour?[] items = new Behaviour?[64];
+        int count;
+        int holes;
+        bool iterating;
+
+        public void Add(Behaviour b)
+        {
+            if (count == items.Length) Array.Resize(ref items, count * 2);
+            items[count++] = b;
+        }
+
+        public void Remove(Behaviour b)
+        {
+            for (int i = count - 1; i >= 0; i--)
+                if (ReferenceEquals(items[i], b))
+                {
+                    items[i] = null;
+                    holes++;
+                    if (!iterating) Compact();
+                    return;
+                }
+        }
+
+        public void ForEach(Action<Behaviour> step, string what)
+        {
+            iterating = true;
+            int n = count;
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    var b = items[i];
+                    if (b == null || !b.Running || !b.FirstStepDone) continue;
+                    try { step(b); }
+                    catch (Exception e) { Log.Error($"[Error] {b}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+                }
+            }
+            finally
+            {
+                iterating = false;
+                if (holes > 0) Compact();
+            }
+        }
+
+        void Compact()
+        {
+            int w = 0;
+            for (int i = 0; i < count; i++)
+                if (items[i] != null) items[w++] = items[i];
+            for (int i = w; i < count; i++) items[i] = null;
+            count = w;
+            holes = 0;
+        }
+    }
+}

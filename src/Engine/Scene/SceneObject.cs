@@ -1,0 +1,453 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// An object of the scene: a name, an active flag, a place in the tree, a transform and components.
+/// New objects join the top of the current scene unless made <c>detached</c> (template prototypes,
+/// which never run any life cycle and cannot be found).
+/// </summary>
+public sealed class SceneObject
+{
+    static int nextId;
+
+    readonly List<SceneObject> children = new();
+    internal readonly List<Component> components = new();
+    bool activeSelf = true;
+    int layer;
+
+    public SceneObject(string name = "Object") : this(name, detached: false) { }
+
+    public SceneObject(string name, bool detached)
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref nextId);
+        Transform = new Transform(this);
+        if (!detached)
+        {
+            Scene = Scene.Current;
+            Scene.AddRoot(this);
+        }
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Stable identity for the life of the process.</summary>
+    public int Id { get; }
+
+    public Transform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => children;
+    public int ChildCount => children.Count;
+    public SceneObject GetChild(int i) => children[i];
+
+    /// <summary>The scene this object lives in; null for a detached prototype.</summary>
+    public Scene? Scene { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>Kept when the scene is reset (only meaningful on top-level objects).</summary>
+    public bool SurvivesReset { get; set; }
+
+    public int Layer { get => layer; set => layer = Math.Clamp(value, 0, 31); }
+
+    public void SetLayerRecursively(int value)
+    {
+        Layer = value;
+        foreach (var c in children) c.SetLayerRecursively(value);
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (!o.activeSelf || o.IsDestroyed) return false;
+            return Scene != null && Root.Scene == Scene && !IsDestroyed;
+        }
+    }
+
+    public SceneObject Root
+    {
+        get
+        {
+            var o = this;
+            while (o.Parent != null) o = o.Parent;
+            return o;
+        }
+    }
+
+    /// <summary>Changes the own active flag; created/enabled or disabled run for the subtree before this returns.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Scene?.SyncSubtree(this);
+    }
+
+    /// <summary>
+    /// Moves under a new parent (null: the top of the scene). By default the local position,
+    /// rotation and scale stay; with <paramref name="keepWorld"/> the world place stays.
+    /// </summary>
+    public void SetParent(SceneObject? parent, bool keepWorld = false)
+    {
+        if (parent == Parent || parent == this) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) { Log.Error($"[Error] {Name}: cannot be parented under its own child"); return; }
+
+        Vector3 pos = default, scale = default; Quaternion rot = default;
+        if (keepWorld) { pos = Transform.Position; rot = Transform.Rotation; scale = Transform.LossyScale; }
+
+        if (Parent != null) Parent.children.Remove(this);
+        else Scene?.RemoveRoot(this);
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            SetSceneRecursive(parent.Scene);
+        }
+        else
+        {
+            Scene ??= Scene.Current;
+            SetSceneRecursive(Scene);
+            Scene.AddRoot(this);
+        }
+
+        if (keepWorld)
+        {
+            Transform.Position = pos;
+            Transform.Rotation = rot;
+            var ps = parent?.Transform.LossyScale ?? Vector3.One;
+            Transform.LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        Scene?.SyncSubtree(this);
+    }
+
+    /// <summary>Tree building for detached prototypes: no scene, no life cycle.</summary>
+    internal void SetParentDetached(SceneObject parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
+    internal void SetActiveDetached(bool value) => activeSelf = value;
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    void SetSceneRecursive(Scene? scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        foreach (var c in children) c.SetSceneRecursive(scene);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children ?? Scene?.RootList;
+        if (list == null) return;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public int SiblingIndex => (Parent?.children ?? Scene?.RootList)?.IndexOf(this) ?? -1;
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.FullName} is not a concrete component type");
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    internal Component AddComponent(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        if (c is Behaviour b) Scene?.Sync(b);
+        return c;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.IsDestroyed && c is T t) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (!c.IsDestroyed && type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (!c.IsDestroyed && c is T t) list.Add(t);
+        return list;
+    }
+
+    /// <summary>This object first, then its descendants pre-order; inactive ones only on request.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene != null) return null;
+        if (GetComponent<T>() is { } t) return t;
+        foreach (var ch in children)
+        {
+            if (!includeInactive && !ch.activeSelf) continue;
+            if (ch.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeSelf) return;
+        foreach (var c in components)
+            if (!c.IsDestroyed && c is T t) list.Add(t);
+        foreach (var ch in children) ch.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>This object first, then its parents upward.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+            if (o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    // ---- look-up ----
+
+    /// <summary>A descendant by slash path ("Top02/Story"); inactive children are found too.</summary>
+    public SceneObject? FindChild(string path)
+    {
+        var cur = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var ch in cur.children)
+                if (ch.Name == part && !ch.IsDestroyed) { next = ch; break; }
+            if (next == null) return null;
+            cur = next;
+        }
+        return cur;
+    }
+
+    /// <summary>The first descendant (pre-order, inactive included, not this object) with the name.</summary>
+    public SceneObject? FindDeep(string name)
+    {
+        foreach (var ch in children)
+        {
+            if (ch.IsDestroyed) continue;
+            if (ch.Name == name) return ch;
+            if (ch.FindDeep(name) is { } f) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Path from the top of the tree ("Root/Child").</summary>
+    public string PathName => Parent == null ? Name : Parent.PathName + "/" + Name;
+
+    /// <summary>The first active object with the name in the current scene.</summary>
+    public static SceneObject? Find(string name) => Scene.Current.Find(name);
+
+    // ---- messages ----
+
+    /// <summary>Calls the method of that name (no argument, or one) on every behaviour of this object. Unknown names do nothing.</summary>
+    public void SendMessage(string method, object? arg = null)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Behaviour b || c.IsDestroyed) continue;
+            MessageCache.Invoke(b, method, arg);
+        }
+    }
+
+    // ---- destruction and copies ----
+
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
+    public static void Destroy(SceneObject? o)
+    {
+        if (o == null || o.IsDestroyed || o.DestroyQueued) return;
+        if (o.Scene == null) { o.DestroyNow(); return; }
+        o.DestroyQueued = true;
+        o.Scene.QueueDestroy(o);
+    }
+
+    /// <summary>Destroys a component at the end of the frame; a behaviour gets no further calls but disabled/destroyed.</summary>
+    public static void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        var o = c.Object;
+        if (c is Behaviour b)
+        {
+            if (b.DestroyQueued) return;
+            b.DestroyQueued = true;
+            o.Scene?.Sync(b);
+            if (o.Scene == null) { o.FinishComponent(c); return; }
+            o.Scene.QueueDestroy(c);
+        }
+        else o.FinishComponent(c);
+    }
+
+    public void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        DestroyQueued = true;
+        // Deactivate first so disabled runs for the whole subtree, then destroyed children before parents' own.
+        Scene?.RunDisable(this);
+        DestroyTree();
+        if (Parent != null) Parent.children.Remove(this);
+        else Scene?.RemoveRoot(this);
+        Parent = null;
+    }
+
+    void DestroyTree()
+    {
+        foreach (var ch in children.ToArray()) ch.DestroyTree();
+        foreach (var c in components.ToArray()) FinishComponent(c);
+        IsDestroyed = true;
+        children.Clear();
+    }
+
+    internal void FinishComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b) Scene?.RunDestroyed(b);
+        c.IsDestroyed = true;
+        components.Remove(c);
+    }
+
+    public static bool IsAlive(SceneObject? o) => o is { IsDestroyed: false };
+
+    /// <summary>
+    /// A copy of this object's tree. It keeps the source's active flags and transforms; component fields
+    /// are copied, and references into the source tree are pointed at the copy.
+    /// </summary>
+    public SceneObject Clone(SceneObject? parent = null, Scene? scene = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneTree(map);
+        foreach (var o in map.Values)
+            if (o is Component c) CloneFields.Remap(c, map);
+        // Join the scene, then run the life cycle once for the whole tree.
+        var target = scene ?? parent?.Scene ?? Scene.Current;
+        if (parent != null) { copy.Parent = parent; parent.children.Add(copy); copy.SetSceneRecursive(target); }
+        else { copy.SetSceneRecursive(target); target.AddRoot(copy); }
+        target.SyncSubtree(copy);
+        return copy;
+    }
+
+    SceneObject CloneTree(Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(Name, detached: true)
+        {
+            activeSelf = activeSelf,
+            layer = layer,
+            SurvivesReset = false,
+        };
+        copy.Transform.LocalPosition = Transform.LocalPosition;
+        copy.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
+        copy.Transform.LocalScale = Transform.LocalScale;
+        map[this] = copy;
+        map[Transform] = copy.Transform;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.CopyForClone();
+            cc.Attach(copy);
+            copy.components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var ch in children)
+        {
+            if (ch.IsDestroyed) continue;
+            var chCopy = ch.CloneTree(map);
+            chCopy.Parent = copy;
+            copy.children.Add(chCopy);
+        }
+        return copy;
+    }
+
+    /// <summary>Makes a detached object (prototype) part of the scene's top level, running its life cycle.</summary>
+    internal void AttachDetachedToScene(Scene scene)
+    {
+        SetSceneRecursive(scene);
+        scene.AddRoot(this);
+        scene.SyncSubtree(this);
+    }
+
+    public override string ToString() => $"{Name}#{Id}";
+}
+
+/// <summary>Method-by-name dispatch, resolved once per (type, name).</summary>
+internal static class MessageCache
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+
+    public static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue((type, name), out var m)) return m;
+            m = null;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+            {
+                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (mi.Name == name && mi.GetParameters().Length <= 1 && !mi.IsGenericMethodDefinition) { m = mi; break; }
+            }
+            cache[(type, name)] = m;
+            return m;
+        }
+    }
+
+    public static bool Invoke(object target, string name, object? arg)
+    {
+        var m = Resolve(target.GetType(), name);
+        if (m == null) return false;
+        var ps = m.GetParameters();
+        try
+        {
+            if (ps.Length == 0) m.Invoke(target, null);
+            else m.Invoke(target, new[] { ConvertArg(arg, ps[0].ParameterType) });
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Error($"[Error] message {name} on {target}: {e.InnerException?.Message ?? e.Message}");
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error($"[Error] message {name} on {target}: {e.Message}");
+        }
+        return true;
+    }
+
+    static object? ConvertArg(object? arg, Type t)
+    {
+        if (arg == null) return t.IsValueType ? Activator.CreateInstance(t) : null;
+        if (t.IsInstanceOfType(arg)) return arg;
+        try { return Convert.ChangeType(arg, t, System.Globalization.CultureInfo.InvariantCulture); }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException) { return t.IsValueType ? Activator.CreateInstance(t) : null; }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Position, rotation (Euler degrees: x pitch, y yaw = facing, z roll; applied roll, pitch, yaw)
+/// and scale of a scene object relative to its parent. World values are derived on read.
+/// Axes: x right, y up, z forward (yaw 90 turns +z toward +x).
+/// </summary>
+public sealed class Transform
+{
+    Vector3 localPosition;
+    Vector3 localEuler;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent => Object.Parent?.Transform;
+
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalEulerAngles { get => localEuler; set => localEuler = value; }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+
+    public Quaternion LocalRotation
+    {
+        get => EulerToQuaternion(localEuler);
+        set => localEuler = QuaternionToEuler(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * LocalRotation) : LocalRotation;
+        set => LocalRotation = Parent is { } p ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value) : value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? localEuler : QuaternionToEuler(Rotation);
+        set => Rotation = EulerToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
+        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+    }
+
+    /// <summary>Scale along the object's axes in the world (approximate under rotation, as usual).</summary>
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 LocalToWorld => Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public Vector3 Forward => TransformDirection(Vector3.UnitZ);
+    public Vector3 Right => TransformDirection(Vector3.UnitX);
+    public Vector3 Up => TransformDirection(Vector3.UnitY);
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public static Quaternion EulerToQuaternion(Vector3 deg)
+    {
+        const float r = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(deg.Y * r, deg.X * r, deg.Z * r);
+    }
+
+    /// <summary>Euler degrees (each in [0, 360)) of a rotation made as yaw ∘ pitch ∘ roll.</summary>
+    public static Vector3 QuaternionToEuler(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        // Rotation matrix terms for R = Ry * Rx * Rz.
+        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float pitch, yaw, roll;
+        if (MathF.Abs(sinPitch) >= 0.99999f)
+        {
+            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
+            yaw = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            roll = 0f;
+        }
+        else
+        {
+            pitch = MathF.Asin(sinPitch);
+            yaw = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            roll = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        }
+        const float d = 180f / MathF.PI;
+        return new Vector3(Wrap360(pitch * d), Wrap360(yaw * d), Wrap360(roll * d));
+    }
+
+    static float Wrap360(float a)
+    {
+        a %= 360f;
+        if (a < 0) a += 360f;
+        if (a > 359.9995f) a = 0f;
+        return MathF.Abs(a) < 0.0005f ? 0f : a;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// The persistent data folder. Paths given to it are relative to the folder
+/// ("/save0" and "save0" are the same file) and may not climb out of it.
+/// Writes are whole-file and atomic: a temporary file is flushed, then renamed over the old one.
+/// </summary>
+public static class DataFolder
+{
+    static string? root;
+
+    public static string Root
+    {
+        get => root ??= DefaultRoot();
+        set => root = Path.GetFullPath(value);
+    }
+
+    public static string DefaultRoot()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var basePath = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(basePath, "vexmoor");
+    }
+
+    /// <summary>The full path of a file in the folder, or null (logged) when the name leaves the folder.</summary>
+    public static string? FullPath(string name)
+    {
+        var rel = name.Replace('\\', '/').TrimStart('/');
+        var full = Path.GetFullPath(Path.Combine(Root, rel));
+        var rootFull = Path.GetFullPath(Root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootFull, StringComparison.Ordinal) && full != rootFull.TrimEnd(Path.DirectorySeparatorChar))
+        {
+            Log.Error($"[Error] data folder: refused path outside the folder: {name}");
+            return null;
+        }
+        return full;
+    }
+
+    public static bool Exists(string name) => FullPath(name) is { } p && (File.Exists(p) || Directory.Exists(p));
+
+    public static bool CreateFolder(string name)
+    {
+        if (FullPath(name) is not { } p) return false;
+        try { Directory.CreateDirectory(p); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Error] data folder: cannot create {p}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static string? ReadText(string name) => ReadBytes(name) is { } b ? Encoding.UTF8.GetString(b) : null;
+
+    public static byte[]? ReadBytes(string name)
+    {
+        if (FullPath(name) is not { } p || !File.Exists(p)) return null;
+        try { return File.ReadAllBytes(p); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Error] data folder: cannot read {p}: {e.Message}");
+            return null;
+        }
+    }
+
+    public static bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces the file whole. On failure the old file is left as it was and false is answered.</summary>
+    public static bool WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        if (FullPath(name) is not { } p) return false;
+        var tmp = p + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(p)!);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteHook?.Invoke(fs);
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, p, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Error] data folder: cannot write {p}: {e.Message}");
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    public static bool Delete(string name)
+    {
+        if (FullPath(name) is not { } p) return false;
+        try { if (File.Exists(p)) File.Delete(p); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Error] data folder: cannot delete {p}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Test seam: runs against the temporary file before the bytes are written (may throw IOException).</summary>
+    internal static Action<FileStream>? WriteHook;
+}
