@@ -1,5 +1,7 @@
 using Vexmoor.Data;
 using Vexmoor.Engine;
+using Vexmoor.Flow;
+using Vexmoor.Platform;
 
 namespace Vexmoor.Game.Tests.Data;
 
@@ -68,5 +70,8 @@ public class TableManagerTests
         Assert.True(Log.Contains("[Error] Data_GoodsCharge, line 3: m_ChargeValueTotal \"x\" is not a whole number"));
         Assert.Equal(1, TableManager.instance.SkippedLines);
         Assert.Equal(10, TableManager._DATA_REFUND.GetRow(1)!.m_ItemValue1);
+        Assert.True(Log.Contains("[Warning] tables: 1 lines were data errors"));
+        GameStartup.Init();
+        Assert.InRange(CountrySetting.languageCode, 1, 16);
     }
 }
