@@ -1,0 +1,63 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Core;
+
+/// <summary>
+/// Read-only assets loaded once per path and kind for the whole application; a path with no asset is
+/// remembered as absent and the resources are not asked again. Nothing is removed while the game runs
+/// (<see cref="Reset"/> is for tests).
+/// </summary>
+public static class ResourceCache
+{
+    static readonly List<Action> resets = new();
+
+    /// <summary>Object templates ("Prefab/…").</summary>
+    public static Storage<Template> @object => Store<Template>();
+
+    /// <summary>Audio clips ("Sound/…", "BGM/…").</summary>
+    public static Storage<AudioClip> audioClip => Store<AudioClip>();
+
+    /// <summary>The store of any resource kind the engine can load, made (and logged) on first use.</summary>
+    public static Storage<T> Store<T>() where T : class => Holder<T>.Get();
+
+    /// <summary>Forgets every store (tests).</summary>
+    internal static void Reset()
+    {
+        lock (resets) foreach (var r in resets) r();
+    }
+
+    static class Holder<T> where T : class
+    {
+        static Storage<T>? storage;
+        static bool registered;
+
+        public static Storage<T> Get()
+        {
+            if (storage != null) return storage;
+            storage = new Storage<T>();
+            Log.Info("storage = new Storage<T>();");
+            if (!registered)
+            {
+                registered = true;
+                lock (resets) resets.Add(static () => storage = null);
+            }
+            return storage;
+        }
+    }
+
+    /// <summary>One kind's assets by resource path; an entry may hold null (no asset there).</summary>
+    public sealed class Storage<T> where T : class
+    {
+        public readonly Dictionary<string, T?> pathDic = new();
+
+        /// <summary>The asset at the path (null counts as ""), loaded on the first request only.</summary>
+        public T? Load(string? path)
+        {
+            path ??= "";
+            if (pathDic.TryGetValue(path, out var asset)) return asset;
+            asset = path.Length == 0 ? null : Content.Load<T>(path);
+            pathDic[path] = asset;
+            return asset;
+        }
+    }
+}
