@@ -11,12 +11,12 @@ public sealed class MainThreadChecker : Behaviour
 {
     static volatile Thread? mainThread;
 
+    static MainThreadChecker() => StaticResets.Register(static () => mainThread = null);
+
     /// <summary>Whether the caller runs on the recorded main thread; false until a checker was created.</summary>
     public static bool IsMainThread() => mainThread is { } t && t == Thread.CurrentThread;
 
     protected override void OnCreated() => mainThread = Thread.CurrentThread;
 
     protected override void OnQuit() => mainThread = null;
-
-    internal static void Reset() => mainThread = null;
 }

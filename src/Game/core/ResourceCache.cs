@@ -4,13 +4,10 @@ namespace Vexmoor.Core;
 
 /// <summary>
 /// Read-only assets loaded once per path and kind for the whole application; a path with no asset is
-/// remembered as absent and the resources are not asked again. Nothing is removed while the game runs
-/// (<see cref="Reset"/> is for tests).
+/// remembered as absent and the resources are not asked again. Nothing is removed while the game runs.
 /// </summary>
 public static class ResourceCache
 {
-    static readonly List<Action> resets = new();
-
     /// <summary>Object templates ("Prefab/…").</summary>
     public static Storage<Template> @object => Store<Template>();
 
@@ -20,27 +17,17 @@ public static class ResourceCache
     /// <summary>The store of any resource kind the engine can load, made (and logged) on first use.</summary>
     public static Storage<T> Store<T>() where T : class => Holder<T>.Get();
 
-    /// <summary>Forgets every store (tests).</summary>
-    internal static void Reset()
-    {
-        lock (resets) foreach (var r in resets) r();
-    }
-
     static class Holder<T> where T : class
     {
         static Storage<T>? storage;
-        static bool registered;
+
+        static Holder() => StaticResets.Register(static () => storage = null);
 
         public static Storage<T> Get()
         {
             if (storage != null) return storage;
             storage = new Storage<T>();
             Log.Info("storage = new Storage<T>();");
-            if (!registered)
-            {
-                registered = true;
-                lock (resets) resets.Add(static () => storage = null);
-            }
             return storage;
         }
     }

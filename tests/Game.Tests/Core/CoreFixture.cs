@@ -12,8 +12,7 @@ public abstract class CoreTest
         Log.Clear();
         Log.ToConsole = false;
         Rng.Shared = new SeededRandom(1);
-        ResourceCache.Reset();
-        MainThreadChecker.Reset();
+        StaticResets.ResetAll();
     }
 
     /// <summary>A running behaviour on a new active object.</summary>
