@@ -117,3 +117,22 @@ public class StartUpTests
         Assert.Contains(option, error);
     }
 }
+
+public class LetterboxTests
+{
+    [Theory]
+    [InlineData(640, 1136, 0, 0, 1)]
+    [InlineData(900, 600, 280.986, 0, 0.528169)]
+    [InlineData(320, 1136, 0, 284, 0.5)]
+    public void The_design_image_fits_whole_and_centred_and_window_points_map_back(int w, int h, double x, double y, double scale)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal(x, box.X, 2);
+        Assert.Equal(y, box.Y, 2);
+        Assert.Equal(scale, box.Scale, 5);
+        var centre = box.ToDesign(new System.Numerics.Vector2(w / 2f, h / 2f));
+        Assert.Equal(320, centre.X, 2);
+        Assert.Equal(568, centre.Y, 2);
+        Assert.Equal(0, box.ToDesign(new System.Numerics.Vector2(box.X, box.Y)).X, 3);
+    }
+}
