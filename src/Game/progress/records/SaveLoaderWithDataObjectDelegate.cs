@@ -78,7 +78,7 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         catch (CryptographicException) { why = "does not decipher (wrong key, truncated or edited)"; }
         catch (DecoderFallbackException) { why = "deciphers to text that is not UTF-8"; }
         catch (JsonException e) { why = $"is not a valid record ({e.Message})"; }
-        KeepDamaged(why);
+        KeepAside(why, "damaged", move: true);
     }
 
     public T GetAsDataObject()
@@ -88,23 +88,29 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         return snapshot;
     }
 
-    void KeepDamaged(string why)
+    /// <summary>
+    /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
+    /// writes a fresh one) or copied (a file that was read only in part).
+    /// </summary>
+    public void KeepAside(string why, string label, bool move)
     {
         var name = GetFilePath();
         var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{name}.damaged-{stamp}";
-        for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.damaged-{stamp}-{n}";
+        var aside = $"{name}.{label}-{stamp}";
+        for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.{label}-{stamp}-{n}";
         var from = DataFolder.FullPath(name);
         var to = DataFolder.FullPath(aside);
+        var then = move ? "starting from the state held before" : "the rest was read";
         try
         {
             if (from == null || to == null) throw new IOException("path outside the data folder");
-            File.Move(from, to);
-            Log.Error($"[Error] records: {name} {why}; kept as {aside.TrimStart('/')}, starting from the state held before");
+            if (move) File.Move(from, to);
+            else File.Copy(from, to);
+            Log.Error($"[Error] records: {name} {why}; kept as {aside.TrimStart('/')}, {then}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Error] records: {name} {why}; it could not be moved aside ({e.Message}), starting from the state held before");
+            Log.Error($"[Error] records: {name} {why}; it could not be kept aside ({e.Message}), {then}");
         }
     }
 }

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Progress;
+
+/// <summary>
+/// Reads the members of a record that deciphered and parsed but may break the writer's rules
+/// (key and value arrays of different lengths, time texts outside their form, entries that cannot be
+/// made). It takes what it can, logs each thing it skips, and when anything was skipped keeps a copy of
+/// the file as "&lt;name&gt;.partial-&lt;UTC time&gt;", so the next save cannot lose what was left unread.
+/// </summary>
+public sealed class RecordReader
+{
+    public const string UtcFormat = "yyyyMMdd'T'HH:mm:ss'Z'";
+    public const string LocalFormat = "yyyyMMdd'T'HH:mm:ss";
+
+    readonly string file;
+
+    public RecordReader(string file) => this.file = file;
+
+    /// <summary>How many things were skipped so far.</summary>
+    public int Problems { get; private set; }
+
+    public void Problem(string text)
+    {
+        Problems++;
+        Log.Warning($"[Warning] records: {file}: {text}");
+    }
+
+    /// <summary>
+    /// Pairs keys and stored values by position, up to the shorter array; entries whose value does not
+    /// convert are skipped. A key given twice keeps its last value (the adder decides).
+    /// </summary>
+    public void Pairs<TKey, TStored, TValue>(string name, IReadOnlyList<TKey>? keys, IReadOnlyList<TStored>? values,
+        Func<TStored, (bool ok, TValue value)> convert, Action<TKey, TValue> add)
+    {
+        int nk = keys?.Count ?? 0, nv = values?.Count ?? 0;
+        if (nk != nv) Problem($"{name}: {nk} keys but {nv} values; read the first {Math.Min(nk, nv)} pairs");
+        for (int i = 0; i < Math.Min(nk, nv); i++)
+        {
+            var (ok, value) = convert(values![i]);
+            if (ok) add(keys![i], value);
+            else Problem($"{name}: value at position {i} unreadable, entry skipped");
+        }
+    }
+
+    /// <summary>Copies a list member (a missing one reads as empty).</summary>
+    public static void List<T>(List<T> target, IEnumerable<T>? source)
+    {
+        target.Clear();
+        if (source != null) target.AddRange(source);
+    }
+
+    public (bool ok, DateTime value) ParseUtc(string? text) =>
+        DateTime.TryParseExact(text, UtcFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
+            ? (true, DateTime.SpecifyKind(t, DateTimeKind.Utc)) : (false, default);
+
+    public (bool ok, DateTime value) ParseLocal(string? text) =>
+        DateTime.TryParseExact(text, LocalFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)
+            ? (true, t) : (false, default);
+
+    /// <summary>Sets the time from a UTC time text; an unreadable text keeps the current value.</summary>
+    public void UtcTime(string name, string? text, ref DateTime target) => Time(name, text, ParseUtc(text), ref target);
+
+    /// <summary>Sets the time from a local time text; an unreadable text keeps the current value.</summary>
+    public void LocalTime(string name, string? text, ref DateTime target) => Time(name, text, ParseLocal(text), ref target);
+
+    void Time(string name, string? text, (bool ok, DateTime value) parsed, ref DateTime target)
+    {
+        if (parsed.ok) target = parsed.value;
+        else Problem($"{name}: time text \"{text}\" unreadable, kept {target.ToString(LocalFormat, CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>After the owner has applied what it could: keep the file when anything was skipped.</summary>
+    public void Finish<T>(SaveLoaderWithDataObjectDelegate<T> loader) where T : class, new()
+    {
+        if (Problems > 0) loader.KeepAside($"{Problems} entries could not be read", "partial", move: false);
+    }
+}
