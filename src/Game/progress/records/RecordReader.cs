@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Progress;
@@ -11,9 +10,6 @@ namespace Vexmoor.Progress;
 /// </summary>
 public sealed class RecordReader
 {
-    public const string UtcFormat = "yyyyMMdd'T'HH:mm:ss'Z'";
-    public const string LocalFormat = "yyyyMMdd'T'HH:mm:ss";
-
     readonly string file;
 
     public RecordReader(string file) => this.file = file;
@@ -51,14 +47,11 @@ public sealed class RecordReader
         if (source != null) target.AddRange(source);
     }
 
-    public (bool ok, DateTime value) ParseUtc(string? text) =>
-        DateTime.TryParseExact(text, UtcFormat, CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
-            ? (true, DateTime.SpecifyKind(t, DateTimeKind.Utc)) : (false, default);
+    public static (bool ok, DateTime value) ParseUtc(string? text) =>
+        DateTimeHelper.TryParseFromStandardUTCFormatString(text, out var t) ? (true, t) : (false, default);
 
-    public (bool ok, DateTime value) ParseLocal(string? text) =>
-        DateTime.TryParseExact(text, LocalFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)
-            ? (true, t) : (false, default);
+    public static (bool ok, DateTime value) ParseLocal(string? text) =>
+        DateTimeHelper.TryParseFromUnspecifiedStandardFormatString(text, out var t) ? (true, t) : (false, default);
 
     /// <summary>Sets the time from a UTC time text; an unreadable text keeps the current value.</summary>
     public void UtcTime(string name, string? text, ref DateTime target) => Time(name, text, ParseUtc(text), ref target);
@@ -69,7 +62,7 @@ public sealed class RecordReader
     void Time(string name, string? text, (bool ok, DateTime value) parsed, ref DateTime target)
     {
         if (parsed.ok) target = parsed.value;
-        else Problem($"{name}: time text \"{text}\" unreadable, kept {target.ToString(LocalFormat, CultureInfo.InvariantCulture)}");
+        else Problem($"{name}: time text \"{text}\" unreadable, kept {DateTimeHelper.ToUnspecifiedStandardFormatString(target)}");
     }
 
     /// <summary>After the owner has applied what it could: keep the file when anything was skipped.</summary>
