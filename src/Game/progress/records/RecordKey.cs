@@ -17,6 +17,8 @@ public static class RecordKey
     static bool loaded;
     static string? text;
 
+    static RecordKey() => StaticResets.Register(Reset);
+
     /// <summary>The key text, or null (logged once) when no setting gives one.</summary>
     public static string? Text
     {

@@ -40,6 +40,27 @@ public sealed class RecordReader
         }
     }
 
+    /// <summary>Replaces the dictionary's entries with the pairs read (see <see cref="Pairs"/>).</summary>
+    public void Dictionary<TKey, TStored, TValue>(string name, IDictionary<TKey, TValue> target, IReadOnlyList<TKey>? keys,
+        IReadOnlyList<TStored>? values, Func<TStored, (bool ok, TValue value)> convert)
+    {
+        target.Clear();
+        Pairs(name, keys, values, convert, (k, v) => target[k] = v);
+    }
+
+    /// <summary>The writer's side: a dictionary as two arrays of equal length, in enumeration order.</summary>
+    public static void WritePairs<TKey, TValue, TStored>(IEnumerable<KeyValuePair<TKey, TValue>> source,
+        out List<TKey> keys, out List<TStored> values, Func<TValue, TStored> convert)
+    {
+        keys = new List<TKey>();
+        values = new List<TStored>();
+        foreach (var pair in source)
+        {
+            keys.Add(pair.Key);
+            values.Add(convert(pair.Value));
+        }
+    }
+
     /// <summary>Copies a list member (a missing one reads as empty).</summary>
     public static void List<T>(List<T> target, IEnumerable<T>? source)
     {
