@@ -117,10 +117,10 @@ public class ProgressRecordTests : TempDataFolder
     }
 
     [Theory]
-    [InlineData(10, 1200, 12, 50)]  // needs 550 then 600; 50 left
-    [InlineData(49, 2530, 50, 0)]   // the top level drops what is left over
+    [InlineData(10, 2150, 12, 50)]  // needs 1000 then 1100; 50 left
+    [InlineData(49, 4930, 50, 0)]   // the top level drops what is left over
     [InlineData(50, 999, 50, 0)]
-    [InlineData(3, 100, 3, 100)]    // below the need of 150
+    [InlineData(3, 100, 3, 100)]    // below the need of 300
     public void WritingExperienceRunsTheLevelUps(int level, int exp, int expectLevel, int expectExp)
     {
         var save = Make<SaveManager>();

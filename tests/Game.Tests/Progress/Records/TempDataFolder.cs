@@ -8,13 +8,14 @@ namespace Vexmoor.Game.Tests.Progress.Records;
 /// <summary>A fresh persistent data folder per test, with the statics the records touch reset.</summary>
 public class TempDataFolder : IDisposable
 {
-    readonly string contentRoot = Content.Root;
+    static readonly string contentRoot = Path.Combine(Vexmoor.Game.Tests.Data.TestContent.RepoRoot, "content");
     public readonly string Dir = Path.Combine(Path.GetTempPath(), "vexmoor-rec-" + Guid.NewGuid().ToString("N"));
 
     public TempDataFolder()
     {
         Directory.CreateDirectory(Dir);
         DataFolder.Root = Dir;
+        if (Content.Root != contentRoot) Content.Root = contentRoot;
         Scene.ResetAll();
         TableManager.Reset();
         StaticResets.ResetAll();
