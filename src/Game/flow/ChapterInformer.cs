@@ -1,6 +1,6 @@
 using Vexmoor.Engine;
 
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// One chapter of the chapter table: its floors (up to the first 0), names and the progress answers,

@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>One row of the chapter-reward table with the rewards it shows; built once, on first use.</summary>
 public sealed class ChapterRewardInfo

@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// One floor of the floor-room table: its rows, how many stages it counts, and where it stands in the

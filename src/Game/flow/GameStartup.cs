@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// What the game needs once at start-up, before the first frame: the host calls <see cref="Init"/>

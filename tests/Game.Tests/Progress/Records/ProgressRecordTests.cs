@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress.Records;

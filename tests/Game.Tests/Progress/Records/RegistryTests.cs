@@ -1,5 +1,5 @@
 using Vexmoor.Data;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress.Records;
