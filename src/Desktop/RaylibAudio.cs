@@ -28,9 +28,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     public static RaylibAudio? Open()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-        Raylib.CloseAudioDevice();
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

@@ -42,12 +42,26 @@ public class WindowTests : IClassFixture<ProbeRun>
         p.AssertColour(360, 568, Red, "centre tile");
         p.AssertColour(320, 568 - 60, Background, "above the centre tile");
         // A tile 200 right and 300 farther: right on screen and higher by 300 × sin 45°.
-        p.AssertColour(520, 568 - 300 * 0.7071, Green, "far tile");
+        p.AssertColour(520 + 40, 568 - 300 * 0.7071, Green, "far tile");
         p.AssertColour(520, 568 - 300 * 0.7071 + 60, Background, "below the far tile");
+        // An additive blue square over it adds up to cyan.
+        p.AssertColour(520, 568 - 300 * 0.7071, (0, 255, 255), "additive square over the far tile");
         // A standing face is foreshortened: 60 units tall show as 42 pixels.
         p.AssertColour(120, 568, Blue, "standing face");
         p.AssertColour(120, 568 + 25, Background, "below the standing face");
         p.AssertColour(20, 20, Background, "corner");
+    }
+
+    [Fact]
+    public void A_camera_with_a_part_viewport_draws_clipped_into_it_after_the_main_camera()
+    {
+        var p = new Picture(probe.Design);
+        // The inset covers x 0..160, y 1022..1136 and frames (60, 0, 0) closely: the centre tile reaches
+        // from its left edge to x 61 and sticks out above it, where nothing may show.
+        p.AssertColour(30, 1079, Red, "centre tile in the inset");
+        p.AssertColour(120, 1079, (0x80, 0, 0xff), "inset clear colour");
+        p.AssertColour(175, 1079, Background, "beside the inset");
+        p.AssertColour(30, 1012, Background, "above the inset");
     }
 
     [Fact]
@@ -75,7 +89,7 @@ public class WindowTests : IClassFixture<ProbeRun>
         p.AssertColour(ProbeRun.WindowWidth - left / 2, 300, Black, "right bar");
         p.AssertColour(left + 5, 5, Background, "inside the left edge");
         p.AssertColour(left + 360 * scale, 568 * scale, Red, "centre tile");
-        p.AssertColour(left + 520 * scale, (568 - 300 * 0.7071) * scale, Green, "far tile");
+        p.AssertColour(left + 560 * scale, (568 - 300 * 0.7071) * scale, Green, "far tile");
     }
 
     [Fact]
