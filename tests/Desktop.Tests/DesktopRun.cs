@@ -53,6 +53,13 @@ public sealed class DesktopRun
         return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
     }
 
+    public static void DeleteQuietly(string dir)
+    {
+        try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     public string LogText => File.Exists(Path.Combine(DataDir, "log.txt")) ? File.ReadAllText(Path.Combine(DataDir, "log.txt")) : "";
 }
 

@@ -1,7 +1,7 @@
 namespace Vexmoor.Desktop.Tests;
 
 /// <summary>One run of the real program on a fixture scene in a wide window, shared by the checks.</summary>
-public sealed class ProbeRun
+public sealed class ProbeRun : IDisposable
 {
     public const int WindowWidth = 900, WindowHeight = 600;
     public readonly DesktopRun Run;
@@ -14,6 +14,12 @@ public sealed class ProbeRun
         Window = Path.Combine(dir, "window.png");
         Run = DesktopRun.Start("--content", Path.Combine(AppContext.BaseDirectory, "Fixtures", "content"),
             "--frames", "3", "--window", $"{WindowWidth}x{WindowHeight}", "--screenshot", Design, "--screenshot-window", Window);
+    }
+
+    public void Dispose()
+    {
+        DesktopRun.DeleteQuietly(Path.GetDirectoryName(Design)!);
+        DesktopRun.DeleteQuietly(Run.DataDir);
     }
 }
 
@@ -118,6 +124,8 @@ public class StartUpTests
         Assert.DoesNotContain("Error:", run.LogText);
         // With or without a sound card, silence is reported at most once.
         Assert.True(run.LogText.Split('\n').Count(l => l.Contains("runs silent")) <= 1);
+        File.Delete(shot);
+        DesktopRun.DeleteQuietly(run.DataDir);
     }
 
     [Theory]
