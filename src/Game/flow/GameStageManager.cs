@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// The run state, held in statics so any part of the game reads it without a reference. This part

@@ -1,1 +1,1 @@
-global using Vexmoor.Flow;
+global using Vexmoor.GameFlow;

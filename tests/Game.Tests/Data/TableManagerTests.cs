@@ -1,6 +1,6 @@
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Platform;
 
 namespace Vexmoor.Game.Tests.Data;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vexmoor.Core;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Game.Tests.Data;
 using Vexmoor.Platform;
 

@@ -1,5 +1,5 @@
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;

@@ -1,6 +1,6 @@
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Game.Tests.Data;
 using Vexmoor.Hero;
 using Vexmoor.Platform;

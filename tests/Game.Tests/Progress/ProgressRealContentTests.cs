@@ -1,7 +1,7 @@
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;

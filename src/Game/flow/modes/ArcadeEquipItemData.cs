@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// The arcade mode's equipment catalogue, from the arcade shop table: a row with sorting 0 is a
