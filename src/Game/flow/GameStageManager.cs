@@ -12,6 +12,8 @@ public partial class GameStageManager
         Arcade = 2,
     }
 
+    static GameStageManager() => StaticResets.Register(ResetGameMode);
+
     static GameMode _gameMode;
 
     /// <summary>Raised by every write of <see cref="gameMode"/>, with the old and the new mode, before the value changes.</summary>

@@ -99,6 +99,20 @@ public class ComputedViewTests
     }
 
     [Fact]
+    public void ABuffViewSumsTheStoredBlocksItIsGiven()
+    {
+        ResetStatics();
+        var buffs = new List<AbilityData> { new() { power = 5f }, new() { power = 2f, critical = 1f } };
+        var view = new CalBuffAbilityData(name => AbilityNames.IndexOf(name) < 0 ? 0f : buffs.Sum(b => b[name]));
+        Assert.Equal(7f, view.power);
+        Assert.Equal(1f, view["critical"]);
+        Assert.Equal(0f, view.stun);
+        Assert.Equal(0f, view.coinUpPercent);
+        buffs.RemoveAt(0);
+        Assert.Equal(2f, view.power);
+    }
+
+    [Fact]
     public void ContainsAnswersFromTheMetadataListsNotFromTheFunction()
     {
         using var content = Tables();

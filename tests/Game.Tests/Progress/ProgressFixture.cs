@@ -1,8 +1,7 @@
+using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.GameFlow;
 using Vexmoor.Game.Tests.Data;
-using Vexmoor.Hero;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
 
@@ -155,13 +154,7 @@ public static class ProgressFixture
         Log.ToConsole = false;
         Log.Clear();
         Rng.Shared = new SeededRandom(1);
-        ItemDataManager.Reset();
-        AbilityMetaData.Reset();
-        AbilityNames.ResetReports();
-        ArcadeEquipItemData.Reset();
-        GameStageManager.ResetGameMode();
-        HeroManager.Reset();
-        ItemOwnerAccount.Current = null;
+        StaticResets.ResetAll();
         CountrySetting.languageCode = 2;
     }
 

@@ -7,6 +7,8 @@ namespace Vexmoor.GameFlow;
 /// </summary>
 public static class ArcadeEquipItemData
 {
+    static ArcadeEquipItemData() => StaticResets.Register(Reset);
+
     static int _BASIC_WEAPON_ID, _BASIC_HEAD_ID, _BASIC_BODY_ID, _BASIC_ENGINE_ID;
 
     public static int BASIC_WEAPON_ID => Cached(ref _BASIC_WEAPON_ID, 0);
