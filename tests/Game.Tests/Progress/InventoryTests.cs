@@ -41,6 +41,15 @@ public class InventoryTests
         Assert.False(materials.AddItem(4000001, 5));
         Assert.Empty(materials.itemDataList);
 
+        // A count below 1 by id neither shrinks a held stack nor stores an empty one; a negative removal does not grow it.
+        Assert.True(materials.AddItem(6002, 4));
+        Assert.False(materials.AddItem(6002, -3));
+        Assert.False(materials.AddItem(6003, 0));
+        Assert.False(materials.RemoveItem(6002, -2));
+        Assert.Equal(4, Assert.Single(materials.itemDataList).stackCount);
+        Assert.Equal(3, Count("[Error] 인벤토리에 추가되는 아이템이 0개 이하일 수 없습니다."));
+        materials.RemoveAll();
+
         var gear = new ItemStoreData<EquipItemData>(999);
         Assert.False(gear.AddItem(Equip(5001), 2));
         Assert.False(gear.AddItem(5001, 2));

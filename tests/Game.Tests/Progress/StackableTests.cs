@@ -13,6 +13,7 @@ public class StackableTests
         using var content = Tables();
         var stack = (MaterialItemData)ItemDataManager.Make(6002, 5)!;
         Assert.False(stack.Remove(6));
+        Assert.False(stack.Remove(-1));
         Assert.Equal(5, stack.stackCount);
         Assert.True(stack.Remove(5));
         Assert.Equal(0, stack.stackCount);
