@@ -102,11 +102,11 @@ internal sealed class WindowHost : IDisposable
     {
         var template = Content.Load<Template>(options.Scene);
         if (template == null)
-        {
             Log.Error($"[Error] start-up scene \"{options.Scene}\" is missing; the window stays empty");
-            return;
-        }
-        template.Instantiate();
+        else
+            template.Instantiate();
+        // Tables, language and the player's records, once the scene's objects exist.
+        Vexmoor.GameFlow.GameStartup.Init();
     }
 
     public void Dispose()
