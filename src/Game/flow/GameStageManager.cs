@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// The run state, held in statics so any part of the game reads it without a reference. This part
@@ -11,6 +11,8 @@ public partial class GameStageManager
         Story = 1,
         Arcade = 2,
     }
+
+    static GameStageManager() => StaticResets.Register(ResetGameMode);
 
     static GameMode _gameMode;
 

@@ -5,6 +5,8 @@ namespace Vexmoor.Hero;
 /// <summary>How every subsystem reaches the player's hero: the live heroes on the field, first one first.</summary>
 public static class HeroManager
 {
+    static HeroManager() => StaticResets.Register(Reset);
+
     static readonly List<HeroCommander> heroes = new();
 
     /// <summary>Hero destructions counted so far.</summary>

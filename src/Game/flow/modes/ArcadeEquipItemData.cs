@@ -1,4 +1,4 @@
-namespace Vexmoor.Flow;
+namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// The arcade mode's equipment catalogue, from the arcade shop table: a row with sorting 0 is a
@@ -7,6 +7,8 @@ namespace Vexmoor.Flow;
 /// </summary>
 public static class ArcadeEquipItemData
 {
+    static ArcadeEquipItemData() => StaticResets.Register(Reset);
+
     static int _BASIC_WEAPON_ID, _BASIC_HEAD_ID, _BASIC_BODY_ID, _BASIC_ENGINE_ID;
 
     public static int BASIC_WEAPON_ID => Cached(ref _BASIC_WEAPON_ID, 0);

@@ -16,5 +16,7 @@ public interface IItemOwnerAccount
 
 public static class ItemOwnerAccount
 {
+    static ItemOwnerAccount() => StaticResets.Register(static () => Current = null);
+
     public static IItemOwnerAccount? Current { get; set; }
 }

@@ -15,6 +15,8 @@ public static class ItemDataManager
     public const int BasicBodyId = 117775;
     public const int BasicEngineId = 117776;
 
+    static ItemDataManager() => StaticResets.Register(Reset);
+
     public static int prevItemDataMakeOrder = -1;
 
     static Dictionary<int, EquipItemData?>? basicEquipItemDic;

@@ -12,6 +12,7 @@ namespace Vexmoor.Progress;
 public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopySeed> where T : ItemData
 {
     const string CannotStack = "This item cannot be stacked!";
+    const string NotPositive = "[Error] 인벤토리에 추가되는 아이템이 0개 이하일 수 없습니다.";
 
     public List<T> itemDataList = new();
     public int m_MaxCount;
@@ -61,7 +62,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     {
         if (count < 1)
         {
-            Log.Error("[Error] 인벤토리에 추가되는 아이템이 0개 이하일 수 없습니다.");
+            Log.Error(NotPositive);
             return false;
         }
         switch (itemData)
@@ -92,6 +93,12 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     /// </summary>
     public bool AddItem(int id, int count)
     {
+        // A count below 1 would shrink a held stack or store an empty one: refused as by the other stack add.
+        if (count < 1)
+        {
+            Log.Error(NotPositive);
+            return false;
+        }
         var row = TableManager._DATA_ITEM.GetRow(id);
         if (row == null)
         {

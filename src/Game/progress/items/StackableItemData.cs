@@ -18,10 +18,10 @@ public class StackableItemData : ItemData, IHaveItemIndexAndStackCountView, IIte
 
     public void Add(int count) => m_StackCount = unchecked(m_StackCount + count);
 
-    /// <summary>Takes <paramref name="count"/> off the stack; false and no change when the stack holds fewer.</summary>
+    /// <summary>Takes <paramref name="count"/> off the stack; false and no change when the stack holds fewer, or for a negative count (which would grow it).</summary>
     public bool Remove(int count)
     {
-        if (m_StackCount < count) return false;
+        if (count < 0 || m_StackCount < count) return false;
         m_StackCount -= count;
         return true;
     }

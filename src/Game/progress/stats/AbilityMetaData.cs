@@ -18,6 +18,8 @@ public static class AbilityMetaData
         UpgradeableAbility = 1,
     }
 
+    static AbilityMetaData() => StaticResets.Register(Reset);
+
     static Dictionary<string, Data_Ability_MetaRow>? nameDAMDic;
     static readonly List<string> equipItemAbilityNameList = new();
     static readonly List<string> skillAbilityNameList = new();

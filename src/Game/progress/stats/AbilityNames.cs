@@ -75,6 +75,8 @@ public static class AbilityNames
 
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
+    static AbilityNames() => StaticResets.Register(ResetReports);
+
     /// <summary>A read of a name no block holds: answered 0 by the caller, reported once per name so a screen polling it does not flood the log.</summary>
     internal static void ReportUnknown(string? name)
     {
