@@ -2,7 +2,7 @@ using System.Text;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.Flow;
+using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Progress;
 using Vexmoor.Tools;
