@@ -151,65 +151,54 @@ public abstract class WidgetTween : Behaviour
     }
 }
 
-/// <summary>Moves the local position.</summary>
-public class PositionTween : WidgetTween
+/// <summary>A tween of a vector value of the object (position, scale, angles).</summary>
+public abstract class VectorTween : WidgetTween
 {
     public Vector3 From { get; set; }
     public Vector3 To { get; set; }
 
-    protected override void Apply(float t, bool finished) => Transform.LocalPosition = Vector3.Lerp(From, To, t);
-    public override void SetStartToCurrentValue() => From = Transform.LocalPosition;
-    public override void SetEndToCurrentValue() => To = Transform.LocalPosition;
+    /// <summary>The value the tween drives.</summary>
+    public abstract Vector3 Value { get; set; }
 
-    /// <summary>Moves the object from where it is to a local position.</summary>
-    public static PositionTween Begin(SceneObject o, float duration, Vector3 to)
+    protected override void Apply(float t, bool finished) => Value = Vector3.Lerp(From, To, t);
+    public override void SetStartToCurrentValue() => From = Value;
+    public override void SetEndToCurrentValue() => To = Value;
+
+    /// <summary>The object's tween of that kind, set to run once from the current value to <paramref name="to"/>.</summary>
+    protected static T Begin<T>(SceneObject o, float duration, Vector3 to) where T : VectorTween, new()
     {
-        var t = Prepare<PositionTween>(o, duration);
-        t.From = o.Transform.LocalPosition;
+        var t = Prepare<T>(o, duration);
+        t.From = t.Value;
         t.To = to;
         if (duration <= 0) t.Finish(notify: true);
         return t;
     }
+}
+
+/// <summary>Moves the local position.</summary>
+public class PositionTween : VectorTween
+{
+    public override Vector3 Value { get => Transform.LocalPosition; set => Transform.LocalPosition = value; }
+
+    public static PositionTween Begin(SceneObject o, float duration, Vector3 to) => Begin<PositionTween>(o, duration, to);
 }
 
 /// <summary>Scales the object.</summary>
-public class ScaleTween : WidgetTween
+public class ScaleTween : VectorTween
 {
-    public Vector3 From { get; set; } = Vector3.One;
-    public Vector3 To { get; set; } = Vector3.One;
+    public ScaleTween() => From = To = Vector3.One;
 
-    protected override void Apply(float t, bool finished) => Transform.LocalScale = Vector3.Lerp(From, To, t);
-    public override void SetStartToCurrentValue() => From = Transform.LocalScale;
-    public override void SetEndToCurrentValue() => To = Transform.LocalScale;
+    public override Vector3 Value { get => Transform.LocalScale; set => Transform.LocalScale = value; }
 
-    public static ScaleTween Begin(SceneObject o, float duration, Vector3 to)
-    {
-        var t = Prepare<ScaleTween>(o, duration);
-        t.From = o.Transform.LocalScale;
-        t.To = to;
-        if (duration <= 0) t.Finish(notify: true);
-        return t;
-    }
+    public static ScaleTween Begin(SceneObject o, float duration, Vector3 to) => Begin<ScaleTween>(o, duration, to);
 }
 
 /// <summary>Turns the object (local Euler degrees, each angle eased on its own).</summary>
-public class RotationTween : WidgetTween
+public class RotationTween : VectorTween
 {
-    public Vector3 From { get; set; }
-    public Vector3 To { get; set; }
+    public override Vector3 Value { get => Transform.LocalEulerAngles; set => Transform.LocalEulerAngles = value; }
 
-    protected override void Apply(float t, bool finished) => Transform.LocalEulerAngles = Vector3.Lerp(From, To, t);
-    public override void SetStartToCurrentValue() => From = Transform.LocalEulerAngles;
-    public override void SetEndToCurrentValue() => To = Transform.LocalEulerAngles;
-
-    public static RotationTween Begin(SceneObject o, float duration, Vector3 to)
-    {
-        var t = Prepare<RotationTween>(o, duration);
-        t.From = o.Transform.LocalEulerAngles;
-        t.To = to;
-        if (duration <= 0) t.Finish(notify: true);
-        return t;
-    }
+    public static RotationTween Begin(SceneObject o, float duration, Vector3 to) => Begin<RotationTween>(o, duration, to);
 }
 
 /// <summary>
