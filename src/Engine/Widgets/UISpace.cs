@@ -10,23 +10,21 @@ namespace Vexmoor.Engine.Widgets;
 /// </summary>
 public static class UISpace
 {
-    public const int DesignWidth = 640;
-    public const int DesignHeight = 1136;
+    public const int DesignWidth = Screen.DesignWidth;
+    public const int DesignHeight = Screen.DesignHeight;
 
-    static Vector2 screenSize = new(DesignWidth, DesignHeight);
-
-    /// <summary>Window size in pixels; the host sets it each frame.</summary>
+    /// <summary>Window size in pixels (the host keeps <see cref="Screen.WindowWidth"/> and height up to date).</summary>
     public static Vector2 ScreenSize
     {
-        get => screenSize;
-        set => screenSize = new(MathF.Max(1, value.X), MathF.Max(1, value.Y));
+        get => new(Math.Max(1, Screen.WindowWidth), Math.Max(1, Screen.WindowHeight));
+        set { Screen.WindowWidth = (int)MathF.Max(1, value.X); Screen.WindowHeight = (int)MathF.Max(1, value.Y); }
     }
 
     /// <summary>Screen pixels per design pixel.</summary>
-    public static float Scale => MathF.Min(screenSize.X / DesignWidth, screenSize.Y / DesignHeight);
+    public static float Scale => MathF.Min(ScreenSize.X / DesignWidth, ScreenSize.Y / DesignHeight);
 
     /// <summary>Top-left corner of the design screen in the window.</summary>
-    public static Vector2 LetterboxOffset => (screenSize - new Vector2(DesignWidth, DesignHeight) * Scale) / 2;
+    public static Vector2 LetterboxOffset => (ScreenSize - new Vector2(DesignWidth, DesignHeight) * Scale) / 2;
 
     /// <summary>The design screen in UI units.</summary>
     public static Bounds2 ScreenRect => new(-DesignWidth / 2f, -DesignHeight / 2f, DesignWidth / 2f, DesignHeight / 2f);
@@ -44,5 +42,5 @@ public static class UISpace
     /// </summary>
     public static Vector2 WorldToUI(Vector3 world, Func<Vector3, Vector2> worldToScreen) => ScreenToUI(worldToScreen(world));
 
-    internal static void Reset() => screenSize = new(DesignWidth, DesignHeight);
+    internal static void Reset() => ScreenSize = new(DesignWidth, DesignHeight);
 }
