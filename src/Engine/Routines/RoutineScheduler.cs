@@ -62,6 +62,8 @@ public sealed class RoutineScheduler
         var it = r.Iterator!;
         bool more;
         r.Executing = true;
+        var outer = Routine.Current;
+        Routine.Current = r;
         try
         {
             more = it.MoveNext();
@@ -72,6 +74,10 @@ public sealed class RoutineScheduler
             Log.Error($"[Error] routine {r.MethodName ?? it.GetType().Name} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
             Finish(r, stopped: true);
             return;
+        }
+        finally
+        {
+            Routine.Current = outer;
         }
         r.Executing = false;
         if (r.StopRequested || !more) { Finish(r, stopped: r.StopRequested); return; }

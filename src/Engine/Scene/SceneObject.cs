@@ -345,10 +345,14 @@ public sealed class SceneObject
     /// A copy of this object's tree. It keeps the source's active flags and transforms; component fields
     /// are copied, and references into the source tree are pointed at the copy.
     /// </summary>
-    public SceneObject Clone(SceneObject? parent = null, Scene? scene = null)
+    public SceneObject Clone(SceneObject? parent = null, Scene? scene = null) => Clone(parent, scene, activeSelf);
+
+    /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
+    public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(map);
+        copy.activeSelf = active;
         foreach (var o in map.Values)
             if (o is Component c) CloneFields.Remap(c, map);
         // Join the scene, then run the life cycle once for the whole tree.
