@@ -89,7 +89,14 @@ public class Label : Widget
     }
 
     /// <summary>The font used (the set one, else the default).</summary>
-    public Font UsedFont => font ?? Font.Default;
+    public Font UsedFont
+    {
+        get
+        {
+            FontChain.Install();
+            return font ?? Font.Default;
+        }
+    }
 
     /// <summary>The text as shown: tags kept, a line feed at each break, lines that did not fit left out.</summary>
     public string ProcessedText { get { EnsureProcessed(); return processed; } }
