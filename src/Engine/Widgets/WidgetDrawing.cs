@@ -16,8 +16,9 @@ public sealed class WidgetDrawing : IDrawSource
     /// <summary>After the world's cameras, before overlays that draw above the UI.</summary>
     public int DrawOrder => 1000;
 
-    static readonly IComparer<Widget> byDepth = Comparer<Widget>.Create(static (a, b) =>
-        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.DrawSequence.CompareTo(b.DrawSequence));
+    // A cached delegate: sorting through an IComparer would make a new delegate on every call.
+    static readonly Comparison<Widget> byDepth = static (a, b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.DrawSequence.CompareTo(b.DrawSequence);
 
     public void Draw(DrawList list)
     {
