@@ -74,7 +74,7 @@ public sealed class WidgetDrawing : IDrawSource
         }
     }
 
-    static Vector2 Design(in Matrix4x4 m, Vector2 local) => UISpace.UIToDesign(Bounds2.Apply(m, local.X, local.Y));
+    static Vector2 Design(in Matrix4x4 m, Vector2 local) => UISpace.UIToScreen(Bounds2.Apply(m, local.X, local.Y));
 
     static Rect ToDesign(Bounds2 ui)
     {
