@@ -83,8 +83,8 @@ public static class EquipCombine
 
     /// <summary>
     /// What combining the items pays back: for each item, the first refund row of its part's refund
-    /// group and its upgrade level gives its two materials. One entry per material id, in order of
-    /// first appearance, with the counts of every item added together.
+    /// group and its upgrade level gives its two items. One entry per item id, in order of first
+    /// appearance, with the counts of every item added together.
     /// </summary>
     public static List<IItemDataForUI> MakeRefundItems(IReadOnlyList<IItemDataForUI> items)
     {
@@ -96,8 +96,9 @@ public static class EquipCombine
             ItemIDAndCountStatic.MergeItemData(pairs, new ItemIDAndCount(row.m_ItemIdx2, row.m_ItemValue2));
         }
         var list = new List<IItemDataForUI>();
+        // A pair of no count pays nothing back (and would only be refused).
         foreach (var pair in pairs)
-            if (pair.toItemData() is IItemDataForUI made) list.Add(made);
+            if (pair.count >= 1 && pair.toItemData() is IItemDataForUI made) list.Add(made);
         return list;
     }
 
