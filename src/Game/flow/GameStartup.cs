@@ -4,7 +4,7 @@ namespace Vexmoor.GameFlow;
 /// What the game needs once at start-up, before the first frame: the host calls <see cref="Init"/>
 /// after it has set the content and data folders. Tables load on their first read (here, through
 /// the country setting); the default language is chosen unless saved options hold one. Then the
-/// progress and shop records are made and load their files.
+/// progress and shop records are made and load their files, then the platform services.
 /// </summary>
 public static class GameStartup
 {
@@ -12,5 +12,6 @@ public static class GameStartup
     {
         CountrySetting.Init();
         RecordOwners.Create();
+        PlatformServices.Create();
     }
 }

@@ -74,10 +74,9 @@ public class EconomyContentTests
             if (part.m_LinkRefund != 0)
                 for (int grade = 1; grade <= item.maxUpgradeLevel; grade++)
                     Assert.Contains(TableManager._DATA_REFUND.m_Data.Values, r => r.m_Group == part.m_LinkRefund && r.m_Grade == grade);
-            if (part.m_Rare <= EquipCombine.MaxCombinableRarity && item.GetCombineSpecies() < 20)
+            Assert.True(TableManager._DATA_ITEM_PART_BREAKUP.m_Data.Values.Any(b => b.m_Link_BreakItem == part.m_UniqueIndex), $"part {part.m_UniqueIndex} has no breakup row");
+            if (part.m_Rare <= EquipCombine.MaxCombinableRarity)
                 Assert.True(item.GetNextRarityItemData() != null, $"part {part.m_UniqueIndex} has no next rarity");
-            if (part.m_Rare <= EquipCombine.MaxCombinableRarity && item.GetCombineSpecies() < 20)
-                Assert.True(TableManager._DATA_ITEM_PART_BREAKUP.m_Data.Values.Any(b => b.m_Link_BreakItem == part.m_UniqueIndex), $"part {part.m_UniqueIndex} has no breakup row");
         }
         NoTroubleLogged();
     }
