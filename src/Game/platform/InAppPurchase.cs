@@ -94,15 +94,16 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
     /// </summary>
     IEnumerator CoApplyProduct(LocalStore.Transaction transaction, Action<BoolResult>? SetProcessResult, Action<List<IItemDataForUI>?>? SetApplyResult)
     {
-        if (!store.IsPending(transaction))
+        if (!store.TryBeginApply(transaction))
         {
-            Log.Error("[Error] store: transaction " + transaction.id + " is not a pending purchase; nothing is granted");
+            Log.Error("[Error] store: transaction " + transaction.id + " is not a pending purchase (or is being granted); nothing is granted");
             Report(new BoolResult(false, FailReason.NotPending), null, SetProcessResult, SetApplyResult);
             yield break;
         }
         var entry = CashShopItemInfo.MakeFromStoreProductID(transaction.productID);
         if (entry == null)
         {
+            store.Release(transaction);
             Log.Error("[Error] store: product " + transaction.productID + " has no shop entry; the purchase stays pending");
             Report(new BoolResult(false, FailReason.ProductUnavailable), null, SetProcessResult, SetApplyResult);
             yield break;
@@ -110,7 +111,16 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
 
         var goods = entry.GetItemsInBox();
         var result = new BoolResult(false);
-        yield return ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods, r => result = r, paidFor: true);
+        try
+        {
+            yield return ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods, r => result = r, paidFor: true);
+        }
+        finally
+        {
+            // Paid goods are reported granted before the cloud is asked, so a grant cut short still counts.
+            if (result.result) store.Confirm(transaction);
+            else store.Release(transaction);
+        }
         if (!result.result)
         {
             Log.Warning("[Warning] store: the goods of " + transaction.id + " were not granted (" + result.reason + "); the purchase stays pending");
@@ -118,7 +128,6 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
             yield break;
         }
         if (entry.m_eShopType == CashShopType.Package) entry.SetPackageBuyCompleteDataSave();
-        store.Confirm(transaction);
         Report(result, goods, SetProcessResult, SetApplyResult);
     }
 

@@ -60,6 +60,7 @@ public sealed class LocalStore
 
     readonly Dictionary<string, StoreProduct> products = new(StringComparer.Ordinal);
     readonly Dictionary<string, Transaction> pending = new(StringComparer.Ordinal);
+    readonly HashSet<string> applying = new(StringComparer.Ordinal);
     int transactionCount;
 
     public bool isInitialized { get; private set; }
@@ -132,13 +133,32 @@ public sealed class LocalStore
         report(transaction, null);
     }
 
-    /// <summary>Whether the transaction is one this store completed and nobody has confirmed yet.</summary>
-    public bool IsPending(Transaction transaction) =>
-        pending.TryGetValue(transaction.id, out var held) && ReferenceEquals(held, transaction);
+    /// <summary>
+    /// Claims a transaction this store completed and nobody has confirmed, for granting its goods; false
+    /// for any other, and while another grant of it is under way. Ended by <see cref="Confirm"/> or <see cref="Release"/>.
+    /// </summary>
+    public bool TryBeginApply(Transaction transaction)
+    {
+        if (!pending.TryGetValue(transaction.id, out var held) || !ReferenceEquals(held, transaction)) return false;
+        return applying.Add(transaction.id);
+    }
 
     /// <summary>The game granted the goods: the transaction is closed and is never handed out again.</summary>
-    public void Confirm(Transaction transaction) => pending.Remove(transaction.id);
+    public void Confirm(Transaction transaction)
+    {
+        applying.Remove(transaction.id);
+        pending.Remove(transaction.id);
+    }
 
-    /// <summary>The completed purchases still waiting for their goods, oldest first.</summary>
-    public List<Transaction> TakeUnconfirmed() => new(pending.Values);
+    /// <summary>The goods could not be granted: the transaction waits to be handed out again.</summary>
+    public void Release(Transaction transaction) => applying.Remove(transaction.id);
+
+    /// <summary>The completed purchases still waiting for their goods and not being granted, oldest first.</summary>
+    public List<Transaction> TakeUnconfirmed()
+    {
+        var list = new List<Transaction>();
+        foreach (var t in pending.Values)
+            if (!applying.Contains(t.id)) list.Add(t);
+        return list;
+    }
 }

@@ -58,8 +58,8 @@ public static class ItemDataForUIHelper
     /// for it. Goods the account cannot take all are not applied at all (false, <see cref="FailReason.ItemsRefused"/>).
     /// When the cloud save fails, goods not <paramref name="paidFor"/> are taken back and both local
     /// records written (false with the cloud's reason: the caller refunds its price). Goods paid for
-    /// (a completed store purchase) are written locally before the cloud is asked and stay granted
-    /// whatever the cloud answers. <paramref name="SetProcessResult"/> may be null.
+    /// (a completed store purchase) are written locally and reported granted before the cloud is
+    /// asked, and stay granted whatever it answers. <paramref name="SetProcessResult"/> may be null.
     /// </summary>
     public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false)
     {
@@ -72,25 +72,25 @@ public static class ItemDataForUIHelper
         }
         var applied = new List<Applied>(toApplyItems.Count);
         Sort(toApplyItems, apply: true, applied);
-        if (paidFor) SaveLocally();
-
         var social = SocialService.singleton;
-        if (social == null || !social.localUser.authenticated)
+        bool signedIn = social != null && social.localUser.authenticated;
+        if (paidFor || !signedIn)
         {
+            // Paid goods are the player's from here on, whatever the cloud answers.
+            if (paidFor) SaveLocally();
             SetProcessResult?.Invoke(new BoolResult(true));
-            yield break;
+            if (!signedIn) yield break;
         }
 
         var cloud = new BoolResult(false);
-        yield return social.CoSaveToCloudCurrentData(r => cloud = r);
-        if (cloud.result)
-        {
-            SetProcessResult?.Invoke(new BoolResult(true));
-            yield break;
-        }
+        yield return social!.CoSaveToCloudCurrentData(r => cloud = r);
         if (paidFor)
         {
-            Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the paid goods stay granted and saved here");
+            if (!cloud.result) Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the paid goods stay granted and saved here");
+            yield break;
+        }
+        if (cloud.result)
+        {
             SetProcessResult?.Invoke(new BoolResult(true));
             yield break;
         }

@@ -83,7 +83,16 @@ public class StorePurchaseTests
         Social(signedIn: true, reachable: false);
         var store = Store();
 
-        var (result, _) = Buy(store, "zolt_550");
+        // While the cloud is asked, a redelivery of what is still unconfirmed grants nothing twice.
+        BoolResult result = default;
+        bool redelivered = false;
+        Run(store.CoPurchaseAndApply("zolt_550", r => result = r, null), () =>
+        {
+            if (redelivered || account.Zolt == 0) return;
+            redelivered = true;
+            Run(store.CoApplyUnconfirmed());
+        });
+        Assert.True(redelivered);
         Assert.True(result.result);
         Assert.Equal(550, account.Zolt);
         Assert.Empty(store.store.TakeUnconfirmed());
