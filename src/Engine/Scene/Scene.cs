@@ -239,6 +239,7 @@ public sealed class Scene
         current = new Scene();
         GameTime.Reset();
         GameLoop.ResetStatics();
+        FrameDrawing.Reset();
     }
 
     /// <summary>
