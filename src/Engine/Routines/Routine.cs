@@ -9,8 +9,9 @@ public sealed class Routine
     internal Behaviour Owner;
     internal long Seq;
     internal RoutinePhase Phase;
-    internal double Due;
+    internal bool Timed;
     internal bool DueReal;
+    internal double Due;
     internal List<Routine>? Waiters;
     internal bool Executing;
     internal bool StopRequested;
@@ -32,16 +33,18 @@ public sealed class Routine
     internal string? MethodName { get; }
     internal string? InvokeName;
 
-    // Compiler-made iterator types are named "<Method>d__N".
+    // Compiler-made iterator types are named "<Method>d__N", or "<<Outer>g__Local|N_M>d" for a local function.
     static string? MethodNameOf(IEnumerator it)
     {
         var n = it.GetType().Name;
-        if (n.Length > 1 && n[0] == '<')
-        {
-            var end = n.IndexOf('>');
-            if (end > 1) return n.Substring(1, end - 1);
-        }
-        return null;
+        int end = n.LastIndexOf('>');
+        if (n.Length < 3 || n[0] != '<' || end < 2) return null;
+        var inner = n[1..end];
+        int local = inner.IndexOf(">g__", StringComparison.Ordinal);
+        if (local < 0) return inner;
+        var name = inner[(local + 4)..];
+        int bar = name.IndexOf('|');
+        return bar < 0 ? name : name[..bar];
     }
 }
 

@@ -3,16 +3,18 @@ using System.Collections;
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// Resumes routines at the waits they yield. Each phase keeps its waiting routines sorted by start order,
-/// so routines due in the same phase resume in the order they were started. Steady-state resuming of
-/// routines that yield the shared wait objects allocates nothing.
+/// Resumes routines at the waits they yield. Each phase (fixed step, frame, end of frame) keeps its waiting
+/// routines sorted by start order, so routines due in the same pass resume in the order they were started.
+/// A pass takes its batch when the phase begins (before the behaviours' callbacks of that phase), so a routine
+/// that yields a wait during a phase waits for the next pass of it, never for the one in progress.
+/// Hot path: resuming routines that yield null or the shared wait objects allocates nothing.
 /// </summary>
 public sealed class RoutineScheduler
 {
     long nextSeq;
-    List<Routine> fixedList = new(), fixedSpare = new();
-    List<Routine> frameList = new(), frameSpare = new();
-    List<Routine> endList = new(), endSpare = new();
+    List<Routine> fixedList = new(), fixedBatch = new();
+    List<Routine> frameList = new(), frameBatch = new();
+    List<Routine> endList = new(), endBatch = new();
 
     internal Routine Start(Behaviour owner, IEnumerator it)
     {
@@ -26,35 +28,43 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         if (r.Executing) { r.StopRequested = true; return; }
-        Finish(r, stopped: true);
+        Finish(r);
     }
 
+    /// <summary>Entries in the waiting lists (stopped routines leave theirs until the phase next runs).</summary>
     public int WaitingCount => fixedList.Count + frameList.Count + endList.Count;
 
-    internal void RunFixed() => RunPhase(ref fixedList, ref fixedSpare, RoutinePhase.Fixed);
-    internal void RunFrame() => RunPhase(ref frameList, ref frameSpare, RoutinePhase.Frame);
-    internal void RunEndOfFrame() => RunPhase(ref endList, ref endSpare, RoutinePhase.EndOfFrame);
+    internal void BeginFixed() => Take(ref fixedList, ref fixedBatch);
+    internal void BeginFrame() => Take(ref frameList, ref frameBatch);
+    internal void BeginEndOfFrame() => Take(ref endList, ref endBatch);
 
-    void RunPhase(ref List<Routine> list, ref List<Routine> spare, RoutinePhase phase)
+    internal void RunFixed() => RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed);
+    internal void RunFrame() => RunBatch(frameBatch, frameList, RoutinePhase.Frame);
+    internal void RunEndOfFrame() => RunBatch(endBatch, endList, RoutinePhase.EndOfFrame);
+
+    static void Take(ref List<Routine> waiting, ref List<Routine> batch)
     {
-        if (list.Count == 0) return;
-        var current = list;
-        list = spare;           // routines that wait this phase again go to the fresh list
-        spare = current;
-        for (int i = 0; i < current.Count; i++)
+        if (batch.Count == 0) { (waiting, batch) = (batch, waiting); return; }
+        foreach (var r in waiting) Insert(batch, r); // a pass begun twice: keep both
+        waiting.Clear();
+    }
+
+    void RunBatch(List<Routine> batch, List<Routine> waiting, RoutinePhase phase)
+    {
+        for (int i = 0; i < batch.Count; i++)
         {
-            var r = current[i];
+            var r = batch[i];
             if (r.IsDone || r.Phase != phase) continue;
-            if (phase == RoutinePhase.Frame && r.Due > 0)
+            if (r.Timed)
             {
                 var now = r.DueReal ? GameTime.RealTime : GameTime.Time;
-                if (now < r.Due) { Insert(list, r); continue; }
-                r.Due = 0;
+                if (now < r.Due) { Insert(waiting, r); continue; }
+                r.Timed = false;
             }
             r.Phase = RoutinePhase.None;
             Resume(r);
         }
-        current.Clear();
+        batch.Clear();
     }
 
     void Resume(Routine r)
@@ -70,11 +80,11 @@ public sealed class RoutineScheduler
         {
             r.Executing = false;
             Log.Error($"[Error] routine {r.MethodName ?? it.GetType().Name} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
-            Finish(r, stopped: true);
+            Finish(r);
             return;
         }
         r.Executing = false;
-        if (r.StopRequested || !more) { Finish(r, stopped: r.StopRequested); return; }
+        if (r.StopRequested || !more) { Finish(r); return; }
         Schedule(r, it.Current);
     }
 
@@ -82,9 +92,6 @@ public sealed class RoutineScheduler
     {
         switch (wait)
         {
-            case null:
-                Enqueue(r, RoutinePhase.Frame);
-                break;
             case WaitForFixedStep:
                 Enqueue(r, RoutinePhase.Fixed);
                 break;
@@ -92,9 +99,9 @@ public sealed class RoutineScheduler
                 Enqueue(r, RoutinePhase.EndOfFrame);
                 break;
             case WaitSeconds ws:
+                r.Timed = true;
                 r.DueReal = ws.RealTime;
                 r.Due = (ws.RealTime ? GameTime.RealTime : GameTime.Time) + Math.Max(0, ws.Seconds);
-                if (r.Due <= 0) r.Due = double.Epsilon;
                 Enqueue(r, RoutinePhase.Frame);
                 break;
             case Routine other:
@@ -103,7 +110,7 @@ public sealed class RoutineScheduler
             case IEnumerator nested:
                 WaitFor(r, Start(r.Owner, nested));
                 break;
-            default:
+            default: // null and anything else: the next frame
                 Enqueue(r, RoutinePhase.Frame);
                 break;
         }
@@ -140,7 +147,8 @@ public sealed class RoutineScheduler
         list.Insert(lo, r);
     }
 
-    void Finish(Routine r, bool stopped)
+    /// <summary>Ends a routine: disposes its iterator (finally blocks run) and wakes the routines waiting on it.</summary>
+    void Finish(Routine r)
     {
         if (r.IsDone) return;
         r.IsDone = true;
@@ -158,11 +166,11 @@ public sealed class RoutineScheduler
             foreach (var w in waiters)
                 if (!w.IsDone && w.Phase == RoutinePhase.WaitingRoutine) Enqueue(w, RoutinePhase.Frame);
         }
-        _ = stopped;
     }
 
     internal void Clear()
     {
         fixedList.Clear(); frameList.Clear(); endList.Clear();
+        fixedBatch.Clear(); frameBatch.Clear(); endBatch.Clear();
     }
 }
