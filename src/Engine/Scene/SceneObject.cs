@@ -348,18 +348,28 @@ public sealed class SceneObject
     public SceneObject Clone(SceneObject? parent = null, Scene? scene = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(map);
-        foreach (var o in map.Values)
-            if (o is Component c) CloneFields.Remap(c, map);
-        // Join the scene, then run the life cycle once for the whole tree.
-        var target = scene ?? parent?.Scene ?? Scene.Current;
-        if (parent != null) { copy.Parent = parent; parent.children.Add(copy); copy.SetSceneRecursive(target); }
-        else { copy.SetSceneRecursive(target); target.AddRoot(copy); }
-        target.SyncSubtree(copy);
+        var copied = new List<Component>();
+        var copy = CloneTree(map, copied);
+        foreach (var c in copied) CloneFields.Remap(c, map);
+        // Join the parent's scene (none under a detached parent) or the top of one, then run the life cycle once for the whole tree.
+        if (parent != null)
+        {
+            copy.Parent = parent;
+            parent.children.Add(copy);
+            copy.SetSceneRecursive(parent.Scene);
+            parent.Scene?.SyncSubtree(copy);
+        }
+        else
+        {
+            var target = scene ?? Scene.Current;
+            copy.SetSceneRecursive(target);
+            target.AddRoot(copy);
+            target.SyncSubtree(copy);
+        }
         return copy;
     }
 
-    SceneObject CloneTree(Dictionary<object, object> map)
+    SceneObject CloneTree(Dictionary<object, object> map, List<Component> copied)
     {
         var copy = new SceneObject(Name, detached: true)
         {
@@ -379,11 +389,12 @@ public sealed class SceneObject
             cc.Attach(copy);
             copy.components.Add(cc);
             map[c] = cc;
+            copied.Add(cc);
         }
         foreach (var ch in children)
         {
             if (ch.IsDestroyed) continue;
-            var chCopy = ch.CloneTree(map);
+            var chCopy = ch.CloneTree(map, copied);
             chCopy.Parent = copy;
             copy.children.Add(chCopy);
         }
