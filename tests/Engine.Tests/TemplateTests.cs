@@ -41,20 +41,15 @@ public sealed class TestStats : Behaviour, ITestMarker
 
 public sealed class TemplateTests : EngineTest
 {
-    readonly string root = Directory.CreateTempSubdirectory("vexmoor-content-").FullName;
+    readonly TempFolder content = new();
 
-    public TemplateTests() => Content.Root = root;
+    public TemplateTests() => Content.Root = content.Path;
 
-    void Write(string relative, string text)
-    {
-        var f = Path.Combine(root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(f)!);
-        File.WriteAllText(f, text);
-    }
+    void Write(string relative, string text) => content.Write(relative, text);
 
     public override void Dispose()
     {
-        Directory.Delete(root, recursive: true);
+        content.Dispose();
         base.Dispose();
     }
 
