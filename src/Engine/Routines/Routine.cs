@@ -21,8 +21,10 @@ public sealed class Routine
         Owner = owner;
         Iterator = it;
         Seq = seq;
-        MethodName = MethodNameOf(it);
+        iteratorType = it.GetType();
     }
+
+    readonly Type iteratorType;
 
     /// <summary>Ended by itself, by a stop, or by an error.</summary>
     public bool IsDone { get; internal set; }
@@ -30,13 +32,25 @@ public sealed class Routine
     /// <summary>The behaviour it runs on.</summary>
     public Behaviour OwnerBehaviour => Owner;
 
-    internal string? MethodName { get; }
+    /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
+    internal string? MethodName => NameOf(iteratorType);
+
     internal string? InvokeName;
 
-    // Compiler-made iterator types are named "<Method>d__N", or "<<Outer>g__Local|N_M>d" for a local function.
-    static string? MethodNameOf(IEnumerator it)
+    static readonly Dictionary<Type, string?> names = new();
+
+    static string? NameOf(Type t)
     {
-        var n = it.GetType().Name;
+        lock (names)
+        {
+            if (!names.TryGetValue(t, out var name)) names[t] = name = MethodNameOf(t.Name);
+            return name;
+        }
+    }
+
+    // Compiler-made iterator types are named "<Method>d__N", or "<<Outer>g__Local|N_M>d" for a local function.
+    static string? MethodNameOf(string n)
+    {
         int end = n.LastIndexOf('>');
         if (n.Length < 3 || n[0] != '<' || end < 2) return null;
         var inner = n[1..end];

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Vexmoor.Engine;
 
@@ -51,9 +52,11 @@ public sealed class RoutineScheduler
 
     void RunBatch(List<Routine> batch, List<Routine> waiting, RoutinePhase phase)
     {
-        for (int i = 0; i < batch.Count; i++)
+        // Nothing adds to a batch while it runs: new waits go to the waiting lists.
+        var span = CollectionsMarshal.AsSpan(batch);
+        for (int i = 0; i < span.Length; i++)
         {
-            var r = batch[i];
+            var r = span[i];
             if (r.IsDone || r.Phase != phase) continue;
             if (r.Timed)
             {

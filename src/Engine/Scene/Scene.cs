@@ -38,7 +38,7 @@ public sealed class Scene
     {
         foreach (var c in o.components.ToArray())
             if (c is Behaviour b) Sync(b);
-        foreach (var ch in o.Children.ToArray()) SyncSubtree(ch);
+        foreach (var ch in o.ChildList.ToArray()) SyncSubtree(ch);
     }
 
     internal void Sync(Behaviour b)
@@ -92,7 +92,7 @@ public sealed class Scene
                 StopRunning(b);
                 Call(b, static x => x.OnDisabled(), "OnDisabled");
             }
-        foreach (var ch in o.Children.ToArray()) RunDisable(ch);
+        foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
 
     internal void RunDestroyed(Behaviour b)
@@ -184,7 +184,7 @@ public sealed class Scene
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
         if (o.Name == name) return o;
-        foreach (var ch in o.Children)
+        foreach (var ch in o.ChildList)
             if (FindActive(ch, name) is { } f) return f;
         return null;
     }

@@ -39,6 +39,9 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
+
+    // The list itself, for engine walks: a foreach over it allocates nothing (over Children it boxes an enumerator).
+    internal List<SceneObject> ChildList => children;
     public int ChildCount => children.Count;
     public SceneObject GetChild(int i) => children[i];
 
