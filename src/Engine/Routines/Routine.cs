@@ -26,6 +26,9 @@ public sealed class Routine
 
     readonly Type iteratorType;
 
+    /// <summary>The routine whose code is running now (its handle is known before its first wait), or null.</summary>
+    public static Routine? Current { get; internal set; }
+
     /// <summary>Ended by itself, by a stop, or by an error.</summary>
     public bool IsDone { get; internal set; }
 

@@ -75,6 +75,8 @@ public sealed class RoutineScheduler
         var it = r.Iterator!;
         bool more;
         r.Executing = true;
+        var outer = Routine.Current;
+        Routine.Current = r;
         try
         {
             more = it.MoveNext();
@@ -85,6 +87,10 @@ public sealed class RoutineScheduler
             Log.Error($"[Error] routine {r.MethodName ?? it.GetType().Name} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
             Finish(r);
             return;
+        }
+        finally
+        {
+            Routine.Current = outer;
         }
         r.Executing = false;
         if (r.StopRequested || !more) { Finish(r); return; }

@@ -348,11 +348,15 @@ public sealed class SceneObject
     /// A copy of this object's tree. It keeps the source's active flags and transforms; component fields
     /// are copied, and references into the source tree are pointed at the copy.
     /// </summary>
-    public SceneObject Clone(SceneObject? parent = null, Scene? scene = null)
+    public SceneObject Clone(SceneObject? parent = null, Scene? scene = null) => Clone(parent, scene, activeSelf);
+
+    /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
+    public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copied = new List<Component>();
         var copy = CloneTree(map, copied);
+        copy.activeSelf = active;
         foreach (var c in copied) CloneFields.Remap(c, map);
         // Join the parent's scene (none under a detached parent) or the top of one, then run the life cycle once for the whole tree.
         if (parent != null)

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Data;
+
+/// <summary>
+/// Owner of the 96 game tables. The first read of any table property (<c>_DATA_ITEM</c> …) finds or
+/// makes the manager, which loads every table from "CSV/&lt;name&gt;" before the read returns; the
+/// tables are read-only from then on and live as long as the application. A missing resource gives
+/// an empty table; a line that is a data error is logged and left out, and every other row and
+/// table still loads. Main thread only. Tests pointing <see cref="Content.Root"/> elsewhere call
+/// <see cref="Reset"/> so that the next read loads again.
+/// </summary>
+public sealed partial class TableManager : Behaviour
+{
+    /// <summary>Resource folder of the tables.</summary>
+    public static readonly string MEDIA_PATH = "CSV/";
+
+    static TableManager? singleton;
+
+    /// <summary>The manager: found in the scene, else made on a scene object of its own (loading every table).</summary>
+    public static TableManager instance
+    {
+        get
+        {
+            if (Component.IsAlive(singleton)) return singleton!;
+            singleton = Scene.Current.FindAny<TableManager>();
+            if (singleton == null)
+            {
+                var host = new SceneObject("TableManager");
+                singleton = host.AddComponent<TableManager>();
+            }
+            return singleton;
+        }
+    }
+
+    /// <summary>Lines left out of the tables because they were data errors, over the last load.</summary>
+    public int SkippedLines { get; private set; }
+
+    protected override void OnCreated()
+    {
+        Object.SurvivesReset = true;
+        if (!Component.IsAlive(singleton)) singleton = this;
+        var clock = Stopwatch.StartNew();
+        SkippedLines = 0;
+        LoadAll();
+        int rows = 0;
+        foreach (var t in Tables) rows += t.Count;
+        Log.Info($"tables: {Tables.Length} loaded, {rows} rows, {clock.ElapsedMilliseconds} ms");
+        if (SkippedLines > 0)
+            Log.Warning($"[Warning] tables: {SkippedLines} lines were data errors and are left out (see the entries above)");
+    }
+
+    protected override void OnQuit() => SceneObject.Destroy(Object);
+
+    /// <summary>A new table of kind T, filled from its resource.</summary>
+    public void CreateTable<T>(ref T table) where T : BaseTableList, new()
+    {
+        table = new T();
+        SkippedLines += LoadTable(ResourcePathOf(typeof(T)), table);
+    }
+
+    /// <summary>"CSV/" + the table class name with every "List" removed.</summary>
+    public static string ResourcePathOf(Type tableClass) => MEDIA_PATH + tableClass.Name.Replace("List", "", StringComparison.Ordinal);
+
+    /// <summary>Fills a table from the text resource at <paramref name="filename"/>; a missing resource leaves it empty. Answers the lines left out.</summary>
+    public static int LoadTable(string filename, BaseTableList tableList)
+    {
+        var text = Content.LoadText(filename);
+        return text == null ? 0 : LoadTableFromText(text, tableList);
+    }
+
+    /// <summary>Fills a table from a given text (header line first). Answers the lines left out.</summary>
+    public static int LoadTableFromText(string text, BaseTableList tableList) => TableText.Fill(text, tableList);
+
+    /// <summary>Drops the manager and its tables, so that the next read loads again (tests, content root changes).</summary>
+    public static void Reset()
+    {
+        if (Component.IsAlive(singleton)) singleton!.Object.DestroyNow();
+        singleton = null;
+    }
+}

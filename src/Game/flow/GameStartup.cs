@@ -1,0 +1,16 @@
+namespace Vexmoor.GameFlow;
+
+/// <summary>
+/// What the game needs once at start-up, before the first frame: the host calls <see cref="Init"/>
+/// after it has set the content and data folders. Tables load on their first read (here, through
+/// the country setting); the default language is chosen unless saved options hold one. Then the
+/// progress and shop records are made and load their files.
+/// </summary>
+public static class GameStartup
+{
+    public static void Init()
+    {
+        CountrySetting.Init();
+        RecordOwners.Create();
+    }
+}

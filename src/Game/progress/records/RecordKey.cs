@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Progress;
+
+/// <summary>
+/// The key text of the record cipher: a build setting kept in one place, content/Config/records.json
+/// ("keyText"), which the environment variable VEXMOOR_RECORD_KEY overrides. Every record file is
+/// enciphered with it, so a build that changes it can no longer read older files.
+/// The text itself is never logged.
+/// </summary>
+public static class RecordKey
+{
+    public const string EnvironmentVariable = "VEXMOOR_RECORD_KEY";
+    public const string ConfigPath = "Config/records";
+
+    static bool loaded;
+    static string? text;
+
+    static RecordKey() => StaticResets.Register(Reset);
+
+    /// <summary>The key text, or null (logged once) when no setting gives one.</summary>
+    public static string? Text
+    {
+        get
+        {
+            if (!loaded)
+            {
+                text = Read();
+                loaded = true;
+            }
+            return text;
+        }
+    }
+
+    /// <summary>Forget the read setting (tests, or after the environment changed).</summary>
+    public static void Reset()
+    {
+        loaded = false;
+        text = null;
+    }
+
+    static string? Read()
+    {
+        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(env)) return env;
+
+        var json = Content.LoadText(ConfigPath);
+        if (json != null)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+                if (doc.RootElement.ValueKind == JsonValueKind.Object
+                    && doc.RootElement.TryGetProperty("keyText", out var k)
+                    && k.ValueKind == JsonValueKind.String
+                    && !string.IsNullOrEmpty(k.GetString()))
+                    return k.GetString();
+            }
+            catch (JsonException)
+            {
+                Log.Error($"[Error] records: the setting {ConfigPath} is not valid JSON");
+                return null;
+            }
+        }
+        Log.Error($"[Error] records: no record key setting ({ConfigPath} \"keyText\" or {EnvironmentVariable}); records are neither read nor written");
+        return null;
+    }
+}

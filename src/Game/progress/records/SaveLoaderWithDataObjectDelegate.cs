@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Progress;
+
+/// <summary>
+/// The file of one record: the owner's state goes through a data object of type T, compact record JSON,
+/// the record cipher and Base64, and is written whole and atomically into the persistent data folder.
+/// The one data object is reused by every save and load, so members absent from a file keep the value
+/// the object already holds (its constructor's at a first load).
+/// A file that cannot be read back is never applied and never overwritten: it is moved aside as
+/// "&lt;name&gt;.damaged-&lt;UTC time&gt;", logged, and the owner keeps the state it had.
+/// </summary>
+public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObject<T> where T : class, new()
+{
+    /// <summary>Implemented by every record owner.</summary>
+    public interface IDelegator : ISaveLoaderWithDataObject<T>
+    {
+        /// <summary>Writes the whole working state into the object.</summary>
+        void WriteToDataObject(ref T dataObject);
+
+        /// <summary>Replaces the working state with the object's contents.</summary>
+        void ApplyDataObject(T dataObject);
+
+        /// <summary>The record's file name in the data folder ("/save0").</summary>
+        string _GetFilePath();
+    }
+
+    public readonly IDelegator delegator;
+    public T dataCacheOnlyForSaveAndLoad;
+
+    /// <summary>The key text of the record cipher (a build setting, <see cref="RecordKey"/>); null when unset.</summary>
+    public static string? AES_KEY => RecordKey.Text;
+
+    public SaveLoaderWithDataObjectDelegate(IDelegator delegator)
+    {
+        this.delegator = delegator;
+        dataCacheOnlyForSaveAndLoad = new T();
+    }
+
+    public string GetFilePath() => delegator._GetFilePath();
+
+    public bool Exists() => DataFolder.Exists(GetFilePath());
+
+    public bool Save()
+    {
+        if (AES_KEY is not { } key)
+        {
+            Log.Error($"[Error] records: {GetFilePath()} not saved: no record key");
+            return false;
+        }
+        delegator.WriteToDataObject(ref dataCacheOnlyForSaveAndLoad);
+        var text = FileUtils.Encrypt(RecordJson.Write(dataCacheOnlyForSaveAndLoad), key);
+        return DataFolder.WriteText(GetFilePath(), text);
+    }
+
+    public void Load()
+    {
+        if (!Exists()) return;
+        if (AES_KEY is not { } key)
+        {
+            Log.Error($"[Error] records: {GetFilePath()} not loaded: no record key");
+            return;
+        }
+        var text = DataFolder.ReadText(GetFilePath());
+        if (text == null) return; // the data folder has logged why
+        string why;
+        try
+        {
+            RecordJson.Overwrite(dataCacheOnlyForSaveAndLoad, FileUtils.Decrypt(text, key));
+            delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
+            return;
+        }
+        catch (FormatException) { why = "not Base64 text"; }
+        catch (CryptographicException) { why = "does not decipher (wrong key, truncated or edited)"; }
+        catch (DecoderFallbackException) { why = "deciphers to text that is not UTF-8"; }
+        catch (JsonException e) { why = $"is not a valid record ({e.Message})"; }
+        KeepAside(why, "damaged", move: true);
+    }
+
+    public T GetAsDataObject()
+    {
+        var snapshot = new T();
+        delegator.WriteToDataObject(ref snapshot);
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
+    /// writes a fresh one) or copied (a file that was read only in part).
+    /// </summary>
+    public void KeepAside(string why, string label, bool move)
+    {
+        var name = GetFilePath();
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{name}.{label}-{stamp}";
+        for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.{label}-{stamp}-{n}";
+        var from = DataFolder.FullPath(name);
+        var to = DataFolder.FullPath(aside);
+        var then = move ? "starting from the state held before" : "the rest was read";
+        try
+        {
+            if (from == null || to == null) throw new IOException("path outside the data folder");
+            if (move) File.Move(from, to);
+            else File.Copy(from, to);
+            Log.Error($"[Error] records: {name} {why}; kept as {aside.TrimStart('/')}, {then}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Error] records: {name} {why}; it could not be kept aside ({e.Message}), {then}");
+        }
+    }
+}
