@@ -21,7 +21,10 @@ public sealed class RoutineScheduler
     {
         var r = new Routine(owner, it, ++nextSeq);
         owner.routines.Add(r);
+        // The one way into Resume from inside a running routine: keep the outer one current around it.
+        var outer = Routine.Current;
         Resume(r);
+        Routine.Current = outer;
         return r;
     }
 
@@ -75,7 +78,6 @@ public sealed class RoutineScheduler
         var it = r.Iterator!;
         bool more;
         r.Executing = true;
-        var outer = Routine.Current;
         Routine.Current = r;
         try
         {
@@ -83,15 +85,13 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
+            Routine.Current = null;
             r.Executing = false;
             Log.Error($"[Error] routine {r.MethodName ?? it.GetType().Name} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
             Finish(r);
             return;
         }
-        finally
-        {
-            Routine.Current = outer;
-        }
+        Routine.Current = null; // no try/finally on the hottest path; Start restores an outer routine
         r.Executing = false;
         if (r.StopRequested || !more) { Finish(r); return; }
         Schedule(r, it.Current);
