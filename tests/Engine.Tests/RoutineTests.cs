@@ -339,6 +339,26 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(["ping"], runner.Seen);
         Assert.False(runner.IsInvoking(nameof(Runner.Ping)));
     }
+
+    [Fact]
+    public void Routines_stopped_while_paused_do_not_pile_up_in_the_fixed_step_list()
+    {
+        var p = Make("P");
+        GameTime.Scale = 0;
+        static IEnumerator Co() { while (true) yield return Wait.FixedStep; }
+        var kept = p.StartRoutine(Co())!;
+        for (int i = 0; i < 1000; i++)
+        {
+            p.StopRoutine(p.StartRoutine(Co()));
+            Frames(1);
+        }
+        Assert.True(Scene.Current.Routines.WaitingCount < 200, $"{Scene.Current.Routines.WaitingCount} entries");
+
+        GameTime.Scale = 1;
+        Frames(1);
+        Assert.False(kept.IsDone);
+        Assert.Equal(1, Scene.Current.Routines.WaitingCount);
+    }
 }
 
 public sealed class Runner : Behaviour

@@ -13,6 +13,7 @@ namespace Vexmoor.Engine;
 public sealed class RoutineScheduler
 {
     long nextSeq;
+    int staleFixed; // stopped routines still listed for a fixed step: at time scale 0 no pass drops them
     List<Routine> fixedList = new(), fixedBatch = new();
     List<Routine> frameList = new(), frameBatch = new();
     List<Routine> endList = new(), endBatch = new();
@@ -38,7 +39,11 @@ public sealed class RoutineScheduler
     /// <summary>Entries in the waiting lists (stopped routines leave theirs until the phase next runs).</summary>
     public int WaitingCount => fixedList.Count + frameList.Count + endList.Count;
 
-    internal void BeginFixed() => Take(ref fixedList, ref fixedBatch);
+    internal void BeginFixed()
+    {
+        staleFixed = 0;
+        Take(ref fixedList, ref fixedBatch);
+    }
     internal void BeginFrame() => Take(ref frameList, ref frameBatch);
     internal void BeginEndOfFrame() => Take(ref endList, ref endBatch);
 
@@ -161,6 +166,11 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         r.IsDone = true;
+        if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
+        {
+            fixedList.RemoveAll(static w => w.IsDone);
+            staleFixed = 0;
+        }
         r.Phase = RoutinePhase.None;
         r.Owner.routines.Remove(r);
         if (r.Iterator is IDisposable d)
