@@ -6,8 +6,9 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// Makes a copied component independent of its source: references into the source tree point at the copy's
-/// twins, arrays and lists are new containers (so a copy never edits its template's lists), and the plain data
-/// objects a template built (nested objects in its fields) are copied too. Anything else a field holds (table
+/// twins, arrays and lists are new containers (so a copy never edits its template's lists), values that copy
+/// themselves (<see cref="ICloneRemap"/>: handler lists) do so, and the plain data objects a template built
+/// (nested objects in its fields) are copied too. Anything else a field holds (table
 /// rows, resources, services, objects outside the tree) is shared as it is.
 /// </summary>
 internal static class CloneFields
@@ -52,6 +53,12 @@ internal static class CloneFields
     static object Copy(object v, Dictionary<object, object> map)
     {
         if (map.TryGetValue(v, out var twin)) return twin;
+        if (v is ICloneRemap own)
+        {
+            var copy = own.CloneRemapped(map);
+            map[v] = copy;
+            return copy;
+        }
         var type = v.GetType();
         if (v is Array array)
         {
@@ -81,4 +88,11 @@ internal static class CloneFields
         }
         return v;
     }
+}
+
+/// <summary>A field value that a copied component must not share with its source (handler lists).</summary>
+internal interface ICloneRemap
+{
+    /// <summary>A copy whose references into the source tree point at the copy's twins.</summary>
+    object CloneRemapped(Dictionary<object, object> map);
 }

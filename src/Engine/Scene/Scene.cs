@@ -36,9 +36,30 @@ public sealed class Scene
     /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
     internal void SyncSubtree(SceneObject o)
     {
-        foreach (var c in o.components.ToArray())
-            if (c is Behaviour b) Sync(b);
-        foreach (var ch in o.ChildList.ToArray()) SyncSubtree(ch);
+        // Snapshots from a shared array pool: callbacks may change the lists, and activation must not allocate.
+        int n = o.components.Count;
+        if (n > 0)
+        {
+            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            o.components.CopyTo(comps);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (comps[i] is Behaviour b) Sync(b);
+            }
+            finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+        }
+        n = o.ChildCount;
+        if (n > 0)
+        {
+            var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
+            for (int i = 0; i < n; i++) kids[i] = o.GetChild(i);
+            try
+            {
+                for (int i = 0; i < n; i++) SyncSubtree(kids[i]);
+            }
+            finally { System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true); }
+        }
     }
 
     internal void Sync(Behaviour b)
@@ -58,9 +79,9 @@ public sealed class Scene
         if (shouldRun && !b.Running)
         {
             b.Running = true;
-            if (b.Steps.HasFlag(StepMask.Fixed)) fixedSteps.Add(b);
-            if (b.Steps.HasFlag(StepMask.Frame)) frameSteps.Add(b);
-            if (b.Steps.HasFlag(StepMask.EndOfFrame)) endSteps.Add(b);
+            if ((b.Steps & StepMask.Fixed) != 0) fixedSteps.Add(b);
+            if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
+            if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
             Call(b, static x => x.OnEnabled(), "OnEnabled");
         }
@@ -128,7 +149,7 @@ public sealed class Scene
             if (b.FirstStepDone || b.IsDestroyed) continue;
             if (!b.Running) continue; // picks up again when enabled
             b.FirstStepDone = true;
-            if (b.Steps.HasFlag(StepMask.First)) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
+            if ((b.Steps & StepMask.First) != 0) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
         }
     }
 
@@ -224,6 +245,7 @@ public sealed class Scene
         current = new Scene();
         GameTime.Reset();
         GameLoop.ResetStatics();
+        FrameDrawing.Reset();
     }
 
     /// <summary>

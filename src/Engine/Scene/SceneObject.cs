@@ -104,6 +104,8 @@ public sealed class SceneObject
 
         Vector3 pos = default, scale = default; Quaternion rot = default;
         if (keepWorld) { pos = Transform.Position; rot = Transform.Rotation; scale = Transform.LossyScale; }
+        var wasScene = Scene;
+        bool wasActive = ActiveInHierarchy;
 
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
@@ -118,7 +120,7 @@ public sealed class SceneObject
         {
             Scene ??= Scene.Current;
             SetSceneRecursive(Scene);
-            Scene.AddRoot(this);
+            Scene.RootList.Add(this); // it had a parent, so it is not a root yet
         }
 
         if (keepWorld)
@@ -128,7 +130,8 @@ public sealed class SceneObject
             var ps = parent?.Transform.LossyScale ?? Vector3.One;
             Transform.LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        Scene?.SyncSubtree(this);
+        // Behaviours only change state when the subtree's activity or scene does; staging moves many objects between active parents.
+        if (Scene != wasScene || ActiveInHierarchy != wasActive) Scene?.SyncSubtree(this);
     }
 
     /// <summary>Tree building for detached prototypes: no scene, no life cycle.</summary>
