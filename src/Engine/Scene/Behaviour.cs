@@ -57,17 +57,26 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Starts a routine: it runs at once up to its first wait. Answers its handle (already done when it ended
-    /// before waiting), or null with a warning when this behaviour is not running.
+    /// before waiting), or null with a warning when this behaviour is not running (OnCreated of a behaviour
+    /// that is about to run may start routines).
     /// </summary>
     public Routine? StartRoutine(IEnumerator routine)
     {
-        if (!Running || Object.Scene == null)
+        if (routine == null)
+        {
+            Log.Warning($"[Warning] {this}: routine not started, none given");
+            return null;
+        }
+        if (!CanRunRoutines || Object.Scene == null)
         {
             Log.Warning($"[Warning] {this}: routine not started, the behaviour is not active");
             return null;
         }
         return Object.Scene.Routines.Start(this, routine);
     }
+
+    // Running, or inside OnCreated of a behaviour that is about to run.
+    bool CanRunRoutines => Running || (Created && enabled && !DestroyQueued && !IsDestroyed && Object.ActiveInHierarchy);
 
     /// <summary>Starts the routine method of that name (no argument or one). An unknown name logs and answers null.</summary>
     public Routine? StartRoutine(string methodName, object? arg = null)
@@ -79,7 +88,14 @@ public abstract class Behaviour : Component
             return null;
         }
         var args = m.GetParameters().Length == 0 ? null : new[] { arg };
-        return m.Invoke(this, args) is IEnumerator e ? StartRoutine(e) : null;
+        IEnumerator? e;
+        try { e = m.Invoke(this, args) as IEnumerator; }
+        catch (Exception ex) when (ex is ArgumentException or TargetInvocationException)
+        {
+            Log.Error($"[Error] {this}: routine {methodName} cannot take {arg?.GetType().Name ?? "null"}: {ex.InnerException?.Message ?? ex.Message}");
+            return null;
+        }
+        return e == null ? null : StartRoutine(e);
     }
 
     /// <summary>Ends the routine at its current wait; its finally blocks run. Twice or after its end: nothing.</summary>
