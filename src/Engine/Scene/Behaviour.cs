@@ -154,21 +154,8 @@ internal enum StepMask { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First =
 
 internal static class RoutineMethods
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
-    public static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (mi.Name == name && typeof(IEnumerator).IsAssignableFrom(mi.ReturnType) && mi.GetParameters().Length <= 1) { m = mi; break; }
-            cache[(type, name)] = m;
-            return m;
-        }
-    }
+    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: true);
 
     static readonly Dictionary<Type, StepMask> masks = new();
 

@@ -425,23 +425,8 @@ public sealed class SceneObject
 /// <summary>Method-by-name dispatch, resolved once per (type, name).</summary>
 internal static class MessageCache
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
-    public static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-            {
-                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (mi.Name == name && mi.GetParameters().Length <= 1 && !mi.IsGenericMethodDefinition) { m = mi; break; }
-            }
-            cache[(type, name)] = m;
-            return m;
-        }
-    }
+    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: false);
 
     public static bool Invoke(object target, string name, object? arg)
     {
