@@ -135,11 +135,16 @@ public sealed class LifeCycleTests : EngineTest
         var b = Make("B");
         Frames(1);
         Journal.Clear();
-        a.WhenFixed = _ => { if (now) b.Object.DestroyNow(); else SceneObject.Destroy(b.Object); };
+        a.WhenFixed = _ =>
+        {
+            if (now) b.Object.DestroyNow(); else SceneObject.Destroy(b.Object);
+            Assert.Equal(!now, b.Object.IsBeingDestroyed);
+        };
 
         Frames(1, 2 * GameTime.FixedStep);
         Assert.Equal(expected, Journal);
         Assert.True(b.Object.IsDestroyed);
+        Assert.False(b.Object.IsBeingDestroyed);
     }
 
     [Fact]

@@ -51,6 +51,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Destroy was called; the object goes at the end of the frame and still runs until then.</summary>
+    public bool IsBeingDestroyed => DestroyQueued && !IsDestroyed;
+
     /// <summary>Kept when the scene is reset (only meaningful on top-level objects).</summary>
     public bool SurvivesReset { get; set; }
 
