@@ -135,15 +135,17 @@ public sealed class LifeCycleTests : EngineTest
         var b = Make("B");
         Frames(1);
         Journal.Clear();
+        bool? beingDestroyed = null;
         a.WhenFixed = _ =>
         {
             if (now) b.Object.DestroyNow(); else SceneObject.Destroy(b.Object);
-            Assert.Equal(!now, b.Object.IsBeingDestroyed);
+            beingDestroyed ??= b.Object.IsBeingDestroyed;
         };
 
         Frames(1, 2 * GameTime.FixedStep);
         Assert.Equal(expected, Journal);
         Assert.True(b.Object.IsDestroyed);
+        Assert.Equal(!now, beingDestroyed);
         Assert.False(b.Object.IsBeingDestroyed);
     }
 
