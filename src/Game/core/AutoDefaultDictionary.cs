@@ -1,15 +1,13 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 
 namespace Vexmoor.Core;
 
 /// <summary>
-/// A dictionary whose reader never fails: a missing key reads as the default of TValue and is not added;
-/// writing a key adds it when missing. Keyed <c>Add</c> is the same as writing through the indexer
-/// (a key given twice keeps the last value); the pair form of <c>Add</c> keeps the inner dictionary's
-/// duplicate-key failure. Enumeration follows the order keys were first added while none was removed.
+/// A dictionary whose reader never fails: a missing key reads as the value type's default and is not added;
+/// writing a key adds it when missing. The key form of <see cref="Add(TKey, TValue)"/> overwrites; the pair
+/// form rejects a duplicate key as the inner dictionary does.
 /// </summary>
-public sealed class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> where TKey : notnull
+public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> where TKey : notnull
 {
     readonly Dictionary<TKey, TValue> dic = new();
 
@@ -22,16 +20,19 @@ public sealed class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TVal
     public void Add(TKey key, TValue value) => dic[key] = value;
     public bool ContainsKey(TKey key) => dic.ContainsKey(key);
     public bool Remove(TKey key) => dic.Remove(key);
-    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => dic.TryGetValue(key, out value);
+    public bool TryGetValue(TKey key, out TValue value) => dic.TryGetValue(key, out value!);
+
     public ICollection<TKey> Keys => dic.Keys;
     public ICollection<TValue> Values => dic.Values;
     public int Count => dic.Count;
     public bool IsReadOnly => false;
+
     public void Add(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
     public void Clear() => dic.Clear();
     public bool Contains(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Contains(item);
     public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).CopyTo(array, arrayIndex);
     public bool Remove(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+
     public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => dic.GetEnumerator();
     IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => dic.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => dic.GetEnumerator();

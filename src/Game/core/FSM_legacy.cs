@@ -1,0 +1,131 @@
+namespace Vexmoor.Core;
+
+/// <summary>One state of an <see cref="FSM_legacy{T}"/>; each part may be null. The parts receive the owner.</summary>
+public class FSMState_legacy<T>
+{
+    public Action<T>? Start;
+    public Action<T>? Update;
+    public Action<T>? Trans;
+    public Action<T>? End;
+
+    public FSMState_legacy(Action<T>? Start, Action<T>? Update, Action<T>? Trans, Action<T>? End)
+    {
+        this.Start = Start;
+        this.Update = Update;
+        this.Trans = Trans;
+        this.End = End;
+    }
+}
+
+/// <summary>One state of an <see cref="FSM_legacy"/>; each part may be null.</summary>
+public class FSMState_legacy
+{
+    public Action? Start;
+    public Action? Update;
+    public Action? Trans;
+    public Action? End;
+
+    public FSMState_legacy(Action? Start, Action? Update, Action? Trans, Action? End)
+    {
+        this.Start = Start;
+        this.Update = Update;
+        this.Trans = Trans;
+        this.End = End;
+    }
+
+    internal FSMState_legacy<object?> ForOwner() => new(Wrap(Start), Wrap(Update), Wrap(Trans), Wrap(End));
+
+    static Action<object?>? Wrap(Action? a) => a == null ? null : _ => a();
+}
+
+/// <summary>
+/// The hand-stepped machine: no routine of its own, its owner calls <see cref="Run"/> once per own step.
+/// A state's <c>Trans</c> changes state with <see cref="SetState"/> or <see cref="ChangeState"/>; the exit of
+/// the old state and the entry of the new one run lazily at the next <see cref="Run"/> (or later in the same
+/// one, when <c>Trans</c> made the change). Negative ids, and ids past the last state, run nothing.
+/// </summary>
+public class FSM_legacy<T>
+{
+    int m_State;
+    int m_PrevState = -1;
+    bool inited;
+    bool started;
+    Action<T>? Init;
+    List<FSMState_legacy<T>>? stateList;
+    int m_InitStateID;
+
+    public FSM_legacy() { }
+
+    public FSM_legacy(Action<T>? init, IEnumerable<FSMState_legacy<T>> states) => SetAction(init, states);
+
+    public int state => m_State;
+    public int prevState => m_PrevState;
+
+    public void SetAction(Action<T>? init, IEnumerable<FSMState_legacy<T>> states)
+    {
+        Init = init;
+        stateList = new List<FSMState_legacy<T>>(states);
+    }
+
+    public void SetInitStateID(int id) => m_InitStateID = id;
+
+    public void ExcuteInit(T owner)
+    {
+        Init?.Invoke(owner);
+        inited = true;
+        m_State = m_InitStateID;
+    }
+
+    public void Run(T owner)
+    {
+        if (!inited) ExcuteInit(owner);
+        StateAt(m_State)?.Trans?.Invoke(owner);
+        if (!started)
+        {
+            StateAt(m_PrevState)?.End?.Invoke(owner);
+            StateAt(m_State)?.Start?.Invoke(owner);
+            started = true;
+        }
+        StateAt(m_State)?.Update?.Invoke(owner);
+    }
+
+    /// <summary>Changes state, also to the current one (which restarts it).</summary>
+    public void SetState(int id)
+    {
+        m_PrevState = m_State;
+        m_State = id;
+        started = false;
+    }
+
+    public void ChangeState(int id)
+    {
+        if (id != m_State) SetState(id);
+    }
+
+    public void RestartCurrentState() => started = false;
+
+    FSMState_legacy<T>? StateAt(int id) => stateList != null && id >= 0 && id < stateList.Count ? stateList[id] : null;
+}
+
+/// <summary>The hand-stepped machine whose parts take no owner.</summary>
+public class FSM_legacy
+{
+    readonly FSM_legacy<object?> inner = new();
+
+    public FSM_legacy() { }
+
+    public FSM_legacy(Action? init, IEnumerable<FSMState_legacy> states) => SetAction(init, states);
+
+    public int state => inner.state;
+    public int prevState => inner.prevState;
+
+    public void SetAction(Action? init, IEnumerable<FSMState_legacy> states) =>
+        inner.SetAction(init == null ? null : _ => init(), states.Select(s => s.ForOwner()));
+
+    public void SetInitStateID(int id) => inner.SetInitStateID(id);
+    public void ExcuteInit() => inner.ExcuteInit(null);
+    public void Run() => inner.Run(null);
+    public void SetState(int id) => inner.SetState(id);
+    public void ChangeState(int id) => inner.ChangeState(id);
+    public void RestartCurrentState() => inner.RestartCurrentState();
+}
