@@ -16,6 +16,10 @@ public static class Content
         RegisterLoader<TextAsset>(path => FindFile(path, ".csv", ".txt", ".json", ".bytes") is { } f ? new TextAsset(path, File.ReadAllText(f)) : null);
         RegisterLoader<Template>(Template.Load);
         RegisterLoader<AudioClip>(AudioClip.Load);
+        RegisterLoader<Texture>(Texture.Load);
+        RegisterLoader<Atlas>(AtlasBuilder.Load);
+        RegisterLoader<Sprite>(Sprite.Load);
+        RegisterLoader<Font>(Font.Load);
     }
 
     /// <summary>The content folder: set by the host; by default "content" next to the binaries, else up the tree.</summary>

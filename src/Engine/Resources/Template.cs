@@ -9,7 +9,7 @@ namespace Vexmoor.Engine;
 /// An object template: a JSON file (comments and trailing commas allowed) at a resource path, e.g.
 /// <code>
 /// { "name": "Enemy", "active": true, "position": [0,0,0], "rotation": [0,90,0], "scale": [1,1,1], "layer": 0,
-///   "components": [ { "type": "SpriteRenderer", "Sprite": "Main/enemy", "Color": "#ff8080" } ],
+///   "components": [ { "type": "SpriteRenderer", "Sprite": "Atlas/Main:enemy", "Color": "#ff8080" } ],
 ///   "children": [ { "name": "Gun" } ] }
 /// </code>
 /// Component fields (public fields or settable properties) take numbers, texts, enums (name or number),

@@ -24,7 +24,7 @@ internal static class CloneFields
     }
 
     static bool IsReferenceCarrier(Type t) =>
-        typeof(SceneObject) == t || typeof(Component).IsAssignableFrom(t) || typeof(Transform) == t ||
+        typeof(ICloneRemap).IsAssignableFrom(t) || typeof(SceneObject) == t || typeof(Component).IsAssignableFrom(t) || typeof(Transform) == t ||
         (t.IsArray && IsReferenceCarrier(t.GetElementType()!)) ||
         (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsReferenceCarrier(t.GetGenericArguments()[0]));
 
@@ -34,6 +34,7 @@ internal static class CloneFields
         {
             var v = f.GetValue(c);
             if (v == null) continue;
+            if (v is ICloneRemap own) { f.SetValue(c, own.CloneRemapped(map)); continue; }
             if (v is Array arr)
             {
                 var copy = (Array)arr.Clone();
@@ -50,4 +51,11 @@ internal static class CloneFields
             else if (map.TryGetValue(v, out var mapped)) f.SetValue(c, mapped);
         }
     }
+}
+
+/// <summary>A field value that a copied component must not share with its source (handler lists).</summary>
+internal interface ICloneRemap
+{
+    /// <summary>A copy whose references into the source tree point at the copy's twins.</summary>
+    object CloneRemapped(Dictionary<object, object> map);
 }

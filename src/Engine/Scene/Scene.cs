@@ -218,6 +218,7 @@ public sealed class Scene
         current = new Scene();
         GameTime.Reset();
         GameLoop.ResetStatics();
+        FrameDrawing.Reset();
     }
 
     /// <summary>

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// An orthographic camera. It looks along its transform's forward axis; <see cref="OrthographicSize"/>
+/// is half the height it sees, in world units, spread over its viewport's height in design pixels
+/// (568 over the whole 1136-pixel screen: one unit per pixel). Screen points are design pixels, y down,
+/// with z the distance in front of the camera. The game's main camera is turned (45, 0, 0) and stands
+/// at (x, 400, z − 400) of the ground point (x, 0, z) it frames.
+/// Enabled cameras draw in <see cref="Depth"/> order (lower first), each drawing the renderers on the
+/// layers of its <see cref="CullingMask"/>.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    static readonly List<Camera> enabled = new();
+    static readonly List<Camera> sorted = new();
+
+    public float OrthographicSize { get; set; } = Screen.DesignHeight / 2f;
+    public int CullingMask { get; set; } = ~0;
+    public float Depth { get; set; }
+
+    /// <summary>Whether the camera first paints its viewport with <see cref="ClearColor"/>.</summary>
+    public bool Clears { get; set; } = true;
+    public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f);
+
+    /// <summary>Part of the screen it draws into, as fractions of the screen (y down).</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 5000f;
+
+    /// <summary>Marks the main camera (<see cref="Main"/>).</summary>
+    public bool IsMain { get; set; }
+
+    public Rect PixelRect => new(Viewport.X * Screen.Width, Viewport.Y * Screen.Height, Viewport.Width * Screen.Width, Viewport.Height * Screen.Height);
+    public float Aspect => PixelRect.Height > 0 ? PixelRect.Width / PixelRect.Height : 1f;
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>Design pixels (x, y) and distance in front (z) of a world point.</summary>
+    public Vector3 WorldToScreen(Vector3 world) => View().Project(world);
+
+    /// <summary>The world point at a screen point and a distance in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen) => View().Unproject(screen);
+
+    /// <summary>The ray through a screen point, from the near plane along the view direction.</summary>
+    public Ray ScreenRay(Vector2 screen)
+    {
+        var v = View();
+        return new Ray(v.Unproject(new Vector3(screen, NearClip)), v.Forward);
+    }
+
+    /// <summary>
+    /// The point of the level plane at <paramref name="height"/> under a screen point: where the line of
+    /// sight through that pixel meets it, even behind the near plane (the bottom rows of a low camera).
+    /// False only when the camera looks parallel to the plane.
+    /// </summary>
+    public bool ScreenToGround(Vector2 screen, out Vector3 hit, float height = 0f)
+    {
+        var v = View();
+        var p = v.Unproject(new Vector3(screen, 0));
+        hit = default;
+        if (MathF.Abs(v.Forward.Y) < 1e-6f) return false;
+        hit = p + v.Forward * ((height - p.Y) / v.Forward.Y);
+        hit.Y = height;
+        return true;
+    }
+
+    internal CameraView View() => new(this);
+
+    protected internal override void OnEnabled()
+    {
+        if (!enabled.Contains(this)) enabled.Add(this);
+    }
+
+    protected internal override void OnDisabled() => enabled.Remove(this);
+
+    protected internal override void OnDestroyed() => enabled.Remove(this);
+
+    /// <summary>The running cameras of the current scene by depth (stable for equal depths).</summary>
+    public static IReadOnlyList<Camera> AllEnabled
+    {
+        get
+        {
+            var scene = Scene.Current;
+            enabled.RemoveAll(c => c.IsDestroyed || !c.IsActiveAndEnabled);
+            sorted.Clear();
+            foreach (var c in enabled)
+                if (c.Object.Scene == scene) sorted.Add(c);
+            InsertionSortByDepth(sorted);
+            return sorted;
+        }
+    }
+
+    static void InsertionSortByDepth(List<Camera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Depth > c.Depth) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+    }
+
+    /// <summary>The running camera marked <see cref="IsMain"/>; else the first to draw; else null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var all = AllEnabled;
+            foreach (var c in all)
+                if (c.IsMain) return c;
+            return all.Count > 0 ? all[0] : null;
+        }
+    }
+}
+
+/// <summary>A camera's placement and scale, read once for many points.</summary>
+internal readonly struct CameraView
+{
+    public readonly Vector3 Position, Right, Up, Forward;
+    public readonly float CenterX, CenterY, PixelsPerUnit;
+
+    public CameraView(Camera c)
+    {
+        var t = c.Transform;
+        var q = t.Rotation;
+        Position = t.Position;
+        Right = Vector3.Transform(Vector3.UnitX, q);
+        Up = Vector3.Transform(Vector3.UnitY, q);
+        Forward = Vector3.Transform(Vector3.UnitZ, q);
+        var r = c.PixelRect;
+        CenterX = r.X + r.Width / 2;
+        CenterY = r.Y + r.Height / 2;
+        PixelsPerUnit = c.OrthographicSize > 0 ? r.Height / (2 * c.OrthographicSize) : 1f;
+    }
+
+    public Vector3 Project(Vector3 world)
+    {
+        var d = world - Position;
+        return new Vector3(CenterX + Vector3.Dot(d, Right) * PixelsPerUnit, CenterY - Vector3.Dot(d, Up) * PixelsPerUnit, Vector3.Dot(d, Forward));
+    }
+
+    public Vector2 Project2(Vector3 world)
+    {
+        var d = world - Position;
+        return new Vector2(CenterX + Vector3.Dot(d, Right) * PixelsPerUnit, CenterY - Vector3.Dot(d, Up) * PixelsPerUnit);
+    }
+
+    public float DepthOf(Vector3 world) => Vector3.Dot(world - Position, Forward);
+
+    public Vector3 Unproject(Vector3 screen) =>
+        Position + Right * ((screen.X - CenterX) / PixelsPerUnit) + Up * ((CenterY - screen.Y) / PixelsPerUnit) + Forward * screen.Z;
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+public enum BlendMode { Alpha, Additive }
+
+/// <summary>
+/// One textured quad of the frame in design space (pixels, y down). Corners run top-left, top-right,
+/// bottom-right, bottom-left of the image; they need not form a rectangle. The texture is sampled
+/// from <see cref="UvTopLeft"/> to <see cref="UvBottomRight"/> (0..1, v down) and multiplied by
+/// <see cref="Color"/>. With <see cref="HasClip"/> only the part inside <see cref="Clip"/> shows.
+/// </summary>
+public struct DrawQuad
+{
+    public Texture Texture;
+    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
+    public Vector2 UvTopLeft, UvBottomRight;
+    public Color Color;
+    public BlendMode Blend;
+    public bool HasClip;
+    public Rect Clip;
+
+    /// <summary>What made the quad (a renderer, a widget): for tests and look-ups, never read by the host.</summary>
+    public object? Source;
+
+    public readonly Vector2 Center => (TopLeft + TopRight + BottomRight + BottomLeft) * 0.25f;
+
+    /// <summary>The axis-aligned box around the four corners.</summary>
+    public readonly Rect Bounds => Rect.FromMinMax(
+        Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomRight, BottomLeft)),
+        Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomRight, BottomLeft)));
+}
+
+/// <summary>
+/// The frame's drawing as the host receives it: quads in the order they are to be painted, later
+/// ones over earlier ones. Made by <see cref="FrameDrawing.Build"/>; draw sources append to it. A clip
+/// pushed with <see cref="PushClip"/> applies to every quad added until the matching <see cref="PopClip"/>.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<DrawQuad> quads = new();
+    readonly Stack<Rect> clips = new();
+
+    public IReadOnlyList<DrawQuad> Quads => quads;
+    public int Count => quads.Count;
+    public DrawQuad this[int i] => quads[i];
+
+    public void Clear()
+    {
+        quads.Clear();
+        clips.Clear();
+    }
+
+    /// <summary>Adds a quad; the current clip (if any) narrows its own.</summary>
+    public void Add(DrawQuad q)
+    {
+        if (clips.Count > 0)
+        {
+            var c = clips.Peek();
+            q.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
+            q.HasClip = true;
+        }
+        quads.Add(q);
+    }
+
+    /// <summary>Clips what follows to the rectangle (within any clip already pushed).</summary>
+    public void PushClip(Rect r) => clips.Push(clips.Count > 0 ? clips.Peek().Intersect(r) : r);
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+    }
+
+    /// <summary>An upright image of part of a texture (uv 0..1, v down) in a design-space rectangle.</summary>
+    public void AddImage(Texture texture, Rect dest, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, object? source = null, BlendMode blend = BlendMode.Alpha)
+    {
+        Add(new DrawQuad
+        {
+            Texture = texture,
+            TopLeft = new Vector2(dest.X, dest.Y),
+            TopRight = new Vector2(dest.XMax, dest.Y),
+            BottomRight = new Vector2(dest.XMax, dest.YMax),
+            BottomLeft = new Vector2(dest.X, dest.YMax),
+            UvTopLeft = uvTopLeft,
+            UvBottomRight = uvBottomRight,
+            Color = color,
+            Blend = blend,
+            Source = source,
+        });
+    }
+
+    /// <summary>A sprite's picture stretched over a design-space rectangle.</summary>
+    public void AddSprite(Sprite sprite, Rect dest, Color color, object? source = null) =>
+        AddImage(sprite.Texture, dest, sprite.UvTopLeft, sprite.UvBottomRight, color, source);
+
+    /// <summary>A solid rectangle.</summary>
+    public void AddRect(Rect dest, Color color, object? source = null) =>
+        AddImage(Texture.White, dest, Vector2.Zero, Vector2.One, color, source);
+
+    /// <summary>
+    /// Text whose layout box (the lines' advances by their line heights) has its top-left corner at
+    /// <paramref name="topLeft"/>; answers that box.
+    /// </summary>
+    public Rect AddText(Font? font, string text, float size, Vector2 topLeft, Color color, TextAlign align = TextAlign.Left, object? source = null)
+    {
+        var image = TextRaster.Render(font ?? Font.Default, text, size, align);
+        var box = new Rect(topLeft.X, topLeft.Y, image.Width, image.Height);
+        if (image.Texture != null)
+        {
+            float p = image.Padding;
+            AddImage(image.Texture, new Rect(box.X - p, box.Y - p, image.Texture.Width, image.Texture.Height), Vector2.Zero, Vector2.One, color, source);
+        }
+        return box;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Something that adds its own quads to the frame after the world: the widget layer's panels, overlays.
+/// Sources draw in <see cref="DrawOrder"/> order (lower first; equal orders in the order they were added).
+/// </summary>
+public interface IDrawSource
+{
+    int DrawOrder { get; }
+    void Draw(DrawList list);
+}
+
+/// <summary>
+/// Makes the frame's draw list: every running camera of the current scene by depth, each painting its
+/// clear colour and then its visible renderers sorted by sorting layer, order, distance (far first) and
+/// scene order; then the draw sources. Headless runs may call <see cref="Build"/> to see what would be drawn.
+/// </summary>
+public static class FrameDrawing
+{
+    static readonly DrawList list = new();
+    static readonly List<IDrawSource> sources = new();
+    static readonly List<IDrawSource> sourceOrder = new();
+    static readonly List<Renderer> renderers = new();
+    static readonly List<WorldQuad> worldQuads = new();
+    static readonly List<Item> items = new();
+    static readonly HashSet<Type> failed = new();
+
+    /// <summary>The list made by the last <see cref="Build"/>.</summary>
+    public static DrawList Current => list;
+
+    public static void AddSource(IDrawSource source)
+    {
+        if (!sources.Contains(source)) sources.Add(source);
+    }
+
+    public static void RemoveSource(IDrawSource source) => sources.Remove(source);
+
+    public static IReadOnlyList<IDrawSource> Sources => sources;
+
+    public static DrawList Build()
+    {
+        list.Clear();
+        var cameras = Camera.AllEnabled;
+        if (cameras.Count > 0)
+        {
+            CollectRenderers();
+            foreach (var cam in cameras) DrawCamera(cam);
+        }
+        // Sources of a scene left behind (a component of an old scene) are skipped.
+        sourceOrder.Clear();
+        foreach (var s in sources)
+            if (s is not Component c || (!c.IsDestroyed && c.Object.Scene == Scene.Current)) sourceOrder.Add(s);
+        for (int i = 1; i < sourceOrder.Count; i++)
+        {
+            var s = sourceOrder[i];
+            int j = i - 1;
+            while (j >= 0 && sourceOrder[j].DrawOrder > s.DrawOrder) { sourceOrder[j + 1] = sourceOrder[j]; j--; }
+            sourceOrder[j + 1] = s;
+        }
+        foreach (var s in sourceOrder)
+        {
+            try { s.Draw(list); }
+            catch (Exception e) { ReportOnce(s.GetType(), e); }
+        }
+        return list;
+    }
+
+    static void CollectRenderers()
+    {
+        renderers.Clear();
+        foreach (var root in Scene.Current.Roots) Collect(root);
+    }
+
+    static void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var c in o.Components)
+            if (c is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
+        foreach (var ch in o.Children) Collect(ch);
+    }
+
+    static void DrawCamera(Camera cam)
+    {
+        var view = cam.View();
+        var pixels = cam.PixelRect;
+        bool fullView = pixels.X <= 0 && pixels.Y <= 0 && pixels.XMax >= Screen.Width && pixels.YMax >= Screen.Height;
+        if (cam.Clears)
+            list.Add(new DrawQuad
+            {
+                Texture = Texture.White,
+                TopLeft = new(pixels.X, pixels.Y), TopRight = new(pixels.XMax, pixels.Y),
+                BottomRight = new(pixels.XMax, pixels.YMax), BottomLeft = new(pixels.X, pixels.YMax),
+                UvTopLeft = new(0, 0), UvBottomRight = new(1, 1),
+                Color = cam.ClearColor,
+                HasClip = !fullView,
+                Clip = pixels,
+                Source = cam,
+            });
+
+        items.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!cam.Sees(r.Object.Layer)) continue;
+            float depth = view.DepthOf(r.Transform.Position);
+            if (depth < cam.NearClip || depth > cam.FarClip) continue;
+            worldQuads.Clear();
+            try { r.AddQuads(worldQuads); }
+            catch (Exception e) { ReportOnce(r.GetType(), e); continue; }
+            foreach (var w in worldQuads)
+            {
+                var q = new DrawQuad
+                {
+                    Texture = w.Texture,
+                    TopLeft = view.Project2(w.TopLeft),
+                    TopRight = view.Project2(w.TopRight),
+                    BottomRight = view.Project2(w.BottomRight),
+                    BottomLeft = view.Project2(w.BottomLeft),
+                    UvTopLeft = w.UvTopLeft,
+                    UvBottomRight = w.UvBottomRight,
+                    Color = w.Color,
+                    Blend = r.Blend,
+                    HasClip = !fullView,
+                    Clip = pixels,
+                    Source = r,
+                };
+                if (!q.Bounds.Overlaps(pixels) || w.Color.A <= 0) continue;
+                items.Add(new Item(r.SortingLayer, r.SortingOrder, depth, items.Count, q));
+            }
+        }
+        items.Sort(static (a, b) =>
+        {
+            int c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            c = b.Depth.CompareTo(a.Depth);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        });
+        foreach (var it in items) list.Add(it.Quad);
+    }
+
+    static void ReportOnce(Type t, Exception e)
+    {
+        if (failed.Add(t)) Log.Error($"[Error] drawing {t.Name}: {e.GetType().Name}: {e.Message}");
+    }
+
+    /// <summary>Forgets the draw sources and the last list (fresh scene in tests).</summary>
+    public static void Reset()
+    {
+        sources.Clear();
+        list.Clear();
+        failed.Clear();
+    }
+
+    readonly record struct Item(int Layer, int Order, float Depth, int Sequence, DrawQuad Quad);
+}

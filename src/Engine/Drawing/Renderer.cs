@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>A textured quad in world space (corners top-left, top-right, bottom-right, bottom-left of the image).</summary>
+public struct WorldQuad
+{
+    public Texture Texture;
+    public Vector3 TopLeft, TopRight, BottomRight, BottomLeft;
+    public Vector2 UvTopLeft, UvBottomRight;
+    public Color Color;
+}
+
+/// <summary>
+/// Something drawn in the world. Cameras that see its object's layer draw it, ordered by
+/// <see cref="SortingLayer"/>, then <see cref="SortingOrder"/> (higher draws later, on top), then
+/// farther before nearer, then scene order. Derived renderers give their quads in <see cref="AddQuads"/>,
+/// which runs once per camera per frame and should not allocate.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public bool Enabled { get; set; } = true;
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>Tint multiplied into the picture, alpha included.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>Enabled, alive and on an active object.</summary>
+    public bool IsVisible => Enabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>The box around what it draws, in world space.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    protected internal abstract void AddQuads(List<WorldQuad> into);
+
+    /// <summary>
+    /// The quad of a local rectangle of the object's plane (x right, y up, facing −z) placed by its
+    /// transform: a floor tile is turned 90° about x to lie on the ground, a wall face stands unturned.
+    /// Flips mirror the picture about the object's origin.
+    /// </summary>
+    protected WorldQuad LocalQuad(Texture texture, float left, float bottom, float right, float top,
+        Vector2 uvTopLeft, Vector2 uvBottomRight, bool flipX = false, bool flipY = false)
+    {
+        if (flipX)
+        {
+            (left, right) = (-right, -left);
+            (uvTopLeft.X, uvBottomRight.X) = (uvBottomRight.X, uvTopLeft.X);
+        }
+        if (flipY)
+        {
+            (bottom, top) = (-top, -bottom);
+            (uvTopLeft.Y, uvBottomRight.Y) = (uvBottomRight.Y, uvTopLeft.Y);
+        }
+        var m = Transform.LocalToWorld;
+        return new WorldQuad
+        {
+            Texture = texture,
+            TopLeft = Vector3.Transform(new Vector3(left, top, 0), m),
+            TopRight = Vector3.Transform(new Vector3(right, top, 0), m),
+            BottomRight = Vector3.Transform(new Vector3(right, bottom, 0), m),
+            BottomLeft = Vector3.Transform(new Vector3(left, bottom, 0), m),
+            UvTopLeft = uvTopLeft,
+            UvBottomRight = uvBottomRight,
+            Color = Color,
+        };
+    }
+
+    protected static Bounds QuadBounds(in WorldQuad q) =>
+        Bounds.Enclosing(stackalloc Vector3[] { q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft });
+}

@@ -1,0 +1,49 @@
+using SkiaSharp;
+
+namespace Vexmoor.Engine;
+
+/// <summary>Moves pixels between Skia bitmaps (premultiplied) and textures (straight alpha).</summary>
+internal static class SkiaPixels
+{
+    public static SKImageInfo Info(int w, int h) => new(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>A texture with the bitmap's pixels, alpha made straight.</summary>
+    public static Texture ToTexture(SKBitmap bitmap, string name)
+    {
+        using var converted = bitmap.ColorType == SKColorType.Rgba8888 && bitmap.AlphaType == SKAlphaType.Premul
+            ? null
+            : ConvertToPremulRgba(bitmap);
+        var src = converted ?? bitmap;
+        var bytes = src.GetPixelSpan().ToArray();
+        Unpremultiply(bytes);
+        return new Texture(src.Width, src.Height, bytes, name);
+    }
+
+    static SKBitmap ConvertToPremulRgba(SKBitmap bitmap)
+    {
+        var b = new SKBitmap(Info(bitmap.Width, bitmap.Height));
+        using var canvas = new SKCanvas(b);
+        canvas.Clear(SKColors.Transparent);
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        return b;
+    }
+
+    public static void Unpremultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 0 || a == 255) continue;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    public static SKColor ToSk(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new SKColor(r, g, b, a);
+    }
+}

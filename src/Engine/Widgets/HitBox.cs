@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>
+/// The area of an object that the pointer can hit: a box (centre and size in the object's local units;
+/// only x and y count for the flat UI). A disabled box is not hit; buttons tie their enabled flag to it.
+/// </summary>
+public class HitBox : Behaviour
+{
+    static readonly List<HitBox> active = new();
+
+    /// <summary>The running hit boxes (any scene; callers check the scene).</summary>
+    internal static List<HitBox> Active => active;
+
+    protected internal override void OnEnabled() => active.Add(this);
+    protected internal override void OnDisabled() => active.Remove(this);
+    internal static void ResetStatics() => active.Clear();
+
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = new(100, 100, 1);
+
+    public Bounds2 LocalRect => Bounds2.FromCenter(new(Center.X, Center.Y), new(Size.X, Size.Y));
+
+    /// <summary>Whether a point in UI units lies inside the box (live transforms).</summary>
+    public bool Contains(Vector2 uiPoint)
+    {
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var inv)) return false;
+        return LocalRect.Contains(Bounds2.Apply(inv, uiPoint.X, uiPoint.Y));
+    }
+
+    /// <summary>Fits the box to a widget's rectangle (the widget may sit on a child).</summary>
+    public void FitTo(Widget w)
+    {
+        var r = w.Object == Object ? w.LocalRect : WidgetBounds.Relative(Object, w.Object);
+        Set(r);
+    }
+
+    void Set(Bounds2 r)
+    {
+        if (r.IsEmpty) return;
+        Center = new Vector3(r.Center, Center.Z);
+        Size = new Vector3(r.Width, r.Height, Size.Z == 0 ? 1 : Size.Z);
+    }
+
+    /// <summary>
+    /// Gives the object a hit box fitted to the widgets at and under it (active ones unless asked);
+    /// an existing box is refitted. Answers the box, or null when there are no widgets.
+    /// </summary>
+    public static HitBox? FitToWidgets(SceneObject o, bool includeInactive = false)
+    {
+        var r = WidgetBounds.Relative(o, o, includeInactive);
+        if (r.IsEmpty) return null;
+        var box = o.GetOrAddComponent<HitBox>();
+        box.Set(r);
+        return box;
+    }
+}
+
+/// <summary>Bounds of widgets expressed in another object's local units.</summary>
+public static class WidgetBounds
+{
+    /// <summary>
+    /// The hull of the rectangles of every widget at and under <paramref name="content"/>, in the local units
+    /// of <paramref name="relativeTo"/> (live transforms). Empty when there is none.
+    /// </summary>
+    public static Bounds2 Relative(SceneObject relativeTo, SceneObject content, bool includeInactive = false)
+    {
+        Matrix4x4.Invert(relativeTo.Transform.LocalToWorld, out var inv);
+        var world = content.Transform.LocalToWorld;
+        var b = Bounds2.Empty;
+        Collect(content, world * inv, includeInactive, ref b);
+        return b;
+    }
+
+    static void Collect(SceneObject o, in Matrix4x4 toRelative, bool includeInactive, ref Bounds2 b)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Widget w && !w.IsDestroyed && (includeInactive || w.Enabled))
+                b = b.Encapsulate(w.LocalRect.Transformed(toRelative));
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var ch = children[i];
+            if (ch.IsDestroyed || (!includeInactive && !ch.ActiveSelf)) continue;
+            Collect(ch, ch.Transform.LocalMatrix * toRelative, includeInactive, ref b);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>
+/// Moves an object's position toward <see cref="Target"/>, covering a share of the remaining distance that
+/// grows with <see cref="Strength"/> (1 − e^(−strength·dt) per frame), on real time by default, and snaps
+/// and stops when it is close. <see cref="OnFinished"/> runs at the stop.
+/// </summary>
+public class SpringMove : Behaviour
+{
+    HandlerList onFinished = new();
+
+    public Vector3 Target { get; set; }
+    public float Strength { get; set; } = 10f;
+    public bool WorldSpace { get; set; }
+    public bool UseRealTime { get; set; } = true;
+
+    /// <summary>Distance under which the move snaps to the target and ends.</summary>
+    public float SnapDistance { get; set; } = 0.5f;
+
+    public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
+
+    public static SpringMove? Current { get; private set; }
+
+    Vector3 Position
+    {
+        get => WorldSpace ? Transform.Position : Transform.LocalPosition;
+        set { if (WorldSpace) Transform.Position = value; else Transform.LocalPosition = value; }
+    }
+
+    protected internal override void OnFrame()
+    {
+        float dt = UseRealTime ? GameTime.UnscaledDelta : GameTime.Delta;
+        var next = Vector3.Lerp(Position, Target, 1f - MathF.Exp(-Strength * dt));
+        if (Vector3.Distance(next, Target) < SnapDistance)
+        {
+            Position = Target;
+            Enabled = false;
+            var before = Current;
+            Current = this;
+            try { onFinished.Invoke(Object); }
+            finally { Current = before; }
+            return;
+        }
+        Position = next;
+    }
+
+    /// <summary>Starts (or redirects) the spring of an object toward a local position.</summary>
+    public static SpringMove Begin(SceneObject o, Vector3 target, float strength)
+    {
+        var s = o.GetOrAddComponent<SpringMove>();
+        s.Target = target;
+        s.Strength = strength;
+        s.WorldSpace = false;
+        s.Enabled = true;
+        return s;
+    }
+}
+
+/// <summary>
+/// The spring of a scroll view: moves the view's object toward a local position while moving its panel's
+/// clip region the other way, so the content slides inside a still window. Real time.
+/// </summary>
+public class ScrollSpring : Behaviour
+{
+    HandlerList onFinished = new();
+
+    public Vector3 Target { get; set; }
+    public float Strength { get; set; } = 10f;
+    public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
+
+    protected internal override void OnFrame()
+    {
+        var view = Object.GetComponent<ScrollView>();
+        var before = Transform.LocalPosition;
+        var next = Vector3.Lerp(before, Target, 1f - MathF.Exp(-Strength * GameTime.UnscaledDelta));
+        bool done = Vector3.Distance(next, Target) < 0.5f;
+        if (done) next = Target;
+        var delta = next - before;
+        if (view != null) view.MoveRelative(view.ParentToLocal(delta));
+        else
+        {
+            Transform.LocalPosition = next;
+            if (Object.GetComponent<Panel>() is { } p) p.ClipOffset -= new Vector2(delta.X, delta.Y);
+        }
+        if (!done) return;
+        Enabled = false;
+        onFinished.Invoke(Object);
+    }
+
+    public static ScrollSpring Begin(SceneObject o, Vector3 target, float strength)
+    {
+        var s = o.GetOrAddComponent<ScrollSpring>();
+        s.Target = target;
+        s.Strength = strength;
+        s.Enabled = true;
+        return s;
+    }
+}

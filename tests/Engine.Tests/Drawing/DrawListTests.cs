@@ -1,0 +1,189 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Engine.Tests.Drawing;
+
+[Collection("Engine")]
+public class DrawListTests
+{
+    static readonly Texture Tex = new(8, 8, "t");
+
+    static Sprite Square(float size = 10, Vector2? pivot = null) =>
+        new("sq", Tex, new Rect(0, 0, 8, 8), pivot ?? new Vector2(0.5f, 0.5f), default, 8 / size);
+
+    /// <summary>A camera straight down the z axis from z = −100: world x, y map to screen x, −y around the centre.</summary>
+    static Camera FrontCamera(string name = "Cam")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0, 0, -100);
+        return o.AddComponent<Camera>();
+    }
+
+    static SpriteRenderer Put(string name, Vector3 pos, int layer = 0, int order = 0, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent != null) o.SetParent(parent);
+        o.Transform.LocalPosition = pos;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = Square();
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    static List<object?> Sources(DrawList list) => list.Quads.Select(q => q.Source).ToList();
+
+    [Fact]
+    public void Cameras_draw_by_depth_each_clearing_then_drawing_what_its_mask_sees()
+    {
+        Scene.ResetAll();
+        var a = FrontCamera("A");
+        a.Depth = 1;
+        var b = FrontCamera("B");
+        b.CullingMask = 1 << 3;
+        var r1 = Put("R1", Vector3.Zero);
+        var r2 = Put("R2", Vector3.Zero);
+        r2.Object.Layer = 3;
+        b.Clears = true;
+        a.Clears = false;
+
+        var list = FrameDrawing.Build();
+
+        Assert.Equal(new object?[] { b, r2, r1, r2 }, Sources(list));
+        Assert.Equal(b.ClearColor, list[0].Color);
+    }
+
+    [Fact]
+    public void Within_a_camera_sorting_layer_then_order_then_far_before_near_then_scene_order()
+    {
+        Scene.ResetAll();
+        FrontCamera().Clears = false;
+        var top = Put("top", new Vector3(0, 0, 50), layer: 1);
+        var nearHigh = Put("nearHigh", new Vector3(0, 0, 0), order: 5);
+        var farHigh = Put("farHigh", new Vector3(0, 0, 40), order: 5);
+        var low = Put("low", new Vector3(0, 0, 0), order: -2);
+        var tieA = Put("tieA", new Vector3(5, 0, 0));
+        var tieB = Put("tieB", new Vector3(-5, 0, 0));
+
+        var order = Sources(FrameDrawing.Build());
+
+        Assert.Equal(new object?[] { low, tieA, tieB, farHigh, nearHigh, top }, order);
+    }
+
+    [Fact]
+    public void Hidden_renderers_and_those_out_of_view_are_left_out()
+    {
+        Scene.ResetAll();
+        FrontCamera().Clears = false;
+        var shown = Put("shown", Vector3.Zero);
+        var disabled = Put("disabled", Vector3.Zero);
+        disabled.Enabled = false;
+        var parent = new SceneObject("Parent");
+        var underInactive = Put("child", Vector3.Zero, parent: parent);
+        parent.SetActive(false);
+        Put("noSprite", Vector3.Zero).Sprite = null;
+        Put("clear", Vector3.Zero).Color = Color.Clear;
+        Put("offScreen", new Vector3(5000, 0, 0));
+        Put("behind", new Vector3(0, 0, -200));
+
+        Assert.Equal(new object?[] { shown }, Sources(FrameDrawing.Build()));
+
+        parent.SetActive(true);
+        disabled.Enabled = true;
+        Assert.Equal(new object?[] { shown, disabled, underInactive }, Sources(FrameDrawing.Build()));
+    }
+
+    sealed class Overlay(int order, string tag) : IDrawSource
+    {
+        public int DrawOrder => order;
+        public void Draw(DrawList list) => list.AddRect(new Rect(0, 0, 1, 1), Color.White, tag);
+    }
+
+    [Fact]
+    public void Draw_sources_follow_the_world_in_draw_order()
+    {
+        Scene.ResetAll();
+        var cam = FrontCamera();
+        var r = Put("R", Vector3.Zero);
+        FrameDrawing.AddSource(new Overlay(10, "late"));
+        FrameDrawing.AddSource(new Overlay(-1, "early"));
+        FrameDrawing.AddSource(new Overlay(10, "late2"));
+
+        Assert.Equal(new object?[] { cam, r, "early", "late", "late2" }, Sources(FrameDrawing.Build()));
+
+        Scene.ResetAll();
+        Assert.Empty(FrameDrawing.Build().Quads);
+    }
+
+    static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Floor_tiles_lie_flat_and_wall_faces_stand_under_the_45_degree_camera()
+    {
+        Scene.ResetAll();
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 400, -400);
+        camObj.Transform.LocalEulerAngles = new Vector3(45, 0, 0);
+        camObj.AddComponent<Camera>().Clears = false;
+        const float s = 80 * 0.70710678f;
+
+        var tile = Put("Tile", Vector3.Zero);
+        tile.Sprite = Square(80);
+        tile.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var q = FrameDrawing.Build()[0];
+        // The tile's top edge is its far edge: higher on screen, foreshortened by sin 45°.
+        Near(new Vector2(280, 568 - s / 2), q.TopLeft);
+        Near(new Vector2(360, 568 + s / 2), q.BottomRight);
+
+        tile.Sprite = Square(80, new Vector2(0.5f, 0));
+        tile.Transform.LocalEulerAngles = Vector3.Zero;
+        q = FrameDrawing.Build()[0];
+        // A standing face rises from its foot at the screen centre.
+        Near(new Vector2(280, 568 - s), q.TopLeft);
+        Near(new Vector2(360, 568), q.BottomRight);
+    }
+
+    [Fact]
+    public void Flips_mirror_about_the_pivot_and_swap_the_picture()
+    {
+        Scene.ResetAll();
+        FrontCamera().Clears = false;
+        var r = Put("R", Vector3.Zero);
+        r.Sprite = Square(10, new Vector2(0.2f, 0.5f));
+        var plain = FrameDrawing.Build()[0];
+        r.FlipX = true;
+        var flipped = FrameDrawing.Build()[0];
+
+        Near(new Vector2(318, 563), plain.TopLeft);
+        Near(new Vector2(312, 563), flipped.TopLeft);
+        Assert.Equal(plain.UvTopLeft.X, flipped.UvBottomRight.X);
+        Assert.Equal(plain.UvBottomRight.X, flipped.UvTopLeft.X);
+        Assert.Equal(plain.UvTopLeft.Y, flipped.UvTopLeft.Y);
+    }
+
+    [Fact]
+    public void Clips_nest_and_a_part_screen_camera_clips_to_its_viewport()
+    {
+        var list = new DrawList();
+        list.PushClip(new Rect(0, 0, 100, 100));
+        list.PushClip(new Rect(50, 50, 100, 100));
+        list.AddRect(new Rect(0, 0, 10, 10), Color.White);
+        list.PopClip();
+        list.AddRect(new Rect(0, 0, 10, 10), Color.White);
+        list.PopClip();
+        list.AddRect(new Rect(0, 0, 10, 10), Color.White);
+        Assert.Equal(new Rect(50, 50, 50, 50), list[0].Clip);
+        Assert.Equal(new Rect(0, 0, 100, 100), list[1].Clip);
+        Assert.False(list[2].HasClip);
+
+        Scene.ResetAll();
+        var cam = FrontCamera();
+        cam.Viewport = new Rect(0, 0.5f, 1, 0.5f);
+        Put("R", Vector3.Zero);
+        var built = FrameDrawing.Build();
+        Assert.All(built.Quads, q => Assert.Equal(new Rect(0, 568, 640, 568), q.Clip));
+        // The viewport's centre is the camera's centre.
+        Near(new Vector2(320, 852), built[1].Center);
+    }
+}
