@@ -79,7 +79,7 @@ public abstract class ScriptTest : IDisposable
 
 /// <summary>
 /// A scene target with a flow over the loaded <c>Data_Bullet_Behavior</c>. Words of its own: "note"
-/// (adds string1, or argument 1 as a number, to <see cref="Notes"/>) and whatever a test adds;
+/// (adds string1 to <see cref="Notes"/>), "value" (adds argument 1) and whatever a test adds;
 /// children and variables are registered from <see cref="Children"/> and <see cref="Variables"/>.
 /// </summary>
 public sealed class ScriptHost : Behaviour, IStandardScriptableTarget
@@ -112,8 +112,8 @@ public sealed class ScriptHost : Behaviour, IStandardScriptableTarget
 
     public void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
     {
-        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("note", d =>
-            Notes.Add(DataAssist.IsEmptyOrZero(d.string1) ? d.GetValue1().ToString(CultureInfo.InvariantCulture) : d.string1!)));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("note", d => Notes.Add(d.string1 ?? "")));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("value", d => Notes.Add(d.GetValue1().ToString(CultureInfo.InvariantCulture))));
         foreach (var w in Words) IStandardScriptableTarget_Extend.Add(toAdd, w);
     }
 
