@@ -107,6 +107,22 @@ public class TargetTests : ScriptTest
     }
 
     [Fact]
+    public void A_number_reached_through_a_path_and_directly_is_one_number_however_often_it_is_read()
+    {
+        var ui = new PlainTarget();
+        var host = Host(setUp: h => h.Children["ui"] = ui);
+        var row = Row("ui.n", 0f);
+        SetScriptNumber(ui, "n", 1f);
+        Assert.Equal(1f, IScriptData_Extend.GetValue1(row, host));
+        ui.rwdata!.valueDic["n"] = 5f;
+        Assert.Equal(5f, IScriptData_Extend.GetValue1(row, host));
+        SetScriptNumber(host, row.m_String1, 6f);
+        Assert.Equal(6f, Number(ui, "n"));
+        Assert.Equal(6f, IScriptData_Extend.GetValue1(row, host));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Set_up_twice_keeps_the_first_tables_and_a_plain_object_gets_no_flow()
     {
         var host = Host();

@@ -5,8 +5,9 @@ namespace Vexmoor.Core.Script;
 
 /// <summary>
 /// Set-up of targets and the dotted look-ups. A path a.b.c visits child a, then child b of a, and looks
-/// c up on b; a missing segment is logged and the look-up fails. Look-ups of a warm target allocate
-/// nothing (segments are matched as spans).
+/// c up on b; a missing segment is logged and the look-up fails. Look-ups allocate nothing (segments are
+/// matched as spans), and a target remembers the names that resolved (a target's tables are complete
+/// once it is set up), so a warm row reads and writes its numbers without a look-up.
 /// </summary>
 public static class IStandardScriptableTarget_Extend
 {
@@ -120,11 +121,21 @@ public static class IStandardScriptableTarget_Extend
     /// <summary>The number the name (or path) gives, 0 with an error entry when it gives none.</summary>
     public static float GetScriptNumber(IStandardScriptableTarget target, string name)
     {
+        var memory = target.rwdata;
+        switch (memory?.Remembered(name))
+        {
+            case ScriptValueBox box: return box.value;
+            case StandardScriptNumberVariable { getAction: { } get }: return get();
+        }
         if (!Walk(target, name, out var reached, out int start)) return 0f;
         var key = name.AsSpan(start);
         if (reached.reservedVarDic is { } vars && Find(vars, name, start, key) is { } v)
         {
-            if (v.getAction != null) return v.getAction();
+            if (v.getAction != null)
+            {
+                Remember(memory, name, v);
+                return v.getAction();
+            }
             Log.Error($"[Error]{key}은 쓰기 전용입니다");
             return 0f;
         }
@@ -133,10 +144,10 @@ public static class IStandardScriptableTarget_Extend
             Log.Error($"[Error]{key}에 숫자값을 불러올 수 없습니다");
             return 0f;
         }
-        if (reached.rwdata is { } store)
+        if (reached.rwdata?.valueDic.Find(key) is { } stored)
         {
-            if (start == 0 ? store.valueDic.TryGetValue(name, out var n) : store.valueDic.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out n))
-                return n;
+            Remember(memory, name, stored);
+            return stored.value;
         }
         Log.Error($"[Error]{key}에 숫자값이 저장되어 있지 않습니다");
         return 0f;
@@ -153,11 +164,25 @@ public static class IStandardScriptableTarget_Extend
             Log.Error("[Error] a script number needs a name to be stored under; nothing is stored");
             return;
         }
+        var memory = target.rwdata;
+        switch (memory?.Remembered(name))
+        {
+            case ScriptValueBox box:
+                box.value = value;
+                return;
+            case StandardScriptNumberVariable { setAction: { } set }:
+                set(value);
+                return;
+        }
         if (!Walk(target, name, out var reached, out int start)) return;
         var key = name.AsSpan(start);
         if (reached.reservedVarDic is { } vars && Find(vars, name, start, key) is { } v)
         {
-            if (v.setAction != null) v.setAction(value);
+            if (v.setAction != null)
+            {
+                Remember(memory, name, v);
+                v.setAction(value);
+            }
             else Log.Error($"[Error] {key}은 읽기 전용입니다");
             return;
         }
@@ -167,8 +192,15 @@ public static class IStandardScriptableTarget_Extend
             return;
         }
         if (reached.rwdata is not { } store) return;
-        if (start == 0) store.valueDic[name] = value;
-        else store.valueDic.GetAlternateLookup<ReadOnlySpan<char>>()[key] = value;
+        var created = start == 0 ? store.valueDic.Box(name) : store.valueDic.Box(key);
+        created.value = value;
+        Remember(memory, name, created);
+    }
+
+    // Tables are complete only once set-up has ended, so nothing is remembered while any is in progress.
+    static void Remember(CSVScriptReadWriteableData? memory, string name, object slot)
+    {
+        if (memory != null && initialising.Count == 0) memory.Remember(name, slot);
     }
 
     // Follows every segment before the last full stop; start is where the last segment begins.

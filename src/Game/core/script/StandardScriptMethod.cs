@@ -38,12 +38,3 @@ public sealed class StandardScriptNumberVariable
         this.setAction = setAction;
     }
 }
-
-/// <summary>The numbers scripts store on a target; a name comes into being at its first write.</summary>
-public sealed class CSVScriptReadWriteableData
-{
-    public readonly Dictionary<string, float> valueDic = new();
-
-    /// <summary>Free text for state-driven group control; nothing in the game writes it yet.</summary>
-    public string state = "";
-}

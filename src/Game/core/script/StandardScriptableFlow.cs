@@ -25,6 +25,10 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
 
     public IEnumerable<TOriginalRunData> searchPoolWhenInit;
 
+    // The words of a group's rows as this flow's target resolved them: a target's tables are complete
+    // once it is set up and entries are never replaced, so a row resolved once stays resolved.
+    readonly Dictionary<List<IScriptData>, StandardScriptMethod?[]> resolved = new(ReferenceEqualityComparer.Instance);
+
     public StandardScriptableFlow(TPlayer player, IEnumerable<TOriginalRunData> searchpoolWhenInit) : base(player)
     {
         searchPoolWhenInit = searchpoolWhenInit;
@@ -84,16 +88,21 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
         // The routine stepping this run: an action that stops it (the flow's Stop, the owner going away)
         // ends the run before its next row rather than at its next wait.
         var self = Routine.Current;
+        if (!resolved.TryGetValue(list, out var methods)) resolved[list] = methods = new StandardScriptMethod?[list.Count];
         Dictionary<int, int>? labels = null;
         int i = 0, rowsSinceWait = 0;
         while (i < list.Count)
         {
             var row = list[i];
-            var method = IStandardScriptableTarget_Extend.FindMethod(player, row.command, out bool pathFailed);
+            var method = methods[i];
             if (method == null)
             {
-                End(row, pathFailed ? "the path cannot be followed" : "no such command");
-                yield break;
+                method = methods[i] = IStandardScriptableTarget_Extend.FindMethod(player, row.command, out bool pathFailed);
+                if (method == null)
+                {
+                    End(row, pathFailed ? "the path cannot be followed" : "no such command");
+                    yield break;
+                }
             }
             var pair = new ScriptDataAndPlayer(row, player);
             if (method.makeCorFunc != null)
