@@ -63,3 +63,27 @@ public class CoreAdditionsTests
         Assert.False(r.Overlaps(new Rect(4, 2, 1, 1)));
     }
 }
+
+[Collection("Engine")]
+public class ActivationAllocationTests
+{
+    sealed class Probe : Behaviour
+    {
+        protected internal override void OnEnabled() { }
+    }
+
+    [Fact]
+    public void Toggling_a_warm_object_allocates_nothing()
+    {
+        Scene.ResetAll();
+        var o = new SceneObject("Shot");
+        o.AddComponent<Probe>();
+        o.AddComponent<Probe>();
+        new SceneObject("Child").SetParent(o);
+        for (int i = 0; i < 10; i++) { o.SetActive(false); o.SetActive(true); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { o.SetActive(false); o.SetActive(true); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(o.GetComponent<Probe>()!.IsActiveAndEnabled);
+    }
+}

@@ -76,6 +76,12 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnDestroyed() => enabled.Remove(this);
 
+    internal static void ForgetAll()
+    {
+        enabled.Clear();
+        sorted.Clear();
+    }
+
     /// <summary>The running cameras of the current scene by depth (stable for equal depths).</summary>
     public static IReadOnlyList<Camera> AllEnabled
     {

@@ -40,10 +40,21 @@ public sealed class Font
     public string Name { get; }
     internal SKTypeface Typeface { get; }
 
+    static (string Root, Font Font)? resolvedDefault;
+
     /// <summary>The game's text font; the system's default typeface when the content lacks it.</summary>
-    public static Font Default =>
-        (Content.FindFile(DefaultPath, ".ttf", ".otf") != null ? Content.Load<Font>(DefaultPath) : null)
-        ?? (systemDefault ??= new Font("default", SKTypeface.Default));
+    public static Font Default
+    {
+        get
+        {
+            var root = Content.Root;
+            if (resolvedDefault is { } d && d.Root == root) return d.Font;
+            var font = (Content.FindFile(DefaultPath, ".ttf", ".otf") != null ? Content.Load<Font>(DefaultPath) : null)
+                ?? (systemDefault ??= new Font("default", SKTypeface.Default));
+            resolvedDefault = (root, font);
+            return font;
+        }
+    }
 
     internal static Font? Load(string path)
     {

@@ -65,18 +65,22 @@ public static class FrameDrawing
         return list;
     }
 
+    // Index loops: the read-only lists would box an enumerator per object per frame.
     static void CollectRenderers()
     {
         renderers.Clear();
-        foreach (var root in Scene.Current.Roots) Collect(root);
+        var roots = Scene.Current.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
     static void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
-            if (c is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
-        foreach (var ch in o.Children) Collect(ch);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     static void DrawCamera(Camera cam)
@@ -149,6 +153,7 @@ public static class FrameDrawing
     public static void Reset()
     {
         sources.Clear();
+        Camera.ForgetAll();
         list.Clear();
         failed.Clear();
     }

@@ -36,9 +36,30 @@ public sealed class Scene
     /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
     internal void SyncSubtree(SceneObject o)
     {
-        foreach (var c in o.components.ToArray())
-            if (c is Behaviour b) Sync(b);
-        foreach (var ch in o.Children.ToArray()) SyncSubtree(ch);
+        // Snapshots from a shared array pool: callbacks may change the lists, and activation must not allocate.
+        int n = o.components.Count;
+        if (n > 0)
+        {
+            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            o.components.CopyTo(comps);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (comps[i] is Behaviour b) Sync(b);
+            }
+            finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+        }
+        n = o.ChildCount;
+        if (n > 0)
+        {
+            var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
+            for (int i = 0; i < n; i++) kids[i] = o.GetChild(i);
+            try
+            {
+                for (int i = 0; i < n; i++) SyncSubtree(kids[i]);
+            }
+            finally { System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true); }
+        }
     }
 
     internal void Sync(Behaviour b)
@@ -58,9 +79,9 @@ public sealed class Scene
         if (shouldRun && !b.Running)
         {
             b.Running = true;
-            if (b.Steps.HasFlag(StepMask.Fixed)) fixedSteps.Add(b);
-            if (b.Steps.HasFlag(StepMask.Frame)) frameSteps.Add(b);
-            if (b.Steps.HasFlag(StepMask.EndOfFrame)) endSteps.Add(b);
+            if ((b.Steps & StepMask.Fixed) != 0) fixedSteps.Add(b);
+            if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
+            if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
             Call(b, static x => x.OnEnabled(), "OnEnabled");
         }
@@ -69,6 +90,8 @@ public sealed class Scene
             StopRunning(b);
             Call(b, static x => x.OnDisabled(), "OnDisabled");
         }
+        else if (!shouldRun && b.routines.Count > 0)
+            b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
     }
 
     void StopRunning(Behaviour b)
@@ -90,7 +113,7 @@ public sealed class Scene
                 StopRunning(b);
                 Call(b, static x => x.OnDisabled(), "OnDisabled");
             }
-        foreach (var ch in o.Children.ToArray()) RunDisable(ch);
+        foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
 
     internal void RunDestroyed(Behaviour b)
@@ -126,24 +149,28 @@ public sealed class Scene
             if (b.FirstStepDone || b.IsDestroyed) continue;
             if (!b.Running) continue; // picks up again when enabled
             b.FirstStepDone = true;
-            if (b.Steps.HasFlag(StepMask.First)) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
+            if ((b.Steps & StepMask.First) != 0) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
         }
     }
 
+    // Each phase: the routines' batch is taken first, then the behaviours' callbacks, then the batch resumes.
     internal void RunFixedStep()
     {
+        Routines.BeginFixed();
         fixedSteps.ForEach(static b => b.OnFixedStep(), "OnFixedStep");
         Routines.RunFixed();
     }
 
     internal void RunFrame()
     {
+        Routines.BeginFrame();
         frameSteps.ForEach(static b => b.OnFrame(), "OnFrame");
         Routines.RunFrame();
     }
 
     internal void RunEndOfFrame()
     {
+        Routines.BeginEndOfFrame();
         endSteps.ForEach(static b => b.OnEndOfFrame(), "OnEndOfFrame");
         Routines.RunEndOfFrame();
     }
@@ -178,7 +205,7 @@ public sealed class Scene
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
         if (o.Name == name) return o;
-        foreach (var ch in o.Children)
+        foreach (var ch in o.ChildList)
             if (FindActive(ch, name) is { } f) return f;
         return null;
     }
@@ -212,7 +239,7 @@ public sealed class Scene
             if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
     }
 
-    /// <summary>A fresh scene, fresh time and an empty log (tests).</summary>
+    /// <summary>A fresh scene, fresh time and a fresh main loop (tests; the log is cleared apart, with <see cref="Log.Clear"/>).</summary>
     public static void ResetAll()
     {
         current = new Scene();

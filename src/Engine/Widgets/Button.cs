@@ -177,10 +177,15 @@ public class Button : Behaviour, IPointerHandler
     /// <summary>Runs the click handlers (as a click would), when enabled.</summary>
     public virtual void Click()
     {
-        if (!IsEnabled) return;
+        if (IsEnabled) RunAsCurrent(onClick);
+    }
+
+    /// <summary>Runs handlers with this button as <see cref="Current"/> (derived buttons' own lists).</summary>
+    protected void RunAsCurrent(HandlerList list)
+    {
         var before = Current;
         Current = this;
-        try { onClick.Invoke(Object); }
+        try { list.Invoke(Object); }
         finally { Current = before; }
     }
 

@@ -44,7 +44,6 @@ public sealed class Handler
             case Action a: a(); return;
             case Action<SceneObject?> a: a(sender); return;
             case Action<SceneObject?, bool> a: a(sender, flag); return;
-            case Action<bool> a: a(flag); return;
             case null: break;
             default: callback.DynamicInvoke(); return;
         }
@@ -85,7 +84,6 @@ public sealed class HandlerList : ICloneRemap
     public void Add(Action handler) => AddEntry(handler);
     public void Add(Action<SceneObject?> handler) => AddEntry(handler);
     public void Add(Action<SceneObject?, bool> handler) => AddEntry(handler);
-    public void Add(Action<bool> handler) => AddEntry(handler);
 
     /// <summary>Appends a call of the named method on the target's behaviours.</summary>
     public void Add(SceneObject target, string method) => Add(new Handler(target, method));
@@ -106,7 +104,6 @@ public sealed class HandlerList : ICloneRemap
     public void Set(Action? handler) { Clear(); AddEntry(handler); }
     public void Set(Action<SceneObject?>? handler) { Clear(); AddEntry(handler); }
     public void Set(Action<SceneObject?, bool>? handler) { Clear(); AddEntry(handler); }
-    public void Set(Action<bool>? handler) { Clear(); AddEntry(handler); }
 
     /// <summary>
     /// Template form: <c>"OnClick": { "Bindings": [ { "Target": { "$ref": "Path" }, "Method": "OnPlay" } ] }</c>

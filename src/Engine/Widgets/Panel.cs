@@ -168,6 +168,7 @@ public class Panel : Behaviour
 
     protected internal override void OnEnabled()
     {
+        FrameDrawing.AddSource(WidgetDrawing.Shared);
         stamp = ++nextStamp;
         active.Add(this);
         orderDirty = true;

@@ -48,8 +48,18 @@ public class ScrollView : Behaviour, IPointerHandler
     /// <summary>Which corner of the content lines up with the window when it is smaller than the window.</summary>
     public Pivot ContentPivot { get; set; } = Pivot.TopLeft;
 
-    public ScrollBar? HorizontalBar { get; set; }
-    public ScrollBar? VerticalBar { get; set; }
+    ScrollBar? horizontalBar, verticalBar;
+
+    public ScrollBar? HorizontalBar { get => horizontalBar; set => Link(ref horizontalBar, value); }
+    public ScrollBar? VerticalBar { get => verticalBar; set => Link(ref verticalBar, value); }
+
+    void Link(ref ScrollBar? field, ScrollBar? bar)
+    {
+        if (field == bar) return;
+        field?.OnChange.Remove(OnBarChanged);
+        field = bar;
+        if (bar != null && !bar.OnChange.Contains(nameof(OnBarChanged))) bar.OnChange.Add(OnBarChanged);
+    }
     public ScrollBarVisibility ShowBars { get; set; } = ScrollBarVisibility.OnlyIfNeeded;
 
     public HandlerList OnDragStarted { get => dragStarted; set => dragStarted = value ?? new(); }
@@ -358,12 +368,6 @@ public class ScrollView : Behaviour, IPointerHandler
             if (HorizontalBar != null) HorizontalBar.Alpha = barAlpha;
             if (VerticalBar != null) VerticalBar.Alpha = barAlpha;
         }
-    }
-
-    protected internal override void OnCreated()
-    {
-        HorizontalBar?.OnChange.Add(OnBarChanged);
-        VerticalBar?.OnChange.Add(OnBarChanged);
     }
 
     protected internal override void OnFirstStep() => UpdateScrollbars();

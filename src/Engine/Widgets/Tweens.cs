@@ -118,7 +118,7 @@ public abstract class WidgetTween : Behaviour
             else if (factor < 0f) { factor = Duration > 0 ? -factor : 0f; direction = -direction; }
             factor = Math.Clamp(factor, 0f, 1f);
         }
-        else if (factor >= 1f || factor <= 0f)
+        else if (direction > 0 ? factor >= 1f : factor <= 0f)
         {
             factor = Math.Clamp(factor, 0f, 1f);
             Sample(factor, true);

@@ -3,46 +3,48 @@ using System.Numerics;
 namespace Vexmoor.Engine.Widgets;
 
 /// <summary>
-/// The coordinate spaces of the UI. Design pixels: the portrait design screen, 640 × 1136, origin top-left,
-/// y down (what input reports). UI units: the same pixels with the origin at the middle of the design
-/// screen and y up; widget transforms live in these. Screen pixels: the window, which letterboxes the
-/// design screen (uniform scale, centred, bands on the longer side).
+/// The coordinate spaces of the UI. Screen pixels: the portrait design screen of <see cref="Screen"/>,
+/// 640 × 1136, origin top-left, y down (what input reports and cameras project to). UI units: the same
+/// pixels with the origin at the middle of the screen and y up; widget transforms live in these.
+/// Window pixels: the host's window, which letterboxes the screen (uniform scale, centred, bands on
+/// the longer side).
 /// </summary>
 public static class UISpace
 {
-    public const int DesignWidth = 640;
-    public const int DesignHeight = 1136;
+    public const int DesignWidth = Screen.DesignWidth;
+    public const int DesignHeight = Screen.DesignHeight;
 
-    static Vector2 screenSize = new(DesignWidth, DesignHeight);
-
-    /// <summary>Window size in pixels; the host sets it each frame.</summary>
-    public static Vector2 ScreenSize
+    /// <summary>Window size in pixels (the host keeps <see cref="Screen.WindowWidth"/> and height up to date).</summary>
+    public static Vector2 WindowSize
     {
-        get => screenSize;
-        set => screenSize = new(MathF.Max(1, value.X), MathF.Max(1, value.Y));
+        get => new(Math.Max(1, Screen.WindowWidth), Math.Max(1, Screen.WindowHeight));
+        set { Screen.WindowWidth = (int)MathF.Max(1, value.X); Screen.WindowHeight = (int)MathF.Max(1, value.Y); }
     }
 
-    /// <summary>Screen pixels per design pixel.</summary>
-    public static float Scale => MathF.Min(screenSize.X / DesignWidth, screenSize.Y / DesignHeight);
+    /// <summary>Window pixels per screen pixel.</summary>
+    public static float Scale => MathF.Min(WindowSize.X / DesignWidth, WindowSize.Y / DesignHeight);
 
-    /// <summary>Top-left corner of the design screen in the window.</summary>
-    public static Vector2 LetterboxOffset => (screenSize - new Vector2(DesignWidth, DesignHeight) * Scale) / 2;
+    /// <summary>Top-left corner of the screen in the window.</summary>
+    public static Vector2 LetterboxOffset => (WindowSize - new Vector2(DesignWidth, DesignHeight) * Scale) / 2;
 
-    /// <summary>The design screen in UI units.</summary>
+    /// <summary>The screen in UI units.</summary>
     public static Bounds2 ScreenRect => new(-DesignWidth / 2f, -DesignHeight / 2f, DesignWidth / 2f, DesignHeight / 2f);
 
-    public static Vector2 DesignToUI(Vector2 d) => new(d.X - DesignWidth / 2f, DesignHeight / 2f - d.Y);
-    public static Vector2 UIToDesign(Vector2 u) => new(u.X + DesignWidth / 2f, DesignHeight / 2f - u.Y);
-    public static Vector2 ScreenToDesign(Vector2 s) => (s - LetterboxOffset) / Scale;
-    public static Vector2 DesignToScreen(Vector2 d) => LetterboxOffset + d * Scale;
-    public static Vector2 ScreenToUI(Vector2 s) => DesignToUI(ScreenToDesign(s));
-    public static Vector2 UIToScreen(Vector2 u) => DesignToScreen(UIToDesign(u));
+    public static Vector2 ScreenToUI(Vector2 s) => new(s.X - DesignWidth / 2f, DesignHeight / 2f - s.Y);
+    public static Vector2 UIToScreen(Vector2 u) => new(u.X + DesignWidth / 2f, DesignHeight / 2f - u.Y);
+    public static Vector2 WindowToScreen(Vector2 w) => (w - LetterboxOffset) / Scale;
+    public static Vector2 ScreenToWindow(Vector2 s) => LetterboxOffset + s * Scale;
+    public static Vector2 WindowToUI(Vector2 w) => ScreenToUI(WindowToScreen(w));
+    public static Vector2 UIToWindow(Vector2 u) => ScreenToWindow(UIToScreen(u));
 
-    /// <summary>
-    /// The UI position over a world point, given the world camera's world-to-screen projection
-    /// (screen pixels, y down).
-    /// </summary>
-    public static Vector2 WorldToUI(Vector3 world, Func<Vector3, Vector2> worldToScreen) => ScreenToUI(worldToScreen(world));
+    /// <summary>The UI position over a world point as a camera (by default the main one) shows it.</summary>
+    public static Vector2 WorldToUI(Vector3 world, Camera? camera = null)
+    {
+        var cam = camera ?? Camera.Main;
+        if (cam == null) return Vector2.Zero;
+        var s = cam.WorldToScreen(world);
+        return ScreenToUI(new Vector2(s.X, s.Y));
+    }
 
-    internal static void Reset() => screenSize = new(DesignWidth, DesignHeight);
+    internal static void Reset() => WindowSize = new(DesignWidth, DesignHeight);
 }

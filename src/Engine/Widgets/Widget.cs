@@ -167,8 +167,8 @@ public class Widget : Behaviour
         }
     }
 
-    /// <summary>The texture the geometry samples; null draws plain colour.</summary>
-    public virtual object? Texture => null;
+    /// <summary>The texture the geometry samples; null draws plain colour (the white texture).</summary>
+    public virtual Texture? Texture => null;
 
     internal WidgetGeometry Geometry => geometry;
 
@@ -192,9 +192,16 @@ public class Widget : Behaviour
         return geometry;
     }
 
+    /// <summary>Runs after the size or pivot changed.</summary>
+    protected virtual void OnResized() { }
+
+    /// <summary>Runs in the layout pass before anchors are applied (labels measure their text here).</summary>
+    internal virtual void PrepareLayout() { }
+
     void Resized()
     {
         MarkChanged();
+        OnResized();
         if (AutoResizeHitBox && Object.GetComponent<HitBox>() is { } box) box.FitTo(this);
     }
 

@@ -75,7 +75,7 @@ public class WidgetCamera : Behaviour
     public static bool BackButtonDown => Input.GetKeyDown(Key.Escape);
 
     /// <summary>Whether the mouse is over a hit box of the UI.</summary>
-    public static bool IsOverUI => Raycast(UISpace.DesignToUI(Input.MousePosition)) != null;
+    public static bool IsOverUI => Raycast(UISpace.ScreenToUI(Input.MousePosition)) != null;
 
     /// <summary>The current touch's release will not count as a click.</summary>
     public static void CancelPendingClick() => CurrentTouch?.CancelClick();
@@ -113,7 +113,7 @@ public class WidgetCamera : Behaviour
         for (int i = 0; i < list.Count; i++) Process(list[i]);
 
         if (scheme == ControlScheme.Mouse && !st.MouseHeld(MouseButton.Left))
-            SetHover(Raycast(UISpace.DesignToUI(st.MousePosition)));
+            SetHover(Raycast(UISpace.ScreenToUI(st.MousePosition)));
         if (st.Wheel != 0 && Hovered is { } h) Send(h, Event.Scroll, st.Wheel);
         if (st.KeyDown(Key.Escape)) OnBackButton.Invoke(Object);
     }
@@ -131,7 +131,7 @@ public class WidgetCamera : Behaviour
 
     void Process(Touch t)
     {
-        var pos = UISpace.DesignToUI(t.Position);
+        var pos = UISpace.ScreenToUI(t.Position);
         var delta = new Vector2(t.Delta.X, -t.Delta.Y);
         var tr = Find(t.Id);
         if (t.Phase == TouchPhase.Began || tr == null)

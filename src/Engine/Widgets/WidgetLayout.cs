@@ -36,8 +36,10 @@ internal static class WidgetLayout
         {
             var c = comps[i];
             if (c is Panel p && p.IsActiveAndEnabled && ownPanel == null) ownPanel = p;
-            else if (c is Widget w && w.IsActiveAndEnabled && w.IsAnchored)
+            else if (c is Widget w && w.IsActiveAndEnabled)
             {
+                w.PrepareLayout();
+                if (!w.IsAnchored) continue;
                 if (w.AnchorTarget == null && hasRect) w.ApplyAnchors(rect);
                 else w.ApplyAnchors(w.TargetRectIn(parentWorld));
             }

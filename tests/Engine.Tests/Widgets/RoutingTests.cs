@@ -142,15 +142,26 @@ public class RoutingTests
     [InlineData(1280, 1136, 1f, 320f, 0f)]
     [InlineData(640, 2272, 1f, 0f, 568f)]
     [InlineData(1280, 2272, 2f, 0f, 0f)]
-    public void Letterbox_keeps_the_design_screen_whole_and_centred(float w, float h, float scale, float bandX, float bandY)
+    public void Letterbox_keeps_the_screen_whole_and_centred_in_the_window(float w, float h, float scale, float bandX, float bandY)
     {
-        UISpace.ScreenSize = new Vector2(w, h);
+        UISpace.WindowSize = new Vector2(w, h);
         Assert.Equal(scale, UISpace.Scale);
-        var topLeft = UISpace.UIToScreen(new Vector2(-320, 568));
-        Assert.Equal(new Vector2(bandX, bandY), topLeft);
-        var back = UISpace.ScreenToUI(UISpace.UIToScreen(new Vector2(12, -34)));
+        Assert.Equal(new Vector2(bandX, bandY), UISpace.UIToWindow(new Vector2(-320, 568)));
+        var back = UISpace.WindowToUI(UISpace.UIToWindow(new Vector2(12, -34)));
         Assert.Equal(12, back.X, 3);
         Assert.Equal(-34, back.Y, 3);
-        UISpace.ScreenSize = new Vector2(640, 1136);
+        UISpace.WindowSize = new Vector2(640, 1136);
+    }
+
+    [Fact]
+    public void A_world_point_maps_to_the_UI_position_the_camera_shows_it_at()
+    {
+        var f = new UiFixture();
+        var camObject = new SceneObject("Camera");
+        camObject.Transform.LocalPosition = new Vector3(0, 0, -100);
+        var cam = camObject.AddComponent<Camera>();
+        var ui = UISpace.WorldToUI(new Vector3(40, 30, 0), cam);
+        Assert.Equal(new Vector2(40, 30), ui);
+        Assert.Equal(new Vector2(360, 538), UISpace.UIToScreen(ui));
     }
 }

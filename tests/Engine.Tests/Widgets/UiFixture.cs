@@ -59,7 +59,7 @@ internal sealed class UiFixture
         for (int i = 0; i < frames; i++)
         {
             Input.State.BeginFrame();
-            Input.State.SetMouse(UISpace.UIToDesign(ui), down);
+            Input.State.SetMouse(UISpace.UIToScreen(ui), down);
             GameLoop.Frame(1 / 60f);
         }
     }

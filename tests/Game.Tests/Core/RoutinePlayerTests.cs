@@ -124,7 +124,7 @@ public class RoutinePlayerTests : CoreTest
     [Fact]
     public void Flow_runs_its_steps_in_order_between_init_and_end()
     {
-        var flow = new Flow(Make<Host>());
+        var flow = new Vexmoor.Core.Flow(Make<Host>());
         flow.SetAll(() => log.Add("init"), new[] { Steps("one", 2), Steps("two", 1) }, () => log.Add("end"));
         flow.Play();
         flow.Play();
@@ -137,7 +137,7 @@ public class RoutinePlayerTests : CoreTest
     [Fact]
     public void Flow_stop_ends_at_once_but_lets_the_step_in_progress_finish()
     {
-        var flow = new Flow(Make<Host>());
+        var flow = new Vexmoor.Core.Flow(Make<Host>());
         flow.SetAll(null, new[] { Steps("one", 2), Steps("two", 1) }, () => log.Add("end"));
         flow.Play();
         flow.Stop();
@@ -150,7 +150,7 @@ public class RoutinePlayerTests : CoreTest
     [Fact]
     public void Flow_with_no_steps_finishes_at_once()
     {
-        var flow = new Flow(Make<Host>());
+        var flow = new Vexmoor.Core.Flow(Make<Host>());
         flow.SetAll(() => log.Add("init"), Array.Empty<IEnumerator>(), () => log.Add("end"));
         flow.Play();
         Assert.Equal(new[] { "init", "end" }, log);

@@ -213,4 +213,25 @@ public class StageTests : CoreTest
         Assert.Same(stage.Object, token.Object.Parent);
         Assert.Equal(new[] { token }, stage.GetItems());
     }
+
+    [Fact]
+    public void A_warm_round_of_a_thousand_items_allocates_nothing_per_item()
+    {
+        var listed = new ListedStageWithTransplantedTransform<Token, string>(new SceneObject("Layer"));
+        var tokens = Enumerable.Range(0, 1000).Select(_ => Token.Make()).ToArray();
+        void Round()
+        {
+            foreach (var t in tokens) t.Stage(listed);
+            StageHelper.UnstageAll<Token>(listed.stage);
+        }
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < tokens.Length, $"{allocated} bytes for {tokens.Length} items");
+        Assert.Empty(listed.GetItems());
+        Assert.All(tokens, t => Assert.Null(t.Object.Parent));
+    }
 }

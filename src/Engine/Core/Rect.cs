@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// An axis-aligned rectangle of floats: a corner (X, Y) and a size. Which way y runs depends on the
-/// space it is used in (design space: down; texture pixels of a sprite: up from the bottom edge).
+/// An axis-aligned rectangle given by its minimum corner and its size. Which way y runs is the
+/// space's: up on the ground plane and in a sprite's texture pixels, down in design (screen) space.
 /// </summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
@@ -12,17 +12,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public float YMin => Y;
     public float XMax => X + Width;
     public float YMax => Y + Height;
-    public Vector2 Position => new(X, Y);
     public Vector2 Min => new(X, Y);
     public Vector2 Max => new(XMax, YMax);
     public Vector2 Size => new(Width, Height);
-    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
-    public static Rect FromCenter(Vector2 center, Vector2 size) => new(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
-
-    /// <summary>Edges included on the minimum side, excluded on the maximum side.</summary>
+    /// <summary>Minimum edges inside, maximum edges outside.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X < XMax && p.Y >= Y && p.Y < YMax;
 
     public bool Overlaps(Rect o) => o.XMax > X && o.X < XMax && o.YMax > Y && o.Y < YMax;

@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
+        "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE]";
+
+    public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
+    public string Scene { get; private set; } = "Scene/Main";
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? WindowScreenshot { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public int? Seed { get; private set; }
+    public string? InputFile { get; private set; }
+
+    /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(string[] args, out string error)
+    {
+        var o = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Length)
+            {
+                error = name.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value" : $"unknown argument \"{name}\"";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir": o.DataDir = value; break;
+                case "--content": o.ContentDir = value; break;
+                case "--scene": o.Scene = value; break;
+                case "--screenshot": o.Screenshot = value; break;
+                case "--screenshot-window": o.WindowScreenshot = value; break;
+                case "--input": o.InputFile = value; break;
+                case "--frames" when PositiveInt(value) is { } n: o.Frames = n; break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s): o.Seed = s; break;
+                case "--window" when WindowSizeOf(value) is { } size: o.WindowSize = size; break;
+                case "--frames" or "--seed" or "--window":
+                    error = $"{name}: cannot read \"{value}\"";
+                    return null;
+                default:
+                    error = $"unknown option \"{name}\"";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static int? PositiveInt(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+
+    static (int, int)? WindowSizeOf(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length != 2 || PositiveInt(parts[0]) is not { } w || PositiveInt(parts[1]) is not { } h) return null;
+        return w <= 16384 && h <= 16384 ? (w, h) : null;
+    }
+}

@@ -1,0 +1,233 @@
+using Raylib_cs;
+using Vexmoor.Engine;
+using EngineBlend = Vexmoor.Engine.BlendMode;
+using EngineTexture = Vexmoor.Engine.Texture;
+using RlColor = Raylib_cs.Color;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// Paints draw lists with raylib. Textures are uploaded on first use and again when their version
+/// changes, premultiplied (so filtering never darkens edges), and dropped after a while unused.
+/// The list is painted into a render texture of the design size, which is then shown letterboxed.
+/// </summary>
+internal sealed unsafe class RaylibDrawing : IDisposable
+{
+    const int UnusedFramesBeforeUnload = 600;
+    const int GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    sealed class Uploaded
+    {
+        public Texture2D Gpu;
+        public int Version, Width, Height;
+        public int LastUsed;
+    }
+
+    readonly Dictionary<EngineTexture, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    readonly RenderTexture2D target;
+    int frame;
+
+    public RaylibDrawing()
+    {
+        target = Raylib.LoadRenderTexture(Engine.Screen.DesignWidth, Engine.Screen.DesignHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    public int UploadedCount => textures.Count;
+
+    /// <summary>Paints the list into the design image.</summary>
+    public void PaintDesign(DrawList list)
+    {
+        frame++;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RlColor.Black);
+        Rlgl.DisableBackfaceCulling(); // flipped sprites turn their corners the other way round
+        EngineBlend? blend = null;
+        bool clipping = false;
+        Rect clip = default;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var q = list[i];
+            if (q.HasClip && (q.Clip.Width <= 0 || q.Clip.Height <= 0)) continue;
+            if (blend != q.Blend)
+            {
+                if (blend != null) Raylib.EndBlendMode();
+                SetBlend(q.Blend);
+                blend = q.Blend;
+            }
+            if (q.HasClip != clipping || (q.HasClip && q.Clip != clip))
+            {
+                if (clipping) Raylib.EndScissorMode();
+                clipping = q.HasClip;
+                clip = q.Clip;
+                if (clipping)
+                {
+                    int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
+                    Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(clip.XMax) - x0, (int)MathF.Ceiling(clip.YMax) - y0);
+                }
+            }
+            DrawQuad(q);
+        }
+        if (clipping) Raylib.EndScissorMode();
+        if (blend != null) Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    static void SetBlend(EngineBlend b)
+    {
+        if (b == EngineBlend.Additive)
+        {
+            Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+            Raylib.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        }
+        else
+        {
+            Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+            Raylib.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        }
+    }
+
+    void DrawQuad(in DrawQuad q)
+    {
+        var tex = Gpu(q.Texture);
+        // Premultiplied tint, to match the premultiplied texels.
+        float a = Math.Clamp(q.Color.A, 0, 1);
+        byte r = ToByte(q.Color.R * a), g = ToByte(q.Color.G * a), b = ToByte(q.Color.B * a), ab = ToByte(a);
+        var uv0 = q.UvTopLeft;
+        var uv1 = q.UvBottomRight;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, ab);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rlgl.TexCoord2f(uv0.X, uv1.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    Texture2D Gpu(EngineTexture t)
+    {
+        if (!textures.TryGetValue(t, out var u))
+        {
+            u = new Uploaded { Gpu = Upload(t), Version = t.Version, Width = t.Width, Height = t.Height };
+            textures[t] = u;
+        }
+        else if (u.Version != t.Version)
+        {
+            if (u.Width == t.Width && u.Height == t.Height)
+            {
+                var data = Premultiplied(t.Pixels);
+                fixed (byte* p = data) Raylib.UpdateTexture(u.Gpu, p);
+            }
+            else
+            {
+                Raylib.UnloadTexture(u.Gpu);
+                u.Gpu = Upload(t);
+                u.Width = t.Width;
+                u.Height = t.Height;
+            }
+            u.Version = t.Version;
+        }
+        u.LastUsed = frame;
+        return u.Gpu;
+    }
+
+    static Texture2D Upload(EngineTexture t)
+    {
+        var data = Premultiplied(t.Pixels);
+        Texture2D gpu;
+        fixed (byte* p = data)
+        {
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, t.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    static byte[] Premultiplied(byte[] rgba)
+    {
+        var d = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            d[i] = (byte)((rgba[i] * a + 127) / 255);
+            d[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            d[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            d[i + 3] = (byte)a;
+        }
+        return d;
+    }
+
+    /// <summary>Shows the design image in the window (inside BeginDrawing).</summary>
+    public void Present(Letterbox view)
+    {
+        var src = new Rectangle(0, 0, Engine.Screen.DesignWidth, -Engine.Screen.DesignHeight); // render textures are stored upside down
+        var dest = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawTexturePro(target.Texture, src, dest, System.Numerics.Vector2.Zero, 0, RlColor.White);
+    }
+
+    /// <summary>Writes the design image as PNG.</summary>
+    public bool SaveDesign(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return Export(image, path);
+    }
+
+    /// <summary>Writes what the window shows as PNG; call after <see cref="Present"/>, before the frame ends.</summary>
+    public bool SaveWindow(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Export(Raylib.LoadImageFromScreen(), path);
+    }
+
+    static bool Export(Image image, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool ok = Raylib.ExportImage(image, full);
+            if (ok) Log.Info($"screenshot: {full}");
+            else Log.Error($"[Error] screenshot: cannot write {full}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"[Error] screenshot: cannot write {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Unloads textures no list has used for a while (text images come and go).</summary>
+    public void Sweep(int frameNumber)
+    {
+        if (frameNumber % 120 != 0) return;
+        List<EngineTexture>? stale = null;
+        foreach (var (t, u) in textures)
+            if (frame - u.LastUsed > UnusedFramesBeforeUnload) (stale ??= new()).Add(t);
+        if (stale == null) return;
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(textures[t].Gpu);
+            textures.Remove(t);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var u in textures.Values) Raylib.UnloadTexture(u.Gpu);
+        textures.Clear();
+        Raylib.UnloadRenderTexture(target);
+    }
+}

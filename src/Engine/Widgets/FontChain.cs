@@ -1,0 +1,39 @@
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>
+/// The fonts shipped for the languages of the string tables, tried in order after a label's own font
+/// for characters it lacks: Latin, Greek, Cyrillic and Vietnamese, then Thai, Devanagari, and the
+/// Korean face of the CJK fonts (Hangul, kana, and the Han characters the content uses). Labels put the
+/// chain in place on first use; <see cref="Install"/> does it for other text.
+/// </summary>
+public static class FontChain
+{
+    public static readonly string[] Paths =
+    {
+        "Font/NotoSans-Regular",
+        "Font/NotoSansThai-Regular",
+        "Font/NotoSansDevanagari-Regular",
+        "Font/NotoSansCJKkr-Subset",
+    };
+
+    static string? installedFor;
+
+    /// <summary>Appends the shipped fonts that exist under the content folder to the fallback list (once per folder).</summary>
+    public static void Install()
+    {
+        if (installedFor == Content.Root) return;
+        installedFor = Content.Root;
+        foreach (var p in Paths)
+            if (!Font.FallbackPaths.Contains(p) && Content.FindFile(p, ".ttf", ".otf") != null) Font.FallbackPaths.Add(p);
+    }
+
+    /// <summary>The font that draws a character: the given one when it has it, else the first of the chain that does.</summary>
+    public static Font? Covering(Font font, int codepoint)
+    {
+        Install();
+        if (font.HasGlyph(codepoint)) return font;
+        foreach (var p in Font.FallbackPaths)
+            if (Content.Load<Font>(p) is { } f && f.HasGlyph(codepoint)) return f;
+        return null;
+    }
+}

@@ -1,0 +1,278 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>What a label does when its text does not fit its rectangle.</summary>
+public enum LabelOverflow
+{
+    /// <summary>Smaller font sizes are tried until the text fits (words are not cut while a smaller size helps).</summary>
+    ShrinkContent,
+    /// <summary>Lines that do not fit the height are left out.</summary>
+    ClampContent,
+    /// <summary>The rectangle takes the text's size (lines break only at line feeds).</summary>
+    ResizeFreely,
+    /// <summary>Lines break at the width; the height takes the text's height.</summary>
+    ResizeHeight,
+}
+
+public enum LabelAlignment { Automatic, Left, Center, Right }
+
+/// <summary>
+/// A widget showing text: a font of the fallback chain (the default font when none is set), a size in
+/// pixels, line breaking at the widget's width, alignment (automatic: from the pivot), the overflow rule,
+/// an effect under the glyphs, and inline colour tags (see <see cref="LabelMarkup"/>) unless
+/// <see cref="SupportTags"/> is off. Text is measured as soon as it is asked for
+/// (<see cref="PrintedSize"/>, <see cref="ProcessedText"/>) or at the next layout pass, and drawn into
+/// a texture only when it is drawn. The block of text sits in the rectangle by the alignment
+/// horizontally and by the pivot vertically (top, middle or bottom).
+/// </summary>
+public class Label : Widget
+{
+    string text = "";
+    Font? font;
+    int fontSize = 24;
+    LabelOverflow overflow;
+    LabelAlignment alignment;
+    LabelEffect effect;
+    Color effectColor = Color.Black;
+    Vector2 effectDistance = Vector2.One;
+    int spacingY, maxLineCount;
+    bool supportTags = true;
+
+    bool processDirty = true, processing;
+    string processed = "", plain = "";
+    Vector2 printedSize;
+    int finalSize;
+    List<Color> colors = new();
+    List<int> sourceIndex = new();
+    List<LabelText.Line> lines = new();
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            Invalidate();
+        }
+    }
+
+    public Font? Font { get => font; set { if (font != value) { font = value; Invalidate(); } } }
+    public int FontSize { get => fontSize; set => SetField(ref fontSize, Math.Max(1, value)); }
+    public LabelOverflow Overflow { get => overflow; set => SetField(ref overflow, value); }
+    public LabelAlignment Alignment { get => alignment; set => SetField(ref alignment, value); }
+    public LabelEffect Effect { get => effect; set => SetField(ref effect, value); }
+    public Color EffectColor { get => effectColor; set => SetField(ref effectColor, value); }
+    public Vector2 EffectDistance { get => effectDistance; set => SetField(ref effectDistance, value); }
+
+    /// <summary>Extra pixels between lines.</summary>
+    public int SpacingY { get => spacingY; set => SetField(ref spacingY, value); }
+
+    /// <summary>Most lines shown (0: no limit).</summary>
+    public int MaxLineCount { get => maxLineCount; set => SetField(ref maxLineCount, Math.Max(0, value)); }
+
+    public bool SupportTags { get => supportTags; set => SetField(ref supportTags, value); }
+
+    void SetField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Invalidate();
+    }
+
+    void Invalidate()
+    {
+        processDirty = true;
+        MarkChanged();
+    }
+
+    /// <summary>The font used (the set one, else the default).</summary>
+    public Font UsedFont
+    {
+        get
+        {
+            FontChain.Install();
+            return font ?? Font.Default;
+        }
+    }
+
+    /// <summary>The text as shown: tags kept, a line feed at each break, lines that did not fit left out.</summary>
+    public string ProcessedText { get { EnsureProcessed(); return processed; } }
+
+    /// <summary>Width of the widest shown line and height of the shown lines, in pixels.</summary>
+    public Vector2 PrintedSize { get { EnsureProcessed(); return printedSize; } }
+
+    /// <summary>The size the text is drawn at (smaller than <see cref="FontSize"/> after shrinking).</summary>
+    public int FinalFontSize { get { EnsureProcessed(); return finalSize; } }
+
+    /// <summary>The text without tags.</summary>
+    public string StrippedText => LabelMarkup.Strip(text);
+
+    /// <summary>Number of lines shown.</summary>
+    public int LineCount { get { EnsureProcessed(); return lines.Count; } }
+
+    protected override void OnResized()
+    {
+        if (!processing && overflow is not LabelOverflow.ResizeFreely) processDirty = true;
+    }
+
+    internal override void PrepareLayout() => EnsureProcessed();
+
+    /// <summary>Measures and breaks the text now (it is otherwise done when next asked for).</summary>
+    public void ProcessNow()
+    {
+        processDirty = true;
+        EnsureProcessed();
+    }
+
+    void EnsureProcessed()
+    {
+        if (!processDirty || processing) return;
+        processing = true;
+        try { Process(); }
+        finally { processing = false; processDirty = false; }
+    }
+
+    float LineHeight(int size) => UsedFont.LineHeight(size) + spacingY;
+
+    void Process()
+    {
+        var f = UsedFont;
+        plain = LabelMarkup.Parse(text, colors, sourceIndex, supportTags);
+        finalSize = fontSize;
+        switch (overflow)
+        {
+            case LabelOverflow.ResizeFreely:
+                LabelText.Wrap(f, plain, fontSize, 0, true, lines);
+                Limit(float.PositiveInfinity);
+                break;
+            case LabelOverflow.ResizeHeight:
+                LabelText.Wrap(f, plain, fontSize, Width, true, lines);
+                Limit(float.PositiveInfinity);
+                break;
+            case LabelOverflow.ClampContent:
+                LabelText.Wrap(f, plain, fontSize, Width, true, lines);
+                Limit(Height);
+                break;
+            default:
+                finalSize = ShrinkSize(f);
+                LabelText.Wrap(f, plain, finalSize, Width, true, lines);
+                Limit(Height);
+                break;
+        }
+        float w = 0;
+        foreach (var l in lines) w = MathF.Max(w, l.Width);
+        float h = lines.Count == 0 ? 0 : lines.Count * LineHeight(finalSize) - spacingY;
+        printedSize = new Vector2(w, MathF.Max(0, h));
+        if (plain.Length == 0) printedSize = Vector2.Zero;
+        if (overflow == LabelOverflow.ResizeFreely)
+        {
+            Width = Math.Max(MinWidth, (int)MathF.Ceiling(printedSize.X));
+            Height = Math.Max(MinHeight, (int)MathF.Ceiling(printedSize.Y));
+        }
+        else if (overflow == LabelOverflow.ResizeHeight)
+            Height = Math.Max(MinHeight, (int)MathF.Ceiling(printedSize.Y));
+        processed = LabelText.Processed(text, sourceIndex, lines);
+        MarkChanged();
+    }
+
+    /// <summary>Keeps the lines that fit the height and the line limit.</summary>
+    void Limit(float height)
+    {
+        int keep = lines.Count;
+        if (maxLineCount > 0) keep = Math.Min(keep, maxLineCount);
+        if (!float.IsInfinity(height))
+        {
+            float lh = LineHeight(finalSize);
+            int fit = lh <= 0 ? keep : (int)MathF.Floor((height + spacingY + 0.5f) / lh);
+            keep = Math.Min(keep, Math.Max(0, fit));
+        }
+        if (keep < lines.Count) lines.RemoveRange(keep, lines.Count - keep);
+    }
+
+    bool Fits(Font f, int size)
+    {
+        LabelText.Wrap(f, plain, size, Width, false, lines);
+        if (maxLineCount > 0 && lines.Count > maxLineCount) return false;
+        foreach (var l in lines) if (l.Width > Width + 0.5f) return false;
+        float h = lines.Count * LineHeight(size) - spacingY;
+        return h <= Height + 0.5f;
+    }
+
+    /// <summary>The largest size up to <see cref="FontSize"/> at which the text fits (1 when none does).</summary>
+    int ShrinkSize(Font f)
+    {
+        if (plain.Length == 0 || Fits(f, fontSize)) return fontSize;
+        int lo = 1, hi = fontSize - 1, best = 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(f, mid)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    float AlignFactor => alignment switch
+    {
+        LabelAlignment.Left => 0f,
+        LabelAlignment.Center => 0.5f,
+        LabelAlignment.Right => 1f,
+        _ => PivotFraction.X,
+    };
+
+    public override Texture? Texture => image?.Texture;
+
+    LabelRaster.LabelImage? image;
+
+    protected override void Fill(WidgetGeometry g)
+    {
+        EnsureProcessed();
+        image = null;
+        if (lines.Count == 0 || plain.Length == 0) return;
+        var runsByLine = new List<(List<LabelRaster.Run>, float)>(lines.Count);
+        foreach (var l in lines) runsByLine.Add((RunsOf(l), l.Width));
+        image = LabelRaster.Render(UsedFont, processed, runsByLine, finalSize, LineHeight(finalSize), AlignFactor,
+            effect, effectColor, effectDistance);
+        if (image.Texture is not { } tex) return;
+
+        var r = LocalRect;
+        var box = image.Box;
+        float x = MathF.Round(r.XMin + (r.Width - box.X) * AlignFactor);
+        float py = PivotFraction.Y;
+        float top = MathF.Round(py >= 1f ? r.YMax : py <= 0f ? r.YMin + box.Y : r.Center.Y + box.Y / 2);
+        float pad = image.Padding;
+        var min = new Vector2(x - pad, top + pad - tex.Height);
+        var max = new Vector2(x - pad + tex.Width, top + pad);
+        g.AddRect(min, max, Vector2.Zero, Vector2.One, Color.White);
+    }
+
+    List<LabelRaster.Run> RunsOf(LabelText.Line l)
+    {
+        var runs = new List<LabelRaster.Run>();
+        int i = l.Start;
+        while (i < l.End)
+        {
+            var c = colors[i];
+            int j = i + 1;
+            while (j < l.End && colors[j] == c) j++;
+            runs.Add(new LabelRaster.Run(plain.Substring(i, j - i), c));
+            i = j;
+        }
+        return runs;
+    }
+
+    internal override Component CopyForClone()
+    {
+        var l = (Label)base.CopyForClone();
+        l.colors = new List<Color>();
+        l.sourceIndex = new List<int>();
+        l.lines = new List<LabelText.Line>();
+        l.processDirty = true;
+        l.processing = false;
+        l.image = null;
+        return l;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>
+/// Breaks the plain text of a label into lines: at line feeds, then, when a width is given, at spaces
+/// and around CJK ideographs and kana; a word wider than the line is cut between characters when
+/// <c>cutWords</c>, otherwise left to overflow (shrinking labels then pick a smaller size).
+/// </summary>
+internal static class LabelText
+{
+    public readonly record struct Line(int Start, int End, float Width);
+
+    public static void Wrap(Font font, string plain, float size, float maxWidth, bool cutWords, List<Line> lines)
+    {
+        lines.Clear();
+        int p = 0;
+        while (p <= plain.Length)
+        {
+            int nl = plain.IndexOf('\n', p);
+            int end = nl < 0 ? plain.Length : nl;
+            WrapParagraph(font, plain, p, end, size, maxWidth, cutWords, lines);
+            if (nl < 0) break;
+            p = nl + 1;
+        }
+    }
+
+    static void WrapParagraph(Font font, string s, int start, int end, float size, float maxWidth, bool cutWords, List<Line> lines)
+    {
+        if (maxWidth <= 0 || float.IsInfinity(maxWidth))
+        {
+            lines.Add(new Line(start, end, Measure(font, s, start, end, size)));
+            return;
+        }
+        int lineStart = start;
+        while (true)
+        {
+            // Skip the spaces a break leaves at the start of a line.
+            while (lineStart < end && s[lineStart] == ' ' && lineStart > start) lineStart++;
+            if (lineStart >= end)
+            {
+                if (lines.Count == 0 || lineStart == start) lines.Add(new Line(lineStart, lineStart, 0));
+                return;
+            }
+            int fitEnd = -1;
+            float fitWidth = 0;
+            int t = lineStart;
+            while (t < end)
+            {
+                int tokenEnd = NextBreak(s, t, end);
+                int visibleEnd = tokenEnd;
+                while (visibleEnd > lineStart && s[visibleEnd - 1] == ' ') visibleEnd--;
+                float w = Measure(font, s, lineStart, visibleEnd, size);
+                if (w <= maxWidth + 0.5f || fitEnd < 0 && !cutWords)
+                {
+                    fitEnd = tokenEnd;
+                    fitWidth = w;
+                    t = tokenEnd;
+                    if (w > maxWidth + 0.5f) break;
+                    continue;
+                }
+                break;
+            }
+            if (fitEnd < 0)
+            {
+                // The first word alone is too wide: cut it between characters.
+                fitEnd = CutToWidth(font, s, lineStart, NextBreak(s, lineStart, end), size, maxWidth);
+                fitWidth = Measure(font, s, lineStart, fitEnd, size);
+            }
+            int shownEnd = fitEnd;
+            while (shownEnd > lineStart && s[shownEnd - 1] == ' ') shownEnd--;
+            lines.Add(new Line(lineStart, shownEnd, fitWidth));
+            if (fitEnd >= end) return;
+            lineStart = fitEnd;
+        }
+    }
+
+    /// <summary>End of the unit starting at i: a word with its trailing spaces, or one CJK character.</summary>
+    static int NextBreak(string s, int i, int end)
+    {
+        if (IsCjk(s, i)) return Math.Min(end, i + (char.IsSurrogatePair(s, i) ? 2 : 1));
+        int j = i;
+        while (j < end && s[j] != ' ' && !IsCjk(s, j)) j++;
+        while (j < end && s[j] == ' ') j++;
+        return Math.Max(j, i + 1);
+    }
+
+    static bool IsCjk(string s, int i)
+    {
+        if (i >= s.Length) return false;
+        int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
+        return cp is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF
+            or >= 0xF900 and <= 0xFAFF or >= 0x20000 and <= 0x2FFFF or >= 0x3000 and <= 0x303F or >= 0xFF00 and <= 0xFFEF;
+    }
+
+    /// <summary>The longest run of whole characters (text elements) from start that fits; at least one.</summary>
+    static int CutToWidth(Font font, string s, int start, int end, float size, float maxWidth)
+    {
+        var sub = s.Substring(start, end - start);
+        var starts = StringInfo.ParseCombiningCharacters(sub);
+        int lo = 1, hi = starts.Length, best = 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            int cut = mid < starts.Length ? starts[mid] : sub.Length;
+            if (Measure(font, s, start, start + cut, size) <= maxWidth + 0.5f) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return start + (best < starts.Length ? starts[best] : sub.Length);
+    }
+
+    public static float Measure(Font font, string s, int start, int end, float size) =>
+        end <= start ? 0 : font.MeasureWidth(s.Substring(start, end - start), size);
+
+    /// <summary>
+    /// The tagged text cut into the given lines: tags kept, one line feed between lines, the spaces and
+    /// line feeds a break swallowed dropped, lines past the last given one left out.
+    /// </summary>
+    public static string Processed(string tagged, List<int> sourceIndex, List<Line> lines)
+    {
+        if (lines.Count == 0) return "";
+        var sb = new StringBuilder(tagged.Length + lines.Count);
+        int pos = 0;
+        for (int k = 0; k < lines.Count; k++)
+        {
+            var l = lines[k];
+            int start = Src(sourceIndex, l.Start, tagged.Length);
+            int shownEnd = Src(sourceIndex, l.End, tagged.Length);
+            if (k > 0) sb.Append('\n');
+            AppendTags(sb, tagged, pos, start);
+            sb.Append(tagged, start, Math.Max(0, shownEnd - start));
+            pos = Math.Max(pos, shownEnd);
+        }
+        return sb.ToString();
+    }
+
+    static int Src(List<int> sourceIndex, int plainIndex, int fallback) => plainIndex < sourceIndex.Count ? sourceIndex[plainIndex] : fallback;
+
+    static void AppendTags(StringBuilder sb, string tagged, int from, int to)
+    {
+        for (int i = from; i < to;)
+        {
+            int n = LabelMarkup.ReadTag(tagged, i, out _, out _);
+            if (n > 0) { sb.Append(tagged, i, n); i += n; }
+            else i++;
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Widgets;
+
+/// <summary>
+/// Puts the widgets into the frame's draw list after the world: panels in drawing order, each panel's
+/// widgets by depth (then tree order), every quad tinted by its widget's colour and shown alpha, in
+/// design pixels, and clipped to the panel's clip area (the hull of its clip rectangle and those of the
+/// clipping panels above). Quads wholly outside the clip area or fully transparent are left out.
+/// Uses what the last layout pass worked out; allocation-free once the lists have grown.
+/// </summary>
+public sealed class WidgetDrawing : IDrawSource
+{
+    public static readonly WidgetDrawing Shared = new();
+
+    /// <summary>After the world's cameras, before overlays that draw above the UI.</summary>
+    public int DrawOrder => 1000;
+
+    // A cached delegate: sorting through an IComparer would make a new delegate on every call.
+    static readonly Comparison<Widget> byDepth = static (a, b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.DrawSequence.CompareTo(b.DrawSequence);
+
+    public void Draw(DrawList list)
+    {
+        var panels = Panel.Sorted;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            var p = panels[i];
+            if (!p.IsActiveAndEnabled || !p.LaidOut) continue;
+            DrawPanel(p, list);
+        }
+    }
+
+    static void DrawPanel(Panel p, DrawList list)
+    {
+        var widgets = p.Widgets;
+        widgets.Sort(byDepth);
+        var clipUI = p.WorldClip(live: false);
+        bool hasClip = !float.IsInfinity(clipUI.XMin) || !float.IsInfinity(clipUI.XMax) || !float.IsInfinity(clipUI.YMin) || !float.IsInfinity(clipUI.YMax);
+        var clip = hasClip ? ToDesign(clipUI) : default;
+        if (hasClip && (clip.Width <= 0 || clip.Height <= 0)) return;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (w.IsDestroyed || w.DrawAlpha <= 0) continue;
+            var g = w.UpdateGeometry();
+            if (g.Count == 0) continue;
+            var tex = w.Texture ?? Texture.White;
+            var tint = w.Color with { A = w.DrawAlpha };
+            var m = w.WorldMatrix;
+            var quads = g.Quads;
+            for (int k = 0; k < quads.Length; k++)
+            {
+                ref readonly var q = ref quads[k];
+                var color = q.Color * tint;
+                if (color.A <= 0) continue;
+                var d = new DrawQuad
+                {
+                    Texture = tex,
+                    TopLeft = Design(m, q.TopLeft),
+                    TopRight = Design(m, q.TopRight),
+                    BottomRight = Design(m, q.BottomRight),
+                    BottomLeft = Design(m, q.BottomLeft),
+                    UvTopLeft = q.UvTopLeft,
+                    UvBottomRight = q.UvBottomRight,
+                    Color = color,
+                    HasClip = hasClip,
+                    Clip = clip,
+                    Source = w,
+                };
+                if (hasClip && !d.Bounds.Overlaps(clip)) continue;
+                list.Add(d);
+            }
+        }
+    }
+
+    static Vector2 Design(in Matrix4x4 m, Vector2 local) => UISpace.UIToScreen(Bounds2.Apply(m, local.X, local.Y));
+
+    static Rect ToDesign(Bounds2 ui)
+    {
+        var screen = UISpace.ScreenRect.Intersect(ui);
+        return new Rect(screen.XMin + UISpace.DesignWidth / 2f, UISpace.DesignHeight / 2f - screen.YMax, MathF.Max(0, screen.Width), MathF.Max(0, screen.Height));
+    }
+}

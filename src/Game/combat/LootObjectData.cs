@@ -1,0 +1,29 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>The data of one loot object lying on the floor: the item it holds, its amount and who dropped it.</summary>
+public partial class LootObjectData : PoolMB
+{
+    /// <summary>The object's transform; set on the first use of a pooled copy.</summary>
+    public Transform? tf;
+
+    /// <summary>The character that dropped it; may be none.</summary>
+    public CharCommander? dropper;
+
+    public ItemData? itemData;
+
+    /// <summary>The amount: stack count, or money for coins.</summary>
+    public int count;
+
+    /// <summary>It bursts outwards when it is shown.</summary>
+    public bool spread;
+
+    public bool IsDropper50FloorBoss() => false;
+
+    public override void OnDisposedToPool()
+    {
+        base.OnDisposedToPool();
+        LootObjectManager.lootObjects.Remove(this);
+    }
+}

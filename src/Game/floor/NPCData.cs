@@ -1,0 +1,51 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Floor;
+
+/// <summary>
+/// The data half of an NPC made from the character tables; a debris also holds the items the hero
+/// lost and its place in the debris list, and turns into its save form and back.
+/// </summary>
+public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<DebrisDataCopySeed>
+{
+    public Data_CharacterRow? dataCharacter;
+
+    /// <summary>The NPC row; none for a character without one.</summary>
+    public Data_Character_NPCRow? dataCharacterNPC;
+
+    /// <summary>The items a debris holds; null for other NPCs.</summary>
+    public List<ItemData>? itemDataList;
+
+    /// <summary>The debris' number, from 1 in list order; 0 for an NPC that never was a debris.</summary>
+    public int debrisID;
+
+    /// <summary>Writes the character id and, when it holds an item list, each item's save form in order.</summary>
+    public void WriteAfterMake(DebrisDataCopySeed toWrite)
+    {
+        toWrite.charID = dataCharacter?.m_UniqueIndex ?? 0;
+        if (itemDataList == null) return;
+        var seeds = new ItemDataCopySeed[itemDataList.Count];
+        for (int i = 0; i < seeds.Length; i++) seeds[i] = itemDataList[i].MakeCopySeed()!;
+        toWrite.itemDataList = seeds;
+    }
+
+    /// <summary>Replaces the item list with new items made from the seed's save forms, in order; no list gives an empty one.</summary>
+    public void WriteFromCopySeed(DebrisDataCopySeed t)
+    {
+        var items = new List<ItemData>();
+        if (t.itemDataList != null)
+            foreach (var seed in t.itemDataList)
+                if (ItemDataManager.Make(seed) is { } item) items.Add(item);
+        itemDataList = items;
+    }
+
+    protected override void OnDisabled() => NPCManager.npcDataList.Remove(this);
+
+    public override void OnDisposedToPool()
+    {
+        base.OnDisposedToPool();
+        if (debrisID <= 0) return;
+        NPCManager.debrisList.Remove(this);
+        NPCManager.OrderDebrisList();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vexmoor.Progress;
+
+/// <summary>A consumable (kind 2), used during runs.</summary>
+public class ConsumeItemData : StackableItemData
+{
+}
