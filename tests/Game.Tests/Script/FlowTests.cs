@@ -253,3 +253,20 @@ public class FlowTests : ScriptTest
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
+
+[Collection("Engine")]
+public class FlowAllocationTests : ScriptTest
+{
+    [Fact]
+    public void Warm_runs_allocate_nothing_per_row_or_wait()
+    {
+        Script("1,1,set,,0,x", "2,1,label,,1", "3,1,add,x,,,1,x", "4,1,sin,x,,s", "5,1,set,s,,child.v", "6,1,ifLeftSmall,x,,,50,more",
+            "7,1,gotoIf,more,,,2", "8,1,set,,0,x", "9,1,label,,2", "10,1,waitOneFrame", "11,1,wait,,0.01", "12,1,goto,,1");
+        for (int i = 0; i < 20; i++) Host("Host" + i, h => h.Children["child"] = new PlainTarget()).Play(1);
+        Steps(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(Errors);
+    }
+}
