@@ -123,6 +123,20 @@ public class FlowTests : ScriptTest
     }
 
     [Fact]
+    public void A_target_can_run_start_and_stop_from_its_own_code_with_a_row_made_in_code()
+    {
+        Script("1,7,note,tick", "2,7,waitOneFrame", "3,7,goto,,1", "4,7,label,,1", "5,7,note,tock", "6,7,waitOneFrame", "7,7,goto,,1");
+        var host = Host();
+        var seven = new Data_Bullet_BehaviorRow { m_Number1 = 7 };
+        IStandardScriptableTarget_Extend.GetMethod(host, "start")!.action!(new ScriptDataAndPlayer(seven, host));
+        Steps(2);
+        IStandardScriptableTarget_Extend.GetMethod(host, "stop")!.action!(new ScriptDataAndPlayer(seven, host));
+        Steps(3);
+        Assert.Equal(new[] { "tick", "tock", "tock" }, Notes);
+        Assert.Equal(0f, new ScriptDataAndPlayer(null, host).GetValue1());
+    }
+
+    [Fact]
     public void Play_stops_the_main_and_the_concurrent_runs_and_starts_the_new_group_at_once()
     {
         Script("1,3,note,3a", "2,3,wait,,1", "3,3,note,3b", "4,4,note,4a", "5,4,wait,,1", "6,4,note,4b", "7,5,note,5a");

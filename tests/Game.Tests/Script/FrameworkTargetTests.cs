@@ -76,6 +76,21 @@ public class FrameworkTargetTests : ScriptTest
     }
 
     [Fact]
+    public void A_touch_wait_stopped_with_its_run_leaves_no_callback_on_the_button()
+    {
+        Script("10,1,buttons.waitForButtonTouch,,0", "20,1,note,touched");
+        var entry = Entry("Only");
+        var buttons = new SceneObject("Buttons").AddComponent<ButtonsScript>();
+        buttons.buttonList.Add(entry.Entry);
+        var host = Host(setUp: h => h.Children["buttons"] = buttons);
+        host.Play(1);
+        Assert.True(entry.Own.OnClick.Contains(nameof(ButtonsScript.OnTargetButtonTouch)));
+        host.standardScriptableFlow!.Stop();
+        Assert.False(entry.Own.OnClick.Contains(nameof(ButtonsScript.OnTargetButtonTouch)));
+        Assert.False(entry.Trigger.OnClick.Contains(nameof(ButtonsScript.OnTargetButtonTouch)));
+    }
+
+    [Fact]
     public void Enable_and_disable_switch_the_entry_its_inner_buttons_and_its_trigger_and_a_bad_index_ends_the_run()
     {
         Script("10,1,buttons.disable,,1", "20,2,buttons.disableAll", "30,3,buttons.enableAll",
