@@ -32,6 +32,9 @@ public sealed class Routine
     /// <summary>Ended by itself, by a stop, or by an error.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>Stopped while its own code runs: it ends at its next wait. Lets that code stop early.</summary>
+    public bool IsStopRequested => StopRequested && !IsDone;
+
     /// <summary>The behaviour it runs on.</summary>
     public Behaviour OwnerBehaviour => Owner;
 
