@@ -2,7 +2,7 @@ namespace Vexmoor.GameFlow;
 
 /// <summary>
 /// The run state, held in statics so any part of the game reads it without a reference. This part
-/// holds the game mode; the floor machine and the rest of the run state join it.
+/// holds the game mode and the chapter; the floor machine and the rest of the run state join it.
 /// </summary>
 public partial class GameStageManager
 {
@@ -12,7 +12,11 @@ public partial class GameStageManager
         Arcade = 2,
     }
 
-    static GameStageManager() => StaticResets.Register(ResetGameMode);
+    static GameStageManager()
+    {
+        StaticResets.Register(ResetGameMode);
+        StaticResets.Register(ResetChapter);
+    }
 
     static GameMode _gameMode;
 
@@ -34,6 +38,11 @@ public partial class GameStageManager
             if (HeroManager.GetFirstHero() == null) BasicPartItemData.RegistBasicItemDatasByGameMode();
         }
     }
+
+    /// <summary>The chapter being played: 0 until the world page chooses one; carried from run to run, never saved.</summary>
+    public static int ChapterIndex { get; set; }
+
+    internal static void ResetChapter() => ChapterIndex = 0;
 
     /// <summary>Both modes as flags (3).</summary>
     public static int GetAllGameMode() => (int)GameMode.Story | (int)GameMode.Arcade;

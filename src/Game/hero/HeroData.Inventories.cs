@@ -22,6 +22,9 @@ public partial class HeroData
     /// <summary>The material store; in the story mode the account's own store is put here when the hero is made.</summary>
     public ItemStoreData<MaterialItemData> materialItemStoreData = new(100);
 
+    /// <summary>The equipment store; in the story mode the account's own store is put here when the hero is made.</summary>
+    public ItemStoreData<EquipItemData> equipItemStoreData = new(100);
+
     /// <summary>Three backup weapon slots, 0 to 2; an empty slot is null.</summary>
     public EquipItemData?[] itemAry_weapon_BackUp = new EquipItemData?[3];
 

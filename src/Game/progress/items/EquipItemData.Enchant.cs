@@ -60,16 +60,26 @@ public partial class EquipItemData
     public IItemDataForUI? GetNextEnchantLevelItemData()
     {
         if (ItemDataManager.Make(this.MakeCopySeed()) is not EquipItemData copy) return null;
-        copy.UpgradeWithoutPay();
+        // A preview is not an upgrade: it reports nothing to the achievements.
+        copy.AddUpgradeStep();
         return copy;
     }
 
     /// <summary>
     /// One level up, unpaid: one step of the part's upgrade group (each row's minimum) is added to
-    /// the upgraded block for every stat but dodgePercent, and the level grows by one. Callers make
-    /// sure the next level exists.
+    /// the upgraded block for every stat but dodgePercent, and the level grows by one. Reaching level
+    /// 20 is counted for the level-20 achievement and reported. Callers make sure the next level exists.
     /// </summary>
     public void UpgradeWithoutPay()
+    {
+        AddUpgradeStep();
+        if (upgradeLevel != AchievementUpgradeLevel) return;
+        AchievementRecord.singleton?.ApplyEquipItemDataIfUpgradeLevelMoreThan20(this);
+        AchievementSender.SendEqualOrMoreThan20UpgradeLevelEquipCollectType();
+        SocialService.singleton?.Flush();
+    }
+
+    void AddUpgradeStep()
     {
         var step = AbilityData.FromDataItemPartStatusTable(dataItemPart.m_Link_UpgradeStatus, false, DataItemPartStatusToAbilityDataType.Min);
         for (int i = 0; i < AbilityNames.Count - 1; i++) abilityUpgraded.AddAt(i, step.ValueAt(i));

@@ -120,6 +120,27 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
         return true;
     }
 
+    /// <summary>
+    /// Whether <see cref="AddItem(int, int)"/> would take every pair, added in order (an id new to the
+    /// inventory takes an entry for the pairs after it). Nothing changes.
+    /// </summary>
+    public bool CanAddItems(IEnumerable<ItemIDAndCount> pairs)
+    {
+        int entries = itemDataList.Count;
+        var added = new HashSet<int>();
+        foreach (var pair in pairs)
+        {
+            if (pair.count < 1 || TableManager._DATA_ITEM.GetRow(pair.itemIndex) is not { m_ItemKind: 2 or 3 } row) return false;
+            if (m_MaxCount > 0 && entries + pair.count > m_MaxCount) return false;
+            if (FindStack(pair.itemIndex) != null || added.Contains(pair.itemIndex)) continue;
+            bool isThisClass = row.m_ItemKind == 2 ? typeof(T).IsAssignableFrom(typeof(ConsumeItemData)) : typeof(T).IsAssignableFrom(typeof(MaterialItemData));
+            if (!isThisClass) return false;
+            added.Add(pair.itemIndex);
+            entries++;
+        }
+        return true;
+    }
+
     /// <summary>The very entry leaves the list.</summary>
     public bool RemoveItem(T itemData) => itemDataList.Remove(itemData);
 

@@ -3,6 +3,7 @@ namespace Vexmoor.Progress;
 /// <summary>The data object of the progress record "/save0". Times are texts in the UTC time form.</summary>
 public class SaveData
 {
+    public HeroSaveData? heroSaveData = new();
     public int zolt;
     public int bolt;
     public List<int> chapterProgressKeys = new();

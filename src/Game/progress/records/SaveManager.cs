@@ -45,6 +45,13 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
         saveLoaderWithDataObjectDelegate = new SaveLoaderWithDataObjectDelegate<SaveData>(this);
         SetDefaults();
         Load();
+        ItemOwnerAccount.Current = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ItemOwnerAccount.Current == this) ItemOwnerAccount.Current = null;
+        base.OnDestroyed();
     }
 
     void SetDefaults()

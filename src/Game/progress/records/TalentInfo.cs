@@ -29,6 +29,8 @@ public sealed class TalentInfo : ITalentDataForUI
     {
         public readonly Dictionary<int, TalentInfo> dic = new();
         public readonly List<int> sortedIndexs;
+        public readonly CalAbilityData plusAbilityData = new(CalPlusAbility);
+        public readonly CalAbilityData multAbilityData = new(CalMultAbility);
 
         public Registry()
         {
@@ -54,9 +56,15 @@ public sealed class TalentInfo : ITalentDataForUI
 
     public static List<int> GetSortedIndexs() => Shared.sortedIndexs;
 
+    /// <summary>The talents' additive bonus per stat name (0 for most names), recomputed on each read.</summary>
+    public static CalAbilityData plusAbilityData => Shared.plusAbilityData;
+
+    /// <summary>The talents' multiplier per stat name (1 for most names), recomputed on each read.</summary>
+    public static CalAbilityData multAbilityData => Shared.multAbilityData;
+
     /// <summary>The last step of every stat total: (talent bonus + value) x talent multiplier.</summary>
     public static float ModifyAbility(string tag, float toModify) =>
-        (CalPlusAbility(tag) + toModify) * CalMultAbility(tag);
+        (plusAbilityData[tag] + toModify) * multAbilityData[tag];
 
     public static float CalPlusAbility(string tag) => tag switch
     {

@@ -43,6 +43,15 @@ public class TalentTests : TempDataFolder
         Assert.Equal(15f, TalentInfo.ModifyAbility("shield", 5));
         Assert.Equal(0.5f / 1.24f, TalentInfo.ModifyAbility("weaponSpeed", 0.5f), 5);
         Assert.Equal(3f, TalentInfo.ModifyAbility("mobile", 3));
+
+        // The shared views follow the levels on the next read and refuse writes.
+        Assert.Equal((20f, 10f, 0f), (TalentInfo.plusAbilityData.armour, TalentInfo.plusAbilityData.shield, TalentInfo.plusAbilityData.power));
+        Assert.Equal(1.1f, TalentInfo.multAbilityData.power, 5);
+        Assert.Equal(1f, TalentInfo.multAbilityData.armour);
+        save.TalentLevel[1] = 1;
+        TalentInfo.plusAbilityData.armour = 99;
+        Assert.Equal(5f, TalentInfo.plusAbilityData["armour"]);
+        Assert.True(Vexmoor.Engine.Log.Contains(CalAbilityData.RefusedWrite));
     }
 
     [Theory]

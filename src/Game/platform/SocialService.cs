@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Text.Json;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Platform;
+
+/// <summary>The player as the game service knows them.</summary>
+public sealed class LocalUser
+{
+    public bool authenticated { get; internal set; }
+}
+
+/// <summary>
+/// The one way to the platform game service: sign-in, the cloud saved game and achievement progress.
+/// This build's service is local: signing in always succeeds once asked for, the cloud slot is a file
+/// of the data folder, and reported achievement progress is kept in <see cref="reportedProgress"/>.
+/// <see cref="reachable"/> stands for the device's network: while false, cloud requests fail as the
+/// real service's do offline. A scene singleton.
+/// </summary>
+public sealed class SocialService : MBSingleton<SocialService>
+{
+    public static class FailReason
+    {
+        public const string NetworkError = "SocialServicer_Cloud_NetworkError";
+        public const string AuthenticationError = "SocialServicer_Cloud_AuthenticationError";
+        public const string WriteError = "SocialServicer_Cloud_WriteError";
+    }
+
+    /// <summary>The cloud slot's file in the data folder.</summary>
+    public const string CloudSlotFile = "/cloud-save0";
+
+    /// <summary>The record files the cloud package carries, under its keys.</summary>
+    static readonly (string key, string file)[] packaged =
+    [
+        ("player", SaveManager.FileName),
+        ("cash", CashShopRecord.FileName),
+        ("option", CountrySetting.OptionsFile),
+    ];
+
+    public readonly LocalUser localUser = new();
+
+    /// <summary>Whether the device can reach the service.</summary>
+    public bool reachable = true;
+
+    readonly Dictionary<string, double?> reportingAchievements = new(StringComparer.Ordinal);
+
+    /// <summary>The last progress reported for each achievement id.</summary>
+    public readonly Dictionary<string, double> reportedProgress = new(StringComparer.Ordinal);
+
+    /// <summary>A routine: signs the player in; the callback (optional) gets the result.</summary>
+    public IEnumerator CoSignIn(Action<BoolResult>? callback = null)
+    {
+        yield return null;
+        if (!reachable)
+        {
+            callback?.Invoke(new BoolResult(false, FailReason.NetworkError));
+            yield break;
+        }
+        localUser.authenticated = true;
+        callback?.Invoke(new BoolResult(true));
+    }
+
+    public void SignOut() => localUser.authenticated = false;
+
+    /// <summary>
+    /// A routine: saves the progress and shop records, packs the texts of the record files that exist
+    /// under "player", "cash" and "option", writes the package into the cloud slot and reports the
+    /// outcome (with the reason on failure) to <paramref name="SetProcessResult"/>.
+    /// </summary>
+    public IEnumerator CoSaveToCloudCurrentData(Action<BoolResult>? SetProcessResult)
+    {
+        SaveManager.singleton?.Save();
+        CashShopRecord.singleton?.Save();
+        var package = new Dictionary<string, string>();
+        foreach (var (key, file) in packaged)
+            if (DataFolder.Exists(file) && DataFolder.ReadText(file) is { } text) package[key] = text;
+
+        // The service answers a frame later, as a remote one would.
+        yield return null;
+        BoolResult result;
+        if (!reachable) result = new BoolResult(false, FailReason.NetworkError);
+        else if (!localUser.authenticated) result = new BoolResult(false, FailReason.AuthenticationError);
+        else if (!DataFolder.WriteText(CloudSlotFile, JsonSerializer.Serialize(package))) result = new BoolResult(false, FailReason.WriteError);
+        else result = new BoolResult(true);
+        if (!result.result) Log.Warning("[Warning] cloud: the saved game was not written (" + result.reason + ")");
+        SetProcessResult?.Invoke(result);
+    }
+
+    /// <summary>Keeps the progress of an achievement until the next flush; a later write replaces an unflushed one.</summary>
+    public void WriteToBuffer(string id, double progress) => reportingAchievements[id] = progress;
+
+    /// <summary>Reports every buffered progress once, in the order first written, and empties the buffer.</summary>
+    public void Flush()
+    {
+        foreach (var id in new List<string>(reportingAchievements.Keys))
+        {
+            if (reportingAchievements[id] is not { } progress) continue;
+            Log.Info("achievement " + id + " : " + progress.ToString(Clock.Invariant));
+            reportedProgress[id] = progress;
+            reportingAchievements[id] = null;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Progress;
+
+/// <summary>
+/// Combining: three pieces of equipment of one rarity below epic and one combine family become one
+/// fresh item of the next rarity; their upgrade levels are paid back in materials by the refund
+/// table. The whole combine happens or none of it: nothing is taken until the result exists and the
+/// account can take it and the refunds. The combine screen calls this and shows what it answers.
+/// </summary>
+public static class EquipCombine
+{
+    public const int MaxCombinableRarity = 3;
+
+    /// <summary>What a combine gave: the new item and the refunds applied with it.</summary>
+    public sealed class Result
+    {
+        public readonly EquipItemData combined;
+        public readonly List<IItemDataForUI> refunds;
+
+        public Result(EquipItemData combined, List<IItemDataForUI> refunds)
+        {
+            this.combined = combined;
+            this.refunds = refunds;
+        }
+    }
+
+    /// <summary>The combine rule: three distinct pieces of equipment of the same rarity (below 4) and combine family.</summary>
+    public static bool CanCombine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2)
+    {
+        if (target is not EquipItemData t || material1 is not EquipItemData m1 || material2 is not EquipItemData m2) return false;
+        if (ReferenceEquals(t, m1) || ReferenceEquals(t, m2) || ReferenceEquals(m1, m2)) return false;
+        int rarity = t.GetRarity(), species = t.GetCombineSpecies();
+        return rarity is >= 1 and <= MaxCombinableRarity
+            && m1.GetRarity() == rarity && m2.GetRarity() == rarity
+            && m1.GetCombineSpecies() == species && m2.GetCombineSpecies() == species;
+    }
+
+    /// <summary>
+    /// Combines the three: each leaves its slot (the weapon slot takes the default weapon) and the
+    /// inventory, the target's next-rarity item joins the inventory and is counted for the collection
+    /// achievements, the refunds of the three are granted, and the progress record is saved. Null, with
+    /// nothing changed, when the rule fails, an item is not the account's, no next-rarity item exists,
+    /// or the account cannot take the refunds.
+    /// </summary>
+    public static Result? Combine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2)
+    {
+        if (!CanCombine(target, material1, material2)) return null;
+        if (SaveManager.singleton is not { } account)
+        {
+            Log.Error("[Error] combine: no progress owner; nothing is combined");
+            return null;
+        }
+        EquipItemData[] three = [(EquipItemData)target!, (EquipItemData)material1!, (EquipItemData)material2!];
+        foreach (var item in three)
+            if (item is BasicPartItemData || !EquipmentOwners.Holds(item))
+            {
+                Log.Warning("[Warning] combine: item " + item.GetItemIndex().ToString(Clock.Invariant) + " is not the account's; nothing is combined");
+                return null;
+            }
+        if (three[0].GetNextRarityItemData() is not EquipItemData combined)
+        {
+            Log.Warning("[Warning] combine: no item of the next rarity for item " + three[0].GetItemIndex().ToString(Clock.Invariant) + "; the three stay");
+            return null;
+        }
+        var refunds = MakeRefundItems(three);
+        if (ItemDataForUIHelper.GetRefusedItems(refunds).Count > 0)
+        {
+            Log.Warning("[Warning] combine: the account cannot take the refunds; nothing is combined");
+            return null;
+        }
+
+        foreach (var item in three) EquipmentOwners.TakeAway(item);
+        // Three entries just left, so there is room for the one that comes.
+        account.AddItemInStorage(combined);
+        AchievementRecord.singleton?.ApplyEquipItemDataIfShownew(combined);
+        AchievementSender.SendEquipCollectType();
+        SocialService.singleton?.Flush();
+        ItemDataForUIHelper.ApplyItems(refunds);
+        account.Save();
+        return new Result(combined, refunds);
+    }
+
+    /// <summary>
+    /// What combining the items pays back: for each item, the first refund row of its part's refund
+    /// group and its upgrade level gives its two materials. One entry per material id, in order of
+    /// first appearance, with the counts of every item added together.
+    /// </summary>
+    public static List<IItemDataForUI> MakeRefundItems(IReadOnlyList<IItemDataForUI> items)
+    {
+        var pairs = new List<ItemIDAndCount>();
+        foreach (var view in items)
+        {
+            if (view is not EquipItemData item || RefundRow(item) is not { } row) continue;
+            ItemIDAndCountStatic.MergeItemData(pairs, new ItemIDAndCount(row.m_ItemIdx1, row.m_ItemValue1));
+            ItemIDAndCountStatic.MergeItemData(pairs, new ItemIDAndCount(row.m_ItemIdx2, row.m_ItemValue2));
+        }
+        var list = new List<IItemDataForUI>();
+        foreach (var pair in pairs)
+            if (pair.toItemData() is IItemDataForUI made) list.Add(made);
+        return list;
+    }
+
+    static Data_RefundRow? RefundRow(EquipItemData item)
+    {
+        foreach (var row in TableManager._DATA_REFUND.m_Data.Values)
+            if (row.m_Group == item.dataItemPart.m_LinkRefund && row.m_Grade == item.upgradeLevel) return row;
+        return null;
+    }
+}

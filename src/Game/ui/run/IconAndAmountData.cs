@@ -1,0 +1,14 @@
+namespace Vexmoor.UI.Run;
+
+/// <summary>An icon sprite name with an amount: one line of what a goods or box card shows.</summary>
+public readonly struct IconAndAmountData
+{
+    public readonly string strIconName;
+    public readonly int nAmount;
+
+    public IconAndAmountData(string _strIconName, int _nAmount)
+    {
+        strIconName = _strIconName;
+        nAmount = _nAmount;
+    }
+}
