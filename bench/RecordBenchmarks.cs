@@ -4,7 +4,11 @@ using Vexmoor.Progress;
 
 namespace Vexmoor.Bench;
 
-/// <summary>One write and one read of the progress record, through the cipher and the data folder.</summary>
+/// <summary>
+/// One write and one read of the progress record, through the cipher and the data folder: six
+/// equipped items, a full equipment inventory (999 entries, upgraded), every material, and 200
+/// chapter, talent, entered and reward entries.
+/// </summary>
 [MemoryDiagnoser]
 public class RecordBenchmarks
 {
@@ -14,7 +18,10 @@ public class RecordBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
         Log.ToConsole = false;
+        Content.Root = Path.Combine(repo.FullName, "content");
         dir = Path.Combine(Path.GetTempPath(), "vexmoor-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Root = dir;
         Scene.ResetAll();
@@ -26,6 +33,11 @@ public class RecordBenchmarks
             save.EnteredChapters.Add(i);
             save.ReceivedRewards.Add(i);
         }
+        int[] parts = [110004, 120004, 130004, 140004, 150004, 150003];
+        for (int type = 1; type <= 6; type++) save.SetEquipedItemByEquipType(type, (IItemDataForUI)ItemDataManager.Make(parts[type - 1])!);
+        for (int i = 0; save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(parts[i % parts.Length])!); i++)
+            if (i % 3 == 0) save.EquipItemStoreData.itemDataList[^1].UpgradeWithoutPay();
+        foreach (var id in new[] { 310001, 310002, 310060 }) save.MaterialItemStoreData.AddItem(id, 500);
         save.Save();
     }
 

@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
-        "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE]";
+        "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]";
 
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
@@ -18,6 +18,7 @@ public sealed class DesktopOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     public int? Seed { get; private set; }
     public string? InputFile { get; private set; }
+    public string? RecordFile { get; private set; }
 
     /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -41,6 +42,7 @@ public sealed class DesktopOptions
                 case "--screenshot": o.Screenshot = value; break;
                 case "--screenshot-window": o.WindowScreenshot = value; break;
                 case "--input": o.InputFile = value; break;
+                case "--record": o.RecordFile = value; break;
                 case "--frames" when PositiveInt(value) is { } n: o.Frames = n; break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s): o.Seed = s; break;
                 case "--window" when WindowSizeOf(value) is { } size: o.WindowSize = size; break;

@@ -28,8 +28,6 @@ public static class Program
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
         if (DataFolder.CreateFolder("")) Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
-        if (options.Seed is { } seed) Rng.Seed(seed);
-
         InputScript? script = null;
         if (options.InputFile != null)
         {
@@ -41,13 +39,34 @@ public static class Program
             script = InputScript.Parse(File.ReadAllText(options.InputFile));
         }
 
+        StreamWriter? recording = null;
+        if (options.RecordFile != null)
+        {
+            try { recording = new StreamWriter(options.RecordFile, append: false); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"--record: cannot write \"{options.RecordFile}\": {e.Message}");
+                return 2;
+            }
+        }
+        var recorder = recording != null ? new InputRecorder(recording) : null;
+
+        // A recording names its seed (a fresh one unless given), so its replay draws the same numbers.
+        int? seed = options.Seed ?? script?.Seed ?? (recorder != null ? Random.Shared.Next() : null);
+        if (seed is { } s)
+        {
+            Rng.Seed(s);
+            recorder?.WriteSeed(s);
+        }
+
         try
         {
-            using var host = new WindowHost(options, script);
+            using var host = new WindowHost(options, script, recorder);
             return host.Run();
         }
         finally
         {
+            recording?.Dispose();
             Log.CloseFile();
         }
     }

@@ -6,7 +6,8 @@ namespace Vexmoor.Desktop;
 /// <summary>Reads keyboard, mouse and the first two game pads into the input state, once per frame.</summary>
 internal sealed class RaylibInput
 {
-    static readonly (Key Key, KeyboardKey Device)[] keys = BuildKeyTable();
+    /// <summary>Each game key and the device key that drives it.</summary>
+    internal static readonly (Key Key, KeyboardKey Device)[] Keys = BuildKeyTable();
 
     static readonly (PadButton Button, GamepadButton Device)[] buttons =
     {
@@ -40,7 +41,7 @@ internal sealed class RaylibInput
 
     public void Poll(InputState state, Letterbox view)
     {
-        foreach (var (k, d) in keys) state.SetKey(k, Raylib.IsKeyDown(d));
+        foreach (var (k, d) in Keys) state.SetKey(k, Raylib.IsKeyDown(d));
         var mouse = view.ToDesign(Raylib.GetMousePosition());
         state.SetMouse(mouse,
             Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left),

@@ -6,7 +6,7 @@ namespace Vexmoor.Desktop;
 /// <summary>
 /// The window and the main loop: poll input → <see cref="GameLoop.Frame"/> → audio → build the draw list →
 /// paint it into the 640 × 1136 design image → show that image letterboxed in the window.
-/// With --frames every frame lasts exactly 1/60 s, so a run is the same each time.
+/// With --frames, --input or --record every frame lasts exactly 1/60 s, so a run (and its replay) is the same each time.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -14,15 +14,20 @@ internal sealed class WindowHost : IDisposable
 
     readonly DesktopOptions options;
     readonly InputScript? script;
+    readonly InputRecorder? recorder;
     RaylibDrawing? drawing;
     RaylibAudio? audio;
     bool windowOpen;
 
-    public WindowHost(DesktopOptions options, InputScript? script)
+    public WindowHost(DesktopOptions options, InputScript? script, InputRecorder? recorder)
     {
         this.options = options;
         this.script = script;
+        this.recorder = recorder;
     }
+
+    /// <summary>Frame time fed to the game: fixed whenever the run must repeat (a frame count, a replay, a recording).</summary>
+    bool FixedTime => options.Frames != null || script != null || recorder != null;
 
     public int Run()
     {
@@ -66,11 +71,18 @@ internal sealed class WindowHost : IDisposable
             Screen.WindowHeight = Raylib.GetScreenHeight();
             var view = Letterbox.Fit(Screen.WindowWidth, Screen.WindowHeight);
 
+            // A replay owns the input to the end of the run: past its last line its held input stays as it ended.
+            int gameFrame = GameTime.FrameCount + 1;
             Input.State.BeginFrame();
-            if (script != null) script.Apply(GameTime.FrameCount + 1, Input.State);
+            if (script != null)
+            {
+                script.Apply(gameFrame, Input.State);
+                if (gameFrame == script.LastFrame + 1) Log.Info($"input script: ended at frame {script.LastFrame}; the devices stay ignored");
+            }
             else input.Poll(Input.State, view);
+            recorder?.Record(gameFrame, Input.State);
 
-            GameLoop.Frame(options.Frames != null ? FixedFrameTime : Raylib.GetFrameTime());
+            GameLoop.Frame(FixedTime ? FixedFrameTime : Raylib.GetFrameTime());
             audio?.Update();
 
             var list = FrameDrawing.Build();

@@ -115,14 +115,21 @@ public static class TableSchema
         _ => "cells.Text()",
     };
 
+    // Tables of exactly these columns are script tables: their rows are the script engine's rows.
+    static readonly string[] ScriptColumns =
+        ["m_UniqueIndex", "m_Group", "m_Command", "m_String1", "m_Number1", "m_String2", "m_Number2", "m_String3", "m_Number3", "m_String4", "m_Number4"];
+
+    static bool IsScriptTable(TableDef t) => t.Columns.Select(c => c.Field).SequenceEqual(ScriptColumns);
+
     static string EmitTable(TableDef t)
     {
         var sb = new StringBuilder(Banner);
         var languages = t.Columns.Where(c => c.Language != 0).ToList();
+        bool script = IsScriptTable(t);
         string keyType = t.Key.KindName;
         sb.Append("namespace Vexmoor.Data;\n\n");
         sb.Append($"/// <summary>One row of {t.Name}.</summary>\n");
-        sb.Append($"public sealed partial class {t.RowClass} : BaseTableRow{(languages.Count > 0 ? ", ILocalisedTextRow" : "")}\n{{\n");
+        sb.Append($"public sealed partial class {t.RowClass} : BaseTableRow{(languages.Count > 0 ? ", ILocalisedTextRow" : "")}{(script ? ", Vexmoor.Core.Script.IScriptData" : "")}\n{{\n");
         foreach (var c in t.Columns)
             sb.Append(c.Kind == ColumnKind.String ? $"    public string {c.Field} = null!;\n" : $"    public {c.KindName} {c.Field};\n");
         sb.Append("\n    protected override void Fill(ref CellReader cells)\n    {\n");
@@ -134,6 +141,18 @@ public static class TableSchema
             sb.Append("\n    public string? TextFor(int languageCode) => languageCode switch\n    {\n");
             foreach (var c in languages.OrderBy(c => c.Language)) sb.Append($"        {c.Language} => {c.Field},\n");
             sb.Append("        _ => null,\n    };\n");
+        }
+        if (script)
+        {
+            // Loaded rows are shared and read-only: the script side's writers do nothing.
+            sb.Append('\n');
+            foreach (var field in ScriptColumns)
+            {
+                var c = t.Columns.First(x => x.Field == field);
+                var name = field == "m_UniqueIndex" ? "uniqueIndex" : char.ToLowerInvariant(field[2]) + field[3..];
+                var type = c.Kind == ColumnKind.String ? "string?" : c.KindName;
+                sb.Append($"    public {type} {name} {{ get => {field}; set {{ }} }}\n");
+            }
         }
         sb.Append("}\n\n");
         sb.Append($"/// <summary>The table {t.Name}, resource \"CSV/{t.ResourceName}\", keyed by {t.Key.Field} ({keyType}).</summary>\n");

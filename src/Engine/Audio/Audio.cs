@@ -99,6 +99,15 @@ public sealed class AudioSource : Behaviour
         playingSilently = false;
     }
 
+    // A copy plays nothing until asked: the source's voice stays the source's.
+    internal override Component CopyForClone()
+    {
+        var a = (AudioSource)base.CopyForClone();
+        a.voice = -1;
+        a.playingSilently = false;
+        return a;
+    }
+
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable) Play();

@@ -5,14 +5,18 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// Recorded or written input, one line per event: "frame kind args". Kinds:
-/// <c>key NAME down|up</c>, <c>mouse X Y left|none</c>, <c>pad N BUTTON down|up</c>, <c>axis N AXIS VALUE</c>.
-/// Lines starting with '#' are comments. Held states carry over frames until changed.
+/// <c>key NAME down|up</c>, <c>mouse X Y left|none</c>, <c>wheel AMOUNT</c> (that frame only),
+/// <c>pad N BUTTON down|up</c>, <c>axis N AXIS VALUE</c>; <c>0 seed N</c> is the random seed of the recorded run.
+/// Lines starting with '#' are comments. Held states carry over frames until changed, also past the last line.
 /// </summary>
 public sealed class InputScript
 {
     readonly SortedDictionary<int, List<string[]>> byFrame = new();
     Vector2 mouse;
     bool mouseLeft;
+
+    /// <summary>The random seed the recorded run started with, when the script names one.</summary>
+    public int? Seed { get; private set; }
 
     public static InputScript Parse(string text)
     {
@@ -29,16 +33,23 @@ public sealed class InputScript
                 Log.Warning($"[Warning] input script line {lineNo}: cannot read \"{line}\"");
                 continue;
             }
-            if (!s.byFrame.TryGetValue(frame, out var list)) s.byFrame[frame] = list = new List<string[]>();
-            list.Add(parts[1..]);
+            if (parts[1] == "seed")
+            {
+                if (parts.Length >= 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) s.Seed = seed;
+                else Log.Warning($"[Warning] input script line {lineNo}: cannot read \"{line}\"");
+                continue;
+            }
+            s.Add(frame, parts[1..]);
         }
         return s;
     }
 
-    public void Add(int frame, string line)
+    public void Add(int frame, string line) => Add(frame, line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    void Add(int frame, string[] e)
     {
         if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new List<string[]>();
-        list.Add(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        list.Add(e);
     }
 
     /// <summary>Writes frame <paramref name="frame"/>'s input into the state (after its BeginFrame).</summary>
@@ -62,6 +73,9 @@ public sealed class InputScript
                 case "mouse" when e.Length >= 3:
                     mouse = new Vector2(float.Parse(e[1], inv), float.Parse(e[2], inv));
                     mouseLeft = e.Length >= 4 && e[3] == "left";
+                    break;
+                case "wheel" when e.Length >= 2:
+                    state.Wheel = float.Parse(e[1], inv);
                     break;
                 case "pad" when e.Length >= 4 && Enum.TryParse<PadButton>(e[2], true, out var b):
                     state.SetPadButton(int.Parse(e[1], inv), b, e[3] == "down");

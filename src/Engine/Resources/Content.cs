@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class Content
     static string? root;
     static readonly Dictionary<(Type, string), object?> cache = new();
     static readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    static readonly HashSet<(Type, string)> loading = new(); // main thread only, like every load
 
     static Content()
     {
@@ -55,18 +58,27 @@ public static class Content
             if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
         }
         object? value = null;
+        var key = (typeof(T), path);
         if (!loaders.TryGetValue(typeof(T), out var loader))
             Log.Error($"[Error] resources: no loader for {typeof(T).Name} ({path})");
+        else if (!loading.Add(key))
+        {
+            // A template whose fields name itself (directly or round a ring) would load forever.
+            Log.Error($"[Error] resources: {typeof(T).Name} \"{path}\" refers back to itself while loading");
+            return null;
+        }
         else
         {
             try { value = loader(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                Log.Warning($"[Warning] resources: {path}: {e.Message}");
+                // Loaders are plug-ins; a failing one costs its resource, not the game.
+                Log.Warning($"[Warning] resources: {typeof(T).Name} \"{path}\" cannot be loaded: {e.Message}");
             }
+            finally { loading.Remove(key); }
             if (value == null) Log.Warning($"[Warning] resources: missing {typeof(T).Name} \"{path}\"");
         }
-        lock (cache) cache[(typeof(T), path)] = value;
+        lock (cache) cache[key] = value;
         return value as T;
     }
 
@@ -79,7 +91,12 @@ public static class Content
     public static object? LoadUntyped(Type t, string path)
     {
         var m = typeof(Content).GetMethod(nameof(Load))!.MakeGenericMethod(t);
-        return m.Invoke(null, new object[] { path });
+        try { return m.Invoke(null, new object[] { path }); }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            Log.Error($"[Error] resources: {t.Name} \"{path}\": {e.InnerException.Message}");
+            return null;
+        }
     }
 
     /// <summary>Text of a resource ("CSV/Data_Item"), or null.</summary>

@@ -12,11 +12,12 @@ namespace Vexmoor.Engine;
 ///   "components": [ { "type": "SpriteRenderer", "Sprite": "Atlas/Main:enemy", "Color": "#ff8080" } ],
 ///   "children": [ { "name": "Gun" } ] }
 /// </code>
-/// Component fields (public fields or settable properties) take numbers, texts, enums (name or number),
-/// vectors ([x,y,z] or {"x":..}), colours ("#rrggbb[aa]" or [r,g,b,a]), lists and arrays, nested plain
-/// objects, resource paths (for fields of a resource type) and references into the same tree
-/// ({"$ref": "Child/Path"}; "" is the root; a component field takes that type's component of the object).
-/// An unknown component type or field is logged with the file and skipped; malformed JSON loads nothing.
+/// Component fields (public fields, [Serialized] private ones, or public setters) take numbers, texts, booleans,
+/// enums (name or number), vectors ([x,y,z] or {"x":..}), colours ("#rrggbb[aa]" or [r,g,b,a]), lists and arrays,
+/// nested plain objects, resource paths (for fields of a resource type) and references into the same tree
+/// ({"$ref": "Child/Path"}; "" is the root; a component field takes that type's component of the object), also
+/// as list items. An unknown component type, key or field, or a value of the wrong kind, is logged with the
+/// file and skipped; malformed JSON loads nothing. Building never throws.
 /// </summary>
 public sealed class Template
 {
@@ -40,105 +41,237 @@ public sealed class Template
     {
         var file = Content.FindFile(path, ".json", ".prefab");
         if (file == null) return null;
-        return Parse(path, File.ReadAllText(file));
+        return Parse(path, File.ReadAllText(file), System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
     }
 
     /// <summary>Builds a template from JSON text; the path names it in error entries. Null on malformed JSON.</summary>
-    public static Template? Parse(string path, string json)
+    public static Template? Parse(string path, string json) => Parse(path, json, path);
+
+    static Template? Parse(string path, string json, string file)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, options); }
         catch (JsonException e)
         {
-            Log.Error($"[Error] template {path}: malformed JSON: {e.Message}");
+            Log.Error($"[Error] template {file}: malformed JSON: {e.Message}");
             return null;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"[Error] template {path}: the top level must be an object");
+                Log.Error($"[Error] template {file}: the top level must be an object");
                 return null;
             }
-            var refs = new List<PendingRef>();
-            var root = BuildObject(path, doc.RootElement, null, refs);
-            foreach (var r in refs) r.Resolve(path, root);
-            return new Template(path, root);
-        }
-    }
-
-    static SceneObject BuildObject(string file, JsonElement e, SceneObject? parent, List<PendingRef> refs)
-    {
-        var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "Object";
-        var o = new SceneObject(name, detached: true);
-        if (parent != null) o.SetParentDetached(parent);
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
+            var b = new Builder(file);
+            try
             {
-                case "name": break;
-                case "active": o.SetActiveDetached(p.Value.ValueKind != JsonValueKind.False); break;
-                case "layer": o.Layer = p.Value.TryGetInt32(out var l) ? l : 0; break;
-                case "position": o.Transform.LocalPosition = (Vector3)ConvertValue(file, "position", p.Value, typeof(Vector3), refs, null, null)!; break;
-                case "rotation": o.Transform.LocalEulerAngles = (Vector3)ConvertValue(file, "rotation", p.Value, typeof(Vector3), refs, null, null)!; break;
-                case "scale": o.Transform.LocalScale = (Vector3)ConvertValue(file, "scale", p.Value, typeof(Vector3), refs, null, null)!; break;
-                case "components":
-                    foreach (var c in p.Value.EnumerateArray()) BuildComponent(file, c, o, refs);
-                    break;
-                case "children":
-                    foreach (var c in p.Value.EnumerateArray())
-                        if (c.ValueKind == JsonValueKind.Object) BuildObject(file, c, o, refs);
-                    break;
-                default:
-                    Log.Error($"[Error] template {file}: object \"{name}\" has unknown key \"{p.Name}\"");
-                    break;
+                var root = b.BuildObject(doc.RootElement, null);
+                foreach (var r in b.Refs) r.Resolve(file, root);
+                return new Template(path, root);
+            }
+            catch (Exception e)
+            {
+                // Last guard: whatever slipped past the checks below costs this template, not the game.
+                Log.Error($"[Error] template {file}: cannot be built: {e.GetType().Name}: {e.Message}");
+                return null;
             }
         }
-        return o;
     }
 
-    static void BuildComponent(string file, JsonElement e, SceneObject o, List<PendingRef> refs)
+    sealed class Builder(string file)
     {
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var tn) || tn.ValueKind != JsonValueKind.String)
+        public readonly List<PendingRef> Refs = new();
+
+        void Error(string text) => Log.Error($"[Error] template {file}: {text}");
+
+        public SceneObject BuildObject(JsonElement e, SceneObject? parent)
         {
-            Log.Error($"[Error] template {file}: a component of \"{o.Name}\" has no \"type\"");
-            return;
+            var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "Object";
+            var o = new SceneObject(name, detached: true);
+            if (parent != null) o.SetParentDetached(parent);
+            foreach (var p in e.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "name": break;
+                    case "active":
+                        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) o.SetActiveDetached(p.Value.GetBoolean());
+                        else Error($"object \"{name}\": \"active\" must be true or false");
+                        break;
+                    case "layer":
+                        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var l)) o.Layer = l;
+                        else Error($"object \"{name}\": \"layer\" must be a whole number");
+                        break;
+                    case "position": o.Transform.LocalPosition = Vector(p); break;
+                    case "rotation": o.Transform.LocalEulerAngles = Vector(p); break;
+                    case "scale": o.Transform.LocalScale = Vector(p, Vector3.One); break;
+                    case "components":
+                        foreach (var c in Items(p, name)) BuildComponent(c, o);
+                        break;
+                    case "children":
+                        foreach (var c in Items(p, name))
+                            if (c.ValueKind == JsonValueKind.Object) BuildObject(c, o);
+                            else Error($"object \"{name}\": a child must be an object");
+                        break;
+                    default:
+                        Error($"object \"{name}\" has unknown key \"{p.Name}\"");
+                        break;
+                }
+            }
+            return o;
         }
-        var typeName = tn.GetString()!;
-        var type = ComponentTypes.Find(typeName);
-        if (type == null)
+
+        Vector3 Vector(JsonProperty p, Vector3? fallback = null)
         {
-            Log.Error($"[Error] template {file}: unknown component type \"{typeName}\" on \"{o.Name}\"");
-            return;
+            if (p.Value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
+                return (Vector3)ConvertValue(p.Name, p.Value, typeof(Vector3), null)!;
+            Error($"\"{p.Name}\" must be [x, y, z]");
+            return fallback ?? Vector3.Zero;
         }
-        Component c;
-        try { c = (Component)Activator.CreateInstance(type)!; }
-        catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException)
+
+        IEnumerable<JsonElement> Items(JsonProperty p, string objectName)
         {
-            Log.Error($"[Error] template {file}: component type \"{typeName}\" cannot be made: {ex.Message}");
-            return;
+            if (p.Value.ValueKind == JsonValueKind.Array) return p.Value.EnumerateArray();
+            Error($"object \"{objectName}\": \"{p.Name}\" must be a list");
+            return [];
         }
-        c.Attach(o);
-        o.components.Add(c);
-        foreach (var p in e.EnumerateObject())
+
+        void BuildComponent(JsonElement e, SceneObject o)
         {
-            if (p.Name == "type") continue;
-            SetMember(file, c, p.Name, p.Value, refs);
+            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var tn) || tn.ValueKind != JsonValueKind.String)
+            {
+                Error($"a component of \"{o.Name}\" has no \"type\"");
+                return;
+            }
+            var typeName = tn.GetString()!;
+            var type = ComponentTypes.Find(typeName);
+            if (type == null)
+            {
+                Error($"unknown component type \"{typeName}\" on \"{o.Name}\"");
+                return;
+            }
+            Component c;
+            try { c = (Component)Activator.CreateInstance(type)!; }
+            catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException or MemberAccessException)
+            {
+                Error($"component type \"{typeName}\" cannot be made: {ex.InnerException?.Message ?? ex.Message}");
+                return;
+            }
+            c.Attach(o);
+            o.components.Add(c);
+            foreach (var p in e.EnumerateObject())
+                if (p.Name != "type") SetMember(c, p.Name, p.Value);
+        }
+
+        void SetMember(object target, string member, JsonElement value)
+        {
+            var type = target.GetType();
+            var (memberType, setter) = FindMember(type, member);
+            if (memberType == null || setter == null)
+            {
+                Error($"{type.Name} has no field \"{member}\"");
+                return;
+            }
+            void Set(object? v)
+            {
+                try { setter(target, v); }
+                catch (Exception e) when (e is ArgumentException or TargetInvocationException)
+                {
+                    Error($"field \"{member}\" of {type.Name}: {e.InnerException?.Message ?? e.Message}");
+                }
+            }
+            var v = ConvertValue(member, value, memberType, Set);
+            if (v is not PendingRef) Set(v);
+        }
+
+        /// <summary>
+        /// The value of JSON <paramref name="v"/> as type <paramref name="t"/>. A reference is answered as a
+        /// <see cref="PendingRef"/> that <paramref name="assignLater"/> receives once the tree is built (refused where that is null).
+        /// </summary>
+        object? ConvertValue(string member, JsonElement v, Type t, Action<object?>? assignLater)
+        {
+            try
+            {
+                if (v.ValueKind == JsonValueKind.Object && v.TryGetProperty("$ref", out var rp))
+                {
+                    if (assignLater == null) throw new FormatException("a reference is not allowed here");
+                    if (rp.ValueKind != JsonValueKind.String) throw new FormatException("\"$ref\" must be a child path");
+                    var pr = new PendingRef(member, rp.GetString()!, t, assignLater);
+                    Refs.Add(pr);
+                    return pr;
+                }
+                var u = Nullable.GetUnderlyingType(t) ?? t;
+                if (v.ValueKind == JsonValueKind.Null) return null;
+                if (u == typeof(string)) return v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
+                if (u == typeof(bool))
+                    return v.ValueKind switch
+                    {
+                        JsonValueKind.True => true,
+                        JsonValueKind.False => false,
+                        JsonValueKind.Number => v.GetDouble() != 0,
+                        _ => throw new FormatException($"cannot read {v.ValueKind} as a boolean"),
+                    };
+                if (u.IsEnum)
+                    return v.ValueKind == JsonValueKind.String ? Enum.Parse(u, v.GetString()!, ignoreCase: true) : Enum.ToObject(u, v.GetInt64());
+                if (u.IsPrimitive || u == typeof(decimal))
+                    return Convert.ChangeType(v.ValueKind == JsonValueKind.String ? double.Parse(v.GetString()!, Clock.Invariant) : v.GetDouble(), u, Clock.Invariant);
+                if (u == typeof(Vector2)) { var f = Floats(v, 2); return new Vector2(f[0], f[1]); }
+                if (u == typeof(Vector3)) { var f = Floats(v, 3); return new Vector3(f[0], f[1], f[2]); }
+                if (u == typeof(Vector4)) { var f = Floats(v, 4); return new Vector4(f[0], f[1], f[2], f[3]); }
+                if (u == typeof(Color))
+                {
+                    if (v.ValueKind == JsonValueKind.String)
+                        return Color.TryParseHex(v.GetString()!, out var c) ? c : throw new FormatException($"bad colour \"{v.GetString()}\"");
+                    var f = Floats(v, 4, 1f);
+                    return new Color(f[0], f[1], f[2], f[3]);
+                }
+                if (v.ValueKind == JsonValueKind.String && Content.HasLoader(u))
+                    return Content.LoadUntyped(u, v.GetString()!);
+                if (u.IsArray && v.ValueKind == JsonValueKind.Array)
+                {
+                    var et = u.GetElementType()!;
+                    var arr = Array.CreateInstance(et, v.GetArrayLength());
+                    int i = 0;
+                    foreach (var x in v.EnumerateArray())
+                    {
+                        int at = i++;
+                        var item = ConvertValue(member, x, et, y => arr.SetValue(y, at));
+                        if (item is not PendingRef) arr.SetValue(item, at);
+                    }
+                    return arr;
+                }
+                if (u.IsGenericType && u.GetGenericTypeDefinition() == typeof(List<>) && v.ValueKind == JsonValueKind.Array)
+                {
+                    var et = u.GetGenericArguments()[0];
+                    var list = (IList)Activator.CreateInstance(u)!;
+                    foreach (var x in v.EnumerateArray())
+                    {
+                        int at = list.Count;
+                        var item = ConvertValue(member, x, et, y => list[at] = y);
+                        list.Add(item is PendingRef ? Default(et) : item);
+                    }
+                    return list;
+                }
+                if (v.ValueKind == JsonValueKind.Object && !typeof(Component).IsAssignableFrom(u) && u != typeof(SceneObject) && u != typeof(Transform))
+                {
+                    var o = Activator.CreateInstance(u)!;
+                    if (!u.IsValueType) CloneFields.MarkTemplateData(o);
+                    foreach (var p in v.EnumerateObject()) SetMember(o, p.Name, p.Value);
+                    return o;
+                }
+                throw new FormatException($"cannot read {v.ValueKind} as {u.Name}");
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException or ArgumentException
+                                          or InvalidCastException or KeyNotFoundException or MemberAccessException or TargetInvocationException or NotSupportedException)
+            {
+                Error($"field \"{member}\": {e.InnerException?.Message ?? e.Message}");
+                return Default(t);
+            }
         }
     }
 
-    static void SetMember(string file, object target, string member, JsonElement value, List<PendingRef> refs)
-    {
-        var type = target.GetType();
-        var (memberType, setter) = FindMember(type, member);
-        if (memberType == null || setter == null)
-        {
-            Log.Error($"[Error] template {file}: {type.Name} has no field \"{member}\"");
-            return;
-        }
-        var v = ConvertValue(file, member, value, memberType, refs, target, setter);
-        if (v is not PendingRef) setter(target, v);
-    }
+    static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 
     static readonly Dictionary<(Type, string), (Type?, Action<object, object?>?)> members = new();
 
@@ -166,67 +299,6 @@ public sealed class Template
         }
     }
 
-    static object? ConvertValue(string file, string member, JsonElement v, Type t, List<PendingRef> refs, object? target, Action<object, object?>? setter)
-    {
-        try
-        {
-            if (v.ValueKind == JsonValueKind.Object && v.TryGetProperty("$ref", out var rp))
-            {
-                if (target == null || setter == null) throw new FormatException("a reference is not allowed here");
-                var pr = new PendingRef(member, rp.GetString() ?? "", t, target, setter);
-                refs.Add(pr);
-                return pr;
-            }
-            var u = Nullable.GetUnderlyingType(t) ?? t;
-            if (v.ValueKind == JsonValueKind.Null) return null;
-            if (u == typeof(string)) return v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
-            if (u == typeof(bool)) return v.ValueKind == JsonValueKind.True || (v.ValueKind == JsonValueKind.Number && v.GetDouble() != 0);
-            if (u.IsEnum)
-                return v.ValueKind == JsonValueKind.String ? Enum.Parse(u, v.GetString()!, ignoreCase: true) : Enum.ToObject(u, v.GetInt64());
-            if (u.IsPrimitive || u == typeof(decimal))
-                return Convert.ChangeType(v.ValueKind == JsonValueKind.String ? double.Parse(v.GetString()!, System.Globalization.CultureInfo.InvariantCulture) : v.GetDouble(), u, System.Globalization.CultureInfo.InvariantCulture);
-            if (u == typeof(Vector2)) { var f = Floats(v, 2); return new Vector2(f[0], f[1]); }
-            if (u == typeof(Vector3)) { var f = Floats(v, 3); return new Vector3(f[0], f[1], f[2]); }
-            if (u == typeof(Vector4)) { var f = Floats(v, 4); return new Vector4(f[0], f[1], f[2], f[3]); }
-            if (u == typeof(Color))
-            {
-                if (v.ValueKind == JsonValueKind.String)
-                    return Color.TryParseHex(v.GetString()!, out var c) ? c : throw new FormatException($"bad colour \"{v.GetString()}\"");
-                var f = Floats(v, 4, 1f);
-                return new Color(f[0], f[1], f[2], f[3]);
-            }
-            if (v.ValueKind == JsonValueKind.String && Content.HasLoader(u))
-                return Content.LoadUntyped(u, v.GetString()!);
-            if (u.IsArray && v.ValueKind == JsonValueKind.Array)
-            {
-                var et = u.GetElementType()!;
-                var items = v.EnumerateArray().Select(x => ConvertValue(file, member, x, et, refs, null, null)).ToArray();
-                var arr = Array.CreateInstance(et, items.Length);
-                for (int i = 0; i < items.Length; i++) arr.SetValue(items[i], i);
-                return arr;
-            }
-            if (u.IsGenericType && u.GetGenericTypeDefinition() == typeof(List<>) && v.ValueKind == JsonValueKind.Array)
-            {
-                var et = u.GetGenericArguments()[0];
-                var list = (IList)Activator.CreateInstance(u)!;
-                foreach (var x in v.EnumerateArray()) list.Add(ConvertValue(file, member, x, et, refs, null, null));
-                return list;
-            }
-            if (v.ValueKind == JsonValueKind.Object && !typeof(Component).IsAssignableFrom(u) && u != typeof(SceneObject))
-            {
-                var o = Activator.CreateInstance(u)!;
-                foreach (var p in v.EnumerateObject()) SetMember(file, o, p.Name, p.Value, refs);
-                return o;
-            }
-            throw new FormatException($"cannot read {v.ValueKind} as {u.Name}");
-        }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException or ArgumentException or InvalidCastException or KeyNotFoundException)
-        {
-            Log.Error($"[Error] template {file}: field \"{member}\": {e.Message}");
-            return t.IsValueType ? Activator.CreateInstance(t) : null;
-        }
-    }
-
     static float[] Floats(JsonElement v, int n, float fill = 0f)
     {
         var f = new float[n];
@@ -247,7 +319,7 @@ public sealed class Template
         return f;
     }
 
-    sealed record PendingRef(string Member, string Path, Type Type, object Target, Action<object, object?> Setter)
+    sealed record PendingRef(string Member, string Path, Type Type, Action<object?> Assign)
     {
         public void Resolve(string file, SceneObject root)
         {
@@ -262,7 +334,7 @@ public sealed class Template
                 : o.GetComponent(Type);
             if (value == null)
                 Log.Error($"[Error] template {file}: field \"{Member}\": \"{Path}\" has no {Type.Name}");
-            else Setter(Target, value);
+            else Assign(value);
         }
     }
 }

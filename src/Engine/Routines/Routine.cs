@@ -9,8 +9,9 @@ public sealed class Routine
     internal Behaviour Owner;
     internal long Seq;
     internal RoutinePhase Phase;
-    internal double Due;
+    internal bool Timed;
     internal bool DueReal;
+    internal double Due;
     internal List<Routine>? Waiters;
     internal bool Executing;
     internal bool StopRequested;
@@ -20,8 +21,10 @@ public sealed class Routine
         Owner = owner;
         Iterator = it;
         Seq = seq;
-        MethodName = MethodNameOf(it);
+        iteratorType = it.GetType();
     }
+
+    readonly Type iteratorType;
 
     /// <summary>The routine whose code is running now (its handle is known before its first wait), or null.</summary>
     public static Routine? Current { get; internal set; }
@@ -29,22 +32,39 @@ public sealed class Routine
     /// <summary>Ended by itself, by a stop, or by an error.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>Stopped while its own code runs: it ends at its next wait. Lets that code stop early.</summary>
+    public bool IsStopRequested => StopRequested && !IsDone;
+
     /// <summary>The behaviour it runs on.</summary>
     public Behaviour OwnerBehaviour => Owner;
 
-    internal string? MethodName { get; }
+    /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
+    internal string? MethodName => NameOf(iteratorType);
+
     internal string? InvokeName;
 
-    // Compiler-made iterator types are named "<Method>d__N".
-    static string? MethodNameOf(IEnumerator it)
+    static readonly Dictionary<Type, string?> names = new();
+
+    static string? NameOf(Type t)
     {
-        var n = it.GetType().Name;
-        if (n.Length > 1 && n[0] == '<')
+        lock (names)
         {
-            var end = n.IndexOf('>');
-            if (end > 1) return n.Substring(1, end - 1);
+            if (!names.TryGetValue(t, out var name)) names[t] = name = MethodNameOf(t.Name);
+            return name;
         }
-        return null;
+    }
+
+    // Compiler-made iterator types are named "<Method>d__N", or "<<Outer>g__Local|N_M>d" for a local function.
+    static string? MethodNameOf(string n)
+    {
+        int end = n.LastIndexOf('>');
+        if (n.Length < 3 || n[0] != '<' || end < 2) return null;
+        var inner = n[1..end];
+        int local = inner.IndexOf(">g__", StringComparison.Ordinal);
+        if (local < 0) return inner;
+        var name = inner[(local + 4)..];
+        int bar = name.IndexOf('|');
+        return bar < 0 ? name : name[..bar];
     }
 }
 

@@ -1,24 +1,31 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// Resumes routines at the waits they yield. Each phase keeps its waiting routines sorted by start order,
-/// so routines due in the same phase resume in the order they were started. Steady-state resuming of
-/// routines that yield the shared wait objects allocates nothing.
+/// Resumes routines at the waits they yield. Each phase (fixed step, frame, end of frame) keeps its waiting
+/// routines sorted by start order, so routines due in the same pass resume in the order they were started.
+/// A pass takes its batch when the phase begins (before the behaviours' callbacks of that phase), so a routine
+/// that yields a wait during a phase waits for the next pass of it, never for the one in progress.
+/// Hot path: resuming routines that yield null or the shared wait objects allocates nothing.
 /// </summary>
 public sealed class RoutineScheduler
 {
     long nextSeq;
-    List<Routine> fixedList = new(), fixedSpare = new();
-    List<Routine> frameList = new(), frameSpare = new();
-    List<Routine> endList = new(), endSpare = new();
+    int staleFixed; // stopped routines still listed for a fixed step: at time scale 0 no pass drops them
+    List<Routine> fixedList = new(), fixedBatch = new();
+    List<Routine> frameList = new(), frameBatch = new();
+    List<Routine> endList = new(), endBatch = new();
 
     internal Routine Start(Behaviour owner, IEnumerator it)
     {
         var r = new Routine(owner, it, ++nextSeq);
         owner.routines.Add(r);
+        // The one way into Resume from inside a running routine: keep the outer one current around it.
+        var outer = Routine.Current;
         Resume(r);
+        Routine.Current = outer;
         return r;
     }
 
@@ -26,35 +33,49 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         if (r.Executing) { r.StopRequested = true; return; }
-        Finish(r, stopped: true);
+        Finish(r);
     }
 
+    /// <summary>Entries in the waiting lists (stopped routines leave theirs until the phase next runs).</summary>
     public int WaitingCount => fixedList.Count + frameList.Count + endList.Count;
 
-    internal void RunFixed() => RunPhase(ref fixedList, ref fixedSpare, RoutinePhase.Fixed);
-    internal void RunFrame() => RunPhase(ref frameList, ref frameSpare, RoutinePhase.Frame);
-    internal void RunEndOfFrame() => RunPhase(ref endList, ref endSpare, RoutinePhase.EndOfFrame);
-
-    void RunPhase(ref List<Routine> list, ref List<Routine> spare, RoutinePhase phase)
+    internal void BeginFixed()
     {
-        if (list.Count == 0) return;
-        var current = list;
-        list = spare;           // routines that wait this phase again go to the fresh list
-        spare = current;
-        for (int i = 0; i < current.Count; i++)
+        staleFixed = 0;
+        Take(ref fixedList, ref fixedBatch);
+    }
+    internal void BeginFrame() => Take(ref frameList, ref frameBatch);
+    internal void BeginEndOfFrame() => Take(ref endList, ref endBatch);
+
+    internal void RunFixed() => RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed);
+    internal void RunFrame() => RunBatch(frameBatch, frameList, RoutinePhase.Frame);
+    internal void RunEndOfFrame() => RunBatch(endBatch, endList, RoutinePhase.EndOfFrame);
+
+    static void Take(ref List<Routine> waiting, ref List<Routine> batch)
+    {
+        if (batch.Count == 0) { (waiting, batch) = (batch, waiting); return; }
+        foreach (var r in waiting) Insert(batch, r); // a pass begun twice: keep both
+        waiting.Clear();
+    }
+
+    void RunBatch(List<Routine> batch, List<Routine> waiting, RoutinePhase phase)
+    {
+        // Nothing adds to a batch while it runs: new waits go to the waiting lists.
+        var span = CollectionsMarshal.AsSpan(batch);
+        for (int i = 0; i < span.Length; i++)
         {
-            var r = current[i];
+            var r = span[i];
             if (r.IsDone || r.Phase != phase) continue;
-            if (phase == RoutinePhase.Frame && r.Due > 0)
+            if (r.Timed)
             {
                 var now = r.DueReal ? GameTime.RealTime : GameTime.Time;
-                if (now < r.Due) { Insert(list, r); continue; }
-                r.Due = 0;
+                if (now < r.Due) { Insert(waiting, r); continue; }
+                r.Timed = false;
             }
             r.Phase = RoutinePhase.None;
             Resume(r);
         }
-        current.Clear();
+        batch.Clear();
     }
 
     void Resume(Routine r)
@@ -62,7 +83,6 @@ public sealed class RoutineScheduler
         var it = r.Iterator!;
         bool more;
         r.Executing = true;
-        var outer = Routine.Current;
         Routine.Current = r;
         try
         {
@@ -70,17 +90,15 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
+            Routine.Current = null;
             r.Executing = false;
             Log.Error($"[Error] routine {r.MethodName ?? it.GetType().Name} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
-            Finish(r, stopped: true);
+            Finish(r);
             return;
         }
-        finally
-        {
-            Routine.Current = outer;
-        }
+        Routine.Current = null; // no try/finally on the hottest path; Start restores an outer routine
         r.Executing = false;
-        if (r.StopRequested || !more) { Finish(r, stopped: r.StopRequested); return; }
+        if (r.StopRequested || !more) { Finish(r); return; }
         Schedule(r, it.Current);
     }
 
@@ -88,9 +106,6 @@ public sealed class RoutineScheduler
     {
         switch (wait)
         {
-            case null:
-                Enqueue(r, RoutinePhase.Frame);
-                break;
             case WaitForFixedStep:
                 Enqueue(r, RoutinePhase.Fixed);
                 break;
@@ -98,9 +113,9 @@ public sealed class RoutineScheduler
                 Enqueue(r, RoutinePhase.EndOfFrame);
                 break;
             case WaitSeconds ws:
+                r.Timed = true;
                 r.DueReal = ws.RealTime;
                 r.Due = (ws.RealTime ? GameTime.RealTime : GameTime.Time) + Math.Max(0, ws.Seconds);
-                if (r.Due <= 0) r.Due = double.Epsilon;
                 Enqueue(r, RoutinePhase.Frame);
                 break;
             case Routine other:
@@ -109,7 +124,7 @@ public sealed class RoutineScheduler
             case IEnumerator nested:
                 WaitFor(r, Start(r.Owner, nested));
                 break;
-            default:
+            default: // null and anything else: the next frame
                 Enqueue(r, RoutinePhase.Frame);
                 break;
         }
@@ -146,10 +161,16 @@ public sealed class RoutineScheduler
         list.Insert(lo, r);
     }
 
-    void Finish(Routine r, bool stopped)
+    /// <summary>Ends a routine: disposes its iterator (finally blocks run) and wakes the routines waiting on it.</summary>
+    void Finish(Routine r)
     {
         if (r.IsDone) return;
         r.IsDone = true;
+        if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
+        {
+            fixedList.RemoveAll(static w => w.IsDone);
+            staleFixed = 0;
+        }
         r.Phase = RoutinePhase.None;
         r.Owner.routines.Remove(r);
         if (r.Iterator is IDisposable d)
@@ -164,11 +185,11 @@ public sealed class RoutineScheduler
             foreach (var w in waiters)
                 if (!w.IsDone && w.Phase == RoutinePhase.WaitingRoutine) Enqueue(w, RoutinePhase.Frame);
         }
-        _ = stopped;
     }
 
     internal void Clear()
     {
         fixedList.Clear(); frameList.Clear(); endList.Clear();
+        fixedBatch.Clear(); frameBatch.Clear(); endBatch.Clear();
     }
 }

@@ -57,17 +57,26 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Starts a routine: it runs at once up to its first wait. Answers its handle (already done when it ended
-    /// before waiting), or null with a warning when this behaviour is not running.
+    /// before waiting), or null with a warning when this behaviour is not running (OnCreated of a behaviour
+    /// that is about to run may start routines).
     /// </summary>
     public Routine? StartRoutine(IEnumerator routine)
     {
-        if (!Running || Object.Scene == null)
+        if (routine == null)
+        {
+            Log.Warning($"[Warning] {this}: routine not started, none given");
+            return null;
+        }
+        if (!CanRunRoutines || Object.Scene == null)
         {
             Log.Warning($"[Warning] {this}: routine not started, the behaviour is not active");
             return null;
         }
         return Object.Scene.Routines.Start(this, routine);
     }
+
+    // Running, or inside OnCreated of a behaviour that is about to run.
+    bool CanRunRoutines => Running || (Created && enabled && !DestroyQueued && !IsDestroyed && Object.ActiveInHierarchy);
 
     /// <summary>Starts the routine method of that name (no argument or one). An unknown name logs and answers null.</summary>
     public Routine? StartRoutine(string methodName, object? arg = null)
@@ -79,7 +88,14 @@ public abstract class Behaviour : Component
             return null;
         }
         var args = m.GetParameters().Length == 0 ? null : new[] { arg };
-        return m.Invoke(this, args) is IEnumerator e ? StartRoutine(e) : null;
+        IEnumerator? e;
+        try { e = m.Invoke(this, args) as IEnumerator; }
+        catch (Exception ex) when (ex is ArgumentException or TargetInvocationException)
+        {
+            Log.Error($"[Error] {this}: routine {methodName} cannot take {arg?.GetType().Name ?? "null"}: {ex.InnerException?.Message ?? ex.Message}");
+            return null;
+        }
+        return e == null ? null : StartRoutine(e);
     }
 
     /// <summary>Ends the routine at its current wait; its finally blocks run. Twice or after its end: nothing.</summary>
@@ -138,21 +154,8 @@ internal enum StepMask { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First =
 
 internal static class RoutineMethods
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
-    public static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (mi.Name == name && typeof(IEnumerator).IsAssignableFrom(mi.ReturnType) && mi.GetParameters().Length <= 1) { m = mi; break; }
-            cache[(type, name)] = m;
-            return m;
-        }
-    }
+    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: true);
 
     static readonly Dictionary<Type, StepMask> masks = new();
 

@@ -90,6 +90,8 @@ public sealed class Scene
             StopRunning(b);
             Call(b, static x => x.OnDisabled(), "OnDisabled");
         }
+        else if (!shouldRun && b.routines.Count > 0)
+            b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
     }
 
     void StopRunning(Behaviour b)
@@ -111,7 +113,7 @@ public sealed class Scene
                 StopRunning(b);
                 Call(b, static x => x.OnDisabled(), "OnDisabled");
             }
-        foreach (var ch in o.Children.ToArray()) RunDisable(ch);
+        foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
 
     internal void RunDestroyed(Behaviour b)
@@ -151,20 +153,24 @@ public sealed class Scene
         }
     }
 
+    // Each phase: the routines' batch is taken first, then the behaviours' callbacks, then the batch resumes.
     internal void RunFixedStep()
     {
+        Routines.BeginFixed();
         fixedSteps.ForEach(static b => b.OnFixedStep(), "OnFixedStep");
         Routines.RunFixed();
     }
 
     internal void RunFrame()
     {
+        Routines.BeginFrame();
         frameSteps.ForEach(static b => b.OnFrame(), "OnFrame");
         Routines.RunFrame();
     }
 
     internal void RunEndOfFrame()
     {
+        Routines.BeginEndOfFrame();
         endSteps.ForEach(static b => b.OnEndOfFrame(), "OnEndOfFrame");
         Routines.RunEndOfFrame();
     }
@@ -199,7 +205,7 @@ public sealed class Scene
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
         if (o.Name == name) return o;
-        foreach (var ch in o.Children)
+        foreach (var ch in o.ChildList)
             if (FindActive(ch, name) is { } f) return f;
         return null;
     }
@@ -233,7 +239,7 @@ public sealed class Scene
             if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
     }
 
-    /// <summary>A fresh scene, fresh time and an empty log (tests).</summary>
+    /// <summary>A fresh scene, fresh time and a fresh main loop (tests; the log is cleared apart, with <see cref="Log.Clear"/>).</summary>
     public static void ResetAll()
     {
         current = new Scene();

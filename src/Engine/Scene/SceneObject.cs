@@ -39,6 +39,9 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
+
+    // The list itself, for engine walks: a foreach over it allocates nothing (over Children it boxes an enumerator).
+    internal List<SceneObject> ChildList => children;
     public int ChildCount => children.Count;
     public SceneObject GetChild(int i) => children[i];
 
@@ -47,6 +50,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>Destroy was called; the object goes at the end of the frame and still runs until then.</summary>
+    public bool IsBeingDestroyed => DestroyQueued && !IsDestroyed;
 
     /// <summary>Kept when the scene is reset (only meaningful on top-level objects).</summary>
     public bool SurvivesReset { get; set; }
@@ -354,19 +360,29 @@ public sealed class SceneObject
     public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(map);
+        var copied = new List<Component>();
+        var copy = CloneTree(map, copied);
         copy.activeSelf = active;
-        foreach (var o in map.Values)
-            if (o is Component c) CloneFields.Remap(c, map);
-        // Join the scene, then run the life cycle once for the whole tree.
-        var target = scene ?? parent?.Scene ?? Scene.Current;
-        if (parent != null) { copy.Parent = parent; parent.children.Add(copy); copy.SetSceneRecursive(target); }
-        else { copy.SetSceneRecursive(target); target.AddRoot(copy); }
-        target.SyncSubtree(copy);
+        foreach (var c in copied) CloneFields.Remap(c, map);
+        // Join the parent's scene (none under a detached parent) or the top of one, then run the life cycle once for the whole tree.
+        if (parent != null)
+        {
+            copy.Parent = parent;
+            parent.children.Add(copy);
+            copy.SetSceneRecursive(parent.Scene);
+            parent.Scene?.SyncSubtree(copy);
+        }
+        else
+        {
+            var target = scene ?? Scene.Current;
+            copy.SetSceneRecursive(target);
+            target.AddRoot(copy);
+            target.SyncSubtree(copy);
+        }
         return copy;
     }
 
-    SceneObject CloneTree(Dictionary<object, object> map)
+    SceneObject CloneTree(Dictionary<object, object> map, List<Component> copied)
     {
         var copy = new SceneObject(Name, detached: true)
         {
@@ -386,11 +402,12 @@ public sealed class SceneObject
             cc.Attach(copy);
             copy.components.Add(cc);
             map[c] = cc;
+            copied.Add(cc);
         }
         foreach (var ch in children)
         {
             if (ch.IsDestroyed) continue;
-            var chCopy = ch.CloneTree(map);
+            var chCopy = ch.CloneTree(map, copied);
             chCopy.Parent = copy;
             copy.children.Add(chCopy);
         }
@@ -411,23 +428,8 @@ public sealed class SceneObject
 /// <summary>Method-by-name dispatch, resolved once per (type, name).</summary>
 internal static class MessageCache
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
-    public static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-            {
-                foreach (var mi in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (mi.Name == name && mi.GetParameters().Length <= 1 && !mi.IsGenericMethodDefinition) { m = mi; break; }
-            }
-            cache[(type, name)] = m;
-            return m;
-        }
-    }
+    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: false);
 
     public static bool Invoke(object target, string name, object? arg)
     {

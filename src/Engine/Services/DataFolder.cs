@@ -40,6 +40,18 @@ public static class DataFolder
         return full;
     }
 
+    // A file inside the folder: the folder itself is no file (its temporary twin would sit outside it).
+    static string? FilePath(string name)
+    {
+        var p = FullPath(name);
+        if (p != null && p == Path.GetFullPath(Root).TrimEnd(Path.DirectorySeparatorChar))
+        {
+            Log.Error($"[Error] data folder: \"{name}\" names no file");
+            return null;
+        }
+        return p;
+    }
+
     public static bool Exists(string name) => FullPath(name) is { } p && (File.Exists(p) || Directory.Exists(p));
 
     public static bool CreateFolder(string name)
@@ -71,7 +83,7 @@ public static class DataFolder
     /// <summary>Replaces the file whole. On failure the old file is left as it was and false is answered.</summary>
     public static bool WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {
-        if (FullPath(name) is not { } p) return false;
+        if (FilePath(name) is not { } p) return false;
         var tmp = p + ".tmp";
         try
         {
@@ -95,7 +107,7 @@ public static class DataFolder
 
     public static bool Delete(string name)
     {
-        if (FullPath(name) is not { } p) return false;
+        if (FilePath(name) is not { } p) return false;
         try { if (File.Exists(p)) File.Delete(p); return true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,8 +12,12 @@ public abstract class RandomSource
     /// <summary>An integer in [0, int.MaxValue).</summary>
     protected abstract int NextInt(int exclusiveMax);
 
-    /// <summary>A float in [min, max], both ends possible.</summary>
-    public float Range(float min, float max) => min + (max - min) * Fraction();
+    /// <summary>A float in [min, max], both ends possible (a fraction of 0 or 1 gives the end exactly, not a rounding of it).</summary>
+    public float Range(float min, float max)
+    {
+        var f = Fraction();
+        return f <= 0f ? min : f >= 1f ? max : min + (max - min) * f;
+    }
 
     /// <summary>An integer in [min, max); answers min when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : min + NextInt(max - min);
@@ -49,7 +53,7 @@ public sealed class ScriptedRandom : RandomSource
     {
         var v = values[Math.Min(next, values.Length - 1)];
         if (next < values.Length) next++;
-        return Math.Clamp(v, 0f, 1f);
+        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
     }
 
     protected override int NextInt(int exclusiveMax) =>

@@ -19,6 +19,7 @@ public class WidgetCamera : Behaviour
     readonly List<PointerTouch> touches = new();
     readonly Stack<PointerTouch> spare = new();
     PointerTouch? current;
+    HandlerList onBackButton = new();
     SceneObject? hovered, selected;
     ControlScheme scheme = ControlScheme.Mouse;
     Vector2 lastMouse;
@@ -34,7 +35,7 @@ public class WidgetCamera : Behaviour
     public float TouchClickThreshold { get; set; } = 40f;
 
     /// <summary>Runs when Escape (the back button) goes down.</summary>
-    public HandlerList OnBackButton { get; private set; } = new();
+    public HandlerList OnBackButton { get => onBackButton; set => onBackButton = value ?? new(); }
 
     /// <summary>The running camera of the current scene.</summary>
     public static WidgetCamera? Main =>

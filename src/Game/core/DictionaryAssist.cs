@@ -37,15 +37,12 @@ public static class DictionaryAssist
         return result;
     }
 
-    /// <summary>Writes one log message: a "key\tvalue\n" line per entry; a null key or value adds nothing.</summary>
+    /// <summary>Writes one log message: a "key\tvalue\n" line per entry; a null key or value writes as empty text.</summary>
     public static void Log<T1, T2>(this IDictionary<T1, T2> dic)
     {
         var sb = new StringBuilder();
         foreach (var pair in dic)
-        {
-            if (pair.Key is null || pair.Value is null) continue;
             sb.Append(pair.Key).Append('\t').Append(pair.Value).Append('\n');
-        }
         Vexmoor.Engine.Log.Info(sb.ToString());
     }
 }

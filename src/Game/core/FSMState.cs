@@ -17,6 +17,9 @@ public class FSMState
     static readonly Action nothing = static () => { };
     static FSMState? _nullFSMState;
 
+    // Its parts are public fields, so a reset hands out a fresh do-nothing state.
+    static FSMState() => StaticResets.Register(static () => _nullFSMState = null);
+
     public Func<int> Trans;
     public Action Start;
     public Action FixedUpdate;

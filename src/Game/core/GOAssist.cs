@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Core;
@@ -8,8 +9,45 @@ namespace Vexmoor.Core;
 /// </summary>
 public static class GOAssist
 {
-    /// <summary>Scratch list of the hierarchy walks; replaced at the start of each walk, so callers never share it.</summary>
+    /// <summary>Scratch lists of the hierarchy walks; replaced at the start of each walk, so callers never share them.</summary>
     static List<SceneObject> goList = new();
+    static List<Renderer> rdList = new();
+
+    /// <summary>Every renderer of the hierarchy: the object's own (when it has one) before its children's, inactive ones included.</summary>
+    public static Renderer[] GetCharRenderers(SceneObject obj)
+    {
+        rdList = new List<Renderer>();
+        AddRenderers(obj, rdList);
+        return rdList.ToArray();
+    }
+
+    static void AddRenderers(SceneObject obj, List<Renderer> list)
+    {
+        if (obj.GetComponent<Renderer>() is { } r) list.Add(r);
+        foreach (var child in obj.Children) AddRenderers(child, list);
+    }
+
+    public static void OnOffRenderersRecursivly(SceneObject obj, bool on)
+    {
+        foreach (var r in GetCharRenderers(obj)) r.Enabled = on;
+    }
+
+    /// <summary>
+    /// The box around the renderers of the object and its active descendants, each side at least
+    /// <paramref name="minimum"/>; without renderers a box of that side centred on the object.
+    /// </summary>
+    public static Bounds GetTotalBounds(SceneObject obj, float minimum)
+    {
+        var renderers = obj.GetComponentsInChildren<Renderer>(includeInactive: false);
+        if (renderers.Count == 0) return new Bounds(obj.Transform.Position, new Vector3(minimum));
+        var total = renderers[0].WorldBounds;
+        for (int i = 1; i < renderers.Count; i++) total = total.Encapsulate(renderers[i].WorldBounds);
+        return ExpandBoundSize(total, minimum);
+    }
+
+    /// <summary>Each side shorter than <paramref name="minimun"/> grows to it; the centre stays.</summary>
+    public static Bounds ExpandBoundSize(Bounds bounds, float minimun) =>
+        bounds with { Size = Vector3.Max(bounds.Size, new Vector3(minimun)) };
 
     /// <summary>
     /// With <paramref name="isContainSelf"/> the object itself, then every descendant; without it the

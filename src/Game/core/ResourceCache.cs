@@ -11,6 +11,9 @@ public static class ResourceCache
     /// <summary>Object templates ("Prefab/…").</summary>
     public static Storage<Template> @object => Store<Template>();
 
+    /// <summary>Sprites: "atlas path:sprite name", or the path of a picture.</summary>
+    public static Storage<Sprite> sprite => Store<Sprite>();
+
     /// <summary>Audio clips ("Sound/…", "BGM/…").</summary>
     public static Storage<AudioClip> audioClip => Store<AudioClip>();
 

@@ -9,6 +9,8 @@ public static class TypeCache
 {
     static readonly Dictionary<string, Type?> nameTypeDic = new();
 
+    static TypeCache() => StaticResets.Register(static () => nameTypeDic.Clear());
+
     public static Type? Load(string name)
     {
         if (nameTypeDic.TryGetValue(name, out var t)) return t;
@@ -31,6 +33,8 @@ public static class TypeExtensions
     public sealed class TypeToIgnore { }
 
     static readonly Dictionary<string, Func<object?, object?, object?, object>> _instanceCreationMethods = new();
+
+    static TypeExtensions() => StaticResets.Register(static () => _instanceCreationMethods.Clear());
 
     public static object? GetInstance(this Type type) =>
         GetInstance<TypeToIgnore?, TypeToIgnore?, TypeToIgnore?>(type, null, null, null);
@@ -71,6 +75,12 @@ public static class NMReflection
 {
     static readonly Dictionary<string, Type?> madeTypeList = new();
     static Type? inheritType;
+
+    static NMReflection() => StaticResets.Register(static () =>
+    {
+        madeTypeList.Clear();
+        inheritType = null;
+    });
 
     /// <summary>The base type of the last request.</summary>
     public static Type? InheritType => inheritType;

@@ -19,4 +19,15 @@ public static class ISerializableCopySeedDataMakeableExtend
         arg.WriteAfterMake(seed);
         return seed;
     }
+
+    /// <summary>The compact record JSON of <see cref="MakeCopySeed{T}"/>; "null" for no object.</summary>
+    public static string MakeCopySeedDataAsString<T>(this ISerializableCopySeedDataMakeable<T>? arg) where T : class, new() =>
+        Vexmoor.Engine.RecordJson.Write(arg.MakeCopySeed());
+
+    /// <summary>The save form of a dictionary; null for no dictionary.</summary>
+    public static DictionaryCopySeed<TKey, TValue>? MakeCopySeed<TKey, TValue>(this IDictionary<TKey, TValue>? arg) where TKey : notnull =>
+        arg == null ? null : new DictionaryCopySeed<TKey, TValue>(arg);
+
+    public static string MakeCopySeedDataAsString<TKey, TValue>(this IDictionary<TKey, TValue>? arg) where TKey : notnull =>
+        Vexmoor.Engine.RecordJson.Write(arg.MakeCopySeed());
 }

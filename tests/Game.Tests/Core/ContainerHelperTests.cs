@@ -109,9 +109,9 @@ public class ContainerHelperTests : CoreTest
     }
 
     [Fact]
-    public void Dictionary_log_is_one_message_skipping_null_values()
+    public void Dictionary_log_is_one_message_with_a_line_per_entry()
     {
         new Dictionary<string, string?> { ["a"] = "1", ["b"] = null, ["c"] = "3" }.Log();
-        Assert.Equal("a\t1\nc\t3\n", Log.Entries.Single().Text);
+        Assert.Equal("a\t1\nb\t\nc\t3\n", Log.Entries.Single().Text);
     }
 }

@@ -166,4 +166,16 @@ public class HelperTests : CoreTest
         Assert.Null(NMReflection.CompileResultType("x"));
         Assert.True(Log.Contains("Vexmoor__Game__Tests"));
     }
+
+    [Fact]
+    public void Static_resets_forget_the_type_registries_and_the_shared_null_state()
+    {
+        NMReflection.MakeNewInheritType<List<int>>();
+        var shared = FSMState.nullFSMState;
+        shared.Start = () => throw new InvalidOperationException("leaked into the next test");
+        StaticResets.ResetAll();
+        Assert.Null(NMReflection.InheritType);
+        Assert.NotSame(shared, FSMState.nullFSMState);
+        FSMState.nullFSMState.Start();
+    }
 }

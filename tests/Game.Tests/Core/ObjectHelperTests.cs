@@ -90,6 +90,30 @@ public class ObjectHelperTests : CoreTest, IDisposable
     }
 
     [Fact]
+    public void Renderer_walks_and_the_total_bounds()
+    {
+        var root = new SceneObject("R");
+        var a = Child(root, "A");
+        var a1 = Child(a, "A1");
+        a1.Transform.LocalPosition = new Vector3(4, 0, 0);
+        var b = Child(root, "B");
+        b.Transform.LocalPosition = new Vector3(-9, 0, 0);
+        b.SetActive(false);
+        var rs = new[] { root, a1, b }.Select(o => (Renderer)o.AddComponent<SpriteRenderer>()).ToArray();
+
+        Assert.Equal(rs, GOAssist.GetCharRenderers(root));
+        Assert.Empty(GOAssist.GetCharRenderers(new SceneObject("Bare")));
+        GOAssist.OnOffRenderersRecursivly(root, false);
+        Assert.All(rs, r => Assert.False(r.Enabled));
+
+        // The inactive child's renderer does not count; thin sides grow to the minimum.
+        Assert.Equal(new Bounds(new Vector3(2, 0, 0), new Vector3(4, 1, 1)), GOAssist.GetTotalBounds(root, 1));
+        var bare = new SceneObject("Bare2");
+        bare.Transform.Position = new Vector3(5, 5, 5);
+        Assert.Equal(new Bounds(new Vector3(5, 5, 5), new Vector3(2, 2, 2)), GOAssist.GetTotalBounds(bare, 2));
+    }
+
+    [Fact]
     public void The_destroyed_test_covers_null_components_and_objects_only()
     {
         var host = Make<Host>();

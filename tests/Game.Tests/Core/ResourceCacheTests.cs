@@ -46,7 +46,8 @@ public class ResourceCacheTests : CoreTest
     {
         Assert.Same(ResourceCache.@object, ResourceCache.@object);
         Assert.Same(ResourceCache.audioClip, ResourceCache.audioClip);
-        Assert.Equal(2, Log.Entries.Count(e => e.Text == "storage = new Storage<T>();"));
+        Assert.Same(ResourceCache.sprite, ResourceCache.sprite);
+        Assert.Equal(3, Log.Entries.Count(e => e.Text == "storage = new Storage<T>();"));
     }
 
     [Fact]

@@ -3,7 +3,7 @@
 namespace Vexmoor.Data;
 
 /// <summary>One row of Data_NPC_Behavior.</summary>
-public sealed partial class Data_NPC_BehaviorRow : BaseTableRow
+public sealed partial class Data_NPC_BehaviorRow : BaseTableRow, Vexmoor.Core.Script.IScriptData
 {
     public int m_UniqueIndex;
     public int m_Group;
@@ -33,6 +33,18 @@ public sealed partial class Data_NPC_BehaviorRow : BaseTableRow
     }
 
     public Data_NPC_BehaviorRow Clone() => (Data_NPC_BehaviorRow)CopyFields();
+
+    public int uniqueIndex { get => m_UniqueIndex; set { } }
+    public int group { get => m_Group; set { } }
+    public string? command { get => m_Command; set { } }
+    public string? string1 { get => m_String1; set { } }
+    public float number1 { get => m_Number1; set { } }
+    public string? string2 { get => m_String2; set { } }
+    public float number2 { get => m_Number2; set { } }
+    public string? string3 { get => m_String3; set { } }
+    public float number3 { get => m_Number3; set { } }
+    public string? string4 { get => m_String4; set { } }
+    public float number4 { get => m_Number4; set { } }
 }
 
 /// <summary>The table Data_NPC_Behavior, resource "CSV/Data_NPC_Behavior", keyed by m_UniqueIndex (int).</summary>

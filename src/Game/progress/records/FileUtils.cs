@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -21,13 +22,18 @@ public static class FileUtils
         return bytes;
     }
 
-    public static string Encrypt(string textToEncrypt, string key)
+    public static string Encrypt(string textToEncrypt, string key) => Encoding.ASCII.GetString(EncryptUtf8(Encoding.UTF8.GetBytes(textToEncrypt), key));
+
+    /// <summary>The file bytes (Base64 text in ASCII) of UTF-8 plain text, with no text copies on the way.</summary>
+    public static byte[] EncryptUtf8(ReadOnlySpan<byte> utf8Plain, string key)
     {
         var k = KeyBytes(key);
         using var aes = Aes.Create();
         aes.Key = k;
-        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(textToEncrypt), k, PaddingMode.PKCS7);
-        return Convert.ToBase64String(cipher);
+        var cipher = aes.EncryptCbc(utf8Plain, k, PaddingMode.PKCS7);
+        var file = new byte[Base64.GetMaxEncodedToUtf8Length(cipher.Length)];
+        Base64.EncodeToUtf8(cipher, file, out _, out _);
+        return file;
     }
 
     /// <summary>

@@ -53,8 +53,9 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
             return false;
         }
         delegator.WriteToDataObject(ref dataCacheOnlyForSaveAndLoad);
-        var text = FileUtils.Encrypt(RecordJson.Write(dataCacheOnlyForSaveAndLoad), key);
-        return DataFolder.WriteText(GetFilePath(), text);
+        // Bytes all the way: a full inventory makes about a megabyte of record text.
+        var plain = JsonSerializer.SerializeToUtf8Bytes(dataCacheOnlyForSaveAndLoad, RecordJson.Options);
+        return DataFolder.WriteBytes(GetFilePath(), FileUtils.EncryptUtf8(plain, key));
     }
 
     public void Load()

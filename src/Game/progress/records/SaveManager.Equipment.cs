@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Platform;
 
 namespace Vexmoor.Progress;
 
@@ -108,6 +109,17 @@ public sealed partial class SaveManager : IHeroDataForUI, IItemOwnerAccount
             default:
                 return false;
         }
+    }
+
+    /// <summary>As <see cref="AddItemInStorage"/>, letting the achievement record count new equipment first.</summary>
+    public bool AddItemInStorageAndReportAchivementProgressIfNew(IItemDataForUI itemDataForUI)
+    {
+        if (itemDataForUI is EquipItemData equip)
+        {
+            AchievementRecord.singleton?.ApplyEquipItemDataIfShownew(equip);
+            AchievementSender.SendEquipCollectType();
+        }
+        return AddItemInStorage(itemDataForUI);
     }
 
     /// <summary>That very entry (a material's whole stack) leaves its inventory.</summary>

@@ -71,6 +71,10 @@ public sealed partial class SaveManager
         return true;
     }
 
+    /// <summary>Whether the account can pay the item's next level; false at the top level and for anything but equipment.</summary>
+    public bool CheckCanPayForUpgrade(IItemDataForUI? itemData) =>
+        itemData is EquipItemData equip && CheckCanPay(equip.GetRequiredItemBundleForUpgrade(), true);
+
     /// <summary>
     /// Whether the equipment inventory holds at least three entries of the item's rarity and combine
     /// species (the item itself counts when it is there).

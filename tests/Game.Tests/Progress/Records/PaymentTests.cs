@@ -68,4 +68,17 @@ public class PaymentTests : TempDataFolder
         Assert.True(save.Pay(new ItemIDAndCount(Scrap, 3)));
         Assert.Empty(save.MaterialItemStoreData.itemDataList);
     }
+
+    [Theory]
+    [InlineData(100, 1, 0, true)]   // the first level costs 1 scrap and 100 bolts
+    [InlineData(99, 1, 0, false)]
+    [InlineData(100, 0, 0, false)]
+    [InlineData(100, 1, -1, false)] // at the top level there is no next level to pay
+    public void AnUpgradeIsPayableWithItsNextLevelsCost(int bolt, int scrap, int level, bool expected)
+    {
+        var save = Account(bolt, scrap, 0);
+        var item = (EquipItemData)ItemDataManager.Make(110001)!;
+        item.upgradeLevel = level < 0 ? item.maxUpgradeLevel : level;
+        Assert.Equal(expected, save.CheckCanPayForUpgrade(item));
+    }
 }

@@ -1,0 +1,97 @@
+using System.Collections;
+using BenchmarkDotNet.Attributes;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Bench;
+
+/// <summary>
+/// The cost of one fixed step over 10 000 behaviours that each have a fixed-step callback and one running
+/// routine yielding <see cref="Wait.FixedStep"/>, against a bare loop doing the same calls on plain objects.
+/// Target: at most 0.3 ms and nothing allocated per step once running.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class FixedStepBench
+{
+    const int Count = 10_000;
+    PlainStepper[] plain = [];
+    IEnumerator[] plainRoutines = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        Scene.ResetAll();
+        for (int i = 0; i < Count; i++)
+        {
+            var s = new SceneObject("Stepper" + i).AddComponent<Stepper>();
+            s.StartRoutine(s.CoStep());
+        }
+        GameLoop.Frames(10, GameTime.FixedStep); // first steps done, lists at their working size
+
+        plain = new PlainStepper[Count];
+        plainRoutines = new IEnumerator[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            plain[i] = new PlainStepper();
+            plainRoutines[i] = plain[i].CoStep();
+        }
+    }
+
+    [Benchmark(Baseline = true, Description = "bare loop: 10 000 virtual calls + MoveNext")]
+    public void BareLoop()
+    {
+        var p = plain;
+        var r = plainRoutines;
+        for (int i = 0; i < p.Length; i++)
+        {
+            p[i].Step();
+            r[i].MoveNext();
+        }
+    }
+
+    [Benchmark(Description = "one fixed step (scene)")]
+    public void FixedStep() => Scene.Current.RunFixedStep();
+
+    [Benchmark(Description = "routine pass of one fixed step (10 000 resumes)")]
+    public void RoutinePassOnly()
+    {
+        Scene.Current.Routines.BeginFixed();
+        Scene.Current.Routines.RunFixed();
+    }
+
+    [Benchmark(Description = "one frame holding one fixed step")]
+    public void FrameWithOneFixedStep() => GameLoop.Frame(GameTime.FixedStep);
+}
+
+public sealed class Stepper : Behaviour
+{
+    public int Calls, Resumes;
+
+    protected internal override void OnFixedStep() => Calls++;
+
+    public IEnumerator CoStep()
+    {
+        while (true)
+        {
+            Resumes++;
+            yield return Wait.FixedStep;
+        }
+    }
+}
+
+public class PlainStepper
+{
+    public int Calls, Resumes;
+
+    public virtual void Step() => Calls++;
+
+    public IEnumerator CoStep()
+    {
+        while (true)
+        {
+            Resumes++;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Core.Script;
+
+/// <summary>
+/// Runs the rows of one group of a script table against its target, in ascending unique index. Each row's
+/// word is resolved on the target (or, through a dotted path, on a child target); a routine word suspends
+/// the run for exactly its routine's waits, an action runs to its end before any other run resumes, so
+/// runs interleave only at waits. Jumps go to "label" rows of the running group. A row that cannot be
+/// resolved or whose command fails ends its run there; other runs go on. A run of actions only finishes
+/// inside the call that started it; one that passes <see cref="ScriptRun.MaxRowsPerResume"/> rows without
+/// waiting is ended and logged. Once warm, a row allocates nothing.
+/// </summary>
+public class StandardScriptableFlow<TPlayer, TOriginalRunData>
+    : ScriptableFlow<TPlayer, int, IScriptData, int, TOriginalRunData>, IStandardScriptableFlow
+    where TPlayer : Behaviour, IStandardScriptableTarget
+    where TOriginalRunData : IScriptData
+{
+    // Set for the run whose action is executing (and put back when an action nests another run's step).
+    public List<IScriptData>? runDataListCache;
+    public Dictionary<int, int>? labelDicCache;
+    public int playPosCache;
+
+    public IEnumerable<TOriginalRunData> searchPoolWhenInit;
+
+    // The words of a group's rows as this flow's target resolved them: a target's tables are complete
+    // once it is set up and entries are never replaced, so a row resolved once stays resolved.
+    readonly Dictionary<List<IScriptData>, StandardScriptMethod?[]> resolved = new(ReferenceEqualityComparer.Instance);
+
+    public StandardScriptableFlow(TPlayer player, IEnumerable<TOriginalRunData> searchpoolWhenInit) : base(player)
+    {
+        searchPoolWhenInit = searchpoolWhenInit;
+        searcher.toSearchPool = searchpoolWhenInit;
+    }
+
+    protected override IEnumerable<TOriginalRunData> GetSearchPoolWhenInit() => searchPoolWhenInit ?? Array.Empty<TOriginalRunData>();
+
+    protected override ConvertableListDic<int, IScriptData, int, TOriginalRunData> GetConvertableListDicWhenInit() =>
+        new StandardConvertDic<TOriginalRunData>();
+
+    protected override bool IsRightData(TOriginalRunData runData, int searchKey) => runData.group == searchKey;
+
+    public override IEnumerator MakeIEnumerator(List<IScriptData> runDataList) => Run(runDataList);
+
+    public void AddMultiPlay(int id) => oneRoutinePlayer.multiPlayer.AddPlay(Key(id), MakeIEnumerator(id));
+
+    public void RemoveAndStopMulti(int id) => oneRoutinePlayer.multiPlayer.RemoveAndStop(Key(id));
+
+    static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    public void GoToLabel(int targetLabel)
+    {
+        if (labelDicCache == null || !labelDicCache.TryGetValue(targetLabel, out int pos))
+        {
+            pos = FindLabelPosAndAddToDic(targetLabel);
+            if (pos < 0)
+            {
+                ScriptRun.Fail($"[Error]라벨 {targetLabel.ToString(CultureInfo.InvariantCulture)}이 없습니다");
+                return;
+            }
+        }
+        playPosCache = pos;
+    }
+
+    /// <summary>The label's position in the executing run, remembered for that run; -1 when it has none.</summary>
+    public int FindLabelPosAndAddToDic(int targetLabel)
+    {
+        int pos = FindLabelPos(targetLabel);
+        if (pos >= 0) (labelDicCache ??= new Dictionary<int, int>())[targetLabel] = pos;
+        return pos;
+    }
+
+    /// <summary>The first "label" row of the executing run whose number1 is the label; -1 when none.</summary>
+    public int FindLabelPos(int toGoLabel)
+    {
+        var list = runDataListCache;
+        if (list == null) return -1;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].command == "label" && list[i].number1 == toGoLabel) return i;
+        return -1;
+    }
+
+    IEnumerator Run(List<IScriptData> list)
+    {
+        if (list.Count == 0) yield break;
+        // The routine stepping this run: an action that stops it (the flow's Stop, the owner going away)
+        // ends the run before its next row rather than at its next wait.
+        var self = Routine.Current;
+        if (!resolved.TryGetValue(list, out var methods)) resolved[list] = methods = new StandardScriptMethod?[list.Count];
+        Dictionary<int, int>? labels = null;
+        int i = 0, rowsSinceWait = 0;
+        while (i < list.Count)
+        {
+            var row = list[i];
+            var method = methods[i];
+            if (method == null)
+            {
+                method = methods[i] = IStandardScriptableTarget_Extend.FindMethod(player, row.command, out bool pathFailed);
+                if (method == null)
+                {
+                    End(row, pathFailed ? "the path cannot be followed" : "no such command");
+                    yield break;
+                }
+            }
+            var pair = new ScriptDataAndPlayer(row, player);
+            if (method.makeCorFunc != null)
+            {
+                if (!ScriptRun.Make(method.makeCorFunc, pair, out var routine))
+                {
+                    End(row, "the command failed");
+                    yield break;
+                }
+                if (routine != null)
+                {
+                    try
+                    {
+                        while (true)
+                        {
+                            var step = ScriptRun.Step(routine, pair);
+                            if (step == ScriptRun.StepResult.Failed)
+                            {
+                                End(row, "the command failed");
+                                yield break;
+                            }
+                            if (step == ScriptRun.StepResult.Ended) break;
+                            rowsSinceWait = 0;
+                            yield return routine.Current;
+                        }
+                    }
+                    finally
+                    {
+                        (routine as IDisposable)?.Dispose();
+                    }
+                }
+            }
+            if (method.action != null)
+            {
+                var outerList = runDataListCache;
+                var outerLabels = labelDicCache;
+                int outerPos = playPosCache;
+                runDataListCache = list;
+                labelDicCache = labels;
+                playPosCache = i;
+                bool ok = ScriptRun.Invoke(method.action, pair);
+                i = playPosCache;
+                labels = labelDicCache;
+                runDataListCache = outerList;
+                labelDicCache = outerLabels;
+                playPosCache = outerPos;
+                if (!ok)
+                {
+                    End(row, "the command failed");
+                    yield break;
+                }
+            }
+            if (self is { IsStopRequested: true }) yield break;
+            i++;
+            if (++rowsSinceWait > ScriptRun.MaxRowsPerResume)
+            {
+                End(row, $"{ScriptRun.MaxRowsPerResume.ToString(CultureInfo.InvariantCulture)} rows ran without a wait");
+                yield break;
+            }
+        }
+    }
+
+    static void End(IScriptData row, string why) =>
+        Log.Error($"[Error] script group {row.group.ToString(CultureInfo.InvariantCulture)}, row {row.uniqueIndex.ToString(CultureInfo.InvariantCulture)} (\"{row.command}\"): {why}; the run ends");
+
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text;
+
+namespace Vexmoor.Engine.Tests;
+
+public class InputRecordingTests : EngineTest
+{
+    static readonly Key[] SomeKeys = { Key.W, Key.A, Key.Escape, Key.Space, Key.LeftShift, Key.Digit1 };
+
+    /// <summary>Everything the game can read of one frame's input.</summary>
+    static string Snapshot(InputState s)
+    {
+        var b = new StringBuilder();
+        foreach (var k in Enum.GetValues<Key>())
+            if (s.KeyHeld(k) || s.KeyDown(k) || s.KeyUp(k)) b.Append($"{k}:{s.KeyHeld(k)}{s.KeyDown(k)}{s.KeyUp(k)} ");
+        b.Append($"mouse {s.MousePosition.X:R},{s.MousePosition.Y:R} {s.MouseHeld(MouseButton.Left)}{s.MouseDown(MouseButton.Left)}{s.MouseUp(MouseButton.Left)} wheel {s.Wheel:R} ");
+        foreach (var t in s.Touches) b.Append($"touch {t} ");
+        for (int pad = 0; pad < InputState.PadCount; pad++)
+        {
+            for (var p = PadButton.South; p <= PadButton.DpadRight; p++)
+                if (s.PadHeld(pad, p) || s.PadDown(pad, p)) b.Append($"{pad}{p}:{s.PadHeld(pad, p)}{s.PadDown(pad, p)} ");
+            for (var a = PadAxis.LeftX; a <= PadAxis.RightTrigger; a++) b.Append($"{s.PadAxisValue(pad, a):R} ");
+        }
+        return b.ToString();
+    }
+
+    [Fact]
+    public void Recorded_input_replays_the_same_state_every_frame()
+    {
+        const int frames = 300;
+        var random = new Random(7);
+        var device = new InputState();
+        var text = new StringWriter();
+        var recorder = new InputRecorder(text);
+        recorder.WriteSeed(-12345);
+        var seen = new List<string>();
+        var mouse = new Vector2(320, 568);
+        bool left = false;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            device.BeginFrame();
+            foreach (var k in SomeKeys)
+                if (random.Next(6) == 0) device.SetKey(k, !device.KeyHeld(k));
+            // Mouse positions off the pixel grid and off the screen, as the letterbox mapping gives them.
+            if (random.Next(3) == 0) mouse += new Vector2((float)random.NextDouble() * 90 - 45, (float)random.NextDouble() * 90 - 45) / 3;
+            if (random.Next(8) == 0) left = !left;
+            device.SetMouse(mouse, left);
+            if (random.Next(10) == 0) device.Wheel = random.Next(2) == 0 ? 1 : -0.5f;
+            for (int pad = 0; pad < InputState.PadCount; pad++)
+            {
+                if (random.Next(5) == 0) { var p = (PadButton)random.Next(16); device.SetPadButton(pad, p, !device.PadHeld(pad, p)); }
+                // Values inside the dead zone read as 0 and must replay as 0.
+                if (random.Next(4) == 0) device.SetPadAxis(pad, (PadAxis)random.Next(6), (float)random.NextDouble() * 2 - 1);
+            }
+            recorder.Record(frame, device);
+            seen.Add(Snapshot(device));
+        }
+
+        var script = InputScript.Parse(text.ToString());
+        Assert.Equal(-12345, script.Seed);
+        var replay = new InputState();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            replay.BeginFrame();
+            script.Apply(frame, replay);
+            Assert.Equal(seen[frame - 1], Snapshot(replay));
+        }
+        Assert.Empty(Log.Entries);
+        Assert.True(text.ToString().Split('\n').Length < frames * 4, "only changes are written");
+    }
+}

@@ -1,0 +1,191 @@
+namespace Vexmoor.Engine.Tests;
+
+public sealed class LifeCycleTests : EngineTest
+{
+    [Fact]
+    public void One_behaviour_sees_its_calls_in_order_over_its_whole_life()
+    {
+        var p = Make("P");
+        Assert.Equal(["P.Created", "P.Enabled"], Journal);
+
+        Frames(1);
+        p.Object.SetActive(false);
+        p.Object.SetActive(true);
+        Frames(1);
+        SceneObject.Destroy(p.Object);
+        Assert.False(p.IsDestroyed); // the rest of the frame still runs it
+        Frames(1);
+
+        Assert.Equal([
+            "P.Created", "P.Enabled",
+            "P.FirstStep", "P.Fixed", "P.Frame", "P.End",
+            "P.Disabled", "P.Enabled",                 // re-enabling: no second Created or FirstStep
+            "P.Fixed", "P.Frame", "P.End",
+            "P.Fixed", "P.Frame", "P.End", "P.Disabled", "P.Destroyed",
+        ], Journal);
+        Assert.True(p.IsDestroyed);
+        Assert.False(SceneObject.IsAlive(p.Object));
+    }
+
+    [Fact]
+    public void Activation_runs_at_once_parent_first_and_skips_inactive_children()
+    {
+        var (root, a, b) = Tree();
+        var c = Make("C", root.Object, active: false);
+        Assert.Empty(Journal);
+
+        root.Object.SetActive(true);
+        Assert.Equal(["Root.Created", "Root.Enabled", "A.Created", "A.Enabled", "B.Created", "B.Enabled"], Journal);
+        Assert.True(b.IsActiveAndEnabled);
+        Assert.False(c.Object.ActiveInHierarchy);
+
+        Journal.Clear();
+        root.Object.SetActive(false);
+        Assert.Equal(["Root.Disabled", "A.Disabled", "B.Disabled"], Journal);
+        Assert.True(b.Object.ActiveSelf);
+        Assert.False(b.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_never_active_object_runs_nothing_yet_can_be_found()
+    {
+        var p = Make("Sleeper", active: false);
+        Frames(3);
+        p.Enabled = false;
+        p.Enabled = true;
+        SceneObject.Destroy(p.Object);
+        Frames(1);
+
+        Assert.Empty(Journal);
+        Assert.True(p.IsDestroyed);
+        Assert.Null(Scene.Current.FindAny<Probe>());
+
+        var q = Make("Sleeper2", active: false);
+        Assert.Same(q, Scene.Current.FindAny<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_behaviour_that_destroys_itself_when_created_gets_no_later_calls_and_its_object_stays()
+    {
+        var o = new SceneObject("Second");
+        o.SetActive(false);
+        var p = o.AddComponent<Probe>();
+        p.WhenCreated = self => SceneObject.Destroy(self);
+        o.SetActive(true);
+        Frames(2);
+
+        // OnDestroyed still comes, so a registry can tell its own instance from a refused one.
+        Assert.Equal(["Second.Created", "Second.Destroyed"], Journal);
+        Assert.True(p.IsDestroyed);
+        Assert.True(SceneObject.IsAlive(o));
+        Assert.Null(o.GetComponent<Probe>());
+        Assert.Same(o, SceneObject.Find("Second"));
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_runs_from_the_next_frame()
+    {
+        var a = Make("A");
+        Frames(1);
+        Journal.Clear();
+        a.WhenFrame = self => { if (SceneObject.Find("N") == null) Make("N"); };
+
+        Frames(2);
+        Assert.Equal([
+            "A.Fixed", "A.Frame", "N.Created", "N.Enabled", "A.End",
+            "N.FirstStep", "A.Fixed", "N.Fixed", "A.Frame", "N.Frame", "A.End", "N.End",
+        ], Journal);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_fixed_step_gets_its_first_step_before_the_next_step()
+    {
+        var a = Make("A");
+        Frames(1);
+        Journal.Clear();
+        a.WhenFixed = self => { if (SceneObject.Find("N") == null) Make("N"); };
+
+        Frames(1, 2 * GameTime.FixedStep);
+        Assert.Equal([
+            "A.Fixed", "N.Created", "N.Enabled", "N.FirstStep",
+            "A.Fixed", "N.Fixed", "A.Frame", "N.Frame", "A.End", "N.End",
+        ], Journal);
+    }
+
+    [Fact]
+    public void A_sibling_disabled_mid_frame_gets_no_more_calls_that_frame()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        Make("C");
+        Frames(1);
+        Journal.Clear();
+        a.WhenFrame = _ => b.Object.SetActive(false);
+
+        Frames(1);
+        Assert.Equal(["A.Fixed", "B.Fixed", "C.Fixed", "A.Frame", "B.Disabled", "C.Frame", "A.End", "C.End"], Journal);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "A.Fixed", "B.Fixed", "A.Fixed", "B.Fixed", "A.Frame", "B.Frame", "A.End", "B.End", "B.Disabled", "B.Destroyed" })]
+    [InlineData(true, new[] { "A.Fixed", "B.Disabled", "B.Destroyed", "A.Fixed", "A.Frame", "A.End" })]
+    public void An_object_destroyed_in_a_fixed_step_goes_at_the_end_of_the_frame_or_at_once(bool now, string[] expected)
+    {
+        var a = Make("A");
+        var b = Make("B");
+        Frames(1);
+        Journal.Clear();
+        bool? beingDestroyed = null;
+        a.WhenFixed = _ =>
+        {
+            if (now) b.Object.DestroyNow(); else SceneObject.Destroy(b.Object);
+            beingDestroyed ??= b.Object.IsBeingDestroyed;
+        };
+
+        Frames(1, 2 * GameTime.FixedStep);
+        Assert.Equal(expected, Journal);
+        Assert.True(b.Object.IsDestroyed);
+        Assert.Equal(!now, beingDestroyed);
+        Assert.False(b.Object.IsBeingDestroyed);
+    }
+
+    [Fact]
+    public void Destroying_a_tree_disables_it_parent_first_then_destroys_children_first()
+    {
+        var (root, a, b) = Tree();
+        root.Object.SetActive(true);
+        a.Enabled = false;
+        Journal.Clear();
+
+        root.Object.DestroyNow();
+        Assert.Equal(["Root.Disabled", "B.Disabled", "B.Destroyed", "A.Destroyed", "Root.Destroyed"], Journal);
+        Assert.True(b.Object.IsDestroyed);
+        Assert.DoesNotContain(root.Object, Scene.Current.Roots);
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_before_its_first_step_gets_it_when_it_runs_again()
+    {
+        var p = Make("P");
+        p.Enabled = false;
+        Frames(2);
+        p.Enabled = true;
+        Frames(1);
+        Assert.Equal(["P.Created", "P.Enabled", "P.Disabled", "P.Enabled", "P.FirstStep", "P.Fixed", "P.Frame", "P.End"], Journal);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_and_the_others_go_on()
+    {
+        var a = Make("A");
+        Make("B");
+        Frames(1);
+        Journal.Clear();
+        a.WhenFrame = _ => throw new InvalidOperationException("boom");
+
+        Frames(1);
+        Assert.Contains("B.Frame", Journal);
+        Assert.Contains("A.End", Journal);
+        Assert.True(Log.Contains("OnFrame: InvalidOperationException: boom"));
+    }
+}

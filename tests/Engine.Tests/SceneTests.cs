@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Tests;
+
+public sealed class Listener : Behaviour
+{
+    public readonly List<string> Heard = new();
+    void Hit(int amount) => Heard.Add($"hit {amount}");
+    public void Ring() => Heard.Add("ring");
+}
+
+public sealed class OtherListener : Behaviour
+{
+    public float Taken;
+    void Hit(float amount) => Taken += amount;
+}
+
+public sealed class Tag : Component { }
+
+public sealed class SceneTests : EngineTest
+{
+    [Fact]
+    public void A_message_calls_the_method_of_that_name_on_every_behaviour_and_an_unknown_name_does_nothing()
+    {
+        var o = new SceneObject("Target");
+        var l = o.AddComponent<Listener>();
+        var other = o.AddComponent<OtherListener>();
+        o.AddComponent<Tag>();
+
+        o.SendMessage("Hit", 3);
+        o.SendMessage("Ring");
+        o.SendMessage("NoSuchMethod", 1);
+
+        Assert.Equal(["hit 3", "ring"], l.Heard);
+        Assert.Equal(3f, other.Taken);
+        Assert.Empty(Log.Entries);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reparenting_keeps_the_local_values_or_the_world_place(bool keepWorld)
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("Child");
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        child.SetParent(parent, keepWorld);
+
+        Assert.Same(parent, child.Parent);
+        Assert.DoesNotContain(child, Scene.Current.Roots);
+        if (keepWorld)
+        {
+            AssertNear(new Vector3(1, 0, 0), child.Transform.Position);
+            AssertNear(Vector3.Zero, child.Transform.EulerAngles);
+            AssertNear(new Vector3(0.5f, 0.5f, 0.5f), child.Transform.LocalScale);
+        }
+        else
+        {
+            Assert.Equal(new Vector3(1, 0, 0), child.Transform.LocalPosition);
+            AssertNear(new Vector3(10, 0, -2), child.Transform.Position); // yaw 90 turns +x toward -z
+            AssertNear(new Vector3(0, 90, 0), child.Transform.EulerAngles);
+        }
+
+        child.SetParent(null, keepWorld);
+        Assert.Contains(child, Scene.Current.Roots);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void An_object_cannot_go_under_its_own_child_and_moving_under_an_inactive_parent_disables_it()
+    {
+        var (root, a, b) = Tree();
+        root.Object.SetActive(true);
+        root.Object.SetParent(b.Object);
+        Assert.Null(root.Object.Parent);
+        Assert.True(Log.Contains("cannot be parented under its own child"));
+
+        var off = new SceneObject("Off");
+        off.SetActive(false);
+        Journal.Clear();
+        b.Object.SetParent(off);
+        Assert.Equal(["B.Disabled"], Journal);
+    }
+
+    [Fact]
+    public void Find_by_name_sees_active_objects_and_child_paths_see_inactive_ones()
+    {
+        var (root, a, b) = Tree();
+        root.Object.SetActive(true);
+        Assert.Same(b.Object, SceneObject.Find("B"));
+
+        a.Object.SetActive(false);
+        Assert.Null(SceneObject.Find("B"));
+        Assert.Null(SceneObject.Find("A"));
+        Assert.Same(b.Object, root.Object.FindChild("A/B"));
+        Assert.Same(b.Object, root.Object.FindDeep("B"));
+        Assert.Null(root.Object.FindChild("A/Nope"));
+        Assert.Equal("Root/A/B", b.Object.PathName);
+    }
+
+    [Fact]
+    public void Components_are_found_on_the_object_below_it_and_above_it()
+    {
+        var (root, a, b) = Tree();
+        root.Object.SetActive(true);
+        var stats = b.Object.AddComponent<TestStats>();
+        var tag = root.Object.AddComponent<Tag>();
+
+        Assert.Same(stats, b.Object.GetComponent<ITestMarker>());
+        Assert.Same(stats, root.Object.GetComponentInChildren<TestStats>());
+        Assert.Same(tag, b.Object.GetComponentInParent<Tag>());
+        Assert.Equal([root, a, b], root.Object.GetComponentsInChildren<Probe>());
+        Assert.Same(b, b.Object.GetOrAddComponent<Probe>());
+
+        a.Object.SetActive(false);
+        Assert.Null(root.Object.GetComponentInChildren<TestStats>());
+        Assert.Same(stats, root.Object.GetComponentInChildren<TestStats>(includeInactive: true));
+        Assert.Equal([root], root.Object.GetComponentsInChildren<Probe>());
+    }
+
+    [Fact]
+    public void A_scene_reset_keeps_only_objects_marked_to_survive()
+    {
+        var keep = Make("Keep");
+        keep.Object.SurvivesReset = true;
+        var gone = Make("Gone");
+        Scene.Current.Reset();
+
+        Assert.True(gone.Object.IsDestroyed);
+        Assert.Contains("Gone.Destroyed", Journal);
+        Assert.Equal([keep.Object], Scene.Current.Roots);
+    }
+}

@@ -1,0 +1,138 @@
+namespace Vexmoor.Engine.Tests;
+
+public sealed class RandomTests : EngineTest
+{
+    [Fact]
+    public void A_fraction_of_exactly_0_and_exactly_1_comes_through()
+    {
+        var r = new ScriptedRandom(0f, 1f, 2f, -1f);
+        Assert.Equal([0f, 1f, 1f, 0f], [r.Fraction(), r.Fraction(), r.Fraction(), r.Fraction()]);
+        Assert.Equal(0f, r.Fraction()); // the last value repeats
+    }
+
+    [Theory]
+    [InlineData(0f, -3.3f, 7.1f, -3.3f)]
+    [InlineData(1f, -3.3f, 7.1f, 7.1f)] // both ends exactly, not a rounding of them
+    [InlineData(0.5f, 2f, 4f, 3f)]
+    [InlineData(1f, 4f, 2f, 2f)]
+    public void A_float_range_reaches_both_ends(float fraction, float min, float max, float expected)
+    {
+        Rng.Shared = new ScriptedRandom(fraction);
+        Assert.Equal(expected, Rng.Range(min, max));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 4, 0)]
+    [InlineData(0.5f, 0, 4, 2)]
+    [InlineData(0.999f, 0, 4, 3)]
+    [InlineData(1f, 0, 4, 3)] // the upper bound is never answered
+    [InlineData(1f, -2, 3, 2)]
+    [InlineData(0.7f, 5, 5, 5)]
+    [InlineData(0.7f, 5, 2, 5)]
+    public void An_int_range_excludes_its_upper_bound(float fraction, int min, int max, int expected)
+    {
+        Rng.Shared = new ScriptedRandom(fraction);
+        Assert.Equal(expected, Rng.Range(min, max));
+    }
+
+    [Fact]
+    public void A_seed_gives_the_same_draws_within_bounds()
+    {
+        var a = new SeededRandom(42);
+        var b = new SeededRandom(42);
+        for (int i = 0; i < 1000; i++)
+        {
+            var f = a.Fraction();
+            Assert.Equal(f, b.Fraction());
+            Assert.InRange(f, 0f, 1f);
+            Assert.InRange(a.Range(3, 6), 3, 5);
+            b.Range(3, 6);
+        }
+    }
+}
+
+public sealed class DataFolderTests : EngineTest
+{
+    readonly TempFolder temp = new();
+
+    public DataFolderTests() => DataFolder.Root = temp.File("data");
+
+    public override void Dispose()
+    {
+        DataFolder.WriteHook = null;
+        temp.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Whole_files_are_written_read_replaced_and_deleted()
+    {
+        Assert.False(DataFolder.Exists("/save0"));
+        Assert.Null(DataFolder.ReadText("/save0"));
+        Assert.True(DataFolder.WriteText("/save0", "first"));
+        Assert.True(DataFolder.WriteText("save0", "second"));
+        Assert.Equal("second", DataFolder.ReadText("/save0"));
+        Assert.True(DataFolder.WriteBytes("/sub/blob", new byte[] { 1, 2, 3 }));
+        Assert.Equal(new byte[] { 1, 2, 3 }, DataFolder.ReadBytes("sub/blob"));
+        Assert.True(DataFolder.Delete("/save0"));
+        Assert.False(DataFolder.Exists("/save0"));
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_write_that_fails_midway_leaves_the_old_file_whole()
+    {
+        DataFolder.WriteText("/save0", "old progress");
+        DataFolder.WriteHook = fs =>
+        {
+            fs.Write("new pro"u8);
+            throw new IOException("disk full");
+        };
+
+        Assert.False(DataFolder.WriteText("/save0", "new progress"));
+        Assert.Equal("old progress", DataFolder.ReadText("/save0"));
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.tmp"));
+        Assert.True(Log.Contains("cannot write"));
+        Assert.True(Log.Contains("disk full"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("/../escape")]
+    [InlineData("sub/../../escape")]
+    [InlineData("")]
+    public void A_name_outside_the_folder_or_of_the_folder_itself_is_refused(string name)
+    {
+        Assert.False(DataFolder.WriteText(name, "x"));
+        Assert.False(DataFolder.Delete(name));
+        Assert.False(File.Exists(temp.File("escape")));
+        Assert.False(File.Exists(temp.File("data.tmp")));
+        Assert.Equal(LogLevel.Error, Log.Entries[0].Level);
+    }
+}
+
+public sealed class LogTests : EngineTest
+{
+    [Fact]
+    public void Entries_keep_their_text_verbatim_and_go_to_the_file_too()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("logs/game.log");
+        Log.OpenFile(file);
+        Log.Info("started");
+        Log.Warning("[Warning] odd");
+        Log.Error("[Error] bad");
+        Log.CloseFile();
+
+        Assert.Equal(
+            [new LogEntry(LogLevel.Info, "started"), new LogEntry(LogLevel.Warning, "[Warning] odd"), new LogEntry(LogLevel.Error, "[Error] bad")],
+            Log.Entries);
+        Assert.True(Log.Contains("odd"));
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith("Error: [Error] bad", lines[2]);
+
+        Log.Clear();
+        Assert.Empty(Log.Entries);
+    }
+}

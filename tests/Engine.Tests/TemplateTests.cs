@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Tests;
+
+public enum TestMood { Calm, Angry }
+
+public sealed class TestGear
+{
+    public int Ammo;
+    public string Name = "";
+}
+
+public interface ITestMarker { }
+
+/// <summary>A component with one field of every kind a template can set.</summary>
+public sealed class TestStats : Behaviour, ITestMarker
+{
+    public int Hp;
+    public float Speed;
+    public bool Flying;
+    public string Title = "";
+    public TestMood Mood, Other;
+    public Vector3 Offset;
+    public Vector2 Size;
+    public Color Tint, Shade;
+    public List<int> Drops = new();
+    public string[] Tags = [];
+    public TestGear? Gear;
+    public SceneObject? Muzzle;
+    public Transform? Aim;
+    public TestStats? Partner;
+    public List<SceneObject> Points = new();
+    public TextAsset? Notes;
+    public Template? Self;
+#pragma warning disable CS0649 // set by templates only
+    [Serialized] int secret;
+#pragma warning restore CS0649
+    public int Secret => secret;
+    public int Level { get; set; }
+}
+
+public sealed class TemplateTests : EngineTest
+{
+    readonly TempFolder content = new();
+
+    public TemplateTests() => Content.Root = content.Path;
+
+    void Write(string relative, string text) => content.Write(relative, text);
+
+    public override void Dispose()
+    {
+        content.Dispose();
+        base.Dispose();
+    }
+
+    const string Unit = """
+        // a unit with a gun; comments and trailing commas are fine
+        {
+          "name": "Unit", "position": [1, 2, 3], "rotation": { "x": 0, "y": 90, "z": 0 }, "scale": [2, 2, 2], "layer": 5,
+          "components": [
+            { "type": "TestStats", "Hp": 12, "Speed": 2.5, "Flying": true, "Title": "Scout", "Mood": "angry", "Other": 1,
+              "Offset": { "x": 1, "y": 2, "z": 3 }, "Size": [4, 5], "Tint": "#ff000080", "Shade": [0, 0.5, 1],
+              "Drops": [3, 1, 2], "Tags": ["a", "b"], "Gear": { "Ammo": 30, "Name": "rifle" },
+              "Muzzle": { "$ref": "Body/Gun" }, "Aim": { "$ref": "Body" }, "Partner": { "$ref": "" },
+              "Points": [{ "$ref": "Body" }, { "$ref": "Body/Gun" }],
+              "Notes": "CSV/Notes", "secret": 7, "Level": 3 },
+          ],
+          "children": [
+            { "name": "Body", "active": false, "children": [{ "name": "Gun", "position": [0, 0, 1] }] },
+          ],
+        }
+        """;
+
+    [Fact]
+    public void A_template_builds_its_tree_transforms_and_every_kind_of_field()
+    {
+        Write("Prefab/Unit.json", Unit);
+        Write("CSV/Notes.csv", "k,v");
+        var t = Content.Load<Template>("Prefab/Unit")!;
+        var o = t.Instantiate();
+
+        Assert.Equal("Unit", o.Name);
+        Assert.Equal(new Vector3(1, 2, 3), o.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, 90, 0), o.Transform.LocalEulerAngles);
+        Assert.Equal(new Vector3(2, 2, 2), o.Transform.LocalScale);
+        Assert.Equal(5, o.Layer);
+        var body = o.FindChild("Body")!;
+        var gun = o.FindChild("Body/Gun")!;
+        Assert.False(body.ActiveSelf);
+        Assert.Equal(new Vector3(0, 0, 1), gun.Transform.LocalPosition);
+
+        var s = o.GetComponent<TestStats>()!;
+        Assert.Equal((12, 2.5f, true, "Scout"), (s.Hp, s.Speed, s.Flying, s.Title));
+        Assert.Equal((TestMood.Angry, TestMood.Angry), (s.Mood, s.Other));
+        Assert.Equal(new Vector3(1, 2, 3), s.Offset);
+        Assert.Equal(new Vector2(4, 5), s.Size);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), s.Tint);
+        Assert.Equal(new Color(0, 0.5f, 1, 1), s.Shade);
+        Assert.Equal([3, 1, 2], s.Drops);
+        Assert.Equal(["a", "b"], s.Tags);
+        Assert.Equal((30, "rifle"), (s.Gear!.Ammo, s.Gear.Name));
+        Assert.Same(gun, s.Muzzle);
+        Assert.Same(body.Transform, s.Aim);
+        Assert.Same(s, s.Partner);
+        Assert.Equal([body, gun], s.Points);
+        Assert.Equal("k,v", s.Notes!.Text);
+        Assert.Equal((7, 3), (s.Secret, s.Level));
+        Assert.Empty(Log.Entries);
+        Assert.True(s.IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData("""{ "components": [{ "type": "NoSuchThing" }] }""", "unknown component type \"NoSuchThing\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Bogus": 1 }] }""", "TestStats has no field \"Bogus\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Hp": "lots" }] }""", "field \"Hp\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Gear": { "Ammo": [1] } }] }""", "field \"Ammo\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Muzzle": { "$ref": "Nope" } }] }""", "refers to missing child \"Nope\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Tags": [{ "$ref": "" }] }] }""", "field \"Tags\"")]
+    [InlineData("""{ "name": "X", "components": {} }""", "\"components\" must be a list")]
+    [InlineData("""{ "name": "X", "layer": "top", "scale": 3 }""", "\"layer\" must be a whole number")]
+    [InlineData("""{ "name": "X", "colour": "red" }""", "unknown key \"colour\"")]
+    public void A_faulty_template_is_logged_with_its_file_and_still_builds_the_rest(string json, string expected)
+    {
+        Write("Prefab/Bad.json", json);
+        var t = Content.Load<Template>("Prefab/Bad");
+
+        Assert.NotNull(t);
+        Assert.True(Log.Contains($"[Error] template Prefab/Bad.json: "), string.Join("\n", Log.Entries));
+        Assert.True(Log.Contains(expected), string.Join("\n", Log.Entries));
+        var o = t!.Instantiate();
+        Assert.Equal(Vector3.One, o.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Malformed_json_answers_null_once_and_is_remembered()
+    {
+        Write("Prefab/Broken.json", """{ "name": "X", """);
+        Assert.Null(Content.Load<Template>("Prefab/Broken"));
+        Assert.Null(Content.Load<Template>("Prefab/Broken"));
+        var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Single(errors);
+        Assert.Contains("template Prefab/Broken.json: malformed JSON", errors[0].Text);
+    }
+
+    [Fact]
+    public void A_template_that_names_itself_loads_without_looping()
+    {
+        Write("Prefab/Loop.json", """{ "components": [{ "type": "TestStats", "Self": "Prefab/Loop" }] }""");
+        var t = Content.Load<Template>("Prefab/Loop")!;
+        Assert.Null(t.Prototype.GetComponent<TestStats>()!.Self);
+        Assert.True(Log.Contains("refers back to itself"));
+    }
+
+    [Fact]
+    public void Copies_of_a_template_share_no_lists_or_nested_objects()
+    {
+        Write("Prefab/Unit.json", Unit);
+        var t = Content.Load<Template>("Prefab/Unit")!;
+        var first = t.Instantiate().GetComponent<TestStats>()!;
+        first.Drops.Add(99);
+        first.Tags[0] = "changed";
+        first.Gear!.Ammo = 0;
+        first.Points.Clear();
+
+        var second = t.Instantiate().GetComponent<TestStats>()!;
+        Assert.Equal([3, 1, 2], second.Drops);
+        Assert.Equal(["a", "b"], second.Tags);
+        Assert.Equal(30, second.Gear!.Ammo);
+        Assert.Equal([second.Object.FindChild("Body")!, second.Object.FindChild("Body/Gun")!], second.Points);
+    }
+
+    [Fact]
+    public void A_clone_keeps_active_flags_and_points_references_into_the_copy()
+    {
+        var outside = new SceneObject("Outside");
+        var (root, a, b) = Tree();
+        a.Object.SetActive(false);
+        root.Object.SetActive(true);
+        var s = root.Object.AddComponent<TestStats>();
+        var bStats = b.Object.AddComponent<TestStats>();
+        s.Muzzle = b.Object;
+        s.Partner = bStats;
+        s.Aim = outside.Transform;
+        s.Points = [a.Object, outside];
+        s.Drops = [1, 2];
+        Journal.Clear();
+
+        var copy = root.Object.Clone();
+        Assert.Equal(["Root.Created", "Root.Enabled"], Journal); // A is inactive, so is B below it
+
+        var cs = copy.GetComponent<TestStats>()!;
+        var ca = copy.FindChild("A")!;
+        var cb = copy.FindChild("A/B")!;
+        Assert.True(copy.ActiveSelf);
+        Assert.False(ca.ActiveSelf);
+        Assert.True(cb.ActiveSelf);
+        Assert.Same(cb, cs.Muzzle);
+        Assert.Same(cb.GetComponent<TestStats>(), cs.Partner);
+        Assert.Same(outside.Transform, cs.Aim);
+        Assert.Equal([ca, outside], cs.Points);
+        Assert.NotSame(s.Drops, cs.Drops);
+        Assert.Equal([1, 2], cs.Drops);
+        Assert.NotEqual(root.Object.Id, copy.Id);
+        Assert.Contains(copy, Scene.Current.Roots);
+
+        var under = root.Object.Clone(outside);
+        Assert.Same(outside, under.Parent);
+    }
+}
