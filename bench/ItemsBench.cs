@@ -19,10 +19,7 @@ public class ItemsBench
     [GlobalSetup]
     public void Setup()
     {
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
-        Log.ToConsole = false;
-        Content.Root = Path.Combine(repo.FullName, "content");
+        Repo.UseRealContent();
         TableManager.Reset();
         Scene.ResetAll();
         var all = TableManager._DATA_ITEM.m_Data.Keys.ToArray();

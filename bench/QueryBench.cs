@@ -20,10 +20,7 @@ public class QueryBench
     [GlobalSetup]
     public void Setup()
     {
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
-        Log.ToConsole = false;
-        Content.Root = Path.Combine(repo.FullName, "content");
+        Repo.UseRealContent();
         TableManager.Reset();
         Rng.Shared = new SeededRandom(1);
         rows = DataAssist.GetRewardRowListByGroupLink(Group, false);

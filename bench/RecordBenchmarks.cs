@@ -18,10 +18,7 @@ public class RecordBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
-        Log.ToConsole = false;
-        Content.Root = Path.Combine(repo.FullName, "content");
+        Repo.UseRealContent();
         dir = Path.Combine(Path.GetTempPath(), "vexmoor-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Root = dir;
         Scene.ResetAll();

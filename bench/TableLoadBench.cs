@@ -21,10 +21,8 @@ public class TableLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
-        contentRoot = Path.Combine(repo.FullName, "content");
-        var schema = TableSchema.Parse(File.ReadAllText(Path.Combine(repo.FullName, TableSchema.TablesFolder, TableSchema.SchemaFile)));
+        contentRoot = Repo.Content;
+        var schema = TableSchema.Parse(File.ReadAllText(Path.Combine(Repo.Root, TableSchema.TablesFolder, TableSchema.SchemaFile)));
         int perTable = TotalLines / schema.Count + 1;
         fixture = schema.Select(t => (typeof(TableManager).Assembly.GetType("Vexmoor.Data." + t.ListClass)!, Synthesise(t, perTable))).ToArray();
         Log.ToConsole = false;

@@ -20,10 +20,7 @@ public class WidgetBench
     [GlobalSetup]
     public void Setup()
     {
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "Vexmoor.slnx"))) repo = repo.Parent!;
-        Content.Root = Path.Combine(repo.FullName, "content");
-        Log.ToConsole = false;
+        Repo.UseRealContent();
         Scene.ResetAll();
         WidgetSystem.Reset();
         root = BuildScreen();
