@@ -204,16 +204,33 @@ public class FlowTests : ScriptTest
         }, Errors);
     }
 
-    [Fact]
-    public void A_run_whose_target_is_destroyed_mid_wait_ends_quietly()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_whose_target_is_destroyed_mid_wait_ends_quietly(bool awaitedByAnotherObject)
     {
         Script("10,1,note,a", "20,1,wait,,0.1", "30,1,note,b");
         var host = Host();
-        host.Play(1);
+        var room = new SceneObject("Room").AddComponent<Awaiter>();
+        if (awaitedByAnotherObject) room.StartRoutine(room.Await(FlowOf(host).MakeIEnumerator(1)));
+        else host.Play(1);
         SceneObject.Destroy(host.Object);
         Steps(20);
         Assert.Equal(new[] { "a" }, Notes);
+        Assert.Equal(awaitedByAnotherObject, room.Done);
         Assert.Empty(Errors);
+    }
+
+    /// <summary>Awaits a run inside a routine of its own, as a room awaits a scene.</summary>
+    public sealed class Awaiter : Behaviour
+    {
+        public bool Done;
+
+        public IEnumerator Await(IEnumerator run)
+        {
+            yield return run;
+            Done = true;
+        }
     }
 
     [Fact]

@@ -43,6 +43,18 @@ public class TargetTests : ScriptTest
         Assert.Equal(4f, host.rwdata!.valueDic["x"]);
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(null, false)]
+    public void An_empty_result_name_is_a_name_like_any_other_and_no_name_stores_nothing(string? name, bool stored)
+    {
+        var host = Host();
+        var set = GetMethod(host, "set")!.action!;
+        set(new ScriptDataAndPlayer(new Data_Bullet_BehaviorRow { m_Number1 = 3f, m_String2 = name! }, host));
+        Assert.Equal(stored, host.rwdata!.valueDic.TryGetValue("", out float value) && value == 3f);
+        Assert.Equal(stored ? 0 : 1, Errors.Length);
+    }
+
     [Fact]
     public void Variables_children_and_the_switch_report_what_cannot_be_read_or_written()
     {

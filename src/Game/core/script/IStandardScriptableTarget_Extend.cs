@@ -155,11 +155,12 @@ public static class IStandardScriptableTarget_Extend
 
     /// <summary>
     /// Writes the number: through a variable's setter, else into the value store (a new name is added).
-    /// A read-only variable, a child target, a missing segment or no name at all is logged and nothing written.
+    /// A read-only variable, a child target, a missing segment or no name at all (null: a row made in code)
+    /// is logged and nothing written. The empty text is a name like any other.
     /// </summary>
     public static void SetScriptNumber(IStandardScriptableTarget target, string? name, float value)
     {
-        if (string.IsNullOrEmpty(name))
+        if (name == null)
         {
             Log.Error("[Error] a script number needs a name to be stored under; nothing is stored");
             return;

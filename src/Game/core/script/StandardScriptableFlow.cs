@@ -86,7 +86,8 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
     {
         if (list.Count == 0) yield break;
         // The routine stepping this run: an action that stops it (the flow's Stop, the owner going away)
-        // ends the run before its next row rather than at its next wait.
+        // ends the run before its next row rather than at its next wait. The routine may belong to
+        // another object (a run awaited with MakeIEnumerator), so the target's own end is checked too.
         var self = Routine.Current;
         if (!resolved.TryGetValue(list, out var methods)) resolved[list] = methods = new StandardScriptMethod?[list.Count];
         Dictionary<int, int>? labels = null;
@@ -127,6 +128,7 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
                             if (step == ScriptRun.StepResult.Ended) break;
                             rowsSinceWait = 0;
                             yield return routine.Current;
+                            if (player.IsDestroyed) yield break;
                         }
                     }
                     finally
@@ -155,7 +157,7 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
                     yield break;
                 }
             }
-            if (self is { IsStopRequested: true }) yield break;
+            if (self is { IsStopRequested: true } || player.IsDestroyed) yield break;
             i++;
             if (++rowsSinceWait > ScriptRun.MaxRowsPerResume)
             {
