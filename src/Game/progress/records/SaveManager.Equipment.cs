@@ -168,7 +168,7 @@ public sealed partial class SaveManager : IHeroDataForUI, IItemOwnerAccount
 
     partial void ApplyEquipment(SaveData d, RecordReader read)
     {
-        // Without the member there is nothing to rebuild from: what is held stays.
+        // Only a null member (written as null by hand) leaves what is held; an absent one keeps the reused object.
         if (d.heroSaveData is not { } hero) return;
         equipItemWeapon = SlotItem("m_Item_weapon", hero.m_Item_weapon, read);
         if (equipItemWeapon == null)
