@@ -70,9 +70,18 @@ public static class EquipCombine
             return null;
         }
 
+        // Worn items leave a slot, not an inventory entry: with all three worn the new item needs a free entry.
+        var store = account.EquipItemStoreData;
+        bool freesAnEntry = Array.Exists(three, store.itemDataList.Contains);
+        if (!freesAnEntry && store.maxCount > 0 && store.itemDataList.Count >= store.maxCount)
+        {
+            Log.Warning("[Warning] combine: the equipment inventory is full; nothing is combined");
+            return null;
+        }
+
         foreach (var item in three) EquipmentOwners.TakeAway(item);
-        // Three entries just left, so there is room for the one that comes.
-        account.AddItemInStorage(combined);
+        if (!account.AddItemInStorage(combined))
+            Log.Error("[Error] combine: item " + combined.GetItemIndex().ToString(Clock.Invariant) + " could not join the inventory");
         AchievementRecord.singleton?.ApplyEquipItemDataIfShownew(combined);
         AchievementSender.SendEquipCollectType();
         SocialService.singleton?.Flush();
