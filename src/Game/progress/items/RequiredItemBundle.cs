@@ -7,7 +7,7 @@ namespace Vexmoor.Progress;
 /// plus a coin price. It says nothing about who pays (the progress owner pays in bolts, the hero in
 /// its run money). Made when a cost is asked for and not changed afterwards; never saved.
 /// </summary>
-public sealed class RequiredItemBundle
+public sealed partial class RequiredItemBundle
 {
     public List<ItemIDAndCount> requiredItemList = new();
     public int requiredCoin;

@@ -16,45 +16,11 @@ public sealed partial class SaveManager
     /// when <paramref name="falseIfNull"/>, else true (nothing is asked). A negative count or coin
     /// (a bad row, a multiplied cost that wrapped) would pay the account and is refused.
     /// </summary>
-    public bool CheckCanPay(RequiredItemBundle? requiredItemBundle, bool falseIfNull)
-    {
-        if (requiredItemBundle == null) return !falseIfNull;
-        var pairs = requiredItemBundle.requiredItemList;
-        foreach (var pair in pairs)
-            if (!CheckCanPay(pair)) return false;
-        if (requiredItemBundle.requiredCoin < 0)
-        {
-            Log.Warning("[Warning] progress: a cost of " + requiredItemBundle.requiredCoin.ToString(Clock.Invariant) + " bolts is refused");
-            return false;
-        }
-        // The same material named twice must be held for both pairs together.
-        for (int i = 0; i < pairs.Count; i++)
-        {
-            long total = 0;
-            bool first = true;
-            for (int j = 0; j < pairs.Count; j++)
-            {
-                if (pairs[j].itemIndex != pairs[i].itemIndex) continue;
-                if (j < i) first = false;
-                total += pairs[j].count;
-            }
-            if (first && total > HeldMaterial(pairs[i].itemIndex)) return false;
-        }
-        return bolt >= requiredItemBundle.requiredCoin;
-    }
+    public bool CheckCanPay(RequiredItemBundle? requiredItemBundle, bool falseIfNull) =>
+        requiredItemBundle == null ? !falseIfNull : requiredItemBundle.CanBePaidFrom(materialItemStoreData, bolt);
 
     /// <summary>Whether the first material entry of the id holds at least the count; a negative count is refused.</summary>
-    public bool CheckCanPay(ItemIDAndCount requiredItem)
-    {
-        if (requiredItem.count < 0)
-        {
-            Log.Warning("[Warning] progress: a cost of " + requiredItem.count.ToString(Clock.Invariant) + " of item " + requiredItem.itemIndex.ToString(Clock.Invariant) + " is refused");
-            return false;
-        }
-        return materialItemStoreData.GetFirstOrNullById(requiredItem.itemIndex) is { } held && held.stackCount >= requiredItem.count;
-    }
-
-    int HeldMaterial(int id) => materialItemStoreData.GetFirstOrNullById(id)?.stackCount ?? 0;
+    public bool CheckCanPay(ItemIDAndCount requiredItem) => RequiredItemBundle.CanPay(materialItemStoreData, requiredItem);
 
     /// <summary>Takes the count off that material's stack (an emptied entry leaves); false and no change when it cannot be paid.</summary>
     public bool Pay(ItemIDAndCount requiredItem)

@@ -50,6 +50,18 @@ public class PaymentTests : TempDataFolder
             (save.Bolt, save.MaterialItemStoreData.GetCountById(Scrap), save.MaterialItemStoreData.GetCountById(Board)));
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheHeroChecksItsRunPurseByTheSameRule(string what, RequiredItemBundle bundle, bool payable, int bolt, int scrap, int board)
+    {
+        _ = (bolt, scrap, board);
+        var hero = Make<Vexmoor.Hero.HeroCommander>();
+        hero.heroData.money = 100;
+        hero.heroData.materialItemStoreData.AddItem(Scrap, 5);
+        hero.heroData.materialItemStoreData.AddItem(Board, 2);
+        Assert.True(payable == hero.CheckCanPay(bundle, true), what);
+    }
+
     [Fact]
     public void NoBundleIsPayableOnlyWhenAllowed()
     {
