@@ -129,7 +129,7 @@ public abstract class Behaviour : Component
     IEnumerator CoInvoke(string methodName, float delay)
     {
         yield return new WaitSeconds(delay);
-        MessageCache.Invoke(this, methodName, null);
+        MessageCache.Send(this, methodName);
     }
 
     public void CancelInvoke(string methodName)

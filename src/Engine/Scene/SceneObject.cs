@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Numerics;
-using System.Reflection;
 
 namespace Vexmoor.Engine;
 
@@ -283,14 +283,35 @@ public sealed class SceneObject
 
     // ---- messages ----
 
-    /// <summary>Calls the method of that name (no argument, or one) on every behaviour of this object. Unknown names do nothing.</summary>
-    public void SendMessage(string method, object? arg = null)
+    /// <summary>
+    /// Calls the method of that name (no argument, or one: it gets its default) on every behaviour of this
+    /// object, disabled ones and those of an inactive object included. Unknown names do nothing.
+    /// </summary>
+    public void SendMessage(string method) => Send(method, 0, hasArg: false);
+
+    /// <summary>As <see cref="SendMessage(string)"/> with an argument, converted to the method's parameter type.</summary>
+    public void SendMessage<T>(string method, T arg) => Send(method, arg, hasArg: true);
+
+    /// <summary>The untyped form (a null argument reads as the parameter's default).</summary>
+    public void SendMessage(string method, object? arg) => Send(method, arg, hasArg: true);
+
+    void Send<T>(string method, T arg, bool hasArg)
     {
-        foreach (var c in components.ToArray())
+        int n = components.Count;
+        if (n == 0) return;
+        // A snapshot from the shared pool: a method may add or remove components, and a message must not allocate.
+        var comps = ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(comps);
+        try
         {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
-            MessageCache.Invoke(b, method, arg);
+            for (int i = 0; i < n; i++)
+                if (comps[i] is Behaviour b && !b.IsDestroyed)
+                {
+                    if (hasArg) MessageCache.Send(b, method, arg);
+                    else MessageCache.Send(b, method);
+                }
         }
+        finally { ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
     }
 
     // ---- destruction and copies ----
@@ -423,40 +444,4 @@ public sealed class SceneObject
     }
 
     public override string ToString() => $"{Name}#{Id}";
-}
-
-/// <summary>Method-by-name dispatch, resolved once per (type, name).</summary>
-internal static class MessageCache
-{
-
-    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: false);
-
-    public static bool Invoke(object target, string name, object? arg)
-    {
-        var m = Resolve(target.GetType(), name);
-        if (m == null) return false;
-        var ps = m.GetParameters();
-        try
-        {
-            if (ps.Length == 0) m.Invoke(target, null);
-            else m.Invoke(target, new[] { ConvertArg(arg, ps[0].ParameterType) });
-        }
-        catch (TargetInvocationException e)
-        {
-            Log.Error($"[Error] message {name} on {target}: {e.InnerException?.Message ?? e.Message}");
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error($"[Error] message {name} on {target}: {e.Message}");
-        }
-        return true;
-    }
-
-    static object? ConvertArg(object? arg, Type t)
-    {
-        if (arg == null) return t.IsValueType ? Activator.CreateInstance(t) : null;
-        if (t.IsInstanceOfType(arg)) return arg;
-        try { return Convert.ChangeType(arg, t, System.Globalization.CultureInfo.InvariantCulture); }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException) { return t.IsValueType ? Activator.CreateInstance(t) : null; }
-    }
 }
