@@ -15,10 +15,23 @@ public sealed class Camera : Behaviour
 {
     static readonly List<Camera> enabled = new();
     static readonly List<Camera> sorted = new();
+    // The sorted list is rebuilt only when a camera starts, stops or changes depth, or the scene changes.
+    static bool dirty;
+    static Scene? sortedFor;
+    float depth;
 
     public float OrthographicSize { get; set; } = Screen.DesignHeight / 2f;
     public int CullingMask { get; set; } = ~0;
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            if (depth == value) return;
+            depth = value;
+            dirty = true;
+        }
+    }
 
     /// <summary>Whether the camera first paints its viewport with <see cref="ClearColor"/>.</summary>
     public bool Clears { get; set; } = true;
@@ -70,16 +83,24 @@ public sealed class Camera : Behaviour
     protected internal override void OnEnabled()
     {
         if (!enabled.Contains(this)) enabled.Add(this);
+        dirty = true;
     }
 
-    protected internal override void OnDisabled() => enabled.Remove(this);
+    protected internal override void OnDisabled() => Forget(this);
 
-    protected internal override void OnDestroyed() => enabled.Remove(this);
+    protected internal override void OnDestroyed() => Forget(this);
+
+    static void Forget(Camera c)
+    {
+        if (enabled.Remove(c)) dirty = true;
+    }
 
     internal static void ForgetAll()
     {
         enabled.Clear();
         sorted.Clear();
+        dirty = false;
+        sortedFor = null;
     }
 
     /// <summary>The running cameras of the current scene by depth (stable for equal depths).</summary>
@@ -88,6 +109,9 @@ public sealed class Camera : Behaviour
         get
         {
             var scene = Scene.Current;
+            if (!dirty && sortedFor == scene) return sorted;
+            dirty = false;
+            sortedFor = scene;
             enabled.RemoveAll(c => c.IsDestroyed || !c.IsActiveAndEnabled);
             sorted.Clear();
             foreach (var c in enabled)
