@@ -203,6 +203,22 @@ public sealed class MessageTests : EngineTest
     }
 
     [Fact]
+    public void A_behaviour_added_or_destroyed_after_a_message_is_heard_or_left_out_by_the_next_one()
+    {
+        var o = new SceneObject("Target");
+        var first = o.AddComponent<RingCounter>();
+        o.SendMessage("Ring");
+        var second = o.AddComponent<RingCounter>();
+        o.SendMessage("Ring");
+        SceneObject.Destroy(first);
+        Frames(1);
+        o.SendMessage("Ring");
+
+        Assert.Equal(2, first.Rings);
+        Assert.Equal(2, second.Rings);
+    }
+
+    [Fact]
     public void A_warm_message_with_a_number_allocates_nothing()
     {
         var o = new SceneObject("Target");

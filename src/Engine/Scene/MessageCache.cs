@@ -6,7 +6,7 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// Method-by-name dispatch: a (type, name) is resolved once into compiled delegates, and a typed argument
-/// gets its own delegate per argument type, so a warm call neither reflects, boxes nor allocates.
+/// gets its own delegate per argument type, so a warm call neither reflects nor boxes.
 /// A method that throws is logged; the caller goes on.
 /// </summary>
 internal static class MessageCache
@@ -19,6 +19,9 @@ internal static class MessageCache
         // Calls with the argument already of the parameter's type (boxed), or with none.
         public required Action<object, object?> Boxed;
     }
+
+    /// <summary>The argument type of a call made without one.</summary>
+    internal readonly struct NoArg;
 
     static readonly Dictionary<(Type, string), Target?> targets = new();
 
@@ -56,37 +59,20 @@ internal static class MessageCache
     /// <summary>Calls the method without an argument (a parameter gets its default). Answers whether one was found.</summary>
     public static bool Send(object target, string name)
     {
-        var t = Resolve(target.GetType(), name);
-        if (t == null) return false;
-        Call(t, target, name, t.DefaultArg);
-        return true;
-    }
-
-    /// <summary>Calls the method with the argument, converted to its parameter type.</summary>
-    public static bool Send<T>(object target, string name, T arg)
-    {
-        if (typeof(T) == typeof(object) || !typeof(T).IsValueType && arg == null)
-        {
-            // The untyped form: the argument's own type decides.
-            var t = Resolve(target.GetType(), name);
-            if (t == null) return false;
-            Call(t, target, name, t.Param == null ? null : ConvertArg(arg, t.Param, t.DefaultArg));
-            return true;
-        }
-        var typed = Typed<T>.Resolve(target.GetType(), name);
-        if (typed == null) return false;
-        try { typed(target, arg); }
+        if (Delegate<NoArg>(target.GetType(), name, hasArg: false) is not { } call) return false;
+        try { call(target, default); }
         catch (Exception e) { Fail(target, name, e); }
         return true;
     }
 
-    static void Call(Target t, object target, string name, object? arg)
-    {
-        try { t.Boxed(target, arg); }
-        catch (Exception e) { Fail(target, name, e); }
-    }
+    /// <summary>
+    /// The call of the named method on an instance of the type with an argument of type <typeparamref name="T"/>
+    /// (converted to the parameter's type), or without one; null when the type has no such method.
+    /// </summary>
+    public static Action<object, T>? Delegate<T>(Type type, string name, bool hasArg) =>
+        hasArg ? Typed<T>.Resolve(type, name) : Typed<NoArg>.Resolve(type, name) as Action<object, T>;
 
-    static void Fail(object target, string name, Exception e) =>
+    internal static void Fail(object target, string name, Exception e) =>
         Log.Error($"[Error] message {name} on {target}: {(e is TargetInvocationException { InnerException: { } ie } ? ie.Message : e.Message)}");
 
     static object? ConvertArg(object? arg, Type t, object? fallback)
@@ -116,17 +102,18 @@ internal static class MessageCache
         static Action<object, T> Make(Target t)
         {
             var boxed = t.Boxed;
-            if (t.Param == null) return (self, _) => boxed(self, null);
-            if (t.Param.IsAssignableFrom(typeof(T)) || IsWidening(typeof(T), t.Param))
+            var param = t.Param;
+            var fallback = t.DefaultArg;
+            if (param == null) return (self, _) => boxed(self, null);
+            if (typeof(T) == typeof(NoArg)) return (self, _) => boxed(self, fallback);
+            if (typeof(T) != typeof(object) && (param.IsAssignableFrom(typeof(T)) || IsWidening(typeof(T), param)))
             {
                 var self = Expression.Parameter(typeof(object), "self");
                 var arg = Expression.Parameter(typeof(T), "arg");
-                var call = Expression.Call(Expression.Convert(self, t.Method.DeclaringType!), t.Method, Expression.Convert(arg, t.Param));
+                var call = Expression.Call(Expression.Convert(self, t.Method.DeclaringType!), t.Method, Expression.Convert(arg, param));
                 return Expression.Lambda<Action<object, T>>(call, self, arg).Compile();
             }
-            // Narrowing or unrelated types: converted as the untyped form does (rounding, text parsing, default on failure).
-            var param = t.Param;
-            var fallback = t.DefaultArg;
+            // Narrowing, unrelated or untyped: converted by value (rounding, text parsing, the default on failure).
             return (self, a) => boxed(self, ConvertArg(a, param, fallback));
         }
     }
@@ -134,9 +121,9 @@ internal static class MessageCache
     // C#'s implicit numeric conversions: these keep the value (up to float rounding), so they may be compiled in.
     static bool IsWidening(Type from, Type to)
     {
-        var f = Type.GetTypeCode(from);
+        if (!from.IsPrimitive || !(to.IsPrimitive || to == typeof(decimal))) return false;
         var t = Type.GetTypeCode(to);
-        return f switch
+        return Type.GetTypeCode(from) switch
         {
             TypeCode.SByte => t is TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double or TypeCode.Decimal,
             TypeCode.Byte => t is TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Single or TypeCode.Double or TypeCode.Decimal,
@@ -147,6 +134,6 @@ internal static class MessageCache
             TypeCode.Int64 or TypeCode.UInt64 => t is TypeCode.Single or TypeCode.Double or TypeCode.Decimal,
             TypeCode.Single => t is TypeCode.Double,
             _ => false,
-        } && from.IsPrimitive && (to.IsPrimitive || to == typeof(decimal));
+        };
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Vexmoor.Engine;
@@ -146,6 +145,14 @@ public sealed class SceneObject
 
     internal void SetActiveDetached(bool value) => activeSelf = value;
 
+    /// <summary>A component for a detached prototype: no life cycle.</summary>
+    internal void AddComponentDetached(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        componentVersion++;
+    }
+
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
     void SetSceneRecursive(Scene? scene)
@@ -180,6 +187,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        componentVersion++;
         if (c is Behaviour b) Scene?.Sync(b);
         return c;
     }
@@ -287,31 +295,29 @@ public sealed class SceneObject
     /// Calls the method of that name (no argument, or one: it gets its default) on every behaviour of this
     /// object, disabled ones and those of an inactive object included. Unknown names do nothing.
     /// </summary>
-    public void SendMessage(string method) => Send(method, 0, hasArg: false);
+    public void SendMessage(string method) => RouteFor<MessageCache.NoArg>(method, hasArg: false).Run(default);
 
     /// <summary>As <see cref="SendMessage(string)"/> with an argument, converted to the method's parameter type.</summary>
-    public void SendMessage<T>(string method, T arg) => Send(method, arg, hasArg: true);
+    public void SendMessage<T>(string method, T arg) => RouteFor<T>(method, hasArg: true).Run(arg);
 
     /// <summary>The untyped form (a null argument reads as the parameter's default).</summary>
-    public void SendMessage(string method, object? arg) => Send(method, arg, hasArg: true);
+    public void SendMessage(string method, object? arg) => RouteFor<object?>(method, hasArg: true).Run(arg);
 
-    void Send<T>(string method, T arg, bool hasArg)
+    // Messages sent to this object, resolved to their behaviours' delegates; dropped when the components change.
+    List<MessageRoute>? messageRoutes;
+    int componentVersion;
+    const int MaxRoutes = 16;
+
+    MessageRoute<T> RouteFor<T>(string method, bool hasArg)
     {
-        int n = components.Count;
-        if (n == 0) return;
-        // A snapshot from the shared pool: a method may add or remove components, and a message must not allocate.
-        var comps = ArrayPool<Component>.Shared.Rent(n);
-        components.CopyTo(comps);
-        try
-        {
-            for (int i = 0; i < n; i++)
-                if (comps[i] is Behaviour b && !b.IsDestroyed)
-                {
-                    if (hasArg) MessageCache.Send(b, method, arg);
-                    else MessageCache.Send(b, method);
-                }
-        }
-        finally { ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+        var routes = messageRoutes ??= new List<MessageRoute>();
+        if (routes.Count > 0 && routes[0].Version != componentVersion) routes.Clear();
+        for (int i = 0; i < routes.Count; i++)
+            if (routes[i] is MessageRoute<T> r && r.HasArg == hasArg && (ReferenceEquals(r.Method, method) || r.Method == method)) return r;
+        if (routes.Count >= MaxRoutes) routes.Clear(); // names made on the fly must not grow the list for ever
+        var made = MessageRoute<T>.Build(components, method, hasArg, componentVersion);
+        routes.Add(made);
+        return made;
     }
 
     // ---- destruction and copies ----
@@ -367,6 +373,7 @@ public sealed class SceneObject
         if (c is Behaviour b) Scene?.RunDestroyed(b);
         c.IsDestroyed = true;
         components.Remove(c);
+        componentVersion++;
     }
 
     public static bool IsAlive(SceneObject? o) => o is { IsDestroyed: false };
