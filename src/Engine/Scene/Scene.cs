@@ -239,14 +239,10 @@ public sealed class Scene
             if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
     }
 
-    /// <summary>A fresh scene, fresh time and a fresh main loop (tests; the log is cleared apart, with <see cref="Log.Clear"/>).</summary>
-    public static void ResetAll()
-    {
-        current = new Scene();
-        GameTime.Reset();
-        GameLoop.ResetStatics();
-        FrameDrawing.Reset();
-    }
+    /// <summary>Every engine static afresh, this scene first (tests): <see cref="EngineResets.ResetAll"/>. The log is cleared apart, with <see cref="Log.Clear"/>.</summary>
+    public static void ResetAll() => EngineResets.ResetAll();
+
+    internal static void Fresh() => current = new Scene();
 
     /// <summary>
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join

@@ -38,7 +38,7 @@ public class Button : Behaviour, IPointerHandler
     public HandlerList OnClick { get => onClick; set => onClick = value ?? new(); }
 
     /// <summary>The button whose click handlers run now.</summary>
-    public static Button? Current { get; private set; }
+    public static Button? Current { get; internal set; }
 
     /// <summary>The colour of the normal look (taken from the target widget when first needed).</summary>
     public Color NormalColor

@@ -27,6 +27,13 @@ public static class FontChain
             if (!Font.FallbackPaths.Contains(p) && Content.FindFile(p, ".ttf", ".otf") != null) Font.FallbackPaths.Add(p);
     }
 
+    /// <summary>Forgets the installed chain (a fresh start in tests): the next use installs it again.</summary>
+    internal static void Reset()
+    {
+        installedFor = null;
+        Font.FallbackPaths.Clear();
+    }
+
     /// <summary>The font that draws a character: the given one when it has it, else the first of the chain that does.</summary>
     public static Font? Covering(Font font, int codepoint)
     {

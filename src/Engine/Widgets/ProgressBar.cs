@@ -23,7 +23,7 @@ public class ProgressBar : Behaviour
 
     public HandlerList OnChange { get => onChange; set => onChange = value ?? new(); }
 
-    public static ProgressBar? Current { get; private set; }
+    public static ProgressBar? Current { get; internal set; }
 
     public float Value
     {

@@ -21,7 +21,7 @@ public class SpringMove : Behaviour
 
     public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
 
-    public static SpringMove? Current { get; private set; }
+    public static SpringMove? Current { get; internal set; }
 
     Vector3 Position
     {

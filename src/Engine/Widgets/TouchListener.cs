@@ -51,7 +51,7 @@ public class TouchTrigger : Behaviour, IPointerHandler
     public HandlerList OnDragStart { get => dragStart; set => dragStart = value ?? new(); }
     public HandlerList OnDragEnd { get => dragEnd; set => dragEnd = value ?? new(); }
 
-    public static TouchTrigger? Current { get; private set; }
+    public static TouchTrigger? Current { get; internal set; }
 
     void Run(HandlerList list, bool flag = false)
     {

@@ -35,7 +35,7 @@ public abstract class WidgetTween : Behaviour
     public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
 
     /// <summary>The tween whose finished handlers run now.</summary>
-    public static WidgetTween? Current { get; private set; }
+    public static WidgetTween? Current { get; internal set; }
 
     /// <summary>Position along the tween, 0 (start) to 1 (end), before easing.</summary>
     public float Factor => factor;
