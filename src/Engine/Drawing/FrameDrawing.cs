@@ -22,7 +22,9 @@ public static class FrameDrawing
     static readonly List<IDrawSource> sourceOrder = new();
     static readonly List<Renderer> renderers = new();
     static readonly List<WorldQuad> worldQuads = new();
-    static readonly List<Item> items = new();
+    static readonly List<DrawQuad> cameraQuads = new();
+    static SortKey[] keys = new SortKey[256];
+    static ulong[] packed = new ulong[256];
     static readonly HashSet<Type> failed = new();
 
     /// <summary>The list made by the last <see cref="Build"/>.</summary>
@@ -101,7 +103,7 @@ public static class FrameDrawing
                 Source = cam,
             });
 
-        items.Clear();
+        cameraQuads.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -129,19 +131,42 @@ public static class FrameDrawing
                     Source = r,
                 };
                 if (!q.Bounds.Overlaps(pixels) || w.Color.A <= 0) continue;
-                items.Add(new Item(r.SortingLayer, r.SortingOrder, depth, items.Count, q));
+                int n = cameraQuads.Count;
+                if (n == keys.Length) Array.Resize(ref keys, n * 2);
+                keys[n] = new SortKey(r.SortingLayer, r.SortingOrder, depth, n);
+                cameraQuads.Add(q);
             }
         }
-        items.Sort(static (a, b) =>
+        SortAndAdd();
+    }
+
+    // Small keys are sorted, not the quads: 8 or 16 bytes move per swap instead of a whole quad.
+    static void SortAndAdd()
+    {
+        int n = cameraQuads.Count;
+        var sorted = keys.AsSpan(0, n);
+        bool oneGroup = true;
+        for (int i = 1; i < n && oneGroup; i++)
+            oneGroup = sorted[i].Layer == sorted[0].Layer && sorted[i].Order == sorted[0].Order;
+        if (oneGroup)
         {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-        foreach (var it in items) list.Add(it.Quad);
+            // The usual case, one layer and order: depth and index packed into a number sort without a comparer.
+            if (packed.Length < n) packed = new ulong[keys.Length];
+            for (int i = 0; i < n; i++) packed[i] = ((ulong)FarFirst(sorted[i].Depth) << 32) | (uint)i;
+            Array.Sort(packed, 0, n);
+            for (int i = 0; i < n; i++) list.Add(cameraQuads[(int)(uint)packed[i]]);
+            return;
+        }
+        sorted.Sort(ByKey);
+        foreach (var k in sorted) list.Add(cameraQuads[k.Index]);
+    }
+
+    // Larger depths give smaller numbers, in the order of the floats.
+    static uint FarFirst(float depth)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ~ascending;
     }
 
     static void ReportOnce(Type t, Exception e)
@@ -158,5 +183,16 @@ public static class FrameDrawing
         failed.Clear();
     }
 
-    readonly record struct Item(int Layer, int Order, float Depth, int Sequence, DrawQuad Quad);
+    // Sorting layer, then order, then far before near, then the order the quads were made in.
+    readonly record struct SortKey(int Layer, int Order, float Depth, int Index);
+
+    static readonly Comparison<SortKey> ByKey = static (a, b) =>
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 }
