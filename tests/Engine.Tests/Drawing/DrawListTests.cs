@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Drawing;
 
 [Collection("Engine")]
-public class DrawListTests
+public class DrawListTests : FreshStaticsTest
 {
     static readonly Texture Tex = new(8, 8, "t");
 

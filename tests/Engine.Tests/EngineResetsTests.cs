@@ -1,0 +1,41 @@
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor.Engine.Tests;
+
+public sealed class EngineResetsTests : EngineTest
+{
+    sealed class NullAudio : IAudioDevice
+    {
+        public int Play(AudioClip clip, float volume, bool loop) => 0;
+        public void Stop(int voice) { }
+        public void SetVolume(int voice, float volume) { }
+        public bool IsPlaying(int voice) => false;
+    }
+
+    [Fact]
+    public void One_reset_clears_input_clock_audio_fonts_and_the_scene_and_runs_what_was_registered()
+    {
+        int registeredRuns = 0;
+        EngineResets.Register(() => registeredRuns++);
+        new SceneObject("Leftover");
+        Input.State.SetKey(Key.Space, true);
+        Input.IsHandheld = true;
+        Clock.Fixed(new DateTime(2030, 1, 1));
+        AudioOutput.Device = new NullAudio();
+        Font.FallbackPaths.Add("Font/Gone");
+        GameTime.Scale = 0.5f;
+        GameLoop.Frames(3);
+
+        Scene.ResetAll();
+
+        Assert.Empty(Scene.Current.Roots);
+        Assert.False(Input.State.KeyHeld(Key.Space));
+        Assert.False(Input.IsHandheld);
+        Assert.NotEqual(2030, Clock.UtcNow.Year);
+        Assert.Null(AudioOutput.Device);
+        Assert.Empty(Font.FallbackPaths);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Equal(0, GameTime.FrameCount);
+        Assert.Equal(1, registeredRuns);
+    }
+}
