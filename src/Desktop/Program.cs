@@ -18,6 +18,8 @@ public static class Program
             return 2;
         }
 
+        DataFolder.AppName = GameInfo.DataFolderName;
+        Content.RootVariable = GameInfo.ContentVariable;
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {
