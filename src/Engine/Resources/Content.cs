@@ -130,16 +130,3 @@ public static class Content
         return null;
     }
 }
-
-/// <summary>A text resource.</summary>
-public sealed class TextAsset
-{
-    public TextAsset(string path, string text)
-    {
-        Path = path;
-        Text = text;
-    }
-
-    public string Path { get; }
-    public string Text { get; }
-}
