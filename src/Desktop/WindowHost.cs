@@ -130,20 +130,3 @@ internal sealed class WindowHost : IDisposable
         windowOpen = false;
     }
 }
-
-/// <summary>Where the design image sits in a window: scaled to fit whole, centred, black bars around.</summary>
-internal readonly record struct Letterbox(float X, float Y, float Scale)
-{
-    public float Width => Engine.Screen.DesignWidth * Scale;
-    public float Height => Engine.Screen.DesignHeight * Scale;
-
-    public static Letterbox Fit(int windowWidth, int windowHeight)
-    {
-        float s = MathF.Min(windowWidth / (float)Engine.Screen.DesignWidth, windowHeight / (float)Engine.Screen.DesignHeight);
-        if (s <= 0) s = 1;
-        return new Letterbox((windowWidth - Engine.Screen.DesignWidth * s) / 2, (windowHeight - Engine.Screen.DesignHeight * s) / 2, s);
-    }
-
-    /// <summary>A window point in design pixels.</summary>
-    public System.Numerics.Vector2 ToDesign(System.Numerics.Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
-}
