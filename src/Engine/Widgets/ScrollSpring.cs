@@ -12,15 +12,17 @@ public class ScrollSpring : Behaviour
 
     public Vector3 Target { get; set; }
     public float Strength { get; set; } = 10f;
+
+    /// <summary>Distance under which the view snaps to the target and stops.</summary>
+    public float SnapDistance { get; set; } = 0.5f;
+
     public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
 
     protected internal override void OnFrame()
     {
         var view = Object.GetComponent<ScrollView>();
         var before = Transform.LocalPosition;
-        var next = Vector3.Lerp(before, Target, 1f - MathF.Exp(-Strength * GameTime.UnscaledDelta));
-        bool done = Vector3.Distance(next, Target) < 0.5f;
-        if (done) next = Target;
+        var next = SpringMove.Step(before, Target, Strength, GameTime.UnscaledDelta, SnapDistance, out bool done);
         var delta = next - before;
         if (view != null) view.MoveRelative(view.ParentToLocal(delta));
         else

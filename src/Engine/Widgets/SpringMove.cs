@@ -32,10 +32,10 @@ public class SpringMove : Behaviour
     protected internal override void OnFrame()
     {
         float dt = UseRealTime ? GameTime.UnscaledDelta : GameTime.Delta;
-        var next = Vector3.Lerp(Position, Target, 1f - MathF.Exp(-Strength * dt));
-        if (Vector3.Distance(next, Target) < SnapDistance)
+        var next = Step(Position, Target, Strength, dt, SnapDistance, out bool arrived);
+        if (arrived)
         {
-            Position = Target;
+            Position = next;
             Enabled = false;
             var before = Current;
             Current = this;
@@ -44,6 +44,17 @@ public class SpringMove : Behaviour
             return;
         }
         Position = next;
+    }
+
+    /// <summary>
+    /// One frame of a spring: the share 1 − e^(−strength·dt) of the way from <paramref name="from"/> to
+    /// <paramref name="to"/>, or <paramref name="to"/> itself (arrived) once closer than the snap distance.
+    /// </summary>
+    internal static Vector3 Step(Vector3 from, Vector3 to, float strength, float dt, float snapDistance, out bool arrived)
+    {
+        var next = Vector3.Lerp(from, to, 1f - MathF.Exp(-strength * dt));
+        arrived = Vector3.Distance(next, to) < snapDistance;
+        return arrived ? to : next;
     }
 
     /// <summary>Starts (or redirects) the spring of an object toward a local position.</summary>
