@@ -232,7 +232,7 @@ public sealed class Scene
             if (!r.SurvivesReset) r.DestroyNow();
     }
 
-    /// <summary>Calls the quit hook of every running behaviour.</summary>
+    /// <summary>Calls <see cref="Behaviour.OnQuit"/> of every behaviour that was created, disabled and inactive ones too.</summary>
     public void Quit()
     {
         foreach (var b in FindAll<Behaviour>(true))

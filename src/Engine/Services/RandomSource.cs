@@ -9,7 +9,7 @@ public abstract class RandomSource
     /// <summary>A value in [0, 1], both ends included.</summary>
     public abstract float Fraction();
 
-    /// <summary>An integer in [0, int.MaxValue).</summary>
+    /// <summary>An integer in [0, <paramref name="exclusiveMax"/>).</summary>
     protected abstract int NextInt(int exclusiveMax);
 
     /// <summary>A float in [min, max], both ends possible (a fraction of 0 or 1 gives the end exactly, not a rounding of it).</summary>
