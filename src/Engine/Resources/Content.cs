@@ -23,6 +23,7 @@ public static class Content
         RegisterLoader<Atlas>(AtlasBuilder.Load);
         RegisterLoader<Sprite>(Sprite.Load);
         RegisterLoader<Font>(Font.Load);
+        RegisterLoader<AnimationClip>(AnimationClip.Load);
     }
 
     /// <summary>
