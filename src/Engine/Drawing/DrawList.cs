@@ -23,15 +23,20 @@ public sealed class DrawList
     }
 
     /// <summary>Adds a quad; the current clip (if any) narrows its own.</summary>
-    public void Add(DrawQuad q)
+    public void Add(DrawQuad q) => Add(in q);
+
+    internal void Add(in DrawQuad q)
     {
-        if (clips.Count > 0)
+        if (clips.Count == 0)
         {
-            var c = clips.Peek();
-            q.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
-            q.HasClip = true;
+            quads.Add(q);
+            return;
         }
-        quads.Add(q);
+        var clipped = q;
+        var c = clips.Peek();
+        clipped.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
+        clipped.HasClip = true;
+        quads.Add(clipped);
     }
 
     /// <summary>Clips what follows to the rectangle (within any clip already pushed).</summary>

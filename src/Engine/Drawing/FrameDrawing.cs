@@ -46,7 +46,12 @@ public static class FrameDrawing
         if (cameras.Count > 0)
         {
             CollectRenderers();
-            foreach (var cam in cameras) DrawCamera(cam);
+            cameraIndex = 0;
+            foreach (var cam in cameras)
+            {
+                DrawCamera(cam);
+                cameraIndex++;
+            }
         }
         // Sources of a scene left behind (a component of an old scene) are skipped.
         sourceOrder.Clear();
@@ -78,10 +83,11 @@ public static class FrameDrawing
     static void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        var components = o.Components;
+        // The lists themselves: through the read-only interfaces every index is an interface call.
+        var components = o.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
-        var children = o.Children;
+        var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
@@ -150,15 +156,38 @@ public static class FrameDrawing
             oneGroup = sorted[i].Layer == sorted[0].Layer && sorted[i].Order == sorted[0].Order;
         if (oneGroup)
         {
-            // The usual case, one layer and order: depth and index packed into a number sort without a comparer.
+            // The usual case, one layer and order: depth and index packed into one number each. The camera's
+            // order of the last frame is tried first: when nothing moved past anything it still holds, no sort.
             if (packed.Length < n) packed = new ulong[keys.Length];
             for (int i = 0; i < n; i++) packed[i] = ((ulong)FarFirst(sorted[i].Depth) << 32) | (uint)i;
-            Array.Sort(packed, 0, n);
-            for (int i = 0; i < n; i++) list.Add(cameraQuads[(int)(uint)packed[i]]);
+            var order = LastOrder(n, out bool holds);
+            for (int i = 1; i < n && holds; i++) holds = packed[order[i - 1]] < packed[order[i]];
+            if (!holds)
+            {
+                Array.Sort(packed, 0, n);
+                for (int i = 0; i < n; i++) order[i] = (int)(uint)packed[i];
+            }
+            var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
+            for (int i = 0; i < n; i++) list.Add(in quads[order[i]]);
             return;
         }
         sorted.Sort(ByKey);
-        foreach (var k in sorted) list.Add(cameraQuads[k.Index]);
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
+        foreach (var k in sorted) list.Add(in all[k.Index]);
+    }
+
+    // The draw order each camera of the frame (by its place in the frame) used last time, and for how many quads.
+    static readonly List<(int[] Order, int Count)> lastOrders = new();
+    static int cameraIndex;
+
+    static int[] LastOrder(int n, out bool sameCount)
+    {
+        while (lastOrders.Count <= cameraIndex) lastOrders.Add((new int[256], -1));
+        var (order, count) = lastOrders[cameraIndex];
+        sameCount = count == n && n > 0;
+        if (order.Length < n) { order = new int[Math.Max(n, order.Length * 2)]; sameCount = false; }
+        lastOrders[cameraIndex] = (order, n);
+        return order;
     }
 
     // Larger depths give smaller numbers, in the order of the floats.
@@ -178,6 +207,7 @@ public static class FrameDrawing
     public static void Reset()
     {
         sources.Clear();
+        lastOrders.Clear();
         Camera.ForgetAll();
         list.Clear();
         failed.Clear();

@@ -36,7 +36,17 @@ public sealed class SceneObject
     public int Id { get; }
 
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            Transform.ParentsChanged();
+        }
+    }
+
+    SceneObject? parentObject;
     public IReadOnlyList<SceneObject> Children => children;
 
     // The list itself, for engine walks: a foreach over it allocates nothing (over Children it boxes an enumerator).

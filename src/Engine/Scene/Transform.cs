@@ -15,6 +15,11 @@ public sealed class Transform
     Vector3 localEuler;
     Vector3 localScale = Vector3.One;
 
+    // Bumped by every change that can move a world value anywhere: while it stands, a transform that was
+    // brought up to date in it needs no look at its parents.
+    static int epoch = 1;
+    int validAt;
+
     // Local values changed since the world values were computed.
     bool localDirty = true;
     Quaternion localRotation = Quaternion.Identity;
@@ -32,9 +37,18 @@ public sealed class Transform
     public SceneObject Object { get; }
     public Transform? Parent => Object.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; localDirty = true; } }
-    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; localDirty = true; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; localDirty = true; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+
+    void Changed()
+    {
+        localDirty = true;
+        epoch++;
+    }
+
+    /// <summary>Some object changed parent: every world value is checked again on its next read.</summary>
+    internal static void ParentsChanged() => epoch++;
 
     public Quaternion LocalRotation
     {
@@ -75,9 +89,14 @@ public sealed class Transform
     // Brings the parent chain up to date first, then this transform if anything it depends on moved.
     void Refresh()
     {
+        if (validAt == epoch) return;
         var p = Parent;
         int pv = p?.Version ?? 0;
-        if (!localDirty && p == cachedParent && pv == cachedParentVersion) return;
+        if (!localDirty && p == cachedParent && pv == cachedParentVersion)
+        {
+            validAt = epoch;
+            return;
+        }
         if (localDirty)
         {
             localRotation = EulerToQuaternion(localEuler);
@@ -99,6 +118,7 @@ public sealed class Transform
         cachedParent = p;
         cachedParentVersion = pv;
         version++;
+        validAt = epoch;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);

@@ -72,6 +72,28 @@ public class DrawListTests : FreshStaticsTest
     }
 
     [Fact]
+    public void The_order_follows_what_moved_since_the_last_frame_including_a_parent_and_a_sprite_added_or_hidden()
+    {
+        var cam = FrontCamera();
+        var group = new SceneObject("Group");
+        var a = Put("A", new Vector3(0, 0, 10));
+        var b = Put("B", new Vector3(0, 0, 20), parent: group);
+        var c = Put("C", new Vector3(0, 0, 30));
+        Assert.Equal([cam, c, b, a], Sources(FrameDrawing.Build()));
+        Assert.Equal([cam, c, b, a], Sources(FrameDrawing.Build()));
+
+        a.Transform.LocalPosition = new Vector3(0, 0, 40);
+        Assert.Equal([cam, a, c, b], Sources(FrameDrawing.Build()));
+
+        group.Transform.LocalPosition = new Vector3(0, 0, 50);
+        Assert.Equal([cam, b, a, c], Sources(FrameDrawing.Build()));
+
+        var d = Put("D", new Vector3(0, 0, 35));
+        c.Enabled = false;
+        Assert.Equal([cam, b, a, d], Sources(FrameDrawing.Build()));
+    }
+
+    [Fact]
     public void Hidden_renderers_and_those_out_of_view_are_left_out()
     {
         Scene.ResetAll();
