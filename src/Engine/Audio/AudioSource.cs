@@ -161,7 +161,7 @@ public sealed class AudioSource : Behaviour
     {
         fadeElapsed += dt;
         float k = fadeSeconds > 0 ? Math.Clamp(fadeElapsed / fadeSeconds, 0f, 1f) : 1f;
-        SetVolumeNow(fadeFrom + (fadeTo - fadeFrom) * k);
+        SetVolumeNow(k < 1 ? fadeFrom + (fadeTo - fadeFrom) * k : fadeTo);
         if (k < 1) return;
         fading = false;
         if (stopAfterFade) Stop();
