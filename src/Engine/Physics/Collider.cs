@@ -25,7 +25,7 @@ public abstract class Collider : Behaviour
 
     // Broad-phase bookkeeping.
     internal PhysicsWorld? World;
-    internal int CellX0, CellZ0, CellX1, CellZ1;
+    internal int CellX0, CellZ0, CellX1 = -1, CellZ1;
     internal bool InLargeList;
     internal long JoinSeq;
     internal int Stamp;
@@ -94,6 +94,8 @@ public abstract class Collider : Behaviour
         c.World = null;
         c.ShapeKnown = false;
         c.InLargeList = false;
+        c.CellX0 = 0;
+        c.CellX1 = -1;
         c.warnedNegative = false;
         return c;
     }

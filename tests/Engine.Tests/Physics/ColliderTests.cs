@@ -143,7 +143,11 @@ public class ColliderTests : EngineTest
         a.Size = new Vector3(10, 1, 1); // a change of shape is seen at once
         Assert.Equal(1, world.OverlapCircle(new(74, 0, 0), 0.1f, found));
 
+        var copy = a.Object.Clone(); // a copy joins on its own
+        Assert.Equal(2, world.Count);
+        Assert.Equal(2, world.OverlapCircle(new(74, 0, 0), 0.1f, found));
         SceneObject.Destroy(a.Object);
+        SceneObject.Destroy(copy);
         Frames(1);
         Assert.Equal(0, world.Count);
     }
