@@ -73,6 +73,14 @@ public class ColliderBench
     [Benchmark]
     public int Grid20() => Run(few);
 
+    /// <summary>Reading the places of the 1 000 (unmoved) colliders, as the first query of each pass does.</summary>
+    [Benchmark]
+    public int Sync1000()
+    {
+        many.Physics.SyncTransforms();
+        return many.Physics.Count;
+    }
+
     int Run(Scene scene)
     {
         var world = scene.Physics;
