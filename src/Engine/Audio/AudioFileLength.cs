@@ -53,7 +53,7 @@ internal static class AudioFileLength
         s.Position = 0;
         var first = new byte[Math.Min(s.Length, 256)];
         int n = s.Read(first, 0, first.Length);
-        int at = IndexOf(first.AsSpan(0, n), "vorbis"u8);
+        int at = first.AsSpan(0, n).IndexOf("vorbis"u8);
         if (at < 1 || at + 15 > n || first[at - 1] != 1) return 0;
         uint rate = BinaryPrimitives.ReadUInt32LittleEndian(first.AsSpan(at + 11));
         if (rate == 0) return 0;
@@ -70,6 +70,4 @@ internal static class AudioFileLength
             }
         return 0;
     }
-
-    static int IndexOf(ReadOnlySpan<byte> hay, ReadOnlySpan<byte> needle) => hay.IndexOf(needle);
 }

@@ -241,7 +241,7 @@ public sealed class PhysicsWorld
         WalkCells(ray, maxDistance, layerMask);
         for (int i = 0; i < large.Count; i++) ConsiderAny(large[i], layerMask);
         foreach (var c in scratch)
-            if (RayTests.Hit(ray, c, maxDistance, out var hit)) hits.Add(hit);
+            if (RayShapes.Hit(ray, c, maxDistance, out var hit)) hits.Add(hit);
         SortByDistance(hits);
         return hits.Count;
     }

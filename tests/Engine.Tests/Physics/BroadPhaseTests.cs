@@ -51,7 +51,7 @@ public class BroadPhaseTests : EngineTest
                 float len = rng.Next(3) == 0 ? float.PositiveInfinity : R(0, 900);
                 world.Raycast(ray, hits, len, mask);
                 var expectedHits = all.Where(c => c.IsActiveAndEnabled && (mask & (1 << c.Layer)) != 0)
-                    .Select(c => RayTests.Hit(ray, c, len, out var h) ? h : (RayHit?)null).Where(h => h != null).Select(h => h!.Value)
+                    .Select(c => RayShapes.Hit(ray, c, len, out var h) ? h : (RayHit?)null).Where(h => h != null).Select(h => h!.Value)
                     .OrderBy(h => h.Distance).ThenBy(h => h.Collider.JoinSeq).Select(h => h.Collider.Name);
                 Assert.Equal(string.Join(" ", expectedHits), string.Join(" ", hits.Select(h => h.Collider.Name)));
             }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vexmoor.Engine;
 
 /// <summary>A ray against one collider in 3D: boxes in their own space (slabs), circles as spheres.</summary>
-internal static class RayTests
+internal static class RayShapes
 {
     public static bool Hit(Ray ray, Collider c, float maxDistance, out RayHit hit)
     {
