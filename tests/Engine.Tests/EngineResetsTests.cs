@@ -4,14 +4,6 @@ namespace Vexmoor.Engine.Tests;
 
 public sealed class EngineResetsTests : EngineTest
 {
-    sealed class NullAudio : IAudioDevice
-    {
-        public int Play(AudioClip clip, float volume, bool loop) => 0;
-        public void Stop(int voice) { }
-        public void SetVolume(int voice, float volume) { }
-        public bool IsPlaying(int voice) => false;
-    }
-
     [Fact]
     public void One_reset_clears_input_clock_audio_fonts_and_the_scene_and_runs_what_was_registered()
     {
@@ -21,7 +13,8 @@ public sealed class EngineResetsTests : EngineTest
         Input.State.SetKey(Key.Space, true);
         Input.IsHandheld = true;
         Clock.Fixed(new DateTime(2030, 1, 1));
-        AudioOutput.Device = new NullAudio();
+        AudioOutput.Device = new RecordingAudioDevice();
+        Application.Quit(3);
         Font.FallbackPaths.Add("Font/Gone");
         GameTime.Scale = 0.5f;
         GameLoop.Frames(3);
@@ -33,6 +26,7 @@ public sealed class EngineResetsTests : EngineTest
         Assert.False(Input.IsHandheld);
         Assert.NotEqual(2030, Clock.UtcNow.Year);
         Assert.Null(AudioOutput.Device);
+        Assert.False(Application.IsQuitRequested);
         Assert.Empty(Font.FallbackPaths);
         Assert.Equal(1f, GameTime.Scale);
         Assert.Equal(0, GameTime.FrameCount);

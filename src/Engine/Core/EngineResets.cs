@@ -4,7 +4,7 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// The one reset of the engine's shared state, for tests: a fresh scene, time and loop, input, the fixed
-/// clock, the audio device, the drawing and widget statics, every <c>Current</c> of a running call and the
+/// clock, the audio device, the application's pause, quit and main-thread queue, the drawing and widget statics, every <c>Current</c> of a running call and the
 /// font chain; then whatever the game registered. The host's own settings stay: the content and data
 /// folders, the log's outputs and the random source (tests seed their own).
 /// </summary>
@@ -27,8 +27,8 @@ public static class EngineResets
         Input.State = new InputState();
         Input.IsHandheld = false;
         Clock.Fixed(null);
-        AudioOutput.Device = null;
-        AudioOutput.ResetWarning();
+        AudioOutput.Reset();
+        Application.Reset();
         WidgetSystem.Reset();
         Routine.Current = null;
         Button.Current = null;
