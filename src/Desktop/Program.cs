@@ -18,8 +18,7 @@ public static class Program
             return 2;
         }
 
-        DataFolder.AppName = GameInfo.DataFolderName;
-        Content.RootVariable = GameInfo.ContentVariable;
+        Vexmoor.GameFlow.GameHost.UseGameSettings();
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {
