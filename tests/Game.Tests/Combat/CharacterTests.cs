@@ -81,6 +81,20 @@ public class CharacterTests : CombatTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryRealFigureRowBuildsFromItsTemplateWithoutAnError(int rowId)
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var figure = CharFigureManager.Make(TableManager._DATA_CHARACTER_FIGURE.GetRow(rowId)!, 1)!;
+        Assert.NotEmpty(figure.Object.GetComponentsInChildren<SpriteRenderer>());
+        Assert.Equal(2, figure.areaList.Count);
+        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
     [InlineData(false, 20f, 90f)]
     [InlineData(true, 0f, 270f)]
     public void A3DFigureHangsUnderTheTiltedAnchorAndTurnsByItsJoint(bool octo, float tilt, float bodyYaw)
