@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vexmoor.Engine;
 
@@ -55,6 +56,7 @@ public sealed class ClipTrack
     /// The key at or before <paramref name="t"/>, searched from <paramref name="cursor"/> (the last answer,
     /// kept by the caller: playing forward moves it a key at a time).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int KeyAt(float t, ref int cursor)
     {
         int n = times.Length;
@@ -66,7 +68,15 @@ public sealed class ClipTrack
         return cursor = i;
     }
 
+    /// <summary>The x, y, z of the value at time <paramref name="t"/> (positions, rotations, scales).</summary>
+    public Vector3 Evaluate3(float t, ref int cursor)
+    {
+        var v = Evaluate(t, ref cursor);
+        return new Vector3(v.X, v.Y, v.Z);
+    }
+
     /// <summary>The value at time <paramref name="t"/>; see <see cref="KeyAt"/> for the cursor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 Evaluate(float t, ref int cursor)
     {
         int i = KeyAt(t, ref cursor);
