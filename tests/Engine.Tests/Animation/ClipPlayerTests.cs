@@ -263,6 +263,26 @@ public sealed class ClipPlayerTests : EngineTest
     }
 
     [Fact]
+    public void Sprite_keys_step_the_picture_of_a_sprite_renderer_and_the_sprite_name_of_an_atlas_widget()
+    {
+        Content.Root = Drawing.TempContent.RealContent();
+        var clip = Clip("""
+            { "name": "blink", "length": 1, "tracks": [
+                { "bone": "Body", "property": "sprite", "keys": [[0, "Atlas/Main:floor_a"], [0.5, "Atlas/Main:floor_b"]] },
+                { "bone": "Body/Arm", "property": "sprite", "keys": [[0, "Atlas/Main:floor_a"], [0.5, "Atlas/Main:floor_b"]] } ] }
+            """);
+        var (player, body, arm) = Figure(clip);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        var widget = arm.AddComponent<AtlasSprite>();
+        player.Play("blink");
+        Frames(1, 0.25f);
+        Assert.Equal(("floor_a", "floor_a"), (renderer.Sprite?.Name, widget.SpriteName));
+        Frames(1, 0.5f);
+        Assert.Equal(("floor_b", "floor_b"), (renderer.Sprite?.Name, widget.SpriteName));
+        Assert.False(renderer.Sprite!.IsPlaceholder);
+    }
+
+    [Fact]
     public void A_missing_bone_or_event_method_is_logged_once_naming_the_file_and_the_rest_plays()
     {
         var clip = Clip("""
