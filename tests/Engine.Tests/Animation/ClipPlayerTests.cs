@@ -105,6 +105,21 @@ public sealed class ClipPlayerTests : EngineTest
         Assert.Equal(1.25f, body.Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData("once", false, 10f)]
+    [InlineData("loop", true, 5f)]
+    [InlineData("clamp", true, 10f)]
+    public void After_one_and_a_half_lengths_the_wrap_decides_playing_and_pose(string wrap, bool playing, float x)
+    {
+        var clip = Clip($$"""{ "name": "slide", "length": 1, "wrap": "{{wrap}}", "tracks": [ { "bone": "Body", "property": "position", "keys": [[0, 0,0,0], [1, 10,0,0]] } ] }""");
+        var (player, body, _) = Figure(clip);
+        player.Play("slide");
+        Frames(6, 0.25f);
+
+        Assert.Equal(playing, player.IsPlaying("slide"));
+        Assert.Equal(x, body.Transform.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void Playing_stops_the_other_clips_of_the_same_layer_only()
     {
