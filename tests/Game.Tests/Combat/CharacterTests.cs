@@ -94,6 +94,23 @@ public class CharacterTests : CombatTest
         Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void TheUIBiasIsTheTallestSkinnedPartScaledOr150WithoutOne()
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var c = MakeChar();
+        var data = c.battleCharData;
+        data.charFigure = CharFigureManager.Make(c.Transform, TableManager._DATA_CHARACTER_FIGURE.GetRow(1)!, 2);
+        Assert.Equal(150f, data.GetUIYBias());
+        var body = data.charFigure!.Object.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
+        body.IsSkinnedPart = true;
+        body.Object.SetActive(false);
+        float height = body.WorldBounds.Size.Y;
+        Assert.True(height > 0f);
+        Assert.Equal(height * 2560f / 1136f, data.GetUIYBias(), 3);
+    }
+
     [Theory]
     [InlineData(false, 20f, 90f)]
     [InlineData(true, 0f, 270f)]
