@@ -4,12 +4,14 @@ namespace Vexmoor.GameFlow;
 /// What the game needs once at start-up, before the first frame: the host calls <see cref="Init"/>
 /// after it has set the content and data folders. Tables load on their first read (here, through
 /// the country setting); the default language is chosen unless saved options hold one. Then the
-/// progress and shop records are made and load their files, then the platform services.
+/// progress and shop records are made and load their files, then the platform services. The room data
+/// follows the flow owner's editor mode from here on.
 /// </summary>
 public static class GameStartup
 {
     public static void Init()
     {
+        IObserverObservable_Ex.DeveloperEditorModeSource = static () => GameSceneManager.isDeveloperEditorMode;
         CountrySetting.Init();
         RecordOwners.Create();
         PlatformServices.Create();
