@@ -132,7 +132,7 @@ public static partial class NPCManager
         foreach (var area in hero.Object.GetComponentsInChildren<Area>())
         {
             if (area.areaType != heroAreaType) continue;
-            return AreaManager.IsOverlap(area, npcAreaType, out Area found) ? found.parentMB as NPCData : null;
+            return AreaManager.IsOverlap(area, npcAreaType, out var found) ? found?.parentMB as NPCData : null;
         }
         return null;
     }

@@ -1,3 +1,7 @@
+using Vexmoor.Combat;
+using Vexmoor.UI.Run;
+using Vexmoor.Actors;
+using Vexmoor.Data;
 using System.Globalization;
 using System.Numerics;
 using System.Text;

@@ -1,3 +1,8 @@
+using Vexmoor.Combat;
+using Vexmoor.UI.Run;
+using Vexmoor.Actors;
+using Vexmoor.Core;
+using Vexmoor.Data;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Floor;

@@ -1,3 +1,8 @@
+using Vexmoor.Combat;
+using Vexmoor.UI.Run;
+using Vexmoor.Actors;
+using Vexmoor.Core;
+using Vexmoor.Data;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
@@ -55,6 +60,21 @@ public sealed class PlacementTests : FloorTest
         again.ShowFigureAndArea(false);
         Assert.False(again.npcArea!.Enabled || again.rigidArea!.Enabled);
         Assert.All(again.Object.GetComponentsInChildren<Renderer>(true), r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void ThePortalKeepersOfTheRealContentStandWithTheirAreas()
+    {
+        LoadReal();
+        for (int id = 1101; id <= 1104; id++)
+        {
+            var keeper = NPCManager.Make(id, default, default, true)!;
+            Assert.Equal(("portal", 7, id - 1099), (keeper.dataCharacterNPC!.m_InteractionBehavior, keeper.dataCharacterNPC.m_NPCKInd, keeper.dataCharacterNPC.m_NPCValue01));
+            Assert.NotNull(keeper.npcArea);
+            Assert.NotNull(keeper.rigidArea);
+        }
+        Assert.Equal(new[] { 1101, 1102, 1103, 1104 }, Enumerable.Range(1, 4).Select(k => TableManager._DATA_FLOOR_NPC.GetRow(k)!.m_Link_NPC01));
+        Assert.False(Log.Contains("[Error]"));
     }
 
     [Fact]
@@ -181,9 +201,9 @@ public sealed class PlacementTests : FloorTest
         var portal = MakeRoom(Placed(3, new Vector2(0, 2000)), battle);
         var last = MakeRoom(Placed(2, new Vector2(0, 3500)), portal);
 
-        Assert.Equal(new Rect(-320, 47.52f, 640, 904.96f), battle.roomRect);
-        var wide = battle.roomRectWithAisle;
-        Assert.Equal(new[] { -480f, -178.72f, 960f, 1357.44f }, new[] { wide.X, wide.Y, wide.Width, wide.Height }.Select(v => MathF.Round(v, 2)));
+        static float[] Numbers(Rect r) => new[] { r.X, r.Y, r.Width, r.Height }.Select(v => MathF.Round(v, 2)).ToArray();
+        Assert.Equal(new[] { -320f, 47.52f, 640f, 904.96f }, Numbers(battle.roomRect));
+        Assert.Equal(new[] { -480f, -178.72f, 960f, 1357.44f }, Numbers(battle.roomRectWithAisle));
         Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { start, battle, portal, last }.Select(r => r.GetLengthFromRoot()));
         Assert.Equal(new[] { 0, 1, 1, 2 }, new[] { start, battle, portal, last }.Select(r => r.GetStageCountFromStartRoom()));
         Assert.Equal(new[] { battle }, start.nextRoomList);

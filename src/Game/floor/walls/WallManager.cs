@@ -121,14 +121,15 @@ public sealed class WallManager : MBSingleton<WallManager>
         {
             float to = c + p - doorLength / 2;
             edgeWalls.Add(Piece(from, to));
-            doorWalls.Add(Piece(c + p - doorLength / 2, c + p + doorLength / 2));
+            doorWalls.Add(At(c + p, doorLength));
             from = c + p + doorLength / 2;
         }
         edgeWalls.Add(Piece(from, max));
 
-        WallSetData Piece(float start, float end)
+        WallSetData Piece(float start, float end) => At((start + end) / 2, end - start);
+
+        WallSetData At(float mid, float length)
         {
-            float mid = (start + end) / 2, length = end - start;
             return cutX
                 ? new WallSetData(new Vector2(mid, across), new Vector3(length, edgeWallHeight, thickness))
                 : new WallSetData(new Vector2(across, mid), new Vector3(thickness, edgeWallHeight, length));
