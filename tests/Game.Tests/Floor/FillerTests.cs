@@ -1,14 +1,14 @@
-using Vexmoor.Combat;
-using Vexmoor.UI.Run;
+using System.Numerics;
 using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Core;
 using Vexmoor.Data;
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.GameFlow;
 using Vexmoor.Progress;
 using Vexmoor.Room;
+using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Floor;
 

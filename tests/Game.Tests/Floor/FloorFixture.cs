@@ -1,15 +1,15 @@
-using Vexmoor.Combat;
-using Vexmoor.UI.Run;
-using Vexmoor.Actors;
-using Vexmoor.Data;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Core;
+using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.Game.Tests.Data;
 using Vexmoor.Room;
+using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Floor;
 

@@ -1,11 +1,11 @@
-using Vexmoor.Combat;
-using Vexmoor.UI.Run;
 using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.GameFlow;
+using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Floor;
 

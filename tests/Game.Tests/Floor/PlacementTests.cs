@@ -1,13 +1,13 @@
-using Vexmoor.Combat;
-using Vexmoor.UI.Run;
+using System.Numerics;
 using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Core;
 using Vexmoor.Data;
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.GameFlow;
 using Vexmoor.Room;
+using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Floor;
 
@@ -75,6 +75,21 @@ public sealed class PlacementTests : FloorTest
         }
         Assert.Equal(new[] { 1101, 1102, 1103, 1104 }, Enumerable.Range(1, 4).Select(k => TableManager._DATA_FLOOR_NPC.GetRow(k)!.m_Link_NPC01));
         Assert.False(Log.Contains("[Error]"));
+    }
+
+    [Fact]
+    public void TheHeroTouchesTheNpcWhoseInteractionAreaItsAreaOverlaps()
+    {
+        LoadRooms(NpcTables((1101, "portal")));
+        Assert.Null(NPCManager.GetHeroCollideNpc());   // no hero
+        var npc = NPCManager.Make(1101, new Vector3(500, 0, 0), default, true)!;
+        var hero = MakeHero();
+        AreaManager.MakeArea(hero.Object, NPCManager.heroAreaType, 40, 40, Vector2.Zero, null);
+        Assert.Null(NPCManager.GetHeroCollideNpc());
+        hero.Transform.Position = new Vector3(470, 0, 0);
+        Assert.Same(npc, NPCManager.GetHeroCollideNpc());
+        npc.ShowFigureAndArea(false);
+        Assert.Null(NPCManager.GetHeroCollideNpc());
     }
 
     [Fact]
