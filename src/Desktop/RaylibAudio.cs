@@ -14,6 +14,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         public Sound Sound;
         public Music Music;
         public bool IsMusic;
+        public VoiceClock Clock;
     }
 
     readonly Dictionary<string, Sound> loaded = new();
@@ -56,6 +57,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
             Raylib.SetSoundVolume(v.Sound, volume);
             Raylib.PlaySound(v.Sound);
         }
+        v.Clock = VoiceClock.Start(clip.Length, loop);
         int id = nextVoice++;
         voices[id] = v;
         return id;
@@ -95,6 +97,26 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
+    public void Pause(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Clock.Pause();
+        if (v.IsMusic) Raylib.PauseMusicStream(v.Music);
+        else Raylib.PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Clock.Resume();
+        if (v.IsMusic) Raylib.ResumeMusicStream(v.Music);
+        else Raylib.ResumeSound(v.Sound);
+    }
+
+    /// <summary>Streams report their own position; sounds have none in raylib, so their clock answers.</summary>
+    public float GetTime(int voice) =>
+        !voices.TryGetValue(voice, out var v) ? 0 : v.IsMusic ? Raylib.GetMusicTimePlayed(v.Music) : v.Clock.Time;
+
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && (v.IsMusic ? Raylib.IsMusicStreamPlaying(v.Music) : Raylib.IsSoundPlaying(v.Sound));
 
@@ -104,7 +126,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         foreach (var (id, v) in voices)
         {
             if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
-            else if (!Raylib.IsSoundPlaying(v.Sound)) finished.Add(id);
+            else if (!v.Clock.Paused && !Raylib.IsSoundPlaying(v.Sound)) finished.Add(id);
         }
         foreach (var id in finished) Stop(id);
     }

@@ -4,8 +4,10 @@ using Vexmoor.Engine;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The window and the main loop: poll input → <see cref="GameLoop.Frame"/> → audio → build the draw list →
-/// paint it into the 640 × 1136 design image → show that image letterboxed in the window.
+/// The window and the main loop: focus → poll input → <see cref="GameLoop.Frame"/> → audio → build the draw list →
+/// paint it into the 640 × 1136 design image → show that image letterboxed in the window. The loop ends when
+/// the window is closed, after --frames N, or after the frame in which the game asked to quit
+/// (<see cref="Application.Quit"/>); the program then exits with the status asked.
 /// With --frames, --input or --record every frame lasts exactly 1/60 s, so a run (and its replay) is the same each time.
 /// </summary>
 internal sealed class WindowHost : IDisposable
@@ -63,10 +65,15 @@ internal sealed class WindowHost : IDisposable
         var input = new RaylibInput();
         int frame = 0;
         int status = 0;
+        bool everFocused = false;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
             bool last = options.Frames is { } n && frame >= n;
+            // A window that never had focus (no window manager, as under Xvfb) is not counted as paused.
+            bool focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            Application.SetPaused(Raylib.IsWindowMinimized() || (everFocused && !focused));
             Screen.WindowWidth = Raylib.GetScreenWidth();
             Screen.WindowHeight = Raylib.GetScreenHeight();
             var view = Letterbox.Fit(Screen.WindowWidth, Screen.WindowHeight);
@@ -84,6 +91,8 @@ internal sealed class WindowHost : IDisposable
 
             GameLoop.Frame(FixedTime ? FixedFrameTime : Raylib.GetFrameTime());
             audio?.Update();
+            // A quit asked for during the frame has run at its end: this frame is drawn, then the loop ends.
+            last |= Application.HasQuit;
 
             var list = FrameDrawing.Build();
             drawing.PaintDesign(list);
@@ -97,8 +106,8 @@ internal sealed class WindowHost : IDisposable
             drawing.Sweep(frame);
             if (last) break;
         }
-        Scene.Current.Quit();
-        return status;
+        Application.RunQuit();
+        return status != 0 ? status : Application.ExitCode;
     }
 
     /// <summary>A portrait window as tall as most of the monitor, at most the design size.</summary>

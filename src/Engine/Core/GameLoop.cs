@@ -4,7 +4,8 @@ namespace Vexmoor.Engine;
 /// One frame of the game, in this order:
 /// input is polled (by the host) → first steps → due fixed steps (behaviours, then fixed-step waits; first
 /// steps of newcomers before each) → first steps → frame updates → frame and timed waits → end of frame
-/// (behaviours, then end-of-frame waits) → deferred destruction → draw (by the host).
+/// (behaviours, then end-of-frame waits) → deferred destruction → a requested quit → draw (by the host).
+/// Before the first steps, callbacks handed over by other threads run and behaviours hear a pause change.
 /// Fixed steps come from an accumulator fed with frame time × time scale, at most
 /// <see cref="MaxFixedStepsPerFrame"/> per frame (the rest is dropped so a slow frame cannot snowball).
 /// </summary>
@@ -24,7 +25,9 @@ public static class GameLoop
         GameTime.FrameCount++;
         GameTime.UnscaledDelta = realDelta;
         GameTime.RealTime += realDelta;
+        Tick++;
 
+        Application.BeginFrame(scene);
         scene.RunFirstSteps();
 
         float scale = GameTime.Scale;
@@ -38,6 +41,7 @@ public static class GameLoop
                 steps++;
                 GameTime.InFixedStep = true;
                 GameTime.Delta = GameTime.FixedStep;
+                Tick++;
                 scene.RunFixedStep();
                 GameTime.InFixedStep = false;
                 scene.RunFirstSteps();
@@ -49,18 +53,24 @@ public static class GameLoop
         GameTime.Time += realDelta * scale;
 
         scene.RunFirstSteps();
+        Tick++;
         scene.RunFrame();
+        Tick++;
         scene.RunEndOfFrame();
         scene.RunDestroyQueue();
         FixedStepsLastFrame = steps;
+        Application.EndFrame(scene);
     }
+
+    /// <summary>Counts the passes (frame start, each fixed step, frame, end of frame); colliders are read once per pass.</summary>
+    internal static int Tick { get; private set; }
 
     public static int FixedStepsLastFrame { get; private set; }
 
-    /// <summary>Runs N frames of a fixed frame time (headless hosts and tests).</summary>
+    /// <summary>Runs N frames of a fixed frame time (headless hosts and tests); stops after a frame that quit.</summary>
     public static void Frames(int count, float frameTime = 1f / 60f)
     {
-        for (int i = 0; i < count; i++) Frame(frameTime);
+        for (int i = 0; i < count && !Application.HasQuit; i++) Frame(frameTime);
     }
 
     internal static void ResetStatics()

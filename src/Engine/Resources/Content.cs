@@ -23,6 +23,7 @@ public static class Content
         RegisterLoader<Atlas>(AtlasBuilder.Load);
         RegisterLoader<Sprite>(Sprite.Load);
         RegisterLoader<Font>(Font.Load);
+        RegisterLoader<AnimationClip>(AnimationClip.Load);
     }
 
     /// <summary>The content folder: set by the host; by default "content" next to the binaries, else up the tree.</summary>

@@ -52,6 +52,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroyed() { }
     /// <summary>The application is quitting.</summary>
     protected internal virtual void OnQuit() { }
+    /// <summary>The window lost focus or was minimised (true), or came back (false); told to running behaviours at frame start.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
 
     // ---- routines ----
 

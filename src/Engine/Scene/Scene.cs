@@ -22,6 +22,11 @@ public sealed class Scene
 
     public RoutineScheduler Routines { get; } = new();
 
+    PhysicsWorld? physics;
+
+    /// <summary>The colliders of this scene and the queries over them.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld();
+
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     internal void AddRoot(SceneObject o)
@@ -232,11 +237,18 @@ public sealed class Scene
             if (!r.SurvivesReset) r.DestroyNow();
     }
 
-    /// <summary>Calls the quit hook of every running behaviour.</summary>
+    /// <summary>Calls the quit hook of every created behaviour (<see cref="Application.RunQuit"/> does so once at the quit).</summary>
     public void Quit()
     {
         foreach (var b in FindAll<Behaviour>(true))
             if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
+    }
+
+    /// <summary>Tells the running behaviours that the application was paused (true) or resumed.</summary>
+    internal void TellPause(bool paused)
+    {
+        foreach (var b in FindAll<Behaviour>())
+            if (b.IsActiveAndEnabled) Call(b, x => x.OnApplicationPause(paused), "OnApplicationPause");
     }
 
     /// <summary>A fresh scene, fresh time and a fresh main loop (tests; the log is cleared apart, with <see cref="Log.Clear"/>).</summary>
@@ -246,6 +258,8 @@ public sealed class Scene
         GameTime.Reset();
         GameLoop.ResetStatics();
         FrameDrawing.Reset();
+        Application.Reset();
+        AudioOutput.Reset();
     }
 
     /// <summary>

@@ -58,6 +58,9 @@ public sealed class PointerTouch
     /// <summary>The object the touch went down on (null over empty space).</summary>
     public SceneObject? Pressed { get; internal set; }
 
+    /// <summary>The world collider the touch went down on when no widget was under it.</summary>
+    public Collider? WorldPressed { get; internal set; }
+
     /// <summary>The object under the touch now.</summary>
     public SceneObject? Current { get; internal set; }
 
@@ -80,6 +83,7 @@ public sealed class PointerTouch
         Position = PressPosition = pos;
         Delta = TotalDelta = Vector2.Zero;
         Pressed = Current = null;
+        WorldPressed = null;
         IsDragging = false;
         ClickPending = false;
         PressTime = GameTime.RealTime;

@@ -143,9 +143,12 @@ public class WidgetCamera : Behaviour
             current = tr;
             var hit = Raycast(pos);
             tr.Pressed = tr.Current = hit;
-            tr.ClickPending = hit != null;
+            // No widget under the touch: it goes to the world collider under it, if any.
+            tr.WorldPressed = hit == null ? WorldPointer.ColliderAt(t.Position) : null;
+            tr.ClickPending = hit != null || tr.WorldPressed != null;
             Select(hit);
             if (hit != null) Send(hit, Event.Press, 1);
+            else if (tr.WorldPressed != null) WorldPointer.Send(tr.WorldPressed, WorldPointer.Event.Down);
             return;
         }
 
@@ -154,6 +157,7 @@ public class WidgetCamera : Behaviour
         tr.Delta = delta;
         tr.TotalDelta += delta;
         var under = Raycast(pos);
+        if (tr.WorldPressed != null && tr.TotalDelta.Length() > (tr.IsMouse ? MouseClickThreshold : TouchClickThreshold)) tr.ClickPending = false;
         if (t.Phase != TouchPhase.Ended && tr.Pressed != null)
         {
             float len = tr.TotalDelta.Length();
@@ -183,6 +187,13 @@ public class WidgetCamera : Behaviour
             Send(pressed, Event.Press, 0);
             if (tr.IsDragging) Send(pressed, Event.DragEnd, 0);
             if (tr.ClickPending && under == pressed) Send(pressed, Event.Click, 0);
+        }
+        if (tr.WorldPressed is { } worldPressed)
+        {
+            tr.WorldPressed = null;
+            WorldPointer.Send(worldPressed, WorldPointer.Event.Up);
+            if (tr.ClickPending && under == null && WorldPointer.ColliderAt(t.Position) == worldPressed)
+                WorldPointer.Send(worldPressed, WorldPointer.Event.Click);
         }
         touches.Remove(tr);
         spare.Push(tr);

@@ -1,19 +1,15 @@
+using Vexmoor.Engine;
+
 namespace Vexmoor.Core;
 
 public static class ApplicationHelper
 {
-    /// <summary>The one way the game ends its process; tests replace it.</summary>
-    public static Action<int> ExitProcess { get; set; } = DefaultExit;
-
-    static void DefaultExit(int code) => Environment.Exit(code);
-
-    static ApplicationHelper() => StaticResets.Register(static () => ExitProcess = DefaultExit);
-
     /// <summary>
-    /// Ends the process at once with status 0: no disable or destroy callbacks, no pending saves, so callers
-    /// save first.
+    /// Ends the application with status 0 through the engine's quit: the rest of this frame runs, then the
+    /// quit hooks, the log closes and the host exits. Nothing saves on the way, so callers save first and
+    /// do nothing more after the call.
     /// </summary>
-    public static void SafeQuit() => ExitProcess(0);
+    public static void SafeQuit() => Application.Quit(0);
 }
 
 /// <summary>Names the outcomes of applying a change and saving it to the cloud.</summary>

@@ -1,3 +1,5 @@
+using Vexmoor.Engine;
+
 namespace Vexmoor.GameFlow;
 
 /// <summary>
@@ -11,6 +13,9 @@ public static class GameStartup
 {
     public static void Init()
     {
+        // After-read steps of records and room designs run only on the recorded main thread.
+        if (Scene.Current.FindAny<MainThreadChecker>() == null)
+            new SceneObject("MainThreadChecker") { SurvivesReset = true }.AddComponent<MainThreadChecker>();
         IObserverObservable_Ex.DeveloperEditorModeSource = static () => GameSceneManager.isDeveloperEditorMode;
         CountrySetting.Init();
         RecordOwners.Create();

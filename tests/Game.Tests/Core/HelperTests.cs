@@ -125,12 +125,21 @@ public class HelperTests : CoreTest
     }
 
     [Fact]
-    public void Safe_quit_exits_with_status_zero_through_the_seam()
+    public void Safe_quit_asks_the_engine_to_quit_with_status_zero_at_the_end_of_the_frame()
     {
-        int? code = null;
-        ApplicationHelper.ExitProcess = c => code = c;
+        var host = new SceneObject("Host").AddComponent<Host>();
+        host.StartRoutine(CoQuitThenGoOn());
+        Assert.False(Application.HasQuit);
+        GameLoop.Frames(5);
+        Assert.True(Application.HasQuit);
+        Assert.Equal(0, Application.ExitCode);
+        Assert.Equal(1, GameTime.FrameCount);
+    }
+
+    static System.Collections.IEnumerator CoQuitThenGoOn()
+    {
+        yield return null;
         ApplicationHelper.SafeQuit();
-        Assert.Equal(0, code);
     }
 
     public sealed class Made

@@ -139,30 +139,20 @@ public static class RoomCodeChange
     };
 
     /// <summary>Every key is kept; overlays start empty.</summary>
-    static V2_RSJ From1(V1_RSJ old) => new()
+    static V2_RSJ From1(V1_RSJ old)
     {
-        floorTileGrid = old.floorTileGrid,
-        wallTileGrid = old.wallTileGrid,
-        wallTileDoorGrid = old.wallTileDoorGrid,
-        roomSprites = old.roomSprites,
-        waveSetDataArray = old.waveSetDataArray,
-        chestAreaSetDataArray = old.chestAreaSetDataArray,
-        npcPosArray = old.npcPosArray,
-        etcObjectSetDataArray = old.etcObjectSetDataArray,
-    };
+        var next = new V2_RSJ { etcObjectSetDataArray = old.etcObjectSetDataArray };
+        next.TakeSharedKeys(old);
+        return next;
+    }
 
     /// <summary>The old props are dropped: the version-3 prop list starts empty.</summary>
-    static RoomSetJSONData_v3 From2(V2_RSJ old) => new()
+    static RoomSetJSONData_v3 From2(V2_RSJ old)
     {
-        floorTileGrid = old.floorTileGrid,
-        wallTileGrid = old.wallTileGrid,
-        wallTileDoorGrid = old.wallTileDoorGrid,
-        roomSprites = old.roomSprites,
-        waveSetDataArray = old.waveSetDataArray,
-        chestAreaSetDataArray = old.chestAreaSetDataArray,
-        npcPosArray = old.npcPosArray,
-        overlayTileDataArray = old.overlayTileDataArray,
-    };
+        var next = new RoomSetJSONData_v3 { overlayTileDataArray = old.overlayTileDataArray };
+        next.TakeSharedKeys(old);
+        return next;
+    }
 
     static RoomJSONData From3(RoomSetJSONData_v3 old)
     {

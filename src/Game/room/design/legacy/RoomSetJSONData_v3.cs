@@ -5,21 +5,15 @@ using Vexmoor.Engine;
 namespace Vexmoor.Room;
 
 /// <summary>A version-3 design, and the helpers of that version (depth unit 113.1368).</summary>
-public class RoomSetJSONData_v3
+public class RoomSetJSONData_v3 : LegacyRoomKeys
 {
     public const float uWidth = 80f;
     public const float uHeight = 113.1368f;
 
-    public int v = 3;
-    public TileGridJSONData floorTileGrid = new();
-    public TileGridJSONData wallTileGrid = new();
-    public WallTileDoorGridJSONData wallTileDoorGrid = new();
-    public RoomSpritePathJSONData roomSprites = new();
-    public WaveSetData[] waveSetDataArray = Array.Empty<WaveSetData>();
-    public ChestAreaSetData[] chestAreaSetDataArray = Array.Empty<ChestAreaSetData>();
-    public Vector2[] npcPosArray = Array.Empty<Vector2>();
     public EtcObjectJSON[] etcObjectJSONArray = Array.Empty<EtcObjectJSON>();
     public OverlayTileData_legacy[] overlayTileDataArray = Array.Empty<OverlayTileData_legacy>();
+
+    public RoomSetJSONData_v3() : base(3) { }
 
     public int unitX => floorTileGrid.unitX;
     public int unitY => floorTileGrid.unitY;

@@ -17,10 +17,13 @@ public class V0_RSJ
     public EtcObjectSetData[] etcObjectSetDataArray = Array.Empty<EtcObjectSetData>();
 }
 
-/// <summary>A version-1 design: tile grids, door row and sprite paths; props still of the old kind.</summary>
-public class V1_RSJ
+/// <summary>
+/// The keys that versions 1 to 3 share, first in each: the version, tile grids, door row, sprite paths,
+/// waves, chest areas and NPC positions.
+/// </summary>
+public abstract class LegacyRoomKeys
 {
-    public int v = 1;
+    public int v;
     public TileGridJSONData floorTileGrid = new();
     public TileGridJSONData wallTileGrid = new();
     public WallTileDoorGridJSONData wallTileDoorGrid = new();
@@ -28,7 +31,30 @@ public class V1_RSJ
     public WaveSetData[] waveSetDataArray = Array.Empty<WaveSetData>();
     public ChestAreaSetData[] chestAreaSetDataArray = Array.Empty<ChestAreaSetData>();
     public Vector2[] npcPosArray = Array.Empty<Vector2>();
+
+    protected LegacyRoomKeys(int version) => v = version;
+
+    /// <summary>Takes the shared keys of another design unchanged (the version stays this one's).</summary>
+    public void TakeSharedKeys(LegacyRoomKeys old)
+    {
+        floorTileGrid = old.floorTileGrid;
+        wallTileGrid = old.wallTileGrid;
+        wallTileDoorGrid = old.wallTileDoorGrid;
+        roomSprites = old.roomSprites;
+        waveSetDataArray = old.waveSetDataArray;
+        chestAreaSetDataArray = old.chestAreaSetDataArray;
+        npcPosArray = old.npcPosArray;
+    }
+}
+
+/// <summary>A version-1 design: tile grids, door row and sprite paths; props still of the old kind.</summary>
+public class V1_RSJ : LegacyRoomKeys
+{
     public EtcObjectSetData[] etcObjectSetDataArray = Array.Empty<EtcObjectSetData>();
+
+    public V1_RSJ() : base(1) { }
+
+    protected V1_RSJ(int version) : base(version) { }
 }
 
 /// <summary>A version-2 design: version 1 with overlays.</summary>
@@ -36,5 +62,5 @@ public class V2_RSJ : V1_RSJ
 {
     public OverlayTileData_legacy[] overlayTileDataArray = Array.Empty<OverlayTileData_legacy>();
 
-    public V2_RSJ() => v = 2;
+    public V2_RSJ() : base(2) { }
 }

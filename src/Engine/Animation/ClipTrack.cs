@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>What a clip track writes on its bone.</summary>
+public enum ClipProperty
+{
+    /// <summary>Local position.</summary>
+    Position,
+    /// <summary>Local Euler angles in degrees (keys may pass 360 for whole turns).</summary>
+    Rotation,
+    /// <summary>Local scale.</summary>
+    Scale,
+    /// <summary>Tint of the bone's renderer or widget, alpha included.</summary>
+    Color,
+    /// <summary>Picture of the bone's sprite renderer (or sprite name of its atlas widget); steps, no blending.</summary>
+    Sprite,
+    /// <summary>The bone's own active flag; steps, no blending.</summary>
+    Active,
+}
+
+/// <summary>
+/// Keys of one property of one bone, the bone named by its child path below the animated object
+/// ("" is the object itself). Numbers are linear between keys and hold the first and last key outside them;
+/// sprites and the active flag hold each key until the next.
+/// </summary>
+public sealed class ClipTrack
+{
+    readonly float[] times;
+    readonly Vector4[] values;
+    readonly Sprite?[]? sprites;
+
+    public ClipTrack(string bone, ClipProperty property, float[] times, Vector4[] values, Sprite?[]? sprites = null)
+    {
+        if (times.Length == 0 || times.Length != values.Length) throw new ArgumentException("a track needs one value per key time");
+        Bone = bone;
+        Property = property;
+        this.times = times;
+        this.values = values;
+        this.sprites = sprites;
+    }
+
+    public string Bone { get; }
+    public ClipProperty Property { get; }
+    public int KeyCount => times.Length;
+    public float KeyTime(int i) => times[i];
+    public Vector4 KeyValue(int i) => values[i];
+    public Sprite? KeySprite(int i) => sprites?[i];
+    public float EndTime => times[^1];
+
+    /// <summary>Whether the property steps from key to key instead of blending.</summary>
+    public bool IsDiscrete => Property is ClipProperty.Sprite or ClipProperty.Active;
+
+    /// <summary>
+    /// The key at or before <paramref name="t"/>, searched from <paramref name="cursor"/> (the last answer,
+    /// kept by the caller: playing forward moves it a key at a time).
+    /// </summary>
+    public int KeyAt(float t, ref int cursor)
+    {
+        int n = times.Length;
+        if (t <= times[0]) return cursor = 0;
+        if (t >= times[n - 1]) return cursor = n - 1;
+        int i = Math.Clamp(cursor, 0, n - 1);
+        while (i > 0 && times[i] > t) i--;
+        while (i < n - 2 && times[i + 1] <= t) i++;
+        return cursor = i;
+    }
+
+    /// <summary>The value at time <paramref name="t"/>; see <see cref="KeyAt"/> for the cursor.</summary>
+    public Vector4 Evaluate(float t, ref int cursor)
+    {
+        int i = KeyAt(t, ref cursor);
+        if (IsDiscrete || i == times.Length - 1 || t <= times[i]) return values[i];
+        float span = times[i + 1] - times[i];
+        float f = span > 0 ? (t - times[i]) / span : 1f;
+        return Vector4.Lerp(values[i], values[i + 1], f);
+    }
+}
