@@ -6,7 +6,7 @@ namespace Vexmoor.GameFlow;
 /// The scene side of the run state: the scene singleton that owns the floor machine and is the script
 /// target "gameStageManager" of every character, and the floor being played.
 /// </summary>
-public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>, IStandardScriptableTarget
+public partial class GameStageManager : IStandardScriptableTarget
 {
     Dictionary<string, StandardScriptMethod>? _methodDic;
     Dictionary<string, StandardScriptNumberVariable>? _reservedVarDic;
@@ -20,9 +20,6 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>, 
 
     /// <summary>Moves the run to the floor. Today it sets the floor; the floor machine's transport joins with the floor flow.</summary>
     public static void TransportToNormalFloor(int aFloor) => floor = aFloor;
-
-    // The floor machine's states come with the floor flow; until then the machine has none and stays put.
-    protected override FSMState[] MakeFSMArray() => [];
 
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
