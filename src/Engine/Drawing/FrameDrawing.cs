@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -25,7 +27,18 @@ public static class FrameDrawing
     static readonly List<DrawQuad> cameraQuads = new();
     static SortKey[] keys = new SortKey[256];
     static ulong[] packed = new ulong[256];
+    // Per camera quad: where its masks start in maskHits and how many.
+    static (int Start, int Count)[] quadMasks = new (int, int)[256];
     static readonly HashSet<Type> failed = new();
+    static readonly List<MaskArea> masks = new();
+    static readonly List<int> maskHits = new();
+    static Rect[] holes = new Rect[8];
+
+    /// <summary>
+    /// Right, up and forward of the view being drawn: the camera's while its renderers give their quads,
+    /// the screen's (x, y, z) otherwise (renderers drawn by a widget panel). Billboards face it.
+    /// </summary>
+    internal static (Vector3 Right, Vector3 Up, Vector3 Forward) ViewAxes { get; private set; } = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
 
     /// <summary>The list made by the last <see cref="Build"/>.</summary>
     public static DrawList Current => list;
@@ -49,9 +62,11 @@ public static class FrameDrawing
             cameraIndex = 0;
             foreach (var cam in cameras)
             {
+                ViewAxes = (cam.Transform.Right, cam.Transform.Up, cam.Transform.Forward);
                 DrawCamera(cam);
                 cameraIndex++;
             }
+            ViewAxes = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         }
         // Sources of a scene left behind (a component of an old scene) are skipped.
         sourceOrder.Clear();
@@ -85,6 +100,9 @@ public static class FrameDrawing
         if (!o.ActiveSelf || o.IsDestroyed) return;
         // The lists themselves: through the read-only interfaces every index is an interface call.
         var components = o.components;
+        // Renderers under a widget panel are drawn by the panel, in its place.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawsRenderers) return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
         var children = o.ChildList;
@@ -110,12 +128,22 @@ public static class FrameDrawing
             });
 
         cameraQuads.Clear();
+        CollectMasks(cam, view);
+        maskHits.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!cam.Sees(r.Object.Layer)) continue;
+            if (r is RectMask || !cam.Sees(r.Object.Layer)) continue;
             float depth = view.DepthOf(r.Transform.Position);
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
+            int maskStart = maskHits.Count;
+            for (int m = 0; m < masks.Count; m++)
+            {
+                var mk = masks[m];
+                if (depth > mk.FarDepth && (r.SortingLayer > mk.Layer || (r.SortingLayer == mk.Layer && r.SortingOrder > mk.Order)))
+                    maskHits.Add(m);
+            }
+            int maskCount = maskHits.Count - maskStart;
             worldQuads.Clear();
             try { r.AddQuads(worldQuads); }
             catch (Exception e) { ReportOnce(r.GetType(), e); continue; }
@@ -138,8 +166,13 @@ public static class FrameDrawing
                 };
                 if (!q.Bounds.Overlaps(pixels) || w.Color.A <= 0) continue;
                 int n = cameraQuads.Count;
-                if (n == keys.Length) Array.Resize(ref keys, n * 2);
+                if (n == keys.Length)
+                {
+                    Array.Resize(ref keys, n * 2);
+                    Array.Resize(ref quadMasks, n * 2);
+                }
                 keys[n] = new SortKey(r.SortingLayer, r.SortingOrder, depth, n);
+                quadMasks[n] = (maskStart, maskCount);
                 cameraQuads.Add(q);
             }
         }
@@ -151,6 +184,7 @@ public static class FrameDrawing
     {
         int n = cameraQuads.Count;
         var sorted = keys.AsSpan(0, n);
+        var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
         bool oneGroup = true;
         for (int i = 1; i < n && oneGroup; i++)
             oneGroup = sorted[i].Layer == sorted[0].Layer && sorted[i].Order == sorted[0].Order;
@@ -167,13 +201,29 @@ public static class FrameDrawing
                 Array.Sort(packed, 0, n);
                 for (int i = 0; i < n; i++) order[i] = (int)(uint)packed[i];
             }
-            var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
-            for (int i = 0; i < n; i++) list.Add(in quads[order[i]]);
+            for (int i = 0; i < n; i++) Emit(in quads[order[i]], order[i]);
             return;
         }
         sorted.Sort(ByKey);
-        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
-        foreach (var k in sorted) list.Add(in all[k.Index]);
+        foreach (var k in sorted) Emit(in quads[k.Index], k.Index);
+    }
+
+    // A quad into the frame's list, cut around the masks in front of it.
+    static void Emit(in DrawQuad q, int index)
+    {
+        var (start, count) = quadMasks[index];
+        if (count == 0) { list.Add(in q); return; }
+        var b = q.Bounds;
+        int n = 0;
+        for (int k = 0; k < count; k++)
+        {
+            var hole = masks[maskHits[start + k]].Screen;
+            if (!hole.Overlaps(b)) continue;
+            if (n == holes.Length) Array.Resize(ref holes, n * 2);
+            holes[n++] = hole;
+        }
+        if (n == 0) list.Add(in q);
+        else list.AddOutside(q, holes.AsSpan(0, n));
     }
 
     // The draw order each camera of the frame (by its place in the frame) used last time, and for how many quads.
@@ -196,6 +246,30 @@ public static class FrameDrawing
         uint bits = BitConverter.SingleToUInt32Bits(depth);
         uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
         return ~ascending;
+    }
+
+    // The masks this camera sees: the whole-pixel screen rectangle each covers and its farthest depth.
+    static void CollectMasks(Camera cam, in CameraView view)
+    {
+        masks.Clear();
+        Span<Vector3> c = stackalloc Vector3[4];
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not RectMask m || !cam.Sees(m.Object.Layer)) continue;
+            m.Corners(c);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            float far = float.MinValue;
+            for (int k = 0; k < 4; k++)
+            {
+                var p = view.Project2(c[k]);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+                far = MathF.Max(far, view.DepthOf(c[k]));
+            }
+            var screen = Rect.FromMinMax(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+            if (screen.Width > 0 && screen.Height > 0) masks.Add(new MaskArea(screen, far, m.SortingLayer, m.SortingOrder));
+        }
     }
 
     static void ReportOnce(Type t, Exception e)
@@ -225,4 +299,5 @@ public static class FrameDrawing
         c = b.Depth.CompareTo(a.Depth);
         return c != 0 ? c : a.Index.CompareTo(b.Index);
     };
+    readonly record struct MaskArea(Rect Screen, float FarDepth, int Layer, int Order);
 }
