@@ -59,12 +59,12 @@ public static class FrameDrawing
         if (cameras.Count > 0)
         {
             CollectRenderers();
-            cameraIndex = 0;
-            foreach (var cam in cameras)
+            // An index loop: a foreach over the read-only list would box its enumerator each frame.
+            for (cameraIndex = 0; cameraIndex < cameras.Count; cameraIndex++)
             {
+                var cam = cameras[cameraIndex];
                 ViewAxes = (cam.Transform.Right, cam.Transform.Up, cam.Transform.Forward);
                 DrawCamera(cam);
-                cameraIndex++;
             }
             ViewAxes = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         }

@@ -6,7 +6,8 @@ namespace Vexmoor.Engine;
 /// Position, rotation (Euler degrees: x pitch, y yaw = facing, z roll; applied roll, pitch, yaw)
 /// and scale of a scene object relative to its parent. World values are computed once per change:
 /// each transform keeps its world matrix, rotation and scale with a version, and recomputes them when
-/// its own values change or its parent (a different one, or the same one at a newer version) does.
+/// its own values change or its parent (a different one, or the same one at a newer version) does;
+/// while no transform anywhere has changed since a read, the next read does not even look at the parents.
 /// Axes: x right, y up, z forward (yaw 90 turns +z toward +x).
 /// </summary>
 public sealed class Transform

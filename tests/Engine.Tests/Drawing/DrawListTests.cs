@@ -94,6 +94,24 @@ public class DrawListTests : FreshStaticsTest
     }
 
     [Fact]
+    public void Building_the_list_again_allocates_nothing_whether_or_not_something_moved()
+    {
+        FrontCamera();
+        var group = new SceneObject("Group");
+        for (int i = 0; i < 50; i++) Put("S" + i, new Vector3(i % 7, i % 5, 10 + i % 3), parent: i % 2 == 0 ? group : null);
+        FrameDrawing.Build();
+        FrameDrawing.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            if (i % 2 == 0) group.Transform.LocalPosition += new Vector3(0, 0, 0.5f);
+            FrameDrawing.Build();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Hidden_renderers_and_those_out_of_view_are_left_out()
     {
         Scene.ResetAll();
