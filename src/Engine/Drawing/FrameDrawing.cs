@@ -100,11 +100,21 @@ public static class FrameDrawing
         if (!o.ActiveSelf || o.IsDestroyed) return;
         // The lists themselves: through the read-only interfaces every index is an interface call.
         var components = o.components;
-        // Renderers under a widget panel are drawn by the panel, in its place.
+        // Renderers under a widget panel are drawn by the panel, in its place: one pass, taken back on finding one.
+        int start = renderers.Count;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IDrawsRenderers) return;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
+        {
+            var c = components[i];
+            if (c is Renderer r)
+            {
+                if (r.Enabled && !r.IsDestroyed) renderers.Add(r);
+            }
+            else if (c is IDrawsRenderers)
+            {
+                renderers.RemoveRange(start, renderers.Count - start);
+                return;
+            }
+        }
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
