@@ -132,10 +132,13 @@ public class StickTests : InputTest
         Assert.True(stick.isPressed);
 
         Assert.True(hud.GetControllerActive());
-        hud.SetButtonEnable(false);
+        var row = new Vexmoor.Data.Data_Bullet_BehaviorRow();
+        hud.methodDic!["disableEvents"].action!(new Vexmoor.Core.Script.ScriptDataAndPlayer(row, hud));
         Assert.False(stick.Enabled);
         Assert.False(stick.isPressed);
-        hud.SetButtonEnable(true);
+        Assert.False(hud.GetComponentInChildren<Vexmoor.Engine.Widgets.TouchTrigger>(includeInactive: true)!.Enabled);
+        hud.methodDic["enableEvents"].action!(new Vexmoor.Core.Script.ScriptDataAndPlayer(row, hud));
+        Assert.True(stick.Enabled);
         hud.SetControllerActive(false);
         Assert.False(hud.GetControllerActive());
     }
