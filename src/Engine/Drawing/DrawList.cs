@@ -63,6 +63,55 @@ public sealed class DrawList
         quads.Add(q);
     }
 
+    /// <summary>
+    /// Adds the parts of a quad that lie outside every hole: copies of it, each clipped to one band around
+    /// a hole (above, below, left, right), cut again by the next hole. Holes with whole-pixel edges leave
+    /// no seam between the copies.
+    /// </summary>
+    public void AddOutside(DrawQuad q, ReadOnlySpan<Rect> holes)
+    {
+        pieces.Clear();
+        pieces.Add(q);
+        foreach (var hole in holes)
+        {
+            cut.Clear();
+            foreach (var p in pieces) Cut(p, hole, cut);
+            (pieces, cut) = (cut, pieces);
+            if (pieces.Count == 0) return;
+        }
+        foreach (var p in pieces) Add(p);
+    }
+
+    public void AddOutside(DrawQuad q, Rect hole) => AddOutside(q, new ReadOnlySpan<Rect>(in hole));
+
+    List<DrawQuad> pieces = new(), cut = new();
+
+    static void Cut(DrawQuad q, Rect hole, List<DrawQuad> into)
+    {
+        var b = q.HasClip ? q.Bounds.Intersect(q.Clip) : q.Bounds;
+        if (!b.Overlaps(hole))
+        {
+            into.Add(q);
+            return;
+        }
+        float x0 = b.X, x1 = b.XMax, y0 = b.Y, y1 = b.YMax;
+        float hy0 = MathF.Max(hole.Y, y0), hy1 = MathF.Min(hole.YMax, y1);
+        Band(q, Rect.FromMinMax(new(x0, y0), new(x1, hole.Y)), into);
+        Band(q, Rect.FromMinMax(new(x0, hole.YMax), new(x1, y1)), into);
+        Band(q, Rect.FromMinMax(new(x0, hy0), new(hole.X, hy1)), into);
+        Band(q, Rect.FromMinMax(new(hole.XMax, hy0), new(x1, hy1)), into);
+    }
+
+    static void Band(DrawQuad q, Rect band, List<DrawQuad> into)
+    {
+        if (band.Width <= 0 || band.Height <= 0) return;
+        var c = q.HasClip ? q.Clip.Intersect(band) : band;
+        if (c.Width <= 0 || c.Height <= 0) return;
+        q.Clip = c;
+        q.HasClip = true;
+        into.Add(q);
+    }
+
     /// <summary>Clips what follows to the rectangle (within any clip already pushed).</summary>
     public void PushClip(Rect r) => clips.Push(clips.Count > 0 ? clips.Peek().Intersect(r) : r);
 

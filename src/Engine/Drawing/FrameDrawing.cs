@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -24,6 +26,15 @@ public static class FrameDrawing
     static readonly List<WorldQuad> worldQuads = new();
     static readonly List<Item> items = new();
     static readonly HashSet<Type> failed = new();
+    static readonly List<MaskArea> masks = new();
+    static readonly List<int> maskHits = new();
+    static Rect[] holes = new Rect[8];
+
+    /// <summary>
+    /// Right, up and forward of the view being drawn: the camera's while its renderers give their quads,
+    /// the screen's (x, y, z) otherwise (renderers drawn by a widget panel). Billboards face it.
+    /// </summary>
+    internal static (Vector3 Right, Vector3 Up, Vector3 Forward) ViewAxes { get; private set; } = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
 
     /// <summary>The list made by the last <see cref="Build"/>.</summary>
     public static DrawList Current => list;
@@ -44,7 +55,12 @@ public static class FrameDrawing
         if (cameras.Count > 0)
         {
             CollectRenderers();
-            foreach (var cam in cameras) DrawCamera(cam);
+            foreach (var cam in cameras)
+            {
+                ViewAxes = (cam.Transform.Right, cam.Transform.Up, cam.Transform.Forward);
+                DrawCamera(cam);
+            }
+            ViewAxes = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         }
         // Sources of a scene left behind (a component of an old scene) are skipped.
         sourceOrder.Clear();
@@ -77,6 +93,9 @@ public static class FrameDrawing
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var components = o.Components;
+        // Renderers under a widget panel are drawn by the panel, in its place.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawsRenderers) return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
         var children = o.Children;
@@ -102,12 +121,22 @@ public static class FrameDrawing
             });
 
         items.Clear();
+        CollectMasks(cam, view);
+        maskHits.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!cam.Sees(r.Object.Layer)) continue;
+            if (r is RectMask || !cam.Sees(r.Object.Layer)) continue;
             float depth = view.DepthOf(r.Transform.Position);
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
+            int maskStart = maskHits.Count;
+            for (int m = 0; m < masks.Count; m++)
+            {
+                var mk = masks[m];
+                if (depth > mk.FarDepth && (r.SortingLayer > mk.Layer || (r.SortingLayer == mk.Layer && r.SortingOrder > mk.Order)))
+                    maskHits.Add(m);
+            }
+            int maskCount = maskHits.Count - maskStart;
             worldQuads.Clear();
             try { r.AddQuads(worldQuads); }
             catch (Exception e) { ReportOnce(r.GetType(), e); continue; }
@@ -129,7 +158,7 @@ public static class FrameDrawing
                     Source = r,
                 };
                 if (!q.Bounds.Overlaps(pixels) || w.Color.A <= 0) continue;
-                items.Add(new Item(r.SortingLayer, r.SortingOrder, depth, items.Count, q));
+                items.Add(new Item(r.SortingLayer, r.SortingOrder, depth, items.Count, q, maskStart, maskCount));
             }
         }
         items.Sort(static (a, b) =>
@@ -141,7 +170,45 @@ public static class FrameDrawing
             c = b.Depth.CompareTo(a.Depth);
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         });
-        foreach (var it in items) list.Add(it.Quad);
+        foreach (var it in items)
+        {
+            if (it.MaskCount == 0) { list.Add(it.Quad); continue; }
+            var b = it.Quad.Bounds;
+            int n = 0;
+            for (int k = 0; k < it.MaskCount; k++)
+            {
+                var hole = masks[maskHits[it.MaskStart + k]].Screen;
+                if (!hole.Overlaps(b)) continue;
+                if (n == holes.Length) Array.Resize(ref holes, n * 2);
+                holes[n++] = hole;
+            }
+            if (n == 0) list.Add(it.Quad);
+            else list.AddOutside(it.Quad, holes.AsSpan(0, n));
+        }
+    }
+
+    // The masks this camera sees: the whole-pixel screen rectangle each covers and its farthest depth.
+    static void CollectMasks(Camera cam, in CameraView view)
+    {
+        masks.Clear();
+        Span<Vector3> c = stackalloc Vector3[4];
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not RectMask m || !cam.Sees(m.Object.Layer)) continue;
+            m.Corners(c);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            float far = float.MinValue;
+            for (int k = 0; k < 4; k++)
+            {
+                var p = view.Project2(c[k]);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+                far = MathF.Max(far, view.DepthOf(c[k]));
+            }
+            var screen = Rect.FromMinMax(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+            if (screen.Width > 0 && screen.Height > 0) masks.Add(new MaskArea(screen, far, m.SortingLayer, m.SortingOrder));
+        }
     }
 
     static void ReportOnce(Type t, Exception e)
@@ -158,5 +225,6 @@ public static class FrameDrawing
         failed.Clear();
     }
 
-    readonly record struct Item(int Layer, int Order, float Depth, int Sequence, DrawQuad Quad);
+    readonly record struct Item(int Layer, int Order, float Depth, int Sequence, DrawQuad Quad, int MaskStart, int MaskCount);
+    readonly record struct MaskArea(Rect Screen, float FarDepth, int Layer, int Order);
 }
