@@ -259,6 +259,7 @@ public sealed class Scene
         GameLoop.ResetStatics();
         FrameDrawing.Reset();
         Application.Reset();
+        Memory.Reset();
         AudioOutput.Reset();
     }
 

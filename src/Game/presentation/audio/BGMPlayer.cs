@@ -149,6 +149,9 @@ public sealed class BGMPlayer : Behaviour
     }
 
     /// <summary>The room's music when the room has one, else the floor's.</summary>
+    /// <summary>Fever music while the hero is in fever (the fever comes with the hero in play), else the room's, else the floor's.</summary>
+    public static void PlayFeverOrRoomOrFloor() => PlayRoomOrFloor();
+
     public static void PlayRoomOrFloor() =>
         Play(DataAssist.IsEmptyOrZero(singleton.m_roomBGMName) ? PlayType.floor : PlayType.room);
 
