@@ -20,8 +20,8 @@ public sealed class InputDemoRuns
 [Collection("Desktop")]
 public class InputDemoWindowTests : IClassFixture<InputDemoRuns>
 {
-    // The stick rests at (160, 968) with a radius of 84 screen pixels.
-    const double RestX = 160, RestY = 968;
+    // The stick rests at (140, 948) with a radius of 84 screen pixels.
+    const double RestX = 140, RestY = 948;
 
     readonly InputDemoRuns runs;
 
@@ -30,10 +30,10 @@ public class InputDemoWindowTests : IClassFixture<InputDemoRuns>
     static bool IsKnob((byte R, byte G, byte B) c) => c.B > 150 && c.R < 120;
 
     [Theory]
-    [InlineData(60, 244, 968, "right, D held")]
-    [InlineData(120, 160, 884, "up, W held")]
+    [InlineData(60, 224, 948, "right, D held")]
+    [InlineData(120, 140, 864, "up, W held")]
     [InlineData(170, 242, 884, "under the pointer, the stick moved to where the drag began")]
-    [InlineData(230, 101, 909, "up-left, pushed by pad 0")]
+    [InlineData(230, 81, 889, "up-left, pushed by pad 0")]
     public void The_knob_shows_where_the_input_put_it(int frames, double x, double y, string what)
     {
         var (run, png) = runs.ByFrames[frames];

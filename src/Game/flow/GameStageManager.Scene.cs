@@ -18,9 +18,6 @@ public partial class GameStageManager : IStandardScriptableTarget
 
     static void ResetFloor() => floor = 0;
 
-    /// <summary>Moves the run to the floor. Today it sets the floor; the floor machine's transport joins with the floor flow.</summary>
-    public static void TransportToNormalFloor(int aFloor) => floor = aFloor;
-
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
         get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);
@@ -49,7 +46,13 @@ public partial class GameStageManager : IStandardScriptableTarget
 
     public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }
 
-    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
+    /// <summary>Three read-only numbers: "isImagineBattleMode" (1 in a boss challenge), "savedFloor" and "stageFileFloor" (always 1).</summary>
+    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd)
+    {
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isImagineBattleMode", static () => currentDataImagineBattle != null ? 1f : 0f));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("savedFloor", static () => savedFloor));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("stageFileFloor", static () => 1f));
+    }
 
     public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
 

@@ -12,17 +12,6 @@ namespace Vexmoor;
 public partial class RootUI : MBSingleton<RootUI>
 {
     DamageNumberStage? _damageNumberStage;
-    BattleHUDUI? _battleHUDUI;
-
-    /// <summary>The battle HUD screen below the root (inactive too), found once.</summary>
-    public BattleHUDUI? BattleHUDUI
-    {
-        get
-        {
-            if (!IsAlive(_battleHUDUI)) _battleHUDUI = Object.GetComponentInChildren<BattleHUDUI>(includeInactive: true);
-            return _battleHUDUI;
-        }
-    }
 
     public DamageNumberStage DamageNumberStage
     {
