@@ -74,7 +74,7 @@ def battle_hud(active=False):
     node("BossHP",(0,440),[spr("white",480,24,1,"#c03030")],active=False),
     # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
     node("Controller",(-180,-380),None,[
-        node("MoveArea",(20,46),[spr("white",320,468,1,"#ffffff10"),{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
+        node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
                                  {"type":"UnfixedController","_state":"Unfix"}]),
         node("Joystick",(0,0),[spr("ring",240,240,10,"#d8e6ffb0"),
                                {"type":"UIJoystick","isNormalize":True,"joystickSprite":{"$ref":HUD+"/Controller/Joystick/Thumb"}}],
