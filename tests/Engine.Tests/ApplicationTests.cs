@@ -94,4 +94,17 @@ public class ApplicationTests : EngineTest
         Frames(1); // posted by a callback: the next frame
         Assert.Equal((99, true), ran[^1]);
     }
+
+    [Fact]
+    public void A_full_memory_collection_is_counted_and_the_reset_forgets_the_count()
+    {
+        var weak = MakeGarbage();
+        Memory.RequestFullCollection();
+        Assert.Equal(1, Memory.FullCollectionRequests);
+        Assert.False(weak.IsAlive);
+        Scene.ResetAll();
+        Assert.Equal(0, Memory.FullCollectionRequests);
+    }
+
+    static WeakReference MakeGarbage() => new(new byte[1024]);
 }
