@@ -96,12 +96,17 @@ public class ApplicationTests : EngineTest
     }
 
     [Fact]
-    public void A_full_memory_collection_is_counted_and_the_reset_forgets_the_count()
+    public void Asked_full_collections_run_once_at_the_end_of_the_frame_and_the_reset_forgets_the_counts()
     {
         var weak = MakeGarbage();
         Memory.RequestFullCollection();
-        Assert.Equal(1, Memory.FullCollectionRequests);
+        Memory.RequestFullCollection();
+        Assert.Equal(0, Memory.FullCollectionsRun);
+        Frames(1);
+        Assert.Equal((2, 1), (Memory.FullCollectionRequests, Memory.FullCollectionsRun));
         Assert.False(weak.IsAlive);
+        Frames(1);
+        Assert.Equal(1, Memory.FullCollectionsRun);
         Scene.ResetAll();
         Assert.Equal(0, Memory.FullCollectionRequests);
     }
