@@ -1,3 +1,4 @@
+using Vexmoor.Core;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
 using Vexmoor.Progress;
@@ -144,5 +145,40 @@ public sealed class FlowStartUpTests : FlowTest
         BackButtonEvent.Dispatch();
         Seconds(0.05f);
         Assert.False(Root.GameExitUI.isShown);
+    }
+}
+
+[Collection("Engine")]
+public sealed class BackButtonTests : FlowTest
+{
+    sealed class Waiter : IBackButtonEventWaiter
+    {
+        public int calls;
+        public void OnCalledAsBackButtonEventTarget() => calls++;
+    }
+
+    [Theory]
+    [InlineData(BackButtonEvent.EnableMode.Normal, 1, 0)]
+    [InlineData(BackButtonEvent.EnableMode.NullEventOnly, 0, 1)]
+    [InlineData(BackButtonEvent.EnableMode.Never, 0, 0)]
+    public void TheBackKeyGoesToTheLastWaiterOrTheNoWaiterActionAsTheModeSays(BackButtonEvent.EnableMode mode, int waiterCalls, int nullCalls)
+    {
+        StartScene(GameSceneManager.State.Title);
+        Seconds(0.05f);
+        var waiter = new Waiter();
+        int nulls = 0;
+        BackButtonEvent.OnNullWaiterEventCalled = () => nulls++;
+        waiter.Regist();
+        BackButtonEvent.MODE_ENABLE = mode;
+        Engine.Input.State.SetKey(Key.Escape, true);
+        GameLoop.Frames(1);
+        Assert.Equal((waiterCalls, nullCalls), (waiter.calls, nulls));
+
+        Engine.Input.State.BeginFrame();
+        Engine.Input.State.SetKey(Key.Escape, false);
+        waiter.Unregist();
+        BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
+        BackButtonEvent.Dispatch();
+        Assert.Equal(nullCalls + 1, nulls);
     }
 }
