@@ -96,6 +96,11 @@ public class StickTests : InputTest
         Assert.Equal(start, stick.Transform.Position);
         Assert.Equal(start, stick.joystickSprite!.Transform.Position);
         Assert.Equal(Vector2.Zero, hud.GetJoystickValue());
+        // A fixed zone takes no touches.
+        zone.state = UnfixedController.State.Fix;
+        Mouse(new Vector2(100, -300), true);
+        Assert.False(stick.isPressed);
+        Assert.Equal(start, stick.Transform.Position);
     }
 
     [Fact]

@@ -62,6 +62,29 @@ public class SwipeTests : InputTest
     }
 
     [Fact]
+    public void A_press_and_release_on_a_widget_measures_its_drag_for_one_fixed_step()
+    {
+        var root = new SceneObject("UI");
+        root.AddComponent<Vexmoor.Engine.Widgets.Panel>();
+        root.AddComponent<Vexmoor.Engine.Widgets.WidgetCamera>();
+        var o = new SceneObject("Card");
+        o.SetParent(root);
+        var w = o.AddComponent<Vexmoor.Engine.Widgets.Widget>();
+        w.Width = w.Height = 300;
+        Vexmoor.Engine.Widgets.HitBox.FitToWidgets(o);
+        var r = o.AddComponent<SwipeRecognizer>();
+        Mouse(new Vector2(0, 0), true);
+        Mouse(new Vector2(30, 40), true, fixedSteps: 2);
+        Mouse(new Vector2(30, 40), false, fixedSteps: 0);
+        Assert.True(r.isSwiped);
+        Assert.Equal(new Vector2(30, 40), r.swipeDelta);
+        Assert.Equal(50f, r.swipeDistance, 3);
+        Assert.Equal(0.04f, r.swipeTime, 3);
+        Frame(1);
+        Assert.False(r.isSwiped);
+    }
+
+    [Fact]
     public void The_touch_box_latches_down_and_up_for_one_fixed_step()
     {
         var box = new SceneObject("Box").AddComponent<TouchBoxCommander>();
