@@ -8,6 +8,12 @@ namespace Vexmoor.Floor;
 /// </summary>
 public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<DebrisDataCopySeed>
 {
+    /// <summary>The interaction area (type 9), owned by this NPC.</summary>
+    public Area? npcArea;
+
+    /// <summary>The solid area (type 4), or null.</summary>
+    public Area? rigidArea;
+
     public Data_CharacterRow? dataCharacter;
 
     /// <summary>The NPC row; none for a character without one.</summary>
@@ -18,6 +24,17 @@ public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<Debri
 
     /// <summary>The debris' number, from 1 in list order; 0 for an NPC that never was a debris.</summary>
     public int debrisID;
+
+    /// <summary>The floating label of a debris.</summary>
+    public DebrisLabel? debrisLabel;
+
+    /// <summary>Switches every renderer of the NPC and its areas on or off; missing areas are skipped.</summary>
+    public void ShowFigureAndArea(bool show)
+    {
+        GOAssist.OnOffRenderersRecursivly(Object, show);
+        if (npcArea != null) npcArea.Enabled = show;
+        if (rigidArea != null) rigidArea.Enabled = show;
+    }
 
     /// <summary>Writes the character id and, when it holds an item list, each item's save form in order.</summary>
     public void WriteAfterMake(DebrisDataCopySeed toWrite)
@@ -39,13 +56,22 @@ public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<Debri
         itemDataList = items;
     }
 
-    protected override void OnDisabled() => NPCManager.npcDataList.Remove(this);
-
+    /// <summary>Back in the pool: the label goes, and a debris leaves the debris list, which is renumbered.</summary>
     public override void OnDisposedToPool()
     {
         base.OnDisposedToPool();
+        if (debrisLabel != null)
+        {
+            debrisLabel.Remove();
+            debrisLabel = null;
+        }
         if (debrisID <= 0) return;
-        NPCManager.debrisList.Remove(this);
-        NPCManager.OrderDebrisList();
+        if (Object.GetComponent<NPCCommander>() is { } commander) commander.RemoveFromDebrisList();
+        else
+        {
+            NPCManager.debrisList.Remove(this);
+            NPCManager.OrderDebrisList();
+        }
+        debrisID = 0;
     }
 }

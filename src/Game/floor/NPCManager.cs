@@ -16,6 +16,13 @@ public static partial class NPCManager
     /// <summary>The NPC template.</summary>
     public const string npcDummyResource = "Prefab/EditorDummy/NPCDummy";
 
+    /// <summary>Area types of NPC interaction areas and of the hero's character area.</summary>
+    public const int npcAreaType = 9, heroAreaType = 2;
+
+    /// <summary>The text key of a debris label and the label's offset above the debris.</summary>
+    public const string debrisLabelKey = "debris";
+    public static readonly Vector2 debrisLabelBias = new(0, 60);
+
     /// <summary>When true a missing NPC row is not reported.</summary>
     public static bool noDataCharacterNPCWarning;
 
@@ -39,9 +46,10 @@ public static partial class NPCManager
 
     /// <summary>
     /// The NPC of the character id at <paramref name="positionBias"/> + <paramref name="roomPosition"/>,
-    /// active; null (logged) when the character row, its figure row or the NPC template is missing. A
-    /// missing NPC row alone still gives an NPC, without NPC behaviour data. <paramref name="enqueue"/>
-    /// asks for the floor clean-up queue, which the floor filler will own; nothing is queued yet.
+    /// active and shown; null (logged) when the character row, its figure row or the NPC template is
+    /// missing. A missing NPC row alone still gives an NPC, without NPC behaviour data. The figure, its
+    /// areas and the controller are made on the first use of a pooled copy only. With
+    /// <paramref name="enqueue"/> the NPC goes back to its pool with the floor.
     /// </summary>
     public static NPCData? Make(int npcIndex, Vector3 positionBias, Vector3 roomPosition, bool enqueue)
     {
@@ -69,22 +77,64 @@ public static partial class NPCManager
         }
         var npc = Pool.GetPooledInstance(template, figure.m_UniqueIndex.ToString(CultureInfo.InvariantCulture),
             positionBias + roomPosition, Quaternion.Identity, true);
-        npc.tf ??= npc.Transform;
+        if (npc.tf == null) FirstUse(npc, figure);
         npc.dataCharacter = character;
         npc.dataCharacterNPC = npcRow;
+        npc.Object.SetActive(true);
         if (!m_NpcDataList.Contains(npc)) m_NpcDataList.Add(npc);
+        npc.ShowFigureAndArea(true);
+        if (enqueue) StageObjectsManager.poolMBQueueToClear.Enqueue(npc);
         return npc;
     }
 
-    /// <summary>A debris NPC holding the item list, numbered at the end of the debris list.</summary>
+    /// <summary>The figure under the NPC, its solid and interaction areas, and its controller.</summary>
+    static void FirstUse(NPCData npc, Data_Character_FigureRow figureRow)
+    {
+        npc.tf = npc.Transform;
+        var figure = CharFigureManager.Make(npc.tf, figureRow, npcAreaType);
+        npc.charFigure = figure;
+        if (figure != null)
+            foreach (var area in figure.areaList)
+            {
+                if (area.areaType == 4) npc.rigidArea = area;
+                else if (area.areaType == npcAreaType) npc.npcArea = area;
+            }
+        if (npc.npcArea != null) npc.npcArea.parentMB = npc;
+        var commander = npc.Object.GetComponent<NPCCommander>() ?? npc.Object.AddComponent<NPCCommander>();
+        commander.data = npc;
+    }
+
+    /// <summary>A debris NPC holding the item list, queued with the floor, at the end of the debris list and labelled.</summary>
     public static NPCData? MakeDebris(int npcIndex, Vector3 positionBias, Vector3 roomPosition, List<ItemData>? itemDataList)
     {
         var npc = Make(npcIndex, positionBias, roomPosition, true);
         if (npc == null) return null;
         npc.itemDataList = itemDataList;
-        if (!m_DebrisList.Contains(npc)) m_DebrisList.Add(npc);
-        OrderDebrisList();
+        if (npc.Object.GetComponent<NPCCommander>() is { } commander) commander.AddToDebrisList();
+        else
+        {
+            if (!m_DebrisList.Contains(npc)) m_DebrisList.Add(npc);
+            OrderDebrisList();
+        }
+        if (npc.debrisLabel != null) npc.debrisLabel.Remove();
+        npc.debrisLabel = DebrisLabel.Make(npc.Transform, StringAssist.AsKey(debrisLabelKey), debrisLabelBias);
         return npc;
+    }
+
+    /// <summary>
+    /// The NPC whose interaction area the hero's area touches, or null (no hero, no touch, or the area's
+    /// owner is no NPC).
+    /// </summary>
+    public static NPCData? GetHeroCollideNpc()
+    {
+        var hero = HeroManager.GetFirstHero();
+        if (hero == null) return null;
+        foreach (var area in hero.Object.GetComponentsInChildren<Area>())
+        {
+            if (area.areaType != heroAreaType) continue;
+            return AreaManager.IsOverlap(area, npcAreaType, out var found) ? found?.parentMB as NPCData : null;
+        }
+        return null;
     }
 
     /// <summary>Numbers every debris by its place in the list, from 1.</summary>

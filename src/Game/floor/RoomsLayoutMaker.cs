@@ -1,7 +1,6 @@
 namespace Vexmoor.Floor;
 
-/// <summary>Lays a floor out as placed rooms.</summary>
-public static class RoomsLayoutMaker
+public static partial class RoomsLayoutMaker
 {
     /// <summary>
     /// A new design for a floor-room row: the room row it names, converted and read. Nothing throws: a

@@ -16,6 +16,8 @@ public partial class GameStageManager
     {
         StaticResets.Register(ResetGameMode);
         StaticResets.Register(ResetChapter);
+        StaticResets.Register(ResetFloor);
+        StaticResets.Register(ResetFloorMachine);
     }
 
     static GameMode _gameMode;

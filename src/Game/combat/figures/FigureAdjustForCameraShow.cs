@@ -9,6 +9,10 @@ namespace Vexmoor.Combat;
 public class FigureAdjustForCameraShow : Behaviour
 {
     public SceneObject? figure;
+
+    /// <summary>The held figure's clip player, if it has one.</summary>
+    public AnimPlayer? figureAnimation;
+
     public Transform? figureTf;
 
     /// <summary>Stores the figure and attaches it.</summary>
@@ -21,6 +25,7 @@ public class FigureAdjustForCameraShow : Behaviour
     public virtual void ConstInit()
     {
         Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        figureAnimation = figure?.GetComponent<AnimPlayer>();
         figureTf = figure?.Transform;
         AttachFigure();
     }
@@ -51,9 +56,4 @@ public class FigureAdjustForCameraShow : Behaviour
             figureTf.LocalEulerAngles = new System.Numerics.Vector3(e.X, value, e.Z);
         }
     }
-}
-
-/// <summary>The adjuster of effects and shot effects; it differs from the plain one only by its template.</summary>
-public class FigureAdjustYExpand : FigureAdjustForCameraShow
-{
 }

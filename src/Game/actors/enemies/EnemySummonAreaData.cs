@@ -1,0 +1,9 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Actors;
+
+/// <summary>One summon area of a wave: centre relative to the room and extent.</summary>
+public sealed class EnemySummonAreaData : Behaviour
+{
+    public AreaData? setData;
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// Keeps every running <see cref="Area"/> in one list per area type and answers overlap and closest-area
+/// queries by scanning those lists in order. The lists are made on first request and live for the whole
+/// process; they change only through enabling, disabling and retyping areas.
+/// </summary>
+public sealed class AreaManager : MBSingleton<AreaManager>
+{
+    public static readonly Dictionary<int, List<Area>> areaDic = new();
+
+    static AreaManager() => StaticResets.Register(static () => areaDic.Clear());
+
+    /// <summary>The live list of the type, made empty on first request.</summary>
+    public static List<Area> FindListByAreaType(int areaType)
+    {
+        if (!areaDic.TryGetValue(areaType, out var list))
+        {
+            list = new List<Area>();
+            areaDic[areaType] = list;
+        }
+        return list;
+    }
+
+    public static void RegisterNewArea(Area area, int areaType) => FindListByAreaType(areaType).Add(area);
+
+    public static void UnregisterArea(Area area, int areaType) => FindListByAreaType(areaType).Remove(area);
+
+    /// <summary>The overlap test of a1 against a2: circles first, then the box test on closed intervals.</summary>
+    public static bool IsOverlap(Area a1, Area a2)
+    {
+        var c1 = a1.GetOverlapCenter();
+        var c2 = a2.GetOverlapCenter();
+        float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
+        float d2 = dx * dx + dy * dy;
+        a1.a1x = c1.X;
+        a1.a1y = c1.Y;
+        a1.a2x = c2.X;
+        a1.a2y = c2.Y;
+        a1.squareDistance = d2;
+        float outer = a1.outerCircleRadius + a2.outerCircleRadius;
+        if (d2 > outer * outer) return false;
+        float inner = a1.innerCircleRadius + a2.innerCircleRadius;
+        if (d2 <= inner * inner) return true;
+        float min1x = c1.X - a1.halfWidth, max1x = c1.X + a1.halfWidth;
+        float min2x = c2.X - a2.halfWidth, max2x = c2.X + a2.halfWidth;
+        if (!Area.valueInRange(min1x, min2x, max2x) && !Area.valueInRange(min2x, min1x, max1x)) return false;
+        float min1z = c1.Y - a1.halfHeight, max1z = c1.Y + a1.halfHeight;
+        float min2z = c2.Y - a2.halfHeight, max2z = c2.Y + a2.halfHeight;
+        return Area.valueInRange(min1z, min2z, max2z) || Area.valueInRange(min2z, min1z, max1z);
+    }
+
+    public static bool IsOverlap(Area a1, List<Area> list) => IsOverlap(a1, list, null, out _);
+
+    public static bool IsOverlap(Area a1, List<Area> list, out Area? area) => IsOverlap(a1, list, null, out area);
+
+    /// <summary>
+    /// The first running member of the list, other than a1, that passes the filter (asked before the
+    /// geometric test) and overlaps a1.
+    /// </summary>
+    public static bool IsOverlap(Area a1, List<Area> list, Func<Area, bool>? filter, out Area? area)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (!m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1) || !IsOverlap(a1, m)) continue;
+            area = m;
+            return true;
+        }
+        area = null;
+        return false;
+    }
+
+    /// <summary>Every running member of the list, other than a1, that overlaps it, in list order, in a new list.</summary>
+    public static List<Area> GetAllOverlapList(Area a1, List<Area> list)
+    {
+        var found = new List<Area>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && IsOverlap(a1, m)) found.Add(m);
+        }
+        return found;
+    }
+
+    public static bool IsOverlap(List<Area> list1, List<Area> list2) => IsOverlap(list1, list2, null, out _);
+
+    public static bool IsOverlap(List<Area> list1, List<Area> list2, out Area? area) => IsOverlap(list1, list2, null, out area);
+
+    /// <summary>For the areas of list1 in order (enabled or not), the first match in list2 by the single-area rule.</summary>
+    public static bool IsOverlap(List<Area> list1, List<Area> list2, Func<Area, bool>? filter, out Area? area)
+    {
+        for (int i = 0; i < list1.Count; i++)
+            if (IsOverlap(list1[i], list2, filter, out area)) return true;
+        area = null;
+        return false;
+    }
+
+    public static bool IsOverlap(Area a1, int atype) => IsOverlap(a1, FindListByAreaType(atype), null, out _);
+    public static bool IsOverlap(Area a1, int atype, out Area? area) => IsOverlap(a1, FindListByAreaType(atype), null, out area);
+    public static List<Area> GetAllOverlapList(Area a1, int atype) => GetAllOverlapList(a1, FindListByAreaType(atype));
+    public static bool IsOverlap(Area a1, int atype, Func<Area, bool>? filter, out Area? area) => IsOverlap(a1, FindListByAreaType(atype), filter, out area);
+    public static bool IsOverlap(List<Area> list, int atype) => IsOverlap(list, FindListByAreaType(atype), null, out _);
+    public static bool IsOverlap(List<Area> list, int atype, out Area? area) => IsOverlap(list, FindListByAreaType(atype), null, out area);
+    public static bool IsOverlap(List<Area> list, int atype, Func<Area, bool>? filter, out Area? area) => IsOverlap(list, FindListByAreaType(atype), filter, out area);
+
+    /// <summary>The candidate of the type nearest the ground point (bias, no rotation, no height); ties go to the later one.</summary>
+    public static Area? GetClosestArea(Vector2 point, int areaType, Func<Area, float, bool>? filter)
+    {
+        Area? best = null;
+        float bestD2 = float.MaxValue;
+        Closest(point, FindListByAreaType(areaType), filter, ref best, ref bestD2);
+        return best;
+    }
+
+    /// <summary>As for one type, over the lists of the types in the given order, so a later type wins a tie.</summary>
+    public static Area? GetClosestArea(Vector2 point, int[] areaTypes, Func<Area, float, bool>? filter)
+    {
+        Area? best = null;
+        float bestD2 = float.MaxValue;
+        foreach (int t in areaTypes) Closest(point, FindListByAreaType(t), filter, ref best, ref bestD2);
+        return best;
+    }
+
+    // The filter is asked of every candidate, whatever its distance; candidates are not tested for running.
+    static void Closest(Vector2 point, List<Area> list, Func<Area, float, bool>? filter, ref Area? best, ref float bestD2)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            var p = a.tf.Position;
+            float dx = p.X + a.centerBias.X - point.X, dy = p.Z + a.centerBias.Y - point.Y;
+            float d2 = dx * dx + dy * dy;
+            bool pass = filter == null || filter(a, d2);
+            if (bestD2 >= d2 && pass)
+            {
+                best = a;
+                bestD2 = d2;
+            }
+        }
+    }
+
+    /// <summary>A new area on the owner's object, its owner recorded.</summary>
+    public static Area MakeArea(Component owner, int areaType, float width, float height, Vector2 centerBias, Component? messageReceiver)
+    {
+        var area = owner.Object.AddComponent<Area>();
+        SetArea(area, owner, areaType, width, height, centerBias, messageReceiver);
+        return area;
+    }
+
+    /// <summary>A new area on a bare object, with no owner recorded.</summary>
+    public static Area MakeArea(SceneObject obj, int areaType, float width, float height, Vector2 centerBias, Component? messageReceiver)
+    {
+        var area = obj.AddComponent<Area>();
+        SetArea(area, null, areaType, width, height, centerBias, messageReceiver);
+        return area;
+    }
+
+    public static void SetArea(Area area, Component? owner, int areaType, float width, float height, Vector2 centerBias, Component? messageReceiver)
+    {
+        area.parentMB = owner;
+        area.areaType = areaType;
+        area.width = width;
+        area.height = height;
+        area.CalculateCircleRadius();
+        area.centerBias = centerBias;
+        area.messageReceiver = messageReceiver;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// A world-following HP bar: each frame it shows the character's HP rate and HP over the character, and
+/// shows its sprites and label exactly while the character's data runs. A rate that is not a number
+/// (maximum HP 0) shows as an empty bar.
+/// </summary>
+public class BattleCharHpSlider : Behaviour
+{
+    public BattleCharData? battleCharData;
+    public ProgressBar? uiSlider;
+    public Label? numberLabel;
+    public Vector2 localBias;
+    public Vector2? requestedBias;
+    public List<AtlasSprite> uISprites = new();
+
+    protected override void OnCreated()
+    {
+        uiSlider ??= Object.GetComponentInChildren<ProgressBar>(includeInactive: true);
+        numberLabel ??= Object.GetComponentInChildren<Label>(includeInactive: true);
+        uISprites = Object.GetComponentsInChildren<AtlasSprite>(includeInactive: true);
+    }
+
+    public void SetBattleCharData(BattleCharData battleCharData, Vector2? requestedBias = null)
+    {
+        this.battleCharData = battleCharData;
+        this.requestedBias = requestedBias;
+        localBias = requestedBias ?? new Vector2(0f, battleCharData.GetUIYBias());
+    }
+
+    public Vector2 GetLocalBias() => localBias;
+
+    protected override void OnFrame()
+    {
+        var data = battleCharData;
+        if (data == null || !IsAlive(data)) return;
+        float rate = data.GetHpRate();
+        if (uiSlider != null) uiSlider.Value = float.IsNaN(rate) ? 0f : rate;
+        if (numberLabel != null) numberLabel.Text = data.GetHP().ToString(CultureInfo.InvariantCulture);
+        RootUI.SetPosToWorld(Transform, data.Transform.Position, localBias);
+        bool shown = data.IsActiveAndEnabled;
+        foreach (var s in uISprites) s.Enabled = shown;
+        if (numberLabel != null) numberLabel.Enabled = shown;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// What a shot carries from its shooter to whatever it hits. One instance is shared by every bullet of a
+/// firing; a reflected bullet gets a record of its own, so its <see cref="isReflected"/> reaches no other firing.
+/// </summary>
+public class BulletExtraData
+{
+    public BattleCharCommander? shooter;
+
+    /// <summary>The area type the bullet seeks: 1 enemies and boxes, 2 the hero.</summary>
+    public int targetAreaType;
+
+    public float atkPower;
+    public float critMult;
+    public bool isCrit;
+    public Data_SkillRow? dataSkill;
+
+    /// <summary>Skill level for the level-scaled values of the skill rows; both constructors leave it 0.</summary>
+    public int skillLv;
+
+    /// <summary>The rows that give the target a timed buff; empty when the skill has none.</summary>
+    public List<Data_Skill_FunctionRow>? dsfListContinuous;
+
+    /// <summary>The rows that give the target a status effect; empty when the skill has none.</summary>
+    public List<Data_Skill_FunctionRow>? dsfListAbnormal;
+
+    public bool isReflected;
+
+    /// <summary>A skill's shot: its target function rows split into buff and status rows. The skill row must be present.</summary>
+    public BulletExtraData(BattleCharCommander? shooter, int targetAreaType, float atkPower, float critMult, bool isCrit, Data_SkillRow dataSkill)
+    {
+        var rows = DataAssist.GetDSFListByFuncGroup(dataSkill.m_Link_TargetFunction);
+        Init_Const(shooter, targetAreaType, atkPower, critMult, isCrit, dataSkill, 0, DataAssist.GetContinuousDSFListOrNull(rows), DataAssist.GetAbnormalDSFListOrNull(rows));
+    }
+
+    /// <summary>A shot without a skill, carrying the given rows.</summary>
+    public BulletExtraData(BattleCharCommander? shooter, int targetAreaType, float atkPower, float critMult, bool isCrit,
+        List<Data_Skill_FunctionRow>? dsfListContinuous, List<Data_Skill_FunctionRow>? dsfListAbnormal) =>
+        Init_Const(shooter, targetAreaType, atkPower, critMult, isCrit, null, 0, dsfListContinuous, dsfListAbnormal);
+
+    public void Init_Const(BattleCharCommander? shooter, int targetAreaType, float atkPower, float critMult, bool isCrit, Data_SkillRow? dataSkill, int skillLv,
+        List<Data_Skill_FunctionRow>? dsfListContinuous, List<Data_Skill_FunctionRow>? dsfListAbnormal)
+    {
+        this.shooter = shooter;
+        this.targetAreaType = targetAreaType;
+        this.atkPower = atkPower;
+        this.critMult = critMult;
+        this.isCrit = isCrit;
+        this.dataSkill = dataSkill;
+        this.skillLv = skillLv;
+        this.dsfListContinuous = dsfListContinuous;
+        this.dsfListAbnormal = dsfListAbnormal;
+        isReflected = false;
+    }
+}

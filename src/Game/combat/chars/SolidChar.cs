@@ -1,0 +1,73 @@
+using System.Collections;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// An area handler with a figure, a solid area and a shadow, and the four script commands every
+/// character answers: "dispose", "gotoFloor", "playAnimation" and "waitUntilAnimationEnd".
+/// </summary>
+public class SolidChar : AreaHandler
+{
+    public FigureAdjustForCameraShow? figure;
+    public Area? solidArea;
+    public SceneObject? shadow;
+
+    /// <summary>
+    /// The handler's areas from the initers, then the figure (attached at this object's origin) and the
+    /// solid area (type 4) unless already set. Characters made from figure rows get theirs from
+    /// <see cref="CharFigureManager.Make(Transform, Data_Character_FigureRow, int)"/> instead. The blob
+    /// shadow joins with the shadow maker.
+    /// </summary>
+    public void Init(FigureAdjustForCameraShow? figureToSet, Area.Initer solidAreaIniter, bool canShowShadow, Area.Initer[] initerAry)
+    {
+        Init(initerAry);
+        if (figure == null && figureToSet != null)
+        {
+            figure = figureToSet;
+            figure.AttachAndSetZero(Transform);
+        }
+        if (solidArea == null)
+        {
+            solidArea = Object.AddComponent<Area>();
+            solidAreaIniter.handler = this;
+            solidAreaIniter.areaType = 4;
+            solidArea.Init(solidAreaIniter);
+        }
+    }
+
+    public override void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
+    {
+        base.AddStandardScriptMethodWhenInit(toAdd);
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("dispose", dispose));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("gotoFloor", gotoFloor));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("playAnimation", playAnimation));
+        IStandardScriptableTarget_Extend.Add(toAdd, StandardScriptMethod.Routine("waitUntilAnimationEnd", waitUntilAnimationEnd));
+    }
+
+    /// <summary>Back to the pool.</summary>
+    public virtual void dispose(ScriptDataAndPlayer data) => Pool.DisposePooledInstance(this);
+
+    public void gotoFloor(ScriptDataAndPlayer data) => GameStageManager.TransportToNormalFloor((int)data.GetValue1());
+
+    /// <summary>Plays the clip named by the row's first text on the first clip player on or under this object.</summary>
+    public void playAnimation(ScriptDataAndPlayer data)
+    {
+        var player = GetComponentInChildren<AnimPlayer>(includeInactive: true);
+        if (player == null)
+        {
+            Log.Error("[Error] 애니메이션 관련 컴포넌트가 없습니다!");
+            return;
+        }
+        player.ChangeAnimImm(data.string1);
+    }
+
+    /// <summary>Waits, checking at the end of each frame, while the named clip plays; at once without a clip player.</summary>
+    public IEnumerator? waitUntilAnimationEnd(ScriptDataAndPlayer data) => CoWaitUntilAnimationEnd(GetComponentInChildren<AnimPlayer>(includeInactive: true), data.string1);
+
+    static IEnumerator CoWaitUntilAnimationEnd(AnimPlayer? player, string? clipName)
+    {
+        if (player == null) yield break;
+        while (player.IsPlaying(clipName)) yield return Wait.EndOfFrame;
+    }
+}

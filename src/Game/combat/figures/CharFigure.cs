@@ -1,0 +1,21 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>The visible body of a character, on the figure's root object, with the areas made from its row.</summary>
+public class CharFigure : Behaviour
+{
+    public Data_Character_FigureRow? dataCharacterFigure;
+
+    /// <summary>A 3D figure's joint that turns the body (the root's first child); none for a 2D figure.</summary>
+    public Transform? rotateTFIfExist;
+
+    /// <summary>The body: the instantiated template (under the joint for a 3D figure).</summary>
+    public SceneObject? figureBodyGO;
+
+    /// <summary>The character area first when made, then the solid area when made.</summary>
+    public List<Area> areaList = new();
+
+    /// <summary>The first active clip player on the body or under it.</summary>
+    public AnimPlayer? figAnimation;
+}

@@ -1,0 +1,57 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.GameFlow;
+
+/// <summary>
+/// The scene side of the run state: the scene singleton that owns the floor machine and is the script
+/// target "gameStageManager" of every character, and the floor being played.
+/// </summary>
+public partial class GameStageManager : IStandardScriptableTarget
+{
+    Dictionary<string, StandardScriptMethod>? _methodDic;
+    Dictionary<string, StandardScriptNumberVariable>? _reservedVarDic;
+    Dictionary<string, IStandardScriptableTarget>? _scriptableTargetDic;
+    CSVScriptReadWriteableData? _rwdata;
+
+    /// <summary>The floor being played (500000 is the arcade lobby); 0 before the first floor.</summary>
+    public static int floor;
+
+    static void ResetFloor() => floor = 0;
+
+    /// <summary>Moves the run to the floor. Today it sets the floor; the floor machine's transport joins with the floor flow.</summary>
+    public static void TransportToNormalFloor(int aFloor) => floor = aFloor;
+
+    public Dictionary<string, StandardScriptMethod>? methodDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);
+        set => _methodDic = value;
+    }
+
+    public Dictionary<string, StandardScriptNumberVariable>? reservedVarDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _reservedVarDic);
+        set => _reservedVarDic = value;
+    }
+
+    public Dictionary<string, IStandardScriptableTarget>? scriptableTargetDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _scriptableTargetDic);
+        set => _scriptableTargetDic = value;
+    }
+
+    public CSVScriptReadWriteableData? rwdata
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _rwdata);
+        set => _rwdata = value;
+    }
+
+    public IStandardScriptableFlow? standardScriptableFlow { get; set; }
+
+    public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }
+
+    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
+
+    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
+
+    public virtual IStandardScriptableFlow? MakeStandardScriptableFlow() => null;
+}

@@ -1,0 +1,49 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.UI;
+
+/// <summary>
+/// The in-run UI root: it holds the in-run pages and popups and is the script target "ui" of every
+/// character. Its pages join with the in-run screens.
+/// </summary>
+public partial class UIObjectCommander : MBSingleton<UIObjectCommander>, IStandardScriptableTarget
+{
+    Dictionary<string, StandardScriptMethod>? _methodDic;
+    Dictionary<string, StandardScriptNumberVariable>? _reservedVarDic;
+    Dictionary<string, IStandardScriptableTarget>? _scriptableTargetDic;
+    CSVScriptReadWriteableData? _rwdata;
+
+    public Dictionary<string, StandardScriptMethod>? methodDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);
+        set => _methodDic = value;
+    }
+
+    public Dictionary<string, StandardScriptNumberVariable>? reservedVarDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _reservedVarDic);
+        set => _reservedVarDic = value;
+    }
+
+    public Dictionary<string, IStandardScriptableTarget>? scriptableTargetDic
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _scriptableTargetDic);
+        set => _scriptableTargetDic = value;
+    }
+
+    public CSVScriptReadWriteableData? rwdata
+    {
+        get => IStandardScriptableTarget_Extend.Lazy(this, ref _rwdata);
+        set => _rwdata = value;
+    }
+
+    public IStandardScriptableFlow? standardScriptableFlow { get; set; }
+
+    public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }
+
+    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
+
+    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
+
+    public virtual IStandardScriptableFlow? MakeStandardScriptableFlow() => null;
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Vexmoor.Combat;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Game.Tests.Combat;
+
+/// <summary>Collision areas: the overlap test, list queries, the closest-area query and list membership.</summary>
+[Collection("Engine")]
+public class AreaTests : CombatTest
+{
+    [Theory]
+    // edges touching overlap; a hair apart they do not
+    [InlineData(0, 0, 10, 10, 10, 0, 10, 10, true)]
+    [InlineData(0, 0, 10, 10, 10.001f, 0, 10, 10, false)]
+    // past the inner circles, within the outer: the box test decides (z spans meet)
+    [InlineData(0, 0, 10, 40, 0, 20, 10, 40, true)]
+    // within the outer circles, but the boxes miss on a corner
+    [InlineData(0, 0, 10, 10, 9, 9, 10, 10, true)]
+    [InlineData(0, 0, 10, 10, 10.5f, 10.5f, 10, 10, false)]
+    [InlineData(0, 0, 40, 10, 22, 12, 10, 10, false)]
+    [InlineData(0, 0, 40, 10, 22, 8, 10, 10, true)]
+    public void OverlapIsCirclesThenClosedBoxes(float x1, float z1, float w1, float h1, float x2, float z2, float w2, float h2, bool overlap)
+    {
+        var a = AreaAt(x1, z1, w1, h1);
+        var b = AreaAt(x2, z2, w2, h2);
+        Assert.Equal(overlap, AreaManager.IsOverlap(a, b));
+        Assert.Equal(overlap, AreaManager.IsOverlap(b, a));
+    }
+
+    [Fact]
+    public void ARotatingBiasTurnsWithTheObjectAndTheBoxStaysAxisAligned()
+    {
+        var a = AreaAt(0, 0, 10, 10, 3, new Vector2(0, 30), rotate: true);
+        a.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var center = a.GetOverlapCenter();
+        Assert.Equal(30f, center.X, 3);
+        Assert.Equal(0f, center.Y, 3);
+        Assert.True(a.IsOverlap(AreaAt(30, 0, 10, 10)));
+        Assert.False(a.IsOverlap(AreaAt(0, 30, 10, 10)));
+
+        var fixedBias = AreaAt(0, 0, 10, 10, 3, new Vector2(0, 30));
+        fixedBias.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.Equal(new Vector2(0, 30), fixedBias.GetOverlapCenter());
+    }
+
+    [Fact]
+    public void ListQueriesSkipTheAreaItselfAndStoppedAreasYetTheTwoAreaTestOfItselfIsTrue()
+    {
+        var me = AreaAt(0, 0, 10, 10, 2);
+        Assert.True(AreaManager.IsOverlap(me, me));
+        Assert.False(AreaManager.IsOverlap(me, 2));
+
+        var off = AreaAt(1, 0, 10, 10, 2);
+        off.Enabled = false;
+        var far = AreaAt(100, 0, 10, 10, 2);
+        var near = AreaAt(2, 0, 10, 10, 2);
+        var nearer = AreaAt(1, 1, 10, 10, 2);
+        Assert.True(AreaManager.IsOverlap(me, 2, out var found));
+        Assert.Same(near, found);
+        Assert.Equal(new[] { near, nearer }, AreaManager.GetAllOverlapList(me, 2));
+
+        var asked = new List<Area>();
+        Assert.True(AreaManager.IsOverlap(me, 2, a => { asked.Add(a); return a != near; }, out found));
+        Assert.Same(nearer, found);
+        Assert.DoesNotContain(off, asked);
+        Assert.Equal(new[] { me, far, near, nearer }, asked);
+
+        // list against type: the first area of list1 with a match answers, enabled or not
+        var probe = AreaAt(100, 0, 1, 1, 7);
+        probe.Enabled = false;
+        Assert.True(AreaManager.IsOverlap(new List<Area> { AreaAt(500, 500, 1, 1, 7), probe }, 2, out found));
+        Assert.Same(far, found);
+    }
+
+    [Fact]
+    public void ClosestAreaTiesGoToTheLaterCandidateAlsoAcrossTypes()
+    {
+        var first = AreaAt(10, 0, 5, 5, 1);
+        var second = AreaAt(-10, 0, 5, 5, 1);
+        Assert.Same(second, AreaManager.GetClosestArea(Vector2.Zero, 1, null));
+        var ofTwo = AreaAt(0, 10, 5, 5, 2);
+        Assert.Same(ofTwo, AreaManager.GetClosestArea(Vector2.Zero, new[] { 1, 2 }, null));
+        Assert.Same(second, AreaManager.GetClosestArea(Vector2.Zero, new[] { 2, 1 }, null));
+
+        var asked = 0;
+        Assert.Null(AreaManager.GetClosestArea(Vector2.Zero, 1, (_, _) => { asked++; return false; }));
+        Assert.Equal(2, asked);
+        Assert.Same(first, AreaManager.GetClosestArea(Vector2.Zero, 1, (a, d2) => a == first && d2 == 100f));
+        Assert.Null(AreaManager.GetClosestArea(Vector2.Zero, 42, null));
+
+        // the closest query reads the bias but neither rotation nor height
+        var high = AreaAt(0, 0, 5, 5, 9, new Vector2(3, 0));
+        high.Transform.Position = new Vector3(0, 500, 0);
+        Assert.Same(high, AreaManager.GetClosestArea(new Vector2(3, 0), 9, null));
+        Assert.Equal(new Vector2(3, 500), high.GetNonRotateCenter());
+    }
+
+    [Fact]
+    public void AreasJoinAndLeaveTheirListsWithEnableDisableAndRetyping()
+    {
+        var a = AreaAt(0, 0, 10, 10, 1);
+        var events = new List<string>();
+        a.OnEnableEvent = () => events.Add("on " + AreaManager.FindListByAreaType(1).Contains(a));
+        a.OnDisableEvent = () => events.Add("off " + AreaManager.FindListByAreaType(1).Contains(a));
+        Assert.Equal(new[] { a }, AreaManager.FindListByAreaType(1));
+
+        a.Enabled = false;
+        Assert.Empty(AreaManager.FindListByAreaType(1));
+        a.Enabled = true;
+        Assert.Equal(new[] { "off False", "on True" }, events);
+
+        a.areaType = 1;
+        Assert.Single(AreaManager.FindListByAreaType(1));
+        a.areaType = 5;
+        Assert.Empty(AreaManager.FindListByAreaType(1));
+        Assert.Equal(new[] { a }, AreaManager.FindListByAreaType(5));
+
+        // retyped while disabled: listed by the setter, and listed once after enabling
+        a.Object.SetActive(false);
+        a.areaType = 3;
+        Assert.Equal(new[] { a }, AreaManager.FindListByAreaType(3));
+        Assert.False(AreaManager.IsOverlap(AreaAt(0, 0, 10, 10, 10), 3));
+        a.Object.SetActive(true);
+        Assert.Equal(new[] { a }, AreaManager.FindListByAreaType(3));
+        a.Object.SetActive(false);
+        Assert.Empty(AreaManager.FindListByAreaType(3));
+        Assert.Empty(AreaManager.FindListByAreaType(5));
+    }
+
+    [Fact]
+    public void SizeSettersKeepTheRadiiAndTheSizeWrapRestoresThem()
+    {
+        var a = AreaAt(0, 0, 30, 40);
+        Assert.Equal(15f, a.innerCircleRadius);
+        Assert.Equal(25f, a.outerCircleRadius);
+        float seen = 0;
+        a.EventWrap_AreaSizeAdjust(5, 0, () => seen = a.width);
+        Assert.Equal(35f, seen);
+        Assert.Equal(30f, a.width);
+        Assert.Equal(40f, a.height);
+        Assert.Equal(15f, a.halfWidth);
+        Assert.Equal(new Rect(-15, -20, 30, 40), a.GetNonRotateRect());
+    }
+
+    [Fact]
+    public void AHandlerMakesItsInitersAreasOnce()
+    {
+        var handler = new SceneObject("H").AddComponent<AreaHandler>();
+        var initers = new[] { new Area.Initer().SetAreaType(4).SetWidth(10).SetHeight(20), new Area.Initer().SetAreaType(9).SetWidth(5).SetHeight(5).SetCenterBias(new Vector2(1, 2)) };
+        handler.Init(initers);
+        handler.Init(initers);
+        Assert.Equal(2, handler.initerList!.Count);
+        Assert.Equal(2, handler.Object.GetComponents<Area>().Count);
+        Assert.Same(handler, handler.initerList[1].handler);
+        Assert.Equal(new[] { handler.initerList[0] }, AreaManager.FindListByAreaType(4));
+        Assert.Equal(2.5f, handler.initerList[1].halfWidth);
+    }
+}
