@@ -50,24 +50,35 @@ public class SolidChar : AreaHandler
 
     public void gotoFloor(ScriptDataAndPlayer data) => GameStageManager.TransportToNormalFloor((int)data.GetValue1());
 
-    /// <summary>Plays the clip named by the row's first text on the first clip player on or under this object.</summary>
+    /// <summary>
+    /// Plays the clip named by the row's first text on the first clip player on or under this object,
+    /// else the state of that name on the first clip state machine; with neither it logs an error.
+    /// </summary>
     public void playAnimation(ScriptDataAndPlayer data)
     {
-        var player = GetComponentInChildren<AnimPlayer>(includeInactive: true);
-        if (player == null)
-        {
-            Log.Error("[Error] 애니메이션 관련 컴포넌트가 없습니다!");
-            return;
-        }
-        player.ChangeAnimImm(data.string1);
+        var name = data.string1 ?? "";
+        if (GetComponentInChildren<AnimPlayer>(includeInactive: true) is { } anim) anim.ChangeAnimImm(name);
+        else if (GetComponentInChildren<ClipPlayer>(includeInactive: true) is { } clips) clips.Play(name, PlayMode.StopAll);
+        else if (GetComponentInChildren<ClipAnimator>(includeInactive: true) is { } animator) animator.Play(name);
+        else Log.Error("[Error] 애니메이션 관련 컴포넌트가 없습니다!");
     }
 
-    /// <summary>Waits, checking at the end of each frame, while the named clip plays; at once without a clip player.</summary>
-    public IEnumerator? waitUntilAnimationEnd(ScriptDataAndPlayer data) => CoWaitUntilAnimationEnd(GetComponentInChildren<AnimPlayer>(includeInactive: true), data.string1);
+    /// <summary>
+    /// Waits, checking at the end of each frame, while the named clip plays; or, on a clip state machine,
+    /// while it is in that state short of its end. Ends at once with neither.
+    /// </summary>
+    public IEnumerator? waitUntilAnimationEnd(ScriptDataAndPlayer data) =>
+        CoWaitUntilAnimationEnd(GetComponentInChildren<ClipPlayer>(includeInactive: true), GetComponentInChildren<ClipAnimator>(includeInactive: true), data.string1 ?? "");
 
-    static IEnumerator CoWaitUntilAnimationEnd(AnimPlayer? player, string? clipName)
+    static IEnumerator CoWaitUntilAnimationEnd(ClipPlayer? player, ClipAnimator? animator, string clipName)
     {
-        if (player == null) yield break;
-        while (player.IsPlaying(clipName)) yield return Wait.EndOfFrame;
+        if (player != null)
+        {
+            while (player.IsPlaying(clipName)) yield return Wait.EndOfFrame;
+        }
+        else if (animator != null)
+        {
+            while (animator.IsInState(clipName) && animator.NormalizedTime < 1f) yield return Wait.EndOfFrame;
+        }
     }
 }
