@@ -74,6 +74,12 @@ public sealed class PlacementTests : FloorTest
             Assert.NotNull(keeper.rigidArea);
         }
         Assert.Equal(new[] { 1101, 1102, 1103, 1104 }, Enumerable.Range(1, 4).Select(k => TableManager._DATA_FLOOR_NPC.GetRow(k)!.m_Link_NPC01));
+
+        // The wall and label templates of the content.
+        var wall = WallManager.MakeInvisibleWall(Vector3.Zero, new Vector3(10, 1, 20))!;
+        Assert.Equal((4, 5), (wall.rigidArea!.areaType, wall.wallArea!.areaType));
+        var label = DebrisLabel.Make(wall.Transform, "debris", new Vector2(0, 60))!;
+        Assert.Equal("debris", label.label!.Text);
         Assert.False(Log.Contains("[Error]"));
     }
 
