@@ -2,35 +2,6 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
-public enum BlendMode { Alpha, Additive }
-
-/// <summary>
-/// One textured quad of the frame in design space (pixels, y down). Corners run top-left, top-right,
-/// bottom-right, bottom-left of the image; they need not form a rectangle. The texture is sampled
-/// from <see cref="UvTopLeft"/> to <see cref="UvBottomRight"/> (0..1, v down) and multiplied by
-/// <see cref="Color"/>. With <see cref="HasClip"/> only the part inside <see cref="Clip"/> shows.
-/// </summary>
-public struct DrawQuad
-{
-    public Texture Texture;
-    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
-    public Vector2 UvTopLeft, UvBottomRight;
-    public Color Color;
-    public BlendMode Blend;
-    public bool HasClip;
-    public Rect Clip;
-
-    /// <summary>What made the quad (a renderer, a widget): for tests and look-ups, never read by the host.</summary>
-    public object? Source;
-
-    public readonly Vector2 Center => (TopLeft + TopRight + BottomRight + BottomLeft) * 0.25f;
-
-    /// <summary>The axis-aligned box around the four corners.</summary>
-    public readonly Rect Bounds => Rect.FromMinMax(
-        Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomRight, BottomLeft)),
-        Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomRight, BottomLeft)));
-}
-
 /// <summary>
 /// The frame's drawing as the host receives it: quads in the order they are to be painted, later
 /// ones over earlier ones. Made by <see cref="FrameDrawing.Build"/>; draw sources append to it. A clip
@@ -52,15 +23,69 @@ public sealed class DrawList
     }
 
     /// <summary>Adds a quad; the current clip (if any) narrows its own.</summary>
-    public void Add(DrawQuad q)
+    public void Add(DrawQuad q) => Add(in q);
+
+    internal void Add(in DrawQuad q)
     {
-        if (clips.Count > 0)
+        if (clips.Count == 0)
         {
-            var c = clips.Peek();
-            q.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
-            q.HasClip = true;
+            quads.Add(q);
+            return;
         }
-        quads.Add(q);
+        var clipped = q;
+        var c = clips.Peek();
+        clipped.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
+        clipped.HasClip = true;
+        quads.Add(clipped);
+    }
+
+    /// <summary>
+    /// Adds the parts of a quad that lie outside every hole: copies of it, each clipped to one band around
+    /// a hole (above, below, left, right), cut again by the next hole. Holes with whole-pixel edges leave
+    /// no seam between the copies.
+    /// </summary>
+    public void AddOutside(DrawQuad q, ReadOnlySpan<Rect> holes)
+    {
+        pieces.Clear();
+        pieces.Add(q);
+        foreach (var hole in holes)
+        {
+            cut.Clear();
+            foreach (var p in pieces) Cut(p, hole, cut);
+            (pieces, cut) = (cut, pieces);
+            if (pieces.Count == 0) return;
+        }
+        foreach (var p in pieces) Add(p);
+    }
+
+    public void AddOutside(DrawQuad q, Rect hole) => AddOutside(q, new ReadOnlySpan<Rect>(in hole));
+
+    List<DrawQuad> pieces = new(), cut = new();
+
+    static void Cut(DrawQuad q, Rect hole, List<DrawQuad> into)
+    {
+        var b = q.HasClip ? q.Bounds.Intersect(q.Clip) : q.Bounds;
+        if (!b.Overlaps(hole))
+        {
+            into.Add(q);
+            return;
+        }
+        float x0 = b.X, x1 = b.XMax, y0 = b.Y, y1 = b.YMax;
+        float hy0 = MathF.Max(hole.Y, y0), hy1 = MathF.Min(hole.YMax, y1);
+        Band(q, Rect.FromMinMax(new(x0, y0), new(x1, hole.Y)), into);
+        Band(q, Rect.FromMinMax(new(x0, hole.YMax), new(x1, y1)), into);
+        Band(q, Rect.FromMinMax(new(x0, hy0), new(hole.X, hy1)), into);
+        Band(q, Rect.FromMinMax(new(hole.XMax, hy0), new(x1, hy1)), into);
+    }
+
+    static void Band(DrawQuad q, Rect band, List<DrawQuad> into)
+    {
+        if (band.Width <= 0 || band.Height <= 0) return;
+        var c = q.HasClip ? q.Clip.Intersect(band) : band;
+        if (c.Width <= 0 || c.Height <= 0) return;
+        q.Clip = c;
+        q.HasClip = true;
+        into.Add(q);
     }
 
     /// <summary>Clips what follows to the rectangle (within any clip already pushed).</summary>

@@ -28,6 +28,9 @@ public abstract class Renderer : Component
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>A part of a figure's body (its skinned mesh, in figure terms): what marks a figure's height for the bars drawn over it.</summary>
+    public bool IsSkinnedPart { get; set; }
+
     /// <summary>Enabled, alive and on an active object.</summary>
     public bool IsVisible => Enabled && !IsDestroyed && Object.ActiveInHierarchy;
 

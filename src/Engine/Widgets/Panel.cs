@@ -9,11 +9,12 @@ public enum ClipMode { None, Clip }
 /// <see cref="Depth"/> (then of becoming active), each drawing its widgets by their depth, so a higher
 /// panel covers a lower one whatever the widgets' depths. With clipping, only what lies inside the clip
 /// region (centre and size in the panel's local units, moved by <see cref="ClipOffset"/>) is drawn and
-/// can be touched; a clipped panel inside another is also clipped by the outer one.
+/// can be touched; a clipped panel inside another is also clipped by the outer one. World renderers
+/// below a panel are drawn by it, in its place (see <see cref="WidgetDrawing"/>), not by the cameras.
 /// A top panel (one with no panel above it) lays out its whole tree at the end of each frame: anchors,
 /// world placement, alpha down the tree, and the draw lists of the panels in it.
 /// </summary>
-public class Panel : Behaviour
+public class Panel : Behaviour, IDrawsRenderers
 {
     static readonly List<Panel> active = new();
     static readonly List<Panel> sorted = new();
@@ -27,6 +28,7 @@ public class Panel : Behaviour
     long stamp;
 
     internal List<Widget> Widgets = new();
+    internal List<Renderer> Renderers = new();
     internal Matrix4x4 WorldMatrix = Matrix4x4.Identity;
     internal float DrawAlpha = 1f;
     internal Panel? DrawParent;
@@ -178,6 +180,7 @@ public class Panel : Behaviour
     {
         active.Remove(this);
         Widgets.Clear();
+        Renderers.Clear();
         LaidOut = false;
         orderDirty = true;
     }
@@ -199,6 +202,7 @@ public class Panel : Behaviour
     {
         var p = (Panel)base.CopyForClone();
         p.Widgets = new List<Widget>();
+        p.Renderers = new List<Renderer>();
         p.LaidOut = false;
         p.DrawParent = null;
         return p;

@@ -7,6 +7,9 @@ namespace Vexmoor.Engine.Widgets;
 /// widgets by depth (then tree order), every quad tinted by its widget's colour and shown alpha, in
 /// design pixels, and clipped to the panel's clip area (the hull of its clip rectangle and those of the
 /// clipping panels above). Quads wholly outside the clip area or fully transparent are left out.
+/// World renderers below a panel draw with it: a renderer's <see cref="Renderer.SortingOrder"/> stands
+/// for its depth, and it draws after the panel's widgets of that depth or lower; its world quads are taken
+/// as UI units.
 /// Uses what the last layout pass worked out; allocation-free once the lists have grown.
 /// </summary>
 public sealed class WidgetDrawing : IDrawSource
@@ -31,10 +34,15 @@ public sealed class WidgetDrawing : IDrawSource
         }
     }
 
+    static readonly List<WorldQuad> rendererQuads = new();
+
     static void DrawPanel(Panel p, DrawList list)
     {
         var widgets = p.Widgets;
         widgets.Sort(byDepth);
+        var renderers = p.Renderers;
+        if (renderers.Count > 1) SortStable(renderers);
+        int nextRenderer = 0;
         var clipUI = p.WorldClip(live: false);
         bool hasClip = !float.IsInfinity(clipUI.XMin) || !float.IsInfinity(clipUI.XMax) || !float.IsInfinity(clipUI.YMin) || !float.IsInfinity(clipUI.YMax);
         var clip = hasClip ? ToDesign(clipUI) : default;
@@ -42,6 +50,8 @@ public sealed class WidgetDrawing : IDrawSource
         for (int i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
+            while (nextRenderer < renderers.Count && renderers[nextRenderer].SortingOrder < w.Depth)
+                DrawRenderer(renderers[nextRenderer++], p, list, hasClip, clip);
             if (w.IsDestroyed || w.DrawAlpha <= 0) continue;
             var g = w.UpdateGeometry();
             if (g.Count == 0) continue;
@@ -71,6 +81,48 @@ public sealed class WidgetDrawing : IDrawSource
                 if (hasClip && !d.Bounds.Overlaps(clip)) continue;
                 list.Add(d);
             }
+        }
+        while (nextRenderer < renderers.Count) DrawRenderer(renderers[nextRenderer++], p, list, hasClip, clip);
+    }
+
+    static void DrawRenderer(Renderer r, Panel p, DrawList list, bool hasClip, Rect clip)
+    {
+        if (r.IsDestroyed || !r.Object.ActiveInHierarchy) return;
+        rendererQuads.Clear();
+        r.AddQuads(rendererQuads);
+        foreach (var w in rendererQuads)
+        {
+            var color = w.Color with { A = w.Color.A * p.DrawAlpha };
+            if (color.A <= 0) continue;
+            var d = new DrawQuad
+            {
+                Texture = w.Texture,
+                TopLeft = UISpace.UIToScreen(new Vector2(w.TopLeft.X, w.TopLeft.Y)),
+                TopRight = UISpace.UIToScreen(new Vector2(w.TopRight.X, w.TopRight.Y)),
+                BottomRight = UISpace.UIToScreen(new Vector2(w.BottomRight.X, w.BottomRight.Y)),
+                BottomLeft = UISpace.UIToScreen(new Vector2(w.BottomLeft.X, w.BottomLeft.Y)),
+                UvTopLeft = w.UvTopLeft,
+                UvBottomRight = w.UvBottomRight,
+                Color = color,
+                Blend = r.Blend,
+                HasClip = hasClip,
+                Clip = clip,
+                Source = r,
+            };
+            if (hasClip && !d.Bounds.Overlaps(clip)) continue;
+            list.Add(d);
+        }
+    }
+
+    // Insertion sort: stable (tree order among equal orders) and allocation-free.
+    static void SortStable(List<Renderer> rs)
+    {
+        for (int i = 1; i < rs.Count; i++)
+        {
+            var r = rs[i];
+            int j = i - 1;
+            while (j >= 0 && rs[j].SortingOrder > r.SortingOrder) { rs[j + 1] = rs[j]; j--; }
+            rs[j + 1] = r;
         }
     }
 

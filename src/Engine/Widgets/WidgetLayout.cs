@@ -54,6 +54,7 @@ internal static class WidgetLayout
             ownPanel.DrawAlpha = alpha;
             ownPanel.DrawParent = panel;
             ownPanel.Widgets.Clear();
+            ownPanel.Renderers.Clear();
             ownPanel.LaidOut = true;
             panel = ownPanel;
         }
@@ -61,6 +62,7 @@ internal static class WidgetLayout
         float childAlpha = alpha;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is Renderer { Enabled: true, IsDestroyed: false } r) panel?.Renderers.Add(r);
             if (comps[i] is not Widget w || !w.IsActiveAndEnabled) continue;
             w.WorldMatrix = world;
             w.DrawAlpha = alpha * w.Alpha;

@@ -1,0 +1,23 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Draws the particles of the <see cref="ParticleEmitter"/> on its object: each a square of
+/// <see cref="Sprite"/> (a solid square without one) tinted by the particle's colour and <see cref="Renderer.Color"/>.
+/// </summary>
+public sealed class ParticleRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+
+    internal ParticleEmitter? Emitter { get; set; }
+
+    public override Bounds WorldBounds => Emitter?.Bounds ?? new Bounds(Transform.Position, default);
+
+    protected internal override void AddQuads(List<WorldQuad> into) => Emitter?.AddQuads(into, this);
+
+    internal override Component CopyForClone()
+    {
+        var r = (ParticleRenderer)base.CopyForClone();
+        r.Emitter = null;
+        return r;
+    }
+}
