@@ -77,7 +77,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
         }
     }
 
-    static GameStageManager? Owner => singleton;
+    /// <summary>The floor machine's state without the singleton look-up (rooms read it every fixed step); -1 before the first.</summary>
+    public static int currentStateID => _fsm?.curStateID ?? FSMState.NULL;
 
     // ---- state 0 ----
 
@@ -144,7 +145,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             hero.Object.SetActive(true);
             hero.Transform.Position = new Vector3(heroStartPosition.X, 0f, heroStartPosition.Y);
         }
-        // Starting every room's machine comes with the rooms in play.
+        RoomBehaviorManager.PlayAllRooms();
         UpdateSupportRobotEquipWhenStageStart(hero);
         CameraCommander.OfMainCamera()?.Init(hero.Transform);
         if (BGMPlayer.singleton is { } bgm)

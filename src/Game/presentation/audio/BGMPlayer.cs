@@ -36,6 +36,7 @@ public sealed class BGMPlayer : Behaviour
         _currentPlayType = PlayType.floor;
         bgmNameCache = null;
         m_AudioSource = null;
+        IsHeroInFever = static () => false;
     });
 
     string? m_floorBGMName;
@@ -149,8 +150,15 @@ public sealed class BGMPlayer : Behaviour
     }
 
     /// <summary>The room's music when the room has one, else the floor's.</summary>
-    /// <summary>Fever music while the hero is in fever (the fever comes with the hero in play), else the room's, else the floor's.</summary>
-    public static void PlayFeverOrRoomOrFloor() => PlayRoomOrFloor();
+    /// <summary>The hero's fever, as the fever code reports it; false until then.</summary>
+    public static Func<bool> IsHeroInFever = static () => false;
+
+    /// <summary>Fever music while the hero is in fever, else the room's, else the floor's.</summary>
+    public static void PlayFeverOrRoomOrFloor()
+    {
+        if (IsHeroInFever()) Play(PlayType.fever);
+        else PlayRoomOrFloor();
+    }
 
     public static void PlayRoomOrFloor() =>
         Play(DataAssist.IsEmptyOrZero(singleton.m_roomBGMName) ? PlayType.floor : PlayType.room);
