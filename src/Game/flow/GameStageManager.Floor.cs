@@ -94,6 +94,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     {
         StageObjectsManager.Clean();
         HeroManager.GetFirstHero()?.ShowOrHideHero(false);
+        UIObjectCommander.singleton?.topPage?.imagineBattleTimer?.Hide();
     }
 
     void SetFieldsAsCleaned()
@@ -239,6 +240,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             hud.SetJoystickZero();
             hud.SetControllerActive(true);
         }
+        if (gameMode == GameMode.Story && currentDataImagineBattle != null && UIObjectCommander.singleton?.topPage?.imagineBattleTimer is { } timer)
+            timer.isPlaying = true;
     }
 
     static void StartTutorialIfRequired()

@@ -125,6 +125,11 @@ public partial class GameStageManager
         prevFloorBeforeTransportToNormalFloor = floor;
         if (currentDataImagineBattle == null) DoImagineBattleStartEvent();
         HeroManager.GetFirstHero()?.FullChargeHpMp();
+        if (UIObjectCommander.singleton?.topPage?.imagineBattleTimer is { } timer)
+        {
+            timer.Show();
+            timer.Init();
+        }
         debrisSendState = DebrisSendState.SendNothing;
         currentDataImagineBattle = row;
         floor = row.m_LinkFloor;

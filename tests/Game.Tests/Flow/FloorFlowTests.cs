@@ -86,6 +86,23 @@ public sealed class FloorFlowTests : FlowTest
         Assert.Equal(1, GameStageManager.maxFloor);   // kept after the run
     }
 
+    [Theory]
+    [InlineData(true, GameSceneManager.State.Title)]
+    [InlineData(false, GameSceneManager.State.Game)]
+    public void TheGoToTitlePopupStopsTheTimeAndYesGoesToTheTitle(bool yes, GameSceneManager.State then)
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        GameSceneManager.singleton!.ShowGoToTitlePopUp();
+        Assert.Equal(0f, GameTime.Scale);
+        var popup = UIObjectCommander.singleton!.commonMsgPopUpBox!;
+        if (yes) popup.Yes(); else popup.No();
+        Assert.Equal(1f, GameTime.Scale);
+        Seconds(0.1f);
+        Assert.Equal(then, App);
+    }
+
     [Fact]
     public void TheDeveloperFloorIsBuiltInsteadOfTheChaptersFirst()
     {
@@ -158,11 +175,14 @@ public sealed class FloorFlowTests : FlowTest
         Assert.Equal((20, 7, 1), (GameStageManager.savedHp, GameStageManager.savedMp, GameStageManager.savedFloor));
         Assert.Equal(hero.heroData.GetFinalMaxHealth(), hero.heroData.hp);
         Seconds(3f);
+        var timer = UIObjectCommander.singleton!.topPage!.imagineBattleTimer!;
+        Assert.True(timer.isShown && timer.isPlaying && timer.timeSpand > 0f);
         Assert.Equal(1, GameStageManager.maxFloor);   // challenge floors do not count
         Assert.Equal(1f, GameStageManager.singleton!.reservedVarDic!["isImagineBattleMode"].getAction!());
         Assert.Equal(1f, GameStageManager.singleton.reservedVarDic["stageFileFloor"].getAction!());
 
         GameStageManager.TransportToNormalFloor(4);
+        Assert.False(timer.isShown || timer.isPlaying);
         Assert.Equal((20, 7), (hero.heroData.hp, hero.heroData.mp));
         Assert.Equal(4, GameStageManager.floor);
         Assert.Null(GameStageManager.currentDataImagineBattle);
