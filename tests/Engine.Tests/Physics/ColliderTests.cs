@@ -263,4 +263,16 @@ public class ColliderTests : EngineTest
         Engine.Physics.Raycast(new Ray(new Vector3(180, 50, 56), -Vector3.UnitY), hits);
         Assert.Equal(box, Assert.Single(hits).Collider);
     }
+
+    [Fact]
+    public void A_straight_down_ray_of_any_length_meets_every_box_stacked_under_it_and_no_neighbour()
+    {
+        for (int x = -1; x <= 1; x++)
+            for (int z = -1; z <= 1; z++)
+                Box($"T{x}{z}", new(x * 80, 0, z * 113), new(80, 1, 113));
+        Box("Above", new(0, 10, 0), new(20, 1, 20));
+        var hits = new List<RayHit>();
+        Engine.Physics.Raycast(new Ray(new Vector3(5, 500, 5), -Vector3.UnitY), hits);
+        Assert.Equal("Above@489.5 T00@499.5", Names(hits));
+    }
 }
