@@ -117,10 +117,16 @@ public sealed class ObjectSizeFixCamera : Behaviour
         if (camera == null) return;
         selectCurrentTouchScreenPosition = Input.MousePosition;
         var ray = camera.ScreenRay(selectCurrentTouchScreenPosition);
-        ray = new Ray(ray.Origin + Vector3.Normalize(ray.Direction) * camera.NearClip, ray.Direction);
+        var direction = WithoutRoundingNoise(Vector3.Normalize(ray.Direction));
+        ray = new Ray(ray.Origin + direction * camera.NearClip, direction);
         Physics.Raycast(ray, hits);
         raycastHitArray = hits;
     }
+
+    // A camera turned straight down reads its forward axis with parts of 1e-8 across; the physics grid
+    // would then walk a whole column of cells for a ray that stays in one.
+    static Vector3 WithoutRoundingNoise(Vector3 d) => new(
+        MathF.Abs(d.X) < 1e-6f ? 0 : d.X, MathF.Abs(d.Y) < 1e-6f ? 0 : d.Y, MathF.Abs(d.Z) < 1e-6f ? 0 : d.Z);
 
     public bool IsPointOvered(Collider collider) => IsColliderInRaycastHitArray(raycastHitArray, collider);
 

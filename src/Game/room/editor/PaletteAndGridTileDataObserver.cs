@@ -90,9 +90,13 @@ public abstract class PaletteAndGridTileDataObserver<TPaletteData, TPaletteObjec
             tile.Transform.LocalPosition = new Vector3(cr.X * w, 0, cr.Y * h);
             int index = ids[i];
             var item = index >= 0 && index < palette.Count ? palette[index] : paletteObserver!.emptyTPaletteData;
-            if (tile.containerList == null || !tile.containerList.Contains(item)) tile.InitAsObserver(item);
+            if (!Watches(tile, item)) tile.InitAsObserver(item);
         }
     }
+
+    // A tile watches one item; the reference test spares the list search on every re-layout.
+    static bool Watches(TTileMB tile, TPaletteData item) =>
+        tile.containerList is { } list && (list.Count == 1 ? ReferenceEquals(list[0], item) : list.Contains(item));
 
     /// <summary>A new tile view from <see cref="tileTemplate"/> or the tile type's template, prepared as an observer of nothing.</summary>
     protected virtual TTileMB? MakeTile()
