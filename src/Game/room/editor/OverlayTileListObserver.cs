@@ -5,5 +5,6 @@ public sealed class OverlayTileListObserver : ItemSelectableListObserver<Overlay
 {
     public override void ObjectSelect(SelectableInRuntime_Overlay obj) { }
 
-    public override void AfterMakeNewObject(SelectableInRuntime_Overlay newObj) { }
+    /// <summary>The overlay template is kept inactive for the room builder's pool; an editor object runs, so it can follow its tile's life.</summary>
+    public override void AfterMakeNewObject(SelectableInRuntime_Overlay newObj) => newObj.Object.SetActive(true);
 }
