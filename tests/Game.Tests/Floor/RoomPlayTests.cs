@@ -221,10 +221,14 @@ public sealed class RoomPlayTests : FloorTest
         Step();
         Assert.Equal(3 + 3, room.enemyDataList.Count);   // the next wave joins the three still alive
 
-        (room, _) = BattleRoomWithWaves(7, 3, 0.5f);
+        (room, _) = BattleRoomWithWaves(7, 7, 0.5f);
         Kill(room, 6);
         Step();
         Assert.Equal((1, 2), (room.wave, room.killCount));
+        Kill(room, 1);                                    // dies between the release and the next wave's making
+        Step();
+        Assert.Equal(3, room.killCount);
+        Assert.Equal(7, room.enemyDataList.Distinct().Count(e => !e.isDeath));   // the dead one was not taken again
     }
 
     [Fact]
