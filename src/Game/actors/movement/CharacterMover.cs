@@ -36,14 +36,7 @@ public static class CharacterMover
     {
         float dx = step.X, dz = step.Y;
         Move(tf, step);
-        overlapped.Clear();
-        var candidates = AreaManager.FindListByAreaType(otherAreaType);
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            var m = candidates[i];
-            if (m.IsActiveAndEnabled && !ReferenceEquals(m, area) && AreaManager.IsOverlap(area, m)) overlapped.Add(m);
-        }
-        if (overlapped.Count == 0) return false;
+        if (CollectOverlapped(area, otherAreaType) == 0) return false;
 
         // The x part alone.
         Move(tf, new Vector2(0f, -dz));
@@ -69,6 +62,26 @@ public static class CharacterMover
         }
         Move(tf, new Vector2(0f, push));
         return true;
+    }
+
+    // The running boxes of the type, other than the mover's own, that overlap it, in list order. Boxes whose
+    // outer circles are apart are passed over before the full test (which would reject them the same way).
+    static int CollectOverlapped(Area area, int areaType)
+    {
+        overlapped.Clear();
+        var c1 = area.GetOverlapCenter();
+        float r1 = area.outerCircleRadius;
+        var candidates = AreaManager.FindListByAreaType(areaType);
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var m = candidates[i];
+            if (ReferenceEquals(m, area) || !m.IsActiveAndEnabled) continue;
+            var d = m.GetOverlapCenter() - c1;
+            float reach = r1 + m.outerCircleRadius;
+            if (d.X * d.X + d.Y * d.Y > reach * reach) continue;
+            if (AreaManager.IsOverlap(area, m)) overlapped.Add(m);
+        }
+        return overlapped.Count;
     }
 
     public static bool MoveWithCheckSolid(Transform tf, Vector2 step, Area area) => MoveWithCheckAreas(tf, step, area, SolidAreaType);
