@@ -95,7 +95,7 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
     /// <summary>Every button, toggle, scroll view and touch trigger on the object and below it, inactive ones included.</summary>
     public void SetButtonEnable(bool isEnable)
     {
-        foreach (var c in Object.GetComponentsInChildren<Button>(includeInactive: true)) c.Enabled = isEnable;
+        foreach (var c in Object.GetComponentsInChildren<Button>(includeInactive: true)) c.IsEnabled = isEnable;
         foreach (var c in Object.GetComponentsInChildren<Toggle>(includeInactive: true)) c.Enabled = isEnable;
         foreach (var c in Object.GetComponentsInChildren<ScrollView>(includeInactive: true)) c.Enabled = isEnable;
         foreach (var c in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) c.Enabled = isEnable;
