@@ -16,6 +16,14 @@ static class Repo
 
     public static string Content => Path.Combine(Root, "content");
 
+    /// <summary>A fresh scene and cleared game statics, the log off the console.</summary>
+    public static void FreshScene()
+    {
+        Log.ToConsole = false;
+        Scene.ResetAll();
+        Vexmoor.Core.StaticResets.ResetAll();
+    }
+
     /// <summary>Points the engine at the real content and keeps the log off the console.</summary>
     public static void UseRealContent()
     {

@@ -28,16 +28,18 @@ internal sealed class ClipMixer
     internal struct BoundTrack
     {
         public int Channel;
+        public Channel? Target;
         public ClipTrack Track;
         public Transform? Bone;
         public int Cursor;
         public bool Masked;
     }
 
-    sealed class Channel
+    internal sealed class Channel
     {
         public ClipProperty Property;
         public SceneObject Object = null!;
+        public Transform Transform = null!;
         public Renderer? Renderer;
         public SpriteRenderer? SpriteRenderer;
         public Widget? Widget;
@@ -99,6 +101,7 @@ internal sealed class ClipMixer
             if (o != s && o.Enabled && (mode == PlayMode.StopAll || o.Layer == s.Layer)) Stop(o);
         }
         s.FadeTarget = -1;
+        s.Weight = 1;
         Start(s);
         return true;
     }
@@ -275,6 +278,18 @@ internal sealed class ClipMixer
     /// <summary>Writes the pose of the playing states: higher layers first, each taking what weight its bones still have.</summary>
     public void Sample()
     {
+        if (orderDirty) SortStates();
+        var ordered = order;
+        ClipState? alone = null;
+        int playing = 0;
+        for (int i = 0; i < ordered.Length; i++)
+            if (ordered[i].Enabled && ordered[i].Weight > 0) { playing++; alone = ordered[i]; }
+        if (playing == 0) return;
+        if (playing == 1)
+        {
+            SampleAlone(alone!);
+            return;
+        }
         for (int i = 0; i < channels.Count; i++)
         {
             var c = channels[i];
@@ -282,22 +297,18 @@ internal sealed class ClipMixer
             c.Weight = 0;
             c.Remaining = 1;
         }
-        if (orderDirty) SortStates();
-        var ordered = order;
         for (int i = 0; i < ordered.Length; i++)
         {
             var s = ordered[i];
             if (!s.Enabled || s.Weight <= 0) continue;
-            if (s.Bound == null) BindTracks(s);
-            if (s.BoundMaskVersion != s.MaskVersion) ApplyMask(s);
+            Prepare(s);
             float t = s.Time, weight = s.Weight;
             var bound = s.Bound!;
             for (int k = 0; k < bound.Length; k++)
             {
                 ref var bt = ref bound[k];
-                if (bt.Channel < 0 || bt.Masked) continue;
-                var c = channels[bt.Channel];
-                if (c.Remaining <= 0) continue;
+                var c = bt.Target;
+                if (c == null || bt.Masked || c.Remaining <= 0) continue;
                 float w = MathF.Min(weight, c.Remaining);
                 c.Remaining -= w;
                 if (bt.Track.IsDiscrete)
@@ -316,18 +327,52 @@ internal sealed class ClipMixer
         for (int i = 0; i < channels.Count; i++)
         {
             var c = channels[i];
-            if (c.Weight > 0) Write(c);
+            if (c.Weight <= 0) continue;
+            if (c.Property is ClipProperty.Sprite or ClipProperty.Active) Write(c, c.Sum);
+            else Write(c, c.Sum / c.Weight);
         }
     }
 
-    static void Write(Channel c)
+    // One state playing (the usual case): its keys are written as they are, whatever its weight.
+    void SampleAlone(ClipState s)
     {
-        var v = c.Property is ClipProperty.Sprite or ClipProperty.Active ? c.Sum : c.Sum / c.Weight;
+        Prepare(s);
+        float t = s.Time;
+        var bound = s.Bound!;
+        for (int k = 0; k < bound.Length; k++)
+        {
+            ref var bt = ref bound[k];
+            var c = bt.Target;
+            if (c == null || bt.Masked) continue;
+            var track = bt.Track;
+            switch (track.Property)
+            {
+                case ClipProperty.Position: bt.Bone!.LocalPosition = track.Evaluate3(t, ref bt.Cursor); break;
+                case ClipProperty.Rotation: bt.Bone!.LocalEulerAngles = track.Evaluate3(t, ref bt.Cursor); break;
+                case ClipProperty.Scale: bt.Bone!.LocalScale = track.Evaluate3(t, ref bt.Cursor); break;
+                case ClipProperty.Color: Write(c, track.Evaluate(t, ref bt.Cursor)); break;
+                default:
+                    int key = track.KeyAt(t, ref bt.Cursor);
+                    c.Sprite = track.KeySprite(key);
+                    Write(c, track.KeyValue(key));
+                    break;
+            }
+        }
+    }
+
+    void Prepare(ClipState s)
+    {
+        if (s.Bound == null) BindTracks(s);
+        if (s.BoundMaskVersion != s.MaskVersion) ApplyMask(s);
+    }
+
+    static void Write(Channel c, Vector4 v)
+    {
         switch (c.Property)
         {
-            case ClipProperty.Position: c.Object.Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
-            case ClipProperty.Rotation: c.Object.Transform.LocalEulerAngles = new Vector3(v.X, v.Y, v.Z); break;
-            case ClipProperty.Scale: c.Object.Transform.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case ClipProperty.Position: c.Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case ClipProperty.Rotation: c.Transform.LocalEulerAngles = new Vector3(v.X, v.Y, v.Z); break;
+            case ClipProperty.Scale: c.Transform.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
             case ClipProperty.Color:
                 var colour = new Color(v.X, v.Y, v.Z, v.W);
                 if (c.Renderer != null) c.Renderer.Color = colour;
@@ -368,6 +413,7 @@ internal sealed class ClipMixer
                 continue;
             }
             bound[i].Channel = ChannelFor(bone, track.Property, s.Clip.Path);
+            if (bound[i].Channel >= 0) bound[i].Target = channels[bound[i].Channel];
         }
         s.Bound = bound;
         s.BoundMaskVersion = -1;
@@ -384,7 +430,7 @@ internal sealed class ClipMixer
     int ChannelFor(SceneObject bone, ClipProperty property, string clipPath)
     {
         if (channelOf.TryGetValue((bone, property), out int index)) return index;
-        var c = new Channel { Property = property, Object = bone, Remaining = 1 };
+        var c = new Channel { Property = property, Object = bone, Transform = bone.Transform, Remaining = 1 };
         if (property == ClipProperty.Color)
         {
             c.Renderer = bone.GetComponent<Renderer>();

@@ -1,23 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vexmoor.Engine;
-
-/// <summary>What a clip track writes on its bone.</summary>
-public enum ClipProperty
-{
-    /// <summary>Local position.</summary>
-    Position,
-    /// <summary>Local Euler angles in degrees (keys may pass 360 for whole turns).</summary>
-    Rotation,
-    /// <summary>Local scale.</summary>
-    Scale,
-    /// <summary>Tint of the bone's renderer or widget, alpha included.</summary>
-    Color,
-    /// <summary>Picture of the bone's sprite renderer (or sprite name of its atlas widget); steps, no blending.</summary>
-    Sprite,
-    /// <summary>The bone's own active flag; steps, no blending.</summary>
-    Active,
-}
 
 /// <summary>
 /// Keys of one property of one bone, the bone named by its child path below the animated object
@@ -55,6 +39,7 @@ public sealed class ClipTrack
     /// The key at or before <paramref name="t"/>, searched from <paramref name="cursor"/> (the last answer,
     /// kept by the caller: playing forward moves it a key at a time).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int KeyAt(float t, ref int cursor)
     {
         int n = times.Length;
@@ -66,7 +51,15 @@ public sealed class ClipTrack
         return cursor = i;
     }
 
+    /// <summary>The x, y, z of the value at time <paramref name="t"/> (positions, rotations, scales).</summary>
+    public Vector3 Evaluate3(float t, ref int cursor)
+    {
+        var v = Evaluate(t, ref cursor);
+        return new Vector3(v.X, v.Y, v.Z);
+    }
+
     /// <summary>The value at time <paramref name="t"/>; see <see cref="KeyAt"/> for the cursor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 Evaluate(float t, ref int cursor)
     {
         int i = KeyAt(t, ref cursor);

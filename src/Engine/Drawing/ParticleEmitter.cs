@@ -203,13 +203,15 @@ public sealed class ParticleEmitter : Behaviour
         var texture = sprite?.Texture ?? Texture.White;
         var uv0 = sprite?.UvTopLeft ?? Vector2.Zero;
         var uv1 = sprite?.UvBottomRight ?? Vector2.One;
-        float scale = EffectiveScale * 0.5f;
+        float scale = EffectiveScale * 0.5f, size0 = StartSize * scale, sizeSpan = (EndSize - StartSize) * scale;
         var tint = renderer.Color;
+        Color c0 = StartColor * tint, c1 = EndColor * tint;
+        var ps = particles;
         for (int i = 0; i < count; i++)
         {
-            ref readonly var p = ref particles[i];
+            ref readonly var p = ref ps[i];
             float t = p.Age / p.Life;
-            float half = (StartSize + (EndSize - StartSize) * t) * scale;
+            float half = size0 + sizeSpan * t;
             var r = right * half;
             var u = up * half;
             into.Add(new WorldQuad
@@ -221,7 +223,7 @@ public sealed class ParticleEmitter : Behaviour
                 BottomLeft = p.Position - r - u,
                 UvTopLeft = uv0,
                 UvBottomRight = uv1,
-                Color = Color.Lerp(StartColor, EndColor, t) * tint,
+                Color = Color.Lerp(c0, c1, t),
             });
         }
     }

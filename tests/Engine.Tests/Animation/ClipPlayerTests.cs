@@ -105,6 +105,21 @@ public sealed class ClipPlayerTests : EngineTest
         Assert.Equal(1.25f, body.Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData("once", false, 10f)]
+    [InlineData("loop", true, 5f)]
+    [InlineData("clamp", true, 10f)]
+    public void After_one_and_a_half_lengths_the_wrap_decides_playing_and_pose(string wrap, bool playing, float x)
+    {
+        var clip = Clip($$"""{ "name": "slide", "length": 1, "wrap": "{{wrap}}", "tracks": [ { "bone": "Body", "property": "position", "keys": [[0, 0,0,0], [1, 10,0,0]] } ] }""");
+        var (player, body, _) = Figure(clip);
+        player.Play("slide");
+        Frames(6, 0.25f);
+
+        Assert.Equal(playing, player.IsPlaying("slide"));
+        Assert.Equal(x, body.Transform.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void Playing_stops_the_other_clips_of_the_same_layer_only()
     {
@@ -260,6 +275,26 @@ public sealed class ClipPlayerTests : EngineTest
         Assert.True(arm.ActiveSelf);
         Frames(1, 0.1f);
         Assert.False(arm.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sprite_keys_step_the_picture_of_a_sprite_renderer_and_the_sprite_name_of_an_atlas_widget()
+    {
+        Content.Root = Drawing.TempContent.RealContent();
+        var clip = Clip("""
+            { "name": "blink", "length": 1, "tracks": [
+                { "bone": "Body", "property": "sprite", "keys": [[0, "Atlas/Main:floor_a"], [0.5, "Atlas/Main:floor_b"]] },
+                { "bone": "Body/Arm", "property": "sprite", "keys": [[0, "Atlas/Main:floor_a"], [0.5, "Atlas/Main:floor_b"]] } ] }
+            """);
+        var (player, body, arm) = Figure(clip);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        var widget = arm.AddComponent<AtlasSprite>();
+        player.Play("blink");
+        Frames(1, 0.25f);
+        Assert.Equal(("floor_a", "floor_a"), (renderer.Sprite?.Name, widget.SpriteName));
+        Frames(1, 0.5f);
+        Assert.Equal(("floor_b", "floor_b"), (renderer.Sprite?.Name, widget.SpriteName));
+        Assert.False(renderer.Sprite!.IsPlaceholder);
     }
 
     [Fact]

@@ -81,6 +81,37 @@ public class CharacterTests : CombatTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryRealFigureRowBuildsFromItsTemplateWithoutAnError(int rowId)
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var figure = CharFigureManager.Make(TableManager._DATA_CHARACTER_FIGURE.GetRow(rowId)!, 1)!;
+        Assert.NotEmpty(figure.Object.GetComponentsInChildren<SpriteRenderer>());
+        Assert.Equal(2, figure.areaList.Count);
+        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void TheUIBiasIsTheTallestSkinnedPartScaledOr150WithoutOne()
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var c = MakeChar();
+        var data = c.battleCharData;
+        data.charFigure = CharFigureManager.Make(c.Transform, TableManager._DATA_CHARACTER_FIGURE.GetRow(1)!, 2);
+        Assert.Equal(150f, data.GetUIYBias());
+        var body = data.charFigure!.Object.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
+        body.IsSkinnedPart = true;
+        body.Object.SetActive(false);
+        float height = body.WorldBounds.Size.Y;
+        Assert.True(height > 0f);
+        Assert.Equal(height * 2560f / 1136f, data.GetUIYBias(), 3);
+    }
+
+    [Theory]
     [InlineData(false, 20f, 90f)]
     [InlineData(true, 0f, 270f)]
     public void A3DFigureHangsUnderTheTiltedAnchorAndTurnsByItsJoint(bool octo, float tilt, float bodyYaw)

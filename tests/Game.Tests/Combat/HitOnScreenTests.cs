@@ -76,6 +76,38 @@ public class HitOnScreenTests : CombatTest
         Assert.False(bar.numberLabel!.Enabled);
     }
 
+    [Fact]
+    public void ACriticalNumberUsesItsOwnLabelCustomColoursTintItAndClearingGivesEveryNumberBack()
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var root = new SceneObject("RootUI");
+        root.AddComponent<Panel>();
+        var ui = root.AddComponent<RootUI>();
+        var c = MakeChar();
+        var stage = ui.DamageNumberStage;
+        Assert.Same(stage, ui.DamageNumberStage);
+        var crit = DamageNumberItem.Rent()!;
+        StageItemHelper.StageWithData(crit, stage, new DamageNumberStageData(c.battleCharData, 42, true, false));
+        Assert.True(crit.labelCritical!.Object.ActiveSelf);
+        Assert.False(crit.label!.Object.ActiveSelf);
+        Assert.Equal("42", crit.labelCritical.Text);
+
+        var tinted = DamageNumberItem.Rent()!;
+        StageItemHelper.StageWithData(tinted, stage, new DamageNumberStageData(c.battleCharData, 3, false, false, new DamageNumberItem.CustomGradientColor(Color.Green, Color.Blue)));
+        Assert.Equal(Color.Green, tinted.label!.Color);
+        Assert.Equal(2, stage.GetItems().Count);
+
+        stage.Clear();
+        Assert.Empty(stage.GetItems());
+        Assert.False(crit.Object.ActiveSelf);
+        var again = DamageNumberItem.Rent()!;
+        StageItemHelper.StageWithData(again, stage, new DamageNumberStageData(c.battleCharData, 5, false, false));
+        Assert.True(again == crit || again == tinted);
+        Assert.Equal(Color.White, again.label!.Color);
+        Assert.True(again.label.Object.ActiveSelf);
+    }
+
     static float FillWidth(BattleCharHpSlider bar)
     {
         var fill = bar.uiSlider!.Foreground!.GetComponent<Widget>();

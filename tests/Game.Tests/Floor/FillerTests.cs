@@ -78,6 +78,21 @@ public sealed class FillerTests : FloorTest
         Assert.False(Log.Contains("[Error]"));
     }
 
+    [Theory]
+    [InlineData(7, 0.5f, 4)]
+    [InlineData(6, 0.5f, 3)]
+    [InlineData(5, 1f, 5)]
+    [InlineData(0, 1f, 0)]
+    public void TheNextWaveComesAfterTheKillRateOfTheTotalRoundedUp(int total, float rate, int kills)
+    {
+        LoadFloor();
+        var wave = MakeWave();
+        wave.setData!.SetNextKillRate(rate);
+        wave.enemySummonAmount = new Dictionary<Data_Floor_MonsterRow, int> { [Monster(1)] = total - total / 2, [Monster(2)] = total / 2 };
+        Assert.Equal(total, wave.GetTotalSummonAmount());
+        Assert.Equal(kills, wave.GetNextWaveKillCount());
+    }
+
     [Fact]
     public void MinimumsBeyondThePoolLogTheErrorAndLeaveEveryWaveEmpty()
     {

@@ -61,5 +61,13 @@ public sealed class FloorMachineTests : FloorTest
         Assert.True(StageObjectsManager.isBuildFailed);
         Assert.True(Log.Contains("[Error] floor build: floor 99 has no layout; nothing is built"));
         Assert.Empty(StageObjectsManager.poolMBQueueToClear);
+
+        // A transport to such a floor ends the same way.
+        GameStageManager.BuildByFloor(1);
+        GameStageManager.floor = 98;
+        GameStageManager.fsm!.TransState((int)GameStageManager.State.TransportEvent);
+        GameLoop.Frames(30, GameTime.FixedStep);
+        Assert.Equal(GameStageManager.State.Cleaned, Current);
+        Assert.True(Log.Contains("[Error] floor build: floor 98 has no layout; nothing is built"));
     }
 }

@@ -50,8 +50,13 @@ public partial class Area : Behaviour
     /// <summary>Working values of the last overlap test made with this area first; nothing reads them.</summary>
     public float a1x, a1y, a2x, a2y, squareDistance;
 
-    /// <summary>The object's transform (the engine keeps it on the object, so no copy can go stale).</summary>
+    /// <summary>The object's transform.</summary>
     public Transform tf => Transform;
+
+    // The transform as cached when the area was last listed, so list scans skip the walk from the
+    // component to its object. Set only by the area itself when it joins a list: a copy made from a
+    // template carries its source's value until it is listed, and it is read only for listed areas.
+    internal Transform? listedTf;
 
     public float widthValue
     {
@@ -85,6 +90,7 @@ public partial class Area : Behaviour
             if (value == _areaType) return;
             AreaManager.UnregisterArea(this, _areaType);
             _areaType = value;
+            listedTf = Transform;
             AreaManager.RegisterNewArea(this, _areaType);
         }
     }
@@ -117,6 +123,7 @@ public partial class Area : Behaviour
     protected override void OnEnabled()
     {
         // An area retyped while disabled was listed by the setter already: it is listed once, not twice.
+        listedTf = Transform;
         var list = AreaManager.FindListByAreaType(_areaType);
         if (!list.Contains(this)) list.Add(this);
         OnEnableEvent();
@@ -143,15 +150,19 @@ public partial class Area : Behaviour
     }
 
     /// <summary>The object's world yaw now minus its yaw when the area was created, degrees.</summary>
-    public float GetAngle() => tf.EulerAngles.Y - startRotY;
+    public float GetAngle() => GetAngle(tf);
+
+    float GetAngle(Transform t) => t.EulerAngles.Y - startRotY;
 
     /// <summary>The centre used by the overlap test: the bias turned with the object when <see cref="rotate"/> is on.</summary>
-    public Vector2 GetOverlapCenter()
+    public Vector2 GetOverlapCenter() => GetOverlapCenter(tf);
+
+    internal Vector2 GetOverlapCenter(Transform t)
     {
-        var p = tf.Position;
+        var p = t.Position;
         if (centerBias.X == 0f && centerBias.Y == 0f) return new Vector2(p.X, p.Z);
         if (!rotate) return new Vector2(p.X + centerBias.X, p.Z + centerBias.Y);
-        float theta = -GetAngle() * Deg2Rad;
+        float theta = -GetAngle(t) * Deg2Rad;
         float c = MathF.Cos(theta), s = MathF.Sin(theta);
         return new Vector2(p.X + c * centerBias.X - s * centerBias.Y, p.Z + s * centerBias.X + c * centerBias.Y);
     }

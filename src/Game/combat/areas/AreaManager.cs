@@ -33,14 +33,17 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     public static bool IsOverlap(Area a1, Area a2)
     {
         var c1 = a1.GetOverlapCenter();
-        var c2 = a2.GetOverlapCenter();
+        bool hit = Overlaps(a1, c1, a2, a2.tf, out var c2, out float d2);
+        Remember(a1, c1, c2, d2);
+        return hit;
+    }
+
+    // The test with a1's centre worked out once by the caller, so a list scan reads it once per query.
+    static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
+    {
+        c2 = a2.GetOverlapCenter(t2);
         float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
-        float d2 = dx * dx + dy * dy;
-        a1.a1x = c1.X;
-        a1.a1y = c1.Y;
-        a1.a2x = c2.X;
-        a1.a2y = c2.Y;
-        a1.squareDistance = d2;
+        d2 = dx * dx + dy * dy;
         float outer = a1.outerCircleRadius + a2.outerCircleRadius;
         if (d2 > outer * outer) return false;
         float inner = a1.innerCircleRadius + a2.innerCircleRadius;
@@ -53,6 +56,16 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         return Area.valueInRange(min1z, min2z, max2z) || Area.valueInRange(min2z, min1z, max1z);
     }
 
+    // The working values of the last test made with a1 first.
+    static void Remember(Area a1, Vector2 c1, Vector2 c2, float d2)
+    {
+        a1.a1x = c1.X;
+        a1.a1y = c1.Y;
+        a1.a2x = c2.X;
+        a1.a2y = c2.Y;
+        a1.squareDistance = d2;
+    }
+
     public static bool IsOverlap(Area a1, List<Area> list) => IsOverlap(a1, list, null, out _);
 
     public static bool IsOverlap(Area a1, List<Area> list, out Area? area) => IsOverlap(a1, list, null, out area);
@@ -63,25 +76,33 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     /// </summary>
     public static bool IsOverlap(Area a1, List<Area> list, Func<Area, bool>? filter, out Area? area)
     {
+        var c1 = a1.GetOverlapCenter();
+        Vector2 c2 = default;
+        float d2 = 0f;
+        bool tested = false;
+        area = null;
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
-            if (!m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1) || !IsOverlap(a1, m)) continue;
+            if (!m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
+            tested = true;
+            if (!Overlaps(a1, c1, m, m.listedTf ?? m.tf, out c2, out d2)) continue;
             area = m;
-            return true;
+            break;
         }
-        area = null;
-        return false;
+        if (tested) Remember(a1, c1, c2, d2);
+        return area != null;
     }
 
     /// <summary>Every running member of the list, other than a1, that overlaps it, in list order, in a new list.</summary>
     public static List<Area> GetAllOverlapList(Area a1, List<Area> list)
     {
         var found = new List<Area>();
+        var c1 = a1.GetOverlapCenter();
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
-            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && IsOverlap(a1, m)) found.Add(m);
+            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && Overlaps(a1, c1, m, m.listedTf ?? m.tf, out _, out _)) found.Add(m);
         }
         return found;
     }
@@ -131,7 +152,7 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         for (int i = 0; i < list.Count; i++)
         {
             var a = list[i];
-            var p = a.tf.Position;
+            var p = (a.listedTf ?? a.tf).Position;
             float dx = p.X + a.centerBias.X - point.X, dy = p.Z + a.centerBias.Y - point.Y;
             float d2 = dx * dx + dy * dy;
             bool pass = filter == null || filter(a, d2);

@@ -107,8 +107,23 @@ public abstract partial class BattleCharData : CharData
         bcd.ListToSendData = [abnormal, buff, passive];
     }
 
-    /// <summary>Height above the character at which its bar and damage numbers show.</summary>
-    public float GetUIYBias() => UIYBiasWithoutSkinnedParts;
+    /// <summary>
+    /// Height above the character at which its bar and damage numbers show: 150 without skinned parts
+    /// under the data's object (inactive ones included), else the largest of their bounds' heights ×
+    /// 2560 / 1136.
+    /// </summary>
+    public float GetUIYBias()
+    {
+        float best = 0f;
+        bool any = false;
+        foreach (var r in Object.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (!r.IsSkinnedPart) continue;
+            any = true;
+            best = MathF.Max(best, r.WorldBounds.Size.Y * 2560f / 1136f);
+        }
+        return any ? best : UIYBiasWithoutSkinnedParts;
+    }
 
     /// <summary>The bias of a character without skinned parts.</summary>
     public const float UIYBiasWithoutSkinnedParts = 150f;

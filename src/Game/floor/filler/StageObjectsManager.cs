@@ -184,6 +184,19 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
         }
     }
 
+    /// <summary>
+    /// An older cut of one wall strip at its doors (sorted here): the edge pieces, then the door pieces.
+    /// No build calls it; the room builder cuts through <see cref="RoomBehaviorManager.MakeWallFromRectAndDoorDataList"/>.
+    /// </summary>
+    public static List<WallData> MakeWallFromRectAndDoorDataList(Rect rect, bool cutX, List<DoorData> doorDataList, float doorLength)
+    {
+        var sorted = new List<DoorData>(doorDataList);
+        sorted.Sort(RoomBehaviorManager.Comparison);
+        var walls = new List<WallData>();
+        walls.AddRange(RoomBehaviorManager.MakeWallFromRectAndDoorDataList(rect, cutX, sorted, doorLength, walls));
+        return walls;
+    }
+
     /// <summary>Chests are not placed in this build.</summary>
     public static void DistributeChests(List<ChestAreaAndRoomData> chestAreaList, Data_Floor_BoxRow? dataFloorBox)
     {

@@ -35,7 +35,7 @@ public abstract class WidgetTween : Behaviour
     public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
 
     /// <summary>The tween whose finished handlers run now.</summary>
-    public static WidgetTween? Current { get; private set; }
+    public static WidgetTween? Current { get; internal set; }
 
     /// <summary>Position along the tween, 0 (start) to 1 (end), before easing.</summary>
     public float Factor => factor;
@@ -147,134 +147,6 @@ public abstract class WidgetTween : Behaviour
         t.factor = 0f;
         t.started = false;
         t.Enabled = true;
-        return t;
-    }
-}
-
-/// <summary>A tween of a vector value of the object (position, scale, angles).</summary>
-public abstract class VectorTween : WidgetTween
-{
-    public Vector3 From { get; set; }
-    public Vector3 To { get; set; }
-
-    /// <summary>The value the tween drives.</summary>
-    public abstract Vector3 Value { get; set; }
-
-    protected override void Apply(float t, bool finished) => Value = Vector3.Lerp(From, To, t);
-    public override void SetStartToCurrentValue() => From = Value;
-    public override void SetEndToCurrentValue() => To = Value;
-
-    /// <summary>The object's tween of that kind, set to run once from the current value to <paramref name="to"/>.</summary>
-    protected static T Begin<T>(SceneObject o, float duration, Vector3 to) where T : VectorTween, new()
-    {
-        var t = Prepare<T>(o, duration);
-        t.From = t.Value;
-        t.To = to;
-        if (duration <= 0) t.Finish(notify: true);
-        return t;
-    }
-}
-
-/// <summary>Moves the local position.</summary>
-public class PositionTween : VectorTween
-{
-    public override Vector3 Value { get => Transform.LocalPosition; set => Transform.LocalPosition = value; }
-
-    public static PositionTween Begin(SceneObject o, float duration, Vector3 to) => Begin<PositionTween>(o, duration, to);
-}
-
-/// <summary>Scales the object.</summary>
-public class ScaleTween : VectorTween
-{
-    public ScaleTween() => From = To = Vector3.One;
-
-    public override Vector3 Value { get => Transform.LocalScale; set => Transform.LocalScale = value; }
-
-    public static ScaleTween Begin(SceneObject o, float duration, Vector3 to) => Begin<ScaleTween>(o, duration, to);
-}
-
-/// <summary>Turns the object (local Euler degrees, each angle eased on its own).</summary>
-public class RotationTween : VectorTween
-{
-    public override Vector3 Value { get => Transform.LocalEulerAngles; set => Transform.LocalEulerAngles = value; }
-
-    public static RotationTween Begin(SceneObject o, float duration, Vector3 to) => Begin<RotationTween>(o, duration, to);
-}
-
-/// <summary>
-/// Fades the widget on the object (else its panel); with <see cref="IncludeChildren"/> every widget at
-/// and under the object takes the alpha.
-/// </summary>
-public class AlphaTween : WidgetTween
-{
-    public float From { get; set; } = 1f;
-    public float To { get; set; } = 1f;
-    public bool IncludeChildren { get; set; }
-
-    public float Value
-    {
-        get => Object.GetComponent<Widget>()?.Alpha ?? Object.GetComponent<Panel>()?.Alpha ?? 1f;
-        set
-        {
-            if (IncludeChildren) { SetAll(Object, value); return; }
-            if (Object.GetComponent<Widget>() is { } w) w.Alpha = value;
-            else if (Object.GetComponent<Panel>() is { } p) p.Alpha = value;
-        }
-    }
-
-    static void SetAll(SceneObject o, float a)
-    {
-        foreach (var c in o.Components) if (c is Widget w) w.Alpha = a;
-        foreach (var ch in o.Children) SetAll(ch, a);
-    }
-
-    protected override void Apply(float t, bool finished) => Value = From + (To - From) * t;
-    public override void SetStartToCurrentValue() => From = Value;
-    public override void SetEndToCurrentValue() => To = Value;
-
-    public static AlphaTween Begin(SceneObject o, float duration, float to)
-    {
-        var t = Prepare<AlphaTween>(o, duration);
-        t.From = t.Value;
-        t.To = to;
-        if (duration <= 0) t.Finish(notify: true);
-        return t;
-    }
-}
-
-/// <summary>Changes the colour (alpha included) of the widget on the object, or of every widget at and under it.</summary>
-public class ColorTween : WidgetTween
-{
-    public Color From { get; set; } = Color.White;
-    public Color To { get; set; } = Color.White;
-    public bool IncludeChildren { get; set; }
-
-    public Color Value
-    {
-        get => Object.GetComponent<Widget>()?.Color ?? Color.White;
-        set
-        {
-            if (IncludeChildren) SetAll(Object, value);
-            else if (Object.GetComponent<Widget>() is { } w) w.Color = value;
-        }
-    }
-
-    static void SetAll(SceneObject o, Color c)
-    {
-        foreach (var comp in o.Components) if (comp is Widget w) w.Color = c;
-        foreach (var ch in o.Children) SetAll(ch, c);
-    }
-
-    protected override void Apply(float t, bool finished) => Value = Color.Lerp(From, To, t);
-    public override void SetStartToCurrentValue() => From = Value;
-    public override void SetEndToCurrentValue() => To = Value;
-
-    public static ColorTween Begin(SceneObject o, float duration, Color to)
-    {
-        var t = Prepare<ColorTween>(o, duration);
-        t.From = t.Value;
-        t.To = to;
-        if (duration <= 0) t.Finish(notify: true);
         return t;
     }
 }

@@ -21,7 +21,7 @@ public class SpringMove : Behaviour
 
     public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
 
-    public static SpringMove? Current { get; private set; }
+    public static SpringMove? Current { get; internal set; }
 
     Vector3 Position
     {
@@ -32,10 +32,10 @@ public class SpringMove : Behaviour
     protected internal override void OnFrame()
     {
         float dt = UseRealTime ? GameTime.UnscaledDelta : GameTime.Delta;
-        var next = Vector3.Lerp(Position, Target, 1f - MathF.Exp(-Strength * dt));
-        if (Vector3.Distance(next, Target) < SnapDistance)
+        var next = Step(Position, Target, Strength, dt, SnapDistance, out bool arrived);
+        if (arrived)
         {
-            Position = Target;
+            Position = next;
             Enabled = false;
             var before = Current;
             Current = this;
@@ -46,6 +46,17 @@ public class SpringMove : Behaviour
         Position = next;
     }
 
+    /// <summary>
+    /// One frame of a spring: the share 1 − e^(−strength·dt) of the way from <paramref name="from"/> to
+    /// <paramref name="to"/>, or <paramref name="to"/> itself (arrived) once closer than the snap distance.
+    /// </summary>
+    internal static Vector3 Step(Vector3 from, Vector3 to, float strength, float dt, float snapDistance, out bool arrived)
+    {
+        var next = Vector3.Lerp(from, to, 1f - MathF.Exp(-strength * dt));
+        arrived = Vector3.Distance(next, to) < snapDistance;
+        return arrived ? to : next;
+    }
+
     /// <summary>Starts (or redirects) the spring of an object toward a local position.</summary>
     public static SpringMove Begin(SceneObject o, Vector3 target, float strength)
     {
@@ -53,47 +64,6 @@ public class SpringMove : Behaviour
         s.Target = target;
         s.Strength = strength;
         s.WorldSpace = false;
-        s.Enabled = true;
-        return s;
-    }
-}
-
-/// <summary>
-/// The spring of a scroll view: moves the view's object toward a local position while moving its panel's
-/// clip region the other way, so the content slides inside a still window. Real time.
-/// </summary>
-public class ScrollSpring : Behaviour
-{
-    HandlerList onFinished = new();
-
-    public Vector3 Target { get; set; }
-    public float Strength { get; set; } = 10f;
-    public HandlerList OnFinished { get => onFinished; set => onFinished = value ?? new(); }
-
-    protected internal override void OnFrame()
-    {
-        var view = Object.GetComponent<ScrollView>();
-        var before = Transform.LocalPosition;
-        var next = Vector3.Lerp(before, Target, 1f - MathF.Exp(-Strength * GameTime.UnscaledDelta));
-        bool done = Vector3.Distance(next, Target) < 0.5f;
-        if (done) next = Target;
-        var delta = next - before;
-        if (view != null) view.MoveRelative(view.ParentToLocal(delta));
-        else
-        {
-            Transform.LocalPosition = next;
-            if (Object.GetComponent<Panel>() is { } p) p.ClipOffset -= new Vector2(delta.X, delta.Y);
-        }
-        if (!done) return;
-        Enabled = false;
-        onFinished.Invoke(Object);
-    }
-
-    public static ScrollSpring Begin(SceneObject o, Vector3 target, float strength)
-    {
-        var s = o.GetOrAddComponent<ScrollSpring>();
-        s.Target = target;
-        s.Strength = strength;
         s.Enabled = true;
         return s;
     }

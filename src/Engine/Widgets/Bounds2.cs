@@ -2,26 +2,6 @@ using System.Numerics;
 
 namespace Vexmoor.Engine.Widgets;
 
-/// <summary>The nine points of a rectangle a widget can be placed by.</summary>
-public enum Pivot { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
-
-public static class PivotExtensions
-{
-    /// <summary>The pivot as fractions of the rectangle: x 0 left … 1 right, y 0 bottom … 1 top.</summary>
-    public static Vector2 Fraction(this Pivot p) => p switch
-    {
-        Pivot.TopLeft => new(0f, 1f),
-        Pivot.Top => new(0.5f, 1f),
-        Pivot.TopRight => new(1f, 1f),
-        Pivot.Left => new(0f, 0.5f),
-        Pivot.Center => new(0.5f, 0.5f),
-        Pivot.Right => new(1f, 0.5f),
-        Pivot.BottomLeft => new(0f, 0f),
-        Pivot.Bottom => new(0.5f, 0f),
-        _ => new(1f, 0f),
-    };
-}
-
 /// <summary>An axis-aligned rectangle in some object's local units (y up).</summary>
 public readonly record struct Bounds2(float XMin, float YMin, float XMax, float YMax)
 {
@@ -72,24 +52,4 @@ public readonly record struct Bounds2(float XMin, float YMin, float XMax, float 
 
     internal static Vector2 Apply(in Matrix4x4 m, float x, float y) =>
         new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
-}
-
-/// <summary>
-/// One edge of a widget held to its anchor target: the edge sits at <see cref="Relative"/> along the
-/// target (0 its left or bottom edge, 0.5 its middle, 1 its right or top edge) plus <see cref="Offset"/> units.
-/// </summary>
-public sealed class Anchor
-{
-    public Anchor() { }
-
-    public Anchor(float relative, float offset)
-    {
-        Relative = relative;
-        Offset = offset;
-    }
-
-    public float Relative { get; set; }
-    public float Offset { get; set; }
-
-    internal float Resolve(float min, float max) => min + (max - min) * Relative + Offset;
 }
