@@ -6,9 +6,10 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.UI;
 
 /// <summary>
-/// Base of every touch UI object: a script target with the commands "enableEvents", "disableEvents"
-/// (its buttons and other input widgets on or off), "stopAllWaitForTouch" and "waitForTouch". Its
-/// script members are built on the first read of any of them.
+/// Base of every touch UI object: content shown while <see cref="body"/> (else its own object) is active,
+/// and a script target with the commands "enableEvents", "disableEvents" (its buttons and other input
+/// widgets on or off), "stopAllWaitForTouch" and "waitForTouch". Its script members are built on the
+/// first read of any of them.
 /// </summary>
 public class ObjectForUI : Behaviour, IStandardScriptableTarget
 {
@@ -25,8 +26,16 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
     CSVScriptReadWriteableData? _rwdata;
     HeroCommander? m_Hero;
 
-    /// <summary>The part that opening shows and closing hides; may be none.</summary>
+    /// <summary>The part that opening shows and closing hides; its own object when none is set.</summary>
     public SceneObject? body;
+
+    SceneObject Content => body ?? Object;
+
+    public bool isShown => Content.ActiveInHierarchy;
+
+    public virtual void Show() => Content.SetActive(true);
+
+    public virtual void Hide() => Content.SetActive(false);
 
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
