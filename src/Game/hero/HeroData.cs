@@ -127,7 +127,7 @@ public partial class HeroData : BattleCharData
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
     public override int targetAreaID => 2;
-    public override AnimPlayer? anim => charFigure?.figAnimation;
+    public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
 
     public override float GetHpRate()

@@ -28,15 +28,18 @@ public sealed class BGMPlayer : Behaviour
     static string? bgmNameCache;
     static AudioSource? m_AudioSource;
 
+    /// <summary>The hero's fever, as the fever code reports it; false until that code sets it.</summary>
+    public static Func<bool> IsHeroInFever = static () => false;
+
     static BGMPlayer() => StaticResets.Register(static () =>
     {
+        IsHeroInFever = static () => false;
         m_Singleton = null;
         _MODE_IsPlayable = true;
         _bgmMagnitude = 1f;
         _currentPlayType = PlayType.floor;
         bgmNameCache = null;
         m_AudioSource = null;
-        IsHeroInFever = static () => false;
     });
 
     string? m_floorBGMName;
@@ -150,18 +153,15 @@ public sealed class BGMPlayer : Behaviour
     }
 
     /// <summary>The room's music when the room has one, else the floor's.</summary>
-    /// <summary>The hero's fever, as the fever code reports it; false until then.</summary>
-    public static Func<bool> IsHeroInFever = static () => false;
+    public static void PlayRoomOrFloor() =>
+        Play(DataAssist.IsEmptyOrZero(singleton.m_roomBGMName) ? PlayType.floor : PlayType.room);
 
-    /// <summary>Fever music while the hero is in fever, else the room's, else the floor's.</summary>
+    /// <summary>The fever music while the hero is in fever, else the room's or the floor's: fever, then room, then floor.</summary>
     public static void PlayFeverOrRoomOrFloor()
     {
         if (IsHeroInFever()) Play(PlayType.fever);
         else PlayRoomOrFloor();
     }
-
-    public static void PlayRoomOrFloor() =>
-        Play(DataAssist.IsEmptyOrZero(singleton.m_roomBGMName) ? PlayType.floor : PlayType.room);
 
     void SetSystemBGMStrings()
     {
