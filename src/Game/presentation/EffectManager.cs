@@ -16,7 +16,11 @@ public static partial class EffectManager
     /// <summary>Raised with the play time of each screen flash; the in-run screen overlay plays it.</summary>
     public static event Action<float>? FlashRequested;
 
-    static EffectManager() => StaticResets.Register(static () => FlashRequested = null);
+    static EffectManager() => StaticResets.Register(static () =>
+    {
+        FlashRequested = null;
+        ResetFever();
+    });
 
     /// <summary>A pooled shot effect started with the record, active; null for no row or a missing template (logged).</summary>
     public static ShotEffect? MakeShotEffect(ShotEffect.InitData initData)
