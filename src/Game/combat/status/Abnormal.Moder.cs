@@ -14,6 +14,7 @@ public partial class Abnormal
     {
         public Abnormal? toModify;
         public Routine? routine;
+        readonly WaitSeconds sleep = new(0f);
         Action? onStage;
         Action<BattleCharCommander>? onUnstage;
 
@@ -39,6 +40,19 @@ public partial class Abnormal
 
         /// <summary>Starts the routine on the character the effect is on (stopping the one held first); nothing when the character is not running.</summary>
         protected void StartOnStage(IEnumerator routineToStart) => StartOnStage(routineToStart, ref routine);
+
+        /// <summary>
+        /// The next wait of a routine due at fixed step <paramref name="due"/> (<see cref="StatusClock"/>):
+        /// a sleep on game time while far off, then single fixed steps; null once the step is reached.
+        /// </summary>
+        protected object? WaitTowards(long due)
+        {
+            if (StatusClock.Now >= due) return null;
+            float s = StatusClock.SleepBefore(due);
+            if (s <= 0f) return Wait.FixedStep;
+            sleep.Seconds = s;
+            return sleep;
+        }
 
         protected void StartOnStage(IEnumerator routineToStart, ref Routine? holder)
         {

@@ -18,7 +18,8 @@ public partial class Abnormal
 
         IEnumerator EndAfterLifetime()
         {
-            for (int n = StepsFor(lifeTimeSecond); n > 0; n--) yield return Wait.FixedStep;
+            long due = StatusClock.Now + StepsFor(lifeTimeSecond);
+            for (object? w; (w = WaitTowards(due)) != null;) yield return w;
             toModify?.Unstage();
         }
     }
@@ -41,9 +42,11 @@ public partial class Abnormal
         IEnumerator Ticks()
         {
             int steps = StepsFor(makeData.requiredSecondForDamage);
+            long start = StatusClock.Now;
             for (int i = 0; i < makeData.totalCount; i++)
             {
-                for (int n = steps; n > 0; n--) yield return Wait.FixedStep;
+                long due = start + (long)steps * (i + 1); // from the staging, so the ticks never drift
+                for (object? w; (w = WaitTowards(due)) != null;) yield return w;
                 var bcc = toModify?.GetStage();
                 if (bcc == null) yield break;
                 EffectManager.MakeInstantEffect(bcc.Transform.Position, makeData.effectPath);
@@ -74,7 +77,8 @@ public partial class Abnormal
             if (bcc == null) yield break;
             bcc.battleCharData.stun = true;
             Log.Info("스턴 걸림!");
-            for (int n = StepsFor(lifeTimeSecond); n > 0; n--) yield return Wait.FixedStep;
+            long due = StatusClock.Now + StepsFor(lifeTimeSecond);
+            for (object? w; (w = WaitTowards(due)) != null;) yield return w;
             bcc.battleCharData.stun = false;
             Log.Info("스턴 해제!");
         }

@@ -53,6 +53,31 @@ public class StatusEffectTests : StatusTest
         Assert.Null(new Abnormal(Abnormal.Type.Burn, []).Unstage());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    // Slow frames hold several fixed steps; the clocks count steps, so the last tick still lands
+    // before the end and both come on the same steps as at one step a frame.
+    public void ABurnTicksThreeTimesAndEndsOnItsStepHoweverManyStepsAFrameHolds(int stepsPerFrame)
+    {
+        var c = Target();
+        var burn = Standard(Abnormal.Type.Burn);
+        burn.Stage(c);
+        int steps = 0;
+        while (steps + stepsPerFrame <= 150)
+        {
+            GameLoop.Frame(Step * stepsPerFrame);
+            steps += GameLoop.FixedStepsLastFrame;
+        }
+        Steps(150 - steps); // the accumulator's rounding can leave a step over
+        Assert.Equal(1000 - 90, c.battleCharData.GetHP());
+        Assert.Same(c, burn.GetStage());
+        Steps(1);
+        Assert.Null(burn.GetStage());
+        Assert.Equal(1000 - 90, c.battleCharData.GetHP());
+    }
+
     [Fact]
     public void DeathUnstagesBurnAndFreezeTheirTicksStopAndSlowReturns()
     {
