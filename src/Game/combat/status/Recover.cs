@@ -27,12 +27,12 @@ public class Recover : NormalExtraStateForBCES
         recoverInfoMp = new RecoverInfo(data == null ? 0f : data.GetFinalMaxMental() * mpRecoverRate / steps);
     }
 
-    /// <summary>Restores this step's whole points of each channel that is on.</summary>
+    /// <summary>Restores this step's whole points of each channel that is on (a step of no whole point changes nothing, so it is not passed on).</summary>
     public void FixedUpdateAction()
     {
         if (bcc == null) return;
-        if (recoverInfoHp.recoverPerFrame != 0f) bcc.AddToHP(recoverInfoHp.FixedUpdateAndGetResult());
-        if (recoverInfoMp.recoverPerFrame != 0f) bcc.AddToMP(recoverInfoMp.FixedUpdateAndGetResult());
+        if (recoverInfoHp.recoverPerFrame != 0f && recoverInfoHp.FixedUpdateAndGetResult() is var hp and not 0) bcc.AddToHP(hp);
+        if (recoverInfoMp.recoverPerFrame != 0f && recoverInfoMp.FixedUpdateAndGetResult() is var mp and not 0) bcc.AddToMP(mp);
     }
 
     /// <summary>One channel: the amount per fixed step (0: off) and what is carried, always below 1 after a step.</summary>
