@@ -11,7 +11,7 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
-    public string Scene { get; private set; } = "Scene/Main";
+    public string Scene { get; private set; } = Vexmoor.GameFlow.GameHost.DefaultScene;
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public string? WindowScreenshot { get; private set; }

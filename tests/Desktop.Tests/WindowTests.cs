@@ -1,3 +1,4 @@
+using Vexmoor.Engine;
 namespace Vexmoor.Desktop.Tests;
 
 /// <summary>One run of the real program on a fixture scene in a wide window, shared by the checks.</summary>

@@ -1,5 +1,6 @@
 using Vexmoor.Combat;
 using Vexmoor.Data;
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
@@ -10,7 +11,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Basic parts: ids per mode and slot, registration, copies that own their blocks, unequipping.</summary>
 [Collection("Engine")]
-public class BasicPartTests
+public class BasicPartTests : FreshStaticsTest
 {
     [Theory]
     [InlineData(GameStageManager.GameMode.Story, 1, 117771)]

@@ -1,4 +1,5 @@
 using Vexmoor.Combat;
+using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Hero;
 
@@ -132,14 +133,16 @@ public class StatusEffectTests : StatusTest
     {
         var hero = Hero();
         var room = new SceneObject("Room").AddComponent<Vexmoor.Floor.Room>();
+        room.fsm = new FSM();
+        room.fsm.Init(room, 0, Enumerable.Range(0, 4).Select(_ => new FSMState(null, null, null, null)).ToArray());
         hero.hero.heroData.room = room;
         var occur = Standard(Abnormal.Type.DistortOccur);
         Assert.True(occur.Stage(hero));
         Assert.False(Standard(Abnormal.Type.DistortOccur).Stage(hero));
 
-        room.state = HeroData.RoomStateBattle;
+        room.fsm.ForceTransState(Vexmoor.Floor.Room.STATE_BATTLE);
         Seconds(15f);
-        room.state = 1;
+        room.fsm.ForceTransState(Vexmoor.Floor.Room.STATE_CLEARED);
         Seconds(30f);
         Assert.DoesNotContain(hero.GetAbnormals(), a => a.type == Abnormal.Type.Distort);
 
@@ -149,7 +152,7 @@ public class StatusEffectTests : StatusTest
         Assert.False(hero.battleCharData.invincible);
         hero.Object.SetActive(true);
 
-        room.state = HeroData.RoomStateBattle;
+        room.fsm.ForceTransState(Vexmoor.Floor.Room.STATE_BATTLE);
         Seconds(5f);
         Steps(2);
         var distort = Assert.Single(hero.GetAbnormals(), a => a.type == Abnormal.Type.Distort);

@@ -3,6 +3,7 @@ using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Game.Tests.Data;
 using Vexmoor.Presentation;
+using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Combat;
 
@@ -66,11 +67,15 @@ public class TableStatusTests : StatusTest
     public void HeroFeverDrainsEverySecondAndEndsAtTheFirstStepOutOfMp()
     {
         using var content = Tables();
+        var overlay = new SceneObject("Overlay");
+        var fever = new SceneObject("Fever").AddComponent<FeverForUI>();
+        fever.goAry = [overlay];
+        new SceneObject("UIRoot").AddComponent<UIObjectCommander>().fever = fever;
         var hero = Hero(mp: 12, maxMp: 20);
         var box = hero.battleCharData.battleCharAbnormal!;
         box.StartFever();
         Assert.True(box.data.fever);
-        Assert.True(EffectManager.isFeverOn);
+        Assert.True(overlay.ActiveSelf);
         Assert.Equal(BGMPlayer.PlayType.fever, BGMPlayer.currentPlayType);
         box.StartFever();
         Assert.Single(box.extraStateList!);
@@ -81,7 +86,7 @@ public class TableStatusTests : StatusTest
         Assert.Equal(-3, hero.hero.heroData.mp);
         Steps(2);
         Assert.False(box.data.fever);
-        Assert.False(EffectManager.isFeverOn);
+        Assert.False(overlay.ActiveSelf);
         Assert.NotEqual(BGMPlayer.PlayType.fever, BGMPlayer.currentPlayType);
     }
 
