@@ -31,9 +31,9 @@ public sealed class Abnormal10 : Abnormal_Legacy
 
     public override void Stop(BattleCharAbnormal bca) => DetachToPool(ref attached);
 
-    /// <summary>A spark on the ground under the hero every 0.2 s; nothing starts it.</summary>
+    /// <summary>A disposable spark on the ground under the hero every 0.2 s; nothing starts it.</summary>
     public IEnumerator CoWideSparks() => Every(0.2f, false, static () =>
     {
-        if (HeroManager.GetFirstHero() is { } hero) EffectManager.MakeInstantEffect(TransformAssist.V2LikePos(hero.Object), WideSparkPath);
+        if (HeroManager.GetFirstHero() is { } hero) EffectManager.MakeDisposableParticleEffect(WideSparkPath, TransformAssist.V2LikePos(hero.Object), Vector3.Zero);
     });
 }

@@ -384,7 +384,7 @@ public sealed partial class Room
     {
         if (GameStageManager.gameMode == GameStageManager.GameMode.Arcade)
         {
-            if (dataFloorBoss == null && dataFloorRoom?.m_Link_Boss is null or 0) ShowAllNPC();
+            if (dataFloorBoss == null) ShowAllNPC();
             else
                 foreach (var npc in npcDataList)
                     if (npc.dataCharacterNPC?.m_InteractionBehavior == "7")
