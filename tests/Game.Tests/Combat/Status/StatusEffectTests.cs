@@ -1,6 +1,7 @@
 using Vexmoor.Combat;
 using Vexmoor.Core;
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.Data;
 using Vexmoor.Hero;
 
 namespace Vexmoor.Game.Tests.Combat;
@@ -131,6 +132,7 @@ public class StatusEffectTests : StatusTest
     [Fact]
     public void BattleTimeCountsOnlyInRoomBattlesAndAnOccurrenceSurvivesTheHeroBeingDisabled()
     {
+        using var content = TestContent.Real();
         var hero = Hero();
         var room = new SceneObject("Room").AddComponent<Vexmoor.Floor.Room>();
         room.fsm = new FSM();
@@ -147,9 +149,15 @@ public class StatusEffectTests : StatusTest
         Assert.DoesNotContain(hero.GetAbnormals(), a => a.type == Abnormal.Type.Distort);
 
         Standard(Abnormal.Type.InvincibleTime).Stage(hero);
-        hero.Object.SetActive(false); // a floor clean: the invincibility goes, the occurrence stays
+        var rage = Standard(Abnormal.Type.Rage);
+        rage.Stage(hero);
+        Assert.Contains(Abnormal.rageEffect!, hero.Object.Children);
+        hero.Object.SetActive(false); // a floor clean: the invincibility and the rage go, the occurrence stays
         Assert.Equal(new[] { occur }, hero.GetAbnormals());
         Assert.False(hero.battleCharData.invincible);
+        Assert.Null(rage.GetStage());
+        Assert.Null(Abnormal.rageEffect!.Parent);
+        Assert.False(Abnormal.rageEffect.ActiveSelf);
         hero.Object.SetActive(true);
 
         room.fsm.ForceTransState(Vexmoor.Floor.Room.STATE_BATTLE);
