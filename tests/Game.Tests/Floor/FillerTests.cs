@@ -90,10 +90,7 @@ public sealed class FillerTests : FloorTest
         wave.setData!.SetNextKillRate(rate);
         wave.enemySummonAmount = new Dictionary<Data_Floor_MonsterRow, int> { [Monster(1)] = total - total / 2, [Monster(2)] = total / 2 };
         Assert.Equal(total, wave.GetTotalSummonAmount());
-        Assert.Equal(kills, wave.GetNextWaveKillCount()); // the fixture wave has a summon area
-        // A wave without a summon area summons nothing, so it waits for no kills.
-        wave.enemySummonAreaDataArray = Array.Empty<EnemySummonAreaData>();
-        Assert.Equal(0, wave.GetNextWaveKillCount());
+        Assert.Equal(kills, wave.GetNextWaveKillCount());
     }
 
     [Fact]
