@@ -152,14 +152,20 @@ public class PassiveTests : StatusTest
         Assert.Equal(101, c.battleCharData.GetHP());
         Seconds(1f);
         Assert.Equal(102, c.battleCharData.GetHP());
+        GameTime.Scale = 0f; // paused: the timer holds
+        GameLoop.Frames(200, Step);
+        Assert.Equal(102, c.battleCharData.GetHP());
+        GameTime.Scale = 1f;
+        Seconds(1f);
+        Assert.Equal(103, c.battleCharData.GetHP());
         passives.RemoveFromList(timer);
         Seconds(2f);
-        Assert.Equal(102, c.battleCharData.GetHP());
+        Assert.Equal(103, c.battleCharData.GetHP());
 
         passives.AddToList(P(51, 1));
         passives.AddToList(P(51, 2));
         Seconds(2f);
-        Assert.Equal(102, c.battleCharData.GetHP());
+        Assert.Equal(103, c.battleCharData.GetHP());
         Assert.Equal(1, Count("Data_Skill 51: a passive of type 5 needs a positive ValueA"));
     }
 
