@@ -38,6 +38,7 @@ public static class HeroManager
         if (figureRow != null) data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
         else Log.Error($"[Error] hero: no figure row for character {HeroData.HeroCharacterIndex}; the hero has no figure");
         EquipFromMode(data);
+        data.ResetMaxHpMp();
         hero.FullChargeHpMp();
         RegisterHero(hero);
         return data;

@@ -52,7 +52,7 @@ public sealed class FloorFlowTests : FlowTest
         hero.heroData.exp = 17;
         hero.heroData.money = 40;
         hero.heroData.acquiredAbilities = [12];
-        hero.AddPassiveSkill(77, 1);
+        hero.AddPassiveSkill(3002, 1);
         hero.heroData.hp = 33;
 
         GameStageManager.TransportToNormalFloor(2);
@@ -66,7 +66,7 @@ public sealed class FloorFlowTests : FlowTest
         var d = hero.heroData;
         Assert.Equal((3, 17, 40, 33), (d.level, d.exp, d.money, d.hp));
         Assert.Equal([12], d.acquiredAbilities);
-        Assert.Contains((77, 1), d.battleCharPassive!.passives);
+        Assert.Contains(d.battleCharPassive!.extraStateList!, p => p.m_DataSkill.m_UniqueIndex == 3002 && p.m_Level == 1);
         Assert.Equal(accountExp + TableManager._DATA_FLOOR_STARTINFO.GetRow(2)!.m_Floor_Exp, d.accountExp);
         Assert.Equal(2, GameStageManager.maxFloor);
     }
