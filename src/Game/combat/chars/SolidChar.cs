@@ -57,8 +57,7 @@ public class SolidChar : AreaHandler
     public void playAnimation(ScriptDataAndPlayer data)
     {
         var name = data.string1 ?? "";
-        if (GetComponentInChildren<AnimPlayer>(includeInactive: true) is { } anim) anim.ChangeAnimImm(name);
-        else if (GetComponentInChildren<ClipPlayer>(includeInactive: true) is { } clips) clips.Play(name, PlayMode.StopAll);
+        if (GetComponentInChildren<ClipPlayer>(includeInactive: true) is { } clips) clips.Play(name, PlayMode.StopAll);
         else if (GetComponentInChildren<ClipAnimator>(includeInactive: true) is { } animator) animator.Play(name);
         else Log.Error("[Error] 애니메이션 관련 컴포넌트가 없습니다!");
     }
