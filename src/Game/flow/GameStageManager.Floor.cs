@@ -40,7 +40,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     {
         new FSMState(null, CleanedStart, null, null),
         new FSMState(() => StageObjectsManager.isBuildFailed ? (int)State.Cleaned : (int)State.Start, MakeObjects, null, null),
-        new FSMState(static () => (int)State.ShowFloorInfo, null, null, null),
+        new FSMState(static () => (int)State.ShowFloorInfo, RoomBehaviorManager.PlayAllRooms, null, null),
         new FSMState(null, static () => fsm?.ReserveTransState((int)State.ShowFloorInfo), null, null),
         new FSMState(static () => (int)State.Play, null, null, null),
         new FSMState(null, null, null, null),

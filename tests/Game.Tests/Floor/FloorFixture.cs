@@ -19,7 +19,22 @@ namespace Vexmoor.Game.Tests.Floor;
 /// </summary>
 public abstract class FloorTest : QueryTest
 {
-    protected FloorTest() => new SceneObject("MainThreadChecker").AddComponent<MainThreadChecker>();
+    protected FloorTest() => MakeMainThreadChecker();
+
+    // Loading resets the statics, the checker's thread among them; a new checker records it again.
+    static void MakeMainThreadChecker() => new SceneObject("MainThreadChecker").AddComponent<MainThreadChecker>();
+
+    protected new void LoadReal()
+    {
+        base.LoadReal();
+        MakeMainThreadChecker();
+    }
+
+    protected new void Load(params (string Name, string Text)[] tables)
+    {
+        base.Load(tables);
+        MakeMainThreadChecker();
+    }
 
     /// <summary>
     /// A version-4 design as a room-table cell (commas written "!"): <paramref name="unitX"/> × <paramref name="unitY"/>
@@ -80,7 +95,7 @@ public abstract class FloorTest : QueryTest
         var p = rsed.roomSetExtraData.position;
         var room = new SceneObject("room").AddComponent<Vexmoor.Floor.Room>();
         room.Transform.Position = new Vector3(p.X, 0, p.Y);
-        room.Init(prev, rsed, waves ?? [], [], npcs ?? [], [], [], [], []);
+        room.Init(prev, rsed, waves ?? [], [], npcs ?? [], [], [], [], [], []);
         return room;
     }
 
