@@ -44,8 +44,8 @@ public class RoomStageEffect : Behaviour
     static IEnumerator CoScene(EnemyCommander boss, string clip, HeroCommander? hero)
     {
         var anim = boss.data?.anim;
-        bool hasClip = anim != null && anim.HasClip(clip);
-        if (hasClip) anim!.ChangeAnimImm(clip);
+        bool hasClip = anim != null && anim.GetState(clip) != null;
+        if (hasClip) anim!.Play(clip);
         do yield return Wait.FixedStep;
         while (hasClip && anim!.IsPlaying(clip));
         if (hero != null) hero.heroData.waitForStageEffect = false;

@@ -63,7 +63,7 @@ public class EnemyData : BattleCharData
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
     public override int targetAreaID => 1;
-    public override AnimPlayer? anim => charFigure?.figAnimation;
+    public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
     public override float GetHpRate() => maxHp > 0 ? (float)GetHP() / maxHp : 0f;
     public override Dictionary<int, int> GetIdLvDicPassive() => new();

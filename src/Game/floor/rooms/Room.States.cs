@@ -182,11 +182,8 @@ public sealed partial class Room
         if (heroData != null) heroData.room = this;
         wasHeroHere = true;
         UIObjectCommander.singleton?.directionIndicator?.Close();
-        if (BGMPlayer.singleton is { } bgm)
-        {
-            bgm.roomBGMName = dataFloorRoom?.m_BGMName ?? "";
-            bgm.PlayFeverOrRoomOrFloor();
-        }
+        BGMPlayer.singleton.roomBGMName = dataFloorRoom?.m_BGMName ?? "";
+        BGMPlayer.PlayRoomOrFloor();
         OnHeroEnterRoomEvent();
     }
 
