@@ -62,6 +62,11 @@ public sealed class TestBattleData : BattleCharData
     public int maxHp = 100;
     public float noCritPower = 10f;
 
+    /// <summary>The miss capture a bullet reads after its hit: never a miss unless a test sets one.</summary>
+    public BulletBeatenCapture capture = new(false, false, false, 0f);
+
+    public override BulletBeatenCapture MakeCapturedView() => capture;
+
     public override IAbilityData<float> GetTotalAbility() => new CalAbilityData(_ => 0f);
     public override int GetFinalMaxHealth() => maxHp;
     public override int GetFinalMaxMental() => 0;
