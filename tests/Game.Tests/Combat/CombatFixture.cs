@@ -55,6 +55,11 @@ public sealed class TestBattleChar : BattleCharCommander
     public override void AddPassiveSkill(int index, int level) { }
     public override void UpdatePassiveSkill(int index, int level) { }
     public override void DoWhenMissed() => missedCount++;
+
+    /// <summary>The timed volleys its muzzle shots follow; none unless a test sets them.</summary>
+    public List<ShotTimingAndModifiersData>? volleys;
+
+    public override List<ShotTimingAndModifiersData>? GetShotTimingAndModifiersDatas() => volleys;
 }
 
 public sealed class TestBattleData : BattleCharData

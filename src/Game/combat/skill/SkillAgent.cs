@@ -142,7 +142,10 @@ public sealed class SkillAgent
         }
     }
 
-    /// <summary>The clip named: started again when it is the current one, else switched to at once and recorded as the recent attack clip.</summary>
+    /// <summary>
+    /// The clip named: started again when it is the current one, else switched to at once; either way it
+    /// is the recent attack clip (a player that started on this clip by itself has not recorded it yet).
+    /// </summary>
     bool PlayAttackClip(string clipName)
     {
         var action = battleCharAction;
@@ -153,8 +156,8 @@ public sealed class SkillAgent
         {
             clips.ChangeAnimImm(clipName);
             if (clips.recentAnimName != clipName) return false; // not a clip of this player (logged)
-            action.recentAttackAnimClip = clips.animation?.GetState(clipName)?.Clip;
         }
+        if (action.recentAttackAnimClip?.Name != clipName) action.recentAttackAnimClip = clips.animation?.GetState(clipName)?.Clip;
         // The player switches on its next step; step it now so the clip starts inside the activation.
         clips.Run();
         return true;
