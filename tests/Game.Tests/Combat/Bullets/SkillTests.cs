@@ -24,7 +24,7 @@ public class SkillTests : BulletTest
     {
         var hero = RangeFighterCommander.Make(100, new Vector2(0, 0), 2, 1, 100)!;
         var drone = RangeFighterCommander.Make(1001, new Vector2(200, 0), 1, 2, 100)!;
-        drone.battleCharData.rotDegY = 180;
+        drone.data!.aimDegY = 180;
         return (hero, drone);
     }
 

@@ -6,7 +6,7 @@ namespace Vexmoor.Combat;
 
 /// <summary>
 /// A battle character of the bullet range and of tests: built from a character row with its figure and
-/// areas, its muzzles aimed by its facing, its action stepped once per fixed step. The hero and the
+/// areas, its muzzles aimed by its aim (its figure does not turn), its action stepped once per fixed step. The hero and the
 /// enemies bring their own commanders.
 /// </summary>
 public sealed class RangeFighterCommander : BattleCharCommander
@@ -50,7 +50,7 @@ public sealed class RangeFighterCommander : BattleCharCommander
                 if (area.areaType == areaType) area.messageReceiver = commander;
         BattleCharData.SetExtraStateComponentsIfNull(data, commander);
         foreach (var muzzle in obj.GetComponentsInChildren<ShooterData>(includeInactive: true))
-            muzzle.ConstInit(() => -data.rotDegY * MathF.PI / 180f, null);
+            muzzle.ConstInit(() => -data.aimDegY * MathF.PI / 180f, null);
         commander.action = new RangeFighterAction();
         commander.action.Init(commander);
         return commander;

@@ -11,6 +11,9 @@ public sealed class RangeFighterData : BattleCharData
     public float critMultiple = 2f;
     public int areaTypeToHit = 1;
     public int level = 1;
+
+    /// <summary>Where the fighter aims, degrees of yaw: its muzzles shoot along it without turning the figure.</summary>
+    public float aimDegY;
     public RangeFighterCommander? commander;
 
     public override IAbilityData<float> GetTotalAbility() => new CalAbilityData(_ => 0f);
