@@ -256,8 +256,10 @@ public partial class Bullet
     public void EraseBullets()
     {
         var circle = figureAdjust?.bulletEraseArea;
-        if (circle == null || bulletExtraData == null) return;
+        if (circle == null || !circle.IsActived || bulletExtraData == null) return;
         int mySide = bulletExtraData.targetAreaType;
+        var centre = circle.BiasPosition;
+        float r2 = circle.Radius * circle.Radius;
         var list = BulletManager.bullets;
         list.BeginWalk();
         try
@@ -265,8 +267,15 @@ public partial class Bullet
             for (int i = 0; i < list.End; i++)
             {
                 var other = list.At(i);
-                if (other == null || other.GetBulletExtraData()?.targetAreaType == mySide) continue;
-                if (other is Component c && circle.CheckContainTransform(c.Transform)) other.Break();
+                if (other == null) continue;
+                if (other is Bullet b)
+                {
+                    if (b.bulletExtraData?.targetAreaType == mySide) continue;
+                    var p = b.placedPosition;
+                    float dx = p.X - centre.X, dz = p.Z - centre.Y;
+                    if (dx * dx + dz * dz <= r2) b.Break();
+                }
+                else if (other.GetBulletExtraData()?.targetAreaType != mySide && other is Component c && circle.CheckContainTransform(c.Transform)) other.Break();
             }
         }
         finally

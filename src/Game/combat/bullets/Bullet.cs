@@ -368,7 +368,13 @@ public partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    void UpdateTransformPosition() => Transform.Position = currentGlobalPos;
+    // The world position as last set, read by erase walks without a transform read per bullet.
+    Vector3 placedPosition;
+
+    /// <summary>The world position the bullet last moved its transform to.</summary>
+    public Vector3 placedWorldPosition => placedPosition;
+
+    void UpdateTransformPosition() => Transform.Position = placedPosition = currentGlobalPos;
 
     // Moves without a hit test; the travelled distance still counts.
     void SetLocalPosNoTest(Vector2 value)
@@ -478,6 +484,7 @@ public partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     public override void OnDisposedToPool()
     {
         base.OnDisposedToPool();
+        figureAdjust?.StopTurning();
         BulletManager.bullets.Remove(this);
     }
 

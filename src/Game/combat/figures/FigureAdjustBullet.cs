@@ -140,5 +140,7 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         }
     }
 
-    protected override void OnDisabled() => StopAllRoutines();
+
+    /// <summary>Stops the turning by its handle (a bullet does so before it goes back to its pool, so the return allocates nothing).</summary>
+    public void StopTurning() => StopRoutine(turning);
 }

@@ -26,7 +26,7 @@ public partial class ShooterData : Behaviour
     public bool getShotTimingAndModifiersNull;
 
     // The muzzles running now, so the field sweep can stop every volley in progress.
-    static readonly List<ShooterData> running = new();
+    static readonly HashSet<ShooterData> running = new();
     static readonly HashSet<int> warnedRows = new();
 
     static ShooterData() => StaticResets.Register(static () =>
@@ -156,6 +156,6 @@ public partial class ShooterData : Behaviour
     /// <summary>Stops the volleys of every running muzzle; bullets not yet made are dropped.</summary>
     public static void StopAllVolleys()
     {
-        for (int i = running.Count - 1; i >= 0; i--) running[i].StopAllRoutines();
+        foreach (var muzzle in running) muzzle.StopAllRoutines();
     }
 }
