@@ -73,8 +73,8 @@ public sealed class BulletManager : MBSingleton<BulletManager>
             for (int i = 0; i < bullets.End; i++)
             {
                 if (bullets.At(i) is not Bullet b) continue;
+                // Its step routine and script runs stop with it; the return switches it off.
                 b.StopAllCorutinePlayer();
-                b.StopAllRoutines();
                 Pool.DisposePooledInstance(b);
             }
         }
