@@ -73,6 +73,23 @@ public class BulletMotionTests : BulletTest
     }
 
     [Fact]
+    public void ABulletAimedAtTheHeroMovesAndTurnsAtFourFifthsWhileTheHeroHoldsTheSlowingAbility()
+    {
+        var hero = new SceneObject("Hero").AddComponent<Vexmoor.Hero.HeroCommander>();
+        Vexmoor.Hero.HeroManager.RegisterHero(hero);
+        hero.heroData.acquiredAbilities = [Bullet.SlowBulletAbility];
+        var row = BulletRow(9001);
+        var pattern = PatternRow(9001, 9001, speed: 600);
+        var atHero = Fire(row, pattern, Vector2.Zero, shot: Shot(targetType: 2), degAngleSpeed: 100);
+        var atEnemies = Fire(row, pattern, new Vector2(0, 300), shot: Shot(targetType: 1), degAngleSpeed: 100);
+        Steps(1);
+        Assert.Equal(12f * 0.8f, atHero.localPos.Length(), 3);
+        Assert.Equal(2f * 0.8f, atHero.degAngle, 3);
+        Assert.Equal(12f, atEnemies.localPos.Length(), 3);
+        Assert.Equal(2f, atEnemies.degAngle, 3);
+    }
+
+    [Fact]
     public void AShotTransformBulletFollowsItsShooterAndBreaksAtTheStepAfterTheShooterGoesAway()
     {
         var shooter = new SceneObject("Shooter");

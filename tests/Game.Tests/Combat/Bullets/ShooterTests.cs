@@ -160,4 +160,29 @@ public class ShooterTests : BulletTest
         Assert.Equal(1, Count("슈터가 이용 불가능한 상황에서 코루틴 호출 상황 발생"));
         Assert.Equal(0, Live);
     }
+
+    [Fact]
+    public void ARowWithoutABulletSummonsItsEnemiesAtTheRangeAheadOfEachBulletsDirection()
+    {
+        new SceneObject("MainThreadChecker").AddComponent<Vexmoor.Core.MainThreadChecker>();
+        Vexmoor.GameFlow.GameStageManager.BuildByFloor(1);
+        var room = Vexmoor.Floor.RoomBehaviorManager.roomList.First(r => r.dataFloorRoom!.m_RoomKind == 1);
+        var (c, _, muzzles) = Shooter();
+        c.battleCharData.room = room;
+        var row = PatternRow(9001, 0, distance: 100, count: 2, summon: 1001);
+        row.m_Angle_ValueType = 2;
+        row.m_Angle_Value2 = 90;
+        muzzles[0].Shoot(row);
+        Assert.Equal(2, room.summonBySkillCount);
+        var placed = room.enemyDataList.Where(e => e.isSummonedFromSkill).Select(e => e.setData!.worldPositionXZ).ToList();
+        Assert.Equal(2, placed.Count);
+        Assert.Equal(new Vector2(200, 0), placed[0]);
+        Assert.Equal(100f, placed[1].X, 3);
+        Assert.Equal(100f, placed[1].Y, 3);
+        Assert.Equal(0, Live);
+
+        c.battleCharData.room = null;
+        muzzles[0].Shoot(row);  // no room: nothing is summoned
+        Assert.Equal(2, room.summonBySkillCount);
+    }
 }
