@@ -18,6 +18,7 @@ public static class Program
             return 2;
         }
 
+        Vexmoor.GameFlow.GameHost.UseGameSettings();
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {

@@ -1,22 +1,21 @@
 using Raylib_cs;
 using Vexmoor.Engine;
+using Vexmoor.GameFlow;
 
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The window and the main loop: focus → poll input → <see cref="GameLoop.Frame"/> → audio → build the draw list →
-/// paint it into the 640 × 1136 design image → show that image letterboxed in the window. The loop ends when
-/// the window is closed, after --frames N, or after the frame in which the game asked to quit
-/// (<see cref="Application.Quit"/>); the program then exits with the status asked.
+/// The window and the main loop around the game's own start-up and frame (<see cref="GameHost"/>, which the
+/// headless host runs too): focus → the game's frame (input polled from the devices unless a script replays)
+/// → audio → build the draw list → paint it into the 640 × 1136 design image → show that image letterboxed
+/// in the window. The loop ends when the window is closed, after --frames N, or after the frame in which
+/// the game asked to quit (<see cref="Application.Quit"/>); the program then exits with the status asked.
 /// With --frames, --input or --record every frame lasts exactly 1/60 s, so a run (and its replay) is the same each time.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
-    const float FixedFrameTime = 1f / 60f;
-
     readonly DesktopOptions options;
-    readonly InputScript? script;
-    readonly InputRecorder? recorder;
+    readonly GameHost game;
     RaylibDrawing? drawing;
     RaylibAudio? audio;
     bool windowOpen;
@@ -24,12 +23,8 @@ internal sealed class WindowHost : IDisposable
     public WindowHost(DesktopOptions options, InputScript? script, InputRecorder? recorder)
     {
         this.options = options;
-        this.script = script;
-        this.recorder = recorder;
+        game = new GameHost(options.Scene, script, recorder, fixedTime: options.Frames != null);
     }
-
-    /// <summary>Frame time fed to the game: fixed whenever the run must repeat (a frame count, a replay, a recording).</summary>
-    bool FixedTime => options.Frames != null || script != null || recorder != null;
 
     public int Run()
     {
@@ -60,7 +55,7 @@ internal sealed class WindowHost : IDisposable
         if (audio == null) AudioOutput.Get(); // says once that the game runs silent
         AudioOutput.Device = audio;
 
-        StartScene();
+        game.Start();
 
         var input = new RaylibInput();
         int frame = 0;
@@ -78,21 +73,9 @@ internal sealed class WindowHost : IDisposable
             Screen.WindowHeight = Raylib.GetScreenHeight();
             var view = Letterbox.Fit(Screen.WindowWidth, Screen.WindowHeight);
 
-            // A replay owns the input to the end of the run: past its last line its held input stays as it ended.
-            int gameFrame = GameTime.FrameCount + 1;
-            Input.State.BeginFrame();
-            if (script != null)
-            {
-                script.Apply(gameFrame, Input.State);
-                if (gameFrame == script.LastFrame + 1) Log.Info($"input script: ended at frame {script.LastFrame}; the devices stay ignored");
-            }
-            else input.Poll(Input.State, view);
-            recorder?.Record(gameFrame, Input.State);
-
-            GameLoop.Frame(FixedTime ? FixedFrameTime : Raylib.GetFrameTime());
-            audio?.Update();
             // A quit asked for during the frame has run at its end: this frame is drawn, then the loop ends.
-            last |= Application.HasQuit;
+            last |= game.Frame(Raylib.GetFrameTime(), state => input.Poll(state, view));
+            audio?.Update();
 
             var list = FrameDrawing.Build();
             drawing.PaintDesign(list);
@@ -106,8 +89,8 @@ internal sealed class WindowHost : IDisposable
             drawing.Sweep(frame);
             if (last) break;
         }
-        Application.RunQuit();
-        return status != 0 ? status : Application.ExitCode;
+        int exit = game.Quit();
+        return status != 0 ? status : exit;
     }
 
     /// <summary>A portrait window as tall as most of the monitor, at most the design size.</summary>
@@ -119,17 +102,6 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowSize(w, h);
     }
 
-    void StartScene()
-    {
-        var template = Content.Load<Template>(options.Scene);
-        if (template == null)
-            Log.Error($"[Error] start-up scene \"{options.Scene}\" is missing; the window stays empty");
-        else
-            template.Instantiate();
-        // Tables, language and the player's records, once the scene's objects exist.
-        Vexmoor.GameFlow.GameStartup.Init();
-    }
-
     public void Dispose()
     {
         AudioOutput.Device = null;
@@ -138,21 +110,4 @@ internal sealed class WindowHost : IDisposable
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
     }
-}
-
-/// <summary>Where the design image sits in a window: scaled to fit whole, centred, black bars around.</summary>
-internal readonly record struct Letterbox(float X, float Y, float Scale)
-{
-    public float Width => Engine.Screen.DesignWidth * Scale;
-    public float Height => Engine.Screen.DesignHeight * Scale;
-
-    public static Letterbox Fit(int windowWidth, int windowHeight)
-    {
-        float s = MathF.Min(windowWidth / (float)Engine.Screen.DesignWidth, windowHeight / (float)Engine.Screen.DesignHeight);
-        if (s <= 0) s = 1;
-        return new Letterbox((windowWidth - Engine.Screen.DesignWidth * s) / 2, (windowHeight - Engine.Screen.DesignHeight * s) / 2, s);
-    }
-
-    /// <summary>A window point in design pixels.</summary>
-    public System.Numerics.Vector2 ToDesign(System.Numerics.Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
 }

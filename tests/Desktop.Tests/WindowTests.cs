@@ -1,3 +1,4 @@
+using Vexmoor.Engine;
 namespace Vexmoor.Desktop.Tests;
 
 /// <summary>One run of the real program on a fixture scene in a wide window, shared by the checks.</summary>
@@ -126,6 +127,15 @@ public class StartUpTests
         Assert.True(run.LogText.Split('\n').Count(l => l.Contains("runs silent")) <= 1);
         File.Delete(shot);
         DesktopRun.DeleteQuietly(run.DataDir);
+    }
+
+    [Fact]
+    public void The_room_editor_shorthand_takes_no_value_and_opens_the_editor_scene()
+    {
+        var o = DesktopOptions.Parse(new[] { "--room-editor", "--frames", "3" }, out var error);
+        Assert.Equal("", error);
+        Assert.Equal("Scene/RoomEditor", o!.Scene);
+        Assert.Equal(3, o.Frames);
     }
 
     [Theory]

@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Collections;
 using System.Numerics;
 
 namespace Vexmoor.Engine.Tests;
 
 [Collection("Engine")]
-public class CoreAdditionsTests
+public class CoreAdditionsTests : FreshStaticsTest
 {
     sealed class Probe : Behaviour
     {
@@ -65,7 +66,7 @@ public class CoreAdditionsTests
 }
 
 [Collection("Engine")]
-public class ActivationAllocationTests
+public class ActivationAllocationTests : FreshStaticsTest
 {
     sealed class Probe : Behaviour
     {

@@ -1,21 +1,13 @@
+using Vexmoor.Tests;
+
 namespace Vexmoor.Engine.Tests;
 
 /// <summary>
-/// Base of every engine test: a fresh scene, time, log and resource cache, a fixed random source.
-/// All engine tests share statics, so they run in one collection, one at a time.
+/// Base of the engine tests: fresh statics (<see cref="FreshStaticsTest"/>) and an empty probe journal.
 /// </summary>
-[Collection("Engine")]
-public abstract class EngineTest : IDisposable
+public abstract class EngineTest : FreshStaticsTest
 {
-    protected EngineTest()
-    {
-        Scene.ResetAll();
-        Log.Clear();
-        Log.ToConsole = false;
-        Content.ClearCache();
-        Rng.Shared = new SeededRandom(1);
-        Journal.Clear();
-    }
+    protected EngineTest() => Journal.Clear();
 
     /// <summary>What the probes saw, as "Object.Event".</summary>
     protected static List<string> Journal => Probe.Journal;
@@ -39,13 +31,6 @@ public abstract class EngineTest : IDisposable
     }
 
     protected static void Frames(int n, float frameTime = GameTime.FixedStep) => GameLoop.Frames(n, frameTime);
-
-    public virtual void Dispose()
-    {
-        GameTime.Scale = 1;
-        Log.ToConsole = true;
-        GC.SuppressFinalize(this);
-    }
 }
 
 /// <summary>A behaviour that writes each call into the journal and runs an optional hook for it.</summary>

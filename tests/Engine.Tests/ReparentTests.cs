@@ -1,7 +1,8 @@
+using Vexmoor.Tests;
 namespace Vexmoor.Engine.Tests;
 
 [Collection("Engine")]
-public class ReparentTests
+public class ReparentTests : FreshStaticsTest
 {
     sealed class Probe : Behaviour
     {

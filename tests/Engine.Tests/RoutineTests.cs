@@ -340,6 +340,23 @@ public sealed class RoutineTests : EngineTest
         Assert.False(runner.IsInvoking(nameof(Runner.Ping)));
     }
 
+    [Theory]
+    [InlineData(0f, 40, false)]   // held while time stands still, however long
+    [InlineData(0.5f, 3, false)]  // half speed: a half-second delay takes a real second
+    [InlineData(0.5f, 4, true)]
+    [InlineData(1f, 2, true)]
+    public void A_delayed_call_waits_on_scaled_time(float scale, int quarterFrames, bool called)
+    {
+        var runner = new SceneObject("Runner").AddComponent<Runner>();
+        GameTime.Scale = scale;
+        runner.Invoke(nameof(Runner.Ping), 2 * Quarter);
+
+        Frames(quarterFrames, Quarter);
+
+        Assert.Equal(called ? ["ping"] : [], runner.Seen);
+        Assert.Equal(!called, runner.IsInvoking(nameof(Runner.Ping)));
+    }
+
     [Fact]
     public void Routines_stopped_while_paused_do_not_pile_up_in_the_fixed_step_list()
     {

@@ -136,4 +136,137 @@ public sealed class SceneTests : EngineTest
         Assert.Contains("Gone.Destroyed", Journal);
         Assert.Equal([keep.Object], Scene.Current.Roots);
     }
+
+    [Fact]
+    public void A_delayed_destroy_waits_its_scaled_seconds_and_an_earlier_destroy_drops_it()
+    {
+        var late = new SceneObject("Late");
+        var early = new SceneObject("Early");
+        SceneObject.Destroy(late, 0.1f);
+        SceneObject.Destroy(early, 0.1f);
+        GameLoop.Frames(3, 0.02f);
+        Assert.False(late.IsDestroyed);
+        early.DestroyNow();
+
+        GameTime.Scale = 0;
+        GameLoop.Frames(10, 0.02f);
+        Assert.False(late.IsDestroyed);
+
+        GameTime.Scale = 1;
+        GameLoop.Frames(3, 0.02f);
+        Assert.True(late.IsDestroyed);
+        Assert.True(early.IsDestroyed);
+        Assert.Empty(Log.Entries);
+    }
+}
+
+/// <summary>Hears messages of each argument kind, and one that throws.</summary>
+public sealed class MessageSink : Behaviour
+{
+    public readonly List<string> Heard = new();
+    void Take(int n) => Heard.Add($"int {n}");
+    void Scale(double d) => Heard.Add($"double {d}");
+    void Named(string s) => Heard.Add($"text {s}");
+    void Fail() => throw new InvalidOperationException("broken");
+}
+
+public sealed class MessageTests : EngineTest
+{
+    [Fact]
+    public void Messages_reach_disabled_behaviours_and_inactive_objects_but_not_destroyed_ones()
+    {
+        var o = new SceneObject("Target");
+        var on = o.AddComponent<Listener>();
+        var off = o.AddComponent<Listener>();
+        off.Enabled = false;
+        var gone = o.AddComponent<Listener>();
+        SceneObject.Destroy(gone);
+        Frames(1);
+        o.SetActive(false);
+
+        o.SendMessage("Ring");
+
+        Assert.Equal(["ring"], on.Heard);
+        Assert.Equal(["ring"], off.Heard);
+        Assert.Empty(gone.Heard);
+    }
+
+    [Fact]
+    public void An_argument_is_converted_to_the_parameter_type_and_a_missing_or_unusable_one_reads_as_the_default()
+    {
+        var sink = new SceneObject("Sink").AddComponent<MessageSink>();
+        var o = sink.Object;
+
+        o.SendMessage("Take", 2.6);      // narrowing rounds
+        o.SendMessage("Take", "7");      // text parses
+        o.SendMessage("Take", "seven");  // unusable: the default
+        o.SendMessage("Take");
+        o.SendMessage("Scale", 3);       // widening
+        o.SendMessage("Named", (object?)null);
+        o.SendMessage<object>("Take", 5);
+
+        Assert.Equal(["int 3", "int 7", "int 0", "int 0", "double 3", "text ", "int 5"], sink.Heard);
+    }
+
+    [Fact]
+    public void A_message_that_throws_is_logged_and_the_other_behaviours_still_hear_it()
+    {
+        var o = new SceneObject("Target");
+        o.AddComponent<MessageSink>();
+        o.AddComponent<FailingRing>();
+        var after = o.AddComponent<Listener>();
+
+        o.SendMessage("Ring");
+        o.SendMessage("Fail");
+
+        Assert.Equal(["ring"], after.Heard);
+        Assert.True(Log.Contains("[Error] message Ring on"));
+        Assert.True(Log.Contains("[Error] message Fail on"));
+    }
+
+    [Fact]
+    public void A_behaviour_added_or_destroyed_after_a_message_is_heard_or_left_out_by_the_next_one()
+    {
+        var o = new SceneObject("Target");
+        var first = o.AddComponent<RingCounter>();
+        o.SendMessage("Ring");
+        var second = o.AddComponent<RingCounter>();
+        o.SendMessage("Ring");
+        SceneObject.Destroy(first);
+        Frames(1);
+        o.SendMessage("Ring");
+
+        Assert.Equal(2, first.Rings);
+        Assert.Equal(2, second.Rings);
+    }
+
+    [Fact]
+    public void A_warm_message_with_a_number_allocates_nothing()
+    {
+        var o = new SceneObject("Target");
+        var l = o.AddComponent<OtherListener>();
+        var c = o.AddComponent<RingCounter>();
+        o.SendMessage("Hit", 1f);
+        o.SendMessage("Ring");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) o.SendMessage("Hit", 1f);
+        for (int i = 0; i < 1000; i++) o.SendMessage("Ring");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1001f, l.Taken);
+        Assert.Equal(1001, c.Rings);
+    }
+}
+
+public sealed class FailingRing : Behaviour
+{
+    void Ring() => throw new InvalidOperationException("rang wrong");
+}
+
+public sealed class RingCounter : Behaviour
+{
+    public int Rings;
+    void Ring() => Rings++;
 }

@@ -64,6 +64,24 @@ public sealed class DataFolderTests : EngineTest
         base.Dispose();
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("..", false)]
+    [InlineData("a/b", false)]
+    [InlineData("mygame", true)]
+    public void The_default_folder_is_named_by_the_host_and_a_name_that_is_no_folder_name_is_refused(string name, bool taken)
+    {
+        string before = DataFolder.AppName;
+        try
+        {
+            DataFolder.AppName = name;
+            Assert.Equal(taken ? name : before, DataFolder.AppName);
+            Assert.Equal(taken ? name : before, Path.GetFileName(DataFolder.DefaultRoot()));
+            Assert.Equal(!taken, Log.Contains("[Error] data folder:"));
+        }
+        finally { DataFolder.AppName = before; }
+    }
+
     [Fact]
     public void Whole_files_are_written_read_replaced_and_deleted()
     {

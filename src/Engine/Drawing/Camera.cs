@@ -15,10 +15,23 @@ public sealed class Camera : Behaviour
 {
     static readonly List<Camera> enabled = new();
     static readonly List<Camera> sorted = new();
+    // The sorted list is rebuilt only when a camera starts, stops or changes depth, or the scene changes.
+    static bool dirty;
+    static Scene? sortedFor;
+    float depth;
 
     public float OrthographicSize { get; set; } = Screen.DesignHeight / 2f;
     public int CullingMask { get; set; } = ~0;
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            if (depth == value) return;
+            depth = value;
+            dirty = true;
+        }
+    }
 
     /// <summary>Whether the camera first paints its viewport with <see cref="ClearColor"/>.</summary>
     public bool Clears { get; set; } = true;
@@ -70,16 +83,24 @@ public sealed class Camera : Behaviour
     protected internal override void OnEnabled()
     {
         if (!enabled.Contains(this)) enabled.Add(this);
+        dirty = true;
     }
 
-    protected internal override void OnDisabled() => enabled.Remove(this);
+    protected internal override void OnDisabled() => Forget(this);
 
-    protected internal override void OnDestroyed() => enabled.Remove(this);
+    protected internal override void OnDestroyed() => Forget(this);
+
+    static void Forget(Camera c)
+    {
+        if (enabled.Remove(c)) dirty = true;
+    }
 
     internal static void ForgetAll()
     {
         enabled.Clear();
         sorted.Clear();
+        dirty = false;
+        sortedFor = null;
     }
 
     /// <summary>The running cameras of the current scene by depth (stable for equal depths).</summary>
@@ -88,6 +109,9 @@ public sealed class Camera : Behaviour
         get
         {
             var scene = Scene.Current;
+            if (!dirty && sortedFor == scene) return sorted;
+            dirty = false;
+            sortedFor = scene;
             enabled.RemoveAll(c => c.IsDestroyed || !c.IsActiveAndEnabled);
             sorted.Clear();
             foreach (var c in enabled)
@@ -119,42 +143,4 @@ public sealed class Camera : Behaviour
             return all.Count > 0 ? all[0] : null;
         }
     }
-}
-
-/// <summary>A camera's placement and scale, read once for many points.</summary>
-internal readonly struct CameraView
-{
-    public readonly Vector3 Position, Right, Up, Forward;
-    public readonly float CenterX, CenterY, PixelsPerUnit;
-
-    public CameraView(Camera c)
-    {
-        var t = c.Transform;
-        var q = t.Rotation;
-        Position = t.Position;
-        Right = Vector3.Transform(Vector3.UnitX, q);
-        Up = Vector3.Transform(Vector3.UnitY, q);
-        Forward = Vector3.Transform(Vector3.UnitZ, q);
-        var r = c.PixelRect;
-        CenterX = r.X + r.Width / 2;
-        CenterY = r.Y + r.Height / 2;
-        PixelsPerUnit = c.OrthographicSize > 0 ? r.Height / (2 * c.OrthographicSize) : 1f;
-    }
-
-    public Vector3 Project(Vector3 world)
-    {
-        var d = world - Position;
-        return new Vector3(CenterX + Vector3.Dot(d, Right) * PixelsPerUnit, CenterY - Vector3.Dot(d, Up) * PixelsPerUnit, Vector3.Dot(d, Forward));
-    }
-
-    public Vector2 Project2(Vector3 world)
-    {
-        var d = world - Position;
-        return new Vector2(CenterX + Vector3.Dot(d, Right) * PixelsPerUnit, CenterY - Vector3.Dot(d, Up) * PixelsPerUnit);
-    }
-
-    public float DepthOf(Vector3 world) => Vector3.Dot(world - Position, Forward);
-
-    public Vector3 Unproject(Vector3 screen) =>
-        Position + Right * ((screen.X - CenterX) / PixelsPerUnit) + Up * ((CenterY - screen.Y) / PixelsPerUnit) + Forward * screen.Z;
 }

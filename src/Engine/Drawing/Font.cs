@@ -14,7 +14,8 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public sealed class Font
 {
-    public const string DefaultPath = "Font/DejaVuSans";
+    /// <summary>The content's text font (<see cref="FontManifest"/>); null when the content names none.</summary>
+    public static string? DefaultPath => FontManifest.Current.Default;
 
     /// <summary>Fonts tried, in order, for characters the asked font lacks (e.g. a Thai font).</summary>
     public static List<string> FallbackPaths { get; } = new();
@@ -49,7 +50,8 @@ public sealed class Font
         {
             var root = Content.Root;
             if (resolvedDefault is { } d && d.Root == root) return d.Font;
-            var font = (Content.FindFile(DefaultPath, ".ttf", ".otf") != null ? Content.Load<Font>(DefaultPath) : null)
+            var path = DefaultPath;
+            var font = (path != null && Content.FindFile(path, ".ttf", ".otf") != null ? Content.Load<Font>(path) : null)
                 ?? (systemDefault ??= new Font("default", SKTypeface.Default));
             resolvedDefault = (root, font);
             return font;

@@ -24,7 +24,11 @@ public static class FrameDrawing
     static readonly List<IDrawSource> sourceOrder = new();
     static readonly List<Renderer> renderers = new();
     static readonly List<WorldQuad> worldQuads = new();
-    static readonly List<Item> items = new();
+    static readonly List<DrawQuad> cameraQuads = new();
+    static SortKey[] keys = new SortKey[256];
+    static ulong[] packed = new ulong[256];
+    // Per camera quad: where its masks start in maskHits and how many.
+    static (int Start, int Count)[] quadMasks = new (int, int)[256];
     static readonly HashSet<Type> failed = new();
     static readonly List<MaskArea> masks = new();
     static readonly List<int> maskHits = new();
@@ -55,8 +59,10 @@ public static class FrameDrawing
         if (cameras.Count > 0)
         {
             CollectRenderers();
-            foreach (var cam in cameras)
+            // An index loop: a foreach over the read-only list would box its enumerator each frame.
+            for (cameraIndex = 0; cameraIndex < cameras.Count; cameraIndex++)
             {
+                var cam = cameras[cameraIndex];
                 ViewAxes = (cam.Transform.Right, cam.Transform.Up, cam.Transform.Forward);
                 DrawCamera(cam);
             }
@@ -92,13 +98,24 @@ public static class FrameDrawing
     static void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        var components = o.Components;
-        // Renderers under a widget panel are drawn by the panel, in its place.
+        // The lists themselves: through the read-only interfaces every index is an interface call.
+        var components = o.components;
+        // Renderers under a widget panel are drawn by the panel, in its place: one pass, taken back on finding one.
+        int start = renderers.Count;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IDrawsRenderers) return;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r) renderers.Add(r);
-        var children = o.Children;
+        {
+            var c = components[i];
+            if (c is Renderer r)
+            {
+                if (r.Enabled && !r.IsDestroyed) renderers.Add(r);
+            }
+            else if (c is IDrawsRenderers)
+            {
+                renderers.RemoveRange(start, renderers.Count - start);
+                return;
+            }
+        }
+        var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
@@ -120,7 +137,7 @@ public static class FrameDrawing
                 Source = cam,
             });
 
-        items.Clear();
+        cameraQuads.Clear();
         CollectMasks(cam, view);
         maskHits.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -158,33 +175,87 @@ public static class FrameDrawing
                     Source = r,
                 };
                 if (!q.Bounds.Overlaps(pixels) || w.Color.A <= 0) continue;
-                items.Add(new Item(r.SortingLayer, r.SortingOrder, depth, items.Count, q, maskStart, maskCount));
+                int n = cameraQuads.Count;
+                if (n == keys.Length)
+                {
+                    Array.Resize(ref keys, n * 2);
+                    Array.Resize(ref quadMasks, n * 2);
+                }
+                keys[n] = new SortKey(r.SortingLayer, r.SortingOrder, depth, n);
+                quadMasks[n] = (maskStart, maskCount);
+                cameraQuads.Add(q);
             }
         }
-        items.Sort(static (a, b) =>
+        SortAndAdd();
+    }
+
+    // Small keys are sorted, not the quads: 8 or 16 bytes move per swap instead of a whole quad.
+    static void SortAndAdd()
+    {
+        int n = cameraQuads.Count;
+        var sorted = keys.AsSpan(0, n);
+        var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameraQuads);
+        bool oneGroup = true;
+        for (int i = 1; i < n && oneGroup; i++)
+            oneGroup = sorted[i].Layer == sorted[0].Layer && sorted[i].Order == sorted[0].Order;
+        if (oneGroup)
         {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-        foreach (var it in items)
-        {
-            if (it.MaskCount == 0) { list.Add(it.Quad); continue; }
-            var b = it.Quad.Bounds;
-            int n = 0;
-            for (int k = 0; k < it.MaskCount; k++)
+            // The usual case, one layer and order: depth and index packed into one number each. The camera's
+            // order of the last frame is tried first: when nothing moved past anything it still holds, no sort.
+            if (packed.Length < n) packed = new ulong[keys.Length];
+            for (int i = 0; i < n; i++) packed[i] = ((ulong)FarFirst(sorted[i].Depth) << 32) | (uint)i;
+            var order = LastOrder(n, out bool holds);
+            for (int i = 1; i < n && holds; i++) holds = packed[order[i - 1]] < packed[order[i]];
+            if (!holds)
             {
-                var hole = masks[maskHits[it.MaskStart + k]].Screen;
-                if (!hole.Overlaps(b)) continue;
-                if (n == holes.Length) Array.Resize(ref holes, n * 2);
-                holes[n++] = hole;
+                Array.Sort(packed, 0, n);
+                for (int i = 0; i < n; i++) order[i] = (int)(uint)packed[i];
             }
-            if (n == 0) list.Add(it.Quad);
-            else list.AddOutside(it.Quad, holes.AsSpan(0, n));
+            for (int i = 0; i < n; i++) Emit(in quads[order[i]], order[i]);
+            return;
         }
+        sorted.Sort(ByKey);
+        foreach (var k in sorted) Emit(in quads[k.Index], k.Index);
+    }
+
+    // A quad into the frame's list, cut around the masks in front of it.
+    static void Emit(in DrawQuad q, int index)
+    {
+        var (start, count) = quadMasks[index];
+        if (count == 0) { list.Add(in q); return; }
+        var b = q.Bounds;
+        int n = 0;
+        for (int k = 0; k < count; k++)
+        {
+            var hole = masks[maskHits[start + k]].Screen;
+            if (!hole.Overlaps(b)) continue;
+            if (n == holes.Length) Array.Resize(ref holes, n * 2);
+            holes[n++] = hole;
+        }
+        if (n == 0) list.Add(in q);
+        else list.AddOutside(q, holes.AsSpan(0, n));
+    }
+
+    // The draw order each camera of the frame (by its place in the frame) used last time, and for how many quads.
+    static readonly List<(int[] Order, int Count)> lastOrders = new();
+    static int cameraIndex;
+
+    static int[] LastOrder(int n, out bool sameCount)
+    {
+        while (lastOrders.Count <= cameraIndex) lastOrders.Add((new int[256], -1));
+        var (order, count) = lastOrders[cameraIndex];
+        sameCount = count == n && n > 0;
+        if (order.Length < n) { order = new int[Math.Max(n, order.Length * 2)]; sameCount = false; }
+        lastOrders[cameraIndex] = (order, n);
+        return order;
+    }
+
+    // Larger depths give smaller numbers, in the order of the floats.
+    static uint FarFirst(float depth)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ~ascending;
     }
 
     // The masks this camera sees: the whole-pixel screen rectangle each covers and its farthest depth.
@@ -220,11 +291,23 @@ public static class FrameDrawing
     public static void Reset()
     {
         sources.Clear();
+        lastOrders.Clear();
         Camera.ForgetAll();
         list.Clear();
         failed.Clear();
     }
 
-    readonly record struct Item(int Layer, int Order, float Depth, int Sequence, DrawQuad Quad, int MaskStart, int MaskCount);
+    // Sorting layer, then order, then far before near, then the order the quads were made in.
+    readonly record struct SortKey(int Layer, int Order, float Depth, int Index);
+
+    static readonly Comparison<SortKey> ByKey = static (a, b) =>
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
     readonly record struct MaskArea(Rect Screen, float FarDepth, int Layer, int Order);
 }

@@ -2,36 +2,6 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
-/// <summary>Keys the game reads. Names are ours; the backend maps device keys onto them.</summary>
-public enum Key
-{
-    None = 0,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Space, Enter, Escape, Tab, Backspace, Delete, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
-    Up, Down, Left, Right,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Minus, Equals, Comma, Period, Slash, Backquote,
-}
-
-public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
-
-/// <summary>Game-pad buttons in a neutral layout (south = the primary face button).</summary>
-public enum PadButton
-{
-    South, East, West, North,
-    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
-    Select, Start, LeftStick, RightStick,
-    DpadUp, DpadDown, DpadLeft, DpadRight,
-}
-
-public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
-
-public enum TouchPhase { Began, Moved, Stationary, Ended }
-
-/// <summary>One touch this frame; positions are in design pixels (640 × 1136, y down).</summary>
-public readonly record struct Touch(int Id, TouchPhase Phase, Vector2 Position, Vector2 Delta);
-
 /// <summary>
 /// What the devices report in one frame: the backend (or an input script) writes it once per frame
 /// before the frame runs, with <see cref="BeginFrame"/> then the Set calls.
@@ -133,20 +103,4 @@ public sealed class InputState
         foreach (var p in padHeld) p.Clear();
         foreach (var a in axes) Array.Clear(a);
     }
-}
-
-/// <summary>The input of the current frame. Hosts write <see cref="State"/>; the game reads it.</summary>
-public static class Input
-{
-    public static InputState State { get; set; } = new();
-
-    /// <summary>False on the desktop: the game shows its keyboard and pad paths.</summary>
-    public static bool IsHandheld { get; set; }
-
-    public static bool GetKey(Key k) => State.KeyHeld(k);
-    public static bool GetKeyDown(Key k) => State.KeyDown(k);
-    public static bool GetKeyUp(Key k) => State.KeyUp(k);
-    public static System.Numerics.Vector2 MousePosition => State.MousePosition;
-    public static IReadOnlyList<Touch> Touches => State.Touches;
-    public static int TouchCount => State.Touches.Count;
 }

@@ -26,16 +26,22 @@ public static class Content
         RegisterLoader<AnimationClip>(AnimationClip.Load);
     }
 
-    /// <summary>The content folder: set by the host; by default "content" next to the binaries, else up the tree.</summary>
+    /// <summary>
+    /// The content folder: set by the host; by default the folder named by the environment variable
+    /// <see cref="RootVariable"/> (when the host names one), else "content" next to the binaries, else up the tree.
+    /// </summary>
     public static string Root
     {
         get => root ??= FindDefaultRoot();
         set { root = Path.GetFullPath(value); ClearCache(); }
     }
 
+    /// <summary>The environment variable that may name the content folder; none unless the host sets one.</summary>
+    public static string? RootVariable { get; set; }
+
     static string FindDefaultRoot()
     {
-        var env = Environment.GetEnvironmentVariable("VEXMOOR_CONTENT");
+        var env = string.IsNullOrEmpty(RootVariable) ? null : Environment.GetEnvironmentVariable(RootVariable);
         if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
@@ -124,17 +130,4 @@ public static class Content
         }
         return null;
     }
-}
-
-/// <summary>A text resource.</summary>
-public sealed class TextAsset
-{
-    public TextAsset(string path, string text)
-    {
-        Path = path;
-        Text = text;
-    }
-
-    public string Path { get; }
-    public string Text { get; }
 }

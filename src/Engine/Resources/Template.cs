@@ -158,8 +158,7 @@ public sealed class Template
                 Error($"component type \"{typeName}\" cannot be made: {ex.InnerException?.Message ?? ex.Message}");
                 return;
             }
-            c.Attach(o);
-            o.components.Add(c);
+            o.AddComponentDetached(c);
             foreach (var p in e.EnumerateObject())
                 if (p.Name != "type") SetMember(c, p.Name, p.Value);
         }

@@ -182,8 +182,27 @@ public sealed class Scene
 
     internal void QueueDestroy(object o) => destroyQueue.Add(o);
 
+    // Objects to destroy once scaled time reaches their due time, in the order asked.
+    readonly List<(SceneObject Object, double Due)> timedDestroys = new();
+
+    internal void QueueDestroy(SceneObject o, double due) => timedDestroys.Add((o, due));
+
+    void QueueDueTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        double now = GameTime.Time;
+        for (int i = 0; i < timedDestroys.Count; i++)
+        {
+            var (o, due) = timedDestroys[i];
+            if (due > now && !o.IsDestroyed) continue;
+            timedDestroys.RemoveAt(i--);
+            SceneObject.Destroy(o);
+        }
+    }
+
     internal void RunDestroyQueue()
     {
+        QueueDueTimedDestroys();
         while (destroyQueue.Count > 0)
         {
             var batch = destroyQueue.ToArray();
@@ -237,7 +256,7 @@ public sealed class Scene
             if (!r.SurvivesReset) r.DestroyNow();
     }
 
-    /// <summary>Calls the quit hook of every created behaviour (<see cref="Application.RunQuit"/> does so once at the quit).</summary>
+    /// <summary>Calls the quit hook of every created behaviour, disabled and inactive ones too (<see cref="Application.RunQuit"/> does so once at the quit).</summary>
     public void Quit()
     {
         foreach (var b in FindAll<Behaviour>(true))
@@ -251,16 +270,10 @@ public sealed class Scene
             if (b.IsActiveAndEnabled) Call(b, x => x.OnApplicationPause(paused), "OnApplicationPause");
     }
 
-    /// <summary>A fresh scene, fresh time and a fresh main loop (tests; the log is cleared apart, with <see cref="Log.Clear"/>).</summary>
-    public static void ResetAll()
-    {
-        current = new Scene();
-        GameTime.Reset();
-        GameLoop.ResetStatics();
-        FrameDrawing.Reset();
-        Application.Reset();
-        AudioOutput.Reset();
-    }
+    /// <summary>Every engine static afresh, this scene first (tests): <see cref="EngineResets.ResetAll"/>. The log is cleared apart, with <see cref="Log.Clear"/>.</summary>
+    public static void ResetAll() => EngineResets.ResetAll();
+
+    internal static void Fresh() => current = new Scene();
 
     /// <summary>
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Vexmoor.Engine;
 
@@ -37,7 +36,17 @@ public sealed class SceneObject
     public int Id { get; }
 
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            Transform.ParentsChanged();
+        }
+    }
+
+    SceneObject? parentObject;
     public IReadOnlyList<SceneObject> Children => children;
 
     // The list itself, for engine walks: a foreach over it allocates nothing (over Children it boxes an enumerator).
@@ -146,6 +155,14 @@ public sealed class SceneObject
 
     internal void SetActiveDetached(bool value) => activeSelf = value;
 
+    /// <summary>A component for a detached prototype: no life cycle.</summary>
+    internal void AddComponentDetached(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        componentVersion++;
+    }
+
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
     void SetSceneRecursive(Scene? scene)
@@ -180,6 +197,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        componentVersion++;
         if (c is Behaviour b) Scene?.Sync(b);
         return c;
     }
@@ -283,14 +301,33 @@ public sealed class SceneObject
 
     // ---- messages ----
 
-    /// <summary>Calls the method of that name (no argument, or one) on every behaviour of this object. Unknown names do nothing.</summary>
-    public void SendMessage(string method, object? arg = null)
+    /// <summary>
+    /// Calls the method of that name (no argument, or one: it gets its default) on every behaviour of this
+    /// object, disabled ones and those of an inactive object included. Unknown names do nothing.
+    /// </summary>
+    public void SendMessage(string method) => RouteFor<MessageCache.NoArg>(method, hasArg: false).Run(default);
+
+    /// <summary>As <see cref="SendMessage(string)"/> with an argument, converted to the method's parameter type.</summary>
+    public void SendMessage<T>(string method, T arg) => RouteFor<T>(method, hasArg: true).Run(arg);
+
+    /// <summary>The untyped form (a null argument reads as the parameter's default).</summary>
+    public void SendMessage(string method, object? arg) => RouteFor<object?>(method, hasArg: true).Run(arg);
+
+    // Messages sent to this object, resolved to their behaviours' delegates; dropped when the components change.
+    List<MessageRoute>? messageRoutes;
+    int componentVersion;
+    const int MaxRoutes = 16;
+
+    MessageRoute<T> RouteFor<T>(string method, bool hasArg)
     {
-        foreach (var c in components.ToArray())
-        {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
-            MessageCache.Invoke(b, method, arg);
-        }
+        var routes = messageRoutes ??= new List<MessageRoute>();
+        if (routes.Count > 0 && routes[0].Version != componentVersion) routes.Clear();
+        for (int i = 0; i < routes.Count; i++)
+            if (routes[i] is MessageRoute<T> r && r.HasArg == hasArg && (ReferenceEquals(r.Method, method) || r.Method == method)) return r;
+        if (routes.Count >= MaxRoutes) routes.Clear(); // names made on the fly must not grow the list for ever
+        var made = MessageRoute<T>.Build(components, method, hasArg, componentVersion);
+        routes.Add(made);
+        return made;
     }
 
     // ---- destruction and copies ----
@@ -302,6 +339,17 @@ public sealed class SceneObject
         if (o.Scene == null) { o.DestroyNow(); return; }
         o.DestroyQueued = true;
         o.Scene.QueueDestroy(o);
+    }
+
+    /// <summary>
+    /// Destroys the object and its subtree at the end of the first frame at least <paramref name="delaySeconds"/>
+    /// scaled seconds from now (0 or less: this frame). Destroying it earlier by any means drops the request.
+    /// </summary>
+    public static void Destroy(SceneObject? o, float delaySeconds)
+    {
+        if (o == null || o.IsDestroyed || o.DestroyQueued) return;
+        if (!(delaySeconds > 0) || o.Scene == null) { Destroy(o); return; }
+        o.Scene.QueueDestroy(o, GameTime.Time + delaySeconds);
     }
 
     /// <summary>Destroys a component at the end of the frame; a behaviour gets no further calls but disabled/destroyed.</summary>
@@ -346,6 +394,7 @@ public sealed class SceneObject
         if (c is Behaviour b) Scene?.RunDestroyed(b);
         c.IsDestroyed = true;
         components.Remove(c);
+        componentVersion++;
     }
 
     public static bool IsAlive(SceneObject? o) => o is { IsDestroyed: false };
@@ -423,40 +472,4 @@ public sealed class SceneObject
     }
 
     public override string ToString() => $"{Name}#{Id}";
-}
-
-/// <summary>Method-by-name dispatch, resolved once per (type, name).</summary>
-internal static class MessageCache
-{
-
-    public static MethodInfo? Resolve(Type type, string name) => MethodLookup.Find(type, name, routinesOnly: false);
-
-    public static bool Invoke(object target, string name, object? arg)
-    {
-        var m = Resolve(target.GetType(), name);
-        if (m == null) return false;
-        var ps = m.GetParameters();
-        try
-        {
-            if (ps.Length == 0) m.Invoke(target, null);
-            else m.Invoke(target, new[] { ConvertArg(arg, ps[0].ParameterType) });
-        }
-        catch (TargetInvocationException e)
-        {
-            Log.Error($"[Error] message {name} on {target}: {e.InnerException?.Message ?? e.Message}");
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error($"[Error] message {name} on {target}: {e.Message}");
-        }
-        return true;
-    }
-
-    static object? ConvertArg(object? arg, Type t)
-    {
-        if (arg == null) return t.IsValueType ? Activator.CreateInstance(t) : null;
-        if (t.IsInstanceOfType(arg)) return arg;
-        try { return Convert.ChangeType(arg, t, System.Globalization.CultureInfo.InvariantCulture); }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException) { return t.IsValueType ? Activator.CreateInstance(t) : null; }
-    }
 }

@@ -4,7 +4,10 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// Position, rotation (Euler degrees: x pitch, y yaw = facing, z roll; applied roll, pitch, yaw)
-/// and scale of a scene object relative to its parent. World values are derived on read.
+/// and scale of a scene object relative to its parent. World values are computed once per change:
+/// each transform keeps its world matrix, rotation and scale with a version, and recomputes them when
+/// its own values change or its parent (a different one, or the same one at a newer version) does;
+/// while no transform anywhere has changed since a read, the next read does not even look at the parents.
 /// Axes: x right, y up, z forward (yaw 90 turns +z toward +x).
 /// </summary>
 public sealed class Transform
@@ -13,24 +16,50 @@ public sealed class Transform
     Vector3 localEuler;
     Vector3 localScale = Vector3.One;
 
+    // Bumped by every change that can move a world value anywhere: while it stands, a transform that was
+    // brought up to date in it needs no look at its parents.
+    static int epoch = 1;
+    int validAt;
+
+    // Local values changed since the world values were computed.
+    bool localDirty = true;
+    Quaternion localRotation = Quaternion.Identity;
+    Matrix4x4 localMatrix = Matrix4x4.Identity;
+    // World values, valid for the parent and parent version they were computed against.
+    Transform? cachedParent;
+    int cachedParentVersion;
+    int version;
+    Matrix4x4 world = Matrix4x4.Identity;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
     public Transform? Parent => Object.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalEulerAngles { get => localEuler; set => localEuler = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+
+    void Changed()
+    {
+        localDirty = true;
+        epoch++;
+    }
+
+    /// <summary>Some object changed parent: every world value is checked again on its next read.</summary>
+    internal static void ParentsChanged() => epoch++;
 
     public Quaternion LocalRotation
     {
-        get => EulerToQuaternion(localEuler);
-        set => localEuler = QuaternionToEuler(value);
+        get { Refresh(); return localRotation; }
+        set => LocalEulerAngles = QuaternionToEuler(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * LocalRotation) : LocalRotation;
+        get { Refresh(); return worldRotation; }
         set => LocalRotation = Parent is { } p ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value) : value;
     }
 
@@ -42,19 +71,62 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
-        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        get
+        {
+            // A top-level object's world place is its local one: no check of the cached matrices.
+            if (Object.Parent == null) return localPosition;
+            Refresh();
+            return world.Translation;
+        }
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>Scale along the object's axes in the world (approximate under rotation, as usual).</summary>
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+    public Vector3 LossyScale { get { Refresh(); return lossyScale; } }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix { get { Refresh(); return localMatrix; } }
 
-    public Matrix4x4 LocalToWorld => Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+    public Matrix4x4 LocalToWorld { get { Refresh(); return world; } }
+
+    /// <summary>Goes up each time the world values change; a child compares it with the one it used.</summary>
+    internal int Version { get { Refresh(); return version; } }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    // Brings the parent chain up to date first, then this transform if anything it depends on moved.
+    void Refresh()
+    {
+        if (validAt == epoch) return;
+        var p = Parent;
+        int pv = p?.Version ?? 0;
+        if (!localDirty && p == cachedParent && pv == cachedParentVersion)
+        {
+            validAt = epoch;
+            return;
+        }
+        if (localDirty)
+        {
+            localRotation = EulerToQuaternion(localEuler);
+            localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            localDirty = false;
+        }
+        if (p == null)
+        {
+            world = localMatrix;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            world = localMatrix * p.world;
+            worldRotation = Quaternion.Normalize(p.worldRotation * localRotation);
+            lossyScale = p.lossyScale * localScale;
+        }
+        cachedParent = p;
+        cachedParentVersion = pv;
+        version++;
+        validAt = epoch;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);

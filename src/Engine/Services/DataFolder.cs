@@ -10,20 +10,42 @@ namespace Vexmoor.Engine;
 public static class DataFolder
 {
     static string? root;
+    static string appName = "game";
 
+    /// <summary>The folder; by default <see cref="AppName"/> under the user's data folder (see <see cref="DefaultRoot"/>).</summary>
     public static string Root
     {
         get => root ??= DefaultRoot();
         set => root = Path.GetFullPath(value);
     }
 
+    /// <summary>
+    /// The folder's name under the user's data folder, set by the host before the first file is touched
+    /// (a bare name: one with a path separator or dots only is refused and logged).
+    /// </summary>
+    public static string AppName
+    {
+        get => appName;
+        set
+        {
+            if (string.IsNullOrWhiteSpace(value) || value.Trim('.').Length == 0 || value.IndexOfAny(['/', '\\']) >= 0)
+            {
+                Log.Error($"[Error] data folder: \"{value}\" is not a folder name; \"{appName}\" stays");
+                return;
+            }
+            if (root == DefaultRoot()) root = null;
+            appName = value;
+        }
+    }
+
+    /// <summary><c>$XDG_DATA_HOME/</c><see cref="AppName"/>, else <c>~/.local/share/</c><see cref="AppName"/>.</summary>
     public static string DefaultRoot()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var basePath = !string.IsNullOrEmpty(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(basePath, "vexmoor");
+        return Path.Combine(basePath, appName);
     }
 
     /// <summary>The full path of a file in the folder, or null (logged) when the name leaves the folder.</summary>

@@ -1,20 +1,13 @@
 namespace Vexmoor.Engine.Widgets;
 
 /// <summary>
-/// The fonts shipped for the languages of the string tables, tried in order after a label's own font
-/// for characters it lacks: Latin, Greek, Cyrillic and Vietnamese, then Thai, Devanagari, and the
-/// Korean face of the CJK fonts (Hangul, kana, and the Han characters the content uses). Labels put the
-/// chain in place on first use; <see cref="Install"/> does it for other text.
+/// The fonts the content ships for its languages (the fallbacks of <see cref="FontManifest"/>), tried in
+/// order after a label's own font for characters it lacks. Labels put the chain in place on first use;
+/// <see cref="Install"/> does it for other text.
 /// </summary>
 public static class FontChain
 {
-    public static readonly string[] Paths =
-    {
-        "Font/NotoSans-Regular",
-        "Font/NotoSansThai-Regular",
-        "Font/NotoSansDevanagari-Regular",
-        "Font/NotoSansCJKkr-Subset",
-    };
+    public static IReadOnlyList<string> Paths => FontManifest.Current.Fallbacks;
 
     static string? installedFor;
 
@@ -25,6 +18,14 @@ public static class FontChain
         installedFor = Content.Root;
         foreach (var p in Paths)
             if (!Font.FallbackPaths.Contains(p) && Content.FindFile(p, ".ttf", ".otf") != null) Font.FallbackPaths.Add(p);
+    }
+
+    /// <summary>Forgets the installed chain (a fresh start in tests): the next use installs it again.</summary>
+    internal static void Reset()
+    {
+        installedFor = null;
+        Font.FallbackPaths.Clear();
+        FontManifest.Forget();
     }
 
     /// <summary>The font that draws a character: the given one when it has it, else the first of the chain that does.</summary>

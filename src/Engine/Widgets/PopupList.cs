@@ -28,7 +28,7 @@ public class PopupList : Behaviour, IPointerHandler
 
     public SceneObject? ValueLabel { get; set; }
     public HandlerList OnChange { get => onChange; set => onChange = value ?? new(); }
-    public static PopupList? Current { get; private set; }
+    public static PopupList? Current { get; internal set; }
 
     // Look of the open list.
     public Atlas? Atlas { get; set; }

@@ -391,15 +391,3 @@ public class ScrollView : Behaviour, IPointerHandler
         return v;
     }
 }
-
-/// <summary>Passes drags, presses and the wheel on this object to a scroll view (by default the nearest one above).</summary>
-public class ScrollDragger : Behaviour, IPointerHandler
-{
-    public ScrollView? ScrollView { get; set; }
-
-    ScrollView? View => ScrollView is { IsDestroyed: false } v ? v : ScrollView = Object.Parent?.GetComponentInParent<ScrollView>();
-
-    void IPointerHandler.OnPointerPress(bool down) => View?.Press(down);
-    void IPointerHandler.OnPointerDrag(Vector2 delta) => View?.Drag(delta);
-    void IPointerHandler.OnPointerScroll(float amount) => View?.Scroll(amount);
-}

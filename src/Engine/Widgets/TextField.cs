@@ -28,7 +28,7 @@ public class TextField : Behaviour, IPointerHandler
     public HandlerList OnChange { get => onChange; set => onChange = value ?? new(); }
     public HandlerList OnSubmit { get => onSubmit; set => onSubmit = value ?? new(); }
 
-    public static TextField? Current { get; private set; }
+    public static TextField? Current { get; internal set; }
 
     public bool IsSelected => WidgetCamera.Selected == Object;
 

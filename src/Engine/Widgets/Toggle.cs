@@ -23,7 +23,7 @@ public class Toggle : Behaviour, IPointerHandler
     public HandlerList OnChange { get => onChange; set => onChange = value ?? new(); }
 
     /// <summary>The toggle whose change handlers run now.</summary>
-    public static Toggle? Current { get; private set; }
+    public static Toggle? Current { get; internal set; }
 
     public bool Value
     {

@@ -21,19 +21,22 @@ public static class UISpace
         set { Screen.WindowWidth = (int)MathF.Max(1, value.X); Screen.WindowHeight = (int)MathF.Max(1, value.Y); }
     }
 
+    /// <summary>Where the screen sits in the window (the host draws it there too).</summary>
+    public static Letterbox Letterbox => Letterbox.Fit(WindowSize.X, WindowSize.Y);
+
     /// <summary>Window pixels per screen pixel.</summary>
-    public static float Scale => MathF.Min(WindowSize.X / DesignWidth, WindowSize.Y / DesignHeight);
+    public static float Scale => Letterbox.Scale;
 
     /// <summary>Top-left corner of the screen in the window.</summary>
-    public static Vector2 LetterboxOffset => (WindowSize - new Vector2(DesignWidth, DesignHeight) * Scale) / 2;
+    public static Vector2 LetterboxOffset { get { var l = Letterbox; return new Vector2(l.X, l.Y); } }
 
     /// <summary>The screen in UI units.</summary>
     public static Bounds2 ScreenRect => new(-DesignWidth / 2f, -DesignHeight / 2f, DesignWidth / 2f, DesignHeight / 2f);
 
     public static Vector2 ScreenToUI(Vector2 s) => new(s.X - DesignWidth / 2f, DesignHeight / 2f - s.Y);
     public static Vector2 UIToScreen(Vector2 u) => new(u.X + DesignWidth / 2f, DesignHeight / 2f - u.Y);
-    public static Vector2 WindowToScreen(Vector2 w) => (w - LetterboxOffset) / Scale;
-    public static Vector2 ScreenToWindow(Vector2 s) => LetterboxOffset + s * Scale;
+    public static Vector2 WindowToScreen(Vector2 w) => Letterbox.ToDesign(w);
+    public static Vector2 ScreenToWindow(Vector2 s) => Letterbox.ToWindow(s);
     public static Vector2 WindowToUI(Vector2 w) => ScreenToUI(WindowToScreen(w));
     public static Vector2 UIToWindow(Vector2 u) => ScreenToWindow(UIToScreen(u));
 

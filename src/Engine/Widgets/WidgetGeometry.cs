@@ -3,20 +3,6 @@ using System.Numerics;
 namespace Vexmoor.Engine.Widgets;
 
 /// <summary>
-/// One quad of a widget in the widget's local units (y up). Corners run top-left, top-right,
-/// bottom-right, bottom-left of the image, as in the frame's draw list; the picture is sampled from
-/// <see cref="UvTopLeft"/> (at the top-left corner) to <see cref="UvBottomRight"/> (0..1, v down).
-/// A triangle is a quad whose top-right corner sits on its top-left one: it shows the picture's
-/// top-left, bottom-left and bottom-right corners' triangle mapped onto those three points.
-/// </summary>
-public struct WidgetQuad
-{
-    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
-    public Vector2 UvTopLeft, UvBottomRight;
-    public Color Color;
-}
-
-/// <summary>
 /// The quads a widget draws, kept between frames and rebuilt only when the widget changes.
 /// Grows once and is then reused.
 /// </summary>
@@ -62,22 +48,4 @@ public sealed class WidgetGeometry
             UvTopLeft = uvTop, UvBottomRight = uvSide, Color = color,
         });
     }
-}
-
-/// <summary>Texture coordinates as an axis-aligned linear map of local positions: u from x, v from y.</summary>
-public readonly struct UvMap
-{
-    readonly float ux, u0, vy, v0;
-
-    /// <summary>Maps the rectangle <paramref name="area"/> onto the uv rectangle (top-left and bottom-right uv).</summary>
-    public UvMap(Bounds2 area, Vector2 uvTopLeft, Vector2 uvBottomRight)
-    {
-        float w = area.Width == 0 ? 1 : area.Width, h = area.Height == 0 ? 1 : area.Height;
-        ux = (uvBottomRight.X - uvTopLeft.X) / w;
-        u0 = uvTopLeft.X - area.XMin * ux;
-        vy = (uvTopLeft.Y - uvBottomRight.Y) / h;
-        v0 = uvBottomRight.Y - area.YMin * vy;
-    }
-
-    public Vector2 At(Vector2 p) => new(u0 + ux * p.X, v0 + vy * p.Y);
 }

@@ -58,6 +58,9 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
         }
     }
 
+    /// <summary>The floor machine's state without the singleton look-up (rooms read it every fixed step); -1 before the first.</summary>
+    public static int currentStateID => _fsm?.curStateID ?? FSMState.NULL;
+
     /// <summary>Builds floor <paramref name="aFloor"/> now, dropping any fixed layout.</summary>
     public static void BuildByFloor(int aFloor)
     {

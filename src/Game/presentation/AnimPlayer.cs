@@ -44,6 +44,8 @@ public sealed class AnimPlayer
     public readonly int layer;
     int m_TargetState;
     string? m_RecentAnimName;
+    // The state of m_RecentAnimName, looked up when the name changes rather than at every step.
+    ClipState? recentState;
     readonly Dictionary<string, int> animStateNumDic = new();
     readonly FSM_legacy<ClipPlayer?> fsm = new();
     readonly Dictionary<int, Action?> m_StartActionDic = new();
@@ -132,7 +134,7 @@ public sealed class AnimPlayer
             return;
         }
         // Set before the start, so the start stops this very clip and a whole-figure clip begins again.
-        m_RecentAnimName = animName;
+        SetRecent(animName);
         ChangeAnimImm(index);
     }
 
@@ -160,7 +162,7 @@ public sealed class AnimPlayer
     {
         m_IsPlaying = false;
         if (m_RecentAnimName != null) animation?.Stop(m_RecentAnimName);
-        m_RecentAnimName = "";
+        SetRecent("");
         fsm.SetState(-1);
     }
 
@@ -184,16 +186,22 @@ public sealed class AnimPlayer
         string toPlay = isPartAnim ? name + "_" + animTag : name;
         anim.Play(toPlay, PlayMode.StopSameLayer);
         m_IsPlaying = true;
-        m_RecentAnimName = toPlay;
+        SetRecent(toPlay);
     }
 
-    bool RecentPlaying() => !string.IsNullOrEmpty(m_RecentAnimName) && animation!.IsPlaying(m_RecentAnimName);
+    void SetRecent(string name)
+    {
+        m_RecentAnimName = name;
+        recentState = name.Length == 0 ? null : animation?[name];
+    }
+
+    bool RecentPlaying() => recentState is { IsPlaying: true };
 
     void Replay()
     {
-        if (string.IsNullOrEmpty(m_RecentAnimName)) return;
-        if (isPartAnim) animation!.Blend(m_RecentAnimName, 1f, 0f);
-        else animation!.Play(m_RecentAnimName, PlayMode.StopSameLayer);
+        if (recentState == null) return;
+        if (isPartAnim) animation!.Blend(recentState.Name, 1f, 0f);
+        else animation!.Play(recentState.Name, PlayMode.StopSameLayer);
     }
 
     // Made once per clip, so a step allocates nothing.

@@ -44,8 +44,12 @@ public class RoomStageEffect : Behaviour
     static IEnumerator CoScene(EnemyCommander boss, string clip, HeroCommander? hero)
     {
         var anim = boss.data?.anim;
-        bool hasClip = anim != null && anim.GetState(clip) != null;
-        if (hasClip) anim!.Play(clip);
+        bool hasClip = anim != null && !string.IsNullOrEmpty(clip) && anim[clip] != null;
+        if (hasClip)
+        {
+            anim!.Stop();
+            anim.Play(clip, PlayMode.StopAll);
+        }
         do yield return Wait.FixedStep;
         while (hasClip && anim!.IsPlaying(clip));
         if (hero != null) hero.heroData.waitForStageEffect = false;

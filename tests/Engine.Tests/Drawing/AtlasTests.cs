@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Drawing;
 
 [Collection("Engine")]
-public class AtlasTests
+public class AtlasTests : FreshStaticsTest
 {
     const string Description = """
         // test atlas

@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Drawing;
 
 [Collection("Engine")]
-public class CameraTests
+public class CameraTests : FreshStaticsTest
 {
     const float Sin45 = 0.70710678f;
 

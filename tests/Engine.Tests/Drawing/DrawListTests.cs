@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Drawing;
 
 [Collection("Engine")]
-public class DrawListTests
+public class DrawListTests : FreshStaticsTest
 {
     static readonly Texture Tex = new(8, 8, "t");
 
@@ -68,6 +69,46 @@ public class DrawListTests
         var order = Sources(FrameDrawing.Build());
 
         Assert.Equal(new object?[] { low, tieA, tieB, farHigh, nearHigh, top }, order);
+    }
+
+    [Fact]
+    public void The_order_follows_what_moved_since_the_last_frame_including_a_parent_and_a_sprite_added_or_hidden()
+    {
+        var cam = FrontCamera();
+        var group = new SceneObject("Group");
+        var a = Put("A", new Vector3(0, 0, 10));
+        var b = Put("B", new Vector3(0, 0, 20), parent: group);
+        var c = Put("C", new Vector3(0, 0, 30));
+        Assert.Equal([cam, c, b, a], Sources(FrameDrawing.Build()));
+        Assert.Equal([cam, c, b, a], Sources(FrameDrawing.Build()));
+
+        a.Transform.LocalPosition = new Vector3(0, 0, 40);
+        Assert.Equal([cam, a, c, b], Sources(FrameDrawing.Build()));
+
+        group.Transform.LocalPosition = new Vector3(0, 0, 50);
+        Assert.Equal([cam, b, a, c], Sources(FrameDrawing.Build()));
+
+        var d = Put("D", new Vector3(0, 0, 35));
+        c.Enabled = false;
+        Assert.Equal([cam, b, a, d], Sources(FrameDrawing.Build()));
+    }
+
+    [Fact]
+    public void Building_the_list_again_allocates_nothing_whether_or_not_something_moved()
+    {
+        FrontCamera();
+        var group = new SceneObject("Group");
+        for (int i = 0; i < 50; i++) Put("S" + i, new Vector3(i % 7, i % 5, 10 + i % 3), parent: i % 2 == 0 ? group : null);
+        FrameDrawing.Build();
+        FrameDrawing.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            if (i % 2 == 0) group.Transform.LocalPosition += new Vector3(0, 0, 0.5f);
+            FrameDrawing.Build();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Drawing;
 
 [Collection("Engine")]
-public class TextTests
+public class TextTests : FreshStaticsTest
 {
     static Font RealFont()
     {

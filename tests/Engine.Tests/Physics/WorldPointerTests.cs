@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine.Tests.Widgets;
 using Vexmoor.Engine.Widgets;
@@ -14,12 +15,13 @@ public sealed class PointerProbe : Behaviour, IWorldPointerHandler
 }
 
 [Collection("Engine")]
-public class WorldPointerTests
+public class WorldPointerTests : FreshStaticsTest
 {
-    readonly UiFixture ui = new();
+    readonly UiFixture ui;
 
     public WorldPointerTests()
     {
+        ui = new UiFixture(); // after the base's reset
         PointerProbe.Heard.Clear();
         var cam = new SceneObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 400, -400);

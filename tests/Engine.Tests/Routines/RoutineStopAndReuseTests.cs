@@ -1,9 +1,10 @@
+using Vexmoor.Tests;
 using System.Collections;
 
 namespace Vexmoor.Engine.Tests;
 
 [Collection("Engine")]
-public class RoutineStopAndReuseTests
+public class RoutineStopAndReuseTests : FreshStaticsTest
 {
     sealed class Host : Behaviour { }
 

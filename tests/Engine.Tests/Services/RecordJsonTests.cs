@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using System.Text.Json;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Services;
 
-public class RecordJsonTests
+public class RecordJsonTests : FreshStaticsTest
 {
     public class BaseRecord
     {

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class ControlTests
+public class ControlTests : FreshStaticsTest
 {
     [Fact]
     public void Popup_list_opens_on_click_picks_a_row_and_closes_on_a_press_elsewhere()

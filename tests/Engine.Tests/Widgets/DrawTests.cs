@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class DrawTests
+public class DrawTests : FreshStaticsTest
 {
     [Fact]
     public void Quads_follow_panel_order_then_depth_and_clipped_panels_carry_their_clip()

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Text;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Tests.Drawing;
@@ -6,7 +7,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class FontCoverageTests
+public class FontCoverageTests : FreshStaticsTest
 {
     [Fact]
     public void Every_character_of_the_string_tables_has_a_glyph_in_the_shipped_chain()

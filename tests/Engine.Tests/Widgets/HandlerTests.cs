@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -14,7 +15,7 @@ public class ScreenProbe : Behaviour
 }
 
 [Collection("Engine")]
-public class HandlerTests
+public class HandlerTests : FreshStaticsTest
 {
     [Fact]
     public void Lists_run_in_order_take_duplicates_and_lose_entries_by_method_name()

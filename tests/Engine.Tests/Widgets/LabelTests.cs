@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Tests.Drawing;
@@ -6,7 +7,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class LabelTests
+public class LabelTests : FreshStaticsTest
 {
     static string Colours(string tagged)
     {

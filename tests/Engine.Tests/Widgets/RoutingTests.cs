@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class RoutingTests
+public class RoutingTests : FreshStaticsTest
 {
     static List<string> Record(params Widget[] ws)
     {

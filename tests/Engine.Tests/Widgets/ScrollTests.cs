@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class ScrollTests
+public class ScrollTests : FreshStaticsTest
 {
     /// <summary>A vertical view 200 high over ten rows of 60 (600 of content), the first row's top at the window's top.</summary>
     static (ScrollView View, Panel Panel, Grid Grid) MakeList(UiFixture f)

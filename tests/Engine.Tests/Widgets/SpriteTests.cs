@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class SpriteTests
+public class SpriteTests : FreshStaticsTest
 {
     static readonly Texture Tex = new(200, 100, "t");
     static readonly Bounds2 Area = new(-50, -50, 50, 50);

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -5,7 +6,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Engine.Tests.Widgets;
 
 [Collection("Engine")]
-public class TweenTests
+public class TweenTests : FreshStaticsTest
 {
     [Fact]
     public void Real_time_tweens_run_at_time_scale_zero_and_game_time_ones_wait()

@@ -1,19 +1,12 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Game.Tests.Core;
 
 /// <summary>Fresh scene, time, log, random and core statics for every test.</summary>
-public abstract class CoreTest
+public abstract class CoreTest : FreshStaticsTest
 {
-    protected CoreTest()
-    {
-        Scene.ResetAll();
-        Log.Clear();
-        Log.ToConsole = false;
-        Rng.Shared = new SeededRandom(1);
-        StaticResets.ResetAll();
-    }
 
     /// <summary>A running behaviour on a new active object.</summary>
     protected static T Make<T>(string name = "Host") where T : Behaviour, new() => new SceneObject(name).AddComponent<T>();

@@ -1,8 +1,9 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 
 namespace Vexmoor.Game.Tests.Core;
 
-public class FSMLegacyTests
+public class FSMLegacyTests : FreshStaticsTest
 {
     readonly List<string> log = new();
     readonly FSM_legacy<List<string>> fsm = new();

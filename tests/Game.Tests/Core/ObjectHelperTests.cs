@@ -25,15 +25,16 @@ public class ObservingPiece : Behaviour, Vexmoor.Room.IObserver
 }
 
 [Collection("Engine")]
-public class ObjectHelperTests : CoreTest, IDisposable
+public class ObjectHelperTests : CoreTest
 {
     readonly string contentRoot = Content.Root;
     string? tempRoot;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Content.Root = contentRoot;
         if (tempRoot != null) Directory.Delete(tempRoot, recursive: true);
+        base.Dispose();
     }
 
     static SceneObject Child(SceneObject parent, string name)

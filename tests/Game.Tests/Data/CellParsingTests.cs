@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Globalization;
 using Vexmoor.Data;
 
@@ -5,7 +6,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>Number cells parse the same on every machine: invariant forms only, anything else 0.</summary>
 [Collection("Engine")]
-public class CellParsingTests
+public class CellParsingTests : FreshStaticsTest
 {
     static readonly string[] Cultures = ["de-DE", "fr-FR", "en-US"];
 

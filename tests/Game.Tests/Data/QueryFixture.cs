@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Text;
 using Vexmoor.Core;
 using Vexmoor.Data;
@@ -14,22 +15,21 @@ namespace Vexmoor.Game.Tests.Data;
 /// is padded with 0, text columns by language code), fresh statics, a scripted or seeded random source,
 /// and helpers for a hero and the loot, NPC and effect templates.
 /// </summary>
-[Collection("Engine")]
-public abstract class QueryTest : IDisposable
+public abstract class QueryTest : FreshStaticsTest
 {
     static readonly List<TableDef> Schema = TableSchema.Parse(File.ReadAllText(
         Path.Combine(TestContent.RepoRoot, TableSchema.TablesFolder, TableSchema.SchemaFile)));
 
     TestContent? content;
 
-    protected QueryTest() => ResetStatics();
+    protected QueryTest() => ResetQueryStatics();
 
     /// <summary>Points the tables at a fixture of (table, text) pairs; nothing is loaded until the first read.</summary>
     protected void Load(params (string Name, string Text)[] tables)
     {
         content?.Dispose();
         content = TestContent.Fixture(tables);
-        ResetStatics();
+        ResetQueryStatics();
     }
 
     /// <summary>The real content/ folder.</summary>
@@ -37,10 +37,10 @@ public abstract class QueryTest : IDisposable
     {
         content?.Dispose();
         content = TestContent.Real();
-        ResetStatics();
+        ResetQueryStatics();
     }
 
-    static void ResetStatics()
+    static void ResetQueryStatics()
     {
         Log.ToConsole = false;
         StaticResets.ResetAll();
@@ -50,13 +50,13 @@ public abstract class QueryTest : IDisposable
         Rng.Shared = new SeededRandom(1);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         content?.Dispose();
         StaticResets.ResetAll();
         HeroManager.Reset();
         Rng.Shared = new SeededRandom();
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 
     /// <summary>The table's text: a header, then each line's cells padded with "0" to the table's width.</summary>

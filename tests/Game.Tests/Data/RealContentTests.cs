@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Tools;
@@ -6,7 +7,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>The shipped content/, the schema and the generated classes agree, and the fixed keys exist.</summary>
 [Collection("Engine")]
-public class RealContentTests
+public class RealContentTests : FreshStaticsTest
 {
     static readonly List<TableDef> Schema = TableSchema.Parse(File.ReadAllText(
         Path.Combine(TestContent.RepoRoot, TableSchema.TablesFolder, TableSchema.SchemaFile)));

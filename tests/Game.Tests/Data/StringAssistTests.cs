@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Platform;
@@ -6,7 +7,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>Localised texts: the column of each language code and the two fall-backs.</summary>
 [Collection("Engine")]
-public class StringAssistTests
+public class StringAssistTests : FreshStaticsTest
 {
     const string Columns = "KOR,ENG,SPA,CN,TW,PT,TL,JP,DE,IT,FR,ID,VI,TR,RU,HI";
 

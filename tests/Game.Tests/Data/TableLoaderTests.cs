@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 
@@ -5,7 +6,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>Table texts to rows: header, line ends, empty lines, escapes, order and data errors.</summary>
 [Collection("Engine")]
-public class TableLoaderTests
+public class TableLoaderTests : FreshStaticsTest
 {
     const string Header = "UniqueIndex:int,CharacterPrefab:string,Animation:string,StartFrame:int,SoundFile:string";
 

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
@@ -7,7 +8,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>The manager on a fixture content folder: creation, resource names, missing and damaged tables.</summary>
 [Collection("Engine")]
-public class TableManagerTests
+public class TableManagerTests : FreshStaticsTest
 {
     static TestContent Fixture() => TestContent.Fixture(
         ("Data_Item", "h\n4000001,4,0,0,Item,bolt\n"),

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 
@@ -5,7 +6,7 @@ namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>Filling one row from one line, the three departures, and copies.</summary>
 [Collection("Engine")]
-public class TableRowTests
+public class TableRowTests : FreshStaticsTest
 {
     [Fact]
     public void CellsGoToFieldsInColumnOrder()

@@ -107,6 +107,10 @@ public abstract class FloorTest : QueryTest
     {
         var wave = new SceneObject("wave").AddComponent<WaveData>();
         wave.setData = new ObserverbleWaveData();
+        // One summon area, as a design wave has; a wave without any counts none of its monsters.
+        var area = wave.Object.AddComponent<EnemySummonAreaData>();
+        area.setData = new AreaData();
+        wave.enemySummonAreaDataArray = [area];
         return wave;
     }
 }

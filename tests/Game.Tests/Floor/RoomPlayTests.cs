@@ -7,6 +7,7 @@ using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
+using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Floor;
 
@@ -129,6 +130,67 @@ public sealed class RoomPlayTests : FloorTest
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void ABattleRoomLinkedToABossWithoutStartCutCountsTheBossAsAKillAndShowsTheClearPopup()
+    {
+        LoadReal();
+        TableManager._DATA_FLOOR_ROOM.GetRow(2)!.m_Link_Boss = 1;
+        var ui = new SceneObject("ui").AddComponent<UIObjectCommander>();
+        ui.popup_clear = new SceneObject("clear").AddComponent<ObjectForUI>();
+        ui.popup_clear.Hide();
+        Vexmoor.Floor.Room.OnStateEntered = (room, id) => { };
+        GameStageManager.BuildByFloor(1);
+        hero = new SceneObject("hero").AddComponent<HeroCommander>();
+        HeroManager.RegisterHero(hero);
+        var battle = RoomOfKind(1);
+        Enter(battle);
+        Step();
+        var boss = battle.recentBossEnemy!;
+        Assert.Contains(boss, battle.enemyDataList);
+        Assert.Equal(battle.Transform.Position, boss.Transform.Position);
+        int monsters = battle.waveDataArray.Sum(w => w.GetTotalSummonAmount());
+        Assert.Equal(monsters + 1, battle.enemyDataList.Count + battle.waveDataArray.Skip(1).Sum(w => w.GetTotalSummonAmount()));
+        boss.commander!.Death();
+        Step();
+        Assert.Equal(1, battle.killCount + (battle.wave > 0 ? battle.waveDataArray[0].GetNextWaveKillCount() : 0));
+        FightUntilCleared(battle);
+        Assert.True(ui.popup_clear.isShown);
+    }
+
+    [Fact]
+    public void ABossRoomCountedTwiceLogsTheErrorAndPlaysWithoutBoss()
+    {
+        LoadReal();
+        TableManager._DATA_FLOOR_ROOM.GetRow(101)!.m_RoomCount = 2;
+        GameStageManager.BuildByFloor(5);
+        var bossRooms = Rooms.Where(r => r.dataFloorRoom!.m_RoomKind == 2).ToList();
+        Assert.Equal(2, bossRooms.Count);
+        Assert.All(bossRooms, r => Assert.Null(r.dataFloorBoss));
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("의 방이 보스 방인데 방의 개수가 1개가 아닙니다!")));
+        Assert.Equal(0, bossRooms[0].CalulateTotalEnemyInThisRoom());
+    }
+
+    [Theory]
+    [InlineData(GameStageManager.GameMode.Story, 1002)]
+    [InlineData(GameStageManager.GameMode.Arcade, 0)]
+    public void AfterTheBossBattleTheStoryRunGetsItsNPC(GameStageManager.GameMode mode, int npc)
+    {
+        Build(5);
+        GameStageManager.gameMode = mode;
+        var room = RoomOfKind(2);
+        Enter(room);
+        Step();
+        FightUntilCleared(room);
+        var made = NPCManager.npcDataList.Where(n => n.dataCharacter?.m_UniqueIndex == npc).ToList();
+        Assert.Equal(npc == 0 ? 0 : 1, made.Count);
+        if (npc != 0)
+        {
+            float h = room.setData!.roomSetJSONData.Height();
+            Assert.Equal(room.Transform.Position + new Vector3(0, 0, h / 2 - 200), made[0].Transform.Position);
+            Assert.DoesNotContain(made[0], room.npcDataList);
+        }
+    }
+
     (Vexmoor.Floor.Room room, Data_Floor_MonsterRow row) BattleRoomWithWaves(int first, int second, float rate)
     {
         Build(1);
@@ -161,10 +223,14 @@ public sealed class RoomPlayTests : FloorTest
         Step();
         Assert.Equal(3 + 3, room.enemyDataList.Count);   // the next wave joins the three still alive
 
-        (room, _) = BattleRoomWithWaves(7, 3, 0.5f);
+        (room, _) = BattleRoomWithWaves(7, 7, 0.5f);
         Kill(room, 6);
         Step();
         Assert.Equal((1, 2), (room.wave, room.killCount));
+        Kill(room, 1);                                    // dies between the release and the next wave's making
+        Step();
+        Assert.Equal(3, room.killCount);
+        Assert.Equal(7, room.enemyDataList.Distinct().Count(e => !e.isDeath));   // the dead one was not taken again
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Globalization;
 using Vexmoor.Core;
 using Vexmoor.Engine;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Platform;
 
 /// <summary>The default language from the device's language, the options record and the fall-backs.</summary>
 [Collection("Engine")]
-public class CountrySettingTests
+public class CountrySettingTests : FreshStaticsTest
 {
     static TestContent Fixture(bool withFallbackRow = true) => TestContent.Fixture(
         ("Data_Country_Language", "h\n24,23,1\n11,10,2\n7,6,4\n" + (withFallbackRow ? "43,42,2\n" : "")),

@@ -117,6 +117,23 @@ public class AudioTests : PresentationTest
         Assert.All(audio.Played, p => Assert.Equal("Sound/Snd_btn_menu", p));
     }
 
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 0, 1)]
+    public void ShotSoundsPlayOnlyForTheirTriggerKind(int kind, int onPattern, int onBullet)
+    {
+        using var content = RealContent();
+        var player = Make<AnimAudioPlayer>("Body");
+        var row = new Vexmoor.Data.Data_BulletPatternRow { m_ShotTriggerKind = kind, m_ShotSound = "fx_dodge_atk_s0" };
+        player.PlaySoundWhenShotPattern(player, row, System.Numerics.Vector2.Zero, 0f);
+        Assert.Equal(onPattern, audio.Played.Count);
+        player.PlaySoundWhenShotBullet(player, row, System.Numerics.Vector2.Zero, 0f);
+        Assert.Equal(onPattern + onBullet, audio.Played.Count);
+        player.PlaySoundWhenShotBullet(null, row, System.Numerics.Vector2.Zero, 0f);
+        player.PlaySoundWhenShotPattern(player, null, System.Numerics.Vector2.Zero, 0f);
+        Assert.Single(audio.Played);
+    }
+
     [Fact]
     public void MusicRemembersItsNameWhileOffAndPlaysItWhenSwitchedOn()
     {

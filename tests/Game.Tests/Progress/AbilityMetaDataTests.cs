@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;
@@ -6,7 +7,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Stat metadata: the look-ups, value and difference texts, colours, cached items, two languages.</summary>
 [Collection("Engine")]
-public class AbilityMetaDataTests
+public class AbilityMetaDataTests : FreshStaticsTest
 {
     [Fact]
     public void TheLookUpsAreBuiltOnceInKeyOrder()

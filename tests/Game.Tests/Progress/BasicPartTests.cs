@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
@@ -8,7 +9,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Basic parts: ids per mode and slot, registration, copies that own their blocks, unequipping.</summary>
 [Collection("Engine")]
-public class BasicPartTests
+public class BasicPartTests : FreshStaticsTest
 {
     [Theory]
     [InlineData(GameStageManager.GameMode.Story, 1, 117771)]

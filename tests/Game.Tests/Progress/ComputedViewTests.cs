@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;
@@ -6,7 +7,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Computed views: a read is a call of the function, writes are refused, sums follow their holders.</summary>
 [Collection("Engine")]
-public class ComputedViewTests
+public class ComputedViewTests : FreshStaticsTest
 {
     [Fact]
     public void EveryReadCallsTheFunctionWithThePropertysOwnName()

@@ -1,10 +1,11 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Cost bundles from each kind of cost row: pairs up to the first empty id, the coin, multiplying, text.</summary>
-public class CostBundleTests
+public class CostBundleTests : FreshStaticsTest
 {
     static T Row<T>(string line) where T : BaseTableRow, new()
     {

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Combat;
 using Vexmoor.Engine;
 using Vexmoor.Platform;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Equipment: its three blocks and their total, the armour repair on loading, keys and texts, upgrade answers.</summary>
 [Collection("Engine")]
-public class EquipmentTests
+public class EquipmentTests : FreshStaticsTest
 {
     [Fact]
     public void TheTotalAddsTheThreeBlocksAndRefusesWrites()

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;
@@ -6,7 +7,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Inventories: stacking by id, the entry limit, removals, counts and the save form.</summary>
 [Collection("Engine")]
-public class InventoryTests
+public class InventoryTests : FreshStaticsTest
 {
     static MaterialItemData Material(int id, int count) => (MaterialItemData)ItemDataManager.Make(id, count)!;
 

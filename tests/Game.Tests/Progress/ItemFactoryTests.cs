@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
@@ -7,7 +8,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>The item factory: classes by kind, make orders, missing rows, names, and the item save form.</summary>
 [Collection("Engine")]
-public class ItemFactoryTests
+public class ItemFactoryTests : FreshStaticsTest
 {
     [Theory]
     [InlineData(5001, typeof(EquipItemData))]

@@ -1,9 +1,10 @@
+using Vexmoor.Tests;
 using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>The storage with a largest stack per item: filling, opening entries, capacity.</summary>
-public class ItemStorageTests
+public class ItemStorageTests : FreshStaticsTest
 {
     sealed record Gem(string Name, int Max) : IHaveMaxStackCount
     {

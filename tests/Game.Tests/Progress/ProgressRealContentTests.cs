@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
@@ -10,7 +11,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>The shipped items, parts, stat groups, costs and stat texts: every link the item code follows resolves.</summary>
 [Collection("Engine")]
-public class ProgressRealContentTests
+public class ProgressRealContentTests : FreshStaticsTest
 {
     static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
 

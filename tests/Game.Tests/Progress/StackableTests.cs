@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Progress;
 using static Vexmoor.Game.Tests.Progress.ProgressFixture;
 
@@ -5,7 +6,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Stackable items: stack arithmetic, their view answers, the making cost of materials.</summary>
 [Collection("Engine")]
-public class StackableTests
+public class StackableTests : FreshStaticsTest
 {
     [Fact]
     public void RemovingMoreThanTheStackHoldsChangesNothing()

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Progress;
@@ -7,7 +8,7 @@ namespace Vexmoor.Game.Tests.Progress;
 
 /// <summary>Stored stat blocks: the seventeen names, building from status groups and stat rows, the save form.</summary>
 [Collection("Engine")]
-public class StatBlockTests
+public class StatBlockTests : FreshStaticsTest
 {
     [Fact]
     public void ANewBlockHoldsTheSeventeenNamesInOrderAtZero()

@@ -8,7 +8,7 @@ using Vexmoor.Game.Tests.Data;
 namespace Vexmoor.Game.Tests.Room;
 
 /// <summary>The real content, fresh statics and a main-thread checker, so designs read as in the game (editor mode off).</summary>
-public abstract class RoomTest : CoreTest, IDisposable
+public abstract class RoomTest : CoreTest
 {
     protected readonly TestContent content = TestContent.Real();
 
@@ -17,7 +17,11 @@ public abstract class RoomTest : CoreTest, IDisposable
     /// <summary>Notifications reach observers from here on (the seam the flow owner sets in the game).</summary>
     protected static void EditorModeOn() => IObserverObservable_Ex.DeveloperEditorModeSource = static () => true;
 
-    public void Dispose() => content.Dispose();
+    public override void Dispose()
+    {
+        content.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>Records what it is told: the kind and value of each change log, and the removed object.</summary>

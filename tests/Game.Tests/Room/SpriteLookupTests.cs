@@ -7,7 +7,7 @@ namespace Vexmoor.Game.Tests.Room;
 
 /// <summary>Look-ups over two small fixture packs A and B and a pack Q, in a content folder of their own.</summary>
 [Collection("Engine")]
-public sealed class SpriteLookupTests : CoreTest, IDisposable
+public sealed class SpriteLookupTests : CoreTest
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "vexmoor-packs-" + Guid.NewGuid().ToString("N"));
     readonly string previousRoot = Content.Root;
@@ -21,10 +21,11 @@ public sealed class SpriteLookupTests : CoreTest, IDisposable
         Content.Root = root;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Content.Root = previousRoot;
         Directory.Delete(root, true);
+        base.Dispose();
     }
 
     [Fact]

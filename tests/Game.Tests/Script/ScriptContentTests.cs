@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Collections;
 using Vexmoor.Core;
 using Vexmoor.Core.Script;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Script;
 
 /// <summary>The shipped script groups, run on stand-ins for the bullet and NPC words they use.</summary>
 [Collection("Engine")]
-public class ScriptContentTests : IDisposable
+public class ScriptContentTests : FreshStaticsTest
 {
     readonly TestContent content = TestContent.Real();
 
@@ -20,7 +21,11 @@ public class ScriptContentTests : IDisposable
         ScriptHost.Notes.Clear();
     }
 
-    public void Dispose() => content.Dispose();
+    public override void Dispose()
+    {
+        content.Dispose();
+        base.Dispose();
+    }
 
     static ScriptHost Bullet(Func<float> angle, Action<float> setAngle, Func<float> power, Action<float> setPower) =>
         new SceneObject("Bullet").AddComponent<ScriptHost>().With(h =>

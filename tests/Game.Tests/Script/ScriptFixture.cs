@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Collections;
 using System.Globalization;
 using Vexmoor.Core;
@@ -13,7 +14,7 @@ namespace Vexmoor.Game.Tests.Script;
 /// ("uid,group,command,s1,n1,s2,n2,s3,n3,s4,n4", trailing cells may be left out) written into a fixture
 /// <c>Data_Bullet_Behavior</c> that <see cref="ScriptHost"/> flows play.
 /// </summary>
-public abstract class ScriptTest : IDisposable
+public abstract class ScriptTest : FreshStaticsTest
 {
     const string Header = "UniqueIndex:int,Group:int,Command:string,String1:string,Number1:float,String2:string,Number2:float,String3:string,Number3:float,String4:string,Number4:float";
 
@@ -74,7 +75,11 @@ public abstract class ScriptTest : IDisposable
     /// <summary>Fixed steps of the main loop (one frame each).</summary>
     protected static void Steps(int n) => GameLoop.Frames(n, GameTime.FixedStep);
 
-    public void Dispose() => content?.Dispose();
+    public override void Dispose()
+    {
+        content?.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>

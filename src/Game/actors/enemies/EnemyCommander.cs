@@ -2,8 +2,8 @@ namespace Vexmoor.Actors;
 
 /// <summary>
 /// The controller of an enemy: hits (ignored while armoured), HP loss with death below 1 HP, and death,
-/// which marks the enemy dead for its room's sweep and gives it back to its pool (a boss in its boss
-/// room stays for the end scene). AI, rewards and the explosion come with the enemy work.
+/// which marks the enemy dead for its room's sweep; the room gives it back to its pool (a boss in its
+/// boss room stays for the end scene). AI, rewards and the explosion come with the enemy work.
 /// </summary>
 public class EnemyCommander : BattleCharCommander
 {
@@ -34,7 +34,8 @@ public class EnemyCommander : BattleCharCommander
         if (data == null || data.isDeath) return;
         data.isDeath = true;
         base.Death();
-        bool keptForEndScene = data.isBoss && data.room?.dataFloorRoom?.m_RoomKind == 2;
-        if (!keptForEndScene) Pool.DisposePooledInstance(data);
+        // An enemy of a room goes back to its pool once the room has counted it (a copy taken again
+        // before that would lose the kill); one without a room goes back now.
+        if (data.room == null) Pool.DisposePooledInstance(data);
     }
 }

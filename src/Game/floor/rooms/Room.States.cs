@@ -183,7 +183,7 @@ public sealed partial class Room
         wasHeroHere = true;
         UIObjectCommander.singleton?.directionIndicator?.Close();
         BGMPlayer.singleton.roomBGMName = dataFloorRoom?.m_BGMName ?? "";
-        BGMPlayer.PlayRoomOrFloor();
+        BGMPlayer.PlayFeverOrRoomOrFloor();
         OnHeroEnterRoomEvent();
     }
 
@@ -384,7 +384,7 @@ public sealed partial class Room
     {
         if (GameStageManager.gameMode == GameStageManager.GameMode.Arcade)
         {
-            if (dataFloorBoss == null && dataFloorRoom?.m_Link_Boss is null or 0) ShowAllNPC();
+            if (dataFloorBoss == null) ShowAllNPC();
             else
                 foreach (var npc in npcDataList)
                     if (npc.dataCharacterNPC?.m_InteractionBehavior == "7")

@@ -45,6 +45,12 @@ public class BulletHitTests : BulletTest
     [InlineData(30f, 150f, false)]   // into a vertical wall: contact along x
     public void AReflectingBulletBouncesOffAWallWithHalfItsPower(float deg, float leaves, bool horizontal)
     {
+        var facility = new SceneObject("EffectFacility");
+        var marks = new SceneObject("HitMark");
+        marks.SetActive(false);
+        marks.SetParent(facility);
+        marks.AddComponent<SpriteRenderer>();
+        facility.AddComponent<Vexmoor.Presentation.EffectManager>().effectTemplate = [marks.AddComponent<Vexmoor.Presentation.HitMarkCommander>(), null, null, null];
         if (horizontal) Wall(0, deg > 0 ? 75 : -165, 1000, 20);
         else Wall(60, 0, 20, 1000);
         var b = Fire(BulletRow(9001, wallCollide: 2, durability: 1), PatternRow(9001, 9001, speed: 600), Vector2.Zero, deg: deg);
@@ -52,7 +58,7 @@ public class BulletHitTests : BulletTest
         Assert.Equal(leaves, b.degAngle, 2);
         Assert.Equal(0.5f, b.powerMult);
         Assert.True(b.Object.ActiveSelf);
-        Assert.True(Scene.Current.FindAll<Vexmoor.Presentation.EffectCommonAnimMethod>().Count >= 1);  // the hit mark
+        Assert.Single(Scene.Current.FindAll<Vexmoor.Presentation.HitMarkCommander>());  // the hit mark
     }
 
     [Fact]

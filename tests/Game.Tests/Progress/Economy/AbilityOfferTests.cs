@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
@@ -8,7 +9,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>In-run abilities: levels held, the maximum, the chapter gate and the weighted level-up offer.</summary>
 [Collection("Engine")]
-public class AbilityOfferTests
+public class AbilityOfferTests : FreshStaticsTest
 {
     // Columns: index, type, use type, weight, name, text, icon, max level, min chapter, lock.
     static Vexmoor.Game.Tests.Data.TestContent Abilities(params string[] rows) =>

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>The shop's catalogue: entries and their order, prices and currencies, the goods they grant, the box timer.</summary>
 [Collection("Engine")]
-public class CatalogueTests
+public class CatalogueTests : FreshStaticsTest
 {
     static readonly DateTime Noon = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using System.Text.Json;
 using Vexmoor.Core;
 using Vexmoor.Data;
@@ -12,7 +13,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>The shipped shop, breakup, refund and ability rows: every link resolves, and the operations run on them.</summary>
 [Collection("Engine")]
-public class EconomyContentTests
+public class EconomyContentTests : FreshStaticsTest
 {
     static bool IsKind(int id, int kind) => TableManager._DATA_ITEM.GetRow(id)?.m_ItemKind == kind;
 

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.Hero;
 using Vexmoor.Platform;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>Paid upgrades, decomposing and combining: at their limits, refused cases take nothing.</summary>
 [Collection("Engine")]
-public class EquipmentGrowthTests
+public class EquipmentGrowthTests : FreshStaticsTest
 {
     // Upgrade group 1 of the fixture: level 1 costs 3 scrap and 100 bolts, level 2 4 scrap, 1 board and 200, level 3 300 bolts only.
     [Theory]

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Platform;
@@ -9,7 +10,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>Granting goods to the account: each add checked, the cloud step, and the undo after a failed cloud save.</summary>
 [Collection("Engine")]
-public class GrantTests
+public class GrantTests : FreshStaticsTest
 {
     static List<IItemDataForUI> Goods(params int[] idsAndCounts)
     {

@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
@@ -7,7 +8,7 @@ namespace Vexmoor.Game.Tests.Progress.Economy;
 
 /// <summary>Store purchases over the local store: goods only for a completed purchase, once, kept once paid.</summary>
 [Collection("Engine")]
-public class StorePurchaseTests
+public class StorePurchaseTests : FreshStaticsTest
 {
     static (BoolResult result, List<IItemDataForUI>? goods) Buy(InAppPurchase store, string productID)
     {

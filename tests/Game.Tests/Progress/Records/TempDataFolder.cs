@@ -1,3 +1,4 @@
+using Vexmoor.Tests;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
@@ -6,7 +7,7 @@ using Vexmoor.Progress;
 namespace Vexmoor.Game.Tests.Progress.Records;
 
 /// <summary>A fresh persistent data folder per test, with the statics the records touch reset.</summary>
-public class TempDataFolder : IDisposable
+public class TempDataFolder : FreshStaticsTest
 {
     static readonly string contentRoot = Path.Combine(Vexmoor.Game.Tests.Data.TestContent.RepoRoot, "content");
     public readonly string Dir = Path.Combine(Path.GetTempPath(), "vexmoor-rec-" + Guid.NewGuid().ToString("N"));
@@ -44,12 +45,12 @@ public class TempDataFolder : IDisposable
 
     public string[] DamagedFiles(string name) => Directory.GetFiles(Dir, name.TrimStart('/') + ".damaged-*");
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         Clock.Fixed(null);
         StaticResets.ResetAll();
         if (Content.Root != contentRoot) Content.Root = contentRoot;
         try { Directory.Delete(Dir, true); } catch (IOException) { }
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

@@ -86,7 +86,9 @@ public sealed class WallSpriteBlock
         float y = firstDir == DoorDirection.Down ? position.Y - 56.568542f : position.Y;
         if (!WallSpritesInOneRoom.IsTheseSimilarY(y, room.roomRect.YMax)) return false;
         int index = GetTileIndexByPositionX();
-        return index >= 0 && index < (int)room.tileGridJSONData.GetUnitXY().X;
+        var grid = room.tileGridJSONData;
+        // A grid whose tile list is shorter than its width (a damaged design) gives no face past its end.
+        return index >= 0 && index < (int)grid.GetUnitXY().X && index < grid.GetPaletteIDsOfTiles().Count;
     }
 
     /// <summary>Becomes a corner toward the next line: the face's height type and both sprites are worked out again.</summary>

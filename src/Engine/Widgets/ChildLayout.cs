@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Widgets;
+
+public enum GridArrangement { Horizontal, Vertical }
+
+public enum ChildSorting { None, ByName, Custom }
+
+/// <summary>Shared by grids and tables: which children take part, in which order, and what to do after placing them.</summary>
+public abstract class ChildLayout : Behaviour
+{
+    HandlerList onReposition = new();
+    bool pending = true;
+    protected readonly List<SceneObject> Items = new();
+
+    public ChildSorting Sorting { get; set; }
+
+    /// <summary>With <see cref="ChildSorting.Custom"/>: the order of the children.</summary>
+    public Comparison<SceneObject>? Compare { get; set; }
+
+    /// <summary>Inactive children take no place.</summary>
+    public bool HideInactive { get; set; } = true;
+
+    /// <summary>Which point of the laid-out block sits at the object's origin.</summary>
+    public Pivot Pivot { get; set; } = Pivot.TopLeft;
+
+    /// <summary>After placing, the nearest scroll view clamps its content inside its window.</summary>
+    public bool KeepWithinPanel { get; set; }
+
+    /// <summary>Children spring to their places (real time) instead of jumping.</summary>
+    public bool AnimateSmoothly { get; set; }
+
+    public HandlerList OnReposition { get => onReposition; set => onReposition = value ?? new(); }
+
+    /// <summary>Setting true places the children at the next frame.</summary>
+    public bool RepositionNow
+    {
+        get => pending;
+        set { if (value) pending = true; }
+    }
+
+    /// <summary>Culture-aware name order, the order of <see cref="ChildSorting.ByName"/>.</summary>
+    public static int CompareByName(SceneObject a, SceneObject b) => string.Compare(a.Name, b.Name, StringComparison.CurrentCulture);
+
+    /// <summary>The children that take part, in layout order.</summary>
+    public List<SceneObject> GetChildList()
+    {
+        Collect();
+        return new List<SceneObject>(Items);
+    }
+
+    void Collect()
+    {
+        Items.Clear();
+        for (int i = 0; i < Object.ChildCount; i++)
+        {
+            var ch = Object.GetChild(i);
+            if (ch.IsDestroyed || (HideInactive && !ch.ActiveSelf)) continue;
+            Items.Add(ch);
+        }
+        if (Sorting == ChildSorting.ByName) Items.Sort(CompareByName);
+        else if (Sorting == ChildSorting.Custom && Compare != null) Items.Sort(Compare);
+    }
+
+    /// <summary>Places the children now.</summary>
+    public void Reposition()
+    {
+        pending = false;
+        Collect();
+        Place(Items);
+        var view = Object.GetComponentInParent<ScrollView>();
+        if (view != null)
+        {
+            view.RefreshBounds();
+            if (KeepWithinPanel) view.RestrictWithinBounds(instant: true);
+        }
+        onReposition.Invoke(Object);
+    }
+
+    protected abstract void Place(List<SceneObject> items);
+
+    protected void MoveTo(SceneObject o, Vector2 p)
+    {
+        var target = new Vector3(p, o.Transform.LocalPosition.Z);
+        if (AnimateSmoothly && IsActiveAndEnabled) SpringMove.Begin(o, target, 15f);
+        else o.Transform.LocalPosition = target;
+    }
+
+    /// <summary>The shift that puts the pivot of a block spanning x 0..width and y −height..0 at the origin.</summary>
+    protected Vector2 PivotShift(float width, float height)
+    {
+        var f = Pivot.Fraction();
+        return new Vector2(-f.X * width, (1f - f.Y) * height);
+    }
+
+    protected internal override void OnFirstStep()
+    {
+        bool smooth = AnimateSmoothly;
+        AnimateSmoothly = false;
+        Reposition();
+        AnimateSmoothly = smooth;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (pending) Reposition();
+    }
+}

@@ -1,0 +1,82 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.GameFlow;
+
+/// <summary>
+/// The game's start-up and frame as every host runs them, with a window or without: the game's own engine
+/// settings, the start-up scene template and then <see cref="GameStartup.Init"/>; each frame the input (a
+/// replayed script, else the host's devices), its recording, and one <see cref="GameLoop.Frame"/>; at the end
+/// the quit. Frames last exactly <see cref="FixedFrameTime"/> whenever the run must repeat (a frame count,
+/// a replay, a recording) or the host asks for it.
+/// </summary>
+public sealed class GameHost
+{
+    public const float FixedFrameTime = 1f / 60f;
+    public const string DefaultScene = "Scene/Main";
+
+    readonly InputScript? script;
+    readonly InputRecorder? recorder;
+
+    public GameHost(string scene = DefaultScene, InputScript? script = null, InputRecorder? recorder = null, bool fixedTime = false)
+    {
+        Scene = scene;
+        this.script = script;
+        this.recorder = recorder;
+        FixedTime = fixedTime || script != null || recorder != null;
+    }
+
+    /// <summary>The start-up scene template (resource path).</summary>
+    public string Scene { get; }
+
+    public bool FixedTime { get; }
+
+    /// <summary>The engine settings that are the game's choices: the data folder's name, the content variable.</summary>
+    public static void UseGameSettings()
+    {
+        DataFolder.AppName = GameInfo.DataFolderName;
+        Content.RootVariable = GameInfo.ContentVariable;
+    }
+
+    /// <summary>
+    /// Builds the start-up scene, then starts the game (tables, language, records, platform services, once
+    /// the scene's objects exist). A missing scene is logged and the game starts over an empty one: false.
+    /// </summary>
+    public bool Start()
+    {
+        var template = Content.Load<Template>(Scene);
+        if (template == null)
+            Log.Error($"[Error] start-up scene \"{Scene}\" is missing; the screen stays empty");
+        else
+            template.Instantiate();
+        GameStartup.Init();
+        return template != null;
+    }
+
+    /// <summary>
+    /// One frame: the input (the script's, or what <paramref name="poll"/> reads from the devices), then the
+    /// game's frame. Answers whether the game quit at its end (the host still draws it, then stops).
+    /// </summary>
+    public bool Frame(float realDelta, Action<InputState>? poll = null)
+    {
+        // A replay owns the input to the end of the run: past its last line its held input stays as it ended.
+        int gameFrame = GameTime.FrameCount + 1;
+        Input.State.BeginFrame();
+        if (script != null)
+        {
+            script.Apply(gameFrame, Input.State);
+            if (gameFrame == script.LastFrame + 1) Log.Info($"input script: ended at frame {script.LastFrame}; the devices stay ignored");
+        }
+        else poll?.Invoke(Input.State);
+        recorder?.Record(gameFrame, Input.State);
+
+        GameLoop.Frame(FixedTime ? FixedFrameTime : realDelta);
+        return Application.HasQuit;
+    }
+
+    /// <summary>The quit (once; a no-op when the game already quit): answers the exit status the game asked for.</summary>
+    public int Quit()
+    {
+        Application.RunQuit();
+        return Application.ExitCode;
+    }
+}

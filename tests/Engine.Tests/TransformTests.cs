@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine.Tests;
+
+public sealed class TransformTests : EngineTest
+{
+    // The world matrix built afresh from the local values up the chain, for comparison with the cached one.
+    static Matrix4x4 Fresh(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(Transform.EulerToQuaternion(t.LocalEulerAngles)) *
+                    Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is { } p ? local * Fresh(p) : local;
+    }
+
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    // Two rotations are the same when they turn the axes alike (q and −q are one rotation).
+    static void SameTurn(Quaternion expected, Quaternion actual)
+    {
+        Near(Vector3.Transform(Vector3.UnitX, expected), Vector3.Transform(Vector3.UnitX, actual));
+        Near(Vector3.Transform(Vector3.UnitZ, expected), Vector3.Transform(Vector3.UnitZ, actual));
+    }
+
+    static void SameMatrix(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        foreach (var p in new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            Near(Vector3.Transform(p, expected), Vector3.Transform(p, actual));
+    }
+
+    static (SceneObject grand, SceneObject parent, SceneObject child, SceneObject other) Chain()
+    {
+        var grand = new SceneObject("Grand");
+        grand.Transform.LocalPosition = new Vector3(10, 2, -4);
+        grand.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var parent = new SceneObject("Parent");
+        parent.SetParent(grand);
+        parent.Transform.LocalPosition = new Vector3(3, 0, 1);
+        parent.Transform.LocalEulerAngles = new Vector3(30, 0, 10);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("Child");
+        child.SetParent(parent);
+        child.Transform.LocalPosition = new Vector3(0, 1, 5);
+        child.Transform.LocalEulerAngles = new Vector3(0, 45, 20);
+        var other = new SceneObject("Other");
+        other.Transform.LocalPosition = new Vector3(-7, 0, 3);
+        other.Transform.LocalEulerAngles = new Vector3(15, 200, 0);
+        return (grand, parent, child, other);
+    }
+
+    public static TheoryData<string> AncestorChanges => new()
+    {
+        "grand moves", "grand turns", "grand scales", "parent placed in the world", "parent turned in the world",
+        "parent under another", "parent to the top", "grand under another", "grand under another keeping its place",
+        "parent and grand both change",
+    };
+
+    [Theory]
+    [MemberData(nameof(AncestorChanges))]
+    public void The_cached_world_matrix_follows_any_change_of_an_ancestor(string change)
+    {
+        var (grand, parent, child, other) = Chain();
+        _ = child.Transform.LocalToWorld; // the whole chain is cached now
+
+        switch (change)
+        {
+            case "grand moves": grand.Transform.LocalPosition += new Vector3(1, 0, 0); break;
+            case "grand turns": grand.Transform.LocalEulerAngles = new Vector3(10, 30, 0); break;
+            case "grand scales": grand.Transform.LocalScale = new Vector3(3, 3, 3); break;
+            case "parent placed in the world": parent.Transform.Position = new Vector3(0, 0, 9); break;
+            case "parent turned in the world": parent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1, 0.5f, 0); break;
+            case "parent under another": parent.SetParent(other); break;
+            case "parent to the top": parent.SetParent(null); break;
+            case "grand under another": grand.SetParent(other); break;
+            case "grand under another keeping its place": grand.SetParent(other, keepWorld: true); break;
+            case "parent and grand both change":
+                parent.Transform.LocalPosition = Vector3.Zero;
+                grand.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                break;
+        }
+
+        var t = child.Transform;
+        SameMatrix(Fresh(t), t.LocalToWorld);
+        Near(Vector3.Transform(Vector3.Zero, Fresh(t)), t.Position);
+        Near(Vector3.TransformNormal(Vector3.UnitZ, Fresh(t)) / Vector3.TransformNormal(Vector3.UnitZ, Fresh(t)).Length(), t.Forward);
+    }
+
+    [Fact]
+    public void Reads_without_a_change_reuse_the_world_values_and_a_change_anywhere_above_renews_them()
+    {
+        var (grand, _, child, _) = Chain();
+        int v = child.Transform.Version;
+        _ = child.Transform.Position;
+        _ = child.Transform.Rotation;
+        Assert.Equal(v, child.Transform.Version);
+
+        grand.Transform.LocalPosition += Vector3.UnitY;
+        Assert.NotEqual(v, child.Transform.Version);
+    }
+
+    [Fact]
+    public void The_world_rotation_setter_gives_that_rotation_under_a_turned_parent()
+    {
+        var (_, parent, child, _) = Chain();
+        var wanted = Quaternion.CreateFromYawPitchRoll(0.3f, 1.1f, -0.6f);
+
+        child.Transform.Rotation = wanted;
+
+        SameTurn(wanted, child.Transform.Rotation);
+        Near(Vector3.Transform(Vector3.UnitZ, wanted), child.Transform.Forward);
+        // The local part is what the parent's turn leaves to do: parent first would give another rotation.
+        SameTurn(Quaternion.Inverse(parent.Transform.Rotation) * wanted, child.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Reparenting_a_turned_child_under_a_turned_parent_keeping_the_world_place_keeps_position_and_facing()
+    {
+        var (_, _, child, other) = Chain();
+        var pos = child.Transform.Position;
+        var rot = child.Transform.Rotation;
+        var forward = child.Transform.Forward;
+
+        child.SetParent(other, keepWorld: true);
+
+        Near(pos, child.Transform.Position);
+        SameTurn(rot, child.Transform.Rotation);
+        Near(forward, child.Transform.Forward);
+        SameTurn(Quaternion.Inverse(other.Transform.Rotation) * rot, child.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Cameras_draw_in_depth_order_after_a_depth_change_and_a_camera_stopping()
+    {
+        var a = new SceneObject("A").AddComponent<Camera>();
+        var b = new SceneObject("B").AddComponent<Camera>();
+        var c = new SceneObject("C").AddComponent<Camera>();
+        a.Depth = 2;
+        Assert.Equal([b, c, a], Camera.AllEnabled);
+        Assert.Same(b, Camera.Main);
+
+        c.Depth = -1;
+        Assert.Equal([c, b, a], Camera.AllEnabled);
+        c.Object.SetActive(false);
+        Assert.Equal([b, a], Camera.AllEnabled);
+        a.IsMain = true;
+        Assert.Same(a, Camera.Main);
+    }
+}
