@@ -108,6 +108,20 @@ public class BulletMotionTests : BulletTest
     }
 
     [Fact]
+    public void ABulletOfTheShootingCharactersOriginFollowsTheCharacterNotTheMuzzle()
+    {
+        var shooter = Target(0, -300, type: 9, name: "Shooter");
+        var muzzle = new SceneObject("Muzzle");
+        muzzle.SetParent(shooter.Object);
+        muzzle.Transform.Position = new Vector3(30, 0, -300);
+        var b = Fire(BulletRow(9001), PatternRow(9001, 9001, speed: 0, originType: 2), Vector2.Zero, shot: Shot(shooter: shooter), from: muzzle.Transform);
+        Assert.Same(shooter.Transform, b.originTf);
+        shooter.Transform.Position = new Vector3(100, 0, -300);
+        Steps(1);
+        Assert.Equal(new Vector3(100, 0, -300), b.Transform.Position);
+    }
+
+    [Fact]
     public void TheFollowUpPatternStartsOneStepBackFromTheWallAndNothingFollowsWithoutOne()
     {
         Wall(100, 0, 20, 200);

@@ -185,4 +185,15 @@ public class ShooterTests : BulletTest
         muzzles[0].Shoot(row);  // no room: nothing is summoned
         Assert.Equal(2, room.summonBySkillCount);
     }
+
+    [Fact]
+    public void AShotEffectRowOfAnotherPositionKindShowsNothingAndIsWarnedOnce()
+    {
+        var row = new Data_BulletPattern_ShotEffectRow { m_UniqueIndex = 9001, m_Resource = "Prefab/effect/muzzle_flash", m_PositionKind = 2 };
+        var first = EffectManager.MakeShotEffect(new ShotEffect.InitData(row, Vector2.Zero, 30))!;
+        EffectManager.MakeShotEffect(new ShotEffect.InitData(row, Vector2.One, 30));
+        Assert.Null(first.figureAdjust);
+        Assert.Empty(Scene.Current.FindAll<ShotEffect>());  // back in the pool at once
+        Assert.Equal(1, Count("position kind 2 is neither 0 nor 1"));
+    }
 }
