@@ -87,7 +87,6 @@ public sealed class FillerTests : FloorTest
     {
         LoadFloor();
         var wave = MakeWave();
-        wave.enemySummonAreaDataArray = [wave.Object.AddComponent<EnemySummonAreaData>()];  // a wave can summon only with an area
         wave.setData!.SetNextKillRate(rate);
         wave.enemySummonAmount = new Dictionary<Data_Floor_MonsterRow, int> { [Monster(1)] = total - total / 2, [Monster(2)] = total / 2 };
         Assert.Equal(total, wave.GetTotalSummonAmount());
