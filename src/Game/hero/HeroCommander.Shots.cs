@@ -3,5 +3,5 @@ namespace Vexmoor.Hero;
 public partial class HeroCommander
 {
     /// <summary>The hero's timed volleys: one bullet per modifier list of each volley for every bullet of a muzzle shot.</summary>
-    public List<ShotTimingAndModifiersData> GetShotTimingAndModifiersDatas() => heroData.shotTimingAndModifiersDatas;
+    public override List<ShotTimingAndModifiersData>? GetShotTimingAndModifiersDatas() => heroData.shotTimingAndModifiersDatas;
 }
