@@ -15,7 +15,7 @@ public class ParticleBench
     const int Count = 2000;
     const float Frame = 1f / 60f;
     ParticleEmitter emitter = null!;
-    readonly List<WorldQuad> quads = new(Count);
+    readonly Collected quads = new();
     PlainParticle[] plain = [];
     WorldQuad[] plainQuads = [];
 
@@ -84,7 +84,14 @@ public class ParticleBench
     public void Emitter()
     {
         emitter.Simulate(Frame);
-        quads.Clear();
+        quads.List.Clear();
         emitter.Renderer!.AddQuads(quads);
+    }
+
+    // The quads kept as they come, as a camera would keep its projected ones.
+    sealed class Collected : QuadSink
+    {
+        public readonly List<WorldQuad> List = new(Count);
+        public override void Add(in WorldQuad quad) => List.Add(quad);
     }
 }

@@ -195,7 +195,7 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    internal void AddQuads(List<WorldQuad> into, ParticleRenderer renderer)
+    internal void AddQuads(QuadSink into, ParticleRenderer renderer)
     {
         if (count == 0) return;
         var (right, up, _) = FrameDrawing.ViewAxes;
@@ -214,7 +214,7 @@ public sealed class ParticleEmitter : Behaviour
             float half = size0 + sizeSpan * t;
             var r = right * half;
             var u = up * half;
-            into.Add(new WorldQuad
+            var q = new WorldQuad
             {
                 Texture = texture,
                 TopLeft = p.Position - r + u,
@@ -224,7 +224,8 @@ public sealed class ParticleEmitter : Behaviour
                 UvTopLeft = uv0,
                 UvBottomRight = uv1,
                 Color = Color.Lerp(c0, c1, t),
-            });
+            };
+            into.Add(in q);
         }
     }
 
