@@ -366,6 +366,17 @@ public sealed class SceneObject
         o.Scene.QueueDestroy(o);
     }
 
+    /// <summary>
+    /// Destroys the object and its subtree at the end of the first frame at least <paramref name="delaySeconds"/>
+    /// scaled seconds from now (0 or less: this frame). Destroying it earlier by any means drops the request.
+    /// </summary>
+    public static void Destroy(SceneObject? o, float delaySeconds)
+    {
+        if (o == null || o.IsDestroyed || o.DestroyQueued) return;
+        if (!(delaySeconds > 0) || o.Scene == null) { Destroy(o); return; }
+        o.Scene.QueueDestroy(o, GameTime.Time + delaySeconds);
+    }
+
     /// <summary>Destroys a component at the end of the frame; a behaviour gets no further calls but disabled/destroyed.</summary>
     public static void Destroy(Component? c)
     {

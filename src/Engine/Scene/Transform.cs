@@ -71,7 +71,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return world.Translation; }
+        get
+        {
+            // A top-level object's world place is its local one: no check of the cached matrices.
+            if (Object.Parent == null) return localPosition;
+            Refresh();
+            return world.Translation;
+        }
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 

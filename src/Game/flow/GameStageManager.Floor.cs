@@ -40,7 +40,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     {
         new FSMState(null, CleanedStart, null, null),
         new FSMState(() => StageObjectsManager.isBuildFailed ? (int)State.Cleaned : (int)State.Start, MakeObjects, null, null),
-        new FSMState(static () => (int)State.ShowFloorInfo, null, null, null),
+        new FSMState(static () => (int)State.ShowFloorInfo, RoomBehaviorManager.PlayAllRooms, null, null),
         new FSMState(null, static () => fsm?.ReserveTransState((int)State.ShowFloorInfo), null, null),
         new FSMState(static () => (int)State.Play, null, null, null),
         new FSMState(null, null, null, null),
@@ -57,6 +57,9 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             return fsm!;
         }
     }
+
+    /// <summary>The floor machine's state without the singleton look-up (rooms read it every fixed step); -1 before the first.</summary>
+    public static int currentStateID => _fsm?.curStateID ?? FSMState.NULL;
 
     /// <summary>Builds floor <paramref name="aFloor"/> now, dropping any fixed layout.</summary>
     public static void BuildByFloor(int aFloor)

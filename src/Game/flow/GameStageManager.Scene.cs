@@ -18,9 +18,6 @@ public partial class GameStageManager : IStandardScriptableTarget
 
     static void ResetFloor() => floor = 0;
 
-    /// <summary>Moves the run to the floor. Today it sets the floor; the floor machine's transport joins with the floor flow.</summary>
-    public static void TransportToNormalFloor(int aFloor) => floor = aFloor;
-
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
         get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);

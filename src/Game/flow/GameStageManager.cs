@@ -18,6 +18,7 @@ public partial class GameStageManager
         StaticResets.Register(ResetChapter);
         StaticResets.Register(ResetFloor);
         StaticResets.Register(ResetFloorMachine);
+        StaticResets.Register(ResetTransport);
     }
 
     static GameMode _gameMode;

@@ -5,7 +5,8 @@ namespace Vexmoor.GameFlow;
 /// <summary>
 /// What the game needs once at start-up, before the first frame: the host calls <see cref="Init"/>
 /// after it has set the content and data folders. Tables load on their first read (here, through
-/// the country setting); the default language is chosen unless saved options hold one. Then the
+/// the country setting); the options record loads first (switches, language, sign-in), and the
+/// default language is chosen unless saved options hold one. Then the
 /// progress and shop records are made and load their files, then the platform services. The room data
 /// follows the flow owner's editor mode from here on.
 /// </summary>
@@ -17,6 +18,8 @@ public static class GameStartup
         if (Scene.Current.FindAny<MainThreadChecker>() == null)
             new SceneObject("MainThreadChecker") { SurvivesReset = true }.AddComponent<MainThreadChecker>();
         IObserverObservable_Ex.DeveloperEditorModeSource = static () => GameSceneManager.isDeveloperEditorMode;
+        // The saved options go first: their language wins over the device's.
+        OptionRecord.Create();
         CountrySetting.Init();
         RecordOwners.Create();
         PlatformServices.Create();

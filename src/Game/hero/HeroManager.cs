@@ -24,6 +24,8 @@ public static class HeroManager
     /// <summary>The first live hero, destroyed entries dropped first; null when there is none.</summary>
     public static HeroCommander? GetFirstHero()
     {
+        // Rooms ask every fixed step; a live first hero needs no sweep.
+        if (heroes.Count > 0 && Component.IsAlive(heroes[0])) return heroes[0];
         heroes.RemoveAll(h => !Component.IsAlive(h));
         return heroes.Count > 0 ? heroes[0] : null;
     }

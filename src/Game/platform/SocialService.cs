@@ -93,6 +93,11 @@ public sealed class SocialService : MBSingleton<SocialService>
         return new BoolResult(true);
     }
 
+    /// <summary>The analytics hook for a named event; this build sends nothing.</summary>
+    public static void TrackEvent(string name, Dictionary<string, object> parameters)
+    {
+    }
+
     /// <summary>Keeps the progress of an achievement until the next flush; a later write replaces an unflushed one.</summary>
     public void WriteToBuffer(string id, double progress) => reportingAchievements[id] = progress;
 

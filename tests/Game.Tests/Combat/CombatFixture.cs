@@ -77,7 +77,7 @@ public sealed class TestBattleData : BattleCharData
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => 1;
     public override int targetAreaID => 2;
-    public override AnimPlayer? anim => null;
+    public override ClipPlayer? anim => null;
     public override IBattleCharAction? battleCharAction => null;
     public override float GetHpRate() => (float)GetHP() / maxHp;
     public override Dictionary<int, int> GetIdLvDicPassive() => new();

@@ -17,5 +17,5 @@ public class CharFigure : Behaviour
     public List<Area> areaList = new();
 
     /// <summary>The first active clip player on the body or under it.</summary>
-    public AnimPlayer? figAnimation;
+    public ClipPlayer? figAnimation;
 }

@@ -86,9 +86,9 @@ public static class CharFigureManager
         return figure;
     }
 
-    static AnimPlayer? FirstActivePlayer(SceneObject body)
+    static ClipPlayer? FirstActivePlayer(SceneObject body)
     {
-        foreach (var p in body.GetComponentsInChildren<AnimPlayer>())
+        foreach (var p in body.GetComponentsInChildren<ClipPlayer>())
             if (p.IsActiveAndEnabled) return p;
         return null;
     }

@@ -1,49 +1,21 @@
-using System.Collections;
 using Vexmoor.Combat;
 using Vexmoor.Core.Script;
 using Vexmoor.Data;
 using Vexmoor.Engine;
-using Vexmoor.Presentation;
 
 namespace Vexmoor.Game.Tests.Combat;
 
-/// <summary>The figure's clip player by name, and the solid character's animation commands over it.</summary>
+/// <summary>The solid character's animation commands over the figure's clip player.</summary>
 [Collection("Engine")]
-public class AnimPlayerTests : CombatTest
+public class AnimationCommandTests : CombatTest
 {
-    static AnimPlayer PlayerWith(SceneObject obj, params (string name, float length)[] clips)
+    static ClipPlayer PlayerWith(SceneObject obj, params (string name, float length)[] clips)
     {
         var clipPlayer = obj.AddComponent<ClipPlayer>();
         clipPlayer.PlayAutomatically = false;
         foreach (var (name, length) in clips)
             clipPlayer.AddClip(AnimationClip.Parse("Anim/Test/" + name, $$"""{ "name": "{{name}}", "length": {{length}}, "wrap": "once" }""")!);
-        return obj.AddComponent<AnimPlayer>();
-    }
-
-    [Fact]
-    public void SwitchingPlaysTheNamedClipAtOnceAndStopClearsTheName()
-    {
-        var anim = PlayerWith(new SceneObject("Body"), ("idle", 1f), ("attack", 0.5f));
-        anim.ChangeAnimImm("idle");
-        anim.ChangeAnimImm("attack");
-        Assert.Equal("attack", anim.recentAnimName);
-        Assert.True(anim.IsPlaying("attack"));
-        Assert.False(anim.IsPlaying("idle"));
-        anim.ChangeAnimImm("jump");
-        Assert.Equal(1, Count("[Error] jump에 해당하는 애니메이션이 없습니다!"));
-        Assert.Equal("attack", anim.recentAnimName);
-
-        GameLoop.Frames(20, 1 / 60f);
-        Assert.True(anim.player["attack"]!.Time > 0.3f);
-        anim.RestartCurrentAnim();
-        Assert.True(anim.player["attack"]!.Time < 0.05f);
-        GameLoop.Frames(40, 1 / 60f);
-        Assert.False(anim.isPlaying);
-
-        anim.ChangeAnimImm("idle");
-        anim.Stop();
-        Assert.Equal("", anim.recentAnimName);
-        Assert.False(anim.isPlaying);
+        return clipPlayer;
     }
 
     [Fact]
@@ -66,5 +38,13 @@ public class AnimPlayerTests : CombatTest
 
         var other = c.methodDic["waitUntilAnimationEnd"].makeCorFunc!(new ScriptDataAndPlayer(new Data_Bullet_BehaviorRow { m_String1 = "dance" }, c))!;
         Assert.False(other.MoveNext());
+    }
+
+    [Fact]
+    public void WithNoAnimationComponentTheCommandLogsAnError()
+    {
+        var c = MakeChar();
+        c.methodDic!["playAnimation"].action!(new ScriptDataAndPlayer(new Data_Bullet_BehaviorRow { m_String1 = "attack" }, c));
+        Assert.Equal(1, Count("[Error] 애니메이션 관련 컴포넌트가 없습니다!"));
     }
 }
