@@ -196,8 +196,13 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
         attackCoreStage ??= new StageDelegate<AttackCore>(this);
         abnormalStage ??= new StageDelegate<Abnormal>(this);
         battleCharData.slowEffect = 1f;
+        ResumeAbnormals();
     }
 
     // Takes the place of the area handler's disable operation: battle characters do not raise the disable callback.
-    protected override void OnDisabled() => fsm?.Stop();
+    protected override void OnDisabled()
+    {
+        fsm?.Stop();
+        UnstageTimedAbnormals();
+    }
 }
