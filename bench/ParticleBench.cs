@@ -84,14 +84,15 @@ public class ParticleBench
     public void Emitter()
     {
         emitter.Simulate(Frame);
-        quads.List.Clear();
+        quads.Count = 0;
         emitter.Renderer!.AddQuads(quads);
     }
 
-    // The quads kept as they come, as a camera would keep its projected ones.
+    // Takes the quads as a camera does, in one call; counting them is all it does with them here.
     sealed class Collected : QuadSink
     {
-        public readonly List<WorldQuad> List = new(Count);
-        public override void Add(in WorldQuad quad) => List.Add(quad);
+        public int Count;
+        public override void Add(in WorldQuad quad) => Count++;
+        public override void Add(ReadOnlySpan<WorldQuad> quads) => Count += quads.Length;
     }
 }

@@ -156,6 +156,11 @@ internal sealed class CameraPass : QuadSink
         q.Source = current;
     }
 
+    public override void Add(ReadOnlySpan<WorldQuad> quads)
+    {
+        foreach (ref readonly var q in quads) Add(in q);
+    }
+
     ref DrawQuad ScratchSlot()
     {
         if (scratchCount == scratch.Length) Array.Resize(ref scratch, scratchCount * 2);

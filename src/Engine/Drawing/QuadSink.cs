@@ -7,4 +7,10 @@ namespace Vexmoor.Engine;
 public abstract class QuadSink
 {
     public abstract void Add(in WorldQuad quad);
+
+    /// <summary>Many quads at once (a particle system's): one call for all of them.</summary>
+    public virtual void Add(ReadOnlySpan<WorldQuad> quads)
+    {
+        foreach (ref readonly var q in quads) Add(in q);
+    }
 }
