@@ -39,6 +39,14 @@ public sealed class SocialService : MBSingleton<SocialService>
 
     public readonly LocalUser localUser = new();
 
+    /// <summary>Whether the client (with its cloud and achievement parts) has been built.</summary>
+    public static bool isInited { get; private set; }
+
+    static SocialService() => StaticResets.Register(static () => isInited = false);
+
+    /// <summary>Builds the game service client; the local service needs nothing more.</summary>
+    public static void Init() => isInited = true;
+
     /// <summary>Whether the device can reach the service.</summary>
     public bool reachable = true;
 

@@ -37,6 +37,24 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public virtual void Hide() => Content.SetActive(false);
 
+    /// <summary>Whether the body itself is switched on, whatever its parents.</summary>
+    public bool isBodyActive => Content.ActiveSelf;
+
+    /// <summary>Runs <paramref name="onClick"/> when the button at the child path is clicked; a missing button is logged.</summary>
+    protected void BindButton(string childPath, Action onClick)
+    {
+        var button = Object.FindChild(childPath)?.GetComponent<Button>();
+        if (button == null)
+        {
+            Log.Warning($"[Warning] {GetType().Name}: no button at \"{childPath}\"");
+            return;
+        }
+        button.OnClick.Add(onClick);
+    }
+
+    /// <summary>The label at the child path, or none.</summary>
+    protected Label? FindLabel(string childPath) => Object.FindChild(childPath)?.GetComponent<Label>();
+
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
         get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);

@@ -48,7 +48,10 @@ public partial class UIObjectCommander : MBSingleton<UIObjectCommander>, IStanda
 
     public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
 
-    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
+    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
+    {
+        IStandardScriptableTarget_Extend.Add(toAdd, "portalEventViewer", portalEventViewer);
+    }
 
     public virtual IStandardScriptableFlow? MakeStandardScriptableFlow() => null;
 }
