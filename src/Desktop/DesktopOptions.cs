@@ -7,7 +7,11 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
-        "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]";
+        "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
+        "                       [--room-editor]";
+
+    /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
+    public const string RoomEditorScene = "Scene/RoomEditor";
 
     public string? DataDir { get; private set; }
     public string? ContentDir { get; private set; }
@@ -28,6 +32,11 @@ public sealed class DesktopOptions
         for (int i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (name == "--room-editor")
+            {
+                o.Scene = RoomEditorScene;
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = name.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value" : $"unknown argument \"{name}\"";

@@ -129,6 +129,15 @@ public class StartUpTests
         DesktopRun.DeleteQuietly(run.DataDir);
     }
 
+    [Fact]
+    public void The_room_editor_shorthand_takes_no_value_and_opens_the_editor_scene()
+    {
+        var o = DesktopOptions.Parse(new[] { "--room-editor", "--frames", "3" }, out var error);
+        Assert.Equal("", error);
+        Assert.Equal("Scene/RoomEditor", o!.Scene);
+        Assert.Equal(3, o.Frames);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--window", "big")]

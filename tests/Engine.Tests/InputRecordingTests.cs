@@ -13,7 +13,7 @@ public class InputRecordingTests : EngineTest
         var b = new StringBuilder();
         foreach (var k in Enum.GetValues<Key>())
             if (s.KeyHeld(k) || s.KeyDown(k) || s.KeyUp(k)) b.Append($"{k}:{s.KeyHeld(k)}{s.KeyDown(k)}{s.KeyUp(k)} ");
-        b.Append($"mouse {s.MousePosition.X:R},{s.MousePosition.Y:R} {s.MouseHeld(MouseButton.Left)}{s.MouseDown(MouseButton.Left)}{s.MouseUp(MouseButton.Left)} wheel {s.Wheel:R} ");
+        b.Append($"mouse {s.MousePosition.X:R},{s.MousePosition.Y:R} {s.MouseHeld(MouseButton.Left)}{s.MouseDown(MouseButton.Left)}{s.MouseUp(MouseButton.Left)} {s.MouseHeld(MouseButton.Right)}{s.MouseDown(MouseButton.Right)}{s.MouseHeld(MouseButton.Middle)}{s.MouseUp(MouseButton.Middle)} wheel {s.Wheel:R} ");
         foreach (var t in s.Touches) b.Append($"touch {t} ");
         for (int pad = 0; pad < InputState.PadCount; pad++)
         {
@@ -35,7 +35,7 @@ public class InputRecordingTests : EngineTest
         recorder.WriteSeed(-12345);
         var seen = new List<string>();
         var mouse = new Vector2(320, 568);
-        bool left = false;
+        bool left = false, right = false, middle = false;
         for (int frame = 1; frame <= frames; frame++)
         {
             device.BeginFrame();
@@ -44,7 +44,9 @@ public class InputRecordingTests : EngineTest
             // Mouse positions off the pixel grid and off the screen, as the letterbox mapping gives them.
             if (random.Next(3) == 0) mouse += new Vector2((float)random.NextDouble() * 90 - 45, (float)random.NextDouble() * 90 - 45) / 3;
             if (random.Next(8) == 0) left = !left;
-            device.SetMouse(mouse, left);
+            if (random.Next(9) == 0) right = !right;
+            if (random.Next(11) == 0) middle = !middle;
+            device.SetMouse(mouse, left, right, middle);
             if (random.Next(10) == 0) device.Wheel = random.Next(2) == 0 ? 1 : -0.5f;
             for (int pad = 0; pad < InputState.PadCount; pad++)
             {
@@ -67,5 +69,32 @@ public class InputRecordingTests : EngineTest
         }
         Assert.Empty(Log.Entries);
         Assert.True(text.ToString().Split('\n').Length < frames * 4, "only changes are written");
+    }
+
+    [Theory]
+    [InlineData("none", false, false, false)]
+    [InlineData("left", true, false, false)]
+    [InlineData("right", false, true, false)]
+    [InlineData("left+middle", true, false, true)]
+    [InlineData("left+right+middle", true, true, true)]
+    public void A_mouse_line_holds_the_buttons_it_names(string buttons, bool left, bool right, bool middle)
+    {
+        var state = new InputState();
+        InputScript.Parse($"1 mouse 10 20 {buttons}").Apply(1, state);
+        Assert.Equal((left, right, middle), (state.MouseHeld(MouseButton.Left), state.MouseHeld(MouseButton.Right), state.MouseHeld(MouseButton.Middle)));
+        Assert.Equal(buttons, InputScript.ButtonsText(left, right, middle));
+    }
+
+    [Fact]
+    public void A_mouse_line_with_an_unknown_button_is_warned_about_and_skipped()
+    {
+        var script = InputScript.Parse("1 mouse 10 20 right\n2 mouse 50 60 thumb\n");
+        var state = new InputState();
+        script.Apply(1, state);
+        state.BeginFrame();
+        script.Apply(2, state);
+        Assert.Equal(new Vector2(10, 20), state.MousePosition);
+        Assert.True(state.MouseHeld(MouseButton.Right));
+        Assert.Contains(Log.Entries, e => e.Text.Contains("unknown mouse button"));
     }
 }

@@ -136,6 +136,28 @@ public sealed class SceneTests : EngineTest
         Assert.Contains("Gone.Destroyed", Journal);
         Assert.Equal([keep.Object], Scene.Current.Roots);
     }
+
+    [Fact]
+    public void A_delayed_destroy_waits_its_scaled_seconds_and_an_earlier_destroy_drops_it()
+    {
+        var late = new SceneObject("Late");
+        var early = new SceneObject("Early");
+        SceneObject.Destroy(late, 0.1f);
+        SceneObject.Destroy(early, 0.1f);
+        GameLoop.Frames(3, 0.02f);
+        Assert.False(late.IsDestroyed);
+        early.DestroyNow();
+
+        GameTime.Scale = 0;
+        GameLoop.Frames(10, 0.02f);
+        Assert.False(late.IsDestroyed);
+
+        GameTime.Scale = 1;
+        GameLoop.Frames(3, 0.02f);
+        Assert.True(late.IsDestroyed);
+        Assert.True(early.IsDestroyed);
+        Assert.Empty(Log.Entries);
+    }
 }
 
 /// <summary>Hears messages of each argument kind, and one that throws.</summary>

@@ -128,6 +128,16 @@ ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,
     node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
     node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)])],63))
+def bound(name,text,pos,target,method):
+    b=button(name,text,pos,180,80,4)
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
+    return b
+ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label",(0,0),[label("",30,3,"#ffd34d")])],active=False)],11,active=True,
+    extra=None))
+ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
+ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
+    node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
+ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000000a0"),node("Title",(0,80),[label("Boss challenge",40,3,bold=True)])],68))
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
@@ -139,7 +149,7 @@ scene={"name":"Main","children":[
   {"name":"StageObjectsManager","components":[{"type":"StageObjectsManager"}]},
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
-  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander"}],"children":ui},
+  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"}}],"children":ui},
 ]}
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")

@@ -84,7 +84,7 @@ public sealed class ClipPlayer : Behaviour
         if (Mixer.Find(name) is { } s) s.Time = 0;
     }
 
-    public bool IsPlaying(string name) => Mixer.Find(name) is { Enabled: true, EndPending: false };
+    public bool IsPlaying(string name) => Mixer.Find(name) is { IsPlaying: true };
 
     public bool IsPlayingAny
     {

@@ -40,6 +40,9 @@ public sealed class ClipState
     /// <summary>Playing (the pose is applied each frame); set by Play, Stop and the clip's end.</summary>
     public bool Enabled { get; internal set; }
 
+    /// <summary>Playing and not at its end: what <see cref="ClipPlayer.IsPlaying(string)"/> answers for this state.</summary>
+    public bool IsPlaying => Enabled && !EndPending;
+
     public int Layer
     {
         get => layer;

@@ -6,7 +6,7 @@ namespace Vexmoor.Engine;
 /// <summary>
 /// Writes what the devices reported, frame by frame, as <see cref="InputScript"/> lines, so that replaying the
 /// text gives the game the same input state each frame. Only changes are written: keys and pad buttons that
-/// went down or up, the mouse when its position or left button changed, the wheel when it turned, pad axes
+/// went down or up, the mouse when its position or a button changed, the wheel when it turned, pad axes
 /// when their value (dead zone applied) changed.
 /// </summary>
 public sealed class InputRecorder
@@ -16,7 +16,7 @@ public sealed class InputRecorder
     readonly HashSet<PadButton>[] pads = { new(), new() };
     readonly float[][] axes = { new float[6], new float[6] };
     Vector2 mouse;
-    bool mouseLeft, mouseSeen;
+    bool mouseLeft, mouseRight, mouseMiddle, mouseSeen;
 
     public InputRecorder(TextWriter output) => this.output = output;
 
@@ -46,12 +46,12 @@ public sealed class InputRecorder
         }
 
         var pos = state.MousePosition;
-        bool left = state.MouseHeld(MouseButton.Left);
-        if (!mouseSeen || pos != mouse || left != mouseLeft)
+        bool left = state.MouseHeld(MouseButton.Left), right = state.MouseHeld(MouseButton.Right), middle = state.MouseHeld(MouseButton.Middle);
+        if (!mouseSeen || pos != mouse || left != mouseLeft || right != mouseRight || middle != mouseMiddle)
         {
-            Line($"mouse {pos.X.ToString(inv)} {pos.Y.ToString(inv)} {(left ? "left" : "none")}");
+            Line($"mouse {pos.X.ToString(inv)} {pos.Y.ToString(inv)} {InputScript.ButtonsText(left, right, middle)}");
             mouse = pos;
-            mouseLeft = left;
+            (mouseLeft, mouseRight, mouseMiddle) = (left, right, middle);
             mouseSeen = true;
         }
         if (state.Wheel != 0) Line($"wheel {state.Wheel.ToString(inv)}");

@@ -5,7 +5,8 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// Recorded or written input, one line per event: "frame kind args". Kinds:
-/// <c>key NAME down|up</c>, <c>mouse X Y left|none</c>, <c>wheel AMOUNT</c> (that frame only),
+/// <c>key NAME down|up</c>, <c>mouse X Y BUTTONS</c> (BUTTONS: <c>none</c>, or the held ones of
+/// <c>left</c>, <c>right</c>, <c>middle</c> joined by '+', e.g. <c>left+right</c>), <c>wheel AMOUNT</c> (that frame only),
 /// <c>pad N BUTTON down|up</c>, <c>axis N AXIS VALUE</c>; <c>0 seed N</c> is the random seed of the recorded run.
 /// Lines starting with '#' are comments. Held states carry over frames until changed, also past the last line.
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class InputScript
 {
     readonly SortedDictionary<int, List<string[]>> byFrame = new();
     Vector2 mouse;
-    bool mouseLeft;
+    bool mouseLeft, mouseRight, mouseMiddle;
 
     /// <summary>The random seed the recorded run started with, when the script names one.</summary>
     public int? Seed { get; private set; }
@@ -57,7 +58,7 @@ public sealed class InputScript
     {
         if (byFrame.TryGetValue(frame, out var events))
             foreach (var e in events) ApplyOne(e, state);
-        state.SetMouse(mouse, mouseLeft);
+        state.SetMouse(mouse, mouseLeft, mouseRight, mouseMiddle);
     }
 
     void ApplyOne(string[] e, InputState state)
@@ -71,8 +72,13 @@ public sealed class InputScript
                     state.SetKey(k, e[2] == "down");
                     break;
                 case "mouse" when e.Length >= 3:
+                    if (!TryButtons(e.Length >= 4 ? e[3] : "none", out var left, out var right, out var middle))
+                    {
+                        Log.Warning($"[Warning] input script: unknown mouse button in \"{string.Join(' ', e)}\"");
+                        break;
+                    }
                     mouse = new Vector2(float.Parse(e[1], inv), float.Parse(e[2], inv));
-                    mouseLeft = e.Length >= 4 && e[3] == "left";
+                    (mouseLeft, mouseRight, mouseMiddle) = (left, right, middle);
                     break;
                 case "wheel" when e.Length >= 2:
                     state.Wheel = float.Parse(e[1], inv);
@@ -92,6 +98,35 @@ public sealed class InputScript
         {
             Log.Warning($"[Warning] input script: bad numbers in \"{string.Join(' ', e)}\"");
         }
+    }
+
+    /// <summary>Reads "none" or a '+'-joined list of left, right and middle; false for any other word.</summary>
+    static bool TryButtons(string text, out bool left, out bool right, out bool middle)
+    {
+        left = right = middle = false;
+        if (text == "none") return true;
+        foreach (var word in text.Split('+'))
+        {
+            switch (word)
+            {
+                case "left": left = true; break;
+                case "right": right = true; break;
+                case "middle": middle = true; break;
+                default: return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The BUTTONS word of a mouse line for the held buttons.</summary>
+    public static string ButtonsText(bool left, bool right, bool middle)
+    {
+        if (!left && !right && !middle) return "none";
+        var words = new List<string>(3);
+        if (left) words.Add("left");
+        if (right) words.Add("right");
+        if (middle) words.Add("middle");
+        return string.Join('+', words);
     }
 
     public int LastFrame => byFrame.Count == 0 ? 0 : byFrame.Keys.Last();

@@ -274,6 +274,13 @@ public sealed class PhysicsWorld
         float px = o.X + d.X * t0, pz = o.Z + d.Z * t0;
         int cx = Math.Clamp(Cell(px), gx0, gx1), cz = Math.Clamp(Cell(pz), gz0, gz1);
         int sx = d.X > 0 ? 1 : d.X < 0 ? -1 : 0, sz = d.Z > 0 ? 1 : d.Z < 0 ? -1 : 0;
+        if (sx == 0 && sz == 0)
+        {
+            // Straight up or down: one cell, however long the ray.
+            if (cells.TryGetValue(Key(cx, cz), out var only))
+                for (int i = 0; i < only.Count; i++) ConsiderAny(only[i], layerMask);
+            return;
+        }
         float nextX = sx > 0 ? ((cx + 1) * cellSize - o.X) / d.X : sx < 0 ? (cx * cellSize - o.X) / d.X : float.PositiveInfinity;
         float nextZ = sz > 0 ? ((cz + 1) * cellSize - o.Z) / d.Z : sz < 0 ? (cz * cellSize - o.Z) / d.Z : float.PositiveInfinity;
         float stepX = sx != 0 ? cellSize / MathF.Abs(d.X) : float.PositiveInfinity;

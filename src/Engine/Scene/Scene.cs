@@ -32,9 +32,14 @@ public sealed class Scene
     internal void AddRoot(SceneObject o)
     {
         if (!RootList.Contains(o)) RootList.Add(o);
+        SceneObject.TreeVersion++;
     }
 
-    internal void RemoveRoot(SceneObject o) => RootList.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        RootList.Remove(o);
+        SceneObject.TreeVersion++;
+    }
 
     // ---- activation ----
 
@@ -182,8 +187,27 @@ public sealed class Scene
 
     internal void QueueDestroy(object o) => destroyQueue.Add(o);
 
+    // Objects to destroy once scaled time reaches their due time, in the order asked.
+    readonly List<(SceneObject Object, double Due)> timedDestroys = new();
+
+    internal void QueueDestroy(SceneObject o, double due) => timedDestroys.Add((o, due));
+
+    void QueueDueTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        double now = GameTime.Time;
+        for (int i = 0; i < timedDestroys.Count; i++)
+        {
+            var (o, due) = timedDestroys[i];
+            if (due > now && !o.IsDestroyed) continue;
+            timedDestroys.RemoveAt(i--);
+            SceneObject.Destroy(o);
+        }
+    }
+
     internal void RunDestroyQueue()
     {
+        QueueDueTimedDestroys();
         while (destroyQueue.Count > 0)
         {
             var batch = destroyQueue.ToArray();

@@ -71,7 +71,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return world.Translation; }
+        get
+        {
+            // A top-level object's world place is its local one: no check of the cached matrices.
+            if (Object.Parent == null) return localPosition;
+            Refresh();
+            return world.Translation;
+        }
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
@@ -87,10 +93,16 @@ public sealed class Transform
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
-    // Brings the parent chain up to date first, then this transform if anything it depends on moved.
+    // The check inlines at every read; the work does not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void Refresh()
     {
-        if (validAt == epoch) return;
+        if (validAt != epoch) Recompute();
+    }
+
+    // Brings the parent chain up to date first, then this transform if anything it depends on moved.
+    void Recompute()
+    {
         var p = Parent;
         int pv = p?.Version ?? 0;
         if (!localDirty && p == cachedParent && pv == cachedParentVersion)

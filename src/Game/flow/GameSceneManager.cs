@@ -106,6 +106,24 @@ public partial class GameSceneManager
         if (exit.Yes) ApplicationHelper.SafeQuit();
     }
 
+    /// <summary>Stops the game time and asks whether to go to the title; nothing calls it.</summary>
+    public void ShowGoToTitlePopUp()
+    {
+        GameTime.Scale = 0f;
+        var popup = UIObjectCommander.singleton?.commonMsgPopUpBox;
+        if (popup == null)
+        {
+            GameTime.Scale = 1f;
+            return;
+        }
+        popup.Open_YesNo(StringAssist.AsKey("WILL_YOU_GO_TO_TITLE"), static () =>
+        {
+            GameTime.Scale = 1f;
+            UIObjectCommander.singleton?.floorInfoPage?.Close();
+            GoToTitleScene();
+        }, static () => GameTime.Scale = 1f, "yes", "no", 10);
+    }
+
     public void SetNullBackButtonEventToShowQuitApplicationPopUpIfNeeded() => BackButtonEvent.OnNullWaiterEventCalled = ShowQuitApplicationPopUp;
 
     /// <summary>The first enabled row of the cheat table, searched once; nothing reads it.</summary>

@@ -52,6 +52,25 @@ public partial class GameStageManager
         BuildByFloor(floor);
     }
 
+    /// <summary>
+    /// The boss challenge's result routine (nothing starts it): the timer's time, the result popup until it
+    /// closes, then the game time runs again and the run goes back to the saved floor.
+    /// </summary>
+    public static IEnumerator CoShowImagineBattleResultPopUp()
+    {
+        var commander = UIObjectCommander.singleton;
+        float time = commander?.topPage?.imagineBattleTimer?.timeSpand ?? 0f;
+        BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
+        if (commander?.imagineBattleResultPopUp is { } popup)
+        {
+            popup.Open(false, time, currentDataImagineBattle);
+            while (popup.isShown) yield return null;
+        }
+        GameTime.Scale = 1f;
+        TransportToNormalSavedFloor();
+        singleton?.multiRoutinePlayer.RemoveAndStop("imagine");
+    }
+
     /// <summary>The arcade's result routine: one frame, nothing shown.</summary>
     public static IEnumerator CoShowAracdeBattleResultPopUp()
     {

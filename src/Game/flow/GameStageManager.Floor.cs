@@ -77,7 +77,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
         }
     }
 
-    static GameStageManager? Owner => singleton;
+    /// <summary>The floor machine's state without the singleton look-up (rooms read it every fixed step); -1 before the first.</summary>
+    public static int currentStateID => _fsm?.curStateID ?? FSMState.NULL;
 
     // ---- state 0 ----
 
@@ -93,6 +94,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     {
         StageObjectsManager.Clean();
         HeroManager.GetFirstHero()?.ShowOrHideHero(false);
+        UIObjectCommander.singleton?.topPage?.imagineBattleTimer?.Hide();
     }
 
     void SetFieldsAsCleaned()
@@ -144,7 +146,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             hero.Object.SetActive(true);
             hero.Transform.Position = new Vector3(heroStartPosition.X, 0f, heroStartPosition.Y);
         }
-        // Starting every room's machine comes with the rooms in play.
+        RoomBehaviorManager.PlayAllRooms();
         UpdateSupportRobotEquipWhenStageStart(hero);
         CameraCommander.OfMainCamera()?.Init(hero.Transform);
         if (BGMPlayer.singleton is { } bgm)
@@ -238,6 +240,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             hud.SetJoystickZero();
             hud.SetControllerActive(true);
         }
+        if (gameMode == GameMode.Story && currentDataImagineBattle != null && UIObjectCommander.singleton?.topPage?.imagineBattleTimer is { } timer)
+            timer.isPlaying = true;
     }
 
     static void StartTutorialIfRequired()

@@ -125,6 +125,11 @@ public partial class GameStageManager
         prevFloorBeforeTransportToNormalFloor = floor;
         if (currentDataImagineBattle == null) DoImagineBattleStartEvent();
         HeroManager.GetFirstHero()?.FullChargeHpMp();
+        if (UIObjectCommander.singleton?.topPage?.imagineBattleTimer is { } timer)
+        {
+            timer.Show();
+            timer.Init();
+        }
         debrisSendState = DebrisSendState.SendNothing;
         currentDataImagineBattle = row;
         floor = row.m_LinkFloor;
@@ -152,8 +157,17 @@ public partial class GameStageManager
         floor = savedFloor;
     }
 
-    // The boss-challenge timer lives on the in-run top page, which the rooms in play bring.
-    static void HideImagineBattleTimer() { }
+    /// <summary>The boss-challenge timer of the in-run top page, halted and hidden.</summary>
+    static void HideImagineBattleTimer()
+    {
+        if (UIObjectCommander.singleton?.topPage?.imagineBattleTimer is not { } timer) return;
+        timer.isPlaying = false;
+        timer.Hide();
+    }
+
+    /// <summary>On the last story floor, while the final boss's once-only scene had not been seen when the fight began.</summary>
+    public static bool IsGoToTitleBossClearEventAniMode() =>
+        floor == MAX_STANDARD_FLOOR && !Floor.Room.wasBossEventAni10InOnlyOnceEventDataWhenBossEventStart;
 
     /// <summary>Back to the cleaned state: the floor goes back to its pools.</summary>
     public static void Clean() => Machine.TransState((int)State.Cleaned);

@@ -45,16 +45,23 @@ public partial class HeroCommander : BattleCharCommander
         _ = heroData;
     }
 
-    public override void AddToHP(int value) => heroData.SetHP(Math.Clamp(heroData.GetHP() + value, 0, heroData.GetFinalMaxHealth()));
+    /// <summary>The passive of that skill row and level joins the hero's passives; an unknown row is logged and skipped.</summary>
+    public override void AddPassiveSkill(int index, int level)
+    {
+        var row = TableManager._DATA_SKILL.GetRow(index);
+        if (row == null)
+        {
+            Log.Warning($"[Warning] hero: no skill row {index} for a passive");
+            return;
+        }
+        heroData.battleCharPassive?.AddToList(new Passive(row, level));
+    }
 
-    public override void AddToMP(int value) => heroData.mp = Math.Clamp(heroData.mp + value, 0, heroData.GetFinalMaxMental());
-
-    public override void AddPassiveSkill(int index, int level) => heroData.battleCharPassive?.Add(index, level);
-
+    /// <summary>The passive one level below leaves, the passive of the new level joins.</summary>
     public override void UpdatePassiveSkill(int index, int level)
     {
         heroData.battleCharPassive?.RemoveFromList(index, level - 1);
-        heroData.battleCharPassive?.Add(index, level);
+        AddPassiveSkill(index, level);
     }
 
     /// <summary>HP at zero dies; the base only lowers it.</summary>

@@ -4,8 +4,8 @@ namespace Vexmoor.Hero;
 
 /// <summary>
 /// The hero's data half, on the hero's object beside its commander: the equipped items by slot, the
-/// run's level, experience, HP, MP and loot, and the four stat views. HP is the total armour, MP the
-/// total mental. Nothing here is saved by itself: the run's results and the revival screen save.
+/// run's level, experience, HP, MP and loot, and the four stat views. The HP and MP maxima come from the
+/// total armour and mental. Nothing here is saved by itself: the run's results and the revival screen save.
 /// </summary>
 public partial class HeroData : BattleCharData
 {
@@ -106,8 +106,8 @@ public partial class HeroData : BattleCharData
     public void SetMpWithoutSave(int value) => _mp = value;
 
     public override IAbilityData<float> GetTotalAbility() => calAbilityTotal;
-    public override int GetFinalMaxHealth() => Math.Max(1, (int)calAbilityTotal.armour);
-    public override int GetFinalMaxMental() => Math.Max(0, (int)calAbilityTotal.mental);
+    public override int GetFinalMaxHealth() => maxHp;
+    public override int GetFinalMaxMental() => maxMp;
     public override float GetFinalMoveSpeed() => calAbilityTotal.mobile;
     public override float GetFinalSight() => calAbilityTotal.sensor;
     public override float GetFinalCritChance() => calAbilityTotal.critical * 0.01f;
@@ -127,14 +127,8 @@ public partial class HeroData : BattleCharData
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
     public override int targetAreaID => 2;
-    public override AnimPlayer? anim => charFigure?.figAnimation;
+    public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
-
-    public override float GetHpRate()
-    {
-        int max = GetFinalMaxHealth();
-        return max > 0 ? (float)GetHP() / max : 0f;
-    }
 
     public override Dictionary<int, int> GetIdLvDicPassive() => new();
     public override List<int> GetNewOrUpdatePassiveList() => new();

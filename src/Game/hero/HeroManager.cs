@@ -38,6 +38,7 @@ public static class HeroManager
         if (figureRow != null) data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
         else Log.Error($"[Error] hero: no figure row for character {HeroData.HeroCharacterIndex}; the hero has no figure");
         EquipFromMode(data);
+        data.ResetMaxHpMp();
         hero.FullChargeHpMp();
         RegisterHero(hero);
         return data;
@@ -75,6 +76,8 @@ public static class HeroManager
     /// <summary>The first live hero, destroyed entries dropped first; null when there is none.</summary>
     public static HeroCommander? GetFirstHero()
     {
+        // Rooms ask every fixed step; a live first hero needs no sweep.
+        if (heroes.Count > 0 && Component.IsAlive(heroes[0])) return heroes[0];
         heroes.RemoveAll(h => !Component.IsAlive(h));
         return heroes.Count > 0 ? heroes[0] : null;
     }

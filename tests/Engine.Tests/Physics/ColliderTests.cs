@@ -237,4 +237,42 @@ public class ColliderTests : EngineTest
         Run();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_box_under_a_turned_and_scaled_parent_has_world_bounds_that_follow_both()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.Position = new Vector3(100, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(90, 0, 0);
+        parent.Transform.LocalScale = new Vector3(2, 1, 1);
+        var child = new SceneObject("Tile");
+        child.SetParent(parent);
+        var box = child.AddComponent<BoxCollider>();
+        box.Center = new Vector3(40, 56.5f, 0);
+        box.Size = new Vector3(80, 113, 1);
+
+        var b = box.WorldBounds;
+        Assert.Equal(180f, b.Center.X, 3);
+        Assert.Equal(0f, b.Center.Y, 3);
+        Assert.Equal(56.5f, b.Center.Z, 3);
+        Assert.Equal(160f, b.Size.X, 3);
+        Assert.Equal(1f, b.Size.Y, 3);
+        Assert.Equal(113f, b.Size.Z, 3);
+
+        var hits = new List<RayHit>();
+        Engine.Physics.Raycast(new Ray(new Vector3(180, 50, 56), -Vector3.UnitY), hits);
+        Assert.Equal(box, Assert.Single(hits).Collider);
+    }
+
+    [Fact]
+    public void A_straight_down_ray_of_any_length_meets_every_box_stacked_under_it_and_no_neighbour()
+    {
+        for (int x = -1; x <= 1; x++)
+            for (int z = -1; z <= 1; z++)
+                Box($"T{x}{z}", new(x * 80, 0, z * 113), new(80, 1, 113));
+        Box("Above", new(0, 10, 0), new(20, 1, 20));
+        var hits = new List<RayHit>();
+        Engine.Physics.Raycast(new Ray(new Vector3(5, 500, 5), -Vector3.UnitY), hits);
+        Assert.Equal("Above@489.5 T00@499.5", Names(hits));
+    }
 }

@@ -89,7 +89,7 @@ public class BattleHitTests : CombatTest
     [Fact]
     public void LegacyStatusRowsDrawOncePerRowAndARowWithoutItsClassAddsNothing()
     {
-        using var content = TestContent.Fixture(("Data_Abnormal", "h\n5,4\n"));
+        using var content = TestContent.Fixture(("Data_Abnormal", "h\n5,2\n"));
         var c = MakeChar();
         BattleCharData.SetExtraStateComponentsIfNull(c.battleCharData, c);
         var counting = new CountingRandom(new ScriptedRandom(0f));
@@ -97,7 +97,7 @@ public class BattleHitTests : CombatTest
         var rows = new List<Data_Skill_FunctionRow> { new() { m_FunctionKind = 99, m_Link_Abnormal = 5 }, new() { m_FunctionKind = 99, m_Link_Abnormal = 6 } };
         c.HitByBullet(Hit(new BulletExtraData(null, 1, 1f, 1f, false, null, rows)));
         Assert.Equal(2, counting.Draws);
-        Assert.Equal(1, Count("Abnormal 4에 해당하는 클래스가 없습니다!"));
+        Assert.Equal(1, Count("Abnormal 2에 해당하는 클래스가 없습니다!"));
         Assert.Empty(c.battleCharData.battleCharAbnormal!.extraStateList!);
     }
 
@@ -105,7 +105,7 @@ public class BattleHitTests : CombatTest
     public void DeathUnstagesEveryStatusEffectBeforeItsNotification()
     {
         var (c, l) = CharWithListener();
-        var effects = new[] { new Abnormal(Abnormal.Type.Burn), new Abnormal(Abnormal.Type.Freeze), new Abnormal(Abnormal.Type.Rage) };
+        var effects = new[] { new Abnormal(Abnormal.Type.Burn, []), new Abnormal(Abnormal.Type.Freeze, []), new Abnormal(Abnormal.Type.Rage, []) };
         foreach (var e in effects) Assert.True(e.Stage(c));
         Assert.Equal(effects, c.GetAbnormals());
         int stagedAtDeath = -1;

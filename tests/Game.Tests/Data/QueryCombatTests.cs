@@ -3,6 +3,7 @@ using Vexmoor.Actors;
 using Vexmoor.Combat;
 using Vexmoor.Data;
 using Vexmoor.Engine;
+using Vexmoor.UI;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
 
@@ -89,27 +90,37 @@ public class QueryCombatTests : QueryTest
     public void AShotEffectIsShownAtItsGroundPointWithItsFlash()
     {
         LoadEffects();
-        var flashes = new List<float>();
-        EffectManager.FlashRequested += flashes.Add;
+        var root = new SceneObject("UIRoot");
+        var commander = root.AddComponent<UIObjectCommander>();
+        var flashObj = new SceneObject("Flash");
+        flashObj.SetParent(root);
+        var widget = flashObj.AddComponent<Vexmoor.Engine.Widgets.AtlasSprite>();
+        commander.flash = flashObj.AddComponent<FlashForUI>();
+        Assert.False(widget.Enabled);
         var row = TableManager._DATA_BULLETPATTERN_SHOTEFFECT.GetRow(1)!;
         DataAssist.PlayEffect(row, new Vector2(30, -40), 90);
         DataAssist.PlayEffect(row, new Vector2(0, 0), 45);
         DataAssist.PlayEffect(null, Vector2.Zero, 0);
-        Assert.Equal(new[] { 0.3f, 0.3f }, flashes);
+        Assert.True(widget.Enabled);
+        // The row's 0.3 s flash fades on fixed steps and then switches the overlay off.
+        GameLoop.Frames(10, GameTime.FixedStep);
+        Assert.True(widget.Enabled);
+        GameLoop.Frames(10, GameTime.FixedStep);
+        Assert.False(widget.Enabled);
 
         var shown = Scene.Current.FindAll<ShotEffect>().ToList();
         Assert.Equal(2, shown.Count);  // two at once: two pooled instances, each with its own figure
         var first = shown.Single(e => e.startRotDegY == 90);
         Assert.Equal(new Vector3(30, 0, -40), first.Transform.Position);
         Assert.Equal(new Vector3(2), first.Transform.LocalScale);
-        Assert.Equal(90, first.figure!.Transform.LocalEulerAngles.Y);
-        Assert.Equal(ShotEffect.BulletLayer, first.figure.Layer);
-        Assert.NotSame(first.figure, shown.Single(e => e.startRotDegY == 45).figure);
+        Assert.Equal(90, first.figureAdjust!.figure!.Transform.LocalEulerAngles.Y);
+        Assert.Equal(ShotEffect.BulletLayer, first.figureAdjust.figure.Layer);
+        Assert.NotSame(first.figureAdjust.figure, shown.Single(e => e.startRotDegY == 45).figureAdjust!.figure);
 
         var unturned = EffectManager.MakeShotEffect(new ShotEffect.InitData(TableManager._DATA_BULLETPATTERN_SHOTEFFECT.GetRow(2), Vector2.Zero, 70))!;
-        Assert.Equal(0, unturned.figure!.Transform.LocalEulerAngles.Y);
+        Assert.Equal(0, unturned.figureAdjust!.figure!.Transform.LocalEulerAngles.Y);
         EffectManager.Flash(0);
-        Assert.Equal(2, flashes.Count);
+        Assert.False(widget.Enabled);
     }
 
     [Fact]

@@ -19,7 +19,22 @@ namespace Vexmoor.Game.Tests.Floor;
 /// </summary>
 public abstract class FloorTest : QueryTest
 {
-    protected FloorTest() => new SceneObject("MainThreadChecker").AddComponent<MainThreadChecker>();
+    protected FloorTest() => MakeMainThreadChecker();
+
+    // Loading resets the statics, the checker's thread among them; a new checker records it again.
+    static void MakeMainThreadChecker() => new SceneObject("MainThreadChecker").AddComponent<MainThreadChecker>();
+
+    protected new void LoadReal()
+    {
+        base.LoadReal();
+        MakeMainThreadChecker();
+    }
+
+    protected new void Load(params (string Name, string Text)[] tables)
+    {
+        base.Load(tables);
+        MakeMainThreadChecker();
+    }
 
     /// <summary>
     /// A version-4 design as a room-table cell (commas written "!"): <paramref name="unitX"/> × <paramref name="unitY"/>
@@ -80,7 +95,7 @@ public abstract class FloorTest : QueryTest
         var p = rsed.roomSetExtraData.position;
         var room = new SceneObject("room").AddComponent<Vexmoor.Floor.Room>();
         room.Transform.Position = new Vector3(p.X, 0, p.Y);
-        room.Init(prev, rsed, waves ?? [], [], npcs ?? [], [], [], [], []);
+        room.Init(prev, rsed, waves ?? [], [], npcs ?? [], [], [], [], [], []);
         return room;
     }
 
@@ -92,6 +107,10 @@ public abstract class FloorTest : QueryTest
     {
         var wave = new SceneObject("wave").AddComponent<WaveData>();
         wave.setData = new ObserverbleWaveData();
+        // One summon area, as a design wave has; a wave without any counts none of its monsters.
+        var area = wave.Object.AddComponent<EnemySummonAreaData>();
+        area.setData = new AreaData();
+        wave.enemySummonAreaDataArray = [area];
         return wave;
     }
 }

@@ -256,7 +256,7 @@ public sealed class PlacementTests : FloorTest
         LoadRooms();
         var edge = WallManager.MakeInvisibleWall(new Vector3(0, 0, 500), Vector3.One)!;
         var room = new SceneObject("room").AddComponent<Vexmoor.Floor.Room>();
-        room.Init(null, Placed(2, Vector2.Zero), [], [], [], [], [], [edge], []);
+        room.Init(null, Placed(2, Vector2.Zero), [], [], [], [], [], [], [edge], []);
         var battle = room.roomWallForBattleArray;
         Assert.Equal(4, battle.Count);
         Assert.Equal(new[] { "", "", "down", "" }, battle.Select(w => w.tag));

@@ -52,7 +52,7 @@ public sealed class FloorFlowTests : FlowTest
         hero.heroData.exp = 17;
         hero.heroData.money = 40;
         hero.heroData.acquiredAbilities = [12];
-        hero.AddPassiveSkill(77, 1);
+        hero.AddPassiveSkill(3002, 1);
         hero.heroData.hp = 33;
 
         GameStageManager.TransportToNormalFloor(2);
@@ -66,7 +66,7 @@ public sealed class FloorFlowTests : FlowTest
         var d = hero.heroData;
         Assert.Equal((3, 17, 40, 33), (d.level, d.exp, d.money, d.hp));
         Assert.Equal([12], d.acquiredAbilities);
-        Assert.Contains((77, 1), d.battleCharPassive!.passives);
+        Assert.Contains(d.battleCharPassive!.extraStateList!, p => p.m_DataSkill.m_UniqueIndex == 3002 && p.m_Level == 1);
         Assert.Equal(accountExp + TableManager._DATA_FLOOR_STARTINFO.GetRow(2)!.m_Floor_Exp, d.accountExp);
         Assert.Equal(2, GameStageManager.maxFloor);
     }
@@ -84,6 +84,23 @@ public sealed class FloorFlowTests : FlowTest
         Assert.Equal(1, HeroManager.heroDestroyCount);
         Assert.True(Root.TitleUI!.isShown);
         Assert.Equal(1, GameStageManager.maxFloor);   // kept after the run
+    }
+
+    [Theory]
+    [InlineData(true, GameSceneManager.State.Title)]
+    [InlineData(false, GameSceneManager.State.Game)]
+    public void TheGoToTitlePopupStopsTheTimeAndYesGoesToTheTitle(bool yes, GameSceneManager.State then)
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        GameSceneManager.singleton!.ShowGoToTitlePopUp();
+        Assert.Equal(0f, GameTime.Scale);
+        var popup = UIObjectCommander.singleton!.commonMsgPopUpBox!;
+        if (yes) popup.Yes(); else popup.No();
+        Assert.Equal(1f, GameTime.Scale);
+        Seconds(0.1f);
+        Assert.Equal(then, App);
     }
 
     [Fact]
@@ -158,11 +175,14 @@ public sealed class FloorFlowTests : FlowTest
         Assert.Equal((20, 7, 1), (GameStageManager.savedHp, GameStageManager.savedMp, GameStageManager.savedFloor));
         Assert.Equal(hero.heroData.GetFinalMaxHealth(), hero.heroData.hp);
         Seconds(3f);
+        var timer = UIObjectCommander.singleton!.topPage!.imagineBattleTimer!;
+        Assert.True(timer.isShown && timer.isPlaying && timer.timeSpand > 0f);
         Assert.Equal(1, GameStageManager.maxFloor);   // challenge floors do not count
         Assert.Equal(1f, GameStageManager.singleton!.reservedVarDic!["isImagineBattleMode"].getAction!());
         Assert.Equal(1f, GameStageManager.singleton.reservedVarDic["stageFileFloor"].getAction!());
 
         GameStageManager.TransportToNormalFloor(4);
+        Assert.False(timer.isShown || timer.isPlaying);
         Assert.Equal((20, 7), (hero.heroData.hp, hero.heroData.mp));
         Assert.Equal(4, GameStageManager.floor);
         Assert.Null(GameStageManager.currentDataImagineBattle);

@@ -182,3 +182,27 @@ public sealed class BackButtonTests : FlowTest
         Assert.Equal(nullCalls + 1, nulls);
     }
 }
+
+[Collection("Engine")]
+public sealed class GameSceneTests : FlowTest
+{
+    [Fact]
+    public void TheGameSceneBuildsWithEveryScreenAndEverySpriteOfItsAtlas()
+    {
+        StartScene(GameSceneManager.State.Title);
+        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        var root = Root.Object;
+        var sprites = root.GetComponentsInChildren<Engine.Widgets.AtlasSprite>(includeInactive: true);
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, s => Assert.True(s.IsValid, s.Object.PathName));
+        Assert.NotNull(Root.GameCI);
+        Assert.All(new object?[] { Root.TitleUI, Root.WorldUI, Root.BattleHUDUI, Root.PauseUI, Root.GameExitUI, Root.MessageUI, Root.TermsOfUseUI,
+            Root.TermsGDPRUI, Root.CorvaneMoreGamesUI, Root.ResurrectionUI, Root.BattleResultUI, Root.LevelUpAbilitySelectUI, Root.GetItemBoardForUI },
+            Assert.NotNull);
+        var run = UIObjectCommander.singleton!;
+        Assert.All(new object?[] { run.pausePage, run.floorInfoPage, run.floorReplaceCompletePage, run.retryPopUp, run.gameOverPage, run.Black,
+            run.topPage?.imagineBattleTimer, run.commonMsgPopUpBox, run.imagineBattleResultPopUp }, Assert.NotNull);
+        Assert.Same(run.portalEventViewer, run.scriptableTargetDic!["portalEventViewer"]);
+        Assert.NotNull(run.pausePage!.scriptableTargetDic!["imagineBattle"]);
+    }
+}

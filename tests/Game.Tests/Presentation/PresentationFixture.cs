@@ -1,5 +1,6 @@
 using Vexmoor.Core;
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.Data;
 
 namespace Vexmoor.Game.Tests.Presentation;
 
@@ -16,6 +17,15 @@ public abstract class PresentationTest
         Rng.Shared = new SeededRandom(1);
         StaticResets.ResetAll();
         AudioOutput.Device = audio;
+    }
+
+    /// <summary>The repository's content, keeping the recording device (the content switch resets the scene).</summary>
+    protected TestContent RealContent()
+    {
+        var content = TestContent.Real();
+        StaticResets.ResetAll();
+        AudioOutput.Device = audio;
+        return content;
     }
 
     /// <summary>A running behaviour on a new active object.</summary>

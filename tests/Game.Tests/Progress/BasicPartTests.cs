@@ -1,3 +1,5 @@
+using Vexmoor.Combat;
+using Vexmoor.Data;
 using Vexmoor.Tests;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
@@ -116,12 +118,12 @@ public class BasicPartTests : FreshStaticsTest
     [Fact]
     public void OnlyTheSlotClassesUnequipFromTheHero()
     {
-        using var content = Tables();
+        using var content = Tables(SkillRow77);
         var hero = new SceneObject("Hero").AddComponent<HeroCommander>();
         var gun = Equip(5002);
         hero.heroData.item_weapon = gun;
         hero.heroData.item_head = Equip(117774);
-        hero.heroData.battleCharPassive!.Add(77, 2);
+        hero.heroData.battleCharPassive!.AddToList(new Passive(TableManager._DATA_SKILL.GetRow(77)!, 2));
 
         new BasicPartItemData().Unequip(hero);
         Assert.Equal(1, Count("[Error] 기본 무기가 Unequip되지 않았습니다!"));
@@ -129,7 +131,7 @@ public class BasicPartTests : FreshStaticsTest
 
         BasicWeaponItemData.Clone<BasicWeaponItemData>(gun).Unequip(hero);
         Assert.Null(hero.heroData.item_weapon);
-        Assert.Empty(hero.heroData.battleCharPassive!.passives);
+        Assert.Empty(hero.heroData.battleCharPassive!.extraStateList!);
         Assert.NotNull(hero.heroData.item_head);
         BasicPartItemData.Clone<BasicHeadItemData>(gun).Unequip(hero);
         Assert.Null(hero.heroData.item_head);

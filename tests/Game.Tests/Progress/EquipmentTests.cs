@@ -1,5 +1,6 @@
 using Vexmoor.Tests;
 using Vexmoor.Combat;
+using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
@@ -135,17 +136,18 @@ public class EquipmentTests : FreshStaticsTest
     [Fact]
     public void UnequippingAPassiveTakesTheItemsSkillOffTheList()
     {
-        using var content = Tables();
+        using var content = Tables(SkillRow77);
         var passives = new BattleCharPassive();
-        passives.Add(77, 1);
-        passives.Add(77, 2);
-        passives.Add(77, 2);
+        var skill = TableManager._DATA_SKILL.GetRow(77)!;
+        passives.AddToList(new Passive(skill, 1));
+        passives.AddToList(new Passive(skill, 2));
+        passives.AddToList(new Passive(skill, 2));
         EquipItemData.UnequipPassive(Equip(5002), passives);
-        Assert.Equal(new[] { (77, 1), (77, 2) }, passives.passives);
+        Assert.Equal(new[] { 1, 2 }, passives.extraStateList!.Select(p => p.level));
         Assert.Equal(1, Count("equipItem.dataItemPart.m_Link_PassiveSkill : 77"));
 
         EquipItemData.UnequipPassive(Equip(5001), passives);
-        Assert.Equal(2, passives.passives.Count);
+        Assert.Equal(2, passives.extraStateList!.Count);
         Assert.Equal(1, Count("equipItem.dataItemPart.m_Link_PassiveSkill : 0"));
     }
 

@@ -131,6 +131,9 @@ public static class ProgressFixture
             """),
     ];
 
+    /// <summary>A permanent passive skill without function rows: the skill that part 5002 links.</summary>
+    public static readonly (string Name, string Text) SkillRow77 = ("Data_Skill", "h\n77,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0");
+
     /// <summary>The standard tables, with any table replaced or added by <paramref name="replace"/>.</summary>
     public static TestContent Tables(params (string Name, string Text)[] replace)
     {

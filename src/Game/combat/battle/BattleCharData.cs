@@ -61,7 +61,7 @@ public abstract partial class BattleCharData : CharData
     public abstract int targetAreaID { get; }
 
     /// <summary>The figure's clip player.</summary>
-    public abstract AnimPlayer? anim { get; }
+    public abstract ClipPlayer? anim { get; }
 
     public abstract IBattleCharAction? battleCharAction { get; }
 

@@ -17,7 +17,7 @@ public class SolidChar : AreaHandler
     /// The handler's areas from the initers, then the figure (attached at this object's origin) and the
     /// solid area (type 4) unless already set. Characters made from figure rows get theirs from
     /// <see cref="CharFigureManager.Make(Transform, Data_Character_FigureRow, int)"/> instead. The blob
-    /// shadow joins with the shadow maker.
+    /// shadow, sized by the solid area, comes from the shadow maker and shows only when allowed.
     /// </summary>
     public void Init(FigureAdjustForCameraShow? figureToSet, Area.Initer solidAreaIniter, bool canShowShadow, Area.Initer[] initerAry)
     {
@@ -33,6 +33,11 @@ public class SolidChar : AreaHandler
             solidAreaIniter.handler = this;
             solidAreaIniter.areaType = 4;
             solidArea.Init(solidAreaIniter);
+        }
+        if (shadow == null && ShadowManager.MakeShadow(Transform, System.Numerics.Vector3.Zero, solidArea.width, solidArea.height) is { } made)
+        {
+            shadow = made.Object;
+            shadow.SetActive(canShowShadow);
         }
     }
 
@@ -57,8 +62,7 @@ public class SolidChar : AreaHandler
     public void playAnimation(ScriptDataAndPlayer data)
     {
         var name = data.string1 ?? "";
-        if (GetComponentInChildren<AnimPlayer>(includeInactive: true) is { } anim) anim.ChangeAnimImm(name);
-        else if (GetComponentInChildren<ClipPlayer>(includeInactive: true) is { } clips) clips.Play(name, PlayMode.StopAll);
+        if (GetComponentInChildren<ClipPlayer>(includeInactive: true) is { } clips) clips.Play(name, PlayMode.StopAll);
         else if (GetComponentInChildren<ClipAnimator>(includeInactive: true) is { } animator) animator.Play(name);
         else Log.Error("[Error] 애니메이션 관련 컴포넌트가 없습니다!");
     }

@@ -11,7 +11,7 @@ public class FigureAdjustForCameraShow : Behaviour
     public SceneObject? figure;
 
     /// <summary>The held figure's clip player, if it has one.</summary>
-    public AnimPlayer? figureAnimation;
+    public ClipPlayer? figureAnimation;
 
     public Transform? figureTf;
 
@@ -25,7 +25,7 @@ public class FigureAdjustForCameraShow : Behaviour
     public virtual void ConstInit()
     {
         Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        figureAnimation = figure?.GetComponent<AnimPlayer>();
+        figureAnimation = figure?.GetComponent<ClipPlayer>();
         figureTf = figure?.Transform;
         AttachFigure();
     }

@@ -78,6 +78,7 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
 
     static void CleanStageObjects()
     {
+        BulletManager.RemoveAllBullets();
         while (goQueueToClear.Count > 0) Pool.DisposePooledInstance(goQueueToClear.Dequeue());
         while (poolMBQueueToClear.Count > 0) Pool.DisposePooledInstance(poolMBQueueToClear.Dequeue());
     }
@@ -93,11 +94,9 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
             return;
         }
 
-        // The room builder fills the room list from the start room; until it is wired in, the rooms are
-        // whatever the list holds.
-        var rooms = RoomBehaviorManager.roomList;
+        var rooms = RoomBehaviorManager.MakeRoomsByStartRoom(data!.roomSetEntireDataList[0]) ?? new List<Room>();
 
-        if (data!.dataFloorMonsterList != null)
+        if (data.dataFloorMonsterList != null)
         {
             var pool = new Dictionary<Data_Floor_MonsterRow, int>();
             foreach (var row in data.dataFloorMonsterList) pool[row] = row.m_MonsterCount;

@@ -44,12 +44,13 @@ public sealed partial class Room
     {
         get
         {
+            // Every room asks every fixed step: the position rules most rooms out before the run state is read.
             var hero = HeroManager.GetFirstHero();
             if (hero == null) return false;
-            int s = GameStageManager.curState;
-            if (s != (int)GameStageManager.State.Play && s != (int)GameStageManager.State.ShowFloorInfo) return false;
             var p = hero.Transform.Position;
-            return RectAssist.IsDotInRect(roomRect, new Vector2(p.X, p.Z));
+            if (!RectAssist.IsDotInRect(roomRect, new Vector2(p.X, p.Z))) return false;
+            int s = GameStageManager.currentStateID;
+            return s == (int)GameStageManager.State.Play || s == (int)GameStageManager.State.ShowFloorInfo;
         }
     }
 

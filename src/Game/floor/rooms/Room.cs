@@ -17,6 +17,9 @@ public sealed partial class Room : PoolMB
     public ChestAreaData[] chestAreaDataArray = Array.Empty<ChestAreaData>();
     public List<NPCData> npcDataList = new();
     public WallData[] doorWallArray = Array.Empty<WallData>();
+
+    /// <summary>The room's door bodies; those of the bottom wall carry the tag "down".</summary>
+    public DoorCommander[] doorCommanderArray = Array.Empty<DoorCommander>();
     public EtcObject[] etcObjectArray = Array.Empty<EtcObject>();
     public WallData[] roomEdgeWallArray = Array.Empty<WallData>();
     public WallData[] aisleWallArray = Array.Empty<WallData>();
@@ -26,6 +29,9 @@ public sealed partial class Room : PoolMB
     public bool wasHeroHere;
     public bool wasBossSummoned;
     public Data_Floor_BossRow? dataFloorBoss;
+
+    /// <summary>The boss intro and end scene player on the room object.</summary>
+    public RoomStageEffect? roomStageEffect;
 
     public int state;
     public int wave;
@@ -37,12 +43,27 @@ public sealed partial class Room : PoolMB
     public bool isThisRoomCleared;
     public AreasEnableState areasEnableState;
 
+    /// <summary>The room's boss once made (the intro's, or the battle's when the boss row has no start cut).</summary>
+    public EnemyData? recentBossEnemy;
+
+    public FSM? fsm;
+
+    /// <summary>Game time in seconds when the battle started.</summary>
+    public float battleStartTime;
+
+    /// <summary>The current wave (and the boss) are still to be made.</summary>
+    public bool isNeedToMakeEnemys;
+
+    /// <summary>Seconds left before a boss challenge returns the run to its saved floor.</summary>
+    public float remainBackToNormalStageTime;
+
     /// <summary>
     /// Stores the room's chain link, design and parts, makes its four battle walls and puts it into the
     /// floor's room list. Called by the room builder once the object stands at the room's centre.
     /// </summary>
     public void Init(Room? prevRoom, RoomSetEntireData roomSetEntireData, WaveData[] waveDataArray, ChestAreaData[] chestAreaDataArray,
-        List<NPCData> npcDataList, WallData[] doorWallArray, EtcObject[] etcObjectArray, WallData[] roomEdgeWallArray, WallData[] aisleWallArray)
+        List<NPCData> npcDataList, WallData[] doorWallArray, DoorCommander[] doorCommanderArray, EtcObject[] etcObjectArray,
+        WallData[] roomEdgeWallArray, WallData[] aisleWallArray)
     {
         this.prevRoom = prevRoom;
         if (prevRoom != null && !prevRoom.nextRoomList.Contains(this)) prevRoom.nextRoomList.Add(this);
@@ -52,19 +73,29 @@ public sealed partial class Room : PoolMB
         this.chestAreaDataArray = chestAreaDataArray;
         this.npcDataList = npcDataList;
         this.doorWallArray = doorWallArray;
+        this.doorCommanderArray = doorCommanderArray;
         this.etcObjectArray = etcObjectArray;
         this.roomEdgeWallArray = roomEdgeWallArray;
         this.aisleWallArray = aisleWallArray;
         _roomRect = default;
         MakeRoomWallForBattleArray();
+        InitFSM();
 
         nextRoomList = new List<Room>();
         dataFloorRoom = TableManager._DATA_FLOOR_ROOM.GetRow(roomSetEntireData.roomSetExtraData.dataFloorRoomIndex);
         wasHeroHere = false;
         wasBossSummoned = false;
         SetBossRow();
+        if (roomStageEffect == null)
+        {
+            roomStageEffect = Object.GetComponent<RoomStageEffect>() ?? Object.AddComponent<RoomStageEffect>();
+            roomStageEffect.cameraCommander = CameraCommander.OfMainCamera();
+        }
 
+        recentBossEnemy = null;
+        _heroData = null;
         state = wave = killCount = summonBySkillCount = 0;
+        OpenCloseDoors(true);
         if (!RoomBehaviorManager.roomList.Contains(this))
         {
             RoomBehaviorManager.roomList.Add(this);
@@ -90,8 +121,13 @@ public sealed partial class Room : PoolMB
         dataFloorBoss = TableManager._DATA_FLOOR_BOSS.GetRow(dataFloorRoom.m_Link_Boss);
     }
 
-    /// <summary>A room taken off the floor leaves the room list.</summary>
-    protected override void OnDisabled() => RoomBehaviorManager.roomList.Remove(this);
+    /// <summary>A room taken off the floor leaves the room list; its machine stops with no state and no exit action.</summary>
+    protected override void OnDisabled()
+    {
+        RoomBehaviorManager.roomList.Remove(this);
+        fsm?.Stop();
+        fsm?.ForceTransState(FSMState.NULL);
+    }
 
     /// <summary>The sum of the rooms' wave counts.</summary>
     public static int GetTotalWaveCount(Room[] array)

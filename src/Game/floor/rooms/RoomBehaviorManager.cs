@@ -12,7 +12,11 @@ public sealed partial class RoomBehaviorManager : MBSingleton<RoomBehaviorManage
 {
     static List<Room>? _roomList;
 
-    static RoomBehaviorManager() => StaticResets.Register(static () => _roomList = null);
+    static RoomBehaviorManager() => StaticResets.Register(static () =>
+    {
+        _roomList = null;
+        battleRoom = null;
+    });
 
     /// <summary>Every room of the floor, in the order they were set up.</summary>
     public static List<Room> roomList => _roomList ??= new List<Room>();

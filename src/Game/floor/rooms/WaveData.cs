@@ -13,6 +13,12 @@ public sealed class WaveData : Behaviour
 
     public int GetTotalSummonAmount() => enemySummonAmount.TotalIntCount();
 
-    /// <summary>Kills that release the next wave: the kill rate times the total, rounded up.</summary>
-    public int GetNextWaveKillCount() => (int)MathF.Ceiling((setData?.GetNextKillRate() ?? 0f) * GetTotalSummonAmount());
+    /// <summary>
+    /// The monsters the wave can really summon: none when it has no summon area (each is logged and skipped
+    /// when the wave comes), so such a wave neither holds up the next wave nor the room's clear.
+    /// </summary>
+    public int GetSummonableAmount() => enemySummonAreaDataArray.Length > 0 ? GetTotalSummonAmount() : 0;
+
+    /// <summary>Kills that release the next wave: the kill rate times the summonable total, rounded up.</summary>
+    public int GetNextWaveKillCount() => (int)MathF.Ceiling((setData?.GetNextKillRate() ?? 0f) * GetSummonableAmount());
 }

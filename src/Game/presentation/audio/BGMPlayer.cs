@@ -28,8 +28,12 @@ public sealed class BGMPlayer : Behaviour
     static string? bgmNameCache;
     static AudioSource? m_AudioSource;
 
+    /// <summary>The hero's fever, as the fever code reports it; false until that code sets it.</summary>
+    public static Func<bool> IsHeroInFever = static () => false;
+
     static BGMPlayer() => StaticResets.Register(static () =>
     {
+        IsHeroInFever = static () => false;
         m_Singleton = null;
         _MODE_IsPlayable = true;
         _bgmMagnitude = 1f;
@@ -149,11 +153,15 @@ public sealed class BGMPlayer : Behaviour
     }
 
     /// <summary>The room's music when the room has one, else the floor's.</summary>
-    /// <summary>Fever music while the hero is in fever (the fever comes with the hero in play), else the room's, else the floor's.</summary>
-    public static void PlayFeverOrRoomOrFloor() => PlayRoomOrFloor();
-
     public static void PlayRoomOrFloor() =>
         Play(DataAssist.IsEmptyOrZero(singleton.m_roomBGMName) ? PlayType.floor : PlayType.room);
+
+    /// <summary>The fever music while the hero is in fever, else the room's or the floor's: fever, then room, then floor.</summary>
+    public static void PlayFeverOrRoomOrFloor()
+    {
+        if (IsHeroInFever()) Play(PlayType.fever);
+        else PlayRoomOrFloor();
+    }
 
     void SetSystemBGMStrings()
     {

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Vexmoor.Room;
 
 /// <summary>A prop of a room: template path, collision option, place relative to the room's centre, turn, scale and collision rectangle.</summary>
-public class EtcObjectData : ObservableList<EtcObjectData>.Item, IObservableCloneable<EtcObjectData>
+public class EtcObjectData : ObservableList<EtcObjectData>.Item, IObservableCloneable<EtcObjectData>, IPropRecord
 {
     public enum AreaOption
     {

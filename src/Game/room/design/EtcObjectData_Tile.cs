@@ -6,7 +6,7 @@ namespace Vexmoor.Room;
 /// A palette item of the room editor's prop grid: a prop placed relative to its cell, starting with no
 /// collision. It keeps its own fields (not a prop's) because its position is stored as "relativePos".
 /// </summary>
-public class EtcObjectData_Tile : ObservableList<EtcObjectData_Tile>.Item, IObservableCloneable<EtcObjectData_Tile>
+public class EtcObjectData_Tile : ObservableList<EtcObjectData_Tile>.Item, IObservableCloneable<EtcObjectData_Tile>, IPropRecord
 {
     public string name = "";
     public EtcObjectData.AreaOption areaOption = EtcObjectData.AreaOption.None;

@@ -13,20 +13,20 @@ public partial class RootUI : MBSingleton<RootUI>
 {
     DamageNumberStage? _damageNumberStage;
 
-    public DamageNumberStage DamageNumberStage
+    public DamageNumberStage DamageNumberStage => LayerUnderRoot(ref _damageNumberStage);
+
+    /// <summary>A layer component found under the root, or made on a child named after its type on first use.</summary>
+    T LayerUnderRoot<T>(ref T? cache) where T : Behaviour, new()
     {
-        get
+        if (IsAlive(cache)) return cache!;
+        cache = Object.GetComponentInChildren<T>(includeInactive: true);
+        if (cache == null)
         {
-            if (IsAlive(_damageNumberStage)) return _damageNumberStage!;
-            _damageNumberStage = Object.GetComponentInChildren<DamageNumberStage>(includeInactive: true);
-            if (_damageNumberStage == null)
-            {
-                var node = new SceneObject("DamageNumberStage");
-                node.SetParent(Object);
-                _damageNumberStage = node.AddComponent<DamageNumberStage>();
-            }
-            return _damageNumberStage;
+            var node = new SceneObject(typeof(T).Name);
+            node.SetParent(Object);
+            cache = node.AddComponent<T>();
         }
+        return cache;
     }
 
     /// <summary>

@@ -1,55 +1,59 @@
 using System.Collections;
+using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI;
 
 /// <summary>
-/// The base of every touch UI object: its content is <see cref="body"/> (its own object when none is
-/// set), it reaches the first hero and the in-run root, and it is a script target with the commands
-/// "enableEvents", "disableEvents", "stopAllWaitForTouch" and the routine "waitForTouch".
+/// Base of every touch UI object: content shown while <see cref="body"/> (else its own object) is active,
+/// and a script target with the commands "enableEvents", "disableEvents" (its buttons and other input
+/// widgets on or off), "stopAllWaitForTouch" and "waitForTouch". Its script members are built on the
+/// first read of any of them.
 /// </summary>
 public class ObjectForUI : Behaviour, IStandardScriptableTarget
 {
-    public SceneObject? body;
+    public const string TouchHandlerName = nameof(OnTargetButtonTouch);
 
-    HeroCommander? _hero;
+    /// <summary>Set when a target widget of any running wait for touch is touched (one flag for all UI objects).</summary>
+    static bool _goNext;
+
+    static ObjectForUI() => StaticResets.Register(static () => _goNext = false);
+
     Dictionary<string, StandardScriptMethod>? _methodDic;
     Dictionary<string, StandardScriptNumberVariable>? _reservedVarDic;
     Dictionary<string, IStandardScriptableTarget>? _scriptableTargetDic;
     CSVScriptReadWriteableData? _rwdata;
-    int touchWaitGeneration;
+    HeroCommander? m_Hero;
 
-    /// <summary>Whether the object's buttons answer; scripts switch it.</summary>
-    public bool eventsEnabled = true;
+    /// <summary>The part that opening shows and closing hides; its own object when none is set.</summary>
+    public SceneObject? body;
 
     SceneObject Content => body ?? Object;
 
-    void SetEventsEnabled(bool on)
-    {
-        eventsEnabled = on;
-        SetButtonEnable(on);
-    }
-
     public bool isShown => Content.ActiveInHierarchy;
-
-    /// <summary>Whether the body itself is switched on, whatever its parents.</summary>
-    public bool isBodyActive => Content.ActiveSelf;
 
     public virtual void Show() => Content.SetActive(true);
 
     public virtual void Hide() => Content.SetActive(false);
 
-    /// <summary>The first hero, looked up once and kept while it lives.</summary>
-    public HeroCommander? hero
+    /// <summary>Whether the body itself is switched on, whatever its parents.</summary>
+    public bool isBodyActive => Content.ActiveSelf;
+
+    /// <summary>Runs <paramref name="onClick"/> when the button at the child path is clicked; a missing button is logged.</summary>
+    protected void BindButton(string childPath, Action onClick)
     {
-        get
+        var button = Object.FindChild(childPath)?.GetComponent<Button>();
+        if (button == null)
         {
-            if (!IsAlive(_hero)) _hero = HeroManager.GetFirstHero();
-            return _hero;
+            Log.Warning($"[Warning] {GetType().Name}: no button at \"{childPath}\"");
+            return;
         }
+        button.OnClick.Add(onClick);
     }
 
-    public UIObjectCommander? commander => UIObjectCommander.singleton;
+    /// <summary>The label at the child path, or none.</summary>
+    protected Label? FindLabel(string childPath) => Object.FindChild(childPath)?.GetComponent<Label>();
 
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
@@ -77,43 +81,69 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public IStandardScriptableFlow? standardScriptableFlow { get; set; }
 
+    /// <summary>The first hero's controller, cached until its object is destroyed; none while no hero lives.</summary>
+    public HeroCommander? hero
+    {
+        get
+        {
+            if (!IsAlive(m_Hero)) m_Hero = HeroManager.GetFirstHero();
+            return m_Hero;
+        }
+    }
+
+    /// <summary>The in-run UI root.</summary>
+    public UIObjectCommander? commander => UIObjectCommander.singleton;
+
+    /// <summary>Places the UI object over the world point as the main camera sees it, then adds the offset.</summary>
+    public static void SetPosToWorld(Transform tfTarget, Vector3 worldPos, Vector2 localBias) => RootUI.SetPosToWorld(tfTarget, worldPos, localBias);
+
+    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
+
     public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
     {
-        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("enableEvents", _ => SetEventsEnabled(true)));
-        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("disableEvents", _ => SetEventsEnabled(false)));
-        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("stopAllWaitForTouch", _ => touchWaitGeneration++));
-        IStandardScriptableTarget_Extend.Add(toAdd, StandardScriptMethod.Routine("waitForTouch", _ => CoWaitForTouch()));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("enableEvents", cs_enableEvents));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("disableEvents", cs_disableEvents));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("stopAllWaitForTouch", cs_stopAllWaitForTouch));
+        IStandardScriptableTarget_Extend.Add(toAdd, StandardScriptMethod.Routine("waitForTouch", cs_waitForTouch));
     }
 
     public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
 
-    public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
-
     public virtual IStandardScriptableFlow? MakeStandardScriptableFlow() => null;
 
-    /// <summary>Runs <paramref name="onClick"/> when the button at the child path is clicked; a missing button is logged.</summary>
-    protected void BindButton(string childPath, Action onClick)
-    {
-        var button = Object.FindChild(childPath)?.GetComponent<Engine.Widgets.Button>();
-        if (button == null)
-        {
-            Log.Warning($"[Warning] {GetType().Name}: no button at \"{childPath}\"");
-            return;
-        }
-        button.OnClick.Add(onClick);
-    }
+    public virtual void cs_enableEvents(ScriptDataAndPlayer data) => SetButtonEnable(true);
 
-    /// <summary>The label at the child path, or none.</summary>
-    protected Engine.Widgets.Label? FindLabel(string childPath) => Object.FindChild(childPath)?.GetComponent<Engine.Widgets.Label>();
+    public virtual void cs_disableEvents(ScriptDataAndPlayer data) => SetButtonEnable(false);
 
-    /// <summary>Ends at the next press of the screen, or when the waits are stopped.</summary>
-    public IEnumerator CoWaitForTouch()
-    {
-        int generation = touchWaitGeneration;
-        yield return null;
-        while (generation == touchWaitGeneration && !Input.State.MouseDown(MouseButton.Left)) yield return null;
-    }
+    public virtual void cs_stopAllWaitForTouch(ScriptDataAndPlayer data) => CancleButtonAsTouchTarget();
 
-    /// <summary>Switches every input widget on the object and below it: buttons, toggles, scroll views, event triggers, button wrappers, sticks.</summary>
+    public IEnumerator? cs_waitForTouch(ScriptDataAndPlayer data) => CoWaitForTouch();
+
+    /// <summary>Switches every input widget on the object and below it, inactive ones included: buttons, toggles, scroll views, event triggers, button wrappers, sticks.</summary>
     public void SetButtonEnable(bool isEnable) => ButtonsScript.SetButtonEnable(Object, isEnable);
+
+    public void SetButtonAsTouchTarget()
+    {
+        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.Add(OnTargetButtonTouch);
+        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.Add(OnTargetButtonTouch);
+    }
+
+    public void CancleButtonAsTouchTarget()
+    {
+        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.Remove(TouchHandlerName);
+        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.Remove(TouchHandlerName);
+    }
+
+    public void OnTargetButtonTouch() => _goNext = true;
+
+    IEnumerator CoWaitForTouch()
+    {
+        // A touch in the first frame does not count: the handlers join one frame after the wait starts.
+        yield return null;
+        _goNext = false;
+        SetButtonAsTouchTarget();
+        while (!_goNext) yield return null;
+        CancleButtonAsTouchTarget();
+    }
+
 }

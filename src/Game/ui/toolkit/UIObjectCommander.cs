@@ -13,6 +13,11 @@ public partial class UIObjectCommander : MBSingleton<UIObjectCommander>, IStanda
     Dictionary<string, IStandardScriptableTarget>? _scriptableTargetDic;
     CSVScriptReadWriteableData? _rwdata;
 
+    /// <summary>The full-screen flash, the fever overlay and the level-up marker, set in the scene.</summary>
+    public FlashForUI? flash;
+    public FeverForUI? fever;
+    public SceneObject? uiLvUpEffect;
+
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
         get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Vexmoor.Actors;
+
+/// <summary>
+/// The set-up record an enemy is made from: where it stands (relative to the bias it is made at), which
+/// character it is, its level and the times of its summon alert. Setters chain.
+/// </summary>
+public partial class EnemySetData
+{
+    /// <summary>How an enemy alternates tracing and attacking (the monster row's move-AI column).</summary>
+    public enum AIType
+    {
+        Normal = 0,
+        Chase = 1,
+        Fix = 2,
+        Dodge = 3,
+        Maiden = 4,
+    }
+
+    public Vector2 worldPositionXZ;
+    public int enemyIndex;
+    public AIType aiType;
+    public int level = 1;
+
+    float _aleartTime, _alertAndSummonStartTime, _summonDelayTime;
+
+    /// <summary>Seconds the summon alert marker plays.</summary>
+    public float aleartTime => _aleartTime;
+
+    /// <summary>Seconds before the alert marker shows.</summary>
+    public float alertAndSummonStartTime => _alertAndSummonStartTime;
+
+    /// <summary>Seconds between the marker and the enemy's appearance.</summary>
+    public float summonDelayTime => _summonDelayTime;
+
+    public EnemySetData SetWorldPositionXZ(Vector2 position)
+    {
+        worldPositionXZ = position;
+        return this;
+    }
+
+    /// <summary>The character id; the AI kind comes from its monster row (Normal without one).</summary>
+    public EnemySetData SetEnemyIndex(int index)
+    {
+        enemyIndex = index;
+        var monster = TableManager._DATA_CHARACTER_MONSTER.GetRow(index);
+        aiType = monster != null && Enum.IsDefined(typeof(AIType), monster.m_Link_MoveAI) ? (AIType)monster.m_Link_MoveAI : AIType.Normal;
+        return this;
+    }
+
+    public EnemySetData SetAlertRelatedTime(float aleartTime, float alertAndSummonStartTime, float summonDelayTime)
+    {
+        _aleartTime = aleartTime;
+        _alertAndSummonStartTime = alertAndSummonStartTime;
+        _summonDelayTime = summonDelayTime;
+        return this;
+    }
+
+    public EnemySetData SetLevel(int value)
+    {
+        level = value;
+        return this;
+    }
+}

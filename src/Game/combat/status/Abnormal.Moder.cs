@@ -1,0 +1,71 @@
+using System.Collections;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+public partial class Abnormal
+{
+    /// <summary>
+    /// The common half of the moders: attaching hooks the moder's staging and unstaging actions into the
+    /// effect (the hooks are made once, so attaching allocates nothing after the first time), detaching
+    /// takes them out. A routine runs on the character the effect is staged on, held in <see cref="routine"/>.
+    /// </summary>
+    public abstract class Moder : IComponent<Abnormal>
+    {
+        public Abnormal? toModify;
+        public Routine? routine;
+        readonly WaitSeconds sleep = new(0f);
+        Action? onStage;
+        Action<BattleCharCommander>? onUnstage;
+
+        public virtual void Modify(ref Abnormal target)
+        {
+            toModify = target;
+            target.StageEvent.Add(onStage ??= OnStage);
+            target.UnstageEvent.Add(onUnstage ??= OnUnstage);
+        }
+
+        public virtual void Unmodify(ref Abnormal target)
+        {
+            if (onStage != null) target.StageEvent.Remove(onStage);
+            if (onUnstage != null) target.UnstageEvent.Remove(onUnstage);
+        }
+
+        protected abstract void OnStage();
+
+        protected abstract void OnUnstage(BattleCharCommander left);
+
+        /// <summary>Called when the character the effect stays staged on is enabled again; nothing by default.</summary>
+        public virtual void OnStageEnabledAgain() { }
+
+        /// <summary>Starts the routine on the character the effect is on (stopping the one held first); nothing when the character is not running.</summary>
+        protected void StartOnStage(IEnumerator routineToStart) => StartOnStage(routineToStart, ref routine);
+
+        /// <summary>
+        /// The next wait of a routine due at fixed step <paramref name="due"/> (<see cref="StatusClock"/>):
+        /// a sleep on game time while far off, then single fixed steps; null once the step is reached.
+        /// </summary>
+        protected object? WaitTowards(long due)
+        {
+            if (StatusClock.Now >= due) return null;
+            float s = StatusClock.SleepBefore(due);
+            if (s <= 0f) return Wait.FixedStep;
+            sleep.Seconds = s;
+            return sleep;
+        }
+
+        protected void StartOnStage(IEnumerator routineToStart, ref Routine? holder)
+        {
+            var bcc = toModify?.GetStage();
+            if (bcc == null || !bcc.IsActiveAndEnabled) return;
+            BehaviourHelper.StartRoutine(bcc, routineToStart, ref holder);
+        }
+    }
+
+    /// <summary>
+    /// The fixed steps in <paramref name="seconds"/> of game time, rounded up (a hair of slack keeps
+    /// 1 s at 50 steps): the effects count their waits in fixed steps, so they hold while the game is paused.
+    /// </summary>
+    public static int StepsFor(float seconds) =>
+        seconds <= 0f ? 0 : (int)MathF.Ceiling(seconds / GameTime.FixedStep - 1e-3f);
+}

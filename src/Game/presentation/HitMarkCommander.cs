@@ -1,0 +1,43 @@
+using System.Collections;
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Presentation;
+
+/// <summary>
+/// A pooled hit mark: when enabled it grows from <see cref="initSize"/> to <see cref="endSize"/> (times a
+/// random 1 to 1.2, times <see cref="scale"/>) and fades out over <see cref="playTime"/> seconds of fixed
+/// steps, then returns itself to the pool.
+/// </summary>
+public sealed class HitMarkCommander : PoolMB
+{
+    public float scale = 1f;
+    public float initSize = 50f;
+    public float endSize = 100f;
+    public float playTime = 0.1f;
+
+    SpriteRenderer? _spriteRenderer;
+
+    public SpriteRenderer? spriteRenderer => _spriteRenderer ??= GetComponent<SpriteRenderer>();
+
+    protected override void OnEnabled() => StartRoutine(CoPlay());
+
+    IEnumerator CoPlay()
+    {
+        float t = 0f;
+        float r = Rng.Shared.Fraction() * 0.2f + 1f;
+        while (true)
+        {
+            float size = r * (initSize + (endSize - initSize) * t / playTime) * scale;
+            if (spriteRenderer is { } sprite) sprite.Color = sprite.Color.WithAlpha(1f - t / playTime);
+            Transform.LocalScale = new Vector3(size, size, 1f);
+            t += GameTime.FixedStep;
+            if (t >= playTime)
+            {
+                Pool.DisposePooledInstance(this);
+                yield break;
+            }
+            yield return Wait.FixedStep;
+        }
+    }
+}

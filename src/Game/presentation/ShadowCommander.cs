@@ -1,0 +1,22 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Presentation;
+
+/// <summary>A pooled blob shadow that stays on the ground (height 0.1) under its parent, even while the parent jumps.</summary>
+public sealed class ShadowCommander : PoolMB
+{
+    public const float GroundHeight = 0.1f;
+
+    public Transform tf => Transform;
+
+    protected override void OnEnabled() => KeepOnGround();
+
+    protected override void OnFrame() => KeepOnGround();
+
+    void KeepOnGround()
+    {
+        var p = tf.Position;
+        tf.Position = new Vector3(p.X, GroundHeight, p.Z);
+    }
+}

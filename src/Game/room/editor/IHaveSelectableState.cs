@@ -1,0 +1,6 @@
+namespace Vexmoor.Room;
+
+public interface IHaveSelectableState
+{
+    SelectableState selectableState { get; set; }
+}

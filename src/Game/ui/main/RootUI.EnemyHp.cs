@@ -1,0 +1,11 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor;
+
+public partial class RootUI
+{
+    EnemyHpSliderStage? _enemyHpSliderStage;
+
+    /// <summary>The layer of enemy HP bars, found under the root or made there on first use.</summary>
+    public EnemyHpSliderStage EnemyHpSliderStage => LayerUnderRoot(ref _enemyHpSliderStage);
+}

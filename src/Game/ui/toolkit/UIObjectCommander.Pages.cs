@@ -1,0 +1,16 @@
+namespace Vexmoor.UI;
+
+// The in-run pages and popups the rooms use; each is set in the scene and may be missing.
+public partial class UIObjectCommander
+{
+    /// <summary>The popup shown when a room is cleared.</summary>
+    public ObjectForUI? popup_clear;
+
+    public DirectionIndicatorForUI? directionIndicator;
+    public CommonMsgPopUpForUI? commonMsgPopUpBox;
+    public TopPageForUI? topPage;
+    public ImagineBattleResultPopUpForUI? imagineBattleResultPopUp;
+
+    /// <summary>The portal popup; the boss-challenge return waits while it is shown.</summary>
+    public ObjectForUI? portalPopUp;
+}
