@@ -2,15 +2,33 @@ namespace Vexmoor.Presentation;
 
 /// <summary>
 /// The tutorial's entry points. No tutorial runs in this build: asking for one starts nothing and
-/// changes nothing, and <see cref="MODE_Tutorial"/> stays false.
+/// changes nothing, and <see cref="MODE_Tutorial"/> stays false. The hero's hooks only count, while
+/// their flag asks for counting.
 /// </summary>
 public static class Tutorial
 {
-    static Tutorial() => StaticResets.Register(static () => MODE_Tutorial = false);
+    static Tutorial() => StaticResets.Register(static () =>
+    {
+        MODE_Tutorial = false;
+        MODE_CountJump = MODE_CountDodgeMode = MODE_CountDodgeBarrior = MODE_CountDodgeAttack = false;
+        jumpCount = dodgeModeCount = dodgeBarriorCount = dodgeAttackCount = 0;
+    });
 
     /// <summary>True while a tutorial runs.</summary>
     public static bool MODE_Tutorial { get; private set; }
 
+    public static bool MODE_CountJump;
+    public static bool MODE_CountDodgeMode;
+    public static bool MODE_CountDodgeBarrior;
+    public static bool MODE_CountDodgeAttack;
+
+    public static int jumpCount, dodgeModeCount, dodgeBarriorCount, dodgeAttackCount;
+
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }
+
+    public static void OnHeroJump() => jumpCount++;
+    public static void OnHeroDodgeMode() => dodgeModeCount++;
+    public static void OnHeroDodgeBarrior() => dodgeBarriorCount++;
+    public static void OnHeroDodgeAttack() => dodgeAttackCount++;
 }
