@@ -13,8 +13,26 @@ public class DodgeBarrior : Behaviour
     public const string BreakEffect = "Prefab/effect/prefabs_switch/fever_break_barria_00";
     public const float FeverWidth = 275.73f, FeverDepth = 195f;
 
+    public const string DodgeModeTemplate = "Prefab/effect/prefabs_dodgemode/dotge_barria_00";
+    public const float DodgeModeWidth = 390f, DodgeModeDepth = 551.46f, DodgeModeLife = 0.1f;
+
     public float width, depth, lifeTime;
+    public string? breakEffect = BreakEffect;
     float age;
+
+    /// <summary>The short barrier of a dodge at the point: 0.1 s, no break effect.</summary>
+    public static DodgeBarrior MakeAsDodgeModeBarriorAndPlay(Vector3 position)
+    {
+        var obj = new SceneObject("dodgeBarrior_" + DodgeModeTemplate);
+        obj.Transform.Position = position;
+        EffectManager.MakeInstantEffect(position, DodgeModeTemplate);
+        var barrier = obj.AddComponent<DodgeBarrior>();
+        barrier.width = DodgeModeWidth;
+        barrier.depth = DodgeModeDepth;
+        barrier.lifeTime = DodgeModeLife;
+        barrier.breakEffect = null;
+        return barrier;
+    }
 
     /// <summary>Raises the fever barrier of that life at the first hero; none without a hero.</summary>
     public static DodgeBarrior? MakeAsFeverBarriorAndPlay(float lifeTime)
@@ -34,7 +52,7 @@ public class DodgeBarrior : Behaviour
         BreakBulletsInside();
         age += GameTime.FixedStep;
         if (age < lifeTime) return;
-        EffectManager.MakeDisposableParticleEffect(BreakEffect, Transform.Position, Vector3.One);
+        if (breakEffect != null) EffectManager.MakeDisposableParticleEffect(breakEffect, Transform.Position, Vector3.One);
         SceneObject.Destroy(Object);
     }
 

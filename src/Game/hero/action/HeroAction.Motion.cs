@@ -28,7 +28,7 @@ public partial class HeroAction
     {
         if (areaAttackTarget is not { } target) return;
         var t = target.Transform.Position;
-        var p = data.tf.Position;
+        var p = hero.Transform.Position;
         Face(t.X - p.X, t.Z - 30f - p.Z);
     }
 
@@ -36,7 +36,7 @@ public partial class HeroAction
     {
         if (distance == 0f || IsCentred(direction)) return;
         var step = Vector2.Normalize(direction) * distance;
-        var tf = data.tf;
+        var tf = hero.Transform;
         var before = tf.Position;
         if (data.solidArea is { } solid && Component.IsAlive(solid)) CharacterMover.MoveWithCheckSolid(tf, step, solid);
         else CharacterMover.Move(tf, step);
@@ -97,8 +97,8 @@ public partial class HeroAction
 
     void SetHeight(float y)
     {
-        var p = data.tf.Position;
-        data.tf.Position = new Vector3(p.X, y, p.Z);
+        var p = hero.Transform.Position;
+        hero.Transform.Position = new Vector3(p.X, y, p.Z);
     }
 
     void RollStart()
@@ -120,8 +120,8 @@ public partial class HeroAction
 
     void SetScaleY(float y)
     {
-        var s = data.tf.LocalScale;
-        data.tf.LocalScale = new Vector3(s.X, y, s.Z);
+        var s = hero.Transform.LocalScale;
+        hero.Transform.LocalScale = new Vector3(s.X, y, s.Z);
     }
 
     void SetHeroAreaEnabled(bool on)
@@ -131,7 +131,7 @@ public partial class HeroAction
 
     void PlaceGroundEffect(string path, float scaleXSign)
     {
-        var p = data.tf.Position;
+        var p = hero.Transform.Position;
         if (EffectManager.MakeInstantEffect(p.X, 0f, p.Z - EffectZBias, path) is not { } effect || scaleXSign == 0f) return;
         var s = effect.Transform.LocalScale;
         effect.Transform.LocalScale = new Vector3(scaleXSign * MathF.Abs(s.X), s.Y, s.Z);

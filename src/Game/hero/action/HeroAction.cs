@@ -208,7 +208,7 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
     {
         var d = data;
         attackDistanceSq = d.attackDistance * d.attackDistance;
-        var p = d.tf.Position;
+        var p = hero.Transform.Position;
         areaAttackTarget = AreaManager.GetClosestArea(new Vector2(p.X, p.Z), d.targetAreaID, withinAttackDistance ??= (_, d2) => d2 < attackDistanceSq);
 
         bool attacking = IsAttackButtonPressed();
