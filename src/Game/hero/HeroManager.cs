@@ -55,9 +55,8 @@ public static class HeroManager
         if (template == null) LogOnce($"[Warning] hero: no template \"{HeroTemplate}\"; a bare object stands in");
         var obj = template?.Instantiate() ?? new SceneObject("hero_anchor");
         obj.Name = "Hero";
-        RegisterHero(obj.GetComponent<HeroCommander>() ?? obj.AddComponent<HeroCommander>());
         obj.SetActive(false);
-        var hero = obj.GetComponent<HeroCommander>()!;
+        var hero = obj.GetComponent<HeroCommander>() ?? obj.AddComponent<HeroCommander>();
         var data = hero.heroData;
         hero.uiObject = UIObjectCommander.singleton;
         hero.aimPoint = obj.FindChild("aimpoint");
@@ -77,6 +76,9 @@ public static class HeroManager
         // 9-11: figure, areas, dodge zone.
         var figureRow = TableManager._DATA_CHARACTER_FIGURE.GetRow(data.dataCharacter!.m_Link_Resource)!;
         data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
+        // A flat figure turns only its bones (and the gun on them): the body sprite keeps facing the camera.
+        if (data.charFigure is { rotateTFIfExist: null, figureBodyGO: { } flatBody } flat && flatBody.FindChild("Bip01") is { } bones)
+            flat.rotateTFIfExist = bones.Transform;
         TakeAreas(hero, data);
         MakeDodgeArea(hero, data);
         // 12-13: gun, clip player, shadow.
@@ -89,6 +91,8 @@ public static class HeroManager
         data.meshChanger.tfGun = gun;
         // 17: activation starts the job; its first segment runs now.
         data.heroAction = new HeroAction();
+        // Listed only now: the list drops inactive heroes for good, and the copy was inactive until here.
+        RegisterHero(hero);
         obj.SetActive(true);
         // 18: the gun's muzzle is the one shooter of the action's event receiver.
         if (gun?.FindChild("gun02")?.GetComponentInChildren<ShooterData>(includeInactive: true) is { } shooter && data.heroAction.animMethod is { } method)

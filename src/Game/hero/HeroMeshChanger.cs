@@ -21,9 +21,26 @@ public class HeroMeshChanger : Behaviour
     {
         if (tfGun == null) return;
         string name = ChildName("gun", id);
+        if (tfGun.FindChild(name) is not { } model)
+        {
+            // An id without a model keeps the gun shown now.
+            if (missingModels.Add(name)) Log.Warning("[Warning] hero: no gun model \"" + name + "\"; the current gun stays");
+            return;
+        }
         foreach (var child in tfGun.Children) child.SetActive(child.Name == name);
         Log.Info("gunName : " + name);
+        // The shots leave from the shown model's muzzle.
+        if (heroData?.heroAction.animMethod is { } method && model.GetComponentInChildren<ShooterData>(includeInactive: true) is { } muzzle)
+        {
+            if (method.shooterArray.Length == 0) method.shooterArray = [muzzle];
+            else method.shooterArray[0] = muzzle;
+            heroData.charFigure?.FillShooterArrayBaseTf();
+        }
     }
+
+    static readonly HashSet<string> missingModels = new();
+
+    static HeroMeshChanger() => StaticResets.Register(static () => missingModels.Clear());
 
     public void ChangeMeshHead(int id) => ChangeMesh("head", id);
     public void ChangeMeshBody(int id) => ChangeMesh("body", id);
