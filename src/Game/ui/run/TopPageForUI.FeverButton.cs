@@ -4,7 +4,7 @@ namespace Vexmoor.UI.Run;
 
 public partial class TopPageForUI
 {
-    SceneObject? _btnFever;
+    [Serialized] SceneObject? _btnFever;
 
     /// <summary>The fever button object ("btnFever" below the page): the toolkit button and the fever faces.</summary>
     public SceneObject? btnFever
