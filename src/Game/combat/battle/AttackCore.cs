@@ -63,7 +63,6 @@ public partial class AttackCore : Behaviour, IPoolItem, IStageItem, IStageGetter
         if (core == null) return null;
         core.type = type;
         core.poolItemDelegate = new PoolItemDelegate<AttackCore>(multiPool, core);
-        core.itemDelegate = new StageItemDelegate<BattleCharCommander>(core);
         var spin = core.Object.FindChild(SpinChildName);
         if (spin == null) Log.Warning("[Warning] " + GetPathFromType(type) + ": no \"" + SpinChildName + "\" child; the core has no blades");
         else
@@ -74,16 +73,18 @@ public partial class AttackCore : Behaviour, IPoolItem, IStageItem, IStageGetter
 
     public virtual void GiveBack() => poolItemDelegate?.GiveBack();
 
+    StageItemDelegate<BattleCharCommander> Delegate => itemDelegate ??= new StageItemDelegate<BattleCharCommander>(this);
+
     public virtual bool Stage(IStage stage)
     {
-        if (itemDelegate == null || !itemDelegate.Stage(stage)) return false;
+        if (!Delegate.Stage(stage)) return false;
         Enabled = true;
         return true;
     }
 
-    public virtual IStage? Unstage() => itemDelegate?.Unstage();
+    public virtual IStage? Unstage() => Delegate.Unstage();
 
-    public virtual BattleCharCommander? GetStage() => itemDelegate?.GetStage();
+    public virtual BattleCharCommander? GetStage() => Delegate.GetStage();
 
     public Type GetCoreType() => type;
 
@@ -108,7 +109,7 @@ public partial class AttackCore : Behaviour, IPoolItem, IStageItem, IStageGetter
     /// <summary>Unstages and gives back every core staged on the character, first to last.</summary>
     public static void GiveBackAll(BattleCharCommander character)
     {
-        foreach (var core in character.GetAttackCores())
+        foreach (var core in character.GetAttackCores().ToArray())
         {
             core.Unstage();
             core.GiveBack();
