@@ -63,7 +63,7 @@ public class ArcadeModeTimer : Behaviour
         routine = null;
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (isPlaying) Play();
     }

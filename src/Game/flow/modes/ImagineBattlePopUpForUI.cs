@@ -23,7 +23,7 @@ public class ImagineBattlePopUpForUI : PageForUIWithPauseMenu
     /// <summary>Opens only while the hero exists and is not fighting.</summary>
     public override void Open()
     {
-        if (hero is not { } h || h.heroData.IsHeroInBattle()) return;
+        if (HeroManager.GetFirstHero() is not { } h || h.heroData.IsHeroInBattle()) return;
         base.Open();
     }
 
