@@ -2,6 +2,8 @@ namespace Vexmoor.Hero;
 
 public partial class HeroData
 {
-    /// <summary>The run's Zolt, picked up from loot.</summary>
-    public int cash;
+    int _cash;
+
+    /// <summary>The run's Zolt, picked up from loot; read back as written.</summary>
+    public int cash { get => _cash; set => _cash = value; }
 }

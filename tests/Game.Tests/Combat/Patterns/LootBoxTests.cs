@@ -87,6 +87,8 @@ public class LootBoxTests : PatternTest
     public void APillHealsAndAnUnknownKindSixIdDoesNothing()
     {
         var hero = Hero(Vector3.Zero);
+        // A heal recomputes the maximum from the stats: this hero has none but the flat addition.
+        hero.heroData.hpBias = 200;
         hero.heroData.maxHp = 200;
         hero.heroData.SetHP(10);
         LootObjectManager.Make(null, 320001, 1, Vector3.Zero, false);
