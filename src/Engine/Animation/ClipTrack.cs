@@ -74,7 +74,14 @@ public sealed class ClipTrack
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Vector4 Evaluate(float[] times, Vector4[] values, bool discrete, float t, ref int cursor)
     {
-        int i = KeyAt(times, t, ref cursor);
+        int i = cursor, j = i + 1;
+        // Strictly inside the span the cursor starts: the blend of its two keys, without the search.
+        if (!discrete && (uint)j < (uint)times.Length && (uint)j < (uint)values.Length)
+        {
+            float t0 = times[i], t1 = times[j];
+            if (t0 < t && t < t1) return Vector4.Lerp(values[i], values[j], (t - t0) / (t1 - t0));
+        }
+        i = KeyAt(times, t, ref cursor);
         if (discrete || i == times.Length - 1 || t <= times[i]) return values[i];
         float span = times[i + 1] - times[i];
         float f = span > 0 ? (t - times[i]) / span : 1f;
