@@ -15,7 +15,7 @@ public class ParticleBench
     const int Count = 2000;
     const float Frame = 1f / 60f;
     ParticleEmitter emitter = null!;
-    readonly List<WorldQuad> quads = new(Count);
+    readonly Collected quads = new();
     PlainParticle[] plain = [];
     WorldQuad[] plainQuads = [];
 
@@ -84,7 +84,15 @@ public class ParticleBench
     public void Emitter()
     {
         emitter.Simulate(Frame);
-        quads.Clear();
+        quads.Count = 0;
         emitter.Renderer!.AddQuads(quads);
+    }
+
+    // Takes the quads as a camera does, in one call; counting them is all it does with them here.
+    sealed class Collected : QuadSink
+    {
+        public int Count;
+        public override void Add(in WorldQuad quad) => Count++;
+        public override void Add(ReadOnlySpan<WorldQuad> quads) => Count += quads.Length;
     }
 }

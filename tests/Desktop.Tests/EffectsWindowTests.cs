@@ -12,10 +12,10 @@ public sealed class EffectsRun : IDisposable
         EarlyPicture = Path.Combine(dir, "early.png");
         LatePicture = Path.Combine(dir, "late.png");
         LaterPicture = Path.Combine(dir, "later.png");
-        Early = DesktopRun.Start("--scene", "Scene/EffectsDemo", "--frames", "8", "--screenshot", EarlyPicture);
+        Early = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "8", "--screenshot", EarlyPicture);
         // The idle clip is 0.8 s long: at frame 48 the body is down, at frame 72 it is up.
-        Late = DesktopRun.Start("--scene", "Scene/EffectsDemo", "--frames", "48", "--screenshot", LatePicture);
-        Later = DesktopRun.Start("--scene", "Scene/EffectsDemo", "--frames", "72", "--screenshot", LaterPicture);
+        Late = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "48", "--screenshot", LatePicture);
+        Later = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "72", "--screenshot", LaterPicture);
     }
 
     public void Dispose()

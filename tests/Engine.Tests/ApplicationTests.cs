@@ -94,4 +94,22 @@ public class ApplicationTests : EngineTest
         Frames(1); // posted by a callback: the next frame
         Assert.Equal((99, true), ran[^1]);
     }
+
+    [Fact]
+    public void Asked_full_collections_run_once_at_the_end_of_the_frame_and_the_reset_forgets_the_counts()
+    {
+        var weak = MakeGarbage();
+        Memory.RequestFullCollection();
+        Memory.RequestFullCollection();
+        Assert.Equal(0, Memory.FullCollectionsRun);
+        Frames(1);
+        Assert.Equal((2, 1), (Memory.FullCollectionRequests, Memory.FullCollectionsRun));
+        Assert.False(weak.IsAlive);
+        Frames(1);
+        Assert.Equal(1, Memory.FullCollectionsRun);
+        Scene.ResetAll();
+        Assert.Equal(0, Memory.FullCollectionRequests);
+    }
+
+    static WeakReference MakeGarbage() => new(new byte[1024]);
 }

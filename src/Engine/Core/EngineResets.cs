@@ -29,6 +29,7 @@ public static class EngineResets
         Clock.Fixed(null);
         AudioOutput.Reset();
         Application.Reset();
+        Memory.Reset();
         WidgetSystem.Reset();
         Routine.Current = null;
         Button.Current = null;

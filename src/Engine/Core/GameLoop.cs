@@ -59,6 +59,7 @@ public static class GameLoop
         scene.RunEndOfFrame();
         scene.RunDestroyQueue();
         FixedStepsLastFrame = steps;
+        Memory.EndFrame();
         Application.EndFrame(scene);
     }
 

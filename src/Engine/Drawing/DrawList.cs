@@ -9,17 +9,40 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class DrawList
 {
-    readonly List<DrawQuad> quads = new();
+    // An array of our own rather than a list: a new frame writes over last frame's quads instead of wiping them first.
+    DrawQuad[] items = new DrawQuad[256];
+    int count;
+    // Slots past the count that may still hold an earlier frame's quads (and their references).
+    int stale;
     readonly Stack<Rect> clips = new();
+    readonly QuadView view;
 
-    public IReadOnlyList<DrawQuad> Quads => quads;
-    public int Count => quads.Count;
-    public DrawQuad this[int i] => quads[i];
+    public DrawList() => view = new QuadView(this);
+
+    public IReadOnlyList<DrawQuad> Quads => view;
+    public int Count => count;
+    public DrawQuad this[int i] => (uint)i < (uint)count ? items[i] : throw new ArgumentOutOfRangeException(nameof(i));
 
     public void Clear()
     {
-        quads.Clear();
+        Array.Clear(items, 0, Math.Max(count, stale));
+        count = stale = 0;
         clips.Clear();
+    }
+
+    /// <summary>Empties the list for a new frame, leaving the old quads to be written over.</summary>
+    internal void Restart()
+    {
+        stale = Math.Max(stale, count);
+        count = 0;
+        clips.Clear();
+    }
+
+    /// <summary>Wipes what the frame did not write over, so no old texture or source stays held.</summary>
+    internal void ForgetStale()
+    {
+        if (stale > count) Array.Clear(items, count, stale - count);
+        stale = 0;
     }
 
     /// <summary>Adds a quad; the current clip (if any) narrows its own.</summary>
@@ -27,16 +50,47 @@ public sealed class DrawList
 
     internal void Add(in DrawQuad q)
     {
-        if (clips.Count == 0)
-        {
-            quads.Add(q);
-            return;
-        }
-        var clipped = q;
+        ref var slot = ref AddSlot();
+        slot = q;
+        if (clips.Count == 0) return;
         var c = clips.Peek();
-        clipped.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
-        clipped.HasClip = true;
-        quads.Add(clipped);
+        slot.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
+        slot.HasClip = true;
+    }
+
+    /// <summary>No clip is pushed, so quads may be written straight into <see cref="AddSlot"/>.</summary>
+    internal bool CanExtend => clips.Count == 0;
+
+    /// <summary>A new last quad for the caller to fill in place, every field of it (no clip applies).</summary>
+    internal ref DrawQuad AddSlot()
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        return ref items[count++];
+    }
+
+    /// <summary>The quads from <paramref name="start"/> on, to be rearranged in place.</summary>
+    internal Span<DrawQuad> Tail(int start) => items.AsSpan(start, count - start);
+
+    /// <summary>Drops the quads from <paramref name="start"/> on.</summary>
+    internal void RemoveFrom(int start)
+    {
+        if (start >= count) return;
+        Array.Clear(items, start, count - start);
+        count = start;
+    }
+
+    // The quads as a read-only list, made once.
+    sealed class QuadView(DrawList owner) : IReadOnlyList<DrawQuad>
+    {
+        public DrawQuad this[int index] => owner[index];
+        public int Count => owner.count;
+
+        public IEnumerator<DrawQuad> GetEnumerator()
+        {
+            for (int i = 0; i < owner.count; i++) yield return owner.items[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     /// <summary>

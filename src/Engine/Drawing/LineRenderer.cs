@@ -50,7 +50,7 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    protected internal override void AddQuads(List<WorldQuad> into)
+    protected internal override void AddQuads(QuadSink into)
     {
         int n = Points.Count;
         if (n < 2) return;
@@ -68,7 +68,7 @@ public sealed class LineRenderer : Renderer
             float t0 = (i - 1) / total, t1 = i / total;
             var wa = side * (StartWidth + (EndWidth - StartWidth) * t0) * 0.5f;
             var wb = side * (StartWidth + (EndWidth - StartWidth) * t1) * 0.5f;
-            into.Add(new WorldQuad
+            var q = new WorldQuad
             {
                 Texture = Texture.White,
                 TopLeft = a + wa,
@@ -78,7 +78,8 @@ public sealed class LineRenderer : Renderer
                 UvTopLeft = Vector2.Zero,
                 UvBottomRight = Vector2.One,
                 Color = Color.Lerp(StartColor, EndColor, (t0 + t1) / 2) * Color,
-            });
+            };
+            into.Add(in q);
             a = b;
         }
     }

@@ -21,6 +21,8 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     Particle[] particles = Array.Empty<Particle>();
+    // This frame's quads, handed to the view in one call.
+    WorldQuad[] quads = Array.Empty<WorldQuad>();
     int count;
     float emitTime, emitDebt;
     bool emitting, playing;
@@ -195,7 +197,7 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    internal void AddQuads(List<WorldQuad> into, ParticleRenderer renderer)
+    internal void AddQuads(QuadSink into, ParticleRenderer renderer)
     {
         if (count == 0) return;
         var (right, up, _) = FrameDrawing.ViewAxes;
@@ -207,6 +209,8 @@ public sealed class ParticleEmitter : Behaviour
         var tint = renderer.Color;
         Color c0 = StartColor * tint, c1 = EndColor * tint;
         var ps = particles;
+        if (quads.Length < count) quads = new WorldQuad[particles.Length];
+        var qs = quads;
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref ps[i];
@@ -214,7 +218,7 @@ public sealed class ParticleEmitter : Behaviour
             float half = size0 + sizeSpan * t;
             var r = right * half;
             var u = up * half;
-            into.Add(new WorldQuad
+            qs[i] = new WorldQuad
             {
                 Texture = texture,
                 TopLeft = p.Position - r + u,
@@ -224,14 +228,16 @@ public sealed class ParticleEmitter : Behaviour
                 UvTopLeft = uv0,
                 UvBottomRight = uv1,
                 Color = Color.Lerp(c0, c1, t),
-            });
+            };
         }
+        into.Add(qs.AsSpan(0, count));
     }
 
     internal override Component CopyForClone()
     {
         var e = (ParticleEmitter)base.CopyForClone();
         e.particles = Array.Empty<Particle>();
+        e.quads = Array.Empty<WorldQuad>();
         e.count = 0;
         e.emitting = e.playing = false;
         e.AllEnded = null;

@@ -12,7 +12,7 @@ public sealed class ParticleRenderer : Renderer
 
     public override Bounds WorldBounds => Emitter?.Bounds ?? new Bounds(Transform.Position, default);
 
-    protected internal override void AddQuads(List<WorldQuad> into) => Emitter?.AddQuads(into, this);
+    protected internal override void AddQuads(QuadSink into) => Emitter?.AddQuads(into, this);
 
     internal override Component CopyForClone()
     {

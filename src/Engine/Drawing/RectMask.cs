@@ -36,5 +36,5 @@ public sealed class RectMask : Renderer
         into[3] = Vector3.Transform(new Vector3(Center.X - h.X, Center.Y - h.Y, 0), m);
     }
 
-    protected internal override void AddQuads(List<WorldQuad> into) { }
+    protected internal override void AddQuads(QuadSink into) { }
 }

@@ -14,8 +14,8 @@ public struct WorldQuad
 /// <summary>
 /// Something drawn in the world. Cameras that see its object's layer draw it, ordered by
 /// <see cref="SortingLayer"/>, then <see cref="SortingOrder"/> (higher draws later, on top), then
-/// farther before nearer, then scene order. Derived renderers give their quads in <see cref="AddQuads"/>,
-/// which runs once per camera per frame and should not allocate.
+/// farther before nearer, then scene order. Derived renderers give their quads to the sink in
+/// <see cref="AddQuads"/>, which runs once per camera per frame and should not allocate.
 /// </summary>
 public abstract class Renderer : Component
 {
@@ -31,13 +31,35 @@ public abstract class Renderer : Component
     /// <summary>A part of a figure's body (its skinned mesh, in figure terms): what marks a figure's height for the bars drawn over it.</summary>
     public bool IsSkinnedPart { get; set; }
 
+    // Its place in the frame's renderer list of that walk (FrameRenderers).
+    internal int CollectIndex, CollectStamp;
+
+    // The transform kept here, with the object it belongs to (a copy made by Clone has another): drawing reads
+    // it for every renderer each frame without a look at the object.
+    SceneObject? transformOf;
+    Transform? transform;
+
+    internal Transform OwnTransform
+    {
+        get
+        {
+            var o = Object;
+            if (!ReferenceEquals(o, transformOf))
+            {
+                transform = o.Transform;
+                transformOf = o;
+            }
+            return transform!;
+        }
+    }
+
     /// <summary>Enabled, alive and on an active object.</summary>
     public bool IsVisible => Enabled && !IsDestroyed && Object.ActiveInHierarchy;
 
     /// <summary>The box around what it draws, in world space.</summary>
     public abstract Bounds WorldBounds { get; }
 
-    protected internal abstract void AddQuads(List<WorldQuad> into);
+    protected internal abstract void AddQuads(QuadSink into);
 
     /// <summary>
     /// The quad of a local rectangle of the object's plane (x right, y up, facing −z) placed by its
@@ -57,7 +79,7 @@ public abstract class Renderer : Component
             (bottom, top) = (-top, -bottom);
             (uvTopLeft.Y, uvBottomRight.Y) = (uvBottomRight.Y, uvTopLeft.Y);
         }
-        var m = Transform.LocalToWorld;
+        var m = OwnTransform.LocalToWorld;
         return new WorldQuad
         {
             Texture = texture,

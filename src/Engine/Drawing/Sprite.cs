@@ -19,6 +19,10 @@ public sealed class Sprite
         Pivot = pivot;
         Border = border;
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 1f;
+        // Worked out once: every sprite drawn reads them each frame.
+        Size = new(rect.Width / PixelsPerUnit, rect.Height / PixelsPerUnit);
+        UvTopLeft = new(rect.X / texture.Width, (texture.Height - rect.YMax) / texture.Height);
+        UvBottomRight = new(rect.XMax / texture.Width, (texture.Height - rect.Y) / texture.Height);
     }
 
     public string Name { get; }
@@ -32,13 +36,13 @@ public sealed class Sprite
     public bool IsPlaceholder { get; private init; }
 
     /// <summary>Size in world units.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size { get; }
 
     /// <summary>Texture coordinates (0..1, v down) of the picture's top-left corner.</summary>
-    public Vector2 UvTopLeft => new(Rect.X / Texture.Width, (Texture.Height - Rect.YMax) / Texture.Height);
+    public Vector2 UvTopLeft { get; }
 
     /// <summary>Texture coordinates (0..1, v down) of the picture's bottom-right corner.</summary>
-    public Vector2 UvBottomRight => new(Rect.XMax / Texture.Width, (Texture.Height - Rect.Y) / Texture.Height);
+    public Vector2 UvBottomRight { get; }
 
     /// <summary>The whole texture as one sprite, pivot in the centre.</summary>
     public static Sprite FromTexture(Texture t, string? name = null, float pixelsPerUnit = 1f) =>

@@ -12,9 +12,9 @@ public sealed class SpriteRenderer : Renderer
 
     public override Bounds WorldBounds => TryQuad(out var q) ? QuadBounds(q) : new Bounds(Transform.Position, default);
 
-    protected internal override void AddQuads(List<WorldQuad> into)
+    protected internal override void AddQuads(QuadSink into)
     {
-        if (TryQuad(out var q)) into.Add(q);
+        if (TryQuad(out var q)) into.Add(in q);
     }
 
     bool TryQuad(out WorldQuad q)

@@ -32,9 +32,14 @@ public sealed class Scene
     internal void AddRoot(SceneObject o)
     {
         if (!RootList.Contains(o)) RootList.Add(o);
+        SceneObject.TreeVersion++;
     }
 
-    internal void RemoveRoot(SceneObject o) => RootList.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        RootList.Remove(o);
+        SceneObject.TreeVersion++;
+    }
 
     // ---- activation ----
 

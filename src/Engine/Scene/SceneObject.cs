@@ -43,8 +43,15 @@ public sealed class SceneObject
         {
             parentObject = value;
             Transform.ParentsChanged();
+            TreeVersion++;
         }
     }
+
+    /// <summary>
+    /// Goes up with every change of the tree's shape or order, of an active flag, a layer or a component list, in
+    /// any scene: what walks the tree for its components (the frame's renderers) walks it again only then.
+    /// </summary>
+    internal static int TreeVersion { get; set; }
 
     SceneObject? parentObject;
     public IReadOnlyList<SceneObject> Children => children;
@@ -66,7 +73,17 @@ public sealed class SceneObject
     /// <summary>Kept when the scene is reset (only meaningful on top-level objects).</summary>
     public bool SurvivesReset { get; set; }
 
-    public int Layer { get => layer; set => layer = Math.Clamp(value, 0, 31); }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            value = Math.Clamp(value, 0, 31);
+            if (layer == value) return;
+            layer = value;
+            TreeVersion++;
+        }
+    }
 
     public void SetLayerRecursively(int value)
     {
@@ -101,6 +118,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        TreeVersion++;
         Scene?.SyncSubtree(this);
     }
 
@@ -160,7 +178,13 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        ComponentsChanged();
+    }
+
+    void ComponentsChanged()
+    {
         componentVersion++;
+        TreeVersion++;
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -178,6 +202,7 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        TreeVersion++;
     }
 
     public int SiblingIndex => (Parent?.children ?? Scene?.RootList)?.IndexOf(this) ?? -1;
@@ -197,7 +222,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
-        componentVersion++;
+        ComponentsChanged();
         if (c is Behaviour b) Scene?.Sync(b);
         return c;
     }
@@ -394,7 +419,7 @@ public sealed class SceneObject
         if (c is Behaviour b) Scene?.RunDestroyed(b);
         c.IsDestroyed = true;
         components.Remove(c);
-        componentVersion++;
+        ComponentsChanged();
     }
 
     public static bool IsAlive(SceneObject? o) => o is { IsDestroyed: false };

@@ -94,10 +94,16 @@ public sealed class Transform
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
-    // Brings the parent chain up to date first, then this transform if anything it depends on moved.
+    // The check inlines at every read; the work does not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void Refresh()
     {
-        if (validAt == epoch) return;
+        if (validAt != epoch) Recompute();
+    }
+
+    // Brings the parent chain up to date first, then this transform if anything it depends on moved.
+    void Recompute()
+    {
         var p = Parent;
         int pv = p?.Version ?? 0;
         if (!localDirty && p == cachedParent && pv == cachedParentVersion)

@@ -34,7 +34,7 @@ public sealed class WidgetDrawing : IDrawSource
         }
     }
 
-    static readonly List<WorldQuad> rendererQuads = new();
+    static readonly PanelQuads rendererQuads = new();
 
     static void DrawPanel(Panel p, DrawList list)
     {
@@ -88,12 +88,30 @@ public sealed class WidgetDrawing : IDrawSource
     static void DrawRenderer(Renderer r, Panel p, DrawList list, bool hasClip, Rect clip)
     {
         if (r.IsDestroyed || !r.Object.ActiveInHierarchy) return;
-        rendererQuads.Clear();
-        r.AddQuads(rendererQuads);
-        foreach (var w in rendererQuads)
+        var sink = rendererQuads;
+        sink.List = list;
+        sink.Renderer = r;
+        sink.Alpha = p.DrawAlpha;
+        sink.HasClip = hasClip;
+        sink.Clip = clip;
+        r.AddQuads(sink);
+        sink.List = null;
+        sink.Renderer = null;
+    }
+
+    // A renderer's world quads taken as UI units, tinted by the panel's alpha and clipped with it.
+    sealed class PanelQuads : QuadSink
+    {
+        public DrawList? List;
+        public Renderer? Renderer;
+        public float Alpha;
+        public bool HasClip;
+        public Rect Clip;
+
+        public override void Add(in WorldQuad w)
         {
-            var color = w.Color with { A = w.Color.A * p.DrawAlpha };
-            if (color.A <= 0) continue;
+            var color = w.Color with { A = w.Color.A * Alpha };
+            if (color.A <= 0 || List == null) return;
             var d = new DrawQuad
             {
                 Texture = w.Texture,
@@ -104,13 +122,13 @@ public sealed class WidgetDrawing : IDrawSource
                 UvTopLeft = w.UvTopLeft,
                 UvBottomRight = w.UvBottomRight,
                 Color = color,
-                Blend = r.Blend,
-                HasClip = hasClip,
-                Clip = clip,
-                Source = r,
+                Blend = Renderer!.Blend,
+                HasClip = HasClip,
+                Clip = Clip,
+                Source = Renderer,
             };
-            if (hasClip && !d.Bounds.Overlaps(clip)) continue;
-            list.Add(d);
+            if (HasClip && !d.Bounds.Overlaps(Clip)) return;
+            List.Add(in d);
         }
     }
 

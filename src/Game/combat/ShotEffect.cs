@@ -6,6 +6,7 @@ namespace Vexmoor.Combat;
 /// <summary>
 /// The effect a pattern shows where a shot leaves. The effect manager pools one queue per effect row,
 /// so a pooled instance builds its figure once, on first use, and always shows the same row's figure.
+/// A row whose position kind is neither 0 nor 1 shows nothing (one warning per row).
 /// </summary>
 public partial class ShotEffect : PoolMB
 {
@@ -14,14 +15,18 @@ public partial class ShotEffect : PoolMB
 
     public Data_BulletPattern_ShotEffectRow? dataBulletPatternShotEffect;
 
-    /// <summary>The figure made from the row's template, under this object; none until first use or for a row without one.</summary>
-    public SceneObject? figure;
+    /// <summary>The Y-expand adjuster holding the row's figure; none until first use or for a row without one.</summary>
+    public FigureAdjustForCameraShow? figureAdjust;
 
     /// <summary>Ground point of the start: x, and y standing for world z.</summary>
     public Vector2 startPosition;
 
     /// <summary>Yaw of the start, degrees.</summary>
     public float startRotDegY;
+
+    static readonly HashSet<int> warnedKinds = new();
+
+    static ShotEffect() => StaticResets.Register(static () => warnedKinds.Clear());
 
     /// <summary>The three start values of one show.</summary>
     public readonly struct InitData
@@ -47,29 +52,43 @@ public partial class ShotEffect : PoolMB
         Init();
     }
 
-    /// <summary>Once per pooled instance: the figure of position kinds 0 and 1, the row's size, the bullet layer.</summary>
+    /// <summary>Once per pooled instance: the figure of position kinds 0 and 1, the row's size, the bullet layer, the return to the pool.</summary>
     void ConstantInit()
     {
         var row = dataBulletPatternShotEffect;
-        if (figure != null || row == null || row.m_PositionKind is not (0 or 1)) return;
-        var template = DataAssist.IsEmptyOrZero(row.m_Resource) ? null : ResourceCache.@object.Load(row.m_Resource);
-        if (template != null)
+        if (figureAdjust != null || row == null) return;
+        if (row.m_PositionKind is not (0 or 1))
         {
-            figure = template.Instantiate(Object);
-            figure.Transform.LocalPosition = Vector3.Zero;
-            figure.SetLayerRecursively(BulletLayer);
+            if (warnedKinds.Add(row.m_UniqueIndex))
+                Log.Warning($"[Warning] Data_BulletPattern_ShotEffect {row.m_UniqueIndex}: position kind {row.m_PositionKind} is neither 0 nor 1; the effect shows nothing");
+            return;
         }
+        MakeAndAttachFigureAdjust(row);
         if (row.m_Size != 0) Transform.LocalScale = new Vector3(row.m_Size);
+        if (figureAdjust?.figure is { } figure)
+        {
+            figure.SetLayerRecursively(BulletLayer);
+            if (figure.GetComponentInChildren<EffectCommonAnimMethod>() is { } end) end.DisposeToPoolAction = Dispose;
+        }
+    }
+
+    void MakeAndAttachFigureAdjust(Data_BulletPattern_ShotEffectRow row)
+    {
+        var template = DataAssist.IsEmptyOrZero(row.m_Resource) ? null : ResourceCache.@object.Load(row.m_Resource);
+        if (template == null) return;
+        figureAdjust = FigureAdjustForCameraShowManager.MakeYExpand(template.Instantiate());
+        figureAdjust.AttachAndSetZero(Transform);
     }
 
     void Init()
     {
-        if (figure != null)
+        if (figureAdjust == null)
         {
-            var euler = figure.Transform.LocalEulerAngles;
-            float yaw = dataBulletPatternShotEffect?.m_PositionKind == 0 ? startRotDegY : 0f;
-            figure.Transform.LocalEulerAngles = new Vector3(euler.X, yaw, euler.Z);
+            // Nothing to show: straight back to the pool.
+            Dispose();
+            return;
         }
+        figureAdjust.figRotDegY = dataBulletPatternShotEffect?.m_PositionKind == 0 ? startRotDegY : 0f;
         Transform.Position = new Vector3(startPosition.X, 0f, startPosition.Y);
     }
 

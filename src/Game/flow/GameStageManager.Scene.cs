@@ -46,7 +46,13 @@ public partial class GameStageManager : IStandardScriptableTarget
 
     public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }
 
-    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
+    /// <summary>Three read-only numbers: "isImagineBattleMode" (1 in a boss challenge), "savedFloor" and "stageFileFloor" (always 1).</summary>
+    public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd)
+    {
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isImagineBattleMode", static () => currentDataImagineBattle != null ? 1f : 0f));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("savedFloor", static () => savedFloor));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("stageFileFloor", static () => 1f));
+    }
 
     public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
 

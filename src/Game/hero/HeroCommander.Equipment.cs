@@ -42,4 +42,13 @@ public partial class HeroCommander
             || ReferenceEquals(data.item_body, equipItemData) || ReferenceEquals(data.item_engine, equipItemData)
             || data.equipItemStoreData.itemDataList.Contains(equipItemData);
     }
+
+    /// <summary>Empties backup weapon slot <paramref name="slot"/> and puts its weapon back into the equipment store.</summary>
+    public void UnregisterBackupWeaponAndAddToStore(int slot)
+    {
+        var slots = heroData.itemAry_weapon_BackUp;
+        if ((uint)slot >= (uint)slots.Length || slots[slot] is not { } weapon) return;
+        slots[slot] = null;
+        heroData.equipItemStoreData.AddItem(weapon);
+    }
 }

@@ -4,7 +4,7 @@ namespace Vexmoor.Hero;
 public partial class HeroCommander
 {
     /// <summary>HP changed by the value, never above the maximum and with no lower limit; the new rate goes to the hero's extra-state containers.</summary>
-    public void AddToHP(int value)
+    public override void AddToHP(int value)
     {
         var data = heroData;
         data.hp = Math.Min(data.hp + value, data.maxHp);
@@ -12,20 +12,20 @@ public partial class HeroCommander
     }
 
     /// <summary>MP changed by the value (a negative value lowers it), never above the maximum and with no lower limit; the new rate goes to the hero's extra-state containers.</summary>
-    public void AddToMP(int value)
+    public override void AddToMP(int value)
     {
         var data = heroData;
         data.mp = Math.Min(data.mp + value, data.maxMp);
         SendRate(data.GetMpRate(), isMp: true);
     }
 
-    /// <summary>To the containers of the battle character on the hero's object when there is one, else to the hero's passives.</summary>
+    /// <summary>To the containers of every battle character on the hero's object (the hero's own, and any that stands in for it).</summary>
     void SendRate(float rate, bool isMp)
     {
-        var bcc = GetComponent<BattleCharCommander>();
-        if (bcc != null && isMp) bcc.SendData_MpRate(rate);
-        else if (bcc != null) bcc.SendData_HpRate(rate);
-        else if (isMp) heroData.battleCharPassive.RecentBCMpRate(rate);
-        else heroData.battleCharPassive.RecentBCHpRate(rate);
+        foreach (var bcc in Object.GetComponents<BattleCharCommander>())
+        {
+            if (isMp) bcc.SendData_MpRate(rate);
+            else bcc.SendData_HpRate(rate);
+        }
     }
 }

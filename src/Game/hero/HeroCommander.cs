@@ -2,8 +2,125 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Hero;
 
-/// <summary>The controller of the hero's object; its data half is <see cref="heroData"/>.</summary>
-public partial class HeroCommander : Behaviour
+/// <summary>
+/// The controller of the hero's object; its data half is <see cref="heroData"/>, a component on the same
+/// object made with the commander. This part holds HP and MP, death and revival and showing the hero.
+/// </summary>
+public partial class HeroCommander : BattleCharCommander
 {
-    public HeroData heroData = new();
+    /// <summary>The in-run ability that revives the hero once (the second core).</summary>
+    public const int SecondCoreAbility = 17;
+
+    HeroData? _heroData;
+
+    /// <summary>Raised after the hero was shown (true) or hidden (false).</summary>
+    public event Action<bool> OnShowOrHideHero = delegate { };
+
+    /// <summary>True from a death that was not turned into a revival until the next revival.</summary>
+    public bool isDeath { get; private set; }
+
+    /// <summary>Whether the figure is shown (hidden heroes keep their object and their run).</summary>
+    public bool isShown { get; private set; } = true;
+
+    /// <summary>The point the hero aims from; hidden with the hero.</summary>
+    public SceneObject? aimPoint;
+
+    public HeroData heroData
+    {
+        get
+        {
+            if (_heroData != null) return _heroData;
+            _heroData = GetComponent<HeroData>() ?? Object.AddComponent<HeroData>();
+            _heroData.tf = Transform;
+            BattleCharData.SetExtraStateComponentsIfNull(_heroData, this);
+            return _heroData;
+        }
+    }
+
+    public override BattleCharData battleCharData => heroData;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _ = heroData;
+    }
+
+    /// <summary>The passive of that skill row and level joins the hero's passives; an unknown row is logged and skipped.</summary>
+    public override void AddPassiveSkill(int index, int level)
+    {
+        var row = TableManager._DATA_SKILL.GetRow(index);
+        if (row == null)
+        {
+            Log.Warning($"[Warning] hero: no skill row {index} for a passive");
+            return;
+        }
+        heroData.battleCharPassive?.AddToList(new Passive(row, level));
+    }
+
+    /// <summary>The passive one level below leaves, the passive of the new level joins.</summary>
+    public override void UpdatePassiveSkill(int index, int level)
+    {
+        heroData.battleCharPassive?.RemoveFromList(index, level - 1);
+        AddPassiveSkill(index, level);
+    }
+
+    /// <summary>HP at zero dies; the base only lowers it.</summary>
+    public override void HpDown(int value)
+    {
+        if (isDeath || GameStageManager.MODE_HeroDamageImmune) return;
+        base.HpDown(value);
+        if (heroData.GetHP() <= 0) Death();
+    }
+
+    /// <summary>
+    /// The hero's death: with the second core gained exactly once and not used in this run, an instant
+    /// revival (the floor machine stays in play); otherwise the base death, the hit area off, and in
+    /// story or arcade mode the floor machine's death state.
+    /// </summary>
+    public override void Death()
+    {
+        var diary = GameStageManager.playDiary;
+        if (!diary.isResurrectedBySecondCore && AbilityDataHelper.GetUpgradeLevel(SecondCoreAbility) == 1)
+        {
+            Revive();
+            diary.isResurrectedBySecondCore = true;
+            return;
+        }
+        isDeath = true;
+        base.Death();
+        SetHitAreaActive(false);
+        if (GameStageManager.gameMode is GameStageManager.GameMode.Story or GameStageManager.GameMode.Arcade)
+            GameStageManager.GoDeathState(null);
+    }
+
+    /// <summary>HP and MP to their maxima and the hit area on again.</summary>
+    public void Revive()
+    {
+        isDeath = false;
+        FullChargeHpMp();
+        SetHitAreaActive(true);
+    }
+
+    public void FullChargeHpMp()
+    {
+        heroData.SetHP(heroData.GetFinalMaxHealth());
+        heroData.mp = heroData.GetFinalMaxMental();
+    }
+
+    /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHero"/>.</summary>
+    public void ShowOrHideHero(bool show)
+    {
+        isShown = show;
+        heroData.charFigure?.figureBodyGO?.SetActive(show);
+        SetHitAreaActive(show && !isDeath);
+        aimPoint?.SetActive(show);
+        OnShowOrHideHero(show);
+    }
+
+    void SetHitAreaActive(bool on)
+    {
+        if (heroData.charFigure is not { } figure) return;
+        foreach (var area in figure.areaList)
+            if (area.areaType == HeroManager.HeroAreaType && IsAlive(area)) area.Enabled = on;
+    }
 }

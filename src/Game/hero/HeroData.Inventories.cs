@@ -25,6 +25,9 @@ public partial class HeroData
     /// <summary>The equipment store; in the story mode the account's own store is put here when the hero is made.</summary>
     public ItemStoreData<EquipItemData> equipItemStoreData = new(100);
 
+    /// <summary>The consumable store: arcade runs only; none in the story mode.</summary>
+    public ItemStoreData<ConsumeItemData>? consumeItemStoreData;
+
     /// <summary>Three backup weapon slots, 0 to 2; an empty slot is null.</summary>
     public EquipItemData?[] itemAry_weapon_BackUp = new EquipItemData?[3];
 

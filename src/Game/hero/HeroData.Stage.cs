@@ -9,9 +9,6 @@ public partial class HeroData
     /// <summary>True while a stage effect (a boss intro) holds the hero.</summary>
     public bool waitForStageEffect;
 
-    /// <summary>The room the hero is in; set by the room it enters.</summary>
-    public Floor.Room? room;
-
     /// <summary>The hero's action machines; their players run the upper and lower body clips.</summary>
     public HeroAction heroAction = new();
 

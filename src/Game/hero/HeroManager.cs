@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Hero;
@@ -14,6 +15,57 @@ public static class HeroManager
 
     /// <summary>Raised whenever a hero is taken off the field (also when there was none to take).</summary>
     public static event Action OnHeroRemoved = delegate { };
+
+    /// <summary>The area type of the hero's hit area (what enemy shots hit).</summary>
+    public const int HeroAreaType = 1;
+
+    /// <summary>
+    /// Builds the hero at the ground point (x, 0, y): its object with commander and data, its figure from
+    /// the hero character's figure row with the hit and solid areas, its stat rows and its equipment (in
+    /// story mode the account's slots and the account's own equipment and material stores; in arcade
+    /// mode three new stores of 100 entries and the basic parts), full HP and MP. It becomes the first
+    /// hero. The hero's actions come with its controls.
+    /// </summary>
+    public static HeroData MakeHero(Vector2 startPosition)
+    {
+        var obj = new SceneObject("Hero");
+        obj.Transform.Position = new Vector3(startPosition.X, 0f, startPosition.Y);
+        var hero = obj.AddComponent<HeroCommander>();
+        var data = hero.heroData;
+        data.ReadStatRows();
+        var figureRow = TableManager._DATA_CHARACTER.GetRow(HeroData.HeroCharacterIndex) is { } row
+            ? TableManager._DATA_CHARACTER_FIGURE.GetRow(row.m_Link_Resource) : null;
+        if (figureRow != null) data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
+        else Log.Error($"[Error] hero: no figure row for character {HeroData.HeroCharacterIndex}; the hero has no figure");
+        EquipFromMode(data);
+        data.ResetMaxHpMp();
+        hero.FullChargeHpMp();
+        RegisterHero(hero);
+        return data;
+    }
+
+    static void EquipFromMode(HeroData data)
+    {
+        if (GameStageManager.gameMode == GameStageManager.GameMode.Arcade || SaveManager.singleton is not { } save)
+        {
+            data.equipItemStoreData = new ItemStoreData<EquipItemData>(100);
+            data.materialItemStoreData = new ItemStoreData<MaterialItemData>(100);
+            data.consumeItemStoreData = GameStageManager.gameMode == GameStageManager.GameMode.Arcade ? new ItemStoreData<ConsumeItemData>(100) : null;
+            data.item_weapon = BasicWeaponItemData.basicWeaponItemData;
+            data.item_head = BasicHeadItemData.basicHeadItemData;
+            data.item_body = BasicBodyItemData.basicBodyItemData;
+            data.item_engine = BasicEngineItemData.basicEngineItemData;
+            return;
+        }
+        data.equipItemStoreData = save.EquipItemStoreData;
+        data.materialItemStoreData = save.MaterialItemStoreData;
+        data.consumeItemStoreData = null;
+        data.item_weapon = save.EquipItemWeapon;
+        data.item_head = save.EquipItemHead ?? BasicHeadItemData.basicHeadItemData;
+        data.item_body = save.EquipItemBody ?? BasicBodyItemData.basicBodyItemData;
+        data.item_engine = save.EquipItemEngine ?? BasicEngineItemData.basicEngineItemData;
+        data.item_armor = save.EquipItemModule;
+    }
 
     /// <summary>Adds a made hero to the field; the first one added is the first hero.</summary>
     public static void RegisterHero(HeroCommander hero)

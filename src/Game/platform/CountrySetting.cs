@@ -60,6 +60,12 @@ public static class CountrySetting
     public static Data_CountryRow? dataCountry { get; private set; }
 
     /// <summary>Start-up: the device's UI language decides the default language.</summary>
+    /// <summary>The system-language number of Korean.</summary>
+    public const int KoreanSystemLanguage = 23;
+
+    /// <summary>Whether the system language (as the last <see cref="Init"/> read it) is Korean.</summary>
+    public static bool isSystemLanguageKorean => currentCountryLanguageCode == KoreanSystemLanguage;
+
     public static void Init() => Init(SystemLanguageOf(CultureInfo.CurrentUICulture));
 
     /// <summary>

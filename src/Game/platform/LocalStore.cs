@@ -35,7 +35,7 @@ public enum LocalStoreOutcome
 /// The store purchase service of this build: a local store with no payment behind it. Its price list
 /// is the setting Config/store ("currency" and "products": product id to price); it becomes ready
 /// when asked to initialise. A purchase is answered after a short real-time wait by
-/// <see cref="nextOutcome"/>: a completed purchase is a pending transaction until the game confirms
+/// <see cref="nextOutcome"/>, through the main-thread queue as a store's callback is: a completed purchase is a pending transaction until the game confirms
 /// that it granted the goods; an unconfirmed one is handed out again by <see cref="TakeUnconfirmed"/>.
 /// </summary>
 public sealed class LocalStore
@@ -107,30 +107,33 @@ public sealed class LocalStore
 
     /// <summary>
     /// A routine: waits for the store's answer, then reports it. A completed purchase gives a pending
-    /// transaction and no failure reason; otherwise the transaction is null and the reason says why.
+    /// transaction and no failure reason; otherwise the transaction is null and the reason says why. The
+    /// answer comes as a store's callback does, at the start of a frame on the main thread; the store has
+    /// recorded a completed purchase by then, so one whose report is missed is handed out again.
     /// </summary>
     public IEnumerator CoPurchase(string productID, Action<Transaction?, string?> report)
     {
         yield return Wait.RealSeconds(AnswerSeconds);
+        var answer = new PlatformAnswer<(Transaction? transaction, string? reason)>();
+        answer.Post(Answer(productID));
+        while (!answer.Arrived) yield return null;
+        report(answer.Value.transaction, answer.Value.reason);
+    }
+
+    // The store's side of a purchase request.
+    (Transaction?, string?) Answer(string productID)
+    {
         var outcome = nextOutcome;
         nextOutcome = LocalStoreOutcome.Complete;
-        if (GetProduct(productID) == null)
-        {
-            report(null, InAppPurchase.FailReason.ProductUnavailable);
-            yield break;
-        }
+        if (GetProduct(productID) == null) return (null, InAppPurchase.FailReason.ProductUnavailable);
         switch (outcome)
         {
-            case LocalStoreOutcome.Cancel:
-                report(null, InAppPurchase.FailReason.UserCancelled);
-                yield break;
-            case LocalStoreOutcome.NetworkError:
-                report(null, InAppPurchase.FailReason.NetworkError);
-                yield break;
+            case LocalStoreOutcome.Cancel: return (null, InAppPurchase.FailReason.UserCancelled);
+            case LocalStoreOutcome.NetworkError: return (null, InAppPurchase.FailReason.NetworkError);
         }
         var transaction = new Transaction("local-" + (++transactionCount).ToString(CultureInfo.InvariantCulture), productID);
         pending[transaction.id] = transaction;
-        report(transaction, null);
+        return (transaction, null);
     }
 
     /// <summary>

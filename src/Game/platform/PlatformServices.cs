@@ -13,6 +13,7 @@ public static class PlatformServices
         Make<SocialService>();
         Make<InAppPurchase>();
         Make<AchievementRecord>();
+        CorvaneRecord.Create();
     }
 
     static void Make<T>() where T : MBSingleton<T>, new()

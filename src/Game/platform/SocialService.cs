@@ -39,6 +39,14 @@ public sealed class SocialService : MBSingleton<SocialService>
 
     public readonly LocalUser localUser = new();
 
+    /// <summary>Whether the client (with its cloud and achievement parts) has been built.</summary>
+    public static bool isInited { get; private set; }
+
+    static SocialService() => StaticResets.Register(static () => isInited = false);
+
+    /// <summary>Builds the game service client; the local service needs nothing more.</summary>
+    public static void Init() => isInited = true;
+
     /// <summary>Whether the device can reach the service.</summary>
     public bool reachable = true;
 
@@ -47,17 +55,17 @@ public sealed class SocialService : MBSingleton<SocialService>
     /// <summary>The last progress reported for each achievement id.</summary>
     public readonly Dictionary<string, double> reportedProgress = new(StringComparer.Ordinal);
 
-    /// <summary>A routine: signs the player in; the callback (optional) gets the result.</summary>
+    /// <summary>
+    /// A routine: signs the player in; the callback (optional) gets the result. The service's answer comes
+    /// as its callback does, at the start of the next frame on the main thread.
+    /// </summary>
     public IEnumerator CoSignIn(Action<BoolResult>? callback = null)
     {
-        yield return null;
-        if (!reachable)
-        {
-            callback?.Invoke(new BoolResult(false, FailReason.NetworkError));
-            yield break;
-        }
-        localUser.authenticated = true;
-        callback?.Invoke(new BoolResult(true));
+        var answer = new PlatformAnswer<BoolResult>();
+        answer.Post(reachable ? new BoolResult(true) : new BoolResult(false, FailReason.NetworkError));
+        while (!answer.Arrived) yield return null;
+        if (answer.Value.result) localUser.authenticated = true;
+        callback?.Invoke(answer.Value);
     }
 
     public void SignOut() => localUser.authenticated = false;
@@ -75,15 +83,22 @@ public sealed class SocialService : MBSingleton<SocialService>
         foreach (var (key, file) in packaged)
             if (DataFolder.Exists(file) && DataFolder.ReadText(file) is { } text) package[key] = text;
 
-        // The service answers a frame later, as a remote one would.
-        yield return null;
-        BoolResult result;
-        if (!reachable) result = new BoolResult(false, FailReason.NetworkError);
-        else if (!localUser.authenticated) result = new BoolResult(false, FailReason.AuthenticationError);
-        else if (!DataFolder.WriteText(CloudSlotFile, JsonSerializer.Serialize(package))) result = new BoolResult(false, FailReason.WriteError);
-        else result = new BoolResult(true);
+        // The service writes the slot and answers as a remote one would: at the start of the next frame.
+        var answer = new PlatformAnswer<BoolResult>();
+        answer.Post(WriteCloudSlot(package));
+        while (!answer.Arrived) yield return null;
+        var result = answer.Value;
         if (!result.result) Log.Warning("[Warning] cloud: the saved game was not written (" + result.reason + ")");
         SetProcessResult?.Invoke(result);
+    }
+
+    // The service's side of a cloud save.
+    BoolResult WriteCloudSlot(Dictionary<string, string> package)
+    {
+        if (!reachable) return new BoolResult(false, FailReason.NetworkError);
+        if (!localUser.authenticated) return new BoolResult(false, FailReason.AuthenticationError);
+        if (!DataFolder.WriteText(CloudSlotFile, JsonSerializer.Serialize(package))) return new BoolResult(false, FailReason.WriteError);
+        return new BoolResult(true);
     }
 
     /// <summary>The analytics hook for a named event; this build sends nothing.</summary>

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Presentation;
 
 /// <summary>
-/// The battle camera's controller on the main camera. This part holds the room cage; following the
-/// hero and the shake join with the hero-in-play work.
+/// The battle camera's controller on the main camera: it follows a target at the offset the camera had
+/// from the ground point it looked at when it was set up, at fixed steps unless banned, and can be caged
+/// in a room's rectangle. The shake joins with the hero-in-play work.
 /// </summary>
 public class CameraCommander : Behaviour
 {
@@ -13,6 +15,37 @@ public class CameraCommander : Behaviour
 
     public bool isRestricted;
 
+    /// <summary>What the camera follows; none keeps it still.</summary>
+    public Transform? target;
+
+    /// <summary>The camera's position relative to the ground point it looks at.</summary>
+    public Vector3 offset = new(0f, 400f, -400f);
+
+    /// <summary>The centre the camera returns to, taken when the ban is set.</summary>
+    public Vector3 returnCenter;
+
+    bool _isFixedStepBanned;
+
+    /// <summary>While true the camera does not move at fixed steps; setting it takes the current centre as the one to return to.</summary>
+    public bool isFixedStepBanned
+    {
+        get => _isFixedStepBanned;
+        set
+        {
+            _isFixedStepBanned = value;
+            returnCenter = Transform.Position - offset;
+        }
+    }
+
+    /// <summary>Follows the target: the camera centre on it at once, the follow on, no cage.</summary>
+    public void Init(Transform followTarget)
+    {
+        target = followTarget;
+        isRestricted = false;
+        _isFixedStepBanned = false;
+        MoveTo(followTarget.Position);
+    }
+
     public void RestrictCameraInRoom(Floor.Room room)
     {
         restrictRect = room.roomRect;
@@ -20,6 +53,19 @@ public class CameraCommander : Behaviour
     }
 
     public void UnrestrictCameraInRoom() => isRestricted = false;
+
+    void MoveTo(Vector3 center)
+    {
+        if (isRestricted)
+            center = new Vector3(Math.Clamp(center.X, restrictRect.XMin, restrictRect.XMax), center.Y, Math.Clamp(center.Z, restrictRect.YMin, restrictRect.YMax));
+        Transform.Position = new Vector3(center.X, 0f, center.Z) + offset;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (_isFixedStepBanned || target == null || target.Object.IsDestroyed) return;
+        MoveTo(target.Position);
+    }
 
     /// <summary>The controller of the main camera, added to it when missing; none without a main camera.</summary>
     public static CameraCommander? OfMainCamera()

@@ -111,6 +111,83 @@ public class DrawListTests : FreshStaticsTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // Every source the frame draws, after the renderer list was walked afresh.
+    static List<object?> FreshWalk()
+    {
+        SceneObject.TreeVersion++;
+        return Sources(FrameDrawing.Build());
+    }
+
+    [Fact]
+    public void The_kept_renderer_list_draws_what_a_fresh_walk_of_the_tree_draws_after_any_change()
+    {
+        var cam = FrontCamera();
+        cam.CullingMask = ~(1 << 5);
+        var rng = new Random(11);
+        var objects = new List<SceneObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var r = Put("S" + i, new Vector3(rng.Next(-50, 50), rng.Next(-50, 50), rng.Next(0, 4) * 10),
+                parent: objects.Count > 0 && rng.Next(3) > 0 ? objects[rng.Next(objects.Count)] : null);
+            objects.Add(r.Object);
+        }
+        FrameDrawing.Build();
+
+        for (int step = 0; step < 300; step++)
+        {
+            var o = objects[rng.Next(objects.Count)];
+            var other = objects[rng.Next(objects.Count)];
+            switch (rng.Next(9))
+            {
+                case 0: o.SetActive(!o.ActiveSelf); break;
+                case 1: o.SetParent(rng.Next(4) == 0 ? null : other); break;
+                case 2: o.SetSiblingIndex(rng.Next(4)); break;
+                case 3: o.Layer = o.Layer == 5 ? 0 : 5; break;
+                case 4: if (o.GetComponent<SpriteRenderer>() is { } r) r.Enabled = !r.Enabled; break;
+                case 5:
+                    if (o.GetComponent<SpriteRenderer>() is { } gone) SceneObject.Destroy(gone);
+                    else o.AddComponent<SpriteRenderer>().Sprite = Square();
+                    Scene.Current.RunDestroyQueue();
+                    break;
+                case 6: o.Transform.LocalPosition += new Vector3(0, 0, rng.Next(-20, 20)); break;
+                case 7:
+                    if (objects.Count > 10)
+                    {
+                        o.DestroyNow();
+                        objects.RemoveAll(x => x.IsDestroyed);
+                    }
+                    break;
+                case 8: objects.Add(Put("N" + step, new Vector3(rng.Next(-50, 50), 0, 10), parent: other.IsDestroyed ? null : other).Object); break;
+            }
+            var kept = Sources(FrameDrawing.Build());
+            Assert.Equal(FreshWalk(), kept);
+        }
+    }
+
+    sealed class FailingRenderer : Renderer
+    {
+        public override Bounds WorldBounds => default;
+
+        protected internal override void AddQuads(QuadSink into)
+        {
+            into.Add(new WorldQuad { Texture = Tex, Color = Color.White, TopRight = new Vector3(5, 5, 0), BottomRight = new Vector3(5, 0, 0) });
+            throw new InvalidOperationException("broken");
+        }
+    }
+
+    [Fact]
+    public void A_renderer_that_fails_draws_nothing_and_is_reported_once_while_the_others_draw()
+    {
+        FrontCamera().Clears = false;
+        var before = Put("Before", new Vector3(0, 0, 20));
+        new SceneObject("Broken").AddComponent<FailingRenderer>();
+        var after = Put("After", new Vector3(0, 0, 10));
+
+        Assert.Equal(new object?[] { before, after }, Sources(FrameDrawing.Build()));
+        Assert.Equal(new object?[] { before, after }, Sources(FrameDrawing.Build()));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("FailingRenderer"));
+    }
+
     [Fact]
     public void Hidden_renderers_and_those_out_of_view_are_left_out()
     {

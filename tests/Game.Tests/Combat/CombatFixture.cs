@@ -55,12 +55,22 @@ public sealed class TestBattleChar : BattleCharCommander
     public override void AddPassiveSkill(int index, int level) { }
     public override void UpdatePassiveSkill(int index, int level) { }
     public override void DoWhenMissed() => missedCount++;
+
+    /// <summary>The timed volleys its muzzle shots follow; none unless a test sets them.</summary>
+    public List<ShotTimingAndModifiersData>? volleys;
+
+    public override List<ShotTimingAndModifiersData>? GetShotTimingAndModifiersDatas() => volleys;
 }
 
 public sealed class TestBattleData : BattleCharData
 {
     public int maxHp = 100;
     public float noCritPower = 10f;
+
+    /// <summary>The miss capture a bullet reads after its hit: never a miss unless a test sets one.</summary>
+    public BulletBeatenCapture capture = new(false, false, false, 0f);
+
+    public override BulletBeatenCapture MakeCapturedView() => capture;
 
     public override IAbilityData<float> GetTotalAbility() => new CalAbilityData(_ => 0f);
     public override int GetFinalMaxHealth() => maxHp;

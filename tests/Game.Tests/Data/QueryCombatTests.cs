@@ -113,12 +113,12 @@ public class QueryCombatTests : QueryTest
         var first = shown.Single(e => e.startRotDegY == 90);
         Assert.Equal(new Vector3(30, 0, -40), first.Transform.Position);
         Assert.Equal(new Vector3(2), first.Transform.LocalScale);
-        Assert.Equal(90, first.figure!.Transform.LocalEulerAngles.Y);
-        Assert.Equal(ShotEffect.BulletLayer, first.figure.Layer);
-        Assert.NotSame(first.figure, shown.Single(e => e.startRotDegY == 45).figure);
+        Assert.Equal(90, first.figureAdjust!.figure!.Transform.LocalEulerAngles.Y);
+        Assert.Equal(ShotEffect.BulletLayer, first.figureAdjust.figure.Layer);
+        Assert.NotSame(first.figureAdjust.figure, shown.Single(e => e.startRotDegY == 45).figureAdjust!.figure);
 
         var unturned = EffectManager.MakeShotEffect(new ShotEffect.InitData(TableManager._DATA_BULLETPATTERN_SHOTEFFECT.GetRow(2), Vector2.Zero, 70))!;
-        Assert.Equal(0, unturned.figure!.Transform.LocalEulerAngles.Y);
+        Assert.Equal(0, unturned.figureAdjust!.figure!.Transform.LocalEulerAngles.Y);
         EffectManager.Flash(0);
         Assert.False(widget.Enabled);
     }

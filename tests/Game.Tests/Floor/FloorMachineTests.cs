@@ -18,7 +18,7 @@ public sealed class FloorMachineTests : FloorTest
     {
         LoadReal();
         GameStageManager.BuildByFloor(1);
-        Assert.Equal(GameStageManager.State.Play, Current);
+        Assert.Equal(GameStageManager.State.ShowFloorInfo, Current);   // built and started within the call
         Assert.Equal(1, GameStageManager.floor);
         Assert.Equal((int)StageObjectsManager.State.Maked, StageObjectsManager.curState);
         var layout = StageObjectsManager.stageObjectsMakeDataCache!.roomSetEntireDataList;
@@ -35,7 +35,8 @@ public sealed class FloorMachineTests : FloorTest
     {
         LoadReal();
         GameStageManager.BuildByFloor(1);
-        GameLoop.Frames(1, GameTime.FixedStep);
+        GameLoop.Frames(110, GameTime.FixedStep);   // the floor page and the warp-in: 2 s
+        Assert.Equal(GameStageManager.State.Play, Current);
         var before = StageObjectsManager.stageObjectsMakeDataCache;
         GameStageManager.floor = 2;
         GameStageManager.fsm!.TransState((int)GameStageManager.State.TransportEvent);
@@ -47,7 +48,7 @@ public sealed class FloorMachineTests : FloorTest
         GameLoop.Frames(20, GameTime.FixedStep);   // 0.40 s
         Assert.Equal(GameStageManager.State.TransportEvent, Current);
         GameLoop.Frames(2, GameTime.FixedStep);
-        Assert.Equal(GameStageManager.State.Play, Current);
+        Assert.Equal(GameStageManager.State.ShowFloorInfo, Current);
         Assert.NotSame(before, StageObjectsManager.stageObjectsMakeDataCache);
         Assert.Equal(32, StageObjectsManager.stageObjectsMakeDataCache!.roomSetEntireDataList[^1].roomSetExtraData.dataFloorRoomIndex);
     }

@@ -26,8 +26,7 @@ public sealed class RoomPlayTests : FloorTest
             list.Add(id);
         };
         GameStageManager.BuildByFloor(floor);
-        hero = new SceneObject("hero").AddComponent<HeroCommander>();
-        HeroManager.RegisterHero(hero);
+        hero = HeroManager.GetFirstHero()!;   // the floor's start makes the run's hero
         hero.Transform.Position = new Vector3(0, 0, -5000);
     }
 
@@ -140,8 +139,7 @@ public sealed class RoomPlayTests : FloorTest
         ui.popup_clear.Hide();
         Vexmoor.Floor.Room.OnStateEntered = (room, id) => { };
         GameStageManager.BuildByFloor(1);
-        hero = new SceneObject("hero").AddComponent<HeroCommander>();
-        HeroManager.RegisterHero(hero);
+        hero = HeroManager.GetFirstHero()!;   // the floor's start makes the run's hero
         var battle = RoomOfKind(1);
         Enter(battle);
         Step();

@@ -123,7 +123,7 @@ public class BasicPartTests : FreshStaticsTest
         var gun = Equip(5002);
         hero.heroData.item_weapon = gun;
         hero.heroData.item_head = Equip(117774);
-        hero.heroData.battleCharPassive.AddToList(new Passive(TableManager._DATA_SKILL.GetRow(77)!, 2));
+        hero.heroData.battleCharPassive!.AddToList(new Passive(TableManager._DATA_SKILL.GetRow(77)!, 2));
 
         new BasicPartItemData().Unequip(hero);
         Assert.Equal(1, Count("[Error] 기본 무기가 Unequip되지 않았습니다!"));
@@ -131,7 +131,7 @@ public class BasicPartTests : FreshStaticsTest
 
         BasicWeaponItemData.Clone<BasicWeaponItemData>(gun).Unequip(hero);
         Assert.Null(hero.heroData.item_weapon);
-        Assert.Empty(hero.heroData.battleCharPassive.extraStateList!);
+        Assert.Empty(hero.heroData.battleCharPassive!.extraStateList!);
         Assert.NotNull(hero.heroData.item_head);
         BasicPartItemData.Clone<BasicHeadItemData>(gun).Unequip(hero);
         Assert.Null(hero.heroData.item_head);

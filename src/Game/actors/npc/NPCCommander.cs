@@ -26,6 +26,22 @@ public partial class NPCCommander : CharCommander
         NPCManager.OrderDebrisList();
     }
 
+    /// <summary>
+    /// A debris NPC gives the items it keeps back to the hero's run loot, the progress is saved, and the
+    /// NPC leaves the debris list and goes back to its pool. Analytics are not sent in this build.
+    /// </summary>
+    public void GiveBackItemsToHeroAndSaveAndDispose(bool isSendAnalytics)
+    {
+        if (data?.itemDataList is { } items && HeroManager.GetFirstHero() is { } hero)
+        {
+            hero.heroData.loots.AddRange(items);
+            data.itemDataList = null;
+        }
+        SaveManager.singleton?.Save();
+        RemoveFromDebrisList();
+        Pool.DisposePooledInstance(Object);
+    }
+
     /// <summary>NPCs take no damage.</summary>
     public override void HitByBullet(BulletHitData hitData)
     {

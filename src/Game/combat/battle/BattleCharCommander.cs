@@ -123,7 +123,7 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
         }
     }
 
-    static bool HoldsBuffOf(BattleCharBuff buffs, int skillId)
+    internal static bool HoldsBuffOf(BattleCharBuff buffs, int skillId)
     {
         if (buffs.extraStateList is not { } list) return false;
         foreach (var b in list)
@@ -168,6 +168,9 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
     {
         if (battleCharData.ListToSendData is { } l) foreach (var r in l) r.BCBeaten();
     }
+
+    /// <summary>The timed volleys of this character's muzzle shots; none in the base (the hero answers its own).</summary>
+    public virtual List<ShotTimingAndModifiersData>? GetShotTimingAndModifiersDatas() => null;
 
     /// <summary>The reaction when a bullet's miss test says it missed; nothing in the base.</summary>
     public virtual void DoWhenMissed() { }

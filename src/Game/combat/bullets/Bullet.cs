@@ -1,8 +1,26 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Vexmoor.Engine;
+
 namespace Vexmoor.Combat;
 
-/// <summary>A pooled bullet of the newer bullet system. This part holds the types the shot records and figures share.</summary>
-public partial class Bullet : PoolMB
+/// <summary>
+/// A pooled bullet of the newer bullet system. It moves by four value changers, tests its areas against
+/// targets and walls at most once per fixed step, runs a behaviour script and breaks when its durability
+/// or range is used up. The changers, script tables, figure and own muzzle are built on first use and
+/// kept across pool reuse; every start resets the rest.
+/// </summary>
+public partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
 {
+    /// <summary>Where a bullet's origin point comes from.</summary>
+    public enum OriginType
+    {
+        ShotPosition = 0,
+        ShotTransform = 1,
+        ShotCharTransform = 2,
+    }
+
     /// <summary>What a bullet does when it hits an enemy.</summary>
     public enum EnemyCollideType
     {
@@ -17,6 +35,14 @@ public partial class Bullet : PoolMB
         ImmExplode = 0,
         NotUse = 1,
         Reflect = 2,
+    }
+
+    /// <summary>How a bullet's direction changes each step.</summary>
+    public enum AngleType
+    {
+        Custom = 0,
+        FromOrigin = 1,
+        ToNearestEnemy = 2,
     }
 
     /// <summary>How a bullet's figure turns each fixed step.</summary>
@@ -38,4 +64,434 @@ public partial class Bullet : PoolMB
         EnemyCollideType EnemyCollideType { get; set; }
         WallCollideType WallCollideType { get; set; }
     }
+
+    public const string BASIC_EXPLODE_EFFECT_PATH = "Prefab/effect/hit_normal";
+    const float Rad2Deg = 57.29578f;
+    const float Deg2Rad = 0.017453292f;
+
+    /// <summary>The in-run ability that slows bullets aimed at the hero.</summary>
+    public const int SlowBulletAbility = 18;
+
+    public Data_BulletRow? dataBullet;
+    public BulletStartData? bulletStartData;
+    public BulletExtraData? bulletExtraData;
+    public Data_Bullet_PatternRow? dataBulletPattern;
+    public ShooterData? shooter;
+    public ValueChanger? frontPosValueChanger, sidePosValueChanger, angleValueChanger, originAngleValueChanger;
+    public float distanceLimit;
+    public int commonDurability;
+    public int enemyHitDurability;
+    public int wallHitDurability;
+    public float homingRadius;
+    public int extraBulletPattern;
+    public float[] etc = [];
+    public Vector2 originPos;
+    public Transform? originTf;
+    public FigureAdjustBullet? figureAdjust;
+    public Vector2 moveDistanceOneFrame;
+    public float rotateRadAngleOneFrame;
+    OriginType _originType;
+    EnemyCollideType _enemyCollideType;
+    WallCollideType _wallCollideType;
+    AngleType _angleType;
+    Vector2 _localPos;
+    float _radAngle;
+    public ExclusiveRoutinePlayerWithFunc? fixedUpdatePlayer;
+    public Area? recentHitArea;
+    Area? _nearestEnemyArea;
+    public float accumulateDistance;
+    bool _isBreaked;
+    public float powerMult = 1f;
+    public float behaviourPowerMult = 1f;
+
+    /// <summary>Set by the maker before each start; may be null.</summary>
+    public List<IModer<IModifiable>>? modifiers;
+
+    /// <summary>At most one pass of hit tests per step.</summary>
+    public bool isHitTestedInThisFrame;
+
+    public Area? missShownedArea;
+
+    // The step's slow-down by the hero's ability (1 or 0.8), worked out once per step.
+    float slowMult = 1f;
+
+    public float degAngle
+    {
+        get => _radAngle * Rad2Deg;
+        set => _radAngle = value * Deg2Rad;
+    }
+
+    public float radAngle => _radAngle;
+    public Vector2 localPos => _localPos;
+    public bool isBreaked => _isBreaked;
+    public float GetPowerMult() => powerMult;
+
+    /// <summary>The direction from the origin to the bullet; writing turns the bullet about its origin (with hit tests).</summary>
+    public float originRadAngle
+    {
+        get => MathF.Atan2(_localPos.Y, _localPos.X);
+        set => SetLocalPos(Rotate(_localPos, value - originRadAngle));
+    }
+
+    public float originDegAngle
+    {
+        get => originRadAngle * Rad2Deg;
+        set => originRadAngle = value * Deg2Rad;
+    }
+
+    public Vector2 currentOriginPos
+    {
+        get
+        {
+            if (_originType == OriginType.ShotPosition || originTf == null) return originPos;
+            var p = originTf.Position;
+            return new Vector2(p.X, p.Y + p.Z);
+        }
+    }
+
+    public Vector2 currentGlobalPos2D => currentOriginPos + _localPos;
+
+    /// <summary>World position: the ground point at height 0.</summary>
+    public Vector3 currentGlobalPos
+    {
+        get
+        {
+            var g = currentGlobalPos2D;
+            return new Vector3(g.X, 0f, g.Y);
+        }
+    }
+
+    public Bullet.FigureAngleType figureAngleType
+    {
+        get => figureAdjust?.figureAngleType ?? FigureAngleType.AlwaysZero;
+        set { if (figureAdjust != null) figureAdjust.figureAngleType = value; }
+    }
+
+    public OriginType originType => _originType;
+    public EnemyCollideType enemyCollideType => _enemyCollideType;
+    public WallCollideType wallCollideType => _wallCollideType;
+    public AngleType angleType => _angleType;
+
+    float IModifiable.RadAngle { get => _radAngle; set => _radAngle = value; }
+    float IModifiable.PowerMult { get => powerMult; set => powerMult = value; }
+    int IModifiable.EnemyDurability { get => enemyHitDurability; set => enemyHitDurability = value; }
+    int IModifiable.WallDurability { get => wallHitDurability; set => wallHitDurability = value; }
+    EnemyCollideType IModifiable.EnemyCollideType { get => _enemyCollideType; set => _enemyCollideType = value; }
+    WallCollideType IModifiable.WallCollideType { get => _wallCollideType; set => _wallCollideType = value; }
+
+    public BulletExtraData? GetBulletExtraData() => bulletExtraData;
+
+    /// <summary>True while the one-time set-up is still due.</summary>
+    public bool CanConstantInit() => _standardScriptableFlow == null;
+
+    /// <summary>Stores the four records and starts the bullet; the maker has set <see cref="modifiers"/>.</summary>
+    public void Init(Data_BulletRow dataBullet, BulletStartData bulletStartData, BulletExtraData bulletExtraData, Data_Bullet_PatternRow dataBulletPattern)
+    {
+        this.dataBullet = dataBullet;
+        this.bulletStartData = bulletStartData;
+        this.bulletExtraData = bulletExtraData;
+        this.dataBulletPattern = dataBulletPattern;
+        if (CanConstantInit()) ConstantInit();
+
+        accumulateDistance = 0f;
+        recentHitArea = null;
+        missShownedArea = null;
+        _isBreaked = false;
+        if (figureAdjust?.bulletEraseArea is { } erase) erase.IsActived = false;
+        isHitTestedInThisFrame = false;
+        slowMult = 1f;
+        moveDistanceOneFrame = Vector2.Zero;
+        rotateRadAngleOneFrame = 0f;
+
+        if (figureAdjust?.bulletFigureMakeData?.dataBulletNormal is { } normal)
+            Object.SetLayerRecursively(normal.m_Layer == 0 ? ShotEffect.BulletLayer : 0);
+
+        shooter!.Init(bulletExtraData);
+        shooter.getShotTimingAndModifiersNull = true;
+
+        frontPosValueChanger!.InitWithSetVelocity(bulletStartData.speedPerSec);
+        sidePosValueChanger!.InitWithSetVelocity(0f);
+        angleValueChanger!.InitWithSetVelocity(bulletStartData.degAngleSpeedPerSec);
+        originAngleValueChanger!.InitWithSetVelocity(0f);
+
+        SetOriginType((OriginType)dataBulletPattern.m_OriginType);
+        _enemyCollideType = (EnemyCollideType)dataBullet.m_EnemyCollideType;
+        SetWallCollideType((WallCollideType)dataBullet.m_WallCollideType);
+        _angleType = (AngleType)dataBullet.m_AngleType;
+        distanceLimit = bulletStartData.distanceLimit;
+        commonDurability = dataBullet.m_Durability;
+        enemyHitDurability = 0;
+        wallHitDurability = 0;
+        homingRadius = dataBullet.m_homingRadius;
+        extraBulletPattern = dataBullet.m_ExtraBulletPattern;
+        etc = bulletStartData.etc ?? [];
+
+        // A bullet that follows the shooting character keeps that origin; the others take the record's.
+        originPos = bulletStartData.shooterPos;
+        if (_originType != OriginType.ShotCharTransform) originTf = bulletStartData.shooterTransform;
+
+        _localPos = Vector2.Zero;
+        UpdateTransformPosition();
+        _radAngle = bulletStartData.startRadAngle;
+        figureAdjust?.Init();
+
+        powerMult = 1f;
+        behaviourPowerMult = 1f;
+        if (modifiers != null)
+        {
+            IModifiable self = this;
+            foreach (var m in modifiers) m.Modify(ref self);
+        }
+
+        CommonAudioPlayer.PlaySound(dataBullet.m_ShotSound);
+        fixedUpdatePlayer!.Play();
+        PlayEffect(dataBullet.m_Link_ShotEffect);
+        _standardScriptableFlow!.Play(dataBullet.m_Link_Bullet_Behavior);
+        if (isInQueue || !Object.ActiveSelf) return; // the script ended it at once
+        SetLocalPos(_localPos);
+    }
+
+    void ConstantInit()
+    {
+        float second = UnitValue.Second;
+        frontPosValueChanger = new ValueChanger(MoveFront, null, 1f, second, 0f);
+        sidePosValueChanger = new ValueChanger(MoveSide, null, 1f, second, 0f);
+        angleValueChanger = new ValueChanger(Rotate, null, Deg2Rad, second, 0f);
+        originAngleValueChanger = new ValueChanger(RotateByOrigin, null, Deg2Rad, second, 0f);
+        IStandardScriptableTarget_Extend.InitAsScriptTarget(this);
+        figureAdjust = FigureAdjustForCameraShowManager.MakeAdjustedBulletFigure(this);
+        figureAdjust.AttachAndSetZero(Transform);
+        fixedUpdatePlayer = new ExclusiveRoutinePlayerWithFunc(this, FixedUpdate_Cor);
+        shooter = Object.GetComponent<ShooterData>() ?? Object.AddComponent<ShooterData>();
+        shooter.ConstInit(() => _radAngle, bulletExtraData);
+    }
+
+    void SetOriginType(OriginType type)
+    {
+        _originType = type;
+        switch (type)
+        {
+            case OriginType.ShotPosition:
+                originPos = bulletStartData?.shooterPos ?? Vector2.Zero;
+                break;
+            case OriginType.ShotTransform:
+                originTf = bulletStartData?.shooterTransform;
+                break;
+            case OriginType.ShotCharTransform:
+                originTf = bulletExtraData?.shooter?.Transform;
+                break;
+        }
+    }
+
+    void SetWallCollideType(WallCollideType type)
+    {
+        _wallCollideType = type;
+        if (type == WallCollideType.NotUse) Log.Error("[Error] wallCollideType NotUse");
+    }
+
+    IEnumerator FixedUpdate_Cor()
+    {
+        bool first = true;
+        yield return Wait.FixedStep;
+        while (true)
+        {
+            if (!first) isHitTestedInThisFrame = false;
+            first = false;
+            if (_originType != OriginType.ShotPosition && (originTf == null || !SceneObject.IsAlive(originTf.Object) || !originTf.Object.ActiveInHierarchy))
+            {
+                Break();
+                yield break;
+            }
+            slowMult = IsSlowedByHero() ? 0.8f : 1f;
+            moveDistanceOneFrame = Vector2.Zero;
+            rotateRadAngleOneFrame = 0f;
+            frontPosValueChanger!.FixedUpdate();
+            sidePosValueChanger!.FixedUpdate();
+            angleValueChanger!.FixedUpdate();
+            originAngleValueChanger!.FixedUpdate();
+            if (!StillFlying()) yield break;
+
+            SetLocalPos(_localPos + moveDistanceOneFrame * slowMult);
+            if (!StillFlying()) yield break;
+            Turn();
+            yield return Wait.FixedStep;
+        }
+    }
+
+    bool StillFlying() => !isInQueue && Object.ActiveSelf;
+
+    bool IsSlowedByHero() => bulletExtraData?.targetAreaType == 2 && AbilityDataHelper.GetUpgradeLevel(SlowBulletAbility) > 0;
+
+    void Turn()
+    {
+        float turn = rotateRadAngleOneFrame * slowMult;
+        switch (_angleType)
+        {
+            case AngleType.Custom:
+                _radAngle += turn;
+                break;
+            case AngleType.FromOrigin:
+                _radAngle = originRadAngle;
+                break;
+            case AngleType.ToNearestEnemy:
+                if (nearestEnemyArea != null && sqrLengthToNearestTargetAreaCenter <= homingRadius * homingRadius)
+                    _radAngle = MoveTowardsAngleDeg(_radAngle * Rad2Deg, radAngleToNearestTargetAreaCenter * Rad2Deg, turn * Rad2Deg) * Deg2Rad;
+                break;
+        }
+    }
+
+    /// <summary>Moves the angle (degrees) towards the target by at most the step, the shorter way round.</summary>
+    static float MoveTowardsAngleDeg(float current, float target, float maxDelta)
+    {
+        float delta = (target - current) % 360f;
+        if (delta > 180f) delta -= 360f;
+        else if (delta < -180f) delta += 360f;
+        if (MathF.Abs(delta) <= maxDelta) return current + delta;
+        return current + MathF.Sign(delta) * maxDelta;
+    }
+
+    public void MoveFront(float distance) => moveDistanceOneFrame += GetMoveFrontVector2(distance);
+
+    public void MoveSide(float distance) => moveDistanceOneFrame += GetMoveSideVector2(distance);
+
+    public void Rotate(float radAngle) => rotateRadAngleOneFrame += radAngle;
+
+    public void RotateByOrigin(float radAngle) => moveDistanceOneFrame += Rotate(_localPos, radAngle) - _localPos;
+
+    public Vector2 GetMoveFrontVector2(float distance) => new Vector2(MathF.Cos(_radAngle), MathF.Sin(_radAngle)) * distance;
+
+    public Vector2 GetMoveSideVector2(float distance) => new Vector2(MathF.Cos(_radAngle + 1.5707964f), MathF.Sin(_radAngle + 1.5707964f)) * distance;
+
+    static Vector2 Rotate(Vector2 v, float rad)
+    {
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    // The world position as last set, read by erase walks without a transform read per bullet.
+    Vector3 placedPosition;
+
+    /// <summary>The world position the bullet last moved its transform to.</summary>
+    public Vector3 placedWorldPosition => placedPosition;
+
+    void UpdateTransformPosition() => Transform.Position = placedPosition = currentGlobalPos;
+
+    // Moves without a hit test; the travelled distance still counts.
+    void SetLocalPosNoTest(Vector2 value)
+    {
+        accumulateDistance += (value - _localPos).Length();
+        _localPos = value;
+        UpdateTransformPosition();
+    }
+
+    /// <summary>The position setter: every change of the local position goes through it; the first change of a step runs the hit tests.</summary>
+    public void SetLocalPos(Vector2 value)
+    {
+        SetLocalPosNoTest(value);
+        if (isHitTestedInThisFrame) return;
+        isHitTestedInThisFrame = true;
+        if (CheckTargetHit()) TargetHit();
+        else missShownedArea = null;
+        if (!StillFlying()) return;
+        if (CheckWallHit()) WallHit();
+        if (!StillFlying()) return;
+        if (figureAdjust?.bulletEraseArea is { IsActived: true }) EraseBullets();
+        if (distanceLimit > 0f && accumulateDistance >= distanceLimit) Break();
+    }
+
+    /// <summary>Ends the bullet: its follow-up pattern one step back, its explode sound and effect, back to the pool.</summary>
+    public void Break()
+    {
+        if (isInQueue || !Object.ActiveSelf) return;
+        StopAllCorutinePlayer();
+        var back = moveDistanceOneFrame * slowMult;
+        var p = Transform.Position;
+        if (extraBulletPattern != 0)
+        {
+            Transform.Position = new Vector3(p.X - back.X, p.Y, p.Z - back.Y);
+            Shoot(extraBulletPattern);
+            Transform.Position = p;
+        }
+        PlayExplodeSound();
+        PlayExplodeEffect();
+        Pool.DisposePooledInstance(this);
+    }
+
+    /// <summary>Fires the pattern row through the bullet's own muzzle; a missing row is logged and fires nothing.</summary>
+    public void Shoot(int bulletPatternID)
+    {
+        var row = TableManager._DATA_BULLET_PATTERN.GetRow(bulletPatternID);
+        if (row == null)
+        {
+            Log.Error("[Error] 인덱스 " + bulletPatternID.ToString(CultureInfo.InvariantCulture) + "의 데이터가 DATA_BULLET_PATTERN에 존재하지 않습니다");
+            return;
+        }
+        shooter?.Shoot(row);
+    }
+
+    public void PlayEffect(int shotEffectID)
+    {
+        var row = TableManager._DATA_BULLETPATTERN_SHOTEFFECT.GetRow(shotEffectID);
+        if (row == null) return;
+        DataAssist.PlayEffect(row, currentGlobalPos2D, -degAngle);
+    }
+
+    /// <summary>The effect template at the bullet, turned to the angle (its figure when it has an adjuster, else the effect itself).</summary>
+    public void PlayEffectWithAngle(string? path, float radAngle)
+    {
+        var effect = EffectManager.MakeYExpandDispoableEffectOrParticleEffectSelectByIsSpriteRendererExist(path, Transform.Position, Vector3.Zero);
+        if (effect == null) return;
+        float deg = radAngle * Rad2Deg;
+        if (effect.GetComponent<FigureAdjustForCameraShow>() is { } adjust) adjust.figRotDegY = deg;
+        else
+        {
+            var e = effect.Transform.LocalEulerAngles;
+            effect.Transform.LocalEulerAngles = new Vector3(e.X, deg, e.Z);
+        }
+    }
+
+    public void PlayEffect(string? path) => PlayEffectWithAngle(path, 0f);
+
+    public void PlayEffectWithCurAngle(string? path) => PlayEffectWithAngle(path, _radAngle);
+
+    public void PlayExplodeSound()
+    {
+        if (dataBullet != null && !DataAssist.IsEmptyOrZero(dataBullet.m_ExplodeSound)) CommonAudioPlayer.PlaySound(dataBullet.m_ExplodeSound);
+    }
+
+    public void PlayExplodeEffect()
+    {
+        if (dataBullet != null && !DataAssist.IsEmptyOrZero(dataBullet.m_Link_ExplodeEffect)) PlayEffectWithAngle(dataBullet.m_Link_ExplodeEffect, 0f);
+        else if (figureAdjust?.IsRendererOn == true) PlayEffectWithAngle(BASIC_EXPLODE_EFFECT_PATH, 0f);
+    }
+
+    public ValueChanger? GetValueChanger(string? keyWord) => keyWord switch
+    {
+        "front" => frontPosValueChanger,
+        "side" => sidePosValueChanger,
+        "angle" => angleValueChanger,
+        "originAngle" => originAngleValueChanger,
+        _ => null,
+    };
+
+    /// <summary>Stops the step routine and every script run.</summary>
+    public void StopAllCorutinePlayer()
+    {
+        fixedUpdatePlayer?.Stop();
+        _standardScriptableFlow?.Stop();
+    }
+
+    public override void OnDisposedToPool()
+    {
+        base.OnDisposedToPool();
+        figureAdjust?.StopTurning();
+        BulletManager.bullets.Remove(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_standardScriptableFlow != null) StopAllCorutinePlayer();
+    }
+
+    protected override void OnDestroyed() => BulletManager.bullets.Remove(this);
 }

@@ -18,4 +18,12 @@ public class CharFigure : Behaviour
 
     /// <summary>The first active clip player on the body or under it.</summary>
     public ClipPlayer? figAnimation;
+
+    /// <summary>Every muzzle of the body's event receiver without a base transform gets the joint, else the character.</summary>
+    public void FillShooterArrayBaseTf()
+    {
+        var method = figureBodyGO?.GetComponent<AnimMethod>();
+        var to = rotateTFIfExist ?? Transform.Parent;
+        if (method != null && to != null) method.FillShooterArrayBaseTf(to);
+    }
 }

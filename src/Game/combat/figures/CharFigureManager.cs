@@ -38,6 +38,7 @@ public static class CharFigureManager
         if (figure == null) return null;
         figure.Transform.LocalPosition = Vector3.Zero;
         figure.Object.SetParent(parentTf.Object);
+        if (figure.figureBodyGO?.GetComponent<AnimMethod>() != null) figure.FillShooterArrayBaseTf();
         return figure;
     }
 
@@ -83,6 +84,10 @@ public static class CharFigureManager
             figure.areaList.Add(AreaManager.MakeArea(body, 4, dcf.m_SolidAreaWidth, dcf.m_SolidAreaHeight, new Vector2(dcf.m_SolidAreaX, dcf.m_SolidAreaY), null));
 
         figure.figAnimation = FirstActivePlayer(body);
+        // A 3D figure's muzzles turn with its joint.
+        if (figure.figAnimation != null && dcf.m_Is3D == 1 && body.GetComponent<AnimMethod>() is { } method)
+            foreach (var muzzle in method.shooterArray)
+                if (muzzle != null) muzzle.baseTf = figure.rotateTFIfExist;
         return figure;
     }
 

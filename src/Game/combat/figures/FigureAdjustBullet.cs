@@ -1,16 +1,23 @@
+using System.Collections;
+using Vexmoor.Engine;
+
 namespace Vexmoor.Combat;
 
 /// <summary>
 /// The adjuster that holds a bullet's figure: the figure's hit areas (type 3) and wall probe (type 7),
-/// how the figure turns, and whether its renderers are meant to be on. Its bullet side joins with the bullets.
+/// the erase circle, how the figure turns each fixed step, and whether its renderers are meant to be on.
+/// A broken bullet's figure and areas refuse to come back on.
 /// </summary>
 public partial class FigureAdjustBullet : FigureAdjustYExpand
 {
     public Bullet? bullet;
+    public BulletFigureMakeData? bulletFigureMakeData;
     public List<Area> bulletHitAreaList = new();
     public Area? wallHitArea;
     Bullet.FigureAngleType _figureAngleType;
     bool _isRendererOn;
+    public ActivableCircleArea? bulletEraseArea;
+    Routine? turning;
 
     public Bullet.FigureAngleType figureAngleType
     {
@@ -24,7 +31,116 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         set => _isRendererOn = value;
     }
 
+    /// <summary>Stores the bullet and holds the figure its row makes (none for a row without one).</summary>
+    public void ConstInit(Bullet bullet)
+    {
+        this.bullet = bullet;
+        bulletFigureMakeData = bullet.dataBullet != null ? new BulletFigureMakeData(bullet.dataBullet) : null;
+        _isRendererOn = true;
+        var made = bulletFigureMakeData?.MakeNonAdjustedFigure();
+        if (made != null) ConstInit(made);
+        else
+        {
+            figure = null;
+            ConstInit();
+        }
+    }
+
+    /// <summary>The plain set-up, then the figure's own areas (type 3 hit areas, the last type 7 as wall probe) and the erase circle.</summary>
+    public override void ConstInit()
+    {
+        base.ConstInit();
+        bulletHitAreaList = new List<Area>();
+        wallHitArea = null;
+        if (figure != null)
+            foreach (var area in figure.GetComponents<Area>())
+            {
+                if (area.areaType == BulletFigureMakeData.BulletHitAreaType) bulletHitAreaList.Add(area);
+                else if (area.areaType == BulletFigureMakeData.WallProbeAreaType) wallHitArea = area;
+            }
+        bulletEraseArea = ActivableCircleArea.MakeUnactivedFromTransformAndRadius(Transform, bulletFigureMakeData?.dataBulletNormal?.m_BulletEraseRadius ?? 0f);
+        Init();
+    }
+
+    public void Init()
+    {
+        InitFigureAngleType();
+        AllFigureAreaOn(true);
+        if (bullet == null || !IsActiveAndEnabled) return;
+        StopAllRoutines();
+        turning = StartRoutine(FixedUpdate_Cor());
+    }
+
+    public void InitFigureAngleType()
+    {
+        if (bulletFigureMakeData is { bulletKind: 1, dataBulletNormal: { } normal }) figureAngleType = (Bullet.FigureAngleType)normal.m_BulletType;
+    }
+
+    public void AllFigureAreaOn(bool on)
+    {
+        FigureOn(on);
+        BulletHitAreaOn(on);
+        WallHitAreaOn(on);
+    }
+
+    bool RefusesOn(bool on) => on && bullet is { isBreaked: true };
+
+    public void FigureOn(bool on)
+    {
+        _isRendererOn = on;
+        if (RefusesOn(on)) return;
+        foreach (var r in GOAssist.GetCharRenderers(Object)) r.Enabled = on;
+    }
+
+    public void BulletHitAreaOn(bool on)
+    {
+        if (RefusesOn(on)) return;
+        foreach (var a in bulletHitAreaList) a.Enabled = on;
+    }
+
+    public void WallHitAreaOn(bool on)
+    {
+        if (RefusesOn(on) || wallHitArea == null) return;
+        wallHitArea.Enabled = on;
+    }
+
     public bool IsBulletHitAreaEnable() => bulletHitAreaList.Count > 0 && bulletHitAreaList[0].IsActiveAndEnabled;
 
     public bool IsWallHitAreaEnable() => wallHitArea is { IsActiveAndEnabled: true };
+
+    /// <summary>The first area of the bullet's target type overlapping one of the hit areas, in list order.</summary>
+    public virtual Area? GetHitTarget(Func<Area, bool>? filter)
+    {
+        int type = bullet?.bulletExtraData?.targetAreaType ?? 0;
+        return AreaManager.IsOverlap(bulletHitAreaList, type, filter, out var area) ? area : null;
+    }
+
+    /// <summary>The first type-5 area overlapping the wall probe.</summary>
+    public virtual Area? GetHitWall(Func<Area, bool>? filter)
+    {
+        if (wallHitArea == null) return null;
+        return AreaManager.IsOverlap(wallHitArea, Bullet.WallAreaType, filter, out var area) ? area : null;
+    }
+
+    IEnumerator FixedUpdate_Cor()
+    {
+        while (true)
+        {
+            if (bullet != null)
+            {
+                switch (_figureAngleType)
+                {
+                    case Bullet.FigureAngleType.AlwaysZero: figRotDegY = 0f; break;
+                    case Bullet.FigureAngleType.FollowBulletAngle: figRotDegY = -bullet.radAngle * 57.29578f; break;
+                    case Bullet.FigureAngleType.FollowOriginAngle: figRotDegY = -bullet.originRadAngle * 57.29578f; break;
+                    case Bullet.FigureAngleType.AutoRotate: figRotDegY -= bulletFigureMakeData?.degAngleVelocityPerFrame ?? 0f; break;
+                }
+            }
+            yield return Wait.FixedStep;
+        }
+    }
+
+
+    /// <summary>Stops the turning by its handle (a bullet does so before it goes back to its pool, so the return allocates nothing).</summary>
+    public void StopTurning() => StopRoutine(turning);
 }

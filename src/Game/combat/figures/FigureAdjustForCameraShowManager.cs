@@ -33,6 +33,14 @@ public static partial class FigureAdjustForCameraShowManager
     /// <summary>A Y-expand adjuster holding the figure as its first child.</summary>
     public static FigureAdjustYExpand MakeYExpand(SceneObject figure) => Make<FigureAdjustYExpand>(figure);
 
+    /// <summary>A bullet adjuster holding the figure of the bullet's row.</summary>
+    public static FigureAdjustBullet MakeAdjustedBulletFigure(Bullet bullet)
+    {
+        var adjust = InstantiateAndGetComponent<FigureAdjustBullet>();
+        adjust.ConstInit(bullet);
+        return adjust;
+    }
+
     public static FigureAdjustXTilt MakeXTile(SceneObject figure) => Make<FigureAdjustXTilt>(figure);
 
     static T Make<T>(SceneObject figure) where T : FigureAdjustForCameraShow, new()

@@ -10,6 +10,13 @@ public class ImagineBaltteTimerForUI : ObjectForUI
     /// <summary>Set to false to halt the timer.</summary>
     public bool isPlaying;
 
+    /// <summary>Back to zero, halted; the floor's play starts it.</summary>
+    public void Init()
+    {
+        timeSpand = 0f;
+        isPlaying = false;
+    }
+
     protected override void OnFixedStep()
     {
         if (isPlaying) timeSpand += GameTime.FixedStep;

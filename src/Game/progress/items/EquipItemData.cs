@@ -96,8 +96,9 @@ public partial class EquipItemData : UnstackableItemData, IItemDataForUI
         StringAssist.MergeWithNewLine(IAbilityData_Ex.GetNintendoDiscriptionString(calAbilityTotal, dataItemPart.m_PartKind), UI_GetDiscriptionByCurrentLanguage());
 
     /// <summary>Takes the item's passive skill (when it has one) off a character's passive list; the hero calls it when the item leaves a slot.</summary>
-    public static void UnequipPassive(EquipItemData equipItem, BattleCharPassive battleCharPassive)
+    public static void UnequipPassive(EquipItemData equipItem, BattleCharPassive? battleCharPassive)
     {
+        if (battleCharPassive == null) return;
         int skill = equipItem.dataItemPart.m_Link_PassiveSkill;
         Log.Info("equipItem.dataItemPart.m_Link_PassiveSkill : " + skill.ToString(Clock.Invariant));
         if (skill != 0) battleCharPassive.RemoveFromList(skill, equipItem.dataItemPart.m_PassiveSkillLv);

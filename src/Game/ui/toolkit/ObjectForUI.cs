@@ -37,6 +37,24 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public virtual void Hide() => Content.SetActive(false);
 
+    /// <summary>Whether the body itself is switched on, whatever its parents.</summary>
+    public bool isBodyActive => Content.ActiveSelf;
+
+    /// <summary>Runs <paramref name="onClick"/> when the button at the child path is clicked; a missing button is logged.</summary>
+    protected void BindButton(string childPath, Action onClick)
+    {
+        var button = Object.FindChild(childPath)?.GetComponent<Button>();
+        if (button == null)
+        {
+            Log.Warning($"[Warning] {GetType().Name}: no button at \"{childPath}\"");
+            return;
+        }
+        button.OnClick.Add(onClick);
+    }
+
+    /// <summary>The label at the child path, or none.</summary>
+    protected Label? FindLabel(string childPath) => Object.FindChild(childPath)?.GetComponent<Label>();
+
     public Dictionary<string, StandardScriptMethod>? methodDic
     {
         get => IStandardScriptableTarget_Extend.Lazy(this, ref _methodDic);
@@ -101,14 +119,8 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public IEnumerator? cs_waitForTouch(ScriptDataAndPlayer data) => CoWaitForTouch();
 
-    /// <summary>Every button, toggle, scroll view and touch trigger on the object and below it, inactive ones included.</summary>
-    public void SetButtonEnable(bool isEnable)
-    {
-        foreach (var c in Object.GetComponentsInChildren<Button>(includeInactive: true)) c.IsEnabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<Toggle>(includeInactive: true)) c.Enabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<ScrollView>(includeInactive: true)) c.Enabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) c.Enabled = isEnable;
-    }
+    /// <summary>Switches every input widget on the object and below it, inactive ones included: buttons, toggles, scroll views, event triggers, button wrappers, sticks.</summary>
+    public void SetButtonEnable(bool isEnable) => ButtonsScript.SetButtonEnable(Object, isEnable);
 
     public void SetButtonAsTouchTarget()
     {
@@ -133,4 +145,5 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
         while (!_goNext) yield return null;
         CancleButtonAsTouchTarget();
     }
+
 }

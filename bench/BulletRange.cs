@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vexmoor.Combat;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Bench;
+
+/// <summary>Shared set-up of the bullet benchmarks: rows of their own, targets, a room's walls, live bullets.</summary>
+static class BulletRange
+{
+    public const int BulletCount = 500, TargetCount = 50;
+
+    public static Data_BulletRow Row = new();
+    public static Data_Bullet_PatternRow Pattern = new();
+
+    /// <summary>Real content, fresh statics, and a bullet row (figure 2: one 16 × 16 hit area and a wall probe) that turns in place.</summary>
+    public static void Rows()
+    {
+        Repo.UseRealContent();
+        Repo.FreshScene();
+        Row = new Data_BulletRow { m_UniqueIndex = 9001, m_BulletKind01 = 1, m_BulletIndex01 = 2, m_Durability = 9, m_EnemyCollideType = 1, m_ShotSound = "0", m_ExplodeSound = "0", m_Link_ExplodeEffect = "0" };
+        TableManager._DATA_BULLET.m_Data[9001] = Row;
+        Pattern = new Data_Bullet_PatternRow { m_UniqueIndex = 9001, m_Link_Bullet = 9001, m_Count = 1, m_ShotSound = "0" };
+        TableManager._DATA_BULLET_PATTERN.m_Data[9001] = Pattern;
+    }
+
+    /// <summary>Fifty 40 × 40 targets of type 1 in a grid below the bullets, and the four walls of a 1200 × 1200 room.</summary>
+    public static void TargetsAndWalls(List<Vector2> targets, List<(Vector2 c, Vector2 size)> walls)
+    {
+        for (int i = 0; i < TargetCount; i++)
+        {
+            var p = new Vector2(-450 + (i % 10) * 100, -450 + (i / 10) * 60);
+            var obj = new SceneObject("Target");
+            obj.Transform.Position = new Vector3(p.X, 0, p.Y);
+            AreaManager.MakeArea(obj, 1, 40, 40, Vector2.Zero, null);
+            targets.Add(p);
+        }
+        foreach (var (c, size) in new[] { (new Vector2(0, 600), new Vector2(1240, 40)), (new Vector2(0, -600), new Vector2(1240, 40)), (new Vector2(-600, 0), new Vector2(40, 1240)), (new Vector2(600, 0), new Vector2(40, 1240)) })
+        {
+            var obj = new SceneObject("Wall");
+            obj.Transform.Position = new Vector3(c.X, 0, c.Y);
+            AreaManager.MakeArea(obj, 5, size.X, size.Y, Vector2.Zero, null);
+            walls.Add((c, size));
+        }
+    }
+
+    /// <summary>A bullet at the ground point aimed at the type, turning at the speed (degrees per second), standing still.</summary>
+    public static Bullet Fire(Vector2 at, int targetType, float degAngleSpeed)
+    {
+        var start = new BulletStartData(null, 0f, 0f, 0f, degAngleSpeed, 0f, [0, 0, 0, 0, 0]) { shooterPos = at };
+        return BulletManager.Make(Row, start, new BulletExtraData(null, targetType, 10f, 1f, false, null, null), Pattern, null)!;
+    }
+
+    /// <summary>The ground points of the bullets: a 25 × 20 grid in the upper half of the room, clear of targets and walls.</summary>
+    public static Vector2 Point(int i) => new(-480 + (i % 25) * 40, 40 + (i / 25) * 25);
+}

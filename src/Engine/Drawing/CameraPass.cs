@@ -1,0 +1,329 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// One camera's part of the frame's draw list; the sink its renderers give their quads to. Each quad is
+/// projected and written once, straight into the frame's list unless a mask may cut it. Renderers are
+/// visited in the order they were drawn last frame, so when nothing passed anything their quads arrive
+/// in draw order and nothing is sorted or moved; otherwise the renderers' blocks of quads are sorted
+/// (sorting layer, order, depth far first, scene order) and put in place. Allocation-free once grown.
+/// </summary>
+internal sealed class CameraPass : QuadSink
+{
+    // A renderer drawn this frame: its sort key, its block of quads and the masks in front of it.
+    struct Entry
+    {
+        public int Layer, Order, Index;
+        public float Depth;
+        public int QuadStart, QuadCount, MaskStart, MaskCount;
+    }
+
+    CameraView view;
+    Rect pixels;
+    bool clips;
+    // The frame's list while quads go straight into it (else into the scratch array), and its count at the start.
+    DrawList? direct;
+    int listStart;
+    DrawQuad[] scratch = new DrawQuad[256];
+    int scratchCount;
+
+    Entry[] entries = new Entry[256], unsorted = new Entry[256];
+    int entryCount;
+    bool inOrder;
+    Renderer? current;
+    BlendMode blend;
+
+    // Renderer indices in the order to visit them, for the renderer list of one collection (its stamp).
+    int[] visit = new int[256];
+    int visitCount = -1, visitStamp = -1;
+    int[] seen = new int[256];
+    int seenMark;
+    int[] entryOf = new int[256];
+    ulong[] packed = new ulong[256];
+
+    readonly List<MaskArea> masks = new();
+    readonly List<int> maskHits = new();
+    Rect[] holes = new Rect[8];
+
+    readonly record struct MaskArea(Rect Screen, float FarDepth, int Layer, int Order);
+
+    public void Draw(Camera cam, DrawList list, FrameRenderers set)
+    {
+        view = cam.View();
+        pixels = cam.PixelRect;
+        bool fullView = pixels.X <= 0 && pixels.Y <= 0 && pixels.XMax >= Screen.Width && pixels.YMax >= Screen.Height;
+        clips = !fullView;
+        if (cam.Clears)
+            list.Add(new DrawQuad
+            {
+                Texture = Texture.White,
+                TopLeft = new(pixels.X, pixels.Y), TopRight = new(pixels.XMax, pixels.Y),
+                BottomRight = new(pixels.XMax, pixels.YMax), BottomLeft = new(pixels.X, pixels.YMax),
+                UvTopLeft = new(0, 0), UvBottomRight = new(1, 1),
+                Color = cam.ClearColor,
+                HasClip = clips,
+                Clip = pixels,
+                Source = cam,
+            });
+
+        CollectMasks(cam, set.Masks);
+        // With no mask in view nothing is cut, so quads can go where they are drawn.
+        direct = masks.Count == 0 && list.CanExtend ? list : null;
+        listStart = list.Count;
+        scratchCount = 0;
+        entryCount = 0;
+        inOrder = true;
+        maskHits.Clear();
+
+        var renderers = set.Renderers;
+        var layers = set.Layers;
+        PrepareVisit(set);
+        for (int v = 0; v < visitCount; v++)
+        {
+            int index = visit[v];
+            var r = renderers[index];
+            if (!r.Enabled || r.IsDestroyed || !cam.Sees(layers[index])) continue;
+            float depth = view.DepthOf(r.OwnTransform.Position);
+            if (depth < cam.NearClip || depth > cam.FarClip) continue;
+            int maskStart = maskHits.Count;
+            for (int m = 0; m < masks.Count; m++)
+            {
+                var mk = masks[m];
+                if (depth > mk.FarDepth && (r.SortingLayer > mk.Layer || (r.SortingLayer == mk.Layer && r.SortingOrder > mk.Order)))
+                    maskHits.Add(m);
+            }
+            current = r;
+            blend = r.Blend;
+            // The entry is filled in its slot and counted only when the renderer gave a quad.
+            if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
+            ref var entry = ref entries[entryCount];
+            entry.Layer = r.SortingLayer;
+            entry.Order = r.SortingOrder;
+            entry.Index = index;
+            entry.Depth = depth;
+            entry.MaskStart = maskStart;
+            entry.MaskCount = maskHits.Count - maskStart;
+            int start = entry.QuadStart = QuadCount;
+            try { r.AddQuads(this); }
+            catch (Exception e)
+            {
+                // What it gave before failing is taken back.
+                FrameDrawing.ReportOnce(r.GetType(), e);
+                if (direct != null) direct.RemoveFrom(listStart + start);
+                else scratchCount = start;
+            }
+            int made = QuadCount - start;
+            if (made == 0) continue;
+            entries[entryCount].QuadCount = made;
+            if (entryCount > 0 && inOrder) inOrder = Before(in entries[entryCount - 1], in entries[entryCount]);
+            entryCount++;
+        }
+        current = null;
+        bool straight = direct != null;
+        direct = null;
+        Finish(list, set, straight);
+    }
+
+    int QuadCount => direct != null ? direct.Count - listStart : scratchCount;
+
+    // Projected into its place at once; a quad out of the viewport or fully transparent is left out.
+    public override void Add(in WorldQuad w)
+    {
+        if (w.Color.A <= 0 || current == null) return;
+        var tl = view.Project2(w.TopLeft);
+        var tr = view.Project2(w.TopRight);
+        var br = view.Project2(w.BottomRight);
+        var bl = view.Project2(w.BottomLeft);
+        // The processor's own min and max: Vector2.Min and Max pay for the order of NaNs and signed zeros.
+        Vector128<float> a = tl.AsVector128Unsafe(), b = tr.AsVector128Unsafe(), c = br.AsVector128Unsafe(), d = bl.AsVector128Unsafe();
+        var min = Vector128.MinNative(Vector128.MinNative(a, b), Vector128.MinNative(c, d));
+        var max = Vector128.MaxNative(Vector128.MaxNative(a, b), Vector128.MaxNative(c, d));
+        if (!(max.GetElement(0) > pixels.X && min.GetElement(0) < pixels.XMax && max.GetElement(1) > pixels.Y && min.GetElement(1) < pixels.YMax)) return;
+        ref var q = ref direct != null ? ref direct.AddSlot() : ref ScratchSlot();
+        q.Texture = w.Texture;
+        q.TopLeft = tl;
+        q.TopRight = tr;
+        q.BottomRight = br;
+        q.BottomLeft = bl;
+        q.UvTopLeft = w.UvTopLeft;
+        q.UvBottomRight = w.UvBottomRight;
+        q.Color = w.Color;
+        q.Blend = blend;
+        q.HasClip = clips;
+        q.Clip = pixels;
+        q.Source = current;
+    }
+
+    public override void Add(ReadOnlySpan<WorldQuad> quads)
+    {
+        foreach (ref readonly var q in quads) Add(in q);
+    }
+
+    ref DrawQuad ScratchSlot()
+    {
+        if (scratchCount == scratch.Length) Array.Resize(ref scratch, scratchCount * 2);
+        return ref scratch[scratchCount++];
+    }
+
+    // Sorting layer, then order, then far before near, then scene order.
+    static bool Before(in Entry a, in Entry b)
+    {
+        if (a.Layer != b.Layer) return a.Layer < b.Layer;
+        if (a.Order != b.Order) return a.Order < b.Order;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth;
+        return a.Index < b.Index;
+    }
+
+    static readonly Comparison<Entry> ByKey = static (a, b) => Before(in a, in b) ? -1 : Before(in b, in a) ? 1 : 0;
+
+    // The visit order of last frame, carried over to a new renderer list by the renderers themselves.
+    void PrepareVisit(FrameRenderers set)
+    {
+        int n = set.Renderers.Count;
+        if (visitStamp == set.Stamp && visitCount == n) return;
+        if (visit.Length < n) Array.Resize(ref visit, Math.Max(n, visit.Length * 2));
+        if (seen.Length < n) seen = new int[visit.Length];
+        seenMark++;
+        int count = 0;
+        if (visitStamp == set.Stamp - 1 && visitCount >= 0)
+        {
+            var previous = set.Previous;
+            for (int i = 0; i < visitCount; i++)
+            {
+                int k = visit[i];
+                if (k >= previous.Count) continue;
+                var r = previous[k];
+                int now = r.CollectIndex;
+                if (r.CollectStamp != set.Stamp || now >= n || set.Renderers[now] != r || seen[now] == seenMark) continue;
+                visit[count++] = now;
+                seen[now] = seenMark;
+            }
+        }
+        for (int i = 0; i < n; i++)
+            if (seen[i] != seenMark) visit[count++] = i;
+        visitCount = count;
+        visitStamp = set.Stamp;
+    }
+
+    void Finish(DrawList list, FrameRenderers set, bool straight)
+    {
+        if (inOrder)
+        {
+            if (!straight)
+                for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
+            return;
+        }
+        SortEntries();
+        // Next frame visits in this order first, then the renderers not drawn, in scene order.
+        seenMark++;
+        int count = 0;
+        for (int e = 0; e < entryCount; e++)
+        {
+            int k = entries[e].Index;
+            visit[count++] = k;
+            seen[k] = seenMark;
+        }
+        for (int i = 0; i < set.Renderers.Count; i++)
+            if (seen[i] != seenMark) visit[count++] = i;
+        visitCount = count;
+
+        if (!straight)
+        {
+            for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
+            return;
+        }
+        // The blocks into place: the camera's quads out to the scratch array, then back in sorted order.
+        var written = list.Tail(listStart);
+        if (scratch.Length < written.Length) scratch = new DrawQuad[Math.Max(written.Length, scratch.Length * 2)];
+        written.CopyTo(scratch);
+        int at = 0;
+        for (int e = 0; e < entryCount; e++)
+        {
+            ref readonly var en = ref entries[e];
+            scratch.AsSpan(en.QuadStart, en.QuadCount).CopyTo(written[at..]);
+            at += en.QuadCount;
+        }
+    }
+
+    void SortEntries()
+    {
+        int n = entryCount;
+        var span = entries.AsSpan(0, n);
+        bool oneGroup = true;
+        for (int i = 1; i < n && oneGroup; i++)
+            oneGroup = span[i].Layer == span[0].Layer && span[i].Order == span[0].Order;
+        if (!oneGroup)
+        {
+            span.Sort(ByKey);
+            return;
+        }
+        // The usual case, one layer and order: depth and scene index packed into one number each.
+        if (packed.Length < n) packed = new ulong[Math.Max(n, packed.Length * 2)];
+        if (entryOf.Length < visit.Length) entryOf = new int[visit.Length];
+        for (int i = 0; i < n; i++)
+        {
+            packed[i] = ((ulong)FarFirst(span[i].Depth) << 32) | (uint)span[i].Index;
+            entryOf[span[i].Index] = i;
+        }
+        Array.Sort(packed, 0, n);
+        if (unsorted.Length < n) unsorted = new Entry[entries.Length];
+        span.CopyTo(unsorted);
+        for (int i = 0; i < n; i++) span[i] = unsorted[entryOf[(int)(uint)packed[i]]];
+    }
+
+    // Larger depths give smaller numbers, in the order of the floats.
+    static uint FarFirst(float depth)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ~ascending;
+    }
+
+    // A renderer's quads from the scratch array into the frame's list, each cut around the masks in front of it.
+    void EmitBlock(DrawList list, in Entry e)
+    {
+        for (int k = 0; k < e.QuadCount; k++)
+        {
+            ref readonly var q = ref scratch[e.QuadStart + k];
+            if (e.MaskCount == 0) { list.Add(in q); continue; }
+            var b = q.Bounds;
+            int n = 0;
+            for (int m = 0; m < e.MaskCount; m++)
+            {
+                var hole = masks[maskHits[e.MaskStart + m]].Screen;
+                if (!hole.Overlaps(b)) continue;
+                if (n == holes.Length) Array.Resize(ref holes, n * 2);
+                holes[n++] = hole;
+            }
+            if (n == 0) list.Add(in q);
+            else list.AddOutside(q, holes.AsSpan(0, n));
+        }
+    }
+
+    // The masks this camera sees: the whole-pixel screen rectangle each covers and its farthest depth.
+    void CollectMasks(Camera cam, List<RectMask> all)
+    {
+        masks.Clear();
+        Span<Vector3> c = stackalloc Vector3[4];
+        for (int i = 0; i < all.Count; i++)
+        {
+            var m = all[i];
+            if (!m.Enabled || m.IsDestroyed || !cam.Sees(m.Object.Layer)) continue;
+            m.Corners(c);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            float far = float.MinValue;
+            for (int k = 0; k < 4; k++)
+            {
+                var p = view.Project2(c[k]);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+                far = MathF.Max(far, view.DepthOf(c[k]));
+            }
+            var screen = Rect.FromMinMax(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+            if (screen.Width > 0 && screen.Height > 0) masks.Add(new MaskArea(screen, far, m.SortingLayer, m.SortingOrder));
+        }
+    }
+}

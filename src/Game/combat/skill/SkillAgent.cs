@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Globalization;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// Runs a battle character's active skills: the caster's status effects and timed buff, the movement
+/// pattern, the shot record and one-shot rows for the attack clip's events, the attack clip, the attack
+/// report, and a routine that ends the skill by its end rule.
+/// </summary>
+public sealed class SkillAgent
+{
+    public const int EndWithClip = 0;
+    public const int EndAfterTime = 1;
+    public const int EndWithMovePattern = 2;
+
+    public BattleCharCommander? player;
+    public IBattleCharAction? battleCharAction;
+
+    /// <summary>Declared only; nothing sets or reads it.</summary>
+    public BulletPattern? bPattern;
+
+    public ClipPlayer? animAttack;
+    public Routine? curSkillCor;
+    public Action? curTrans;
+    public bool canAttackPassive;
+    public bool canBeatenPassive;
+    bool m_isSkillPlaying;
+
+    public bool isSkillPlaying => m_isSkillPlaying;
+
+    public void SetPlayer(BattleCharCommander cc, ClipPlayer? animAttack) => SetPlayer(cc, animAttack, cc.battleCharData.battleCharAction);
+
+    /// <summary>The character, its action object (given while that object is still being set up) and its clip player.</summary>
+    public void SetPlayer(BattleCharCommander cc, ClipPlayer? animAttack, IBattleCharAction? action)
+    {
+        player = cc;
+        battleCharAction = action;
+        this.animAttack = animAttack;
+    }
+
+    /// <summary>
+    /// Starts an active skill. A skill routine still running (its character left its attack state before
+    /// the skill ended) is ended first, so its end steps cannot clear the new skill's state later.
+    /// </summary>
+    public void ActiveSkill(int skillID, int level, int targetType, Action? Start, Action? Trans)
+    {
+        if (skillID == 0 || player == null) return;
+        var row = TableManager._DATA_SKILL.GetRow(skillID);
+        if (row == null)
+        {
+            Log.Error("스킬 ID" + skillID.ToString(CultureInfo.InvariantCulture) + "에 해당하는 데이터가 없습니다!");
+            return;
+        }
+        if (row.m_SkillType != 0)
+        {
+            Log.Warning("Not Active Skill!");
+            return;
+        }
+        if (curSkillCor is { IsDone: false }) ForceEndSkill();
+
+        List<Data_Skill_FunctionRow>? myself = null, abnormalList = null, continuousList = null;
+        if (row.m_Link_MyselfFunction != 0)
+        {
+            myself = DataAssist.GetDSFListByFuncGroup(row.m_Link_MyselfFunction);
+            abnormalList = DataAssist.GetAbnormalDSFListOrNull(myself);
+            continuousList = DataAssist.GetContinuousDSFListOrNull(myself);
+        }
+
+        var moveAgent = battleCharAction?.movePatternAgent;
+        if (row.m_Link_MovePattern != 0 && moveAgent != null)
+        {
+            var pattern = MovePatternManager.Make(row.m_Link_MovePattern);
+            moveAgent.Set(pattern);
+            if (pattern?.dataMovePattern?.m_TriggerType == MovePatternAgent.TriggerAtOnce) moveAgent.canPlayFixedUpdate = true;
+        }
+
+        Start?.Invoke();
+
+        var data = player.battleCharData;
+        if (myself != null) ApplySelfFunctions(row, level, data, abnormalList!, continuousList!);
+
+        List<Data_OneShotPatternRow>? oneShots = null;
+        BulletExtraData? shot = null;
+        if (row.m_Link_OneShotPatterns != 0)
+        {
+            oneShots = OneShotRows(row.m_Link_OneShotPatterns);
+            SkillDamageBonus(myself, level, out float skillDmgUp, out float skillDmgUpPercent);
+            float power = data.GetFinalNoCritAtkPower(skillDmgUp, skillDmgUpPercent);
+            float critMultiple = data.GetFinalCritMultiple();
+            bool critical = data.GetFinalCritChance() >= Rng.Shared.Fraction();
+            shot = new BulletExtraData(player, targetType, power, critMultiple, critical, row);
+        }
+
+        bool clipStarted = false;
+        if (row.m_SetAnimation == "0") Log.Error("스킬 애니메이션이 없습니다!");
+        else
+        {
+            if (oneShots != null) SetTotal(battleCharAction?.shootAgent, battleCharAction?.animMethod, oneShots, shot);
+            foreach (var muzzle in player.Object.GetComponentsInChildren<ShooterData>(includeInactive: true)) muzzle.Init(shot);
+            clipStarted = PlayAttackClip(row.m_SetAnimation);
+        }
+
+        player.SendData_Attack();
+        Action? trans = Trans;
+        curTrans = trans;
+        curSkillCor = player.StartRoutine(SkillCor(trans, row, clipStarted));
+    }
+
+    void ApplySelfFunctions(Data_SkillRow row, int level, BattleCharData data, List<Data_Skill_FunctionRow> abnormalList, List<Data_Skill_FunctionRow> continuousList)
+    {
+        if (data.battleCharAbnormal is { } abnormals)
+            foreach (var f in abnormalList)
+                if (AbnormalManager.Make(f.m_Link_Abnormal, f.m_AbnormalTime + f.m_LvAbnormalTime * level, float.PositiveInfinity) is { } effect)
+                    abnormals.AddToList(effect);
+        if (data.battleCharBuff is { } buffs && !BattleCharCommander.HoldsBuffOf(buffs, row.m_UniqueIndex))
+            buffs.AddToList(new Buff(row.m_UniqueIndex, continuousList, level, row.m_ValueC + row.m_LvValueC * level, float.PositiveInfinity));
+    }
+
+    /// <summary>The one-shot rows of the group, in table order.</summary>
+    public static List<Data_OneShotPatternRow> OneShotRows(int group)
+    {
+        var rows = new List<Data_OneShotPatternRow>();
+        foreach (var r in TableManager._DATA_ONESHOTPATTERN.m_Data.Values)
+            if (r.m_Group == group) rows.Add(r);
+        return rows;
+    }
+
+    /// <summary>The kind-1 rows of the caster's group: flat (value type 1) and percent (2), a later row replacing an earlier one.</summary>
+    static void SkillDamageBonus(List<Data_Skill_FunctionRow>? myself, int level, out float flat, out float percent)
+    {
+        flat = 0f;
+        percent = 0f;
+        if (myself == null) return;
+        foreach (var f in myself)
+        {
+            if (f.m_FunctionKind != 1) continue;
+            float v = f.m_FunctionValue + f.m_LVFunctionValue * level;
+            if (f.m_FunctionValueType == 1) flat = v;
+            else if (f.m_FunctionValueType == 2) percent = v;
+        }
+    }
+
+    /// <summary>
+    /// The clip named: started again when it is the current one, else switched to at once; either way it
+    /// is the recent attack clip (a player that started on this clip by itself has not recorded it yet).
+    /// </summary>
+    bool PlayAttackClip(string clipName)
+    {
+        var action = battleCharAction;
+        var clips = action?.attackAnimPlayer;
+        if (action == null || clips == null) return false;
+        if (clips.recentAnimName == clipName) clips.RestartCurrentAnim();
+        else
+        {
+            clips.ChangeAnimImm(clipName);
+            if (clips.recentAnimName != clipName) return false; // not a clip of this player (logged)
+        }
+        if (action.recentAttackAnimClip?.Name != clipName) action.recentAttackAnimClip = clips.animation?.GetState(clipName)?.Clip;
+        // The player switches on its next step; step it now so the clip starts inside the activation.
+        clips.Run();
+        return true;
+    }
+
+    IEnumerator SkillCor(Action? trans, Data_SkillRow row, bool isAnim)
+    {
+        m_isSkillPlaying = true;
+        float remaining = row.m_SkillEndValue;
+        while (true)
+        {
+            if (ShouldEnd(row, isAnim, ref remaining))
+            {
+                EndSkill(trans);
+                yield break;
+            }
+            yield return Wait.FixedStep;
+        }
+    }
+
+    bool ShouldEnd(Data_SkillRow row, bool isAnim, ref float remaining)
+    {
+        switch (row.m_SkillEndType)
+        {
+            case EndWithClip:
+                if (!isAnim) return true;
+                var clips = battleCharAction?.attackAnimPlayer;
+                string? recent = battleCharAction?.recentAttackAnimClip?.Name;
+                return clips == null || clips.recentAnimName != recent || !clips.isPlaying;
+            case EndAfterTime:
+                if (remaining <= 0f) return true;
+                remaining -= GameTime.FixedStep;
+                return false;
+            case EndWithMovePattern:
+                return battleCharAction?.movePatternAgent?.isFixedUpdateMoveEnd() ?? false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The common end: the move pattern's play ends, the shot trigger is cleared, the skill stops playing, then the end callback.</summary>
+    public void EndSkill(Action? Trans)
+    {
+        battleCharAction?.movePatternAgent?.EndPlay();
+        if (battleCharAction?.shootAgent is { } shootAgent) shootAgent.ActionShootTrigger = null;
+        m_isSkillPlaying = false;
+        Trans?.Invoke();
+    }
+
+    /// <summary>Ends the skill started last at once (again, when it already ended).</summary>
+    public void ForceEndSkill()
+    {
+        if (curSkillCor == null || player == null) return;
+        player.StopRoutine(curSkillCor);
+        battleCharAction?.attackAnimPlayer?.Stop();
+        EndSkill(curTrans);
+    }
+
+    /// <summary>Hands the one-shot rows and the shot record to the shoot agent, then the rows to the event receiver.</summary>
+    public static void SetTotal(ShootAgent? shootAgent, AnimMethod? animMethod, List<Data_OneShotPatternRow> osList, BulletExtraData? bed)
+    {
+        shootAgent?.SetBulletPatternDic(osList, bed);
+        animMethod?.SetRequiredAttackData(osList);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Vexmoor.Platform;
+
+/// <summary>
+/// Device facts on local stand-ins: the network country code (the system region here) and whether the
+/// internet is reachable (never, as this build talks to no service). Made on first use, kept for the
+/// whole application.
+/// </summary>
+public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsManager>
+{
+    /// <summary>The 31 data-protection countries (EU and EEA) by ISO code.</summary>
+    public static readonly IReadOnlySet<string> EUCountryCodes = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+    {
+        "AT", "BE", "BG", "HR", "CY", "CZ", "DK", "EE", "FI", "FR", "DE", "GR", "HU", "IE", "IT", "LV",
+        "LT", "LU", "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "IS", "LI", "NO", "GB",
+    };
+
+    /// <summary>The network's country code; the system region stands in.</summary>
+    public string networkCountryCode = SafeRegion();
+
+    /// <summary>Whether the internet is reachable.</summary>
+    public bool isInternetReachable;
+
+    public bool IsEUCountry() => EUCountryCodes.Contains(networkCountryCode);
+
+    public bool IsInternetReachable() => isInternetReachable;
+
+    static string SafeRegion()
+    {
+        try { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
+        catch (ArgumentException) { return ""; }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Vexmoor.Presentation;
+
+/// <summary>
+/// The tutorial's entry points. No tutorial runs in this build: asking for one starts nothing and
+/// changes nothing, and <see cref="MODE_Tutorial"/> stays false.
+/// </summary>
+public static class Tutorial
+{
+    static Tutorial() => StaticResets.Register(static () => MODE_Tutorial = false);
+
+    /// <summary>True while a tutorial runs.</summary>
+    public static bool MODE_Tutorial { get; private set; }
+
+    /// <summary>Asks for the tutorial of that key; none starts.</summary>
+    public static void ActiveAndPlay(int tutorialKey) { }
+}

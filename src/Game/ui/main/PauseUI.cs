@@ -1,0 +1,49 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor;
+
+/// <summary>
+/// The pause popup of a run: the game time stops while it is shown. "Main" saves the progress and goes
+/// back to the lobby; "Resume" closes it. The back button resumes.
+/// </summary>
+public class PauseUI : ObjectForUI, IBackButtonEventWaiter
+{
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BindButton("Main", GoToMainPage);
+        BindButton("Resume", Resume);
+    }
+
+    /// <summary>Shows the popup with the abilities the hero gained in the run (their count on "Abilities").</summary>
+    public void Open(List<int>? acquiredAbilities)
+    {
+        Show();
+        this.Regist();
+        GameTime.Scale = 0f;
+        if (FindLabel("Abilities") is { } label)
+            label.Text = (acquiredAbilities?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void Resume()
+    {
+        Close();
+        GameTime.Scale = 1f;
+    }
+
+    public void Close()
+    {
+        Hide();
+        this.Unregist();
+    }
+
+    public void GoToMainPage()
+    {
+        Close();
+        GameTime.Scale = 1f;
+        SaveManager.singleton?.Save();
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+    }
+
+    public void OnCalledAsBackButtonEventTarget() => Resume();
+}

@@ -1,0 +1,130 @@
+using Vexmoor.Engine;
+using Vexmoor.GameFlow;
+using Vexmoor.Hero;
+using Vexmoor.Platform;
+using Vexmoor.Progress;
+using Vexmoor.UI;
+
+namespace Vexmoor.Game.Tests.Flow;
+
+[Collection("Engine")]
+public sealed class DeathTests : FlowTest
+{
+    HeroCommander StartRun()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        return HeroManager.GetFirstHero()!;
+    }
+
+    [Fact]
+    public void TheSecondCoreRevivesOnceThenThePaidRevivalThenTheResults()
+    {
+        var hero = StartRun();
+        hero.heroData.acquiredAbilities = [HeroCommander.SecondCoreAbility];
+        hero.HpDown(10_000);
+        Assert.Equal(GameStageManager.State.Play, Floor);
+        Assert.Equal(hero.heroData.GetFinalMaxHealth(), hero.heroData.hp);
+        Assert.True(GameStageManager.playDiary.isResurrectedBySecondCore);
+
+        hero.HpDown(10_000);
+        Assert.Equal(GameStageManager.State.Death, Floor);
+        Assert.Equal(BackButtonEvent.EnableMode.Never, BackButtonEvent.MODE_ENABLE);
+        var revive = Root.ResurrectionUI!;
+        Assert.True(revive.isShown);
+        SaveManager.singleton!.Zolt = 100;
+        revive.Pay();
+        Assert.Equal(GameStageManager.State.Play, Floor);
+        Assert.Equal(BackButtonEvent.EnableMode.Normal, BackButtonEvent.MODE_ENABLE);
+        Assert.Equal((50, 1), (SaveManager.singleton.Zolt, hero.heroData.resurrectionCount));
+        Assert.False(hero.isDeath);
+
+        int exp = SaveManager.singleton.PlayerExp;
+        hero.heroData.accountExp = 30;
+        hero.HpDown(10_000);
+        var result = Root.BattleResultUI!;
+        Assert.True(result.isShown);
+        Assert.False(revive.isShown);
+        Assert.Equal(exp + 30, SaveManager.singleton.PlayerExp);
+        Assert.Equal(1, SaveManager.singleton.GameResultShowCount);
+
+        result.OnTouch();   // before 2 s: nothing
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Seconds(2.1f);
+        result.OnTouch();
+        Seconds(0.1f);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.Null(HeroManager.GetFirstHero());
+    }
+
+    [Fact]
+    public void TheRevivalCountDownEndsInTheResults()
+    {
+        var hero = StartRun();
+        hero.HpDown(10_000);
+        Assert.True(Root.ResurrectionUI!.isShown);
+        Seconds(5.2f);
+        Assert.False(Root.ResurrectionUI.isShown);
+        Assert.True(Root.BattleResultUI!.isShown);
+    }
+
+    [Fact]
+    public void ADeathOutsideStoryAndArcadeModeLeavesTheMachineInPlay()
+    {
+        var hero = StartRun();
+        GameStageManager.ResetGameMode();   // mode 0
+        hero.HpDown(10_000);
+        Assert.True(hero.isDeath);
+        Assert.Equal(GameStageManager.State.Play, Floor);
+    }
+
+    [Fact]
+    public void TheRearrangementRevivesTheHeroAndBuildsTheSameFloorAgain()
+    {
+        var hero = StartRun();
+        hero.HpDown(10_000);
+        GameStageManager.RearrangeAndRevive();
+        Assert.Equal(GameStageManager.State.ShowFloorInfo, Floor);
+        Assert.Equal(1, GameStageManager.floor);
+        Assert.False(hero.isDeath);
+        Assert.Equal(GameStageManager.DebrisSendState.SendCurrent, GameStageManager.debrisSendState);
+        Assert.NotNull(GameStageManager.debrisCopySeedListCache);
+    }
+
+    [Fact]
+    public void ThePageOfLossesRefillsThenEmptiesHpAndMpAndPagesBothWaysInsideTheList()
+    {
+        var hero = StartRun();
+        var page = UIObjectCommander.singleton!.gameOverPage!;
+        var items = Enumerable.Range(0, 12).Select(_ => ItemDataManager.Make(4000001)!).ToList();
+        page.Open(5, 7, items, 0);
+        Assert.Equal((0, 0), (hero.heroData.hp, hero.heroData.mp));
+        Assert.Equal(0f, GameTime.Scale);
+        Assert.Equal("-5", page.labelMoney!.Text);
+        Assert.DoesNotContain(page, BackButtonEvent.singleton!.Waiters);
+
+        page.NextPage();
+        Assert.Equal(5, page.m_ItemDataListStartID);
+        page.NextPage();
+        page.NextPage();
+        Assert.Equal(10, page.m_ItemDataListStartID);   // the last page, not past it
+        Assert.Same(items[11], page.itemIconAry[1]);
+        Assert.Null(page.itemIconAry[2]);
+        page.PrevPage();
+        page.PrevPage();
+        page.PrevPage();
+        Assert.Equal(0, page.m_ItemDataListStartID);
+    }
+
+    [Fact]
+    public void ADamagedPublisherRecordIsLoggedAndItsDefaultsStay()
+    {
+        Directory.CreateDirectory(DataFolder.Root);
+        File.WriteAllText(Path.Combine(DataFolder.Root, CorvaneRecord.FileName.TrimStart('/')), "not a record");
+        StartScene(GameSceneManager.State.Menu);
+        Assert.False(Record.AgreedToTerms || Record.IsFirstRunPassed);
+        Assert.Equal(2, Record.ReviewRequests.Length);
+        Assert.Contains(Log.Entries, e => e.Text.Contains("/cr", StringComparison.Ordinal));
+    }
+}

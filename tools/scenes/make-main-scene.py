@@ -1,0 +1,166 @@
+# Writes content/Scene/Main.json, the game scene with every screen of the flow, and content/Scene/InputDemo.json,
+# the input window check with the same battle HUD: run from the repository root.
+import json
+A="Atlas/Main"
+def spr(name,w,h,depth,color=None,kind="Simple"):
+    c={"type":"AtlasSprite","Atlas":A,"SpriteName":name,"Kind":kind,"Width":w,"Height":h,"Depth":depth}
+    if color: c["Color"]=color
+    return c
+def label(text,size,depth,color="#e8ecff",w=None,bold=False,effect=None):
+    c={"type":"Label","Text":text,"FontSize":size,"Overflow":"ResizeFreely","Depth":depth,"Color":color,"Alignment":"Center"}
+    if w: c.update({"Width":w,"Overflow":"ResizeHeight"})
+    if bold: c["Font"]="Font/DejaVuSans-Bold"
+    if effect: c.update({"Effect":effect,"EffectColor":"#000000"})
+    return c
+def node(name,pos=(0,0),comps=None,children=None,active=True):
+    n={"name":name}
+    if not active: n["active"]=False
+    if pos!=(0,0): n["position"]=[pos[0],pos[1],0]
+    if comps: n["components"]=comps
+    if children: n["children"]=children
+    return n
+def button(name,text,pos,w=240,h=84,depth=20,sprite="button",size=30):
+    return node(name,pos,[spr(sprite,w,h,depth,kind="Sliced" if sprite in("button","panel") else "Simple"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
+                [node("Label",(0,0),[label(text,size,depth+1,effect="Shadow")])] if text else None)
+def bg(color,depth=0):
+    return node("Back",(0,0),[spr("white",640,1136,depth,color)])
+def win(pos,w,h,children):
+    out=[node("Window",pos,[spr("panel",w,h,2,kind="Sliced")])]
+    for c in children:
+        p=c.get("position",[0,0,0]); c["position"]=[p[0]+pos[0],p[1]+pos[1],0]; out.append(c)
+    return out
+def screen(name,comp,children,depth,active=False,extra=None):
+    comps=[{"type":"Panel","Depth":depth}]
+    comps+= [{"type":comp}] if comp else []
+    comps+= extra or []
+    return node(name,(0,0),comps,children,active)
+
+ui=[]
+ui.append(screen("GameCI",None,[bg("#0b0e16"),
+    node("Logo",(0,80),[spr("hexagon",180,180,2,"#4f7cff")]),
+    node("Name",(0,-90),[label("VEXMOOR",72,3,bold=True)]),
+    node("Studio",(0,-170),[label("a top-down roguelike",28,3,"#9aa6c8")])],50))
+ui.append(screen("Title","TitleUI",[bg("#141820"),
+    node("Hero",(0,120),[spr("hero",220,220,2)]),
+    node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
+    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")]),
+    node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],40))
+world=node("World",(0,0),[{"type":"WorldUI"}],[
+    node("Concept",(0,160),[spr("panel",520,420,2,kind="Sliced")],[
+        node("Icon",(0,40),[spr("icon_stairs",180,180,3)]),
+        node("Chapter",(0,-130),[label("Chapter 1",44,4,bold=True)])]),
+    node("EnergyIcon",(-60,-120),[spr("icon_lightning",56,56,3)]),
+    node("Energy",(20,-120),[label("5/5",34,3)]),
+    button("Play","PLAY",(0,-260),320,110,20,size=44)])
+ui.append(screen("MainMenu",None,[bg("#18202e"),
+    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d")],[
+        node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
+        node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
+    node("Pages",(0,0),None,[world]),
+    node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d")],[
+        node("Shop",(-256,0),[spr("icon_coins",60,60,3)]),node("Equipment",(-128,0),[spr("icon_shield",60,60,3)]),
+        node("WorldTab",(0,0),[spr("icon_stairs",72,72,3,"#ffd34d")]),node("Ability",(128,0),[spr("icon_star" if False else "star",60,60,3)]),
+        node("Option",(256,0),[spr("icon_cog",60,60,3)])])],30))
+# The battle HUD; its paths are those of the UI root "UI" at the top of a scene.
+HUD="UI/BattleHUD"
+def tag_button(name,pos,tag,icon,text):
+    return node(name,pos,[spr("button",120,120,20,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+                          {"type":"UIButtonWrapper","virtualButtonTag":tag}],
+                [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8")])])
+def battle_hud(active=False):
+    return screen("BattleHUD","BattleHUDUI",[
+    node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
+    button("Pause",None,(250,520),84,84,5,sprite="icon_pause"),
+    node("BossHP",(0,440),[spr("white",480,24,1,"#c03030")],active=False),
+    # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
+    node("Controller",(-180,-380),None,[
+        node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
+                                 {"type":"UnfixedController","_state":"Unfix"}]),
+        node("Joystick",(0,0),[spr("ring",240,240,10,"#d8e6ffb0"),
+                               {"type":"UIJoystick","isNormalize":True,"joystickSprite":{"$ref":HUD+"/Controller/Joystick/Thumb"}}],
+             [node("Thumb",(0,0),[spr("button",72,72,11,kind="Sliced")])])]),
+    tag_button("jump",(220,-440),"Jump_1P","arrow_up","Space"),
+    tag_button("fever",(220,-260),"Fever","icon_lightning","R")],10,active,
+    extra=None)
+ui.append(battle_hud())
+ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
+    *win((0,40),480,560,[
+        node("Title",(0,200),[label("PAUSED",54,3,bold=True)]),
+        node("AbilitiesIcon",(-40,90),[spr("icon_lightning",48,48,3)]),node("Abilities",(20,90),[label("0",30,3)]),
+        button("Resume","RESUME",(0,-40),300,90,4),
+        button("Main","MAIN PAGE",(0,-170),300,90,4)])],60))
+ui.append(screen("GameExit","GameExitUI",[bg("#000000a0"),*win((0,0),460,320,[
+    node("Text",(0,70),[label("Quit the game?",34,3)]),button("Yes","YES",(-110,-70),180,80,4),button("No","NO",(110,-70),180,80,4)])],80))
+ui.append(screen("Message","MessageUI",[bg("#000000a0"),*win((0,0),500,360,[
+    node("Text",(0,70),[label("",30,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],80))
+ui.append(screen("TermsOfUse","TermsOfUseUI",[bg("#101420"),
+    node("Text",(0,300),[label("Terms of use",44,3,bold=True)]),
+    button("Agree1","[ ] I agree to the terms",(0,60),460,80,4,size=26),button("Agree2","[ ] I agree to the privacy policy",(0,-50),460,80,4,size=26),
+    button("Close","OK",(0,-250),240,84,4)],70))
+ui.append(screen("TermsGDPR","TermsGDPRUI",[bg("#101420"),node("Text",(0,200),[label("Data protection",40,3,bold=True)]),
+    button("Yes","AGREE",(0,-150),260,84,4),button("No","DECLINE",(0,-260),260,84,4)],70))
+ui.append(screen("MoreGames","CorvaneMoreGamesUI",[bg("#101420"),node("Text",(0,200),[label("More games",40,3,bold=True)]),button("Close","CLOSE",(0,-300),240,84,4)],70))
+ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
+    node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
+    node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
+    button("Pay","REVIVE",(-110,-140),190,80,4),button("Close","GIVE UP",(110,-140),190,80,4)])],65))
+ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
+    node("Title",(0,340),[label("RESULTS",60,3,bold=True)]),
+    node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
+    node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
+    node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
+ui.append(screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",[bg("#000000a0"),node("Title",(0,300),[label("Choose an ability",40,3)])],62))
+ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
+# in-run pages
+ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
+    node("Body",(0,0),None,[
+        node("WithoutBoss",(0,0),[{"type":"FloorInfoContent"}],[
+            node("Icon",(0,170),[spr("icon_stairs",150,150,3,"#4f7cff")]),
+            node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#9aa6c8")])]),
+        node("WithBoss",(0,0),[{"type":"FloorInfoContent"}],[
+            node("BossImg",(0,200),[{"type":"TextureImage","Width":240,"Height":240,"Depth":3}]),
+            node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#ff6a6a")])],active=False)])],45))
+ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
+ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
+    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[{"type":"ObjectForUI"}],[node("Label",(0,0),[label("Boss challenge",30,3)])])])])]),
+    button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4)],61))
+ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
+    node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
+ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
+    node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)])],63))
+def bound(name,text,pos,target,method):
+    b=button(name,text,pos,180,80,4)
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
+    return b
+ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label",(0,0),[label("",30,3,"#ffd34d")])],active=False)],11,active=True,
+    extra=None))
+ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
+ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
+    node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
+ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000000a0"),node("Title",(0,80),[label("Boss challenge",40,3,bold=True)])],68))
+ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
+ui.append(screen("Black",None,[bg("#000000")],90))
+
+scene={"name":"Main","children":[
+  {"name":"VInput","components":[{"type":"VInput"}]},
+  {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}]},
+  {"name":"GameSceneManager","components":[{"type":"GameSceneManager"},{"type":"AppPause"}]},
+  {"name":"GameStageManager","components":[{"type":"GameStageManager"}]},
+  {"name":"StageObjectsManager","components":[{"type":"StageObjectsManager"}]},
+  {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
+  {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
+  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"}}],"children":ui},
+]}
+out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
+open('content/Scene/Main.json','w').write(out+"\n")
+
+# The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
+demo={"name":"InputDemo","children":[
+  {"name":"VInput","components":[{"type":"VInput"}]},
+  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"}],"children":[
+    bg("#141a26",-10),
+    node("Hint",(0,420),[label("WASD / arrows / pad: stick\nDrag in the lower left: floating stick",26,2)]),
+    battle_hud(active=True)]},
+]}
+out="// The input window check: the hub, the UI camera and the battle HUD. Nothing in the game opens it.\n"+json.dumps(demo,indent=1)
+open('content/Scene/InputDemo.json','w').write(out+"\n")
