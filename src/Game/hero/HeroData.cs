@@ -126,7 +126,7 @@ public partial class HeroData : BattleCharData
     public override float GetFinalExpMultiple(int exp) => 1f;
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
-    public override int targetAreaID => 2;
+    public override int targetAreaID => 1;
     public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
 

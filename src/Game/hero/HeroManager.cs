@@ -17,7 +17,7 @@ public static class HeroManager
     public static event Action OnHeroRemoved = delegate { };
 
     /// <summary>The area type of the hero's hit area (what enemy shots hit).</summary>
-    public const int HeroAreaType = 1;
+    public const int HeroAreaType = 2;
 
     /// <summary>
     /// Builds the hero at the ground point (x, 0, y): its object with commander and data, its figure from
