@@ -1,4 +1,5 @@
-# Writes content/Scene/Main.json, the game scene with every screen of the flow: run from the repository root.
+# Writes content/Scene/Main.json, the game scene with every screen of the flow, and content/Scene/InputDemo.json,
+# the input window check with the same battle HUD: run from the repository root.
 import json
 A="Atlas/Main"
 def spr(name,w,h,depth,color=None,kind="Simple"):
@@ -60,11 +61,28 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
         node("Shop",(-256,0),[spr("icon_coins",60,60,3)]),node("Equipment",(-128,0),[spr("icon_shield",60,60,3)]),
         node("WorldTab",(0,0),[spr("icon_stairs",72,72,3,"#ffd34d")]),node("Ability",(128,0),[spr("icon_star" if False else "star",60,60,3)]),
         node("Option",(256,0),[spr("icon_cog",60,60,3)])])],30))
-ui.append(screen("BattleHUD","BattleHUDUI",[
+# The battle HUD; its paths are those of the UI root "UI" at the top of a scene.
+HUD="UI/BattleHUD"
+def tag_button(name,pos,tag,icon,text):
+    return node(name,pos,[spr("button",120,120,20,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+                          {"type":"UIButtonWrapper","virtualButtonTag":tag}],
+                [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8")])])
+def battle_hud(active=False):
+    return screen("BattleHUD","BattleHUDUI",[
     node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
     button("Pause",None,(250,520),84,84,5,sprite="icon_pause"),
     node("BossHP",(0,440),[spr("white",480,24,1,"#c03030")],active=False),
-    node("Controller",(-180,-380),None,[node("Joystick",(0,0),[spr("ring",200,200,1,"#ffffff60")],[node("Thumb",(0,0),[spr("ring",90,90,2,"#ffffffa0")])])])],10))
+    # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
+    node("Controller",(-180,-380),None,[
+        node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
+                                 {"type":"UnfixedController","_state":"Unfix"}]),
+        node("Joystick",(0,0),[spr("ring",240,240,10,"#d8e6ffb0"),
+                               {"type":"UIJoystick","isNormalize":True,"joystickSprite":{"$ref":HUD+"/Controller/Joystick/Thumb"}}],
+             [node("Thumb",(0,0),[spr("button",72,72,11,kind="Sliced")])])]),
+    tag_button("jump",(220,-440),"Jump_1P","arrow_up","Space"),
+    tag_button("fever",(220,-260),"Fever","icon_lightning","R")],10,active,
+    extra=None)
+ui.append(battle_hud())
 ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
     *win((0,40),480,560,[
         node("Title",(0,200),[label("PAUSED",54,3,bold=True)]),
@@ -124,6 +142,7 @@ ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
 scene={"name":"Main","children":[
+  {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}]},
   {"name":"GameSceneManager","components":[{"type":"GameSceneManager"},{"type":"AppPause"}]},
   {"name":"GameStageManager","components":[{"type":"GameStageManager"}]},
@@ -134,3 +153,14 @@ scene={"name":"Main","children":[
 ]}
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
+
+# The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
+demo={"name":"InputDemo","children":[
+  {"name":"VInput","components":[{"type":"VInput"}]},
+  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"}],"children":[
+    bg("#141a26",-10),
+    node("Hint",(0,420),[label("WASD / arrows / pad: stick\nDrag in the lower left: floating stick",26,2)]),
+    battle_hud(active=True)]},
+]}
+out="// The input window check: the hub, the UI camera and the battle HUD. Nothing in the game opens it.\n"+json.dumps(demo,indent=1)
+open('content/Scene/InputDemo.json','w').write(out+"\n")

@@ -11,7 +11,7 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, Delete, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Minus, Equals, Comma, Period, Slash, Backquote,
+    Minus, Equals, Comma, Period, Slash, Backquote, Semicolon,
 }
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }

@@ -192,7 +192,12 @@ public partial class GameSceneManager
         CommonAudioPlayer.soundMagnitude = 1f;
     }
 
-    public static void InitVirtualInput() => VirtualInputIniter.Mobile.Init();
+    /// <summary>The touch front-end's step, and off handheld devices the desktop key and pad map beside it.</summary>
+    public static void InitVirtualInput()
+    {
+        VirtualInputIniter.Mobile.Init();
+        VirtualInputIniter.Desktop.Init();
+    }
 
     static IEnumerator WaitWhile(State s)
     {

@@ -35,7 +35,7 @@ public sealed class FloorFlowTests : FlowTest
         Seconds(2.2f);
         Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.True(hero.isShown);
-        Assert.True(Root.BattleHUDUI!.isShown && Root.BattleHUDUI.isControllerActive);
+        Assert.True(Root.BattleHUDUI!.isShown && Root.BattleHUDUI.GetControllerActive());
         Assert.Equal(4, SaveManager.singleton!.GetCurrentEnergy());
         Assert.Contains(1, SaveManager.singleton.EnteredChapters);
     }

@@ -47,14 +47,17 @@ public sealed class ButtonsScript : MBSingleton<ButtonsScript>, IStandardScripta
     public IStandardScriptableFlow? MakeStandardScriptableFlow() => null;
 
     /// <summary>
-    /// Enables or disables the button on the object, every button below it (inactive ones included) and
-    /// the object's event trigger.
+    /// Enables or disables every input widget on the object and below it, inactive ones included:
+    /// buttons, toggles, scroll views, event triggers, screen-button wrappers and touch sticks.
     /// </summary>
     public static void SetButtonEnable(SceneObject goButton, bool isEnable)
     {
-        if (goButton.GetComponent<Button>() is { } own) own.IsEnabled = isEnable;
         foreach (var b in goButton.GetComponentsInChildren<Button>(includeInactive: true)) b.IsEnabled = isEnable;
-        if (goButton.GetComponent<TouchTrigger>() is { } trigger) trigger.Enabled = isEnable;
+        foreach (var t in goButton.GetComponentsInChildren<Toggle>(includeInactive: true)) t.IsEnabled = isEnable;
+        foreach (var v in goButton.GetComponentsInChildren<ScrollView>(includeInactive: true)) v.Enabled = isEnable;
+        foreach (var t in goButton.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.Enabled = isEnable;
+        foreach (var w in goButton.GetComponentsInChildren<UIButtonWrapper>(includeInactive: true)) w.Enabled = isEnable;
+        foreach (var j in goButton.GetComponentsInChildren<UIJoystick>(includeInactive: true)) j.Enabled = isEnable;
     }
 
     /// <summary>Appends the touch callback to the click lists of the same components.</summary>

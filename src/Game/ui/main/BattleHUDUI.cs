@@ -1,12 +1,18 @@
+using System.Numerics;
+
 namespace Vexmoor;
 
 /// <summary>
 /// The battle HUD: the pause button ("Pause", opens the pause popup), the on-screen controls
 /// ("Controller", the parent of the left joystick), the hero's HP bar and the boss HP bar ("BossHP").
+/// Its left touch stick (<see cref="joystickLeft"/>) is the hero's move stick:
+/// <see cref="VInput.GetJoystick"/> reads it directly for the first player's move.
 /// </summary>
 public class BattleHUDUI : ObjectForUI
 {
     HeroData? heroData;
+
+    public UIJoystick? joystickLeft;
 
     protected override void OnCreated()
     {
@@ -20,15 +26,30 @@ public class BattleHUDUI : ObjectForUI
 
     public void SetBossBattleActive(bool on) => Object.FindChild("BossHP")?.SetActive(on);
 
-    /// <summary>Centres the move stick.</summary>
-    public void SetJoystickZero()
+    /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
+    public UIJoystick? JoystickLeft
     {
-        if (Object.FindChild("Controller/Joystick/Thumb") is { } thumb) thumb.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        get
+        {
+            if (!IsAlive(joystickLeft)) joystickLeft = Object.GetComponentInChildren<UIJoystick>(includeInactive: true);
+            return joystickLeft;
+        }
     }
 
-    public void SetControllerActive(bool on) => Object.FindChild("Controller")?.SetActive(on);
+    /// <summary>The left stick's value now, (0, 0) inside its dead zone or without a stick.</summary>
+    public Vector2 GetJoystickValue() => JoystickLeft?.joystickValue ?? Vector2.Zero;
 
-    public bool isControllerActive => Object.FindChild("Controller")?.ActiveSelf ?? false;
+    /// <summary>Centres the stick's value; the knob stays where it is drawn.</summary>
+    public void SetJoystickZero()
+    {
+        if (JoystickLeft is { } j) j.position = Vector2.Zero;
+    }
+
+    /// <summary>Shows or hides the move stick's parent, the whole on-screen control ("Controller").</summary>
+    public void SetControllerActive(bool on) => (JoystickLeft?.Object.Parent ?? Object.FindChild("Controller"))?.SetActive(on);
+
+    /// <summary>Whether the move stick's own object is active (shown).</summary>
+    public bool GetControllerActive() => JoystickLeft is { } j && j.Object.ActiveInHierarchy;
 
     protected override void OnFrame()
     {

@@ -119,14 +119,8 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public IEnumerator? cs_waitForTouch(ScriptDataAndPlayer data) => CoWaitForTouch();
 
-    /// <summary>Every button, toggle, scroll view and touch trigger on the object and below it, inactive ones included.</summary>
-    public void SetButtonEnable(bool isEnable)
-    {
-        foreach (var c in Object.GetComponentsInChildren<Button>(includeInactive: true)) c.IsEnabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<Toggle>(includeInactive: true)) c.Enabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<ScrollView>(includeInactive: true)) c.Enabled = isEnable;
-        foreach (var c in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) c.Enabled = isEnable;
-    }
+    /// <summary>Switches every input widget on the object and below it, inactive ones included: buttons, toggles, scroll views, event triggers, button wrappers, sticks.</summary>
+    public void SetButtonEnable(bool isEnable) => ButtonsScript.SetButtonEnable(Object, isEnable);
 
     public void SetButtonAsTouchTarget()
     {
@@ -151,4 +145,5 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
         while (!_goNext) yield return null;
         CancleButtonAsTouchTarget();
     }
+
 }

@@ -44,7 +44,12 @@ public partial class UIObjectCommander : MBSingleton<UIObjectCommander>, IStanda
 
     public IStandardScriptableFlow? standardScriptableFlow { get; set; }
 
-    public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }
+    /// <summary>"disableEvents" and "enableEvents" switch every input widget of the in-run UI off and on.</summary>
+    public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
+    {
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("enableEvents", _ => ButtonsScript.SetButtonEnable(Object, true)));
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptMethod("disableEvents", _ => ButtonsScript.SetButtonEnable(Object, false)));
+    }
 
     public virtual void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
 
