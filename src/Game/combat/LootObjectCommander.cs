@@ -19,6 +19,7 @@ public partial class LootObjectCommander : Behaviour
     public Vector2 spreadVelocity;
     public LootObjectData? lootObjectData;
     public HeroCommander? hero;
+    Transform? heroTf;
 
     /// <summary>0 on the field, 1 picked up.</summary>
     public int state
@@ -35,6 +36,7 @@ public partial class LootObjectCommander : Behaviour
     protected override void OnEnabled()
     {
         if (hero == null || !IsAlive(hero)) hero = HeroManager.GetFirstHero();
+        heroTf = hero?.heroData.Transform;
         StartRoutine(job());
     }
 
@@ -83,9 +85,9 @@ public partial class LootObjectCommander : Behaviour
     /// <summary>Straight to the hero by at most 10 units, at any distance and through walls; height back to 0.</summary>
     public void MoveToHeroIfInRadius()
     {
-        if (hero == null || !IsAlive(hero)) return;
+        if (heroTf == null || !IsAlive(hero)) return;
         var p = Transform.Position;
-        var target = hero.heroData.Transform.Position;
+        var target = heroTf.Position;
         var d = target - p;
         float len = d.Length();
         p = len <= FlySpeedPerStep || len == 0f ? target : p + d / len * FlySpeedPerStep;

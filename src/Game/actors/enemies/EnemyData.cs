@@ -65,7 +65,7 @@ public class EnemyData : BattleCharData
     public override float GetFinalExpMultiple(int exp) => 1f;
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
-    public override int targetAreaID => 1;
+    public override int targetAreaID => 2;
     public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
     public override float GetHpRate() => maxHp > 0 ? (float)GetHP() / maxHp : 0f;

@@ -92,12 +92,7 @@ public partial class DodgeBarrior : Behaviour
         area ??= GetComponent<Area>();
         if (area == null) return;
         overlaps.Clear();
-        var list = AreaManager.FindListByAreaType(BulletFigureMakeData.BulletHitAreaType);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var a = list[i];
-            if (a.IsActiveAndEnabled && !ReferenceEquals(a, area) && AreaManager.IsOverlap(area, a)) overlaps.Add(a);
-        }
+        AreaManager.GetAllOverlapList(area, AreaManager.FindListByAreaType(BulletFigureMakeData.BulletHitAreaType), overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
             var obj = overlaps[i].Object;

@@ -83,6 +83,8 @@ public class CoreBarrierTests : PatternTest
         Assert.Equal(1, Live);
         Assert.Equal(1, LiveLegacy()[0].extraData!.targetAreaType);
         Assert.Equal(390f, barrier.GetComponent<Area>()!.width);
+        Steps(100);
+        Assert.False(barrier.Object.ActiveSelf);   // back in the pool once its sparks are over
     }
 
     [Fact]
