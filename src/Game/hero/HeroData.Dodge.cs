@@ -121,7 +121,7 @@ public partial class HeroData
         return Math.Min(mp / 10, live);
     }
 
-    void PlayDodgeModeBarrior() => DodgeBarrior.MakeAsDodgeModeBarriorAndPlay(Transform.Position);
+    static void PlayDodgeModeBarrior() => DodgeBarrior.MakeAndPlay(DodgeBarrior.Maker.GetByBarriorType(DodgeBarrior.BarriorType.DodgeMode));
 
     /// <summary>The three live bullets nearest the hero, whoever fired them.</summary>
     public void SetReflectBulletExtraDataListByDodgeAreaOverlappedBulletList()

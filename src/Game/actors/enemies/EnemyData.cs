@@ -9,6 +9,9 @@ namespace Vexmoor.Actors;
 /// </summary>
 public class EnemyData : BattleCharData
 {
+    /// <summary>The marker shown on this enemy while the hero aims at it.</summary>
+    public Aimpoint? aimpoint;
+
     /// <summary>HP of an enemy until its stat rows are read.</summary>
     public const int defaultMaxHp = 100;
 

@@ -15,7 +15,7 @@ public static class Tutorial
     });
 
     /// <summary>True while a tutorial runs.</summary>
-    public static bool MODE_Tutorial { get; private set; }
+    public static bool MODE_Tutorial { get; internal set; }
 
     public static bool MODE_CountJump;
     public static bool MODE_CountDodgeMode;
