@@ -207,9 +207,7 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
     void AttackStep()
     {
         var d = data;
-        attackDistanceSq = d.attackDistance * d.attackDistance;
-        var p = hero.Transform.Position;
-        areaAttackTarget = AreaManager.GetClosestArea(new Vector2(p.X, p.Z), d.targetAreaID, withinAttackDistance ??= (_, d2) => d2 < attackDistanceSq);
+        areaAttackTarget = FindTarget();
 
         bool attacking = IsAttackButtonPressed();
         bool centred = IsCentred(Stick);
@@ -231,4 +229,13 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
     }
 
     void AttackEnd() => areaAttackTarget = null;
+
+    /// <summary>The nearest enemy area strictly within the attack distance; of equally near ones the later in the list.</summary>
+    public Area? FindTarget()
+    {
+        var d = data;
+        attackDistanceSq = d.attackDistance * d.attackDistance;
+        var p = hero.Transform.Position;
+        return AreaManager.GetClosestArea(new Vector2(p.X, p.Z), d.targetAreaID, withinAttackDistance ??= (_, d2) => d2 < attackDistanceSq);
+    }
 }
