@@ -26,7 +26,7 @@ public partial class HeroAction
 
     void FaceTarget()
     {
-        if (areaAttackTarget is not { } target) return;
+        if (data.areaAttackTarget is not { } target) return;
         var t = target.Transform.Position;
         var p = hero.Transform.Position;
         Face(t.X - p.X, t.Z - 30f - p.Z);
@@ -60,7 +60,7 @@ public partial class HeroAction
     void MoveAndFireStep()
     {
         var stick = Stick;
-        if (areaAttackTarget != null) FaceTarget();
+        if (data.areaAttackTarget != null) FaceTarget();
         else Face(stick.X, stick.Y);
         MoveAlong(stick, MoveSpeedStep * (data.item_weapon?.dataItemPart.m_ChangeSpeed ?? 1f));
     }

@@ -30,9 +30,6 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
     /// <summary>Seconds until the next shot may start.</summary>
     public float m_RemainAtkDelay;
 
-    /// <summary>The enemy area aimed at while attacking; none outside the attack state.</summary>
-    public Area? areaAttackTarget;
-
     public bool doMasterTrans = true;
     public float motion_t;
     public float progress;
@@ -207,7 +204,7 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
     void AttackStep()
     {
         var d = data;
-        areaAttackTarget = FindTarget();
+        data.areaAttackTarget = FindTarget();
 
         bool attacking = IsAttackButtonPressed();
         bool centred = IsCentred(Stick);
@@ -228,7 +225,7 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
         else hero.EquipMostProperGun(false);
     }
 
-    void AttackEnd() => areaAttackTarget = null;
+    void AttackEnd() => data.areaAttackTarget = null;
 
     /// <summary>The nearest enemy area strictly within the attack distance; of equally near ones the later in the list.</summary>
     public Area? FindTarget()
