@@ -58,3 +58,19 @@ public class MakeHeroTests : TempDataFolder
         Assert.Equal(0, HeroManager.heroDestroyCount);
     }
 }
+
+/// <summary>The ability list's listeners on the made hero: maximum HP and the shot plan.</summary>
+[Collection("Engine")]
+public class HeroAbilityListenerTests : HeroRecordTest
+{
+    [Fact]
+    public void A_new_hero_has_no_plan_and_spread_back_and_double_give_two_volleys_of_six()
+    {
+        Assert.Empty(data.shotTimingAndModifiersDatas);
+        foreach (int type in new[] { 1, 1, 2, 3 }) data.acquiredAbilities.Add(type);
+        var plan = data.shotTimingAndModifiersDatas;
+        Assert.Equal(new[] { 0f, 0.05f }, plan.Select(p => p.shotTime));
+        Assert.All(plan, p => Assert.Equal(6, p.bulletModifierLists.Count));
+        Assert.All(plan[0].bulletModifierLists, list => Assert.Equal(2, list.Count)); // an angle and the 0.9 power
+    }
+}
