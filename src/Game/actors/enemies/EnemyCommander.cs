@@ -148,7 +148,7 @@ public partial class EnemyCommander : BattleCharCommander
     }
 
     /// <summary>The hero's acquired abilities 27, 28, 29 give a plain hit burn, freeze or shock, first match wins.</summary>
-    public static Abnormal.Type AbnormalFromAbilities(List<int>? acquired)
+    public static Abnormal.Type AbnormalFromAbilities(IList<int>? acquired)
     {
         if (acquired == null) return Abnormal.Type.None;
         if (acquired.Contains(27)) return Abnormal.Type.Burn;
