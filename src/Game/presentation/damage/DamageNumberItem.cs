@@ -96,8 +96,8 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
         Transform.LocalScale = Vector3.One;
         label?.Object.SetActive(!isCritical);
         labelCritical?.Object.SetActive(isCritical);
-        uiLabel = Object.GetComponentInChildren<Label>();
-        if (uiLabel != null) uiLabel.Text = damage.ToString(CultureInfo.InvariantCulture);
+        uiLabel = isCritical && labelCritical != null ? labelCritical : label;
+        if (uiLabel != null) uiLabel.Text = Decimal(damage);
         bool toHero = battleCharData is HeroData;
         localBias = new Vector2(0f, toHero ? HeroBias : battleCharData?.GetUIYBias() ?? 0f);
         gradient = customGradientColor ?? (isHeal ? HealColors : toHero ? HeroDamageColors : OtherDamageColors);
@@ -105,6 +105,15 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
         stageTime = (float)GameTime.Time;
         Step();
         return true;
+    }
+
+    // Numbers repeat hit after hit: their texts are made once.
+    static readonly string?[] decimals = new string?[4096];
+
+    static string Decimal(int value)
+    {
+        if ((uint)value >= (uint)decimals.Length) return value.ToString(CultureInfo.InvariantCulture);
+        return decimals[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
     public IStage? Unstage() => stageItemDelegate.Unstage();
