@@ -45,8 +45,8 @@ public partial class EnemyData : BattleCharData
     /// <summary>While set the enemy ignores bullet hits; the armour move patterns switch it.</summary>
     public bool Armored { get; set; }
 
-    /// <summary>The aim marker the hero shows on the enemy it targets; none until the hero's marker is made for it.</summary>
-    public Behaviour? aimpoint;
+    /// <summary>The marker shown on this enemy while the hero aims at it.</summary>
+    public Aimpoint? aimpoint;
 
     public EnemyCommander? commander;
 
