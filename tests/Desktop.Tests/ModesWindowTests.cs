@@ -55,6 +55,14 @@ public class ModesWindowTests : IClassFixture<ModesRun>
     static bool Blue((byte R, byte G, byte B) c) => c.B > c.R + 80 && c.B > 150;
 
     [Fact]
+    public void The_dev_flag_takes_no_value()
+    {
+        var o = DesktopOptions.Parse(new[] { "--dev", "--frames", "3" }, out var error);
+        Assert.True(o is { Dev: true, Frames: 3 }, error);
+        Assert.False(DesktopOptions.Parse(new[] { "--frames", "3" }, out _)!.Dev);
+    }
+
+    [Fact]
     public void The_open_cheat_panel_lists_fourteen_rows_and_the_floor_rows_value_input()
     {
         var p = Shot("panel");

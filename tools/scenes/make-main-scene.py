@@ -141,7 +141,7 @@ def bound(name,text,pos,target,method):
     return b
 ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label02",(0,0),[label("",30,3,"#ffd34d")])],active=False),
     node("Arcade_UI_Top01",(0,400),None,[node("Timer",(0,0),[{"type":"ArcadeModeTimer"}],[node("Time",(0,0),[label("00:00",30,3,"#6fd3ff")])],active=False)]),
-    bound("Menu","MENU",(160,520),"UI/PausePage","Open")],11,active=True,
+    bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
     extra=None))
 ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
 ui[-1]["components"][1]["_btnFever"]={"$ref":HUD+"/fever"}
@@ -168,7 +168,7 @@ ui[-1]["components"][1].update({"itemIconPortal":{"$ref":"UI/PortalPopUp/Reactor
 def boss_block():
     return node("Block",(0,0),[{"type":"Widget","Width":96,"Height":96,"Depth":3},{"type":"HitBox","Size":[96,96,1]},{"type":"Button"}],[
         node("Bg01",(0,0),[spr("icoframe_boss01_bg01",96,96,4,kind="Sliced")]),
-        node("Img",(0,0),[spr("",72,72,5)]),
+        node("Img",(0,0),[spr("ico_boss_01",72,72,5)]),
         node("Blind",(0,0),[spr("white",96,96,6,"#000000a0")]),
         node("Frame",(0,0),None,[node("Frame",(0,0),[spr("icoframe_boss01_frame02",96,96,7,kind="Sliced")])])],active=False)
 def stage_block(name,x):
@@ -179,7 +179,7 @@ def stage_block(name,x):
         node("04 Info",(0,0),None,[node("Label_Title",(0,110),[label("",28,5,bold=True)]),
             node("01 Lv",(0,50),None,[node("Caption",(0,16),[label("LEVEL",20,5,"#9aa6c8")]),node("Label02",(0,-12),[label("",26,5)])]),
             node("02 Clear Time",(0,-20),None,[node("Caption",(0,16),[label("CLEAR TIME",20,5,"#9aa6c8")]),node("Label02",(0,-12),[label("",26,5)])]),
-            node("02 Reward",(0,-100),None,[node("Img",(0,0),[spr("",56,56,5)])])])])
+            node("02 Reward",(0,-100),None,[node("Img",(0,0),[spr("ico_reward_core",56,56,5)])])])])
 ui.append(screen("ImagineBattlePage","ImagineBattlePopUpForUI",[bg("#0b0e16f0"),
     node("Title",(0,470),[label("BOSS CHALLENGE",44,3,bold=True)]),
     node("01 BossList",(0,300),[spr("panel",600,250,2,kind="Sliced")],[node("Panel",(0,50),[{"type":"ScrollableIntGridListByOneData"}],[boss_block()])]),

@@ -121,6 +121,25 @@ public sealed class CheatMenuTests : FlowTest
     }
 
     [Theory]
+    [InlineData(GameStageManager.GameMode.Story, 1, 3, 4)]
+    // The cap is checked before the count is added, so a level just below it may pass it.
+    [InlineData(GameStageManager.GameMode.Story, 29, 5, 34)]
+    [InlineData(GameStageManager.GameMode.Story, 30, 1, 30)]
+    [InlineData(GameStageManager.GameMode.Arcade, 1, 3, 1)]
+    public void Levels_rise_outside_the_arcade_and_below_the_highest_level(GameStageManager.GameMode mode, int from, int add, int to)
+    {
+        var hero = InRun();
+        hero.heroData.level = from;
+        GameStageManager.gameMode = mode;
+        hero.AddLv(add);
+        Assert.Equal(to, hero.heroData.level);
+        hero.AddItem(ItemDataManager.Make(PortalPopUpForUI.ReactorItemID));
+        hero.AddItem(ItemDataManager.Make(4000001));   // bolts are no loot
+        hero.AddItem(null);
+        Assert.Single(hero.heroData.loots);
+    }
+
+    [Theory]
     [InlineData(9, "abc")]
     [InlineData(9, "2147483648")]
     [InlineData(9, "")]

@@ -119,7 +119,7 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
                 if (m_SkillAgent != null) m_SkillAgent.canBeatenPassive = true;
             }
             m_ShootAgent?.Run();
-            m_MovePatternAgent?.Run();
+            m_MovePatternAgent?.FixedStepAgent();
             CoolDown(d);
         }
         else if (d.waitForStageEffectButPlayAnim)
