@@ -51,12 +51,14 @@ public partial class HeroCommander : BattleCharCommander
         _ = heroData;
     }
 
-    /// <summary>HP at zero dies; the base only lowers it.</summary>
+    /// <summary>
+    /// HP lowered (no lower limit) unless the developer switch makes the hero immune; the master machine
+    /// dies at its next step when HP is below 1, so a death is entered once, however many hits land.
+    /// </summary>
     public override void HpDown(int value)
     {
-        if (isDeath || GameStageManager.MODE_HeroDamageImmune) return;
+        if (GameStageManager.MODE_HeroDamageImmune) return;
         base.HpDown(value);
-        if (heroData.GetHP() <= 0) Death();
     }
 
     /// <summary>
@@ -75,6 +77,7 @@ public partial class HeroCommander : BattleCharCommander
         }
         isDeath = true;
         base.Death();
+        heroData.battleCharAbnormal?.StopFeverForce();
         SetHitAreaActive(false);
         if (GameStageManager.gameMode is GameStageManager.GameMode.Story or GameStageManager.GameMode.Arcade)
             GameStageManager.GoDeathState(null);

@@ -181,4 +181,19 @@ public class HeroHitAndDodgeTests : HeroRecordTest
         Assert.Equal(0f, GameTime.Scale);
         GameTime.Scale = 1f;
     }
+
+    [Fact]
+    public void Reaching_0_HP_dies_at_the_next_step_where_the_second_core_refills_once()
+    {
+        data.acquiredAbilities.Add(HeroCommander.SecondCoreAbility);
+        data.SetHP(5);
+        hero.HpDown(5);
+        Assert.Equal(0, data.hp);
+        Assert.False(GameStageManager.playDiary.isResurrectedBySecondCore);
+        hero.FixedStepJob();
+        Assert.Equal(data.GetFinalMaxHealth(), data.hp);
+        Assert.True(GameStageManager.playDiary.isResurrectedBySecondCore);
+        hero.FixedStepJob();
+        Assert.Equal(HeroAction.MasterState.Wait, Action.masterState);
+    }
 }
