@@ -5,6 +5,7 @@ using Vexmoor.Combat;
 using Vexmoor.Data;
 using Vexmoor.Hero;
 using Vexmoor.UI.Run;
+using Vexmoor.Floor;
 
 namespace Vexmoor.Game.Tests.Hero.Play;
 
@@ -195,5 +196,29 @@ public class HeroHitAndDodgeTests : HeroRecordTest
         Assert.True(GameStageManager.playDiary.isResurrectedBySecondCore);
         hero.FixedStepJob();
         Assert.Equal(HeroAction.MasterState.Wait, Action.masterState);
+    }
+}
+
+/// <summary>The hero's NPC contact: the approach routine the NPC row names starts once per arrival.</summary>
+[Collection("Engine")]
+public class HeroNpcContactTests : HeroRecordTest
+{
+    [Fact]
+    public void Standing_in_an_npc_area_approaches_once_and_coming_back_approaches_again()
+    {
+        var obj = new SceneObject("Npc");
+        var npc = obj.AddComponent<NPCData>();
+        npc.dataCharacterNPC = new Data_Character_NPCRow { m_ApproachBehavior = "Greet", m_InteractionBehavior = "0" };
+        obj.AddComponent<Vexmoor.Actors.NPCCommander>().data = npc;
+        AreaManager.MakeArea(npc, NPCManager.npcAreaType, 100f, 100f, Vector2.Zero, null);
+        int Approaches() => Log.Entries.Count(e => e.Text.Contains("no routine named Greet", StringComparison.Ordinal));
+
+        for (int i = 0; i < 5; i++) hero.FixedStepJob();
+        Assert.Equal(1, Approaches());
+        hero.Transform.Position = new Vector3(500f, 0f, 0f);
+        hero.FixedStepJob();
+        hero.Transform.Position = Vector3.Zero;
+        hero.FixedStepJob();
+        Assert.Equal(2, Approaches());
     }
 }
