@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Combat;
 using Vexmoor.Engine;
 using Vexmoor.Game.Tests.Flow;
 using Vexmoor.GameFlow;
@@ -76,6 +77,33 @@ public class HeroInPlayTests : FlowTest
         Assert.Same(first, HeroManager.GetFirstHero());
         Assert.Equal(77, Hero.heroData.money);
         Assert.Equal(HeroAction.MasterState.Wait, Hero.heroData.heroAction.masterState);
+        RestoreCulture();
+    }
+}
+
+/// <summary>The practice floor 900: in its battle room the standing hero turns to the practice target and fires.</summary>
+[Collection("Engine")]
+public class HeroPracticeFloorTests : FlowTest
+{
+    [Fact]
+    public void In_the_battle_room_the_resting_hero_aims_at_the_target_and_fires()
+    {
+        GameSceneManager.editorCheatFloor = 900;
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        Root.WorldUI!.EventPlay(null);
+        Seconds(2.5f);
+        var hero = HeroManager.GetFirstHero()!;
+        var battle = Vexmoor.Floor.RoomBehaviorManager.roomList.First(r => r.dataFloorRoom?.m_RoomKind == 1);
+        var c = battle.roomRect.Center;
+        hero.Transform.Position = new Vector3(c.X, 0f, c.Y);
+        Seconds(2f);
+        Assert.True(battle.isBattleInThisRoom);
+        Assert.True(hero.heroData.heroAction.IsAttackButtonPressed());
+        Assert.Equal(HeroAction.MasterState.AttackWithMove, hero.heroData.heroAction.masterState);
+        Assert.NotNull(hero.heroData.areaAttackTarget);
+        var target = Assert.IsAssignableFrom<BattleCharCommander>(hero.heroData.areaAttackTarget!.messageReceiver).battleCharData;
+        Assert.True(target.GetHP() < target.GetFinalMaxHealth(), "the hero's shots hit the target");
         RestoreCulture();
     }
 }
