@@ -13,9 +13,6 @@ public partial class HeroCommander : BattleCharCommander
 
     HeroData? _heroData;
 
-    /// <summary>Raised after the hero was shown (true) or hidden (false).</summary>
-    public event Action<bool> OnShowOrHideHero = delegate { };
-
     /// <summary>True from a death that was not turned into a revival until the next revival.</summary>
     public bool isDeath { get; private set; }
 
@@ -91,14 +88,14 @@ public partial class HeroCommander : BattleCharCommander
         SetHitAreaActive(true);
     }
 
-    /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHero"/>.</summary>
+    /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHeroEndEvent"/>.</summary>
     public void ShowOrHideHero(bool show)
     {
         isShown = show;
         heroData.charFigure?.figureBodyGO?.SetActive(show);
         SetHitAreaActive(show && !isDeath);
         aimPoint?.SetActive(show);
-        OnShowOrHideHero(show);
+        OnShowOrHideHeroEndEvent(show);
     }
 
     void SetHitAreaActive(bool on)

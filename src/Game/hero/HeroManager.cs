@@ -87,8 +87,7 @@ public static class HeroManager
         data.shadow = ShadowManager.MakeShadow(obj.Transform, Vector3.Zero, 20f, 20f)?.Object;
         // 16: the mesh changer on the gun.
         data.meshChanger = obj.GetComponent<HeroMeshChanger>() ?? obj.AddComponent<HeroMeshChanger>();
-        data.meshChanger.heroData = data;
-        data.meshChanger.tfGun = gun;
+        data.meshChanger.init(null, null, null, data, gun);
         // 17: activation starts the job; its first segment runs now.
         data.heroAction = new HeroAction();
         // Listed only now: the list drops inactive heroes for good, and the copy was inactive until here.

@@ -14,6 +14,18 @@ public class HeroMeshChanger : Behaviour
     /// <summary>The object whose direct children are the gun models.</summary>
     public SceneObject? tfGun;
 
+    /// <summary>The bag, body and head renderers (none on the flat hero), the hero and the gun holder.</summary>
+    public Renderer? smrBag, smrBody, smrHead;
+
+    public void init(Renderer? smrBag, Renderer? smrBody, Renderer? smrHead, HeroData? heroData, SceneObject? tfGun)
+    {
+        this.smrBag = smrBag;
+        this.smrBody = smrBody;
+        this.smrHead = smrHead;
+        this.heroData = heroData;
+        this.tfGun = tfGun;
+    }
+
     static string ChildName(string tag, int id) => tag + id.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>Shows the gun model of the id and hides every other gun; nothing without a gun holder.</summary>
