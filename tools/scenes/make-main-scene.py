@@ -138,6 +138,19 @@ ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
 ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
     node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
 ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000000a0"),node("Title",(0,80),[label("Boss challenge",40,3,bold=True)])],68))
+# NPC screens: the shop keeper's goods, the upgrade machine's ability choice, the reward roulette
+ui.append(screen("NPCShop","NPCShopUI",[bg("#000000a0"),*win((0,0),520,520,[
+    node("Title",(0,200),[label("",40,3,bold=True)]),node("Info",(0,140),[label("",26,3,"#9aa6c8",w=460)]),
+    node("AbilityList",(0,20),None,[node("Count",(0,0),[label("",30,3,"#ffd34d")])],active=False),
+    button("Close","CLOSE",(0,-180),220,80,4)])],69))
+ui.append(screen("NpcAbilitySelect","NpcAbilitySelect",[bg("#000000a0"),*win((0,0),520,460,[
+    node("Title",(0,170),[label("UPGRADE",40,3,bold=True)]),
+    button("Ability","",(0,40),360,90,4),button("Recovery","RECOVER",(0,-110),360,90,4)])],69))
+ui[-1]["children"][3]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
+    node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
+    button("Start","",(0,-120),240,84,4)])],69))
+ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 

@@ -6,10 +6,24 @@ namespace Vexmoor.Presentation;
 /// </summary>
 public static class Tutorial
 {
-    static Tutorial() => StaticResets.Register(static () => MODE_Tutorial = false);
+    static Tutorial() => StaticResets.Register(static () =>
+    {
+        MODE_Tutorial = false;
+        MODE_CollectDebris = false;
+        collectDebrisCount = 0;
+    });
 
     /// <summary>True while a tutorial runs.</summary>
     public static bool MODE_Tutorial { get; private set; }
+
+    /// <summary>True while a tutorial step waits for the hero to collect debris.</summary>
+    public static bool MODE_CollectDebris { get; set; }
+
+    /// <summary>Debris collections counted while <see cref="MODE_CollectDebris"/> is on.</summary>
+    public static int collectDebrisCount { get; private set; }
+
+    /// <summary>An NPC handed debris items back.</summary>
+    public static void OnHeroCollectDebris() => collectDebrisCount++;
 
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }

@@ -11,6 +11,9 @@ public class TopPageForUI : ObjectForUI
 
     public ImagineBaltteTimerForUI? imagineBattleTimer;
 
+    /// <summary>The arrows pointing at NPCs; may be missing.</summary>
+    public GuideListForUI? guideList;
+
     /// <summary>Whether the top page's on-screen controls are shown.</summary>
     public ControllerState controllerState = ControllerState.Show;
 }
