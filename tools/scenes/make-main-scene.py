@@ -151,6 +151,9 @@ ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
     node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
     button("Start","",(0,-120),240,84,4)])],69))
 ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+# the companion robot's charge gauge, placed over the robot each frame while it has a special attack
+ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
+    node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 

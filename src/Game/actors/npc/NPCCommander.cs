@@ -60,14 +60,14 @@ public partial class NPCCommander : CharCommander
     }
 
     /// <summary>
-    /// The held items go to the first hero's run loot in list order; the tutorial's debris count hears of it.
+    /// The held items go to the first hero (its run loot) in list order; the tutorial's debris count hears of it.
     /// Analytics are not sent in this build.
     /// </summary>
     public void GiveBackItemsToHero(bool isSendAnalytics)
     {
         if (data?.itemDataList is { } items && HeroManager.GetFirstHero() is { } hero)
         {
-            hero.heroData.loots.AddRange(items);
+            foreach (var item in items) hero.AddItem(item);
             items.Clear();
         }
         if (Tutorial.MODE_CollectDebris) Tutorial.OnHeroCollectDebris();
