@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Core;
 using Vexmoor.Data;
 using Vexmoor.Engine;
@@ -145,5 +146,49 @@ public sealed class SupportRobotTests : FlowTest
         Assert.Null(Hero.heroData.supportRobotCharCommanderOfFigure);
         Assert.False(robot.Object.ActiveSelf);
         Assert.Empty(slot.contaningItemList!);
+    }
+
+    [Fact]
+    public void EachAttackFacesTheClosestEnemyAndEveryFourthIsTheSpecialOne()
+    {
+        Play();
+        SupportRobotData.MakeAsFree(1, 0).Equip();
+        var robot = Hero.heroData.supportRobotCharCommanderOfFigure!;
+        Seconds(0.1f);
+        robot.Transform.Position = Hero.Transform.Position + new Vector3(400, 0, 0);
+        var enemy = new SceneObject("enemy");
+        enemy.Transform.Position = robot.Transform.Position + new Vector3(0, 0, 30);
+        AreaManager.MakeArea(enemy, 1, 40, 40, Vector2.Zero, null);
+        var gauge = robot.supportRobotGauge!;
+        var seen = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            robot.pathfinderFSM!.TransState((int)SupportRobotCharCommander.MoveState.Attack);
+            seen.Add(gauge.currentValue);
+            robot.pathfinderFSM.TransState((int)SupportRobotCharCommander.MoveState.PathFind);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 0 }, seen);
+        Assert.Equal(-90f, robot.battleCharData.rotDegY, 3);   // facing +z
+        Assert.Equal(1f, robot.remainAttackDelay);   // each attack's end restores the delay
+        SceneObject.Destroy(enemy);
+    }
+
+    [Fact]
+    public void TheSecondPlayerSwitchStopsThePathUntilItsStickMoves()
+    {
+        Play();
+        SupportRobotData.MakeAsFree(1, 0).Equip();
+        var robot = Hero.heroData.supportRobotCharCommanderOfFigure!;
+        Seconds(0.1f);
+        Player2Setting.usePlayer2 = true;
+        Seconds(0.05f);
+        Assert.Equal((int)SupportRobotCharCommander.MoveState.Player2Move, robot.pathfinderFSM!.curStateID);
+        var at = robot.Transform.Position;
+        Hero.Transform.Position += new Vector3(300, 0, 0);
+        Seconds(0.5f);
+        Assert.Equal(at, robot.Transform.Position);   // stands still until the second stick moves it
+        Player2Setting.usePlayer2 = false;
+        Seconds(0.05f);
+        Assert.Equal((int)SupportRobotCharCommander.MoveState.PathFind, robot.pathfinderFSM.curStateID);
     }
 }

@@ -152,6 +152,7 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
         supportRobotGauge ??= Object.GetComponentInChildren<SupportRobotGauge>(includeInactive: true);
         var data = Object.GetComponent<SupportRobotCharData>() ?? Object.AddComponent<SupportRobotCharData>();
         data.supportRobotData = record;
+        data.tf ??= Transform;
         SetRemainAttackDelayAsMax();
         if (data.charFigure == null && record.GetSupportRobotInfo() is { } info && TableManager._DATA_CHARACTER_FIGURE.GetRow(info.resource) is { } figureRow)
         {
