@@ -9,6 +9,7 @@ using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
 using Vexmoor.Progress;
+using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Actors;
 
@@ -194,5 +195,19 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.Equal([second], NPCManager.debrisList);
         Commander(second).GiveBackItemsToHero(true);   // an empty list still counts a collection
         Assert.Equal(2, Tutorial.collectDebrisCount);
+    }
+
+    [Fact]
+    public void GoodsOrRewardsNamingNothingAreLeftOutAndLoggedOnce()
+    {
+        LoadReal();
+        TableManager._DATA_SHOP_GOODS.m_Data[1].m_GoodsIndex2 = 999999;
+        Assert.Equal(2, NPCShopGoodsInfo.MakeListFromDataShopListIndex(1).Count);
+        Assert.Equal(2, NPCShopGoodsInfo.MakeListFromDataShopListIndex(1).Count);
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("offer 999999 names no item")));
+
+        TableManager._DATA_ROULETTE.m_Data[1].m_Reward6 = 77;   // a use type no ability has
+        Assert.Equal(5, AddRewardItemInfo.MakeListFromDataRoulette(1).Count);
+        Assert.Empty(AddRewardItemInfo.MakeListFromDataRoulette(42));
     }
 }

@@ -29,8 +29,19 @@ public sealed record NPCShopGoodsInfo(int listType, int goodsIndex, int buyType,
         return list;
     }
 
+    static readonly HashSet<(int, int)> loggedMissing = new();
+
+    static NPCShopGoodsInfo() => StaticResets.Register(static () => loggedMissing.Clear());
+
+    /// <summary>An offer of list type 1 names an ability type, any other an item; one naming neither is left out (logged once).</summary>
     static void Add(List<INPCShopGoodsDataForUI> list, int listType, int goods, int buyType, int price, int count)
     {
-        if (goods != 0) list.Add(new NPCShopGoodsInfo(listType, goods, buyType, price, count));
+        if (goods == 0) return;
+        bool exists = listType == 1
+            ? TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == goods)
+            : TableManager._DATA_ITEM.GetRow(goods) != null;
+        if (exists) list.Add(new NPCShopGoodsInfo(listType, goods, buyType, price, count));
+        else if (loggedMissing.Add((listType, goods)))
+            Log.Error("[Error] Data_Shop_Goods: offer " + goods.ToString(System.Globalization.CultureInfo.InvariantCulture) + " names no " + (listType == 1 ? "ability" : "item") + "; it is left out");
     }
 }
