@@ -5,6 +5,9 @@ namespace Vexmoor.Hero;
 // The consumable book: counts by id, the game time each id was last used, and the controller's quick slots.
 public partial class HeroData
 {
+    /// <summary>The hero's consumable counts by consumable id; empty for every new hero.</summary>
+    public readonly Dictionary<int, int> consumeItemStuffStoreDic = new();
+
     /// <summary>Seconds of game time between two uses of a heal (ids 1 and 2).</summary>
     public const float consumeCoolSeconds = 10f;
 

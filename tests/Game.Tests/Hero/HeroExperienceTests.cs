@@ -22,6 +22,31 @@ public class HeroExperienceTests : HeroRecordTest
     }
 
     [Fact]
+    public void EachLevelOpensTheChoiceAndTheRoutineWaitsWhileItIsOpen()
+    {
+        var root = new Vexmoor.Engine.SceneObject("RootUI");
+        root.AddComponent<RootUI>();
+        var choiceObject = new Vexmoor.Engine.SceneObject("LevelUp");
+        choiceObject.SetParent(root);
+        var choice = choiceObject.AddComponent<LevelUpAbilitySelectUI>();
+        choice.Hide();
+
+        var routine = hero.CoAddExp(145);
+        Assert.True(routine.MoveNext());
+        Assert.Equal(2, data.level);
+        Assert.True(choice.isShown);
+        Assert.True(routine.MoveNext());
+        Assert.Equal(2, data.level);
+
+        choice.Hide();
+        Assert.True(routine.MoveNext());
+        Assert.Equal(3, data.level);
+        choice.Hide();
+        Assert.False(routine.MoveNext());
+        Assert.Equal((3, 5), (data.level, data.exp));
+    }
+
+    [Fact]
     public void AtTheCapExperienceIsDroppedAndTheCapsNeedIsAsked()
     {
         data.level = HeroData.GetMaxLevel();

@@ -14,7 +14,7 @@ public static class Tutorial
     });
 
     /// <summary>True while a tutorial runs.</summary>
-    public static bool MODE_Tutorial { get; private set; }
+    public static bool MODE_Tutorial { get; internal set; }
 
     /// <summary>True while a tutorial step waits for the hero to collect debris.</summary>
     public static bool MODE_CollectDebris { get; set; }
