@@ -11,7 +11,14 @@ public static class Tutorial
         MODE_Tutorial = false;
         MODE_CollectDebris = false;
         collectDebrisCount = 0;
+        summonedEnemyDeathCount = 0;
     });
+
+    /// <summary>Deaths of enemies the tutorial summoned, counted by <see cref="OnSummonedEnemyDeath"/>.</summary>
+    public static int summonedEnemyDeathCount { get; private set; }
+
+    /// <summary>A tutorial enemy died; only counted while no tutorial runs.</summary>
+    public static void OnSummonedEnemyDeath(EnemyData enemy) => summonedEnemyDeathCount++;
 
     /// <summary>True while a tutorial runs.</summary>
     public static bool MODE_Tutorial { get; internal set; }

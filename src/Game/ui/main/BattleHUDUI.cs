@@ -26,6 +26,17 @@ public class BattleHUDUI : ObjectForUI
 
     public void SetBossBattleActive(bool on) => Object.FindChild("BossHP")?.SetActive(on);
 
+    /// <summary>The boss bar's shown value and the value it moves to (HP over maximum HP).</summary>
+    public float bossSliderValue, bossSliderTarget;
+
+    public bool isBossSliderShown => Object.FindChild("BossHP")?.ActiveInHierarchy == true;
+
+    public void SetBossSlider(float value, float target)
+    {
+        bossSliderValue = value;
+        bossSliderTarget = target;
+    }
+
     /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
     public UIJoystick? JoystickLeft
     {
