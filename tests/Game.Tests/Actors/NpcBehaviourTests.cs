@@ -9,6 +9,7 @@ using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
 using Vexmoor.Progress;
+using Vexmoor.UI;
 using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Actors;
@@ -209,5 +210,31 @@ public sealed class NpcBehaviourTests : FlowTest
         TableManager._DATA_ROULETTE.m_Data[1].m_Reward6 = 77;   // a use type no ability has
         Assert.Equal(5, AddRewardItemInfo.MakeListFromDataRoulette(1).Count);
         Assert.Empty(AddRewardItemInfo.MakeListFromDataRoulette(42));
+    }
+
+    [Fact]
+    public void TheDroneGatherKeepsTheDebrisWhenTheStoreIsFullAndTakesItBackWhenItHasRoom()
+    {
+        Play();
+        var hero = HeroManager.GetFirstHero()!;
+        var part = ItemDataManager.Make(TableManager._DATA_ITEM.m_Data.Values.First(r => r.m_ItemKind == 1).m_UniqueIndex, 1)!;
+        var debris = NPCManager.MakeDebris(1003, default, default, [part])!;
+        var store = hero.heroData.equipItemStoreData;
+        while (!store.isWillBeOverMaxCount(1)) store.itemDataList.Add((EquipItemData)ItemDataManager.Make(part.ItemIndex, 1)!);
+        var popup = new SceneObject("drone").AddComponent<QuickItemDroneUsePopup>();
+        bool after = false;
+        popup.npc = Commander(debris);
+        popup.afterGather = () => after = true;
+        popup.GatherButton();
+        var box = UIObjectCommander.singleton!.commonMsgPopUpBox!;
+        Assert.Equal("The equipment store is full.", box.text);
+        Assert.True(debris.Object.ActiveSelf);
+        Assert.False(after);
+
+        store.itemDataList.RemoveAt(0);
+        popup.GatherButton();
+        Assert.True(after);
+        Assert.False(debris.Object.ActiveSelf);
+        Assert.Contains(part, hero.heroData.loots);
     }
 }
