@@ -191,4 +191,21 @@ public sealed class SupportRobotTests : FlowTest
         Seconds(0.05f);
         Assert.Equal((int)SupportRobotCharCommander.MoveState.PathFind, robot.pathfinderFSM.curStateID);
     }
+
+    [Fact]
+    public void TheSavedSupportItemBringsItsRobotAtEveryFloorStart()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var item = (EquipItemData)ItemDataManager.Make(170001, 1)!;
+        SaveManager.singleton!.EquipItemSupport = item;
+        PlayFromLobby();
+        var robot = Hero.heroData.supportRobotCharCommanderOfFigure!;
+        Assert.NotNull(robot);
+        var record = (SupportRobotData)Hero.heroData.supportRobotEquipInventory.contaningItemList![0];
+        Assert.Same(item, record.sourceItem);
+        Assert.Equal((1f, 12f, 0), (record.GetSupportRobotInfo()!.speed, record.CalculateDamage(), record.GetSupportRobotInfo()!.gage));
+        Assert.Equal("Scout robot", record.UI_GetName());
+        Assert.Equal("Prefab/Character/CompanionRobot", robot.battleCharData.charFigure!.dataCharacterFigure!.m_Resource);
+    }
 }
