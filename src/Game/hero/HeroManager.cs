@@ -115,13 +115,13 @@ public static class HeroManager
         data.soundData.damage = FindSound(figureRow.m_Resource, "_damage");
         data.soundData.die = FindSound(figureRow.m_Resource, "_die");
         // 27-28: the robot container's listeners (each once) and a listening ability list.
-        var robots = data.supportRobotEquipInventory;
-        robots.OnContainItemEvent -= data.OnContainItemListener;
-        robots.OnContainItemEvent += data.OnContainItemListener;
-        robots.OnTakeOutItemEvent -= data.OnTakeOutItemListener;
-        robots.OnTakeOutItemEvent += data.OnTakeOutItemListener;
-        robots.RemoveItemsWhichCanTakeOut();
-        data.MakeAcquiredAbilities();
+        data.ListenToSupportRobotInventory();
+        data.supportRobotEquipInventory.RemoveItemsWhichCanTakeOut();
+        data.acquiredAbilities = new ChangeSpeakableList<int>
+        {
+            BeforeChanged = data.BeforeAcquiredAbilitiesChangedListener,
+            OnChanged = data.OnAcquiredAbilitiesChangedListener,
+        };
         // 29-30.
         data.dodgeAttackTriggeredTime = -100f;
         data.dodgeBarriorTriggeredTime = -100f;

@@ -12,6 +12,8 @@ public static class Tutorial
         MODE_Tutorial = false;
         MODE_CountJump = MODE_CountDodgeMode = MODE_CountDodgeBarrior = MODE_CountDodgeAttack = false;
         jumpCount = dodgeModeCount = dodgeBarriorCount = dodgeAttackCount = 0;
+        MODE_CollectDebris = false;
+        collectDebrisCount = 0;
         summonedEnemyDeathCount = 0;
     });
 
@@ -30,6 +32,14 @@ public static class Tutorial
     public static bool MODE_CountDodgeAttack;
 
     public static int jumpCount, dodgeModeCount, dodgeBarriorCount, dodgeAttackCount;
+    /// <summary>True while a tutorial step waits for the hero to collect debris.</summary>
+    public static bool MODE_CollectDebris { get; set; }
+
+    /// <summary>Debris collections counted while <see cref="MODE_CollectDebris"/> is on.</summary>
+    public static int collectDebrisCount { get; private set; }
+
+    /// <summary>An NPC handed debris items back.</summary>
+    public static void OnHeroCollectDebris() => collectDebrisCount++;
 
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }

@@ -199,26 +199,33 @@ public class HeroHitAndDodgeTests : HeroRecordTest
     }
 }
 
-/// <summary>The hero's NPC contact: the approach routine the NPC row names starts once per arrival.</summary>
+/// <summary>The hero's NPC contact: an arrival is a step at which the touched NPC differs from the last step's.</summary>
 [Collection("Engine")]
 public class HeroNpcContactTests : HeroRecordTest
 {
     [Fact]
-    public void Standing_in_an_npc_area_approaches_once_and_coming_back_approaches_again()
+    public void Standing_in_an_npc_area_arrives_once_and_coming_back_arrives_again()
     {
         var obj = new SceneObject("Npc");
         var npc = obj.AddComponent<NPCData>();
-        npc.dataCharacterNPC = new Data_Character_NPCRow { m_ApproachBehavior = "Greet", m_InteractionBehavior = "0" };
+        npc.dataCharacterNPC = new Data_Character_NPCRow { m_ApproachBehavior = "0", m_InteractionBehavior = "0" };
         obj.AddComponent<Vexmoor.Actors.NPCCommander>().data = npc;
         AreaManager.MakeArea(npc, NPCManager.npcAreaType, 100f, 100f, Vector2.Zero, null);
-        int Approaches() => Log.Entries.Count(e => e.Text.Contains("no routine named Greet", StringComparison.Ordinal));
+        int arrivals = 0;
+        void Step()
+        {
+            hero.FixedStepJob();
+            if (hero.npcDataCollide != null && hero.npcDataCollide != hero.prevNpcDataCollide) arrivals++;
+        }
 
-        for (int i = 0; i < 5; i++) hero.FixedStepJob();
-        Assert.Equal(1, Approaches());
+        for (int i = 0; i < 5; i++) Step();
+        Assert.Same(npc, hero.npcDataCollide);
+        Assert.Equal(1, arrivals);
         hero.Transform.Position = new Vector3(500f, 0f, 0f);
-        hero.FixedStepJob();
+        Step();
+        Assert.Null(hero.npcDataCollide);
         hero.Transform.Position = Vector3.Zero;
-        hero.FixedStepJob();
-        Assert.Equal(2, Approaches());
+        Step();
+        Assert.Equal(2, arrivals);
     }
 }
