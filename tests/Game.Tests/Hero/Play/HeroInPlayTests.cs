@@ -104,6 +104,16 @@ public class HeroPracticeFloorTests : FlowTest
         Assert.NotNull(hero.heroData.areaAttackTarget);
         var target = Assert.IsAssignableFrom<BattleCharCommander>(hero.heroData.areaAttackTarget!.messageReceiver).battleCharData;
         Assert.True(target.GetHP() < target.GetFinalMaxHealth(), "the hero's shots hit the target");
+
+        // Moving stops the firing; in fever the hero fires on the move, facing the target.
+        Root.BattleHUDUI!.JoystickLeft!.position = new Vector2(1f, 0f);
+        Seconds(0.6f);
+        Assert.Equal(HeroAction.MasterState.MoveOnly, hero.heroData.heroAction.masterState);
+        hero.heroData.battleCharAbnormal!.AddToList(new Abnormal8(Vexmoor.Data.TableManager._DATA_ABNORMAL.GetRow(BattleCharAbnormal.KindFever), 10f, float.PositiveInfinity));
+        Seconds(0.1f);
+        Assert.Equal(HeroAction.MasterState.AttackWithMove, hero.heroData.heroAction.masterState);
+        Assert.Equal(HeroAction.MotionMoveAndFire, hero.heroData.heroAction.motionState);
+        Root.BattleHUDUI.JoystickLeft.position = Vector2.Zero;
         RestoreCulture();
     }
 }
