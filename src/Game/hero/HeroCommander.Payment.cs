@@ -1,8 +1,14 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
 namespace Vexmoor.Hero;
 
-// Whether the hero can pay a cost from its material store and run money, by the account's rule.
+// Payments from the material store and run money, crafting, and the run's loot list.
 public partial class HeroCommander
 {
+    /// <summary>How far from the hero a dropped item lands.</summary>
+    public const float DropDistance = 60f;
+
     /// <summary>The first stack of the item in the material store holds at least the count (only that first stack counts).</summary>
     public bool CheckCanPay(ItemIDAndCount requiredItem) => RequiredItemBundle.CanPay(heroData.materialItemStoreData, requiredItem);
 
@@ -13,4 +19,64 @@ public partial class HeroCommander
     /// </summary>
     public bool CheckCanPay(RequiredItemBundle? bundle, bool falseIfNull) =>
         bundle == null ? !falseIfNull : bundle.CanBePaidFrom(heroData.materialItemStoreData, heroData.money);
+
+    public void Pay(ItemIDAndCount requiredItem)
+    {
+        if (CheckCanPay(requiredItem)) heroData.materialItemStoreData.RemoveItem(requiredItem.itemIndex, requiredItem.count);
+    }
+
+    /// <summary>Takes every material of the bundle in order, then its coins; nothing when it cannot be paid whole.</summary>
+    public void Pay(RequiredItemBundle? bundle)
+    {
+        if (bundle == null || !CheckCanPay(bundle, true)) return;
+        foreach (var pair in bundle.requiredItemList) Pay(pair);
+        heroData.money -= bundle.requiredCoin;
+    }
+
+    /// <summary>Pays the bundle and makes one item of the index into the run's loot (one whatever the count); none when unaffordable.</summary>
+    public ItemData? CraftItem(int itemIndex, RequiredItemBundle? bundle, int count)
+    {
+        if (!CheckCanPay(bundle, true)) return null;
+        Pay(bundle);
+        var item = ItemDataManager.Make(itemIndex, 1);
+        if (item == null)
+        {
+            Log.Error($"[Error] craft: item {itemIndex} could not be made");
+            return null;
+        }
+        AddItem(item);
+        SendCraftAnalytics(item);
+        return item;
+    }
+
+    static readonly string[] CraftEvents =
+    [
+        "EquipItemWeaponMake", "EquipItemPartsHeadMake", "EquipItemPartsBodyMake", "EquipItemPartsEngineMake",
+        "EquipItemModuleArmorMake", "EquipItemModuleMobileMake", "EquipItemModuleShieldMake", "EquipItemModuleControlMake",
+    ];
+
+    public void SendCraftAnalytics(ItemData item)
+    {
+        if (item is EquipItemData equip && equip.dataItemPart.m_PartKind is >= 1 and <= 8 and var kind)
+            EquipItemData.SendRarityAnalytics(CraftEvents[kind - 1], equip.dataItemPart.m_Rare);
+    }
+
+    /// <summary>An equipment, consumable or material item joins the run's loot list; anything else is ignored.</summary>
+    public void AddItem(ItemData? item)
+    {
+        if (item is EquipItemData or ConsumeItemData or MaterialItemData) heroData.loots.Add(item);
+    }
+
+    public void AddItemWithAchievementCount(ItemData? item) => AddItem(item);
+
+    /// <summary>An equipment item leaves the store and lies on the ground 60 units away in a random direction.</summary>
+    public bool DropItem(ItemData? item)
+    {
+        if (item is not EquipItemData equip) return false;
+        heroData.equipItemStoreData.RemoveItem(equip);
+        float angle = Rng.Fraction() * 6.2831855f;
+        var p = Transform.Position;
+        LootObjectManager.Make(this, equip, new Vector3(p.X + DropDistance * MathF.Cos(angle), p.Y, p.Z + DropDistance * MathF.Sin(angle)), false);
+        return true;
+    }
 }

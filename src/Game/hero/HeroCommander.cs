@@ -32,6 +32,7 @@ public partial class HeroCommander : BattleCharCommander
             if (_heroData != null) return _heroData;
             _heroData = GetComponent<HeroData>() ?? Object.AddComponent<HeroData>();
             _heroData.tf = Transform;
+            _heroData.commander = this;
             BattleCharData.SetExtraStateComponentsIfNull(_heroData, this);
             return _heroData;
         }
@@ -39,29 +40,15 @@ public partial class HeroCommander : BattleCharCommander
 
     public override BattleCharData battleCharData => heroData;
 
+    ExclusiveRoutinePlayer? _dodgeModePlayer;
+
+    /// <summary>Plays the slow-motion dodge mode; the hero counts as in dodge mode while it plays.</summary>
+    public ExclusiveRoutinePlayer dodgeModePlayer => _dodgeModePlayer ??= new ExclusiveRoutinePlayer(this);
+
     protected override void OnCreated()
     {
         base.OnCreated();
         _ = heroData;
-    }
-
-    /// <summary>The passive of that skill row and level joins the hero's passives; an unknown row is logged and skipped.</summary>
-    public override void AddPassiveSkill(int index, int level)
-    {
-        var row = TableManager._DATA_SKILL.GetRow(index);
-        if (row == null)
-        {
-            Log.Warning($"[Warning] hero: no skill row {index} for a passive");
-            return;
-        }
-        heroData.battleCharPassive?.AddToList(new Passive(row, level));
-    }
-
-    /// <summary>The passive one level below leaves, the passive of the new level joins.</summary>
-    public override void UpdatePassiveSkill(int index, int level)
-    {
-        heroData.battleCharPassive?.RemoveFromList(index, level - 1);
-        AddPassiveSkill(index, level);
     }
 
     /// <summary>HP at zero dies; the base only lowers it.</summary>
@@ -99,12 +86,6 @@ public partial class HeroCommander : BattleCharCommander
         isDeath = false;
         FullChargeHpMp();
         SetHitAreaActive(true);
-    }
-
-    public void FullChargeHpMp()
-    {
-        heroData.SetHP(heroData.GetFinalMaxHealth());
-        heroData.mp = heroData.GetFinalMaxMental();
     }
 
     /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHero"/>.</summary>

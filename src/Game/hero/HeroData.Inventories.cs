@@ -3,21 +3,13 @@ namespace Vexmoor.Hero;
 // The hero's level, run money, material store, backup weapons and companion-robot slot.
 public partial class HeroData
 {
-    /// <summary>The kind of fever the equipped weapon gives.</summary>
-    public enum FeverKindOfEquipWeapon
-    {
-        None = 0,
-        Distort = 1,
-        Rage = 2,
-        Barrier = 3,
-        Recovery = 4,
-    }
+    int _money, _cash;
 
-    /// <summary>The hero's level in the run; a new hero starts at 1.</summary>
-    public int level = 1;
+    /// <summary>The run's bolts, read back as written.</summary>
+    public int money { get => _money; set => _money = value; }
 
-    /// <summary>The run's coins (bolts picked up and spent in the run).</summary>
-    public int money;
+    /// <summary>The run's Zolt, read back as written.</summary>
+    public int cash { get => _cash; set => _cash = value; }
 
     /// <summary>The material store; in the story mode the account's own store is put here when the hero is made.</summary>
     public ItemStoreData<MaterialItemData> materialItemStoreData = new(100);
@@ -28,8 +20,20 @@ public partial class HeroData
     /// <summary>The consumable store: arcade runs only; none in the story mode.</summary>
     public ItemStoreData<ConsumeItemData>? consumeItemStoreData;
 
-    /// <summary>Three backup weapon slots, 0 to 2; an empty slot is null.</summary>
+    /// <summary>Three backup weapon slots, 0 to 2; an empty slot is null. Every hero has them, whatever the mode.</summary>
     public EquipItemData?[] itemAry_weapon_BackUp = new EquipItemData?[3];
+
+    /// <summary>The backup slot whose weapon is the active one.</summary>
+    public int backUpWeaponId;
+
+    /// <summary>Consumable id to count carried; empty for every new hero.</summary>
+    public readonly Dictionary<int, int> consumeItemStuffStoreDic = new();
+
+    /// <summary>Consumable id to the game time of its last use; an id without an entry counts as used at -10.</summary>
+    public readonly Dictionary<int, float> recentConsumeItemRemoveOneTimeDic = new();
+
+    /// <summary>Consumable id per quick slot of the controller HUD (-1 empty); that front-end gives it its length.</summary>
+    public readonly List<int> consumeItemStuffStoreSlot = new();
 
     /// <summary>The companion robot the hero has fitted; its item list holds what is equipped.</summary>
     public EquipInventory supportRobotEquipInventory = new();

@@ -19,6 +19,9 @@ public static class HeroManager
     /// <summary>The area type of the hero's hit area (what enemy shots hit).</summary>
     public const int HeroAreaType = 1;
 
+    /// <summary>The area type of the hero's blocking area.</summary>
+    public const int HeroSolidAreaType = 4;
+
     /// <summary>
     /// Builds the hero at the ground point (x, 0, y): its object with commander and data, its figure from
     /// the hero character's figure row with the hit and solid areas, its stat rows and its equipment (in
@@ -33,12 +36,19 @@ public static class HeroManager
         var hero = obj.AddComponent<HeroCommander>();
         var data = hero.heroData;
         data.ReadStatRows();
-        var figureRow = TableManager._DATA_CHARACTER.GetRow(HeroData.HeroCharacterIndex) is { } row
-            ? TableManager._DATA_CHARACTER_FIGURE.GetRow(row.m_Link_Resource) : null;
+        var figureRow = data.dataCharacter is { } row ? TableManager._DATA_CHARACTER_FIGURE.GetRow(row.m_Link_Resource) : null;
         if (figureRow != null) data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
-        else Log.Error($"[Error] hero: no figure row for character {HeroData.HeroCharacterIndex}; the hero has no figure");
+        else Log.Error($"[Error] hero: no figure row for character {data.dataCharacter?.m_UniqueIndex ?? HeroData.HeroCharacterIndex}; the hero has no figure");
+        if (data.charFigure is { } figure)
+            foreach (var area in figure.areaList)
+            {
+                if (area.areaType == HeroAreaType) data.heroArea ??= area;
+                else if (area.areaType == HeroSolidAreaType) data.solidArea ??= area;
+            }
+        data.meshChanger = obj.AddComponent<HeroMeshChanger>();
+        data.meshChanger.heroData = data;
         EquipFromMode(data);
-        data.ResetMaxHpMp();
+        data.ResetMaxHPMP();
         hero.FullChargeHpMp();
         RegisterHero(hero);
         return data;
@@ -65,6 +75,8 @@ public static class HeroManager
         data.item_body = save.EquipItemBody ?? BasicBodyItemData.basicBodyItemData;
         data.item_engine = save.EquipItemEngine ?? BasicEngineItemData.basicEngineItemData;
         data.item_armor = save.EquipItemModule;
+        data.itemAry_weapon_BackUp[0] = data.item_weapon;
+        data.backUpWeaponId = 0;
     }
 
     /// <summary>Adds a made hero to the field; the first one added is the first hero.</summary>

@@ -131,13 +131,14 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
         return false;
     }
 
-    void ShowDamageNumber(int damage, bool isCritical, DamageNumberItem.CustomGradientColor? colors)
+    /// <summary>A damage (or heal) number at this character on the damage-number stage; nothing without the stage.</summary>
+    protected void ShowDamageNumber(int damage, bool isCritical, DamageNumberItem.CustomGradientColor? colors, bool isHeal = false)
     {
         var stage = RootUI.singleton?.DamageNumberStage;
         if (stage == null) return;
         var item = DamageNumberItem.Rent();
         if (item == null) return;
-        StageItemHelper.StageWithData(item, stage, new DamageNumberStageData(battleCharData, damage, isCritical, false, colors));
+        StageItemHelper.StageWithData(item, stage, new DamageNumberStageData(battleCharData, damage, isCritical, isHeal, colors));
     }
 
     public void SoundByHit() => battleCharData.animAudioPlayer?.PlaySoundByClip(battleCharData.soundData.damage);

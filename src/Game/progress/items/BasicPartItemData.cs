@@ -57,10 +57,11 @@ public class BasicPartItemData : EquipItemData
     }
 
     /// <summary>Empties one slot of the hero, taking the worn item's passive skill off first.</summary>
-    protected static void EmptySlot(HeroCommander heroCommander, ref EquipItemData? slot)
+    protected static void EmptySlot(HeroCommander heroCommander, int partKind)
     {
-        if (slot != null) UnequipPassive(slot, heroCommander.heroData.battleCharPassive);
-        slot = null;
+        var data = heroCommander.heroData;
+        if (data.GetEquipItemByID(partKind) is { } worn) UnequipPassive(worn, data.battleCharPassive);
+        data.SetEquipItemByID(partKind, null);
     }
 }
 
@@ -70,7 +71,7 @@ public sealed class BasicWeaponItemData : BasicPartItemData
 
     public static BasicWeaponItemData? Regist(EquipItemData? eid) => Regist(eid, ref basicWeaponItemData);
 
-    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, ref heroCommander.heroData.item_weapon);
+    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, 1);
 }
 
 public sealed class BasicHeadItemData : BasicPartItemData
@@ -79,7 +80,7 @@ public sealed class BasicHeadItemData : BasicPartItemData
 
     public static BasicHeadItemData? Regist(EquipItemData? eid) => Regist(eid, ref basicHeadItemData);
 
-    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, ref heroCommander.heroData.item_head);
+    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, 2);
 }
 
 public sealed class BasicBodyItemData : BasicPartItemData
@@ -88,7 +89,7 @@ public sealed class BasicBodyItemData : BasicPartItemData
 
     public static BasicBodyItemData? Regist(EquipItemData? eid) => Regist(eid, ref basicBodyItemData);
 
-    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, ref heroCommander.heroData.item_body);
+    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, 3);
 }
 
 public sealed class BasicEngineItemData : BasicPartItemData
@@ -97,5 +98,5 @@ public sealed class BasicEngineItemData : BasicPartItemData
 
     public static BasicEngineItemData? Regist(EquipItemData? eid) => Regist(eid, ref basicEngineItemData);
 
-    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, ref heroCommander.heroData.item_engine);
+    public override void Unequip(HeroCommander heroCommander) => EmptySlot(heroCommander, 4);
 }

@@ -71,7 +71,7 @@ public static class AbilityDataHelper
         return null;
     }
 
-    static List<int>? Acquired() => HeroManager.GetFirstHero()?.heroData.acquiredAbilities;
+    static ChangeSpeakableList<int>? Acquired() => HeroManager.GetFirstHero()?.heroData.acquiredAbilities;
 
     /// <summary>How many times the first hero holds the type; 0 without a hero or a list.</summary>
     public static int GetUpgradeLevel(int abilityIndex)
@@ -79,8 +79,8 @@ public static class AbilityDataHelper
         var acquired = Acquired();
         if (acquired == null) return 0;
         int n = 0;
-        foreach (var type in acquired)
-            if (type == abilityIndex) n++;
+        for (int i = 0; i < acquired.Count; i++)
+            if (acquired[i] == abilityIndex) n++;
         return n;
     }
 

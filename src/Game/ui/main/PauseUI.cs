@@ -16,7 +16,7 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
     }
 
     /// <summary>Shows the popup with the abilities the hero gained in the run (their count on "Abilities").</summary>
-    public void Open(List<int>? acquiredAbilities)
+    public void Open(ICollection<int>? acquiredAbilities)
     {
         Show();
         this.Regist();

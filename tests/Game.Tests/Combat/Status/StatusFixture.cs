@@ -39,6 +39,8 @@ public abstract class StatusTest : CombatTest
         data.maxHp = maxHp;
         data.SetHP(hp);
         var hero = obj.AddComponent<HeroCommander>();
+        // The hero's maxima are recomputed from its stats on every heal: give it stats that make them.
+        hero.heroData.abilityBase = new Vexmoor.Progress.AbilityData { armour = maxHp, mental = maxMp };
         hero.heroData.hp = hp;
         hero.heroData.maxHp = maxHp;
         hero.heroData.mp = mp;

@@ -21,7 +21,7 @@ public class AbilityOfferTests : FreshStaticsTest
     static HeroData HeroHolding(params int[] types)
     {
         var hero = new SceneObject("Hero").AddComponent<HeroCommander>();
-        hero.heroData.acquiredAbilities = new List<int>(types);
+        hero.heroData.acquiredAbilities = [.. types];
         HeroManager.RegisterHero(hero);
         return hero.heroData;
     }

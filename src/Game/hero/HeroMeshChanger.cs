@@ -1,0 +1,47 @@
+using System.Globalization;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Hero;
+
+/// <summary>
+/// Switches the hero's visible gun, head, body and bag models: the models are children named by kind
+/// and a two-digit id ("gun01", "head12"), and only the chosen one of a kind is shown.
+/// </summary>
+public class HeroMeshChanger : Behaviour
+{
+    public HeroData? heroData;
+
+    /// <summary>The object whose direct children are the gun models.</summary>
+    public SceneObject? tfGun;
+
+    static string ChildName(string tag, int id) => tag + id.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the gun model of the id and hides every other gun; nothing without a gun holder.</summary>
+    public void ChangeGun(int id)
+    {
+        if (tfGun == null) return;
+        string name = ChildName("gun", id);
+        foreach (var child in tfGun.Children) child.SetActive(child.Name == name);
+        Log.Info("gunName : " + name);
+    }
+
+    public void ChangeMeshHead(int id) => ChangeMesh("head", id);
+    public void ChangeMeshBody(int id) => ChangeMesh("body", id);
+    public void ChangeMeshBag(int id) => ChangeMesh("bag", id);
+
+    void ChangeMesh(string tag, int id)
+    {
+        InactiveThisNameTagAll(tag);
+        Object.FindDeepChild(ChildName(tag, id))?.SetActive(true);
+    }
+
+    /// <summary>Hides tag01, tag02, … below the object, stopping at the first number without a model.</summary>
+    public void InactiveThisNameTagAll(string tag)
+    {
+        for (int n = 1; ; n++)
+        {
+            if (Object.FindDeepChild(ChildName(tag, n)) is not { } found) return;
+            found.SetActive(false);
+        }
+    }
+}
