@@ -26,6 +26,9 @@ public class BattleHUDUI : ObjectForUI
 
     public void SetBossBattleActive(bool on) => Object.FindChild("BossHP")?.SetActive(on);
 
+    /// <summary>Whether the boss bar is shown.</summary>
+    public bool GetBossBattleActive() => Object.FindChild("BossHP")?.ActiveSelf == true;
+
     /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
     public UIJoystick? JoystickLeft
     {

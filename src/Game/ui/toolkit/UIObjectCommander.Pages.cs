@@ -13,4 +13,10 @@ public partial class UIObjectCommander
 
     /// <summary>The portal popup; the boss-challenge return waits while it is shown.</summary>
     public ObjectForUI? portalPopUp;
+
+    /// <summary>The story-scene player of the boss scenes and replays.</summary>
+    public EventAni? eventAni;
+
+    /// <summary>The scene replay list the pause page opens.</summary>
+    public EventReplayPopUpForUI? eventReplayPopUpForUI;
 }
