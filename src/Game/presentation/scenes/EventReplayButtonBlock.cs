@@ -19,7 +19,7 @@ public class EventReplayButtonBlock : ObjectForUI
         if (Object.GetComponent<Button>() is { } button)
         {
             button.OnClick.Set(OnClickButton);
-            button.Enabled = open;
+            button.IsEnabled = open;
         }
         if (Object.FindDeep("Background")?.GetComponent<AtlasSprite>() is { } background) background.SpriteName = open ? OpenSprite : LockedSprite;
     }
