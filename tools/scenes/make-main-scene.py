@@ -1,4 +1,5 @@
-# Writes content/Scene/Main.json, the game scene with every screen of the flow, and content/Scene/InputDemo.json,
+# Writes content/Scene/Main.json, the game scene with every screen of the flow, content/Scene/BossSceneCheck.json
+# (the same with the boss-scene check's driver), and content/Scene/InputDemo.json,
 # the input window check with the same battle HUD: run from the repository root.
 import json
 A="Atlas/Main"
@@ -171,6 +172,14 @@ scene={"name":"Main","children":[
 ]}
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
+
+# The boss-scene window check: the game scene with a driver that starts the run on boss floor 5 and
+# puts the hero at the boss room's door. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="BossSceneCheck"
+check["children"].append({"name":"BossSceneCheck","components":[{"type":"BossSceneCheckDriver","floor":5}]})
+out="// The boss-scene window check: the game scene, and a driver that starts on boss floor 5 at the boss room.\n"+json.dumps(check,indent=1)
+open('content/Scene/BossSceneCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[
