@@ -51,6 +51,38 @@ static class BulletRange
         return BulletManager.Make(Row, start, new BulletExtraData(null, targetType, 10f, 1f, false, null, null), Pattern, null)!;
     }
 
+    /// <summary>
+    /// The plain floor of a bullet step: every point turned and moved, tested circle-then-box against the
+    /// targets and its wall probe against the walls, over plain arrays; answers the contacts.
+    /// </summary>
+    public static int PlainStep(Vector2[] points, float[] angles, List<Vector2> targets, List<(Vector2 c, Vector2 size)> walls)
+    {
+        int n = 0;
+        const float half = 8f, inner = 8f, outer = 11.3137085f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            angles[i] += 0.0314159f;
+            var p = points[i] + new Vector2(MathF.Cos(angles[i]), MathF.Sin(angles[i])) * 0f;
+            points[i] = p;
+            foreach (var t in targets)
+            {
+                float dx = p.X - t.X, dz = p.Y - t.Y, d2 = dx * dx + dz * dz;
+                float o = outer + 28.2842712f;
+                if (d2 > o * o) continue;
+                if (d2 <= (inner + 20f) * (inner + 20f) || (MathF.Abs(dx) <= half + 20f && MathF.Abs(dz) <= half + 20f)) { n++; break; }
+            }
+            var probe = p + new Vector2(0, -45);
+            foreach (var (c, size) in walls)
+            {
+                float dx = probe.X - c.X, dz = probe.Y - c.Y, d2 = dx * dx + dz * dz;
+                float o = 0.70710678f + size.Length() / 2f;
+                if (d2 > o * o) continue;
+                if (MathF.Abs(dx) <= 0.5f + size.X / 2f && MathF.Abs(dz) <= 0.5f + size.Y / 2f) { n++; break; }
+            }
+        }
+        return n;
+    }
+
     /// <summary>The ground points of the bullets: a 25 × 20 grid in the upper half of the room, clear of targets and walls.</summary>
     public static Vector2 Point(int i) => new(-480 + (i % 25) * 40, 40 + (i / 25) * 25);
 }

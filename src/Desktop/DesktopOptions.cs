@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor]";
+        "                       [--room-editor] [--dev]";
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
     public const string RoomEditorScene = "Scene/RoomEditor";
@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     public string? InputFile { get; private set; }
     public string? RecordFile { get; private set; }
 
+    /// <summary>Developer options on: the game scene shows its cheat panel.</summary>
+    public bool Dev { get; private set; }
+
     /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
     {
@@ -35,6 +38,11 @@ public sealed class DesktopOptions
             if (name == "--room-editor")
             {
                 o.Scene = RoomEditorScene;
+                continue;
+            }
+            if (name == "--dev")
+            {
+                o.Dev = true;
                 continue;
             }
             if (i + 1 >= args.Length)

@@ -19,6 +19,7 @@ public static class Program
         }
 
         Vexmoor.GameFlow.GameHost.UseGameSettings();
+        Vexmoor.GameFlow.DeveloperOptions.cheatPanel = options.Dev;
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {

@@ -93,6 +93,11 @@ public sealed class TransformTests : EngineTest
         _ = child.Transform.Position;
         _ = child.Transform.Rotation;
         Assert.Equal(v, child.Transform.Version);
+        // A held pose written again each frame leaves the cached values valid.
+        grand.Transform.LocalPosition = grand.Transform.LocalPosition;
+        grand.Transform.LocalEulerAngles = grand.Transform.LocalEulerAngles;
+        grand.Transform.LocalScale = grand.Transform.LocalScale;
+        Assert.Equal(v, child.Transform.Version);
 
         grand.Transform.LocalPosition += Vector3.UnitY;
         Assert.NotEqual(v, child.Transform.Version);

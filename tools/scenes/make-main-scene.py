@@ -127,7 +127,7 @@ ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
             node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#ff6a6a")])],active=False)])],45))
 ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
-    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[{"type":"ObjectForUI"}],[node("Label",(0,0),[label("Boss challenge",30,3)])])])])]),
+    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
     button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4)],61))
 # The scene replay list: the intro button and the boss list, whose first child is the block template.
@@ -150,12 +150,64 @@ ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,
     node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
     node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)])],63))
-ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label",(0,0),[label("",30,3,"#ffd34d")])],active=False)],11,active=True,
+ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label02",(0,0),[label("",30,3,"#ffd34d")])],active=False),
+    node("Arcade_UI_Top01",(0,400),None,[node("Timer",(0,0),[{"type":"ArcadeModeTimer"}],[node("Time",(0,0),[label("00:00",30,3,"#6fd3ff")])],active=False)]),
+    bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
     extra=None))
 ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
 ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
     node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
-ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000000a0"),node("Title",(0,80),[label("Boss challenge",40,3,bold=True)])],68))
+def result_form(name,title,color,active):
+    return node(name,(0,0),[{"type":"ImagineBattleResultSubPopUpForUI"}],[
+        node("Title",(0,150),[label(title,48,3,color,bold=True)]),
+        node("Info01",(0,50),None,[node("Caption",(-90,0),[label("TIME",28,3,"#9aa6c8")]),node("Label_Time",(60,0),[label("",36,3)])]),
+        node("Info02",(0,-20),None,[node("Caption",(-90,0),[label("BEST",28,3,"#9aa6c8")]),node("Label_BestRecord",(60,0),[label("",36,3)])]),
+        node("Ico_New",(170,50),[label("NEW",26,4,"#ffd34d",bold=True)]),
+        button("Btn_01","OK",(0,-130),200,80,4)],active)
+ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000000a0"),*win((0,0),480,420,[
+    result_form("01 Clear","CLEAR","#6fd38a",True),result_form("02 Fail","FAILED","#ff6a6a",False)])],68))
+# the portal fee popup
+ui.append(screen("PortalPopUp","PortalPopUpForUI",[bg("#000000a0"),*win((0,0),500,460,[
+    node("FloorBefore",(-130,150),[label("",34,3,bold=True)]),node("Arrow",(0,150),[label(">>",34,3,"#ffd34d")]),node("FloorAfter",(130,150),[label("",34,3,bold=True)]),
+    node("Reactor",(0,50),[{"type":"ItemIconPortal"}],[node("Icon",(0,0),[spr("ico_mat_reactor_fuel",84,84,3)]),node("Count",(40,-34),[label("",24,4)])]),
+    node("Main",(0,-50),[label("",26,3,w=440)]),
+    bound("Yes","MOVE",(-110,-160),"UI/PortalPopUp","Yes"),bound("No","CANCEL",(110,-160),"UI/PortalPopUp","No")])],69))
+ui[-1]["components"][1].update({"itemIconPortal":{"$ref":"UI/PortalPopUp/Reactor"},"labelFloorBefore":{"$ref":"UI/PortalPopUp/FloorBefore"},
+    "labelFloorAfter":{"$ref":"UI/PortalPopUp/FloorAfter"},"labelMain":{"$ref":"UI/PortalPopUp/Main"},"yesButton":{"$ref":"UI/PortalPopUp/Yes"}})
+# the boss-challenge page
+def boss_block():
+    return node("Block",(0,0),[{"type":"Widget","Width":96,"Height":96,"Depth":3},{"type":"HitBox","Size":[96,96,1]},{"type":"Button"}],[
+        node("Bg01",(0,0),[spr("icoframe_boss01_bg01",96,96,4,kind="Sliced")]),
+        node("Img",(0,0),[spr("ico_boss_01",72,72,5)]),
+        node("Blind",(0,0),[spr("white",96,96,6,"#000000a0")]),
+        node("Frame",(0,0),None,[node("Frame",(0,0),[spr("icoframe_boss01_frame02",96,96,7,kind="Sliced")])])],active=False)
+def stage_block(name,x):
+    return node(name,(x,0),[spr("panel",180,300,3,kind="Sliced"),{"type":"HitBox","Size":[180,300,1]},{"type":"Button"},{"type":"ImagineBattleStageSelectBlockForUI"}],[
+        node("01 Open",(0,110),None,[node("Label_Title",(0,0),[label("",28,5,"#6fd38a",bold=True)])]),
+        node("02 Selet",(0,0),[spr("panel",184,304,4,"#ffd34d",kind="Sliced")]),
+        node("03 Close",(0,0),[spr("white",176,296,8,"#000000b0")],[node("Lock",(0,0),[spr("icon_key",56,56,9,"#9aa6c8")])]),
+        node("04 Info",(0,0),None,[node("Label_Title",(0,110),[label("",28,5,bold=True)]),
+            node("01 Lv",(0,50),None,[node("Caption",(0,16),[label("LEVEL",20,5,"#9aa6c8")]),node("Label02",(0,-12),[label("",26,5)])]),
+            node("02 Clear Time",(0,-20),None,[node("Caption",(0,16),[label("CLEAR TIME",20,5,"#9aa6c8")]),node("Label02",(0,-12),[label("",26,5)])]),
+            node("02 Reward",(0,-100),None,[node("Img",(0,0),[spr("ico_reward_core",56,56,5)])])])])
+ui.append(screen("ImagineBattlePage","ImagineBattlePopUpForUI",[bg("#0b0e16f0"),
+    node("Title",(0,470),[label("BOSS CHALLENGE",44,3,bold=True)]),
+    node("01 BossList",(0,300),[spr("panel",600,250,2,kind="Sliced")],[node("Panel",(0,50),[{"type":"ScrollableIntGridListByOneData"}],[boss_block()])]),
+    node("02 Core",(0,-400),None,[button("Btn_01","GET CORE",(0,0),280,84,4)]),
+    node("03 Stage",(0,-60),None,[stage_block("01",-200),stage_block("02",0),stage_block("03",200)]),
+    bound("Close","CLOSE",(0,-500),"UI/ImagineBattlePage","Close")],62))
+ui.append(screen("ShowAdAndGetItem","ShowAdAndGetItemPopUp",[bg("#000000a0"),*win((0,0),460,300,[
+    node("Text",(0,60),[label("Watch an advert for a core?",30,3,w=400)]),bound("Close","CLOSE",(0,-80),"UI/ShowAdAndGetItem","Close")])],86))
+# the developer cheat panel: shown only when the host starts with developer options
+def cheat_button(name,text,pos,w,depth=96):
+    return node(name,pos,[spr("button",w,32,depth,kind="Sliced"),{"type":"HitBox","Size":[w,32,1]},{"type":"Button"}],[node("Text",(0,0),[label(text,18,depth+1)])])
+ui.append(node("CheatMenu",(-180,470),[{"type":"Panel","Depth":95},{"type":"CheatMenu"}],[
+    cheat_button("Button_OpenCloseCheat","Open Cheat Menu",(0,0),240),
+    node("ButtonSetList",(0,-45),[{"type":"CheatMenu_ButtonSetList"}],[
+        node("ButtonSet",(0,0),None,[cheat_button("Button_Main","",(0,0),220),
+            node("InputField",(170,0),[label("",18,97,"#ffd34d"),{"type":"HitBox","Size":[110,32,1]},{"type":"TextField","Validation":"Integer","DefaultText":"value"}],
+                [node("Bg",(0,0),[spr("white",110,32,96,"#0e131d")])]),
+            cheat_button("Button_Sub","OK",(260,0),60)],active=False)])]))
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
@@ -168,6 +220,7 @@ scene={"name":"Main","children":[
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)

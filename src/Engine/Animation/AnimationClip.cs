@@ -27,7 +27,7 @@ public sealed class AnimationClip
         Tracks = tracks;
         var sorted = events.ToArray();
         Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
-        Events = sorted;
+        EventList = sorted;
         Path = path ?? name;
     }
 
@@ -37,7 +37,10 @@ public sealed class AnimationClip
     public IReadOnlyList<ClipTrack> Tracks { get; }
 
     /// <summary>Events by time (equal times in file order).</summary>
-    public IReadOnlyList<ClipEvent> Events { get; }
+    public IReadOnlyList<ClipEvent> Events => EventList;
+
+    // The same events as an array, for the per-frame scan.
+    internal ClipEvent[] EventList { get; }
 
     /// <summary>The resource path, or the name for clips made in code; log entries name it.</summary>
     public string Path { get; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.Engine;
@@ -24,6 +25,11 @@ internal sealed class ClipMixer
     readonly Dictionary<(object, ClipProperty), int> channelOf = new();
     ClipState[] order = Array.Empty<ClipState>();
     bool orderDirty = true;
+    // Playing states kept count of, so a player with one playing state (the usual case) goes straight to it.
+    int enabledCount;
+    ClipState? solo;
+    // A state reached its end since the last FinishEnded.
+    bool anyEnded;
 
     internal struct BoundTrack
     {
@@ -31,6 +37,10 @@ internal sealed class ClipMixer
         public Channel? Target;
         public ClipTrack Track;
         public Transform? Bone;
+        // The track's property and keys, beside the bone so sampling reads one place.
+        public ClipProperty Property;
+        public float[] Times;
+        public Vector4[] Values;
         public int Cursor;
         public bool Masked;
     }
@@ -55,16 +65,28 @@ internal sealed class ClipMixer
     public IReadOnlyList<ClipState> States => states;
     public ClipState? Find(string name) => name != null && byName.TryGetValue(name, out var s) ? s : null;
 
-    public bool AnyEnabled
+    public bool AnyEnabled => enabledCount > 0;
+
+    public void OrderChanged() => orderDirty = true;
+
+    internal void EnabledChanged(bool on)
+    {
+        enabledCount += on ? 1 : -1;
+        solo = null;
+    }
+
+    // The one playing state, when exactly one plays.
+    ClipState? Solo
     {
         get
         {
-            for (int i = 0; i < states.Count; i++) if (states[i].Enabled) return true;
-            return false;
+            if (enabledCount != 1) return null;
+            if (solo != null) return solo;
+            for (int i = 0; i < states.Count; i++)
+                if (states[i].Enabled) return solo = states[i];
+            return null;
         }
     }
-
-    public void OrderChanged() => orderDirty = true;
 
     /// <summary>Adds a state for the clip under the name, or gives an existing state of that name this clip.</summary>
     public ClipState Add(AnimationClip clip, string name)
@@ -89,6 +111,7 @@ internal sealed class ClipMixer
         if (!byName.Remove(name, out var s)) return false;
         states.Remove(s);
         for (int i = 0; i < states.Count; i++) states[i].Index = i;
+        if (s.Enabled) EnabledChanged(false);
         orderDirty = true;
         return true;
     }
@@ -165,7 +188,21 @@ internal sealed class ClipMixer
     /// <summary>Moves every playing state on by <paramref name="delta"/> seconds × its speed, firing the events passed.</summary>
     public void Advance(float delta)
     {
-        for (int i = 0; i < states.Count; i++)
+        int from = 0;
+        if (Solo is { } alone)
+        {
+            // The others are stopped: unless its events start one, nothing else moves this frame.
+            int index = alone.Index;
+            if (!alone.EndPending)
+            {
+                if (alone.FadeTarget >= 0) Fade(alone, delta);
+                Step(alone, delta);
+                if (!owner.IsActiveAndEnabled) return;
+            }
+            if (solo == alone) return;
+            from = index + 1;
+        }
+        for (int i = from; i < states.Count; i++)
         {
             var s = states[i];
             if (!s.Enabled || s.EndPending) continue;
@@ -201,7 +238,7 @@ internal sealed class ClipMixer
             else if (back <= 0)
             {
                 back = 0;
-                if (s.Wrap == ClipWrap.Once) s.EndPending = true;
+                if (s.Wrap == ClipWrap.Once) Ended(s);
             }
             s.Time = back;
             return;
@@ -232,18 +269,27 @@ internal sealed class ClipMixer
         {
             if (!Fire(s, from, len, fresh, stamp)) return;
             s.Time = len;
-            if (s.Wrap == ClipWrap.Once) s.EndPending = true;
+            if (s.Wrap == ClipWrap.Once) Ended(s);
         }
         else if (Fire(s, from, to, fresh, stamp)) s.Time = to;
     }
 
-    /// <summary>Calls the events in (a, b] ([a, b] when <paramref name="includeStart"/>); false when one of them stopped the state or the player.</summary>
-    bool Fire(ClipState s, float a, float b, bool includeStart, int stamp)
+    void Ended(ClipState s)
     {
-        var events = s.Clip.Events;
-        if (events.Count == 0) return true;
+        s.EndPending = true;
+        anyEnded = true;
+    }
+
+    /// <summary>Calls the events in (a, b] ([a, b] when <paramref name="includeStart"/>); false when one of them stopped the state or the player.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool Fire(ClipState s, float a, float b, bool includeStart, int stamp) =>
+        s.Events.Length == 0 || FireEvents(s, a, b, includeStart, stamp);
+
+    bool FireEvents(ClipState s, float a, float b, bool includeStart, int stamp)
+    {
+        var events = s.Events;
         if (s.EventCalls == null || s.BoundComponents != Root.Components.Count) BindEvents(s);
-        for (int i = 0; i < events.Count; i++)
+        for (int i = 0; i < events.Length; i++)
         {
             float t = events[i].Time;
             if (t > b) break;
@@ -263,6 +309,8 @@ internal sealed class ClipMixer
     /// <summary>States whose clip ended this frame stop (after their last pose was written).</summary>
     public void FinishEnded()
     {
+        if (!anyEnded) return;
+        anyEnded = false;
         for (int i = 0; i < states.Count; i++)
         {
             var s = states[i];
@@ -278,6 +326,11 @@ internal sealed class ClipMixer
     /// <summary>Writes the pose of the playing states: higher layers first, each taking what weight its bones still have.</summary>
     public void Sample()
     {
+        if (Solo is { } one)
+        {
+            if (one.Weight > 0) SampleAlone(one);
+            return;
+        }
         if (orderDirty) SortStates();
         var ordered = order;
         ClipState? alone = null;
@@ -344,20 +397,26 @@ internal sealed class ClipMixer
             ref var bt = ref bound[k];
             var c = bt.Target;
             if (c == null || bt.Masked) continue;
-            var track = bt.Track;
-            switch (track.Property)
+            switch (bt.Property)
             {
-                case ClipProperty.Position: bt.Bone!.LocalPosition = track.Evaluate3(t, ref bt.Cursor); break;
-                case ClipProperty.Rotation: bt.Bone!.LocalEulerAngles = track.Evaluate3(t, ref bt.Cursor); break;
-                case ClipProperty.Scale: bt.Bone!.LocalScale = track.Evaluate3(t, ref bt.Cursor); break;
-                case ClipProperty.Color: Write(c, track.Evaluate(t, ref bt.Cursor)); break;
+                case ClipProperty.Position: bt.Bone!.LocalPosition = Sample3(ref bt, t); break;
+                case ClipProperty.Rotation: bt.Bone!.LocalEulerAngles = Sample3(ref bt, t); break;
+                case ClipProperty.Scale: bt.Bone!.LocalScale = Sample3(ref bt, t); break;
+                case ClipProperty.Color: Write(c, ClipTrack.Evaluate(bt.Times, bt.Values, false, t, ref bt.Cursor)); break;
                 default:
-                    int key = track.KeyAt(t, ref bt.Cursor);
-                    c.Sprite = track.KeySprite(key);
-                    Write(c, track.KeyValue(key));
+                    int key = ClipTrack.KeyAt(bt.Times, t, ref bt.Cursor);
+                    c.Sprite = bt.Track.KeySprite(key);
+                    Write(c, bt.Values[key]);
                     break;
             }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector3 Sample3(ref BoundTrack bt, float t)
+    {
+        var v = ClipTrack.Evaluate(bt.Times, bt.Values, false, t, ref bt.Cursor);
+        return new Vector3(v.X, v.Y, v.Z);
     }
 
     void Prepare(ClipState s)
@@ -406,7 +465,7 @@ internal sealed class ClipMixer
         {
             var track = tracks[i];
             var bone = track.Bone.Length == 0 ? Root : Root.FindChild(track.Bone);
-            bound[i] = new BoundTrack { Track = track, Channel = -1, Bone = bone?.Transform };
+            bound[i] = new BoundTrack { Track = track, Channel = -1, Bone = bone?.Transform, Property = track.Property, Times = track.Times, Values = track.Values };
             if (bone == null)
             {
                 ReportOnce($"[Error] clip {s.Clip.Path}: bone \"{track.Bone}\" is not under {Root.Name}; its {track.Property.ToString().ToLowerInvariant()} keys are left out");

@@ -10,6 +10,8 @@ public sealed class ClipState
     readonly ClipMixer owner;
     int layer;
     float weight = 1f, time;
+    bool enabled;
+    AnimationClip clip;
     internal List<(Transform Bone, bool Recursive)>? Mask;
     internal int MaskVersion, BoundMaskVersion = -1;
     internal ClipMixer.BoundTrack[]? Bound;
@@ -23,22 +25,40 @@ public sealed class ClipState
     {
         this.owner = owner;
         Name = name;
-        Clip = clip;
+        this.clip = clip;
+        Events = clip.EventList;
+        Length = clip.Length;
         Index = index;
         Wrap = clip.Wrap;
     }
 
     public string Name { get; }
-    public AnimationClip Clip { get; internal set; }
+    public AnimationClip Clip
+    {
+        get => clip;
+        internal set { clip = value; Events = value.EventList; Length = value.Length; }
+    }
+
+    // The clip's events, kept here so a step without events looks no further than the state.
+    internal ClipEvent[] Events { get; private set; }
 
     /// <summary>Place in the player's fixed order.</summary>
     public int Index { get; internal set; }
 
-    public float Length => Clip.Length;
+    public float Length { get; private set; }
     public ClipWrap Wrap { get; set; }
 
     /// <summary>Playing (the pose is applied each frame); set by Play, Stop and the clip's end.</summary>
-    public bool Enabled { get; internal set; }
+    public bool Enabled
+    {
+        get => enabled;
+        internal set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            owner.EnabledChanged(value);
+        }
+    }
 
     /// <summary>Playing and not at its end: what <see cref="ClipPlayer.IsPlaying(string)"/> answers for this state.</summary>
     public bool IsPlaying => Enabled && !EndPending;

@@ -40,16 +40,7 @@ public sealed class ClipTrack
     /// kept by the caller: playing forward moves it a key at a time).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int KeyAt(float t, ref int cursor)
-    {
-        int n = times.Length;
-        if (t <= times[0]) return cursor = 0;
-        if (t >= times[n - 1]) return cursor = n - 1;
-        int i = Math.Clamp(cursor, 0, n - 1);
-        while (i > 0 && times[i] > t) i--;
-        while (i < n - 2 && times[i + 1] <= t) i++;
-        return cursor = i;
-    }
+    public int KeyAt(float t, ref int cursor) => KeyAt(times, t, ref cursor);
 
     /// <summary>The x, y, z of the value at time <paramref name="t"/> (positions, rotations, scales).</summary>
     public Vector3 Evaluate3(float t, ref int cursor)
@@ -58,12 +49,40 @@ public sealed class ClipTrack
         return new Vector3(v.X, v.Y, v.Z);
     }
 
-    /// <summary>The value at time <paramref name="t"/>; see <see cref="KeyAt"/> for the cursor.</summary>
+    /// <summary>The value at time <paramref name="t"/>; see <see cref="KeyAt(float, ref int)"/> for the cursor.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector4 Evaluate(float t, ref int cursor)
+    public Vector4 Evaluate(float t, ref int cursor) => Evaluate(times, values, IsDiscrete, t, ref cursor);
+
+    // The key arrays, for a player that keeps them beside its bone (one reference less per sample).
+    internal float[] Times => times;
+    internal Vector4[] Values => values;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int KeyAt(float[] times, float t, ref int cursor)
     {
-        int i = KeyAt(t, ref cursor);
-        if (IsDiscrete || i == times.Length - 1 || t <= times[i]) return values[i];
+        int n = times.Length, i = cursor;
+        // Still between the same two keys: the usual case from one frame to the next.
+        if ((uint)i < (uint)(n - 1) && times[i] <= t && t < times[i + 1]) return i;
+        if (t <= times[0]) return cursor = 0;
+        if (t >= times[n - 1]) return cursor = n - 1;
+        i = Math.Clamp(i, 0, n - 1);
+        while (i > 0 && times[i] > t) i--;
+        while (i < n - 2 && times[i + 1] <= t) i++;
+        return cursor = i;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector4 Evaluate(float[] times, Vector4[] values, bool discrete, float t, ref int cursor)
+    {
+        int i = cursor, j = i + 1;
+        // Strictly inside the span the cursor starts: the blend of its two keys, without the search.
+        if (!discrete && (uint)j < (uint)times.Length && (uint)j < (uint)values.Length)
+        {
+            float t0 = times[i], t1 = times[j];
+            if (t0 < t && t < t1) return Vector4.Lerp(values[i], values[j], (t - t0) / (t1 - t0));
+        }
+        i = KeyAt(times, t, ref cursor);
+        if (discrete || i == times.Length - 1 || t <= times[i]) return values[i];
         float span = times[i + 1] - times[i];
         float f = span > 0 ? (t - times[i]) / span : 1f;
         return Vector4.Lerp(values[i], values[i + 1], f);

@@ -38,9 +38,10 @@ public sealed class Transform
     public SceneObject Object { get; }
     public Transform? Parent => Object.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
-    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+    // Writing the value a transform already has (a held pose, every frame) leaves its cached world values valid.
+    public Vector3 LocalPosition { get => localPosition; set { if (localPosition != value) { localPosition = value; Changed(); } } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; Changed(); } } }
+    public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; Changed(); } } }
 
     void Changed()
     {

@@ -19,6 +19,18 @@ public partial class LootObjectData : PoolMB
     /// <summary>It bursts outwards when it is shown.</summary>
     public bool spread;
 
+    /// <summary>The loot's collision area (the template's), set up on the first use.</summary>
+    public Area? itemArea;
+
+    /// <summary>True when it touched no wall when it appeared; nothing reads it.</summary>
+    public bool isCheckCollide;
+
+    /// <summary>Shows the icon.</summary>
+    public SpriteRenderer? spriteRenderer;
+
+    /// <summary>Its controller, added on the first use.</summary>
+    public LootObjectCommander? commander;
+
     public bool IsDropper50FloorBoss() => false;
 
     public override void OnDisposedToPool()

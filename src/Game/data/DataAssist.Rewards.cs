@@ -61,16 +61,16 @@ public static partial class DataAssist
     /// and the first row that brings r below zero wins; the last row when none does. A weight-0 row is
     /// only ever the fall-back. Null for an empty list (the callers log).
     /// </summary>
-    static Data_RewardRow? DrawRewardRow(List<Data_RewardRow> rows)
+    public static Data_RewardRow? DrawRewardRow(IReadOnlyList<Data_RewardRow> rows)
     {
         if (rows.Count == 0) return null;
         float total = 0f;
-        foreach (var row in rows) total += (float)row.m_Rewardprob;
+        for (int i = 0; i < rows.Count; i++) total += (float)rows[i].m_Rewardprob;
         float r = total * Rng.Fraction();
-        foreach (var row in rows)
+        for (int i = 0; i < rows.Count; i++)
         {
-            r -= (float)row.m_Rewardprob;
-            if (r < 0f) return row;
+            r -= (float)rows[i].m_Rewardprob;
+            if (r < 0f) return rows[i];
         }
         return rows[^1];
     }

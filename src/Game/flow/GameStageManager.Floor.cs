@@ -242,6 +242,12 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
         }
         if (gameMode == GameMode.Story && currentDataImagineBattle != null && UIObjectCommander.singleton?.topPage?.imagineBattleTimer is { } timer)
             timer.isPlaying = true;
+        if (gameMode == GameMode.Arcade && UIObjectCommander.singleton?.topPage?.ArcadeModeTimer is { } arcadeTimer)
+        {
+            bool lobby = floor == ARCADE_LOBBY_FLOOR_INDEX;
+            arcadeTimer.Object.SetActive(!lobby);
+            if (!lobby) arcadeTimer.Play();
+        }
     }
 
     static void StartTutorialIfRequired()

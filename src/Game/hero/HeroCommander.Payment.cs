@@ -61,14 +61,6 @@ public partial class HeroCommander
             EquipItemData.SendRarityAnalytics(CraftEvents[kind - 1], equip.dataItemPart.m_Rare);
     }
 
-    /// <summary>An equipment, consumable or material item joins the run's loot list; anything else is ignored.</summary>
-    public void AddItem(ItemData? item)
-    {
-        if (item is EquipItemData or ConsumeItemData or MaterialItemData) heroData.loots.Add(item);
-    }
-
-    public void AddItemWithAchievementCount(ItemData? item) => AddItem(item);
-
     /// <summary>An equipment item leaves the store and lies on the ground 60 units away in a random direction.</summary>
     public bool DropItem(ItemData? item)
     {

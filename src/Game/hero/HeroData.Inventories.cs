@@ -3,13 +3,10 @@ namespace Vexmoor.Hero;
 // The hero's level, run money, material store, backup weapons and companion-robot slot.
 public partial class HeroData
 {
-    int _money, _cash;
+    int _money;
 
     /// <summary>The run's bolts, read back as written.</summary>
     public int money { get => _money; set => _money = value; }
-
-    /// <summary>The run's Zolt, read back as written.</summary>
-    public int cash { get => _cash; set => _cash = value; }
 
     /// <summary>The material store; in the story mode the account's own store is put here when the hero is made.</summary>
     public ItemStoreData<MaterialItemData> materialItemStoreData = new(100);
@@ -25,9 +22,6 @@ public partial class HeroData
 
     /// <summary>The backup slot whose weapon is the active one.</summary>
     public int backUpWeaponId;
-
-    /// <summary>Consumable id to count carried; empty for every new hero.</summary>
-    public readonly Dictionary<int, int> consumeItemStuffStoreDic = new();
 
     /// <summary>Consumable id to the game time of its last use; an id without an entry counts as used at -10.</summary>
     public readonly Dictionary<int, float> recentConsumeItemRemoveOneTimeDic = new();

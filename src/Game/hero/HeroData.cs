@@ -108,7 +108,7 @@ public partial class HeroData : BattleCharData
     public void SetMpWithoutSave(int value) => _mp = value;
 
     public override int charLevel => level;
-    public override int targetAreaID => 2;
+    public override int targetAreaID => 1;
     public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
 }

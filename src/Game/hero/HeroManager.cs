@@ -17,7 +17,7 @@ public static class HeroManager
     public static event Action OnHeroRemoved = delegate { };
 
     /// <summary>The area type of the hero's hit area (what enemy shots hit).</summary>
-    public const int HeroAreaType = 1;
+    public const int HeroAreaType = 2;
 
     /// <summary>The area type of the hero's blocking area.</summary>
     public const int HeroSolidAreaType = 4;

@@ -239,6 +239,28 @@ public sealed class ClipPlayerTests : EngineTest
     }
 
     [Fact]
+    public void A_clip_started_by_an_event_moves_that_frame_and_a_removed_clip_leaves_the_pose_to_the_others()
+    {
+        var a = Clip("""{ "name": "a", "length": 1, "wrap": "loop", "tracks": [ { "bone": "Body", "property": "position", "keys": [[0, 0,0,0], [1, 10,0,0]] } ], "events": [ { "time": 0.1, "method": "Shoot" } ] }""");
+        var b = Clip("""{ "name": "b", "length": 1, "wrap": "loop", "tracks": [ { "bone": "Body", "property": "position", "keys": [[0, 100,0,0]] } ] }""");
+        var (player, body, _) = Figure(a, b);
+        var sink = player.Object.AddComponent<EventSink>();
+        sink.OnShoot = () => player.Blend("b", 1f, 0f);
+        player.Play("a");
+        player["a"]!.Weight = 0.5f;
+        GameLoop.Frame(0.25f);
+
+        Assert.Equal(0.25f, player["b"]!.Time, 4);
+        Assert.Equal((2.5f + 100f) / 2f, body.Transform.LocalPosition.X, 3);
+
+        Assert.True(player.RemoveClip("b"));
+        GameLoop.Frame(0.25f);
+        Assert.Equal(5f, body.Transform.LocalPosition.X, 3);
+        player.Stop("a");
+        Assert.False(player.IsPlayingAny);
+    }
+
+    [Fact]
     public void An_event_that_stops_its_clip_ends_that_pass_at_once()
     {
         var clip = Clip("""{ "name": "atk", "length": 1, "wrap": "loop", "events": [ { "time": 0.1, "method": "Shoot" }, { "time": 0.22, "method": "Shoot" } ] }""");

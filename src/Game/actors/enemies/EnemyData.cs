@@ -9,6 +9,9 @@ namespace Vexmoor.Actors;
 /// </summary>
 public class EnemyData : BattleCharData
 {
+    /// <summary>The marker shown on this enemy while the hero aims at it.</summary>
+    public Aimpoint? aimpoint;
+
     /// <summary>HP of an enemy until its stat rows are read.</summary>
     public const int defaultMaxHp = 100;
 
@@ -62,7 +65,7 @@ public class EnemyData : BattleCharData
     public override float GetFinalExpMultiple(int exp) => 1f;
     public override float GetFinalCoinMultiple(int coin) => 1f;
     public override int charLevel => level;
-    public override int targetAreaID => 1;
+    public override int targetAreaID => 2;
     public override ClipPlayer? anim => charFigure?.figAnimation;
     public override IBattleCharAction? battleCharAction => null;
     public override float GetHpRate() => maxHp > 0 ? (float)GetHP() / maxHp : 0f;

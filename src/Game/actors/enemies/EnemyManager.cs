@@ -14,7 +14,7 @@ public static class EnemyManager
     public const string enemyDummyResource = "Prefab/EditorDummy/EnemyDummy";
 
     /// <summary>Area type of an enemy's character area (what the hero's shots hit).</summary>
-    public const int enemyAreaType = 2;
+    public const int enemyAreaType = 1;
 
     static EnemyData? template;
 

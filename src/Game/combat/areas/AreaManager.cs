@@ -98,13 +98,19 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     public static List<Area> GetAllOverlapList(Area a1, List<Area> list)
     {
         var found = new List<Area>();
+        GetAllOverlapList(a1, list, found);
+        return found;
+    }
+
+    /// <summary>The same overlaps appended to <paramref name="into"/> (not cleared), for callers that reuse one list.</summary>
+    public static void GetAllOverlapList(Area a1, List<Area> list, List<Area> into)
+    {
         var c1 = a1.GetOverlapCenter();
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
-            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && Overlaps(a1, c1, m, m.listedTf ?? m.tf, out _, out _)) found.Add(m);
+            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && Overlaps(a1, c1, m, m.listedTf ?? m.tf, out _, out _)) into.Add(m);
         }
-        return found;
     }
 
     public static bool IsOverlap(List<Area> list1, List<Area> list2) => IsOverlap(list1, list2, null, out _);

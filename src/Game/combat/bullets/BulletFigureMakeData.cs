@@ -77,8 +77,22 @@ public sealed class BulletFigureMakeData
     public SceneObject? MakeNonAdjustedFigure()
     {
         if (bulletKind != 1 || dataBulletNormal is not { } row) return null;
+        var figure = CopyFigure(row, out bool bySprite);
+        if (figure == null) return null;
+        if (bySprite || figure.GetComponent<Area>() == null)
+        {
+            MakeRowAreas(figure, row);
+            MakeWallHitArea(figure);
+        }
+        GetCopiedGOFromCallData_AdjustSizeIfNotZero(figure, row.m_Size);
+        return figure;
+    }
+
+    /// <summary>The row's sprite on a copy of the custom-bullet template, else a copy of the template at its path; nothing (logged) without either.</summary>
+    public static SceneObject? CopyFigure(Data_Bullet_NormalRow row, out bool bySprite)
+    {
         SceneObject? figure = null;
-        bool bySprite = false;
+        bySprite = false;
         var sprite = DataAssist.IsEmptyOrZero(row.m_Resource) ? null : ResourceCache.sprite.Load(row.m_Resource);
         if (sprite != null && ResourceCache.@object.Load(CustomBulletResource) is { } custom)
         {
@@ -88,22 +102,18 @@ public sealed class BulletFigureMakeData
         }
         else if (!DataAssist.IsEmptyOrZero(row.m_Resource) && ResourceCache.@object.Load(row.m_Resource) is { } template)
             figure = template.Instantiate();
-        if (figure == null)
-        {
-            Log.Error("[Error] " + row.m_Resource + "에 해당하는 리소스 또는 프리팹이 없습니다!");
-            return null;
-        }
-        if (bySprite || figure.GetComponent<Area>() == null)
-        {
-            MakeBulletArea(figure, row.m_AreaX01, row.m_AreaY01, row.m_AreaWidth01, row.m_AreaHeight01);
-            MakeBulletArea(figure, row.m_AreaX02, row.m_AreaY02, row.m_AreaWidth02, row.m_AreaHeight02);
-            MakeBulletArea(figure, row.m_AreaX03, row.m_AreaY03, row.m_AreaWidth03, row.m_AreaHeight03);
-            MakeBulletArea(figure, row.m_AreaX04, row.m_AreaY04, row.m_AreaWidth04, row.m_AreaHeight04);
-            MakeBulletArea(figure, row.m_AreaX05, row.m_AreaY05, row.m_AreaWidth05, row.m_AreaHeight05);
-            MakeWallHitArea(figure);
-        }
-        GetCopiedGOFromCallData_AdjustSizeIfNotZero(figure, row.m_Size);
+        if (figure == null) Log.Error("[Error] " + row.m_Resource + "에 해당하는 리소스 또는 프리팹이 없습니다!");
         return figure;
+    }
+
+    /// <summary>Up to five hit boxes of the row, in column order.</summary>
+    public static void MakeRowAreas(SceneObject figure, Data_Bullet_NormalRow row)
+    {
+        MakeBulletArea(figure, row.m_AreaX01, row.m_AreaY01, row.m_AreaWidth01, row.m_AreaHeight01);
+        MakeBulletArea(figure, row.m_AreaX02, row.m_AreaY02, row.m_AreaWidth02, row.m_AreaHeight02);
+        MakeBulletArea(figure, row.m_AreaX03, row.m_AreaY03, row.m_AreaWidth03, row.m_AreaHeight03);
+        MakeBulletArea(figure, row.m_AreaX04, row.m_AreaY04, row.m_AreaWidth04, row.m_AreaHeight04);
+        MakeBulletArea(figure, row.m_AreaX05, row.m_AreaY05, row.m_AreaWidth05, row.m_AreaHeight05);
     }
 
     public static void MakeBulletArea(SceneObject obj, float x, float y, float width, float height)

@@ -7,7 +7,7 @@ namespace Vexmoor.Combat;
 /// Makes the newer system's bullets from the pool, holds the live bullets of both systems, and clears
 /// them all when the floor is cleaned or a boss fight ends.
 /// </summary>
-public sealed class BulletManager : MBSingleton<BulletManager>
+public sealed partial class BulletManager : MBSingleton<BulletManager>
 {
     public const string BulletDummyResource = "Prefab/bullet_dummy";
 
@@ -25,6 +25,7 @@ public sealed class BulletManager : MBSingleton<BulletManager>
         disposeAllBullets = false;
         bullets.Clear();
         template = null;
+        legacyTemplate = null;
         poolTags.Clear();
     });
 
@@ -63,7 +64,7 @@ public sealed class BulletManager : MBSingleton<BulletManager>
     /// <summary>
     /// Every live bullet back to its pool without breaking it (no follow-up pattern, no explode effect),
     /// every muzzle's volley in progress stopped, so no bullet of a cleared volley appears afterwards, and
-    /// the routines on every active enemy's data stopped. Older-system bullets join this sweep with their system.
+    /// the routines on every active enemy's data stopped. The older system's bullets go the same way.
     /// </summary>
     public static void RemoveAllBullets()
     {
@@ -82,6 +83,7 @@ public sealed class BulletManager : MBSingleton<BulletManager>
         {
             bullets.EndWalk();
         }
+        RemoveAllLegacyBullets();
         ShooterData.StopAllVolleys();
         // Every enemy made for the floor is in the floor's clean-up queue: stop what runs on its data (its shooting).
         foreach (var made in StageObjectsManager.poolMBQueueToClear)

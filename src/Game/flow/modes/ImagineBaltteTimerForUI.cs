@@ -2,23 +2,27 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.GameFlow;
 
-/// <summary>The boss-challenge timer: seconds spent in the challenge, counted while it plays.</summary>
+/// <summary>
+/// The boss-challenge timer: seconds spent in the challenge, counted at fixed steps while it plays (so it
+/// holds at time scale 0). Its label "Label02" is rewritten every fixed step, halted or not.
+/// </summary>
 public class ImagineBaltteTimerForUI : ObjectForUI
 {
     public float timeSpand;
 
-    /// <summary>Set to false to halt the timer.</summary>
+    /// <summary>Set to false to halt the timer; the time counted stays.</summary>
     public bool isPlaying;
 
-    /// <summary>Back to zero, halted; the floor's play starts it.</summary>
+    /// <summary>Back to zero, counting.</summary>
     public void Init()
     {
         timeSpand = 0f;
-        isPlaying = false;
+        isPlaying = true;
     }
 
     protected override void OnFixedStep()
     {
         if (isPlaying) timeSpand += GameTime.FixedStep;
+        if (FindLabel("Label02") is { } label) label.Text = timeSpand.ToSimpleMinSecond("");
     }
 }

@@ -9,7 +9,7 @@ public static class Tutorial
     static Tutorial() => StaticResets.Register(static () => MODE_Tutorial = false);
 
     /// <summary>True while a tutorial runs.</summary>
-    public static bool MODE_Tutorial { get; private set; }
+    public static bool MODE_Tutorial { get; internal set; }
 
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }

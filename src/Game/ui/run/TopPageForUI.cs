@@ -1,6 +1,6 @@
 namespace Vexmoor.UI.Run;
 
-/// <summary>The in-run top page; this part holds the boss-challenge timer.</summary>
+/// <summary>The in-run top page; this part holds the boss-challenge and arcade timers.</summary>
 public partial class TopPageForUI : ObjectForUI
 {
     public enum ControllerState
@@ -10,6 +10,12 @@ public partial class TopPageForUI : ObjectForUI
     }
 
     public ImagineBaltteTimerForUI? imagineBattleTimer;
+
+    ArcadeModeTimer? _arcadeModeTimer;
+
+    /// <summary>The arcade timer, found once at "Arcade_UI_Top01/Timer" and kept; none without it.</summary>
+    public ArcadeModeTimer? ArcadeModeTimer =>
+        _arcadeModeTimer ??= Object.FindChild("Arcade_UI_Top01/Timer")?.GetComponent<ArcadeModeTimer>();
 
     /// <summary>Whether the top page's on-screen controls are shown.</summary>
     public ControllerState controllerState = ControllerState.Show;

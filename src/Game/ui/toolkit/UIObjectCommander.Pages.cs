@@ -11,8 +11,14 @@ public partial class UIObjectCommander
     public TopPageForUI? topPage;
     public ImagineBattleResultPopUpForUI? imagineBattleResultPopUp;
 
-    /// <summary>The portal popup; the boss-challenge return waits while it is shown.</summary>
-    public ObjectForUI? portalPopUp;
+    /// <summary>The portal popup, script child "movePortalItem"; the boss-challenge return waits while it is shown.</summary>
+    public PortalPopUpForUI? portalPopUp;
+
+    /// <summary>The boss-challenge page; the pause page's story entry opens it.</summary>
+    public ImagineBattlePopUpForUI? imagineBattlePage;
+
+    /// <summary>The advert popup that gives a boss-challenge core.</summary>
+    public ShowAdAndGetItemPopUp? showAdAndGetItemPopUp;
 
     /// <summary>The story-scene player of the boss scenes and replays.</summary>
     public EventAni? eventAni;

@@ -56,6 +56,7 @@ public partial class UIObjectCommander : MBSingleton<UIObjectCommander>, IStanda
     public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
     {
         IStandardScriptableTarget_Extend.Add(toAdd, "portalEventViewer", portalEventViewer);
+        if (portalPopUp != null) IStandardScriptableTarget_Extend.Add(toAdd, "movePortalItem", portalPopUp);
     }
 
     public virtual IStandardScriptableFlow? MakeStandardScriptableFlow() => null;

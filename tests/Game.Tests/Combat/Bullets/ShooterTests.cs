@@ -12,9 +12,9 @@ namespace Vexmoor.Game.Tests.Combat.Bullets;
 public class ShooterTests : BulletTest
 {
     /// <summary>A pattern that records where it was fired from.</summary>
-    sealed class RecordingPattern(int id, List<string> log) : BulletPattern
+    sealed class RecordingPattern(int id, List<string> log) : BulletPattern(new Data_BulletPatternRow(), null)
     {
-        public override void ShootWithSound() => log.Add(id + "@" + shooterTf!.Object.Name);
+        public override void Shoot() => log.Add(id + "@" + shooterTf!.Object.Name);
     }
 
     static Data_OneShotPatternRow OneShot(int id, int group, int order, int newPattern, params (int pos, int pattern)[] pairs)

@@ -1,0 +1,37 @@
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// A piercing bullet: it hits each target once while passing through it and breaks on the hit after its
+/// durability runs out; walls break it at once.
+/// </summary>
+public class Bullet3 : BulletAction_SingleTarget
+{
+    public int remainDurability;
+    public Area? recentHitArea;
+    readonly Func<Area, bool> notRecent;
+
+    public Bullet3(float speed, float radAngle, float distance, bool doubleCheck, int durability) : base(speed, radAngle, distance, doubleCheck)
+    {
+        remainDurability = durability;
+        notRecent = a => !ReferenceEquals(a, recentHitArea);
+    }
+
+    public override bool IsHitTarget(out Area? area) => IsHit_Common(out area, Data.extraData?.targetAreaType ?? 0);
+
+    /// <summary>The target test of the type that skips the last area hit and remembers what it finds.</summary>
+    public bool IsHit_Common(out Area? area, int targetType)
+    {
+        bool hit = AreaManager.IsOverlap(Data.bulletAreaList, targetType, notRecent, out area);
+        if (hit) recentHitArea = area;
+        return hit;
+    }
+
+    public override bool IsBreakByHitTarget() => IsBreakBy_Common();
+
+    public bool IsBreakBy_Common()
+    {
+        if (remainDurability < 1) return true;
+        remainDurability--;
+        return false;
+    }
+}

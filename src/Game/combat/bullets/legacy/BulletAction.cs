@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Vexmoor.Combat;
+
+/// <summary>How one pattern bullet moves, what it hits and when it ends; a new object for every bullet.</summary>
+public abstract class BulletAction
+{
+    public Action<BulletCommander>? StartAction;
+    public Action<BulletCommander>? FixedUpdateAction;
+    public Action<BulletCommander>? EndAction;
+    public BulletCommander? bc;
+
+    public abstract void Run();
+
+    public abstract BulletHitData GetBulletHitData(BulletData bd);
+
+    public abstract float GetStartRadAngle();
+
+    public abstract float GetCurRadAngle();
+
+    public virtual void Init(BulletCommander bc) => this.bc = bc;
+
+    public float GetStartDegAngle() => GetStartRadAngle() * 57.29578f;
+
+    /// <summary>
+    /// The row's follow-up pattern fired at the ground point along the angle, while the shooter is still
+    /// running; it plays no volley sound.
+    /// </summary>
+    public void ShootNewBulletPatternIfExist(Vector2 pos, float baseRadAngle)
+    {
+        var data = bc?.bulletData;
+        var shooter = data?.extraData?.shooter;
+        if (data == null || shooter == null || !shooter.IsActiveAndEnabled) return;
+        if (data.dataBulletPatternRow is not { m_ExtraBulletPattern: not 0 } row) return;
+        var pattern = BulletPatternManager.Make(row.m_ExtraBulletPattern, data.extraData);
+        if (pattern == null) return;
+        pattern.shootPos = new Vector3(pos.X, 0f, pos.Y);
+        pattern.shooterTf = null;
+        pattern.SetBaseRadRotation(baseRadAngle);
+        pattern.Shoot();
+    }
+}

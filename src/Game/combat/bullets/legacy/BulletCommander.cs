@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// A pattern bullet's routine and its entry in the live bullet list: each fixed step it runs the bullet's
+/// action, turns the figure, and leaves (with a hit mark) at the end of the step in which it was broken.
+/// </summary>
+public class BulletCommander : Behaviour, IBullet
+{
+    public const string BreakEffectPath = "Prefab/effect/hit_normal";
+
+    public BulletData? bulletData;
+    public Vector3 wtvp;
+    public Area? enemyArea;
+    public float disposeTimer;
+    public bool doBreak;
+
+    public BulletExtraData? GetBulletExtraData() => bulletData?.extraData;
+
+    public void Break() => DoBreak();
+
+    /// <summary>Marks the bullet broken and takes it off the live list; it leaves at the end of its next step.</summary>
+    public void DoBreak()
+    {
+        doBreak = true;
+        BulletManager.bullets.Remove(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (bulletData == null) return;
+        bulletData.extraData?.shooter?.PutListShootingBullet(this);
+        StartRoutine(job());
+    }
+
+    protected override void OnDisabled()
+    {
+        bulletData?.extraData?.shooter?.RemoveFromListShootingBullet(this);
+        StopAllRoutines();
+    }
+
+    IEnumerator job()
+    {
+        doBreak = false;
+        yield return Wait.FixedStep;
+        var action = bulletData!.bulletAction;
+        action?.Init(this);
+        while (true)
+        {
+            action?.Run();
+            RotateBullet();
+            if (doBreak)
+            {
+                EffectManager.MakeYExpandDispoableEffectOrParticleEffectSelectByIsSpriteRendererExist(BreakEffectPath, Transform.Position, Vector3.One);
+                Pool.DisposePooledInstance(bulletData);
+                yield break;
+            }
+            yield return Wait.FixedStep;
+        }
+    }
+
+    public void WallHitEff() => EffectManager.MakeHitEffect(Transform.Position, Vector3.Zero, Color.White, 0.25f);
+
+    /// <summary>Spins a normal figure of bullet type 2 by its row's angular speed.</summary>
+    public void RotateBullet()
+    {
+        var figureData = bulletData?.figureCallData;
+        if (figureData is not { bulletKind: 1, dataBulletNormal: { m_BulletType: 2, m_AngularVelocity: not 0f } }) return;
+        bulletData!.rotateDegY -= figureData.degAngleVelocityPerFrame;
+    }
+
+    /// <summary>Whether the bullet is well outside the camera's view.</summary>
+    public bool CheckScreenOut()
+    {
+        if (Camera.AllEnabled.Count == 0) return false;
+        var s = Camera.AllEnabled[0].WorldToScreen(Transform.Position);
+        wtvp = new Vector3(s.X / Screen.Width, 1f - s.Y / Screen.Height, s.Z);
+        return wtvp.X < -0.5f || wtvp.X > 1.5f || wtvp.Y < -0.5f || wtvp.Y > 1.5f;
+    }
+
+    public bool CheckWall()
+    {
+        if (bulletData?.wallColideArea is not { } probe || !AreaManager.IsOverlap(probe, Bullet.WallAreaType)) return false;
+        WallHitEff();
+        return true;
+    }
+
+    /// <summary>
+    /// While the hero's clearing flag is set, a bullet whose shot targets area type 5 breaks (no shooter
+    /// aims at that type, so the flag breaks none in this game).
+    /// </summary>
+    public bool CheckForcedBreak() => BulletManager.disposeAllBullets && bulletData?.extraData?.targetAreaType == Bullet.WallAreaType;
+}

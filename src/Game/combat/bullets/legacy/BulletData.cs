@@ -1,0 +1,42 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Combat;
+
+/// <summary>
+/// A pattern bullet's pooled object: the row that fired it, its transforms, figure and areas (built once
+/// per pooled object), and the action, figure data and shot record of this use.
+/// </summary>
+public class BulletData : PoolMB
+{
+    public Data_BulletPatternRow? dataBulletPatternRow;
+    public Transform? tf;
+    public Transform? rotTf;
+    public SceneObject? figure;
+    public BulletFigureMakeData? figureCallData;
+    public List<Area> bulletAreaList = new();
+    public Area? wallColideArea;
+    public Component? shadow;
+    public BulletAction? bulletAction;
+    public BulletExtraData? extraData;
+
+    /// <summary>Its controller, added on the first use.</summary>
+    public BulletCommander? commander;
+
+    /// <summary>The figure's local yaw in degrees; setting keeps the other two angles.</summary>
+    public float rotateDegY
+    {
+        get => rotTf?.LocalEulerAngles.Y ?? 0f;
+        set
+        {
+            if (rotTf == null) return;
+            var e = rotTf.LocalEulerAngles;
+            rotTf.LocalEulerAngles = new System.Numerics.Vector3(e.X, value, e.Z);
+        }
+    }
+
+    public override void OnDisposedToPool()
+    {
+        base.OnDisposedToPool();
+        if (commander != null) BulletManager.bullets.Remove(commander);
+    }
+}
