@@ -7,7 +7,7 @@ namespace Vexmoor.Presentation;
 /// <summary>
 /// The battle camera's controller on the main camera: it follows a target at the offset the camera had
 /// from the ground point it looked at when it was set up, at fixed steps unless banned, and can be caged
-/// in a room's rectangle. The shake joins with the hero-in-play work.
+/// in a room's rectangle. A shake offsets the placement for four frames.
 /// </summary>
 public class CameraCommander : Behaviour
 {
@@ -29,6 +29,9 @@ public class CameraCommander : Behaviour
     public Vector3 cameraCenterFieldPosFinal;
 
     bool _isFixedStepBanned;
+
+    /// <summary>Offset of the running shake, added to every placement.</summary>
+    public Vector3 shakeBias;
 
     /// <summary>While true the camera does not move at fixed steps; setting it takes the current centre as the one to return to.</summary>
     public bool isFixedStepBanned
@@ -63,7 +66,7 @@ public class CameraCommander : Behaviour
         if (isRestricted)
             center = new Vector3(Math.Clamp(center.X, restrictRect.XMin, restrictRect.XMax), center.Y, Math.Clamp(center.Z, restrictRect.YMin, restrictRect.YMax));
         cameraCenterFieldPosFinal = new Vector3(center.X, 0f, center.Z);
-        Transform.Position = cameraCenterFieldPosFinal + offset;
+        Transform.Position = cameraCenterFieldPosFinal + offset + shakeBias;
     }
 
     /// <summary>The ground point the camera frames now.</summary>
@@ -114,6 +117,27 @@ public class CameraCommander : Behaviour
         if (_isFixedStepBanned || target == null || target.Object.IsDestroyed) return;
         MoveTo(target.Position);
     }
+
+    /// <summary>Shakes the main camera's controller, when there is one, along the ground angle.</summary>
+    public static void MainShake(float radAngle, float power)
+    {
+        var camera = OfMainCamera();
+        if (camera != null && camera.Object.ActiveInHierarchy) camera.StartRoutine(camera.ShakeCor(radAngle, power));
+    }
+
+    /// <summary>Offsets of u × power, −u × power, half of each, then none, one frame apart.</summary>
+    public IEnumerator ShakeCor(float radAngle, float power)
+    {
+        var u = new Vector3(MathF.Cos(radAngle), 0f, MathF.Sin(radAngle));
+        foreach (float k in ShakeSteps)
+        {
+            shakeBias = u * (power * k);
+            yield return Wait.EndOfFrame;
+        }
+        shakeBias = Vector3.Zero;
+    }
+
+    static readonly float[] ShakeSteps = [1f, -1f, 0.5f, -0.5f];
 
     /// <summary>The controller of the main camera, added to it when missing; none without a main camera.</summary>
     public static CameraCommander? OfMainCamera()

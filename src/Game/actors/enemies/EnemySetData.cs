@@ -18,12 +18,21 @@ public partial class EnemySetData
         Maiden = 4,
     }
 
+    /// <summary>When an enemy is spawned: with a wave (it counts for its room) or when the floor is built.</summary>
+    public enum SummonTiming
+    {
+        WaveStart = 0,
+        FloorBuild = 1,
+    }
+
     public Vector2 worldPositionXZ;
+    public SummonTiming summonTiming = SummonTiming.WaveStart;
+    public float eularRotation;
     public int enemyIndex;
     public AIType aiType;
     public int level = 1;
 
-    float _aleartTime, _alertAndSummonStartTime, _summonDelayTime;
+    float _aleartTime = 0.8f, _alertAndSummonStartTime, _summonDelayTime = 0.72f;
 
     /// <summary>Seconds the summon alert marker plays.</summary>
     public float aleartTime => _aleartTime;
@@ -45,7 +54,7 @@ public partial class EnemySetData
     {
         enemyIndex = index;
         var monster = TableManager._DATA_CHARACTER_MONSTER.GetRow(index);
-        aiType = monster != null && Enum.IsDefined(typeof(AIType), monster.m_Link_MoveAI) ? (AIType)monster.m_Link_MoveAI : AIType.Normal;
+        aiType = monster != null ? (AIType)monster.m_Link_MoveAI : AIType.Normal;
         return this;
     }
 
@@ -54,6 +63,13 @@ public partial class EnemySetData
         _aleartTime = aleartTime;
         _alertAndSummonStartTime = alertAndSummonStartTime;
         _summonDelayTime = summonDelayTime;
+        return this;
+    }
+
+    /// <summary>Overrides the AI kind the monster row gave.</summary>
+    public EnemySetData SetAIType(AIType value)
+    {
+        aiType = value;
         return this;
     }
 

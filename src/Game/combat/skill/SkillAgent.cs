@@ -73,7 +73,7 @@ public sealed class SkillAgent
         {
             var pattern = MovePatternManager.Make(row.m_Link_MovePattern);
             moveAgent.Set(pattern);
-            if (pattern?.dataMovePattern?.m_TriggerType == MovePatternAgent.TriggerAtOnce) moveAgent.canPlayFixedUpdate = true;
+            if (pattern?.dataMovePattern?.m_TriggerType == MovePatternAgent.TriggerAtOnce) moveAgent.canPlayFixedStep = true;
         }
 
         Start?.Invoke();
@@ -192,7 +192,7 @@ public sealed class SkillAgent
                 remaining -= GameTime.FixedStep;
                 return false;
             case EndWithMovePattern:
-                return battleCharAction?.movePatternAgent?.isFixedUpdateMoveEnd() ?? false;
+                return battleCharAction?.movePatternAgent?.isFixedStepMoveEnd() ?? false;
             default:
                 return false;
         }

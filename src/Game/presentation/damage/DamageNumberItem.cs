@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vexmoor.Engine;
@@ -7,19 +6,29 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Presentation;
 
 /// <summary>
-/// A pooled floating damage number from "Prefab/UI/Parts_DamageNumber": staged on the damage-number
-/// stage it shows the damage (its "Label", or "Label_Critical" for a critical hit) over the character,
-/// and after <see cref="LifeTime"/> seconds of game time it leaves the stage and goes back to its pool.
+/// A pooled floating damage number from "Prefab/UI/Parts_DamageNumber": staged, it shows the damage (its
+/// "Label", or "Label_Critical" for a critical hit) over the point where the character stood when hit,
+/// coloured by kind (a given gradient, a heal, damage to the hero, other damage), and leaves its stage
+/// and goes back to its pool once <see cref="LifeTime"/> seconds of game time have passed. A number its
+/// stage refuses goes back at once.
 /// </summary>
 public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNumberStageData>, IPoolItem, IStageGetter<IStage>
 {
     public const string Resource = "Prefab/UI/Parts_DamageNumber";
+    public const string path = Resource;
 
     /// <summary>Seconds of game time a number stays.</summary>
     public const float LifeTime = 2f;
 
-    /// <summary>Top and bottom colours of a number that is not drawn in its label's own colour.</summary>
+    /// <summary>UI height above the hero at which its numbers show.</summary>
+    public const float HeroBias = 150f;
+
+    /// <summary>Top and bottom colours of a number.</summary>
     public readonly record struct CustomGradientColor(Color top, Color bottom);
+
+    public static readonly CustomGradientColor HealColors = new(ColorAssist.HexToColor("58FF00"), ColorAssist.HexToColor("08C81A"));
+    public static readonly CustomGradientColor HeroDamageColors = new(ColorAssist.HexToColor("FFA600"), ColorAssist.HexToColor("FFBA00"));
+    public static readonly CustomGradientColor OtherDamageColors = new(ColorAssist.HexToColor("FFFFFF"), ColorAssist.HexToColor("B2B2B2"));
 
     static Pool<DamageNumberItem>? pool;
 
@@ -28,13 +37,22 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
     public Label? label;
     public Label? labelCritical;
 
+    public BattleCharData? battleCharData;
+    public int damage;
+    public bool isCritical;
+    public bool isHeal;
+    public Vector3 worldPosition;
+    public Vector2 localBias;
+    public float stageTime;
+    public Label? uiLabel;
+    public CustomGradientColor? customGradientColor;
+
+    /// <summary>The colours the shown label was given (the label draws the top one).</summary>
+    public CustomGradientColor gradient;
+
     DamageNumberStageData stageData;
     StageItemDelegate? _stageItemDelegate;
     PoolItemDelegate<DamageNumberItem>? poolItemDelegate;
-    Color labelColor = Color.White, criticalColor = Color.White;
-
-    /// <summary>The world height above the character at which the number shows.</summary>
-    public float yBias;
 
     StageItemDelegate stageItemDelegate => _stageItemDelegate ??= new StageItemDelegate(this);
 
@@ -56,8 +74,6 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
     {
         label ??= Object.FindChild("Label")?.GetComponent<Label>();
         labelCritical ??= Object.FindChild("Label_Critical")?.GetComponent<Label>();
-        if (label != null) labelColor = label.Color;
-        if (labelCritical != null) criticalColor = labelCritical.Color;
     }
 
     public void SetStageData(DamageNumberStageData data) => stageData = data;
@@ -66,10 +82,38 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
 
     public bool Stage(IStage stage)
     {
-        if (!stageItemDelegate.Stage(stage)) return false;
-        Show();
-        StartRoutine(CoLife());
+        if (!stageItemDelegate.Stage(stage))
+        {
+            GiveBack();
+            return false;
+        }
+        battleCharData = stageData.battleCharData;
+        damage = stageData.damage;
+        isCritical = stageData.isCritical;
+        isHeal = stageData.isHeal;
+        customGradientColor = stageData.customGradientColor;
+        worldPosition = battleCharData != null && IsAlive(battleCharData) ? battleCharData.Transform.Position : Vector3.Zero;
+        Transform.LocalScale = Vector3.One;
+        label?.Object.SetActive(!isCritical);
+        labelCritical?.Object.SetActive(isCritical);
+        uiLabel = isCritical && labelCritical != null ? labelCritical : label;
+        if (uiLabel != null) uiLabel.Text = Decimal(damage);
+        bool toHero = battleCharData is HeroData;
+        localBias = new Vector2(0f, toHero ? HeroBias : battleCharData?.GetUIYBias() ?? 0f);
+        gradient = customGradientColor ?? (isHeal ? HealColors : toHero ? HeroDamageColors : OtherDamageColors);
+        if (uiLabel != null) uiLabel.Color = gradient.top;
+        stageTime = (float)GameTime.Time;
+        Step();
         return true;
+    }
+
+    // Numbers repeat hit after hit: their texts are made once.
+    static readonly string?[] decimals = new string?[4096];
+
+    static string Decimal(int value)
+    {
+        if ((uint)value >= (uint)decimals.Length) return value.ToString(CultureInfo.InvariantCulture);
+        return decimals[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
     public IStage? Unstage() => stageItemDelegate.Unstage();
@@ -82,31 +126,15 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
         else Object.SetActive(false);
     }
 
-    void Show()
+    protected override void OnFrame()
     {
-        var shown = stageData.isCritical && labelCritical != null ? labelCritical : label;
-        if (label != null) label.Object.SetActive(shown == label);
-        if (labelCritical != null) labelCritical.Object.SetActive(shown == labelCritical);
-        yBias = stageData.battleCharData?.GetUIYBias() ?? 0f;
-        if (shown == null) return;
-        shown.Text = stageData.damage.ToString(CultureInfo.InvariantCulture);
-        var own = shown == label ? labelColor : criticalColor;
-        shown.Color = stageData.customGradientColor is { } c ? c.top : own;
-        Place();
+        if (GetStage() != null) Step();
     }
 
-    protected override void OnFrame() => Place();
-
-    // Over the character's world position, raised by its bias.
-    void Place()
+    // Over the point where the character was hit; gone after its life in game time.
+    void Step()
     {
-        if (stageData.battleCharData is not { } data || !IsAlive(data)) return;
-        RootUI.SetPosToWorld(Transform, data.Transform.Position + new Vector3(0f, yBias, 0f), Vector2.Zero);
-    }
-
-    IEnumerator CoLife()
-    {
-        yield return Wait.Seconds(LifeTime);
-        StageItemHelper.UnstageAndGiveBack(this);
+        RootUI.SetPosToWorld(Transform, worldPosition, localBias);
+        if ((float)GameTime.Time - stageTime >= LifeTime - 1e-4f) StageItemHelper.UnstageAndGiveBack(this);
     }
 }

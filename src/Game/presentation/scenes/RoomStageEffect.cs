@@ -34,11 +34,9 @@ public class RoomStageEffect : Behaviour
 
     static bool HasEndCut(Data_Floor_BossRow? row) => row != null && !DataAssist.IsEmptyOrZero(row.m_Link_EndCut);
 
-    /// <summary>Whether the boss row has an intro group.</summary>
-    public static bool CanPlayStartEventAni(EnemyCommander? boss) => RowOf(boss) is { m_Link_Start_EventAni_Behavior: not 0 };
+    static bool CanPlayStartEventAni(EnemyCommander? boss) => boss?.CanPlayStartEventAni() == true;
 
-    /// <summary>Whether the boss row has an outro group.</summary>
-    public static bool CanPlayEndEventAni(EnemyCommander? boss) => RowOf(boss) is { m_Link_End_EventAni_Behavior: not 0 };
+    static bool CanPlayEndEventAni(EnemyCommander? boss) => boss?.CanPlayEndEventAni() == true;
 
     /// <summary>The intro, when the boss row has an entrance clip or an intro group.</summary>
     public void PlayStartStageEffect(EnemyCommander? enemyBoss, HeroCommander? hero)
@@ -65,7 +63,7 @@ public class RoomStageEffect : Behaviour
     {
         var row = RowOf(enemyBoss);
         hero?.SetWaitForStageEffect(true);
-        BossAnim()?.Stop();
+        enemyBoss?.StartWaitEffectState();
         SetHudShown(false);
         yield return CoCameraToBoss();
         if (CanPlayStartEventAni(enemyBoss))
@@ -76,12 +74,13 @@ public class RoomStageEffect : Behaviour
             BGMPlayer.PlayFeverOrRoomOrFloor();
             if (hero != null) hero.heroData.waitForStageEffectButPlayAnim = false;
         }
-        PlayBossClip(row?.m_Link_StartCut);
-        yield return WaitForBossAnim();
+        enemyBoss?.StartStartStageEffectState();
+        yield return WaitForBossClip(row?.m_Link_StartCut);
         if (cameraCommander != null && hero != null)
             yield return cameraCommander.MoveToCertainPointCor(Ground(hero.Transform.Position), CameraGlideSeconds);
         if (cameraCommander != null) cameraCommander.isFixedStepBanned = false;
         hero?.SetWaitForStageEffect(false);
+        enemyBoss?.StartNormalEffectState();
         SetHudShown(true);
         RootUI.singleton?.BattleHUDUI?.SetBossBattleActive(true);
     }
@@ -92,7 +91,7 @@ public class RoomStageEffect : Behaviour
         bool hasGroup = CanPlayEndEventAni(enemyBoss);
         hero?.SetWaitForStageEffect(true);
         BossAnim()?.Stop();
-        if (!hasGroup) PlayBossClip(row?.m_Link_EndCut);
+        if (!hasGroup) enemyBoss?.StartEndStageEffectState();
         SetHudShown(false);
         yield return CoCameraToBoss();
         if (hasGroup)
@@ -100,12 +99,12 @@ public class RoomStageEffect : Behaviour
             BGMPlayer.Play(SceneMusic);
             yield return WaitForEventAnim(row!.m_Link_End_EventAni_Behavior);
             BGMPlayer.PlayFeverOrRoomOrFloor();
-            PlayBossClip(row.m_Link_EndCut);
+            enemyBoss?.StartEndStageEffectState();
         }
-        yield return WaitForBossAnim();
+        yield return WaitForBossClip(row?.m_Link_EndCut);
         if (cameraCommander != null) yield return cameraCommander.MoveBackCor(CameraGlideSeconds);
         hero?.SetWaitForStageEffect(false);
-        DisposeBoss();
+        enemyBoss?.Dispose();
         SetHudShown(true);
         RootUI.singleton?.BattleHUDUI?.SetBossBattleActive(false);
     }
@@ -142,6 +141,18 @@ public class RoomStageEffect : Behaviour
         while (BossAnim() is { IsPlayingAny: true, IsActiveAndEnabled: true }) yield return Wait.FixedStep;
     }
 
+    /// <summary>The boss-clip wait, unless the figure lacks the clip (the clip player said so): then one fixed step.</summary>
+    IEnumerator WaitForBossClip(string? clip)
+    {
+        if (DataAssist.IsEmptyOrZero(clip) || BossAnim()?[clip!] != null) return WaitForBossAnim();
+        return OneFixedStep();
+    }
+
+    static IEnumerator OneFixedStep()
+    {
+        yield return Wait.FixedStep;
+    }
+
     IEnumerator CoCameraToBoss()
     {
         if (cameraCommander == null || enemyBoss == null) yield break;
@@ -151,19 +162,6 @@ public class RoomStageEffect : Behaviour
     static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 
     ClipPlayer? BossAnim() => enemyBoss?.data?.anim;
-
-    /// <summary>Plays the boss's entrance or defeat clip; one the figure lacks is an error and nothing plays.</summary>
-    void PlayBossClip(string? clip)
-    {
-        if (DataAssist.IsEmptyOrZero(clip) || BossAnim() is not { } anim) return;
-        if (!anim.Play(clip!, PlayMode.StopAll))
-            Log.Error($"[Error] boss scene: the boss figure has no clip \"{clip}\"");
-    }
-
-    void DisposeBoss()
-    {
-        if (enemyBoss?.data is { } data && Component.IsAlive(data)) Pool.DisposePooledInstance(data);
-    }
 
     static void SetHudShown(bool on)
     {

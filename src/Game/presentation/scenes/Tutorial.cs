@@ -6,7 +6,17 @@ namespace Vexmoor.Presentation;
 /// </summary>
 public static class Tutorial
 {
-    static Tutorial() => StaticResets.Register(static () => MODE_Tutorial = false);
+    static Tutorial() => StaticResets.Register(static () =>
+    {
+        MODE_Tutorial = false;
+        summonedEnemyDeathCount = 0;
+    });
+
+    /// <summary>Deaths of enemies the tutorial summoned, counted by <see cref="OnSummonedEnemyDeath"/>.</summary>
+    public static int summonedEnemyDeathCount { get; private set; }
+
+    /// <summary>A tutorial enemy died; only counted while no tutorial runs.</summary>
+    public static void OnSummonedEnemyDeath(EnemyData enemy) => summonedEnemyDeathCount++;
 
     /// <summary>True while a tutorial runs.</summary>
     public static bool MODE_Tutorial { get; internal set; }

@@ -29,6 +29,17 @@ public class BattleHUDUI : ObjectForUI
     /// <summary>Whether the boss bar is shown.</summary>
     public bool GetBossBattleActive() => Object.FindChild("BossHP")?.ActiveSelf == true;
 
+    /// <summary>The boss bar's shown value and the value it moves to (HP over maximum HP).</summary>
+    public float bossSliderValue, bossSliderTarget;
+
+    public bool isBossSliderShown => Object.FindChild("BossHP")?.ActiveInHierarchy == true;
+
+    public void SetBossSlider(float value, float target)
+    {
+        bossSliderValue = value;
+        bossSliderTarget = target;
+    }
+
     /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
     public UIJoystick? JoystickLeft
     {

@@ -144,7 +144,7 @@ public class BossSceneTests : SceneTest
     {
         GameTime.Scale = 1f;
         Row.m_Link_Start_EventAni_Behavior = 0;
-        Row.m_Link_StartCut = "no_such_clip";
+        Row.m_Link_StartCut = boss.startAnimName = "no_such_clip";
         effect.PlayStartStageEffect(boss.commander, hero);
         int frames = PlayOut(() => hero.heroData.waitForStageEffect);
         Assert.InRange(frames, 60, 110);

@@ -190,7 +190,7 @@ public class ReplayTests : SceneTest
 
         entry.endCutsceneName = "combat_idle";   // loops for ever
         int looping = Replay(entry).frames;
-        Assert.InRange(looping, 120, 130);        // cut at its 1.2 s length
+        Assert.InRange(looping, 80, 90);          // cut at its 0.8 s length
         AssertRestored(cameraBefore);
     }
 

@@ -15,6 +15,6 @@ public sealed class RangeFighterAction : BattleCharAction<RangeFighterCommander>
     {
         clips?.Run();
         m_ShootAgent?.Run();
-        m_MovePatternAgent?.Run();
+        m_MovePatternAgent?.FixedStepAgent();
     }
 }

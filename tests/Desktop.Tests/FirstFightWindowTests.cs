@@ -1,0 +1,64 @@
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>The first-fight range drawn by the real program: the alerts, the fight, the cleared floor.</summary>
+public sealed class FirstFightRun : IDisposable
+{
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-fight-" + Guid.NewGuid().ToString("N"));
+
+    public FirstFightRun()
+    {
+        foreach (var (name, frames) in new[] { ("alerts", 20), ("fight", 110), ("cleared", 300) })
+        {
+            var shot = Path.Combine(dir, name + ".png");
+            At[name] = (DesktopRun.Start("--scene", "Scene/FirstFight", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
+        }
+    }
+
+    public void Dispose()
+    {
+        DesktopRun.DeleteQuietly(dir);
+        foreach (var (run, _) in At.Values) DesktopRun.DeleteQuietly(run.DataDir);
+    }
+}
+
+[Collection("Desktop")]
+public class FirstFightWindowTests : IClassFixture<FirstFightRun>
+{
+    readonly FirstFightRun run;
+
+    public FirstFightWindowTests(FirstFightRun run) => this.run = run;
+
+    Picture Shot(string name)
+    {
+        var (r, shot) = run.At[name];
+        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
+        Assert.DoesNotContain("[Error]", r.LogText);
+        return new Picture(shot);
+    }
+
+    static int Count(Picture p, Func<(byte R, byte G, byte B), bool> test, int y0 = 0, int y1 = int.MaxValue)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(p.Height, y1); y += 2)
+            for (int x = 0; x < p.Width; x += 2)
+                if (test(p.At(x, y))) n++;
+        return n;
+    }
+
+    static bool Red((byte R, byte G, byte B) c) => c.R > 180 && c.G < 110 && c.B < 110;
+    static bool White((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
+
+    [Fact]
+    public void TheAlertCirclesShowBeforeTheDronesWakeAndTheFightShowsBarsNumbersAndDronesThenClears()
+    {
+        var alerts = Shot("alerts");
+        var fight = Shot("fight");
+        var cleared = Shot("cleared");
+        Assert.True(Count(alerts, Red) > 200, "four red alert circles");
+        Assert.True(Count(fight, Red) > 400, "the drones' red bodies and their bars");
+        Assert.True(Count(fight, White, 250, 450) > 60, "damage numbers above the drones");
+        Assert.True(Count(cleared, Red) < 20, "no drone, bar or circle left");
+        Assert.True(Count(cleared, White, 250, 450) < 20, "the numbers are gone");
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Vexmoor.Actors;
+using Vexmoor.Combat;
+using Vexmoor.Core;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+using Vexmoor.Hero;
+using Vexmoor.Presentation;
+
+namespace Vexmoor.Game.Tests.Actors;
+
+/// <summary>Damage numbers and enemy HP bars over real enemies and the real hero, under a real root UI.</summary>
+public sealed class DamageNumberAndBarTests : EnemyTest
+{
+    readonly RootUI ui;
+
+    public DamageNumberAndBarTests()
+    {
+        var root = new SceneObject("RootUI");
+        root.AddComponent<Panel>();
+        ui = root.AddComponent<RootUI>();
+    }
+
+    DamageNumberItem Show(BattleCharData who, int damage, bool crit = false, bool heal = false, DamageNumberItem.CustomGradientColor? colors = null)
+    {
+        var item = DamageNumberItem.Rent()!;
+        StageItemHelper.StageWithData(item, ui.DamageNumberStage, new DamageNumberStageData(who, damage, crit, heal, colors));
+        Assert.Same(ui.DamageNumberStage, item.GetStage());
+        return item;
+    }
+
+    [Fact]
+    public void TheColoursGoGivenThenHealThenHeroDamageThenOtherDamage()
+    {
+        var h = MakeHeroAt(0, 0);
+        var enemy = Make(1001, x: 100);
+        var given = new DamageNumberItem.CustomGradientColor(Color.Blue, Color.Black);
+        Assert.Equal(DamageNumberItem.HealColors, Show(h, 5, heal: true).gradient);
+        Assert.Equal(ColorAssist.HexToColor("58FF00"), Show(h, 5, heal: true).label!.Color);
+        Assert.Equal(DamageNumberItem.HeroDamageColors, Show(h, 5).gradient);
+        Assert.Equal(given, Show(h, 5, colors: given).gradient);
+        Assert.Equal(DamageNumberItem.OtherDamageColors, Show(enemy, 5).gradient);
+        Assert.Equal(new Vector2(0, DamageNumberItem.HeroBias), Show(h, 1).localBias);
+    }
+
+    [Fact]
+    public void AReusedWidgetShowsTheNormalLabelAfterACriticalOne()
+    {
+        var enemy = Make(1001);
+        var crit = Show(enemy, 42, crit: true);
+        Assert.True(crit.labelCritical!.Object.ActiveSelf && !crit.label!.Object.ActiveSelf);
+        Assert.Equal("42", crit.labelCritical.Text);
+        ui.DamageNumberStage.Clear();
+        var again = Show(enemy, 7);
+        Assert.Same(crit, again);
+        Assert.True(again.label!.Object.ActiveSelf && !again.labelCritical!.Object.ActiveSelf);
+        Assert.Equal("7", again.label.Text);
+    }
+
+    [Fact]
+    public void ANumberStaysWhereTheHitLandedAndLeavesAfterTwoSecondsOfGameTime()
+    {
+        var enemy = Make(1001, x: 100);
+        var number = Show(enemy, 3);
+        enemy.Transform.Position = new Vector3(400, 0, 0);
+        Assert.Equal(new Vector3(100, 0, 0), number.worldPosition);
+        GameTime.Scale = 0;
+        GameLoop.Frames(300, 1 / 60f);
+        Assert.Contains(number, ui.DamageNumberStage.GetItems());
+        GameTime.Scale = 1;
+        Step(99);
+        Assert.Contains(number, ui.DamageNumberStage.GetItems());
+        Step(1);
+        Assert.DoesNotContain(number, ui.DamageNumberStage.GetItems());
+        Assert.False(number.Object.ActiveSelf);
+    }
+
+    sealed class RefusingStage : IStage
+    {
+        public bool AddToContainerOnly(IStageItem item) => false;
+        public bool RemoveFromContainerOnly(IStageItem item) => false;
+    }
+
+    [Fact]
+    public void ARefusedNumberOrBarGoesBackAtOnce()
+    {
+        var enemy = Make(1001);
+        var number = DamageNumberItem.Rent()!;
+        StageItemHelper.StageWithData(number, new RefusingStage(), new DamageNumberStageData(enemy, 1, false, false));
+        Assert.False(number.Object.ActiveSelf);
+        Assert.Same(number, DamageNumberItem.Rent());   // back in its pool
+
+        var bar = EnemyHpSlider.Rent()!;
+        StageItemHelper.StageWithData(bar, new RefusingStage(), (BattleCharData)enemy);
+        Assert.False(bar.Object.ActiveSelf);
+        Assert.Same(bar, EnemyHpSlider.Rent());
+    }
+
+    [Fact]
+    public void EveryRebuildRestagesAllBarsAndABarLeavesWhenItsEnemyFallsBelowOneHp()
+    {
+        MakeHeroAt(5000, 0);
+        var a = Make(1001);
+        var b = Make(1001, x: 50);
+        var stage = ui.EnemyHpSliderStage;
+        stage.SetStagingDatas(new List<BattleCharData> { a, b });
+        var first = stage.GetStagedItems().ToList();
+        Assert.Equal(2, first.Count);
+        Assert.Same(a, first[0].battleCharData);
+        stage.SetStagingDatas(new List<BattleCharData> { a, b });
+        Assert.Equal(2, stage.GetStagedItems().Count);
+
+        a.SetHP(0);
+        GameLoop.Frame(1 / 60f);
+        var left = Assert.Single(stage.GetStagedItems());
+        Assert.Same(b, left.battleCharData);
+
+        HeroManager.DestroyFirstHero();
+        stage.UpdateAutoStage();   // no hero: nothing changes
+        Assert.Single(stage.GetStagedItems());
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Vexmoor.Actors;
+using Vexmoor.Combat;
+using Vexmoor.Core;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+using Vexmoor.GameFlow;
+using Vexmoor.Hero;
+
+namespace Vexmoor.Game.Tests.Actors;
+
+/// <summary>Enemy creation, stats and damage taken, the controller's life and death.</summary>
+public sealed class EnemyTests : EnemyTest
+{
+    [Fact]
+    public void TwoMonstersOfOneFigureShareAQueueAndAReusedCopyGetsNewRowsStatsAndFullHp()
+    {
+        var first = Make(1001, level: 3);
+        var figure = first.charFigure;
+        first.SetHP(1);
+        Pool.DisposePooledInstance(first);
+        var second = Make(1004);
+        Assert.Same(first, second);
+        Assert.Same(figure, second.charFigure);
+        Assert.Equal(1004, second.dataCharacterMonster!.m_UniqueIndex);
+        Assert.Equal((24, 24), (second.maxHp, second.GetHP()));
+        Assert.Equal(EnemySetData.AIType.Chase, second.setData!.aiType);
+        Assert.Same(second.commander, second.enemyArea!.messageReceiver);
+        Assert.NotNull(second.rigidArea);
+        Assert.NotNull(second.soundData.die);
+    }
+
+    [Fact]
+    public void HeroShotsSeekTheEnemiesAreaTypeAndEnemyShotsTheHeros()
+    {
+        var h = MakeHeroAt(3000, 0);
+        var enemy = Make(1001);
+        Assert.Equal(1, enemy.enemyArea!.areaType);
+        Assert.Equal(enemy.enemyArea.areaType, h.targetAreaID);
+        Assert.Equal(HeroManager.HeroAreaType, enemy.targetAreaID);
+        Assert.Equal(HeroManager.HeroAreaType, h.heroArea!.areaType);
+    }
+
+    [Theory]
+    [InlineData("no order", "[Error] enemySetData가 null 입니다.")]
+    [InlineData("no character row", "DATA_CHARACTER에 해당 인덱스가 없습니다.")]
+    [InlineData("no monster row", "DATA_CHARACTER_MONSTER에 해당 인덱스가 없습니다.")]
+    [InlineData("no figure row", "DATA_CHARACTER_FIGURE에 해당 인덱스가 없습니다.")]
+    public void AMissingRowLogsItsErrorAndMakesNoEnemy(string situation, string error)
+    {
+        EnemySetData? order = situation switch
+        {
+            "no order" => null,
+            "no character row" => new EnemySetData().SetEnemyIndex(424242),
+            "no monster row" => new EnemySetData().SetEnemyIndex(100),
+            _ => new EnemySetData().SetEnemyIndex(1001),
+        };
+        if (situation == "no figure row") TableManager._DATA_CHARACTER.GetRow(1001)!.m_Link_Resource = 77;
+        Assert.Null(EnemyManager.MakeEnemy(order, Vector3.Zero, true, null));
+        Assert.Equal(1, Count(error));
+    }
+
+    [Fact]
+    public void SummonsAreFlaggedBeforeTheirFirstEnableAndTheHeightIsTheBias()
+    {
+        var summon = EnemyManager.MakeEnemySummonFromEnemy(new EnemySetData().SetEnemyIndex(1001), null, false)!;
+        Assert.True(summon.isSummonedFromSkill && summon.isMadeBySpecial && !summon.Object.ActiveSelf);
+        var tutorial = EnemyManager.MakeEnemySummonFromTutorial(new EnemySetData().SetEnemyIndex(1001), null, true)!;
+        Assert.True(tutorial.isSummonedFromTutorial && tutorial.Object.ActiveSelf);
+        var biased = EnemyManager.MakeEnemy(new EnemySetData().SetWorldPositionXZ(new Vector2(10, 20)).SetEnemyIndex(1001), new Vector3(5, 7, 9), false, null)!;
+        Assert.Equal(new Vector3(15, 7, 29), biased.Transform.Position);
+        Assert.Equal(EnemySetData.AIType.Fix, new EnemySetData().SetEnemyIndex(1001).SetAIType(EnemySetData.AIType.Fix).aiType);
+    }
+
+    [Theory]
+    [InlineData(1001, 1, 30f, 4f, 150f)]
+    [InlineData(1001, 3, 42f, 6f, 150f)]
+    [InlineData(1004, 2, 29f, 5f, 220f)]
+    public void StatsAreBasePlusLevelsTimesTheCorrectionOrOne(int index, int level, float armour, float power, float mobile)
+    {
+        var a = EnemyCommander.ComputeAbility(TableManager._DATA_CHARACTER.GetRow(index), TableManager._DATA_CHARACTER_MONSTER.GetRow(index), level);
+        Assert.Equal((armour, power, mobile, 1f, 0f), (a.armour, a.power, a.mobile, a.weaponSpeed, a.critAtk));
+    }
+
+    [Theory]
+    [InlineData(10f, 100f, 0f, false, 1)]      // the largest of -90, 0.5 and 1
+    [InlineData(100f, 0f, 0f, false, 100)]
+    [InlineData(100f, 50f, 0f, false, 50)]
+    [InlineData(100f, 0f, 50f, false, 50)]     // half the damage taken away
+    [InlineData(100f, 0f, 0f, true, 100)]      // an enemy's critical multiple is 0
+    public void DamageTakenAtLeastFivePercentAndOne(float power, float shield, float defDown, bool crit, int expected)
+    {
+        var enemy = Make(1001, active: false);
+        enemy.abilityData.shield = shield;
+        enemy.abilityData.defDmgDownPercent = defDown;
+        Assert.Equal(expected, enemy.GetFinalDamage(power, enemy.GetFinalCritMultiple(), crit));
+    }
+
+    [Fact]
+    public void AttackPowerRateAndMaximumHpFollowTheirFormulas()
+    {
+        var monster = TableManager._DATA_CHARACTER_MONSTER.GetRow(1001)!;
+        monster.m_AttackMin = monster.m_AttackMax = 100;
+        var enemy = Make(1001, active: false);
+        enemy.abilityData.power = 50;
+        Assert.Equal(50f, enemy.GetFinalNoCritAtkPower(0f, 0f), 3);
+        Assert.Equal(400f, enemy.GetFinalSight());
+        enemy.abilityData.armour = 99.9f;
+        Assert.Equal(99, enemy.GetFinalMaxHealth());
+        enemy.abilityData.armour = 0.5f;
+        enemy.maxHp = enemy.GetFinalMaxHealth();
+        Assert.Equal(0, enemy.maxHp);
+        Assert.Equal(0f, enemy.GetHpRate());   // not 0/0
+    }
+
+    static int SummonsAlive() => Scene.Current.FindAll<EnemyData>().Count(e => e.isSummonedFromSkill && e.Object.ActiveSelf && !e.isDeath);
+
+    [Fact]
+    public void DeathRunsOnceWhateverHitsAfterItAndPaysOneRewardAndOneSetOfSummons()
+    {
+        var h = MakeHeroAt(5000, 0);
+        var monster = TableManager._DATA_CHARACTER_MONSTER.GetRow(1001)!;
+        monster.m_Link_DeathSummonMonster = 1004;
+        monster.m_DeathSummonMonsterCount = 2;
+        var enemy = Make(1001);
+        PastUnhittable();
+        var commander = enemy.commander!;
+        commander.HpDown(1000);
+        Assert.True(enemy.isDeath);
+        Assert.Equal(1, h.accountExp);
+        Assert.Equal(2, SummonsAlive());
+        Assert.False(enemy.enemyArea!.Enabled || enemy.rigidArea!.Enabled);
+        Assert.All(commander.bodyRendererArray!, r => Assert.False(r.Enabled));
+
+        // What may still reach a dead enemy: the rest of its killing hit, a core, another loss.
+        commander.HpDown(5);
+        commander.Death();
+        Assert.Equal(1, h.accountExp);
+        Assert.Equal(2, SummonsAlive());
+        Step();
+        Assert.True(enemy.isInQueue);   // no room to count it: back at the next step
+    }
+
+    [Fact]
+    public void TheNoBootyFlagSkipsOnlyExperienceAndLootAndAMissingRewardRowIsLogged()
+    {
+        var h = MakeHeroAt(5000, 0);
+        var monster = TableManager._DATA_CHARACTER_MONSTER.GetRow(1001)!;
+        monster.m_Link_DeathSummonMonster = 1004;
+        monster.m_DeathSummonMonsterCount = 1;
+        GameStageManager.MODE_CannotGetBooty = true;
+        Make(1001).commander!.Death();
+        Assert.Equal((0, 1), (h.accountExp, SummonsAlive()));
+        GameStageManager.MODE_CannotGetBooty = false;
+
+        var unlisted = Make(1001, level: 99);
+        unlisted.commander!.Death();
+        Assert.True(unlisted.isDeath);
+        Assert.Equal(0, h.accountExp);
+        Assert.Equal(1, Count("몬스터 레벨 99에 해당하는 데이터가 없습니다."));
+    }
+
+    [Fact]
+    public void ADeadEnemyStaysHiddenUntilItsLegacyBulletsEnd()
+    {
+        MakeHeroAt(5000, 0);
+        var enemy = Make(1001);
+        PastUnhittable();
+        var bullet = new SceneObject("Legacy").AddComponent<BulletCommander>();
+        enemy.commander!.PutListShootingBullet(bullet);
+        enemy.commander.Death();
+        Step(3);
+        Assert.False(enemy.isInQueue);
+        enemy.commander.RemoveFromListShootingBullet(bullet);
+        Step();
+        Assert.True(enemy.isInQueue);
+    }
+
+    [Fact]
+    public void AWarpedEnemyThatDiedHiddenComesBackWholeAtItsNextUse()
+    {
+        MakeHeroAt(5000, 0);
+        var enemy = Make(1001);
+        PastUnhittable();
+        enemy.commander!.i.Hide();
+        enemy.figureBody!.Transform.LocalScale = new Vector3(0, 1, 0);
+        enemy.commander.Death();
+        Step();
+        var again = Make(1001);
+        Assert.Same(enemy, again);
+        Assert.True(again.figureBody!.ActiveSelf);
+        Assert.Equal(Vector3.One, again.figureBody.Transform.LocalScale);
+        PastUnhittable();
+        Assert.True(again.enemyArea!.Enabled && again.rigidArea!.Enabled);
+    }
+
+    [Fact]
+    public void ANewEnemyCannotBeHitForItsFirstTenthOfASecond()
+    {
+        var enemy = Make(1001);
+        Step(4);
+        Assert.False(enemy.enemyArea!.Enabled);
+        Step(2);
+        Assert.True(enemy.enemyArea.Enabled);
+    }
+}
