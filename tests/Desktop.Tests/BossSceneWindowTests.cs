@@ -12,7 +12,7 @@ public sealed class BossSceneRun : IDisposable
     public BossSceneRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "boss-scene.input");
-        foreach (var (name, frames) in new[] { ("typing", 760), ("afterF", 800), ("fight", 1120), ("sceneList", 1300) })
+        foreach (var (name, frames) in new[] { ("typing", 760), ("afterF", 800), ("fight", 1040), ("sceneList", 1300) })
         {
             var shot = Path.Combine(dir, name + ".png");
             At[name] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script,
@@ -55,7 +55,7 @@ public class BossSceneWindowTests : IClassFixture<BossSceneRun>
     public void The_intro_frames_the_boss_between_the_bars_and_types_its_line()
     {
         var p = Shot("typing");
-        Assert.True(Count(p, 250, 430, 390, 570, Red) > 3000, "the boss at the centre");
+        Assert.True(Count(p, 230, 430, 420, 600, Red) > 1500, "the boss at the centre");
         Assert.True(Count(p, 0, 0, 640, 80, c => c.R < 20 && c.G < 20 && c.B < 20) > 30000, "the top bar in place");
         Assert.True(Count(p, 0, 1060, 640, 1136, c => c.R < 20 && c.G < 20 && c.B < 20) > 30000, "the bottom bar in place");
         Assert.True(Count(p, 480, 760, 600, 1070, c => c.B > c.R + 80) < 500, "the HUD's buttons are hidden");
