@@ -25,6 +25,9 @@ public class CameraCommander : Behaviour
     /// <summary>The centre the camera returns to, taken when the ban is set.</summary>
     public Vector3 returnCenter;
 
+    /// <summary>The ground point the follow last framed; the glide back returns to it.</summary>
+    public Vector3 cameraCenterFieldPosFinal;
+
     bool _isFixedStepBanned;
 
     /// <summary>Offset of the running shake, added to every placement.</summary>
@@ -62,7 +65,51 @@ public class CameraCommander : Behaviour
     {
         if (isRestricted)
             center = new Vector3(Math.Clamp(center.X, restrictRect.XMin, restrictRect.XMax), center.Y, Math.Clamp(center.Z, restrictRect.YMin, restrictRect.YMax));
-        Transform.Position = new Vector3(center.X, 0f, center.Z) + offset + shakeBias;
+        cameraCenterFieldPosFinal = new Vector3(center.X, 0f, center.Z);
+        Transform.Position = cameraCenterFieldPosFinal + offset + shakeBias;
+    }
+
+    /// <summary>The ground point the camera frames now.</summary>
+    public Vector3 GetCurrentFieldPos()
+    {
+        var p = Transform.Position - offset;
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    /// <summary>Where the camera stands to frame the ground point.</summary>
+    public Vector3 GetCameraPosFromTargetFieldPos(Vector3 targetPos) => new Vector3(targetPos.X, 0f, targetPos.Z) + offset;
+
+    /// <summary>Stops the follow and glides, once per frame, until the camera frames the ground point (x, z); the follow stays off.</summary>
+    public IEnumerator MoveToCertainPointCor(Vector2 v2, float time)
+    {
+        _isFixedStepBanned = true;
+        return CoGlide(v2, time, Wait.EndOfFrame, resumeFollow: false);
+    }
+
+    /// <summary>Glides, once per fixed step, back to the point the follow last framed, then lets the follow go on from there.</summary>
+    public IEnumerator MoveBackCor(float time) =>
+        CoGlide(new Vector2(cameraCenterFieldPosFinal.X, cameraCenterFieldPosFinal.Z), time, Wait.FixedStep, resumeFollow: true);
+
+    IEnumerator CoGlide(Vector2 target, float time, object wait, bool resumeFollow)
+    {
+        var start = GetCurrentFieldPos();
+        float distance = Vector2.Distance(target, new Vector2(start.X, start.Z));
+        if (distance > 0f && time > 0f)
+        {
+            float perStep = distance / (time / GameTime.FixedStep);
+            var goal = GetCameraPosFromTargetFieldPos(new Vector3(target.X, 0f, target.Y));
+            while (true)
+            {
+                var c = GetCurrentFieldPos();
+                // Squared remaining distance against the per-step distance: the glide stops a little short.
+                if (Vector2.DistanceSquared(target, new Vector2(c.X, c.Z)) <= perStep) break;
+                var toGoal = goal - Transform.Position;
+                float left = toGoal.Length();
+                Transform.Position = left <= perStep ? goal : Transform.Position + toGoal / left * perStep;
+                yield return wait;
+            }
+        }
+        if (resumeFollow) _isFixedStepBanned = false;
     }
 
     protected override void OnFixedStep()
