@@ -92,6 +92,16 @@ public sealed class Picture
         Assert.True(Near(actual, expected), $"{what} at ({x:0.#}, {y:0.#}): expected {expected}, got {actual}");
     }
 
+    /// <summary>How many pixels of the rectangle [x0, x1) × [y0, y1) pass the test.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (test(At(x, y))) n++;
+        return n;
+    }
+
     /// <summary>How many distinct colours a coarse grid of samples finds.</summary>
     public int ColoursSampled(int step = 16)
     {

@@ -44,14 +44,7 @@ public class FlowWindowTests : IClassFixture<FlowRun>
         return new Picture(shot);
     }
 
-    static int Count(Picture p, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (test(p.At(x, y))) n++;
-        return n;
-    }
+    static int Count(Picture p, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test) => p.Count(x0, y0, x1, y1, test);
 
     static int Near(Picture p, int x0, int y0, int x1, int y1, (byte, byte, byte) colour) =>
         Count(p, x0, y0, x1, y1, c => Picture.Near(c, colour, 40));

@@ -1,4 +1,5 @@
-# Writes content/Scene/Main.json, the game scene with every screen of the flow, and content/Scene/InputDemo.json,
+# Writes content/Scene/Main.json, the game scene with every screen of the flow, content/Scene/BossSceneCheck.json
+# (the same with the boss-scene check's driver), and content/Scene/InputDemo.json,
 # the input window check with the same battle HUD: run from the repository root.
 import json
 A="Atlas/Main"
@@ -119,6 +120,10 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
 ui.append(screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",[bg("#000000a0"),node("Title",(0,300),[label("Choose an ability",40,3)])],62))
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
 # in-run pages
+def bound(name,text,pos,target,method):
+    b=button(name,text,pos,180,80,4)
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
+    return b
 ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
     node("Body",(0,0),None,[
         node("WithoutBoss",(0,0),[{"type":"FloorInfoContent"}],[
@@ -130,15 +135,28 @@ ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
 ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4)],61))
+# The scene replay list: the intro button and the boss list, whose first child is the block template.
+def replay_block(name,pos):
+    return node(name,pos,[{"type":"Widget","Width":260,"Height":96,"Depth":4},{"type":"HitBox","Size":[260,96,1]},{"type":"Button"},{"type":"EventReplayButtonBlock"}],
+                [node("Background",(0,0),[spr("btn_nor04_03",260,96,4,kind="Sliced")]),node("Label",(0,0),[label("",24,5,effect="Shadow")])])
+ui.append(screen("EventReplayPopUp","EventReplayPopUpForUI",[bg("#000000c0"),*win((0,0),560,1000,[
+    node("Title",(0,440),[label("SCENES",44,3,bold=True)]),
+    node("01 Intro",(0,330),None,[replay_block("Btn_01",(0,0))]),
+    node("02 Boss",(0,200),None,[node("List",(0,0),[{"type":"ScrollableGridListByEventReplayData","cellHeight":108}],[replay_block("Block",(0,0))])]),
+    bound("Close","CLOSE",(0,-430),"UI/EventReplayPopUp","Close")])],69))
+# The story-scene player: its background, the two script bars (each sliding its "Bg" by 85) and a picture.
+def script_bar(name,y):
+    return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,85,2,"#000000d8")],[node("Label",(0,0),[label("",26,3,w=600)])])])
+ui.append(screen("EventAni","EventAni",[
+    node("Bg",(0,0),[spr("white",640,1136,0,"#00000030")]),
+    node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
+    node("Script",(0,0),None,[script_bar("Top",510.5),script_bar("Bottom",-510.5)],active=False)],72))
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
     node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
     node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)])],63))
-def bound(name,text,pos,target,method):
-    b=button(name,text,pos,180,80,4)
-    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
-    return b
 ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label02",(0,0),[label("",30,3,"#ffd34d")])],active=False),
     node("Arcade_UI_Top01",(0,400),None,[node("Timer",(0,0),[{"type":"ArcadeModeTimer"}],[node("Time",(0,0),[label("00:00",30,3,"#6fd3ff")])],active=False)]),
     bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
@@ -228,10 +246,19 @@ scene={"name":"Main","children":[
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
-    "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"}}],"children":ui},
+    "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
+     "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
+
+# The boss-scene window check: the game scene with a driver that starts the run on boss floor 5 and
+# puts the hero at the boss room's door. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="BossSceneCheck"
+check["children"].append({"name":"BossSceneCheck","components":[{"type":"BossSceneCheckDriver","floor":5}]})
+out="// The boss-scene window check: the game scene, and a driver that starts on boss floor 5 at the boss room.\n"+json.dumps(check,indent=1)
+open('content/Scene/BossSceneCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

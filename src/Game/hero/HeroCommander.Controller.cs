@@ -3,7 +3,7 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Hero;
 
-// The hero's fixed-step job, its battle clock, NPC contact and the stage-effect hold.
+// The hero's fixed-step job, its battle clock and NPC contact.
 public partial class HeroCommander
 {
     /// <summary>Set by every hit the hero takes; the action step clears it and arms the hit passives.</summary>
@@ -100,13 +100,6 @@ public partial class HeroCommander
             battleModePlayTime += GameTime.FixedStep;
             yield return Wait.FixedStep;
         }
-    }
-
-    /// <summary>Freezes the hero for a stage effect; lifting it also lifts the animation-only hold.</summary>
-    public void SetWaitForStageEffect(bool value)
-    {
-        heroData.waitForStageEffect = value;
-        if (!value) heroData.waitForStageEffectButPlayAnim = false;
     }
 
     /// <summary>A fever state joining the legacy status list closes the dodge zone and resets the jump fields.</summary>

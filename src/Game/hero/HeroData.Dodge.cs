@@ -30,9 +30,6 @@ public partial class HeroData
     public float dodgeBarriorTriggeredTime = -100f;
     public float dodgeAttackTriggeredTime = -100f;
 
-    /// <summary>True while a stage effect holds the hero but its clips still play.</summary>
-    public bool waitForStageEffectButPlayAnim;
-
     Data_Bullet_PatternRow? _dataBulletPattenForReflect;
 
     public Data_Bullet_PatternRow dataBulletPattenForReflect => _dataBulletPattenForReflect ??= new Data_Bullet_PatternRow { m_UniqueIndex = -1, m_OriginType = 0 };

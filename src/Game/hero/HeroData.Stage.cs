@@ -9,6 +9,9 @@ public partial class HeroData
     /// <summary>True while a stage effect (a boss intro) holds the hero.</summary>
     public bool waitForStageEffect;
 
+    /// <summary>While held for a stage effect, the hero's clips keep playing (a story scene walks it in).</summary>
+    public bool waitForStageEffectButPlayAnim;
+
     /// <summary>The hero's action machines; their players run the upper and lower body clips.</summary>
     public HeroAction heroAction = new();
 

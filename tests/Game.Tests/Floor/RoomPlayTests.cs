@@ -42,6 +42,14 @@ public sealed class RoomPlayTests : FloorTest
 
     static void Step(int count = 1) => GameLoop.Frames(count, GameTime.FixedStep);
 
+    /// <summary>The boss row as it was before bosses had scenes: no clips, no story groups.</summary>
+    static void WithoutBossScenes(int bossRow)
+    {
+        var row = TableManager._DATA_FLOOR_BOSS.GetRow(bossRow)!;
+        row.m_Link_StartCut = row.m_Link_EndCut = "0";
+        row.m_Link_Start_EventAni_Behavior = row.m_Link_End_EventAni_Behavior = 0;
+    }
+
     /// <summary>Kills whatever the room holds, step by step, until it is cleared.</summary>
     static void FightUntilCleared(Vexmoor.Floor.Room room)
     {
@@ -82,7 +90,7 @@ public sealed class RoomPlayTests : FloorTest
                 break;
             case "boss with start cut":
                 Build(5);
-                TableManager._DATA_FLOOR_BOSS.GetRow(1)!.m_Link_StartCut = "boss_intro";
+                TableManager._DATA_FLOOR_BOSS.GetRow(1)!.m_Link_StartCut = "boss_start";
                 watched = RoomOfKind(2);
                 Enter(watched);
                 Step();
@@ -96,6 +104,7 @@ public sealed class RoomPlayTests : FloorTest
                 break;
             case "real boss room":
                 Build(5);
+                WithoutBossScenes(1);
                 watched = RoomOfKind(2);
                 Enter(watched);
                 Step();
@@ -134,6 +143,7 @@ public sealed class RoomPlayTests : FloorTest
     {
         LoadReal();
         TableManager._DATA_FLOOR_ROOM.GetRow(2)!.m_Link_Boss = 1;
+        WithoutBossScenes(1);
         var ui = new SceneObject("ui").AddComponent<UIObjectCommander>();
         ui.popup_clear = new SceneObject("clear").AddComponent<ObjectForUI>();
         ui.popup_clear.Hide();

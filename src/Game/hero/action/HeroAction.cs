@@ -79,7 +79,8 @@ public partial class HeroAction : BattleCharAction<HeroCommander>
 
     void MakeClipPlayers()
     {
-        var clips = m_Animation;
+        // A hero without a figure has no clips: no players, nothing to ask for.
+        if (m_Animation is not { } clips) return;
         AnimPlayer.AnimProperty[] properties =
         [
             new("attack01", AnimPlayer.AnimEndType.Once, null, 0),

@@ -28,12 +28,8 @@ public sealed class BGMPlayer : Behaviour
     static string? bgmNameCache;
     static AudioSource? m_AudioSource;
 
-    /// <summary>The hero's fever, as the fever code reports it; false until that code sets it.</summary>
-    public static Func<bool> IsHeroInFever = static () => false;
-
     static BGMPlayer() => StaticResets.Register(static () =>
     {
-        IsHeroInFever = static () => false;
         m_Singleton = null;
         _MODE_IsPlayable = true;
         _bgmMagnitude = 1f;
@@ -162,6 +158,9 @@ public sealed class BGMPlayer : Behaviour
         if (IsHeroInFever()) Play(PlayType.fever);
         else PlayRoomOrFloor();
     }
+
+    /// <summary>The first hero exists and its status effects report fever.</summary>
+    static bool IsHeroInFever() => HeroManager.GetFirstHero()?.heroData.battleCharAbnormal?.data.fever == true;
 
     void SetSystemBGMStrings()
     {

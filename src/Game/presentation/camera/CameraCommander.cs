@@ -86,6 +86,8 @@ public class CameraCommander : Behaviour
         _isFixedStepBanned = false;
         targetFollowFSM!.FirstStateOnly();
         cameraPosRestrictFSM.FirstStateOnly();
+        // Snapped at once, so a glide started before the next fixed step starts from the target.
+        Transform.Position = GetCameraPosFromTargetFieldPos(cameraCenterFieldPosFinal);
     }
 
     FSM MakeMachine(FSMState[] states)
@@ -113,7 +115,7 @@ public class CameraCommander : Behaviour
 
     public bool CanFSMUpdateInFixedStep() => cameraPosRestrictFSM != null;
 
-    public static Vector3 GetCameraPosFromTargetFieldPos(Vector3 targetPos) => new(targetPos.X, CameraHeight, targetPos.Z - CameraHeight);
+    public Vector3 GetCameraPosFromTargetFieldPos(Vector3 targetPos) => new(targetPos.X, CameraHeight, targetPos.Z - CameraHeight);
 
     protected override void OnFixedStep() => FixedStepUpdate();
 

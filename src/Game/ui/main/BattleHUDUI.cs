@@ -26,6 +26,9 @@ public class BattleHUDUI : ObjectForUI
 
     public void SetBossBattleActive(bool on) => Object.FindChild("BossHP")?.SetActive(on);
 
+    /// <summary>Whether the boss bar is shown.</summary>
+    public bool GetBossBattleActive() => Object.FindChild("BossHP")?.ActiveSelf == true;
+
     /// <summary>The boss bar's shown value and the value it moves to (HP over maximum HP).</summary>
     public float bossSliderValue, bossSliderTarget;
 

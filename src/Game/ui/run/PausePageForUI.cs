@@ -4,8 +4,9 @@ namespace Vexmoor.UI.Run;
 
 /// <summary>
 /// The in-run pause page: open it stops the game time, shows the battle HUD without its controls and
-/// plays the pause music; hidden it hides with the HUD. Its floor-1 button moves the run to floor 1; its
-/// story menu entry ("Right/Story/Menu_List/07") is the script child "imagineBattle".
+/// plays the pause music (unless already asked for); closed it returns to the fever, room or floor music;
+/// hidden it hides with the HUD. Its scene button opens the replay list, its floor-1 button moves the run
+/// to floor 1; its story menu entry ("Right/Story/Menu_List/07") is the script child "imagineBattle".
 /// </summary>
 public class PausePageForUI : OpenCloseableUI
 {
@@ -26,6 +27,7 @@ public class PausePageForUI : OpenCloseableUI
     {
         base.OnCreated();
         BindButton("GoTo1Floor", GoTo1Floor);
+        BindButton("ViewScene", ViewSceneButton);
     }
 
     public override void Open() => SetState(State.Open);
@@ -44,7 +46,7 @@ public class PausePageForUI : OpenCloseableUI
                 Object.FindChild("Right/Story")?.SetActive(GameStageManager.currentDataImagineBattle == null);
                 hud?.Show();
                 hud?.SetControllerActive(false);
-                BGMPlayer.Play(BGMPlayer.PlayType.pause);
+                if (BGMPlayer.currentPlayType != BGMPlayer.PlayType.pause) BGMPlayer.Play(BGMPlayer.PlayType.pause);
                 GameTime.Scale = 0f;
                 break;
             case State.Hide:
@@ -54,6 +56,7 @@ public class PausePageForUI : OpenCloseableUI
             default:
                 Hide();
                 this.Unregist();
+                BGMPlayer.PlayFeverOrRoomOrFloor();
                 RaiseCloseEvent();
                 break;
         }
@@ -63,6 +66,9 @@ public class PausePageForUI : OpenCloseableUI
     {
         if (!preventClose) Close();
     }
+
+    /// <summary>Opens the scene replay list over the page.</summary>
+    public void ViewSceneButton() => commander?.eventReplayPopUpForUI?.Open();
 
     /// <summary>Closes the page, then moves the run to floor 1.</summary>
     public void GoTo1Floor()

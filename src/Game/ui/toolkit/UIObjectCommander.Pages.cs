@@ -19,4 +19,10 @@ public partial class UIObjectCommander
 
     /// <summary>The advert popup that gives a boss-challenge core.</summary>
     public ShowAdAndGetItemPopUp? showAdAndGetItemPopUp;
+
+    /// <summary>The story-scene player of the boss scenes and replays.</summary>
+    public EventAni? eventAni;
+
+    /// <summary>The scene replay list the pause page opens.</summary>
+    public EventReplayPopUpForUI? eventReplayPopUpForUI;
 }
