@@ -17,7 +17,7 @@ public sealed class Scene
 
     internal readonly List<SceneObject> RootList = new();
     readonly List<object> destroyQueue = new();
-    readonly StepList fixedSteps = new(), frameSteps = new(), endSteps = new();
+    readonly StepList fixedSteps = new(0), frameSteps = new(1), endSteps = new(2);
     readonly List<Behaviour> firstQueue = new();
 
     public RoutineScheduler Routines { get; } = new();
@@ -284,7 +284,7 @@ public sealed class Scene
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
     /// the next pass); removals during a pass leave a hole that is compacted afterwards.
     /// </summary>
-    sealed class StepList
+    sealed class StepList(int kind)
     {
         Behaviour?[] items = new Behaviour?[64];
         int count;
@@ -294,19 +294,22 @@ public sealed class Scene
         public void Add(Behaviour b)
         {
             if (count == items.Length) Array.Resize(ref items, count * 2);
+            b.StepSlot(kind) = count;
             items[count++] = b;
         }
 
+        // O(1): each behaviour knows its slot. Holes are compacted after a pass or once they are half the list,
+        // so switching many behaviours off is linear, not quadratic.
         public void Remove(Behaviour b)
         {
-            for (int i = count - 1; i >= 0; i--)
-                if (ReferenceEquals(items[i], b))
-                {
-                    items[i] = null;
-                    holes++;
-                    if (!iterating) Compact();
-                    return;
-                }
+            ref int slot = ref b.StepSlot(kind);
+            int i = slot;
+            if ((uint)i >= (uint)count || !ReferenceEquals(items[i], b)) return;
+            slot = -1;
+            items[i] = null;
+            if (i == count - 1 && !iterating) { count--; return; }
+            holes++;
+            if (!iterating && holes * 2 > count) Compact();
         }
 
         public void ForEach(Action<Behaviour> step, string what)
@@ -334,7 +337,11 @@ public sealed class Scene
         {
             int w = 0;
             for (int i = 0; i < count; i++)
-                if (items[i] != null) items[w++] = items[i];
+                if (items[i] is { } b)
+                {
+                    b.StepSlot(kind) = w;
+                    items[w++] = b;
+                }
             for (int i = w; i < count; i++) items[i] = null;
             count = w;
             holes = 0;
