@@ -126,15 +126,15 @@ public abstract class Behaviour : Component
     public void StopAllRoutines()
     {
         int n = routines.Count;
-        if (n == 0) return;
-        // A pooled snapshot: stopping removes from the list, and switching objects off must not allocate.
-        var snapshot = System.Buffers.ArrayPool<Routine>.Shared.Rent(n);
-        routines.CopyTo(snapshot);
+        if (n == 0 || Object.Scene is not { } scene) return;
+        // A snapshot, as stopping removes from the list; switching objects off must not allocate.
+        var snapshot = scene.RoutineSnapshots;
+        int start = snapshot.Push(routines);
         try
         {
-            for (int i = 0; i < n; i++) Object.Scene?.Routines.Stop(snapshot[i]);
+            for (int i = start; i < start + n; i++) scene.Routines.Stop(snapshot[i]);
         }
-        finally { System.Buffers.ArrayPool<Routine>.Shared.Return(snapshot, clearArray: true); }
+        finally { snapshot.Pop(start); }
     }
 
     // ---- delayed calls ----

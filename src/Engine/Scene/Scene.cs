@@ -46,31 +46,33 @@ public sealed class Scene
     /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
     internal void SyncSubtree(SceneObject o)
     {
-        // Snapshots from a shared array pool: callbacks may change the lists, and activation must not allocate.
+        // Snapshots: callbacks may change the lists, and activation must not allocate.
         int n = o.components.Count;
         if (n > 0)
         {
-            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
-            o.components.CopyTo(comps);
+            int start = componentSnapshots.Push(o.components);
             try
             {
-                for (int i = 0; i < n; i++)
-                    if (comps[i] is Behaviour b) Sync(b);
+                for (int i = start; i < start + n; i++)
+                    if (componentSnapshots[i] is Behaviour b) Sync(b);
             }
-            finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+            finally { componentSnapshots.Pop(start); }
         }
         n = o.ChildCount;
         if (n > 0)
         {
-            var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
-            for (int i = 0; i < n; i++) kids[i] = o.GetChild(i);
+            int start = childSnapshots.Push(o.ChildList);
             try
             {
-                for (int i = 0; i < n; i++) SyncSubtree(kids[i]);
+                for (int i = start; i < start + n; i++) SyncSubtree(childSnapshots[i]);
             }
-            finally { System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true); }
+            finally { childSnapshots.Pop(start); }
         }
     }
+
+    readonly SnapshotStack<Component> componentSnapshots = new();
+    readonly SnapshotStack<SceneObject> childSnapshots = new();
+    internal readonly SnapshotStack<Routine> RoutineSnapshots = new();
 
     internal void Sync(Behaviour b)
     {
