@@ -190,6 +190,22 @@ ui.append(node("CheatMenu",(-180,470),[{"type":"Panel","Depth":95},{"type":"Chea
             node("InputField",(170,0),[label("",18,97,"#ffd34d"),{"type":"HitBox","Size":[110,32,1]},{"type":"TextField","Validation":"Integer","DefaultText":"value"}],
                 [node("Bg",(0,0),[spr("white",110,32,96,"#0e131d")])]),
             cheat_button("Button_Sub","OK",(260,0),60)],active=False)])]))
+# NPC screens: the shop keeper's goods, the upgrade machine's ability choice, the reward roulette
+ui.append(screen("NPCShop","NPCShopUI",[bg("#000000a0"),*win((0,0),520,520,[
+    node("Title",(0,200),[label("",40,3,bold=True)]),node("Info",(0,140),[label("",26,3,"#9aa6c8",w=460)]),
+    node("AbilityList",(0,20),None,[node("Count",(0,0),[label("",30,3,"#ffd34d")])],active=False),
+    button("Close","CLOSE",(0,-180),220,80,4)])],69))
+ui.append(screen("NpcAbilitySelect","NpcAbilitySelect",[bg("#000000a0"),*win((0,0),520,460,[
+    node("Title",(0,170),[label("UPGRADE",40,3,bold=True)]),
+    button("Ability","",(0,40),360,90,4),button("Recovery","RECOVER",(0,-110),360,90,4)])],69))
+ui[-1]["children"][3]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
+    node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
+    button("Start","",(0,-120),240,84,4)])],69))
+ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+# the companion robot's charge gauge, placed over the robot each frame while it has a special attack
+ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
+    node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 

@@ -12,12 +12,20 @@ public partial class HeroData
     /// <summary>The hero's action machines; their players run the upper and lower body clips.</summary>
     public HeroAction heroAction = new();
 
-    /// <summary>Adds "ability_type_" + id with the count of each acquired in-run ability.</summary>
+    /// <summary>
+    /// Adds "ability_type_" + type with the count of each acquired in-run ability, in order of first
+    /// acquisition; a key the dictionary already holds is an error of the caller's and throws.
+    /// </summary>
     public void AddAbilitiesToLogDictionary(Dictionary<string, object> map)
     {
         if (acquiredAbilities == null) return;
-        var counts = new SortedDictionary<int, int>();
-        foreach (int id in acquiredAbilities) counts[id] = counts.GetValueOrDefault(id) + 1;
-        foreach (var (id, count) in counts) map["ability_type_" + id.ToString(CultureInfo.InvariantCulture)] = count;
+        var counts = new Dictionary<int, int>();
+        var order = new List<int>();
+        foreach (int id in acquiredAbilities)
+        {
+            if (!counts.ContainsKey(id)) order.Add(id);
+            counts[id] = counts.GetValueOrDefault(id) + 1;
+        }
+        foreach (int id in order) map.Add("ability_type_" + id.ToString(CultureInfo.InvariantCulture), counts[id]);
     }
 }

@@ -50,6 +50,7 @@ public static class HeroManager
         EquipFromMode(data);
         data.ResetMaxHPMP();
         hero.FullChargeHpMp();
+        data.ListenToSupportRobotInventory();
         RegisterHero(hero);
         return data;
     }

@@ -93,8 +93,11 @@ public class QueryContentTests : QueryTest
             Expect(goods.Count > 0, $"Data_Shop {N(shop.m_UniqueIndex)}: goods group {N(shop.m_LinkGoodsGroup)}");
             Key(shop.m_TitleName, $"Data_Shop {N(shop.m_UniqueIndex)}");
             Key(shop.m_Info, $"Data_Shop {N(shop.m_UniqueIndex)}");
-            foreach (var g in goods.Where(g => g.m_ListType != 1))
-                foreach (var id in new[] { g.m_GoodsIndex1, g.m_GoodsIndex2, g.m_GoodsIndex3 }) Item(id, $"Data_Shop_Goods {N(g.m_UniqueIndex)}");
+            if (shop.m_Type == 1)   // the upgrade machine's goods offer ability types
+                foreach (var g in goods) Expect(TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == g.m_GoodsIndex1), $"Data_Shop_Goods {N(g.m_UniqueIndex)}: ability {N(g.m_GoodsIndex1)}");
+            else
+                foreach (var g in goods.Where(g => g.m_ListType != 1))
+                    foreach (var id in new[] { g.m_GoodsIndex1, g.m_GoodsIndex2, g.m_GoodsIndex3 }) Item(id, $"Data_Shop_Goods {N(g.m_UniqueIndex)}");
         }
         foreach (var sold in TableManager._DATA_ARCADE_SHOP.m_Data.Values) Item(sold.m_ItemIndex, $"Data_Arcade_Shop {N(sold.m_UniqueIndex)}");
         foreach (var price in TableManager._DATA_COUNTRY_CASHPRICE.m_Data.Values)

@@ -9,6 +9,8 @@ public static class Tutorial
     static Tutorial() => StaticResets.Register(static () =>
     {
         MODE_Tutorial = false;
+        MODE_CollectDebris = false;
+        collectDebrisCount = 0;
         summonedEnemyDeathCount = 0;
     });
 
@@ -20,6 +22,15 @@ public static class Tutorial
 
     /// <summary>True while a tutorial runs.</summary>
     public static bool MODE_Tutorial { get; internal set; }
+
+    /// <summary>True while a tutorial step waits for the hero to collect debris.</summary>
+    public static bool MODE_CollectDebris { get; set; }
+
+    /// <summary>Debris collections counted while <see cref="MODE_CollectDebris"/> is on.</summary>
+    public static int collectDebrisCount { get; private set; }
+
+    /// <summary>An NPC handed debris items back.</summary>
+    public static void OnHeroCollectDebris() => collectDebrisCount++;
 
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }

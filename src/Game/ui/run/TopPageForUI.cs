@@ -11,6 +11,9 @@ public partial class TopPageForUI : ObjectForUI
 
     public ImagineBaltteTimerForUI? imagineBattleTimer;
 
+    /// <summary>The arrows pointing at NPCs; may be missing.</summary>
+    public GuideListForUI? guideList;
+
     ArcadeModeTimer? _arcadeModeTimer;
 
     /// <summary>The arcade timer, found once at "Arcade_UI_Top01/Timer" and kept; none without it.</summary>
