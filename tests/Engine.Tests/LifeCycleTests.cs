@@ -28,6 +28,25 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void Step_order_holds_through_many_switch_offs_and_the_list_closing_its_gaps()
+    {
+        var probes = Enumerable.Range(0, 10).Select(i => Make($"P{i}")).ToArray();
+        Frames(1);
+        foreach (int i in new[] { 1, 2, 4, 5, 6, 8 }) probes[i].Object.SetActive(false); // more than half: the list closes up
+        probes[9].WhenFrame = p => probes[0].Object.SetActive(false); // a gap left mid-pass, closed after it
+        probes[4].Object.SetActive(true);
+        Journal.Clear();
+        Frames(1);
+        probes[7].Object.SetActive(false); // its place moved when the list closed up
+        Frames(1);
+        probes[7].Object.SetActive(true); // back once, at the end
+        Frames(1);
+
+        var frames = Journal.Where(e => e.EndsWith(".Frame")).ToList();
+        Assert.Equal(["P0.Frame", "P3.Frame", "P7.Frame", "P9.Frame", "P4.Frame", "P3.Frame", "P9.Frame", "P4.Frame", "P3.Frame", "P9.Frame", "P4.Frame", "P7.Frame"], frames);
+    }
+
+    [Fact]
     public void Activation_runs_at_once_parent_first_and_skips_inactive_children()
     {
         var (root, a, b) = Tree();

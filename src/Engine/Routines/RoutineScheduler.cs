@@ -104,6 +104,9 @@ public sealed class RoutineScheduler
 
     void Schedule(Routine r, object? wait)
     {
+        // The two commonest waits first, by reference: no type tests for a routine stepping every fixed step or frame.
+        if (ReferenceEquals(wait, Wait.FixedStep)) { r.Phase = RoutinePhase.Fixed; Insert(fixedList, r); return; }
+        if (wait == null) { r.Phase = RoutinePhase.Frame; Insert(frameList, r); return; }
         switch (wait)
         {
             case WaitForFixedStep:
@@ -151,7 +154,8 @@ public sealed class RoutineScheduler
     static void Insert(List<Routine> list, Routine r)
     {
         int n = list.Count;
-        if (n == 0 || list[n - 1].Seq < r.Seq) { list.Add(r); return; }
+        // A pass resumes in start order, so its routines come back in order: appending is the usual case.
+        if (n == 0 || CollectionsMarshal.AsSpan(list)[n - 1].Seq < r.Seq) { list.Add(r); return; }
         int lo = 0, hi = n;
         while (lo < hi)
         {

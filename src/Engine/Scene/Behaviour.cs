@@ -27,6 +27,15 @@ public abstract class Behaviour : Component
     internal bool InFirstQueue;
     internal readonly List<Routine> routines = new();
     internal StepMask Steps;
+    int fixedSlot = -1, frameSlot = -1, endSlot = -1;
+
+    /// <summary>This behaviour's index in the scene's step list of that kind (0 fixed, 1 frame, 2 end of frame), or -1.</summary>
+    internal ref int StepSlot(int kind)
+    {
+        if (kind == 0) return ref fixedSlot;
+        if (kind == 1) return ref frameSlot;
+        return ref endSlot;
+    }
 
     public bool Enabled
     {
@@ -116,8 +125,16 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines.Count == 0) return;
-        foreach (var r in routines.ToArray()) Object.Scene?.Routines.Stop(r);
+        int n = routines.Count;
+        if (n == 0 || Object.Scene is not { } scene) return;
+        // A snapshot, as stopping removes from the list; switching objects off must not allocate.
+        var snapshot = scene.RoutineSnapshots;
+        int start = snapshot.Push(routines);
+        try
+        {
+            for (int i = start; i < start + n; i++) scene.Routines.Stop(snapshot[i]);
+        }
+        finally { snapshot.Pop(start); }
     }
 
     // ---- delayed calls ----
@@ -146,6 +163,7 @@ public abstract class Behaviour : Component
     {
         var b = (Behaviour)base.CopyForClone();
         b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
+        b.fixedSlot = b.frameSlot = b.endSlot = -1;
         typeof(Behaviour).GetField(nameof(routines), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(b, new List<Routine>());
         return b;
     }

@@ -17,7 +17,7 @@ public sealed class Scene
 
     internal readonly List<SceneObject> RootList = new();
     readonly List<object> destroyQueue = new();
-    readonly StepList fixedSteps = new(), frameSteps = new(), endSteps = new();
+    readonly StepList fixedSteps = new(0), frameSteps = new(1), endSteps = new(2);
     readonly List<Behaviour> firstQueue = new();
 
     public RoutineScheduler Routines { get; } = new();
@@ -46,31 +46,33 @@ public sealed class Scene
     /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
     internal void SyncSubtree(SceneObject o)
     {
-        // Snapshots from a shared array pool: callbacks may change the lists, and activation must not allocate.
+        // Snapshots: callbacks may change the lists, and activation must not allocate.
         int n = o.components.Count;
         if (n > 0)
         {
-            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
-            o.components.CopyTo(comps);
+            int start = componentSnapshots.Push(o.components);
             try
             {
-                for (int i = 0; i < n; i++)
-                    if (comps[i] is Behaviour b) Sync(b);
+                for (int i = start; i < start + n; i++)
+                    if (componentSnapshots[i] is Behaviour b) Sync(b);
             }
-            finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+            finally { componentSnapshots.Pop(start); }
         }
         n = o.ChildCount;
         if (n > 0)
         {
-            var kids = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
-            for (int i = 0; i < n; i++) kids[i] = o.GetChild(i);
+            int start = childSnapshots.Push(o.ChildList);
             try
             {
-                for (int i = 0; i < n; i++) SyncSubtree(kids[i]);
+                for (int i = start; i < start + n; i++) SyncSubtree(childSnapshots[i]);
             }
-            finally { System.Buffers.ArrayPool<SceneObject>.Shared.Return(kids, clearArray: true); }
+            finally { childSnapshots.Pop(start); }
         }
     }
+
+    readonly SnapshotStack<Component> componentSnapshots = new();
+    readonly SnapshotStack<SceneObject> childSnapshots = new();
+    internal readonly SnapshotStack<Routine> RoutineSnapshots = new();
 
     internal void Sync(Behaviour b)
     {
@@ -284,7 +286,7 @@ public sealed class Scene
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
     /// the next pass); removals during a pass leave a hole that is compacted afterwards.
     /// </summary>
-    sealed class StepList
+    sealed class StepList(int kind)
     {
         Behaviour?[] items = new Behaviour?[64];
         int count;
@@ -294,19 +296,22 @@ public sealed class Scene
         public void Add(Behaviour b)
         {
             if (count == items.Length) Array.Resize(ref items, count * 2);
+            b.StepSlot(kind) = count;
             items[count++] = b;
         }
 
+        // O(1): each behaviour knows its slot. Holes are compacted after a pass or once they are half the list,
+        // so switching many behaviours off is linear, not quadratic.
         public void Remove(Behaviour b)
         {
-            for (int i = count - 1; i >= 0; i--)
-                if (ReferenceEquals(items[i], b))
-                {
-                    items[i] = null;
-                    holes++;
-                    if (!iterating) Compact();
-                    return;
-                }
+            ref int slot = ref b.StepSlot(kind);
+            int i = slot;
+            if ((uint)i >= (uint)count || !ReferenceEquals(items[i], b)) return;
+            slot = -1;
+            items[i] = null;
+            if (i == count - 1 && !iterating) { count--; return; }
+            holes++;
+            if (!iterating && holes * 2 > count) Compact();
         }
 
         public void ForEach(Action<Behaviour> step, string what)
@@ -334,7 +339,11 @@ public sealed class Scene
         {
             int w = 0;
             for (int i = 0; i < count; i++)
-                if (items[i] != null) items[w++] = items[i];
+                if (items[i] is { } b)
+                {
+                    b.StepSlot(kind) = w;
+                    items[w++] = b;
+                }
             for (int i = w; i < count; i++) items[i] = null;
             count = w;
             holes = 0;
