@@ -1,4 +1,6 @@
 using Vexmoor.Core;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 using Vexmoor.GameFlow;
 using Vexmoor.Presentation;
 
@@ -62,5 +64,38 @@ public sealed class TutorialTests : PresentationTest
 
         StaticResets.ResetAll();
         Assert.Equal((0, 0, 0, 0), (Tutorial.jumpCount, Tutorial.dodgeModeCount, Tutorial.dodgeModeBarrior, Tutorial.dodgeModeAttack));
+    }
+
+    [Fact]
+    public void Counter_shows_the_first_running_count_and_keeps_its_labels_when_none_runs()
+    {
+        var etc = new SceneObject("06 Etc").AddComponent<Tutorial_Etc>();
+        var group = new SceneObject("DodgeMode");
+        group.SetParent(etc.Object);
+        var first = NewLabel("Label01", group);
+        var second = NewLabel("Label02", group);
+        etc.maxCount = 3;
+
+        Tutorial.MODE_CountJump = true;
+        Tutorial.MODE_CountDodgeAttack = true;
+        Tutorial.OnHeroJump();
+        Tutorial.OnHeroJump();
+        etc.Refresh();
+        Assert.Equal(("JUMP", "2 / 3"), (first.Text, second.Text));
+
+        Tutorial.MODE_CountJump = false;
+        etc.Refresh();
+        Assert.Equal(("DODGE ATTACK", "0 / 3"), (first.Text, second.Text));
+
+        Tutorial.MODE_CountDodgeAttack = false;
+        etc.Refresh();
+        Assert.Equal(("DODGE ATTACK", "0 / 3"), (first.Text, second.Text));
+    }
+
+    static Label NewLabel(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent);
+        return o.AddComponent<Label>();
     }
 }
