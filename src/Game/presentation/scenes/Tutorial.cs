@@ -1,3 +1,6 @@
+using Vexmoor.Core.Script;
+using Vexmoor.Engine;
+
 namespace Vexmoor.Presentation;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Vexmoor.Presentation;
 /// one starts nothing and changes nothing, so <see cref="MODE_Tutorial"/> and the counting flags stay
 /// false unless a caller plays a group itself.
 /// </summary>
-public static class Tutorial
+public sealed partial class Tutorial : MBSingleton<Tutorial>, IStandardScriptableTarget
 {
     public const int BASIC_MANUAL_TUTORIAL_INDEX = 6;
 

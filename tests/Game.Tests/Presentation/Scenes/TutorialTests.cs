@@ -1,6 +1,8 @@
 using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
+using Vexmoor.Core.Script;
+using Vexmoor.Data;
 using Vexmoor.GameFlow;
 using Vexmoor.Presentation;
 
@@ -97,5 +99,56 @@ public sealed class TutorialTests : PresentationTest
         var o = new SceneObject(name);
         o.SetParent(parent);
         return o.AddComponent<Label>();
+    }
+
+    [Theory]
+    [InlineData(12, 7)]
+    [InlineData(4, 7)]
+    public void Touch_hints_are_hidden_up_to_the_first_missing_number_then_the_asked_one_shows(int present, int asked)
+    {
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var mobile = Under(Under(tutorial.Object, Tutorial.TOUCH), "mobile");
+        var hints = new List<SceneObject>();
+        for (int n = 1; n <= present; n++) hints.Add(Under(Under(mobile, "g" + n), n.ToString("00")));
+        var beyond = Under(mobile, "09"); // after a gap: left alone
+        if (present == 12) beyond.Name = "x";
+        var seven = present < 7 ? Under(mobile, "07") : hints[6];
+
+        Run(tutorial, "showTouch", asked);
+
+        Assert.True(seven.ActiveSelf);
+        foreach (var h in hints) Assert.Equal(h == seven, h.ActiveSelf);
+        if (present == 4) Assert.True(beyond.ActiveSelf);
+    }
+
+    [Fact]
+    public void Explain_beyond_the_five_pictures_shows_the_mobile_face_alone()
+    {
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var panel = Under(tutorial.Object, Tutorial.EXPLAIN);
+        panel.SetActive(false);
+        var mobile = Under(panel, "mobile");
+        var sw = Under(panel, "switch");
+        var move = Under(mobile, "01 Move");
+        move.SetActive(false);
+
+        Run(tutorial, "showExplain", 6);
+        Assert.Equal((true, true, false, false), (panel.ActiveSelf, mobile.ActiveSelf, sw.ActiveSelf, move.ActiveSelf));
+
+        Run(tutorial, "showExplain", 1);
+        Assert.True(move.ActiveSelf);
+    }
+
+    static void Run(Tutorial tutorial, string word, float value1)
+    {
+        var row = new Data_Tutorial_BehaviorRow { m_Command = word, m_String1 = "0", m_Number1 = value1, m_String2 = "0", m_String3 = "0", m_String4 = "0" };
+        tutorial.methodDic![word].action!(new ScriptDataAndPlayer(row, tutorial));
+    }
+
+    static SceneObject Under(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent);
+        return o;
     }
 }
