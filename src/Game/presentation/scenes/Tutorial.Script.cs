@@ -70,6 +70,7 @@ public sealed partial class Tutorial
         Add(toAdd, "timeStop", _ => GameTime.Scale = 0f);
         Add(toAdd, "summonEnemies", _ => { });
         Add(toAdd, "sendOnlyOnceAnalyticsData", _ => { });
+        AddWaitingCommands(toAdd);
     }
 
     public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }

@@ -141,8 +141,7 @@ public sealed class TutorialTests : PresentationTest
 
     static void Run(Tutorial tutorial, string word, float value1)
     {
-        var row = new Data_Tutorial_BehaviorRow { m_Command = word, m_String1 = "0", m_Number1 = value1, m_String2 = "0", m_String3 = "0", m_String4 = "0" };
-        tutorial.methodDic![word].action!(new ScriptDataAndPlayer(row, tutorial));
+        tutorial.methodDic![word].action!(Row(tutorial, word, value1));
     }
 
     static SceneObject Under(SceneObject parent, string name)
@@ -151,4 +150,46 @@ public sealed class TutorialTests : PresentationTest
         o.SetParent(parent);
         return o;
     }
+
+    [Fact]
+    public void Jump_wait_counts_from_zero_shows_its_target_and_ends_on_the_third_jump()
+    {
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var etc = Under(tutorial.Object, Tutorial.ETC).AddComponent<Tutorial_Etc>();
+        Tutorial.OnHeroJump();
+        var wait = Start(tutorial, "waitForJump", 3);
+
+        Assert.True(wait.MoveNext());
+        Assert.Equal((true, 0, 3), (Tutorial.MODE_CountJump, Tutorial.jumpCount, etc.maxCount));
+        Tutorial.OnHeroJump();
+        Tutorial.OnHeroJump();
+        Assert.True(wait.MoveNext());
+        Tutorial.OnHeroJump();
+        Assert.False(wait.MoveNext());
+        Assert.False(Tutorial.MODE_CountJump);
+    }
+
+    [Fact]
+    public void Kill_wait_ignores_kills_made_before_it_started()
+    {
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var enemy = new Vexmoor.Actors.EnemyData();
+        Tutorial.OnSummonedEnemyDeath(enemy);
+        Tutorial.OnSummonedEnemyDeath(enemy);
+        var wait = Start(tutorial, "waitForKillEnemies", 2);
+
+        Assert.True(wait.MoveNext());
+        Tutorial.OnSummonedEnemyDeath(enemy);
+        Assert.True(wait.MoveNext());
+        Tutorial.OnSummonedEnemyDeath(enemy);
+        Assert.False(wait.MoveNext());
+    }
+
+    static System.Collections.IEnumerator Start(Tutorial tutorial, string word, float value1)
+    {
+        return tutorial.methodDic![word].makeCorFunc!(Row(tutorial, word, value1))!;
+    }
+
+    static ScriptDataAndPlayer Row(Tutorial tutorial, string word, float value1) =>
+        new(new Data_Tutorial_BehaviorRow { m_Command = word, m_String1 = "0", m_Number1 = value1, m_String2 = "0", m_String3 = "0", m_String4 = "0" }, tutorial);
 }
