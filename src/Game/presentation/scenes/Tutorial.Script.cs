@@ -75,7 +75,12 @@ public sealed partial class Tutorial
 
     public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
 
-    public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd) { }
+    /// <summary>Rows reach the in-run UI as "ui" and the floor flow as "gameStageManager".</summary>
+    public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
+    {
+        if (UI.UIObjectCommander.singleton is { } ui) IStandardScriptableTarget_Extend.Add(toAdd, "ui", ui);
+        if (GameFlow.GameStageManager.singleton is { } stage) IStandardScriptableTarget_Extend.Add(toAdd, "gameStageManager", stage);
+    }
 
     public IStandardScriptableFlow? MakeStandardScriptableFlow() =>
         new StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>(this, TableManager._DATA_TUTORIAL_BEHAVIOR.m_Data.Values);
