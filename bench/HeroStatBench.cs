@@ -27,7 +27,7 @@ public class HeroStatBench
         TableManager.Reset();
         GameStageManager.gameMode = GameStageManager.GameMode.Story;
         BasicPartItemData.RegistBasicItemDatasByGameMode();
-        data = HeroManager.MakeHero(Vector2.Zero);
+        data = HeroManager.MakeHero(Vector2.Zero)!;
         var hero = data.commander!;
         foreach (int id in new[] { 110004, 120004, 130004, 140004, 150004 }) hero.EquipItemReal((EquipItemData)ItemDataManager.Make(id)!, false);
         var buffs = data.battleCharBuff!;

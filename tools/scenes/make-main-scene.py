@@ -68,6 +68,13 @@ def tag_button(name,pos,tag,icon,text):
     return node(name,pos,[spr("button",120,120,20,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
                           {"type":"UIButtonWrapper","virtualButtonTag":tag}],
                 [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8")])])
+# The fever button's faces: "off" dims it without MP, "on2" rings it while a fever runs ("on1" is the ready face).
+def fever_button():
+    b=tag_button("fever",(220,-260),"Fever","icon_lightning","R")
+    b["components"].append({"type":"UIFeverButton"})
+    b["children"]+=[node("on",(0,0),None,[node("on1",(0,0)),node("on2",(0,0),[spr("ring",150,150,22,"#ffd34d")],active=False)]),
+                    node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
+    return b
 def battle_hud(active=False):
     return screen("BattleHUD","BattleHUDUI",[
     node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
@@ -81,7 +88,7 @@ def battle_hud(active=False):
                                {"type":"UIJoystick","isNormalize":True,"joystickSprite":{"$ref":HUD+"/Controller/Joystick/Thumb"}}],
              [node("Thumb",(0,0),[spr("button",72,72,11,kind="Sliced")])])]),
     tag_button("jump",(220,-440),"Jump_1P","arrow_up","Space"),
-    tag_button("fever",(220,-260),"Fever","icon_lightning","R")],10,active,
+    fever_button()],10,active,
     extra=None)
 ui.append(battle_hud())
 ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
@@ -155,6 +162,7 @@ ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"Imagin
     bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
     extra=None))
 ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
+ui[-1]["components"][1]["_btnFever"]={"$ref":HUD+"/fever"}
 ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
     node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
 def result_form(name,title,color,active):
@@ -229,7 +237,9 @@ ui.append(screen("Black",None,[bg("#000000")],90))
 
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
-  {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}]},
+  {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
+   # The bullets' camera moves with the main one; the main camera draws every layer, so it draws nothing itself.
+   "children":[{"name":"Bullet Camera","components":[{"type":"Camera","CullingMask":0,"Clears":False,"Depth":1}]}]},
   {"name":"GameSceneManager","components":[{"type":"GameSceneManager"},{"type":"AppPause"}]},
   {"name":"GameStageManager","components":[{"type":"GameStageManager"}]},
   {"name":"StageObjectsManager","components":[{"type":"StageObjectsManager"}]},

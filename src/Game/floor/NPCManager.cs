@@ -129,6 +129,9 @@ public static partial class NPCManager
     {
         var hero = HeroManager.GetFirstHero();
         if (hero == null) return null;
+        // The hero asks every fixed step: its own hit area, without a search of its children.
+        if (hero.heroData.heroArea is { } heroArea && Component.IsAlive(heroArea) && heroArea.areaType == heroAreaType)
+            return AreaManager.IsOverlap(heroArea, npcAreaType, out var touched) ? touched?.parentMB as NPCData : null;
         foreach (var area in hero.Object.GetComponentsInChildren<Area>())
         {
             if (area.areaType != heroAreaType) continue;

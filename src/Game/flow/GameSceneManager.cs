@@ -141,9 +141,13 @@ public partial class GameSceneManager
 
     public static bool CanOpenPausePage() => false;
 
+    /// <summary>A scene's developer floor: when not 0 it becomes <see cref="editorCheatFloor"/> at the first step.</summary>
+    [Serialized] int cheatFloor = 0;
+
     protected override void OnFirstStep()
     {
         base.OnFirstStep();
+        if (cheatFloor != 0) editorCheatFloor = cheatFloor;
         StartRoutine(CoPlay());
     }
 

@@ -140,7 +140,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     void PlaceHeroAndStartSettings()
     {
         var hero = HeroManager.GetFirstHero();
-        if (hero == null) hero = HeroManager.MakeHero(heroStartPosition).Object.GetComponent<HeroCommander>()!;
+        if (hero == null) hero = HeroManager.MakeHero(heroStartPosition)?.commander;
+        if (hero == null) return;
         else
         {
             hero.Object.SetActive(true);

@@ -13,9 +13,6 @@ public partial class HeroCommander : BattleCharCommander
 
     HeroData? _heroData;
 
-    /// <summary>Raised after the hero was shown (true) or hidden (false).</summary>
-    public event Action<bool> OnShowOrHideHero = delegate { };
-
     /// <summary>True from a death that was not turned into a revival until the next revival.</summary>
     public bool isDeath { get; private set; }
 
@@ -51,12 +48,14 @@ public partial class HeroCommander : BattleCharCommander
         _ = heroData;
     }
 
-    /// <summary>HP at zero dies; the base only lowers it.</summary>
+    /// <summary>
+    /// HP lowered (no lower limit) unless the developer switch makes the hero immune; the master machine
+    /// dies at its next step when HP is below 1, so a death is entered once, however many hits land.
+    /// </summary>
     public override void HpDown(int value)
     {
-        if (isDeath || GameStageManager.MODE_HeroDamageImmune) return;
+        if (GameStageManager.MODE_HeroDamageImmune) return;
         base.HpDown(value);
-        if (heroData.GetHP() <= 0) Death();
     }
 
     /// <summary>
@@ -75,6 +74,7 @@ public partial class HeroCommander : BattleCharCommander
         }
         isDeath = true;
         base.Death();
+        heroData.battleCharAbnormal?.StopFeverForce();
         SetHitAreaActive(false);
         if (GameStageManager.gameMode is GameStageManager.GameMode.Story or GameStageManager.GameMode.Arcade)
             GameStageManager.GoDeathState(null);
@@ -88,14 +88,14 @@ public partial class HeroCommander : BattleCharCommander
         SetHitAreaActive(true);
     }
 
-    /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHero"/>.</summary>
+    /// <summary>Shows or hides the figure, the hit area and the aim point, then raises <see cref="OnShowOrHideHeroEndEvent"/>.</summary>
     public void ShowOrHideHero(bool show)
     {
         isShown = show;
         heroData.charFigure?.figureBodyGO?.SetActive(show);
         SetHitAreaActive(show && !isDeath);
         aimPoint?.SetActive(show);
-        OnShowOrHideHero(show);
+        OnShowOrHideHeroEndEvent(show);
     }
 
     void SetHitAreaActive(bool on)

@@ -110,5 +110,5 @@ public partial class HeroData : BattleCharData
     public override int charLevel => level;
     public override int targetAreaID => 1;
     public override ClipPlayer? anim => charFigure?.figAnimation;
-    public override IBattleCharAction? battleCharAction => null;
+    public override IBattleCharAction? battleCharAction => heroAction;
 }

@@ -14,6 +14,18 @@ public class HeroMeshChanger : Behaviour
     /// <summary>The object whose direct children are the gun models.</summary>
     public SceneObject? tfGun;
 
+    /// <summary>The bag, body and head renderers (none on the flat hero), the hero and the gun holder.</summary>
+    public Renderer? smrBag, smrBody, smrHead;
+
+    public void init(Renderer? smrBag, Renderer? smrBody, Renderer? smrHead, HeroData? heroData, SceneObject? tfGun)
+    {
+        this.smrBag = smrBag;
+        this.smrBody = smrBody;
+        this.smrHead = smrHead;
+        this.heroData = heroData;
+        this.tfGun = tfGun;
+    }
+
     static string ChildName(string tag, int id) => tag + id.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>Shows the gun model of the id and hides every other gun; nothing without a gun holder.</summary>
@@ -21,9 +33,26 @@ public class HeroMeshChanger : Behaviour
     {
         if (tfGun == null) return;
         string name = ChildName("gun", id);
+        if (tfGun.FindChild(name) is not { } model)
+        {
+            // An id without a model keeps the gun shown now.
+            if (missingModels.Add(name)) Log.Warning("[Warning] hero: no gun model \"" + name + "\"; the current gun stays");
+            return;
+        }
         foreach (var child in tfGun.Children) child.SetActive(child.Name == name);
         Log.Info("gunName : " + name);
+        // The shots leave from the shown model's muzzle.
+        if (heroData?.heroAction.animMethod is { } method && model.GetComponentInChildren<ShooterData>(includeInactive: true) is { } muzzle)
+        {
+            if (method.shooterArray.Length == 0) method.shooterArray = [muzzle];
+            else method.shooterArray[0] = muzzle;
+            heroData.charFigure?.FillShooterArrayBaseTf();
+        }
     }
+
+    static readonly HashSet<string> missingModels = new();
+
+    static HeroMeshChanger() => StaticResets.Register(static () => missingModels.Clear());
 
     public void ChangeMeshHead(int id) => ChangeMesh("head", id);
     public void ChangeMeshBody(int id) => ChangeMesh("body", id);

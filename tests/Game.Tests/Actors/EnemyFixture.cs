@@ -13,7 +13,7 @@ public abstract class EnemyTest : FloorTest
 
     protected EnemyTest() => LoadReal();
 
-    protected HeroData MakeHeroAt(float x, float z) => hero = HeroManager.MakeHero(new Vector2(x, z));
+    protected HeroData MakeHeroAt(float x, float z) => hero = HeroManager.MakeHero(new Vector2(x, z))!;
 
     protected static EnemyData Make(int index, float x = 0, float z = 0, int level = 1, bool active = true) =>
         EnemyManager.MakeEnemy(new EnemySetData().SetWorldPositionXZ(new Vector2(x, z)).SetEnemyIndex(index).SetLevel(level), Vector3.Zero, active, null)!;

@@ -24,11 +24,13 @@ public sealed class DeathTests : FlowTest
         var hero = StartRun();
         hero.heroData.acquiredAbilities = [HeroCommander.SecondCoreAbility];
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.Equal(hero.heroData.GetFinalMaxHealth(), hero.heroData.hp);
         Assert.True(GameStageManager.playDiary.isResurrectedBySecondCore);
 
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         Assert.Equal(GameStageManager.State.Death, Floor);
         Assert.Equal(BackButtonEvent.EnableMode.Never, BackButtonEvent.MODE_ENABLE);
         var revive = Root.ResurrectionUI!;
@@ -39,10 +41,12 @@ public sealed class DeathTests : FlowTest
         Assert.Equal(BackButtonEvent.EnableMode.Normal, BackButtonEvent.MODE_ENABLE);
         Assert.Equal((50, 1), (SaveManager.singleton.Zolt, hero.heroData.resurrectionCount));
         Assert.False(hero.isDeath);
+        Seconds(0.05f); // the revived hero's machine leaves its death state
 
         int exp = SaveManager.singleton.PlayerExp;
         hero.heroData.accountExp = 30;
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         var result = Root.BattleResultUI!;
         Assert.True(result.isShown);
         Assert.False(revive.isShown);
@@ -63,6 +67,7 @@ public sealed class DeathTests : FlowTest
     {
         var hero = StartRun();
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         Assert.True(Root.ResurrectionUI!.isShown);
         Seconds(5.2f);
         Assert.False(Root.ResurrectionUI.isShown);
@@ -75,6 +80,7 @@ public sealed class DeathTests : FlowTest
         var hero = StartRun();
         GameStageManager.ResetGameMode();   // mode 0
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         Assert.True(hero.isDeath);
         Assert.Equal(GameStageManager.State.Play, Floor);
     }
@@ -84,6 +90,7 @@ public sealed class DeathTests : FlowTest
     {
         var hero = StartRun();
         hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
         GameStageManager.RearrangeAndRevive();
         Assert.Equal(GameStageManager.State.ShowFloorInfo, Floor);
         Assert.Equal(1, GameStageManager.floor);

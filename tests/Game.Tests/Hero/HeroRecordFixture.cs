@@ -21,7 +21,7 @@ public abstract class HeroRecordTest : TempDataFolder
     {
         GameStageManager.gameMode = mode;
         save = Make<SaveManager>();
-        hero = HeroManager.MakeHero(Vector2.Zero).commander!;
+        hero = HeroManager.MakeHero(Vector2.Zero)!.commander!;
     }
 
     protected static EquipItemData Equip(int id) => (EquipItemData)ItemDataManager.Make(id)!;

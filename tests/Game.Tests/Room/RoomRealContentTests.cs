@@ -83,7 +83,9 @@ public class RoomRealContentTests : RoomTest
     {
         foreach (var dfr in TableManager._DATA_FLOOR_ROOM.m_Data.Values)
         {
+            // The practice floor 900 (the hero's window check) keeps its own one-wave room.
             int expected = dfr.m_Floor == 500000 ? dfr.m_UniqueIndex
+                : dfr.m_Floor == 900 ? dfr.m_RoomValue
                 : dfr.m_RoomKind switch { 4 => 434, 1 => 435 + (dfr.m_Floor - 1) % 3, 2 => 438, _ => dfr.m_RoomValue };
             Assert.Equal(expected, dfr.m_RoomValue);
             Assert.NotNull(RoomsLayoutMaker.DFRToJSON(dfr));

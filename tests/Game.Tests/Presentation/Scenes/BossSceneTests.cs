@@ -32,6 +32,7 @@ public class BossSceneTests : SceneTest
         cam.AddComponent<Camera>().IsMain = true;
         camera = cam.AddComponent<CameraCommander>();
         hero = new SceneObject("Hero").AddComponent<HeroCommander>();
+        hero.heroData.SetHP(100); // a hero at 0 HP dies at its first step
         HeroManager.RegisterHero(hero);
         hero.Transform.Position = new Vector3(0, 0, -300);
         camera.Init(hero.Transform);

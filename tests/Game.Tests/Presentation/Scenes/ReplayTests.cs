@@ -36,6 +36,7 @@ public class ReplayTests : SceneTest
         cam.AddComponent<Camera>().IsMain = true;
         camera = cam.AddComponent<CameraCommander>();
         hero = new SceneObject("Hero").AddComponent<HeroCommander>();
+        hero.heroData.SetHP(100); // a hero at 0 HP dies at its first step
         HeroManager.RegisterHero(hero);
         hero.heroData.abilityBase = new Vexmoor.Progress.AbilityData { mobile = 300 };
         hero.Transform.Position = new Vector3(40, 0, 700);

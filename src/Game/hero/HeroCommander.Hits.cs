@@ -1,0 +1,123 @@
+using System.Collections;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Hero;
+
+// How the hero takes hits, misses and dodges, and the slow-motion dodge mode.
+public partial class HeroCommander
+{
+    public const float DodgeModeTimeScale = 0.35f;
+    public const float DodgeModeTime = 0.2f;
+    public const float HitFlashTime = 0.11f;
+    public const int MissHealAbility = 21;
+    public const string HitEnemyNormalEffect = "Prefab/effect/hit_enemynormal";
+
+    /// <summary>The flash colour of a hit; the renderer returns to its resting colour.</summary>
+    public static readonly Color HitFlashColor = new(1f, 0.35f, 0.35f);
+
+    Color restingColor = Color.White;
+    Routine? hitFlashRoutine;
+
+    /// <summary>Fever, a staged Distort and invincibility ignore the hit; any other hit lands.</summary>
+    public override void HitByBullet(BulletHitData hit)
+    {
+        var data = heroData;
+        if (data.battleCharAbnormal?.data.fever == true) return;
+        if (Abnormal.HasType(GetAbnormals(), Abnormal.Type.Distort) || data.invincible) return;
+        NormalHitFeedBack(hit);
+    }
+
+    /// <summary>The effects, shake and flash of a landed hit, the base damage, then 0.8 s of invincibility.</summary>
+    public void NormalHitFeedBack(BulletHitData hit)
+    {
+        EffectManager.MakeHitEffect(hit.position, System.Numerics.Vector3.Zero, Color.Red, 2f);
+        heroData.comboValue.ComboBreak();
+        if (hit.legacy) EffectManager.MakeYExpandDispoableEffect(HitEnemyNormalEffect, hit.position, System.Numerics.Vector3.One);
+        CameraCommander.MainShake(-1.5707964f, 20f);
+        if (hitFlashRoutine is { IsDone: false }) StopRoutine(hitFlashRoutine);
+        hitFlashRoutine = StartRoutine(changeColor(HitFlashColor, HitFlashTime));
+        isBeaten = true;
+        base.HitByBullet(hit);
+        if (!Abnormal.HasType(GetAbnormals(), Abnormal.Type.InvincibleTime))
+            Abnormal.MakeStandardByType(Abnormal.Type.InvincibleTime, 0f)?.Stage(this);
+    }
+
+    /// <summary>The hit flash: the colour held for 0.05 s, then 40 % of the way back to rest every step.</summary>
+    public IEnumerator changeColor(Color color, float time)
+    {
+        if (figureRenderer is not { } renderer) yield break;
+        renderer.Color = color;
+        yield return Wait.Seconds(0.05f);
+        float elapsed = 0f;
+        var current = color;
+        while (true)
+        {
+            current = Color.Lerp(current, restingColor, 0.4f);
+            renderer.Color = current;
+            elapsed += GameTime.FixedStep;
+            if (elapsed > time - 0.05f)
+            {
+                renderer.Color = restingColor;
+                yield break;
+            }
+            yield return Wait.FixedStep;
+        }
+    }
+
+    /// <summary>A bullet's miss: the miss heal, then the dodge barrier or else the dodge attack when ready.</summary>
+    public override void DoWhenMissed()
+    {
+        var data = heroData;
+        if (AbilityDataHelper.GetUpgradeLevel(MissHealAbility) == 1)
+        {
+            int heal = data.GetFinalMaxHealth() / 100;
+            AddToHP(heal);
+        }
+        if (data.CanEnterDodgeBarriorMode()) data.EnterDodgeBarriorMode();
+        else if (data.CanEnterDodgeAttackMode()) data.EnterDodgeAttackMode();
+    }
+
+    /// <summary>While the dodge zone is open, the first bullet area over it counts when it is aimed at the hero.</summary>
+    public void CheckAndRunDodge()
+    {
+        var zone = heroData.dodgeArea;
+        if (zone == null || !IsAlive(zone) || !zone.IsActiveAndEnabled) return;
+        if (!AreaManager.IsOverlap(zone, BulletFigureMakeData.BulletHitAreaType, out var bulletArea) || bulletArea == null) return;
+        if (IsAimedAtHero(bulletArea)) DoWhenDodgeSuccess(bulletArea);
+    }
+
+    static bool IsAimedAtHero(Area bulletArea) =>
+        (bulletArea.parentMB as IBullet ?? bulletArea.GetComponentInParent<IBullet>())?.GetBulletExtraData()?.targetAreaType == HeroManager.HeroAreaType;
+
+    public void DoWhenDodgeSuccess(Area bulletArea)
+    {
+        if (heroData.CanAddDodgedBulletArea(bulletArea)) heroData.AddDodgedBulletAreaToBulletListAndStartDodgeModeIfCan(bulletArea);
+    }
+
+    public bool CanPlayDodgeMode()
+    {
+        var data = heroData;
+        var flags = data.battleCharAbnormal?.data;
+        return !data.isJumpingAndDodgeModeEndedInThisJump && flags?.distort != true && flags?.recovery != true && !dodgeModePlayer.isPlaying;
+    }
+
+    public void PlayDodgeMode() => dodgeModePlayer.Play(CoPlayDodgeMode());
+
+    /// <summary>The whole game at 0.35 speed for 0.2 s of game time, once per jump.</summary>
+    public IEnumerator CoPlayDodgeMode()
+    {
+        if (Tutorial.MODE_Tutorial && Tutorial.MODE_CountDodgeMode) Tutorial.OnHeroDodgeMode();
+        CommonAudioPlayer.PlaySound("fx_dodgemode_0");
+        GameTime.Scale = DodgeModeTimeScale;
+        try
+        {
+            yield return Wait.Seconds(DodgeModeTime);
+        }
+        finally
+        {
+            // Stopped early (the hero disabled) the game must not stay slow; a pause set since is left alone.
+            if (GameTime.Scale == DodgeModeTimeScale) GameTime.Scale = 1f;
+        }
+        heroData.isJumpingAndDodgeModeEndedInThisJump = true;
+    }
+}
