@@ -249,13 +249,13 @@ def tutorial_object():
         node("02 MainSystem",(0,120),[spr("panel",560,240,2,kind="Sliced")],mobile_switch([line("Label_02","",size=30)]),active=False),
         node("03 Explain",(0,-80),[spr("panel",560,200,2,kind="Sliced")],
              mobile_switch([line(n,t,size=30) for n,t in explain]),active=False),
-        node("04 Complete",(0,40),[spr("panel",520,420,2,kind="Sliced")],[
+        node("04 Complete",(0,0),[spr("panel",520,420,2,kind="Sliced")],[
             node("01 Reward",(0,0),None,[line("Label_Title","",(0,140),40),icon("Ico_Item01",(-70,10)),icon("Ico_Item02",(70,10)),
                                          line("Label","",(0,-110),30,color="#ffd34d")]),
             node("02 MissionComplete",(0,0),None,[line("Text","MISSION COMPLETE",(0,0),44,color="#6fd38a")],active=False)],active=False),
         node("05 Touch",(0,-300),None,mobile_switch(
             [node("%02d"%n,(0,0),None,[line("Label",hints.get(n,"Touch to go on"),size=28,color="#ffd34d")],active=False) for n in range(1,14)]),active=False),
-        node("06 Etc",(0,300),[{"type":"Tutorial_Etc"}],[node("DodgeMode",(0,0),[spr("panel",300,110,2,kind="Sliced")],[
+        node("06 Etc",(0,250),[{"type":"Tutorial_Etc"}],[node("DodgeMode",(0,0),[spr("panel",300,110,2,kind="Sliced")],[
             line("Label01","",(0,24),26,color="#9aa6c8"),line("Label02","",(0,-20),34)])],active=False)],active=False)
 ui.append(tutorial_object())
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))

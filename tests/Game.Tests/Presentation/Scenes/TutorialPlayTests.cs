@@ -252,4 +252,24 @@ public sealed class TutorialPlayTests : FlowTest
         hero.npcDataCollide = npc;
         Assert.Equal(1f, IStandardScriptableTarget_Extend.GetScriptNumber(tutorial, "isHeroOverlapWithNPC"));
     }
+
+    [Theory]
+    [InlineData("gotoFloor1", GameStageManager.GameMode.Story, 1)]
+    [InlineData("gotoFloor1", GameStageManager.GameMode.Arcade, 1)]
+    [InlineData("gotoFloor1OrStageFileFloor", GameStageManager.GameMode.Story, 1)]
+    [InlineData("gotoFloor1OrStageFileFloor", GameStageManager.GameMode.Arcade, GameStageManager.ARCADE_LOBBY_FLOOR_INDEX)]
+    [InlineData("gotoFloor1OrStageFileFloor", (GameStageManager.GameMode)0, 3)]
+    public void Floor_words_move_the_run_as_its_mode_says(string word, GameStageManager.GameMode mode, int floor)
+    {
+        InRun();
+        var tutorial = Shown();
+        Group(95, Row(word));
+        GameStageManager.floor = 3;
+        GameStageManager.gameMode = mode;
+
+        tutorial.standardScriptableFlow!.Play(95);
+
+        Assert.Equal(floor, GameStageManager.floor);
+        if (floor == 1) Assert.Equal(GameStageManager.State.TransportEvent, Floor);
+    }
 }
