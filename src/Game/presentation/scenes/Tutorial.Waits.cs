@@ -33,14 +33,20 @@ public sealed partial class Tutorial
         while (summonedEnemyKilledCount < target) yield return null;
     }
 
-    // Turns the count on from 0, shows the target on the counter, and turns it off when reached.
+    // Turns the count on from 0, shows the target on the counter, and turns it off when reached or stopped.
     IEnumerator CoCount(int target, Action<bool> setFlag, Action<int> setCount, Func<int> count, bool setTarget = true)
     {
         setFlag(true);
         setCount(0);
         if (setTarget && Object.GetComponentInChildren<Tutorial_Etc>(true) is { } etc) etc.maxCount = target;
-        while (count() < target) yield return null;
-        setFlag(false);
+        try
+        {
+            while (count() < target) yield return null;
+        }
+        finally
+        {
+            setFlag(false);
+        }
     }
 
     /// <summary>From the next frame on: a touch or click going down, or Next let go (taken, so nothing else reads it).</summary>
@@ -89,21 +95,32 @@ public sealed partial class Tutorial
         setCount(0);
         if (Object.GetComponentInChildren<Tutorial_Etc>(true) is { } etc) etc.maxCount = DodgeQuestCount;
         Show(ETC);
-        while (FirstHeroData()?.isDodgeMode != true) yield return null;
-        GameTime.Scale = 0f;
-        Show(BG);
-        SetBgCollider(false);
-        RunCommand(this, enableButton);
-        ShowTouch(hint);
-        while (VInput.GetButton(button)) yield return null;
-        while (!VInput.GetButton(button)) yield return null;
-        GameTime.Scale = 1f;
-        Hide(BG);
-        SetBgCollider(true);
-        afterPress();
-        while (count() < DodgeQuestCount) yield return null;
-        beforeEnd?.Invoke();
-        setFlag(false);
+        bool paused = false;
+        // Stopped part way (the tutorial ended or was hidden), the quest neither leaves its count on nor the game stopped.
+        try
+        {
+            while (FirstHeroData()?.isDodgeMode != true) yield return null;
+            GameTime.Scale = 0f;
+            paused = true;
+            Show(BG);
+            SetBgCollider(false);
+            RunCommand(this, enableButton);
+            ShowTouch(hint);
+            while (VInput.GetButton(button)) yield return null;
+            while (!VInput.GetButton(button)) yield return null;
+            GameTime.Scale = 1f;
+            paused = false;
+            Hide(BG);
+            SetBgCollider(true);
+            afterPress();
+            while (count() < DodgeQuestCount) yield return null;
+            beforeEnd?.Invoke();
+        }
+        finally
+        {
+            if (paused) GameTime.Scale = 1f;
+            setFlag(false);
+        }
     }
 
     static HeroData? FirstHeroData() => HeroManager.GetFirstHero()?.heroData;

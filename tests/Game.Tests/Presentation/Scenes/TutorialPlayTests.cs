@@ -272,4 +272,24 @@ public sealed class TutorialPlayTests : FlowTest
         Assert.Equal(floor, GameStageManager.floor);
         if (floor == 1) Assert.Equal(GameStageManager.State.TransportEvent, Floor);
     }
+
+    [Theory]
+    [InlineData("waitForJump")]
+    [InlineData("dodgeBarriorQuest")]
+    public void A_wait_ended_part_way_leaves_no_count_running_and_the_game_not_stopped(string word)
+    {
+        var hero = InRun();
+        var tutorial = Shown();
+        hero.dodgeModePlayer.Play(Forever());
+        Group(96, Row(word, 3));
+        tutorial.standardScriptableFlow!.Play(96);
+        Seconds(0.05f);
+        Assert.True(Tutorial.MODE_CountJump || Tutorial.MODE_CountDodgeBarrior);
+        Assert.Equal(word == "dodgeBarriorQuest" ? 0f : 1f, GameTime.Scale);
+
+        Tutorial.EndTutorialOnly();
+
+        Assert.False(Tutorial.MODE_CountJump || Tutorial.MODE_CountDodgeBarrior);
+        Assert.Equal(1f, GameTime.Scale);
+    }
 }
