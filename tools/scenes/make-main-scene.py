@@ -232,6 +232,32 @@ ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Sha
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
+# The tutorial's overlay panels (hidden; no tutorial starts in the game): every child its words look up.
+def tutorial_object():
+    def mobile_switch(children,switch=None):
+        return [node("mobile",(0,0),None,children),node("switch",(0,0),None,switch,active=False)]
+    def line(name,text,pos=(0,0),size=30,depth=4,color="#e8ecff"):
+        return node(name,pos,[label(text,size,depth,color,w=560,effect="Outline8")])
+    def icon(name,pos):
+        return node(name,pos,[spr("panel",96,96,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_coin_01","Width":72,"Height":72,"Depth":4}])])
+    explain=[(("01 Move"),"Move with the stick"),("02 Shooting","Hold the shot button to fire"),("03 Jump","Jump over bullets"),
+             ("04 Fiver","Fill the gauge, then unleash a fever"),("05 Portal","Step into the portal to go on")]
+    hints={1:"Press the shot button",2:"Move with the stick",3:"Press jump",13:"Dodge! Now press the button"}
+    return node("Tutorial",(0,0),[{"type":"Panel","Depth":75},{"type":"Tutorial"}],[
+        node("Bg_BK",(0,0),[spr("white",640,1136,0,"#000000b0"),{"type":"HitBox","Size":[640,1136,1]}],active=False),
+        node("01 Title",(0,380),[spr("white",640,110,2,"#101828e0")],[line("Label_01","",size=40)],active=False),
+        node("02 MainSystem",(0,120),[spr("panel",560,240,2,kind="Sliced")],mobile_switch([line("Label_02","",size=30)]),active=False),
+        node("03 Explain",(0,-80),[spr("panel",560,200,2,kind="Sliced")],
+             mobile_switch([line(n,t,size=30) for n,t in explain]),active=False),
+        node("04 Complete",(0,0),[spr("panel",520,420,2,kind="Sliced")],[
+            node("01 Reward",(0,0),None,[line("Label_Title","",(0,140),40),icon("Ico_Item01",(-70,10)),icon("Ico_Item02",(70,10)),
+                                         line("Label","",(0,-110),30,color="#ffd34d")]),
+            node("02 MissionComplete",(0,0),None,[line("Text","MISSION COMPLETE",(0,0),44,color="#6fd38a")],active=False)],active=False),
+        node("05 Touch",(0,-300),None,mobile_switch(
+            [node("%02d"%n,(0,0),None,[line("Label",hints.get(n,"Touch to go on"),size=28,color="#ffd34d")],active=False) for n in range(1,14)]),active=False),
+        node("06 Etc",(0,250),[{"type":"Tutorial_Etc"}],[node("DodgeMode",(0,0),[spr("panel",300,110,2,kind="Sliced")],[
+            line("Label01","",(0,24),26,color="#9aa6c8"),line("Label02","",(0,-20),34)])],active=False)],active=False)
+ui.append(tutorial_object())
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
