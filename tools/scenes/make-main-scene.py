@@ -235,6 +235,12 @@ ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
+# The shadow maker: the blob shadow template the hero, enemies and solid characters take theirs from.
+def shadow_maker():
+    return {"name":"ShadowMaker","components":[{"type":"ShadowManager","shadowTemplate":{"$ref":"ShadowMaker/Shadow"}}],
+            "children":[{"name":"Shadow","active":False,"components":[{"type":"ShadowCommander"},
+                {"type":"SpriteRenderer","Sprite":"Atlas/Effects:shadow","SortingLayer":0,"SortingOrder":2}]}]}
+
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
@@ -249,6 +255,7 @@ scene={"name":"Main","children":[
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
+scene["children"].append(shadow_maker())
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 
