@@ -263,6 +263,16 @@ def arcade_popups(root):
                        arcade_popup("Shop","PopUp_Shop","ARCADE SHOP")]
     next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"cabinet":{"$ref":"UI/Cabinet"},"shop":{"$ref":"UI/Shop"}})
 
+# The companion-robot panel (the item page will hold it): the shown robot's icon, name, attack and speed and its buttons.
+def support_inventory():
+    def stat(name,caption,y):
+        return node(name,(0,y),None,[node("Caption",(-90,0),[label(caption,26,4,"#9aa6c8")]),node("LabelNum",(90,0),[label("",30,4)])])
+    return node("SupportInventory",(0,0),[{"type":"Panel","Depth":63},{"type":"SupportInventoryForUI"}],[bg("#000000a0"),*win((0,0),480,620,[
+        node("Info",(0,190),None,[node("Ico_Item1",(0,0),[spr("panel",120,120,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_robot",96,96,4)])])]),
+        node("Label_Name",(0,90),[label("",34,4,bold=True)]),
+        stat("Atk","ATTACK",20),stat("Speed","SPEED",-40),
+        button("Btn_Craft","CRAFT",(0,-140),220,80,4),button("Btn_Equip","EQUIP",(-115,-140),200,80,4),button("Btn_Enchant","UPGRADE",(115,-140),200,80,4)])],active=False)
+
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
@@ -279,6 +289,7 @@ scene={"name":"Main","children":[
 ]}
 scene["children"].append(shadow_maker())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
+next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 
