@@ -248,7 +248,7 @@ def arcade_popup(name,comp,title,extra=None):
     def item_list(list_name,active):
         block=node("Block",(0,0),[spr("button",230,60,5,kind="Sliced"),{"type":"HitBox","Size":[230,60,1]},{"type":"Button"}],
                    [node("Label",(0,0),[label("",22,7,w=210)]),node("Select",(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)],active=False)
-        return node(list_name,(0,60),None,[node("Panel",(0,200),[{"type":"ScrollableIntGridListByOneData","columns":2,"cellWidth":250,"cellHeight":72}],[block])],active)
+        return node(list_name,(0,0),None,[node("Panel",(0,200),[{"type":"ScrollableIntGridListByOneData","columns":2,"cellWidth":250,"cellHeight":72}],[block])],active)
     def info(info_name,active):
         return node(info_name,(0,-260),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])])],active)
     comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
@@ -259,7 +259,7 @@ def arcade_popup(name,comp,title,extra=None):
         info("01 WeaponInfo",True),info("02 PartsInfo",False),
         button("Close","CLOSE",(0,-370),220,80,4)])],active=False)
 def arcade_popups(root):
-    root["children"]+=[arcade_popup("Cabinet","PopUp_Cabinet","CABINET",{"_equipItemIndexsWithBasic":[160001,160002,160003,160004,110002,120002]}),
+    root["children"]+=[arcade_popup("Cabinet","PopUp_Cabinet","CABINET",{"_equipItemIndexsWithBasic":[117771,110002,120002,130002,140002]}),
                        arcade_popup("Shop","PopUp_Shop","ARCADE SHOP")]
     next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"cabinet":{"$ref":"UI/Cabinet"},"shop":{"$ref":"UI/Shop"}})
 
