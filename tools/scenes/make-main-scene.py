@@ -235,11 +235,12 @@ ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
 
-# The shadow maker: the blob shadow template the hero, enemies and solid characters take theirs from.
+# The shadow maker: the blob shadow template the hero, enemies and solid characters take theirs from (drawn
+# over the floor and under the ground markers).
 def shadow_maker():
     return {"name":"ShadowMaker","components":[{"type":"ShadowManager","shadowTemplate":{"$ref":"ShadowMaker/Shadow"}}],
             "children":[{"name":"Shadow","active":False,"components":[{"type":"ShadowCommander"},
-                {"type":"SpriteRenderer","Sprite":"Atlas/Effects:shadow","SortingLayer":0,"SortingOrder":2}]}]}
+                {"type":"SpriteRenderer","Sprite":"Atlas/Effects:shadow","SortingLayer":0,"SortingOrder":1}]}]}
 
 # The arcade cabinet and shop popups: two tabs of the arcade catalogue, one named block per item, the tapped
 # item's name in the tab's panel; the UI root holds them as its cabinet and shop.
