@@ -114,6 +114,7 @@ ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480
     button("Pay","REVIVE",(-110,-140),190,80,4),button("Close","GIVE UP",(110,-140),190,80,4)])],65))
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Title",(0,340),[label("RESULTS",60,3,bold=True)]),
+    node("Chapter",(0,270),[label("",40,3)]),node("StageNum",(0,225),[label("",30,3)]),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
