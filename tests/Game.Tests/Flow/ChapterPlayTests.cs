@@ -150,6 +150,7 @@ public sealed class ChapterPlayTests : FlowTest
         Seconds(0.1f);
         Assert.Equal(GameSceneManager.State.Menu, App);
         Assert.True(Root.MainMenu!.ActiveSelf);
+        Assert.False(Root.LevelUpAbilitySelectUI!.isShown);   // a run's level-up choice does not stay over the lobby
         Assert.Equal(1f, GameTime.Scale);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
 
