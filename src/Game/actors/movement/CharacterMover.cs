@@ -71,8 +71,8 @@ public static class CharacterMover
         overlapped.Clear();
         var c1 = area.GetOverlapCenter();
         float r1 = area.outerCircleRadius;
-        var candidates = AreaManager.FindListByAreaType(areaType);
-        for (int i = 0; i < candidates.Count; i++)
+        var candidates = AreaManager.FindListByAreaType(areaType).AsSpan();
+        for (int i = 0; i < candidates.Length; i++)
         {
             var m = candidates[i];
             if (ReferenceEquals(m, area) || !m.IsActiveAndEnabled) continue;

@@ -58,6 +58,12 @@ public partial class Area : Behaviour
     // template carries its source's value until it is listed, and it is read only for listed areas.
     internal Transform? listedTf;
 
+    // Where the registry lists the area: its list and slot while it is listed exactly once, and how many
+    // listings it has in all (kept by AreaList).
+    internal AreaList? registry;
+    internal int registrySlot;
+    internal int registryCount;
+
     public float widthValue
     {
         get => width;
