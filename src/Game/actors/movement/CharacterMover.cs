@@ -76,7 +76,8 @@ public static class CharacterMover
         {
             var m = candidates[i];
             if (ReferenceEquals(m, area) || !m.IsActiveAndEnabled) continue;
-            var d = m.GetOverlapCenter() - c1;
+            // A listed area's cached transform: no walk from the component to its object per candidate.
+            var d = m.GetOverlapCenter(m.listedTf ?? m.tf) - c1;
             float reach = r1 + m.outerCircleRadius;
             if (d.X * d.X + d.Y * d.Y > reach * reach) continue;
             if (AreaManager.IsOverlap(area, m)) overlapped.Add(m);
