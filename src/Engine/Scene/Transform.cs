@@ -21,11 +21,12 @@ public sealed class Transform
     // by a change of parent anywhere. So each root counts the changes in its tree, one global counter the
     // changes of parent, and a transform brought up to date under both needs no look at its parents while
     // they stand: objects moving in other trees (fifty enemies, each reading the others' boxes) leave it valid.
-    static int parentEpoch = 1;
+    // A global counter of every change stays in front: while nothing at all moved, a read touches no other object.
+    static int epoch = 1, parentEpoch = 1;
     int treeEpoch = 1;          // on a root: local changes anywhere in its tree
     Transform? root;            // the top of this transform's tree, valid while parentEpoch == rootAt
     int rootAt;
-    int validParentsAt, validTreeAt;
+    int validAt, validParentsAt, validTreeAt;
 
     // Local values changed since the world values were computed.
     bool localDirty = true;
@@ -52,11 +53,16 @@ public sealed class Transform
     void Changed()
     {
         localDirty = true;
+        epoch++;
         Root().treeEpoch++;
     }
 
     /// <summary>Some object changed parent: every world value (and every remembered root) is checked again on its next read.</summary>
-    internal static void ParentsChanged() => parentEpoch++;
+    internal static void ParentsChanged()
+    {
+        epoch++;
+        parentEpoch++;
+    }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     Transform Root() => rootAt == parentEpoch ? root! : FindRoot();
@@ -116,11 +122,19 @@ public sealed class Transform
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void Refresh()
     {
-        if (validParentsAt != parentEpoch || validTreeAt != Root().treeEpoch) Recompute();
+        if (validAt != epoch) Check();
+    }
+
+    // Something moved somewhere: only a change in this tree or of a parent needs the walk up.
+    void Check()
+    {
+        if (validParentsAt == parentEpoch && validTreeAt == Root().treeEpoch) validAt = epoch;
+        else Recompute();
     }
 
     void MarkValid()
     {
+        validAt = epoch;
         validParentsAt = parentEpoch;
         validTreeAt = Root().treeEpoch;
     }

@@ -13,20 +13,27 @@ public sealed class AreaManager : MBSingleton<AreaManager>
 {
     public static readonly Dictionary<int, AreaList> areaDic = new();
 
+    // The lists of the small types the game uses, by index: every query asks for one, and a map probe is
+    // most of the cost of a query over a short list.
+    static readonly AreaList?[] byType = new AreaList?[64];
+
     static AreaManager() => StaticResets.Register(static () =>
     {
         foreach (var list in areaDic.Values) list.Clear();
         areaDic.Clear();
+        Array.Clear(byType);
     });
 
     /// <summary>The live list of the type, made empty on first request.</summary>
     public static AreaList FindListByAreaType(int areaType)
     {
+        if ((uint)areaType < (uint)byType.Length && byType[areaType] is { } known) return known;
         if (!areaDic.TryGetValue(areaType, out var list))
         {
             list = new AreaList();
             areaDic[areaType] = list;
         }
+        if ((uint)areaType < (uint)byType.Length) byType[areaType] = list;
         return list;
     }
 
@@ -93,11 +100,12 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     // The scans read spans: a member a filter switched off mid-scan reads as null and is passed over.
     static bool FirstOverlap(Area a1, ReadOnlySpan<Area> list, Func<Area, bool>? filter, out Area? area)
     {
+        area = null;
+        if (list.IsEmpty) return false;
         var c1 = a1.GetOverlapCenter();
         Vector2 c2 = default;
         float d2 = 0f;
         bool tested = false;
-        area = null;
         for (int i = 0; i < list.Length; i++)
         {
             var m = list[i];
