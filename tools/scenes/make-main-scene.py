@@ -232,8 +232,73 @@ ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Sha
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
+# The tutorial's overlay panels (hidden; no tutorial starts in the game): every child its words look up.
+def tutorial_object():
+    def mobile_switch(children,switch=None):
+        return [node("mobile",(0,0),None,children),node("switch",(0,0),None,switch,active=False)]
+    def line(name,text,pos=(0,0),size=30,depth=4,color="#e8ecff"):
+        return node(name,pos,[label(text,size,depth,color,w=560,effect="Outline8")])
+    def icon(name,pos):
+        return node(name,pos,[spr("panel",96,96,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_coin_01","Width":72,"Height":72,"Depth":4}])])
+    explain=[(("01 Move"),"Move with the stick"),("02 Shooting","Hold the shot button to fire"),("03 Jump","Jump over bullets"),
+             ("04 Fiver","Fill the gauge, then unleash a fever"),("05 Portal","Step into the portal to go on")]
+    hints={1:"Press the shot button",2:"Move with the stick",3:"Press jump",13:"Dodge! Now press the button"}
+    return node("Tutorial",(0,0),[{"type":"Panel","Depth":75},{"type":"Tutorial"}],[
+        node("Bg_BK",(0,0),[spr("white",640,1136,0,"#000000b0"),{"type":"HitBox","Size":[640,1136,1]}],active=False),
+        node("01 Title",(0,380),[spr("white",640,110,2,"#101828e0")],[line("Label_01","",size=40)],active=False),
+        node("02 MainSystem",(0,120),[spr("panel",560,240,2,kind="Sliced")],mobile_switch([line("Label_02","",size=30)]),active=False),
+        node("03 Explain",(0,-80),[spr("panel",560,200,2,kind="Sliced")],
+             mobile_switch([line(n,t,size=30) for n,t in explain]),active=False),
+        node("04 Complete",(0,0),[spr("panel",520,420,2,kind="Sliced")],[
+            node("01 Reward",(0,0),None,[line("Label_Title","",(0,140),40),icon("Ico_Item01",(-70,10)),icon("Ico_Item02",(70,10)),
+                                         line("Label","",(0,-110),30,color="#ffd34d")]),
+            node("02 MissionComplete",(0,0),None,[line("Text","MISSION COMPLETE",(0,0),44,color="#6fd38a")],active=False)],active=False),
+        node("05 Touch",(0,-300),None,mobile_switch(
+            [node("%02d"%n,(0,0),None,[line("Label",hints.get(n,"Touch to go on"),size=28,color="#ffd34d")],active=False) for n in range(1,14)]),active=False),
+        node("06 Etc",(0,250),[{"type":"Tutorial_Etc"}],[node("DodgeMode",(0,0),[spr("panel",300,110,2,kind="Sliced")],[
+            line("Label01","",(0,24),26,color="#9aa6c8"),line("Label02","",(0,-20),34)])],active=False)],active=False)
+ui.append(tutorial_object())
 ui.append(node("DamageNumberStage",(0,0),[{"type":"DamageNumberStage"}]))
 ui.append(screen("Black",None,[bg("#000000")],90))
+
+# The shadow maker: the blob shadow template the hero, enemies and solid characters take theirs from (drawn
+# over the floor and under the ground markers).
+def shadow_maker():
+    return {"name":"ShadowMaker","components":[{"type":"ShadowManager","shadowTemplate":{"$ref":"ShadowMaker/Shadow"}}],
+            "children":[{"name":"Shadow","active":False,"components":[{"type":"ShadowCommander"},
+                {"type":"SpriteRenderer","Sprite":"Atlas/Effects:shadow","SortingLayer":0,"SortingOrder":1}]}]}
+
+# The arcade cabinet and shop popups: two tabs of the arcade catalogue, one named block per item, the tapped
+# item's name in the tab's panel; the UI root holds them as its cabinet and shop.
+def arcade_popup(name,comp,title,extra=None):
+    path="UI/"+name
+    def item_list(list_name,active):
+        block=node("Block",(0,0),[spr("button",230,60,5,kind="Sliced"),{"type":"HitBox","Size":[230,60,1]},{"type":"Button"}],
+                   [node("Label",(0,0),[label("",22,7,w=210)]),node("Select",(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)],active=False)
+        return node(list_name,(0,0),None,[node("Panel",(0,200),[{"type":"ScrollableIntGridListByOneData","columns":2,"cellWidth":250,"cellHeight":72}],[block])],active)
+    def info(info_name,active):
+        return node(info_name,(0,-260),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])])],active)
+    comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
+    return node(name,(0,0),comps,[bg("#000000a0"),*win((0,0),560,860,[
+        node("Title",(0,380),[label(title,40,3,bold=True)]),
+        node("Tabs",(0,310),None,[button("Weapon","WEAPONS",(-130,0),230,64,4,size=24),button("Parts","PARTS",(130,0),230,64,4,size=24)]),
+        item_list("List01 Weapon",True),item_list("List02 Parts",False),
+        info("01 WeaponInfo",True),info("02 PartsInfo",False),
+        button("Close","CLOSE",(0,-370),220,80,4)])],active=False)
+def arcade_popups(root):
+    root["children"]+=[arcade_popup("Cabinet","PopUp_Cabinet","CABINET",{"_equipItemIndexsWithBasic":[117771,110002,120002,130002,140002]}),
+                       arcade_popup("Shop","PopUp_Shop","ARCADE SHOP")]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"cabinet":{"$ref":"UI/Cabinet"},"shop":{"$ref":"UI/Shop"}})
+
+# The companion-robot panel (the item page will hold it): the shown robot's icon, name, attack and speed and its buttons.
+def support_inventory():
+    def stat(name,caption,y):
+        return node(name,(0,y),None,[node("Caption",(-90,0),[label(caption,26,4,"#9aa6c8")]),node("LabelNum",(90,0),[label("",30,4)])])
+    return node("SupportInventory",(0,0),[{"type":"Panel","Depth":63},{"type":"SupportInventoryForUI"}],[bg("#000000a0"),*win((0,0),480,620,[
+        node("Info",(0,190),None,[node("Ico_Item1",(0,0),[spr("panel",120,120,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_robot",96,96,4)])])]),
+        node("Label_Name",(0,90),[label("",34,4,bold=True)]),
+        stat("Atk","ATTACK",20),stat("Speed","SPEED",-40),
+        button("Btn_Craft","CRAFT",(0,-140),220,80,4),button("Btn_Equip","EQUIP",(-115,-140),200,80,4),button("Btn_Enchant","UPGRADE",(115,-140),200,80,4)])],active=False)
 
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
@@ -249,6 +314,9 @@ scene={"name":"Main","children":[
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
+scene["children"].append(shadow_maker())
+arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
+next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 

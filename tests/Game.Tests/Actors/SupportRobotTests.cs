@@ -15,8 +15,6 @@ namespace Vexmoor.Game.Tests.Actors;
 [Collection("Engine")]
 public sealed class SupportRobotTests : FlowTest
 {
-    const int Scrap = 310001, Wire = 310002;
-
     static HeroCommander Hero => HeroManager.GetFirstHero()!;
 
     void Play()
@@ -26,14 +24,7 @@ public sealed class SupportRobotTests : FlowTest
         PlayFromLobby();
     }
 
-    static void GiveMaterials(int scrap, int wire, int money)
-    {
-        var store = Hero.heroData.materialItemStoreData;
-        store.itemDataList.Clear();
-        if (scrap > 0) store.itemDataList.Add((MaterialItemData)ItemDataManager.Make(Scrap, scrap)!);
-        if (wire > 0) store.itemDataList.Add((MaterialItemData)ItemDataManager.Make(Wire, wire)!);
-        Hero.heroData.money = money;
-    }
+    static void GiveMaterials(int scrap, int wire, int money) => RobotMaterials.Give(scrap, wire, money);
 
     [Fact]
     public void RecordsOfOneTypeAndGradeShareOneInfoAndTheirDamageFollowsTheHerosLevel()

@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Floor;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Platform;
@@ -122,6 +123,27 @@ public sealed class DeathTests : FlowTest
         page.PrevPage();
         page.PrevPage();
         Assert.Equal(0, page.m_ItemDataListStartID);
+    }
+
+    [Fact]
+    public void ADeathLeavesTheHerosDebrisHoldingTheLostItemsUntilTheyAreTakenBack()
+    {
+        var hero = StartRun();
+        hero.HpDown(10_000);
+        Seconds(0.05f); // the hero's master machine dies at its next step
+        var lost = ItemDataManager.Make(170001, 1)!;
+        var death = new HeroDeathData { lossCoin = 3, itemDataListLoss = [lost], debrisNpcID = NPCManager.heroDebrisDataCharID };
+        var page = UIObjectCommander.singleton!.gameOverPage!;
+        page.Open(death);
+        var debris = Assert.Single(NPCManager.debrisList);
+        Assert.Equal((1, NPCManager.heroDebrisDataCharID), (debris.debrisID, debris.dataCharacter!.m_UniqueIndex));
+        Assert.Same(lost, Assert.Single(debris.itemDataList!));
+        Assert.NotNull(debris.debrisLabel);
+        Assert.NotNull(debris.charFigure);
+
+        page.GetBackAllLossed();
+        Assert.Empty(NPCManager.debrisList);
+        Assert.Contains(lost, hero.heroData.loots);
     }
 
     [Fact]

@@ -159,14 +159,14 @@ public partial class NPCCommander : CharCommander
     }
 
     /// <summary>Opens the popup and waits, a frame at a time, until it is closed; none missing ends at once (logged).</summary>
-    static IEnumerator CoOpenAndWait(ObjectForUI? popup)
+    static IEnumerator CoOpenAndWait(OpenCloseableUI? popup)
     {
         if (popup == null)
         {
             Log.Warning("[Warning] NPC arcade command: its popup is missing; nothing opens");
             yield break;
         }
-        popup.Show();
+        popup.Open();
         while (popup.isShown) yield return null;
     }
 

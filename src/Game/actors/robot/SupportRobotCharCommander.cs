@@ -220,10 +220,41 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
 
     void Play(string clip) => animPlayer?.ChangeAnimIfNotPlaying(clip);
 
-    bool IsInHeroRoom() =>
-        heroRoom is { } room && RectAssist.IsDotInRect(room.roomRect, new Vector2(Transform.Position.X, Transform.Position.Z));
+    bool IsInHeroRoom() => IsGroundPointInRoom(Transform, heroRoom);
 
-    int RoomState(Floor.Room room) => room.fsm?.curStateID ?? FSMState.NULL;
+    /// <summary>Whether the transform's ground point lies inside the room's rectangle; false for no room.</summary>
+    public static bool IsGroundPointInRoom(Transform tf, Floor.Room? room) =>
+        room != null && RectAssist.IsDotInRect(room.roomRect, new Vector2(tf.Position.X, tf.Position.Z));
+
+    public static int RoomState(Floor.Room room) => room.fsm?.curStateID ?? FSMState.NULL;
+
+    /// <summary>
+    /// Fits a follower's path finder to the hero's room and plans at once: in battle the room alone around
+    /// its obstacles (the doors are shut), otherwise the room with its aisles around obstacles, walls and aisles.
+    /// </summary>
+    public static void SetUpPathForRoom(PathFinder finder, Floor.Room room)
+    {
+        if (RoomState(room) == Floor.Room.STATE_BATTLE)
+        {
+            finder.roomRect = room.roomRect;
+            finder.obstacleRectList = room.GetObstacleRectList();
+        }
+        else
+        {
+            finder.roomRect = room.roomRectWithAisle;
+            finder.obstacleRectList = room.GetObstacleAndWallAndTotalAisleRectList();
+        }
+        finder.ForceRemakePath();
+    }
+
+    /// <summary>One step of at most <paramref name="step"/> straight towards the target's ground point (height 0), through anything.</summary>
+    public static void MoveStraightTowards(Transform tf, Vector3 target, float step)
+    {
+        var to = new Vector3(target.X, 0, target.Z) - tf.Position;
+        to.Y = 0;
+        float d = to.Length();
+        tf.Position += d <= step ? to : to / d * step;
+    }
 
     int PathFindTrans()
     {
@@ -245,18 +276,7 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
         if (Player2Setting.usePlayer2 || heroRoom is not { } room) return;
         int state = RoomState(room);
         if (room == recentMakePathRoom && state == recentMakePathRoomState) return;
-        var finder = pathFinder;
-        if (state == Floor.Room.STATE_BATTLE)
-        {
-            finder.roomRect = room.roomRect;
-            finder.obstacleRectList = room.GetObstacleRectList();
-        }
-        else
-        {
-            finder.roomRect = room.roomRectWithAisle;
-            finder.obstacleRectList = room.GetObstacleAndWallAndTotalAisleRectList();
-        }
-        finder.ForceRemakePath();
+        SetUpPathForRoom(pathFinder, room);
         recentMakePathRoom = room;
         recentMakePathRoomState = state;
     }
@@ -308,11 +328,7 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
     {
         var hero = heroCommander?.Transform.Position ?? rushTarget;
         rushTarget = new Vector3(hero.X, 0, hero.Z);
-        float step = MathF.Max(goStraightRushSpeed, battleCharData.GetFinalMoveSpeed());
-        var to = rushTarget - Transform.Position;
-        to.Y = 0;
-        float d = to.Length();
-        Transform.Position += d <= step ? to : to / d * step;
+        MoveStraightTowards(Transform, rushTarget, MathF.Max(goStraightRushSpeed, battleCharData.GetFinalMoveSpeed()));
     }
 
     void AttackStart()

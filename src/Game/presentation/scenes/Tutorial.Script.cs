@@ -51,12 +51,18 @@ public sealed partial class Tutorial
 
     public void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
     {
+        Add(toAdd, "end", d =>
+        {
+            EndTutorialOnly();
+            Log.Info("end : " + d.group.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
         Add(toAdd, "hideAll", _ => HideAll());
         Add(toAdd, "hideAllExceptBG", _ => { HideAll(); Show(BG); });
         Add(toAdd, "showTitle", d => { Show(TITLE); SetLabel(Child(TITLE)?.FindChild("Label_01"), d.string1); });
         Add(toAdd, "showMainSystem", d => SetLabel(ShowMobile(MAIN_SYSTEM)?.FindChild("Label_02"), d.string1));
         Add(toAdd, "showExplain", d => ShowExplain((int)d.GetValue1()));
         Add(toAdd, "hideAllExplainChildren", _ => HideExplainChildren());
+        Add(toAdd, "showCompleteAndGiveItems", ShowCompleteAndGiveItems);
         Add(toAdd, "showCompleteWithActualGameStart", _ =>
         {
             Show(COMPLETE);
@@ -70,10 +76,16 @@ public sealed partial class Tutorial
         Add(toAdd, "timeStop", _ => GameTime.Scale = 0f);
         Add(toAdd, "summonEnemies", _ => { });
         Add(toAdd, "sendOnlyOnceAnalyticsData", _ => { });
+        Add(toAdd, "bgColliderOn", _ => SetBgCollider(true));
+        Add(toAdd, "bgColliderOff", _ => SetBgCollider(false));
+        AddFieldCommands(toAdd);
         AddWaitingCommands(toAdd);
     }
 
-    public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) { }
+    /// <summary>"isHeroOverlapWithNPC": 1 while the hero touches an NPC.</summary>
+    public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) =>
+        IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isHeroOverlapWithNPC",
+            static () => Hero.HeroManager.GetFirstHero()?.npcDataCollide != null ? 1f : 0f));
 
     /// <summary>Rows reach the in-run UI as "ui" and the floor flow as "gameStageManager".</summary>
     public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
@@ -102,6 +114,16 @@ public sealed partial class Tutorial
     }
 
     void Show(string name) => Child(name)?.SetActive(true);
+
+    void Hide(string name) => Child(name)?.SetActive(false);
+
+    // The dark background's box takes every touch under it while enabled.
+    void SetBgCollider(bool enabled)
+    {
+        if (Child(BG) is not { } bg) return;
+        if (bg.GetComponent<HitBox>() is { } box) box.Enabled = enabled;
+        else Log.Warning($"[Warning] Tutorial: \"{BG}\" has no box to block touches");
+    }
 
     // Shows the panel with its "mobile" face only.
     SceneObject? ShowMobile(string panel)
@@ -133,18 +155,8 @@ public sealed partial class Tutorial
     {
         var mobile = ShowMobile(TOUCH);
         if (mobile == null) return;
-        for (int n = 1; FindDeep(mobile, n.ToString("00")) is { } h; n++) h.SetActive(false);
-        FindDeep(mobile, hint.ToString("00"))?.SetActive(true);
-    }
-
-    static SceneObject? FindDeep(SceneObject root, string name)
-    {
-        foreach (var c in root.Children)
-        {
-            if (c.Name == name) return c;
-            if (FindDeep(c, name) is { } found) return found;
-        }
-        return null;
+        for (int n = 1; mobile.FindDeep(n.ToString("00")) is { } h; n++) h.SetActive(false);
+        mobile.FindDeep(hint.ToString("00"))?.SetActive(true);
     }
 
     static void SetLabel(SceneObject? o, string? key)

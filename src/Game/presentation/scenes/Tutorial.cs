@@ -1,5 +1,6 @@
 using Vexmoor.Core.Script;
 using Vexmoor.Engine;
+using Vexmoor.UI;
 
 namespace Vexmoor.Presentation;
 
@@ -21,7 +22,9 @@ public sealed partial class Tutorial : MBSingleton<Tutorial>, IStandardScriptabl
         _MODE_CountDodgeMode = _MODE_CountDodgeBarrior = _MODE_CountDodgeAttack = false;
         _dodgeModeCount = _dodgeModeBarrior = _dodgeModeAttack = 0;
         _MODE_Tutorial = false;
+        prevBackButtonEvent = null;
         summonedEnemyList.Clear();
+        savePreventLock = new Core.Lock();
     });
 
     static bool _tutorialBattleMode;
@@ -39,8 +42,14 @@ public sealed partial class Tutorial : MBSingleton<Tutorial>, IStandardScriptabl
     static int _dodgeModeAttack;
     static bool _MODE_Tutorial;
 
+    /// <summary>The back button's no-waiter action from before the tutorial, put back when it ends.</summary>
+    public static Action? prevBackButtonEvent;
+
     /// <summary>Living enemies the tutorial made.</summary>
     public static readonly List<EnemyData> summonedEnemyList = new();
+
+    /// <summary>Whoever keeps saving off during a tutorial holds this; the end takes it out again.</summary>
+    public static Core.Lock savePreventLock = new();
 
     /// <summary>While on, the hero takes no damage and dying enemies give nothing.</summary>
     public static bool tutorialBattleMode
@@ -91,20 +100,85 @@ public sealed partial class Tutorial : MBSingleton<Tutorial>, IStandardScriptabl
 
     public static void OnHeroDodgeAttack() => _dodgeModeAttack++;
 
-    /// <summary>A tutorial begins: battles stop costing or paying, and readers of the mode switch.</summary>
+    /// <summary>
+    /// A tutorial begins: battles stop costing or paying, readers of the mode switch, and the back button
+    /// only asks whether to quit to the title.
+    /// </summary>
     public static void OnTutorialStartAfterActive()
     {
         tutorialBattleMode = true;
         _MODE_Tutorial = true;
+        BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.NullEventOnly;
+        // A second start must not save the question itself as the action to put back.
+        if (BackButtonEvent.OnNullWaiterEventCalled != (Action)ShowGoToTitlePopUp)
+            prevBackButtonEvent = BackButtonEvent.OnNullWaiterEventCalled;
+        BackButtonEvent.OnNullWaiterEventCalled = ShowGoToTitlePopUp;
     }
 
-    /// <summary>A tutorial ends: everything the start switched goes back.</summary>
+    /// <summary>A tutorial ends: everything the start switched goes back, and saving is no longer held off.</summary>
     public static void OnTutorialEndBeforeInactive()
     {
         tutorialBattleMode = false;
         _MODE_Tutorial = false;
+        BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
+        if (prevBackButtonEvent != null)
+        {
+            BackButtonEvent.OnNullWaiterEventCalled = prevBackButtonEvent;
+            prevBackButtonEvent = null;
+        }
+        if (savePreventLock.parentContainer != null) savePreventLock.RemoveFrom();
+    }
+
+    /// <summary>Ends the tutorial without leaving the run: the in-run buttons work again and the tutorial object goes away.</summary>
+    public static void EndTutorialOnly()
+    {
+        if (UIObjectCommander.singleton is { } ui) RunCommand(ui, "enableEvents");
+        OnTutorialEndBeforeInactive();
+        singleton?.Object.SetActive(false);
+    }
+
+    /// <summary>The back button's question during a tutorial: yes ends it and goes to the title, no keeps asking.</summary>
+    public static void ShowGoToTitlePopUp()
+    {
+        BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
+        var popup = UIObjectCommander.singleton?.commonMsgPopUpBox;
+        if (popup == null)
+        {
+            Log.Warning("[Warning] Tutorial: no message box to ask whether to quit; the tutorial goes on");
+            BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.NullEventOnly;
+            return;
+        }
+        popup.Open_YesNo(StringAssist.AsKey("WILL_YOU_QUIT_TUTORIAL_AND_GO_TO_TITLE"), static () =>
+        {
+            EndTutorialOnly();
+            GameFlow.GameSceneManager.GoToTitleScene();
+        }, static () => BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.NullEventOnly, "yes", "no", 200);
     }
 
     /// <summary>Asks for the tutorial of that key; none starts.</summary>
     public static void ActiveAndPlay(int tutorialKey) { }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (_singleton != this) return;
+        IStandardScriptableTarget_Extend.InitAsScriptTarget(this);
+        summonedEnemyList.Clear();
+    }
+
+    // A run must not go on behind a hidden tutorial.
+    protected override void OnDisabled() => standardScriptableFlow?.Stop();
+
+    /// <summary>Runs a word (or dotted path) of the target as code, without a row; a missing word is logged and skipped.</summary>
+    static void RunCommand(IStandardScriptableTarget target, string path, float number1 = 0f)
+    {
+        var method = IStandardScriptableTarget_Extend.FindMethod(target, path, out bool pathFailed);
+        if (method?.action == null)
+        {
+            if (!pathFailed) Log.Warning($"[Warning] Tutorial: no command \"{path}\"; it is skipped");
+            return;
+        }
+        var row = number1 == 0f ? null : new Data.Data_Tutorial_BehaviorRow { m_Command = path, m_Number1 = number1 };
+        method.action(new ScriptDataAndPlayer(row, target));
+    }
 }

@@ -5,6 +5,7 @@ using Vexmoor.Core.Script;
 using Vexmoor.Data;
 using Vexmoor.GameFlow;
 using Vexmoor.Presentation;
+using static Vexmoor.Game.Tests.Presentation.Scenes.TutorialRows;
 
 namespace Vexmoor.Game.Tests.Presentation.Scenes;
 
@@ -192,4 +193,47 @@ public sealed class TutorialTests : PresentationTest
 
     static ScriptDataAndPlayer Row(Tutorial tutorial, string word, float value1) =>
         new(new Data_Tutorial_BehaviorRow { m_Command = word, m_String1 = "0", m_Number1 = value1, m_String2 = "0", m_String3 = "0", m_String4 = "0" }, tutorial);
+
+    [Theory]
+    [InlineData("hideAll")]
+    [InlineData("showTitle")]
+    [InlineData("showMainSystem")]
+    [InlineData("showExplain")]
+    [InlineData("hideAllExplainChildren")]
+    [InlineData("showCompleteAndGiveItems")]
+    [InlineData("showCompleteWithActualGameStart")]
+    [InlineData("showTouch")]
+    [InlineData("showEtc")]
+    [InlineData("bgColliderOn")]
+    [InlineData("dodgeAttackQuest")]
+    public void A_word_whose_panel_is_missing_is_logged_and_the_group_goes_on(string word)
+    {
+        using var content = RealContent();
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        Group(80, TutorialRows.Row(word, "yes", 1, 2, 0, 5), Reached());
+
+        tutorial.standardScriptableFlow!.Play(80);
+        if (word == "dodgeAttackQuest") Steps(2);
+
+        Assert.True(Count("Tutorial: no ") >= 1);
+        Assert.Equal(word == "dodgeAttackQuest" ? 0f : 1f, tutorial.rwdata!.valueDic.TryGetValue("reached", out var v) ? v : 0f);
+    }
+
+    [Fact]
+    public void Hiding_the_tutorial_stops_its_run()
+    {
+        using var content = RealContent();
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        Group(81, TutorialRows.Row("wait", 0.2f), Reached());
+        tutorial.standardScriptableFlow!.Play(81);
+
+        tutorial.Object.SetActive(false);
+        var flow = (StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>)tutorial.standardScriptableFlow;
+        Assert.False(flow.oneRoutinePlayer.isPlaying);
+        Steps(30);
+        tutorial.Object.SetActive(true);
+        Steps(30);
+
+        Assert.False(tutorial.rwdata!.valueDic.ContainsKey("reached"));
+    }
 }
