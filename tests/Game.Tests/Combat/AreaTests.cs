@@ -168,6 +168,24 @@ public class AreaTests : CombatTest
     }
 
     [Fact]
+    public void ACopyOfAListedAreaIsListedOnItsOwnAndLeavesWithoutTakingItsSource()
+    {
+        var source = AreaAt(0, 0, 10, 10, 1);
+        var other = AreaAt(50, 0, 10, 10, 1);
+        var copy = source.Object.Clone().GetComponent<Area>()!;
+        var list = AreaManager.FindListByAreaType(1);
+        Assert.Equal(new[] { source, other, copy }, list);
+        copy.Enabled = false;
+        Assert.Equal(new[] { source, other }, list);
+        copy.Enabled = true;
+        source.Enabled = false;
+        Assert.Equal(new[] { other, copy }, list);
+        copy.areaType = 5;
+        Assert.Equal(new[] { other }, list);
+        Assert.Equal(new[] { copy }, AreaManager.FindListByAreaType(5));
+    }
+
+    [Fact]
     public void SizeSettersKeepTheRadiiAndTheSizeWrapRestoresThem()
     {
         var a = AreaAt(0, 0, 30, 40);

@@ -61,7 +61,7 @@ public sealed class AreaList : IReadOnlyList<Area>
     /// <summary>Removes the first occurrence of the area; false when it is not listed.</summary>
     public bool Remove(Area area)
     {
-        if (ReferenceEquals(area.registry, this))
+        if (Tracks(area))
         {
             Empty(area.registrySlot);
             area.registry = null;
@@ -76,8 +76,11 @@ public sealed class AreaList : IReadOnlyList<Area>
         return true;
     }
 
-    public bool Contains(Area area) =>
-        ReferenceEquals(area.registry, this) || (area.registryCount != 0 && Search(area) >= 0);
+    public bool Contains(Area area) => Tracks(area) || (area.registryCount != 0 && Search(area) >= 0);
+
+    // The remembered slot is trusted only when it still holds the area.
+    bool Tracks(Area area) =>
+        ReferenceEquals(area.registry, this) && (uint)area.registrySlot < (uint)count && ReferenceEquals(items[area.registrySlot], area);
 
     /// <summary>Forgets every area (the registry's reset).</summary>
     public void Clear()
