@@ -26,11 +26,14 @@ public sealed class DesktopRun
         return dll;
     }
 
-    public static DesktopRun Start(params string[] args)
+    public static DesktopRun Start(params string[] args) =>
+        StartIn(Path.Combine(Path.GetTempPath(), "vexmoor-window-" + Guid.NewGuid().ToString("N")), args);
+
+    /// <summary>As <see cref="Start"/>, on a data folder the caller prepared.</summary>
+    public static DesktopRun StartIn(string data, params string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("DISPLAY is not set: the window tests need an X server (e.g. `Xvfb :99 &` and `export DISPLAY=:99`; .ci/run starts one).");
-        var data = Path.Combine(Path.GetTempPath(), "vexmoor-window-" + Guid.NewGuid().ToString("N"));
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,

@@ -52,7 +52,8 @@ public sealed class TransformTests : EngineTest
     {
         "grand moves", "grand turns", "grand scales", "parent placed in the world", "parent turned in the world",
         "parent under another", "parent to the top", "grand under another", "grand under another keeping its place",
-        "parent and grand both change",
+        "parent and grand both change", "grand under another, then that one moves",
+        "parent to the top, then the old top moves and the parent turns",
     };
 
     [Theory]
@@ -73,6 +74,17 @@ public sealed class TransformTests : EngineTest
             case "parent to the top": parent.SetParent(null); break;
             case "grand under another": grand.SetParent(other); break;
             case "grand under another keeping its place": grand.SetParent(other, keepWorld: true); break;
+            case "grand under another, then that one moves":
+                grand.SetParent(other);
+                _ = child.Transform.LocalToWorld;
+                other.Transform.LocalPosition += new Vector3(0, 0, 5);
+                break;
+            case "parent to the top, then the old top moves and the parent turns":
+                parent.SetParent(null);
+                _ = child.Transform.LocalToWorld;
+                grand.Transform.LocalPosition += new Vector3(4, 0, 0);
+                parent.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+                break;
             case "parent and grand both change":
                 parent.Transform.LocalPosition = Vector3.Zero;
                 grand.Transform.LocalEulerAngles = new Vector3(0, 0, 90);

@@ -15,6 +15,12 @@ public abstract class Component
     /// <summary>True once this component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Goes up each time a component is destroyed, in any scene: a holder of many references can skip
+    /// its sweep for destroyed ones while this has not moved.
+    /// </summary>
+    public static int DestroyCount { get; internal set; }
+
     internal void Attach(SceneObject o) => owner = o;
 
     /// <summary>A field-by-field copy for <see cref="SceneObject.Clone"/>; per-instance state is reset by overrides.</summary>

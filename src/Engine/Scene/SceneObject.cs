@@ -273,6 +273,9 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The same components appended to <paramref name="into"/> (not cleared), for callers that reuse one list.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> into) where T : class => CollectInChildren(into, includeInactive);
+
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeSelf) return;
@@ -418,6 +421,7 @@ public sealed class SceneObject
         if (c.IsDestroyed) return;
         if (c is Behaviour b) Scene?.RunDestroyed(b);
         c.IsDestroyed = true;
+        Component.DestroyCount++;
         components.Remove(c);
         ComponentsChanged();
     }

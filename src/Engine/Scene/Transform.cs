@@ -7,7 +7,8 @@ namespace Vexmoor.Engine;
 /// and scale of a scene object relative to its parent. World values are computed once per change:
 /// each transform keeps its world matrix, rotation and scale with a version, and recomputes them when
 /// its own values change or its parent (a different one, or the same one at a newer version) does;
-/// while no transform anywhere has changed since a read, the next read does not even look at the parents.
+/// while nothing in its own tree has changed and no object has changed parent since a read, the next
+/// read does not even look at the parents.
 /// Axes: x right, y up, z forward (yaw 90 turns +z toward +x).
 /// </summary>
 public sealed class Transform
@@ -16,10 +17,16 @@ public sealed class Transform
     Vector3 localEuler;
     Vector3 localScale = Vector3.One;
 
-    // Bumped by every change that can move a world value anywhere: while it stands, a transform that was
-    // brought up to date in it needs no look at its parents.
-    static int epoch = 1;
-    int validAt;
+    // World values can only move by a local change in the same tree (a root and everything under it) or
+    // by a change of parent anywhere. So each root counts the changes in its tree, one global counter the
+    // changes of parent, and a transform brought up to date under both needs no look at its parents while
+    // they stand: objects moving in other trees (fifty enemies, each reading the others' boxes) leave it valid.
+    // A global counter of every change stays in front: while nothing at all moved, a read touches no other object.
+    static int epoch = 1, parentEpoch = 1;
+    int treeEpoch = 1;          // on a root: local changes anywhere in its tree
+    Transform? root;            // the top of this transform's tree, valid while parentEpoch == rootAt
+    int rootAt;
+    int validAt, validParentsAt, validTreeAt;
 
     // Local values changed since the world values were computed.
     bool localDirty = true;
@@ -47,10 +54,27 @@ public sealed class Transform
     {
         localDirty = true;
         epoch++;
+        Root().treeEpoch++;
     }
 
-    /// <summary>Some object changed parent: every world value is checked again on its next read.</summary>
-    internal static void ParentsChanged() => epoch++;
+    /// <summary>Some object changed parent: every world value (and every remembered root) is checked again on its next read.</summary>
+    internal static void ParentsChanged()
+    {
+        epoch++;
+        parentEpoch++;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    Transform Root() => rootAt == parentEpoch ? root! : FindRoot();
+
+    Transform FindRoot()
+    {
+        var t = this;
+        while (t.Parent is { } p) t = p;
+        root = t;
+        rootAt = parentEpoch;
+        return t;
+    }
 
     public Quaternion LocalRotation
     {
@@ -98,7 +122,21 @@ public sealed class Transform
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void Refresh()
     {
-        if (validAt != epoch) Recompute();
+        if (validAt != epoch) Check();
+    }
+
+    // Something moved somewhere: only a change in this tree or of a parent needs the walk up.
+    void Check()
+    {
+        if (validParentsAt == parentEpoch && validTreeAt == Root().treeEpoch) validAt = epoch;
+        else Recompute();
+    }
+
+    void MarkValid()
+    {
+        validAt = epoch;
+        validParentsAt = parentEpoch;
+        validTreeAt = Root().treeEpoch;
     }
 
     // Brings the parent chain up to date first, then this transform if anything it depends on moved.
@@ -108,7 +146,7 @@ public sealed class Transform
         int pv = p?.Version ?? 0;
         if (!localDirty && p == cachedParent && pv == cachedParentVersion)
         {
-            validAt = epoch;
+            MarkValid();
             return;
         }
         if (localDirty)
@@ -132,7 +170,7 @@ public sealed class Transform
         cachedParent = p;
         cachedParentVersion = pv;
         version++;
-        validAt = epoch;
+        MarkValid();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);

@@ -68,9 +68,14 @@ public class Pool<TItem> : IPoolItemAddable<TItem> where TItem : Component, IPoo
     /// <summary>Drops destroyed items from both lists, keeping the order of the rest.</summary>
     public void UpdateItemLists()
     {
+        // Nothing was destroyed since the last sweep: the lists hold only live items (they take no nulls).
+        if (sweptAt == Component.DestroyCount) return;
+        sweptAt = Component.DestroyCount;
         items.RemoveAll(Broken);
         rentedItems.RemoveAll(Broken);
     }
+
+    int sweptAt = -1;
 
     public static bool IsBroken(TItem? item) => item == null || item.IsDestroyed;
 }

@@ -128,6 +128,64 @@ public class AreaTests : CombatTest
     }
 
     [Fact]
+    public void LeavingKeepsTheOrderOfTheOthersAndAnAreaListedTwiceLeavesItsFirstListing()
+    {
+        var areas = Enumerable.Range(0, 6).Select(i => AreaAt(i * 100, 0, 10, 10, 1)).ToArray();
+        var list = AreaManager.FindListByAreaType(1);
+        areas[0].Enabled = false;
+        areas[3].Enabled = false;
+        areas[5].Enabled = false;
+        Assert.Equal(new[] { areas[1], areas[2], areas[4] }, list);
+        // a rejoining area goes to the end; the survivors' remembered places still find them
+        areas[3].Enabled = true;
+        areas[2].Enabled = false;
+        Assert.Equal(new[] { areas[1], areas[4], areas[3] }, list);
+        Assert.Same(areas[4], list[1]);
+
+        // listed twice by hand: removals take the first listing, then the second
+        AreaManager.RegisterNewArea(areas[1], 1);
+        Assert.Equal(new[] { areas[1], areas[4], areas[3], areas[1] }, list);
+        AreaManager.UnregisterArea(areas[1], 1);
+        Assert.Equal(new[] { areas[4], areas[3], areas[1] }, list);
+        Assert.True(list.Contains(areas[1]));
+        AreaManager.UnregisterArea(areas[1], 1);
+        Assert.False(list.Contains(areas[1]));
+        Assert.Equal(new[] { areas[4], areas[3] }, list);
+
+        // a target switched off in the middle of a walk by index: the next one moves into its place
+        var seen = new List<Area>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            seen.Add(a);
+            if (a == areas[4])
+            {
+                a.Enabled = false;
+                i--;
+            }
+        }
+        Assert.Equal(new[] { areas[4], areas[3] }, seen);
+    }
+
+    [Fact]
+    public void ACopyOfAListedAreaIsListedOnItsOwnAndLeavesWithoutTakingItsSource()
+    {
+        var source = AreaAt(0, 0, 10, 10, 1);
+        var other = AreaAt(50, 0, 10, 10, 1);
+        var copy = source.Object.Clone().GetComponent<Area>()!;
+        var list = AreaManager.FindListByAreaType(1);
+        Assert.Equal(new[] { source, other, copy }, list);
+        copy.Enabled = false;
+        Assert.Equal(new[] { source, other }, list);
+        copy.Enabled = true;
+        source.Enabled = false;
+        Assert.Equal(new[] { other, copy }, list);
+        copy.areaType = 5;
+        Assert.Equal(new[] { other }, list);
+        Assert.Equal(new[] { copy }, AreaManager.FindListByAreaType(5));
+    }
+
+    [Fact]
     public void SizeSettersKeepTheRadiiAndTheSizeWrapRestoresThem()
     {
         var a = AreaAt(0, 0, 30, 40);

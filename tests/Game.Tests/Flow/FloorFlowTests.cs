@@ -216,6 +216,35 @@ public sealed class FloorFlowTests : FlowTest
     }
 
     [Fact]
+    public void A_level_up_choice_without_cards_closes_on_the_confirm_press_and_the_levels_go_on()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        var hero = HeroManager.GetFirstHero()!;
+        var choice = Root.LevelUpAbilitySelectUI!;
+        bool held = false;
+        _ = new CustomVirtualButton(VirtualButtonTag.Next, () => held);
+
+        hero.AddExp(145);   // two levels: 60 and 80
+        Seconds(0.2f);
+        Assert.True(choice.isShown);
+        Assert.Equal(2, hero.heroData.level);
+        Seconds(0.5f);
+        Assert.True(choice.isShown);   // nothing closes it by itself
+        for (int level = 3; level <= 4; level++)
+        {
+            held = true;
+            Seconds(0.1f);
+            held = false;
+            Seconds(0.1f);
+            Assert.Equal(Math.Min(level, 3), hero.heroData.level);
+        }
+        Assert.False(choice.isShown);
+        Assert.True(Log.Contains("level-up choice: no cards to pick"));
+    }
+
+    [Fact]
     public void TheResumeWatcherPausesOnlyInPlayWithNoRewardPopupOpen()
     {
         StartScene(GameSceneManager.State.Menu);

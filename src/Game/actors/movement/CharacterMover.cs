@@ -71,12 +71,13 @@ public static class CharacterMover
         overlapped.Clear();
         var c1 = area.GetOverlapCenter();
         float r1 = area.outerCircleRadius;
-        var candidates = AreaManager.FindListByAreaType(areaType);
-        for (int i = 0; i < candidates.Count; i++)
+        var candidates = AreaManager.FindListByAreaType(areaType).AsSpan();
+        for (int i = 0; i < candidates.Length; i++)
         {
             var m = candidates[i];
             if (ReferenceEquals(m, area) || !m.IsActiveAndEnabled) continue;
-            var d = m.GetOverlapCenter() - c1;
+            // A listed area's cached transform: no walk from the component to its object per candidate.
+            var d = m.GetOverlapCenter(m.listedTf ?? m.tf) - c1;
             float reach = r1 + m.outerCircleRadius;
             if (d.X * d.X + d.Y * d.Y > reach * reach) continue;
             if (AreaManager.IsOverlap(area, m)) overlapped.Add(m);

@@ -58,6 +58,21 @@ public partial class Area : Behaviour
     // template carries its source's value until it is listed, and it is read only for listed areas.
     internal Transform? listedTf;
 
+    // Where the registry lists the area: its list and slot while it is listed exactly once, and how many
+    // listings it has in all (kept by AreaList).
+    internal AreaList? registry;
+    internal int registrySlot;
+    internal int registryCount;
+
+    // A copy of an object carries its source's record; every listing sets listedTf to the area's own
+    // transform first, so an area whose listedTf is another's (or none) has never been listed itself.
+    void ForgetCopiedListing()
+    {
+        if (ReferenceEquals(listedTf, Transform)) return;
+        registry = null;
+        registryCount = 0;
+    }
+
     public float widthValue
     {
         get => width;
@@ -88,6 +103,7 @@ public partial class Area : Behaviour
         set
         {
             if (value == _areaType) return;
+            ForgetCopiedListing();
             AreaManager.UnregisterArea(this, _areaType);
             _areaType = value;
             listedTf = Transform;
@@ -123,6 +139,7 @@ public partial class Area : Behaviour
     protected override void OnEnabled()
     {
         // An area retyped while disabled was listed by the setter already: it is listed once, not twice.
+        ForgetCopiedListing();
         listedTf = Transform;
         var list = AreaManager.FindListByAreaType(_areaType);
         if (!list.Contains(this)) list.Add(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Combat;
@@ -10,23 +11,35 @@ namespace Vexmoor.Combat;
 /// </summary>
 public sealed class AreaManager : MBSingleton<AreaManager>
 {
-    public static readonly Dictionary<int, List<Area>> areaDic = new();
+    public static readonly Dictionary<int, AreaList> areaDic = new();
 
-    static AreaManager() => StaticResets.Register(static () => areaDic.Clear());
+    // The lists of the small types the game uses, by index: every query asks for one, and a map probe is
+    // most of the cost of a query over a short list.
+    static readonly AreaList?[] byType = new AreaList?[64];
+
+    static AreaManager() => StaticResets.Register(static () =>
+    {
+        foreach (var list in areaDic.Values) list.Clear();
+        areaDic.Clear();
+        Array.Clear(byType);
+    });
 
     /// <summary>The live list of the type, made empty on first request.</summary>
-    public static List<Area> FindListByAreaType(int areaType)
+    public static AreaList FindListByAreaType(int areaType)
     {
+        if ((uint)areaType < (uint)byType.Length && byType[areaType] is { } known) return known;
         if (!areaDic.TryGetValue(areaType, out var list))
         {
-            list = new List<Area>();
+            list = new AreaList();
             areaDic[areaType] = list;
         }
+        if ((uint)areaType < (uint)byType.Length) byType[areaType] = list;
         return list;
     }
 
     public static void RegisterNewArea(Area area, int areaType) => FindListByAreaType(areaType).Add(area);
 
+    /// <summary>Removes the first occurrence; O(1) for an area listed once (the usual case).</summary>
     public static void UnregisterArea(Area area, int areaType) => FindListByAreaType(areaType).Remove(area);
 
     /// <summary>The overlap test of a1 against a2: circles first, then the box test on closed intervals.</summary>
@@ -74,17 +87,29 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     /// The first running member of the list, other than a1, that passes the filter (asked before the
     /// geometric test) and overlaps a1.
     /// </summary>
-    public static bool IsOverlap(Area a1, List<Area> list, Func<Area, bool>? filter, out Area? area)
+    public static bool IsOverlap(Area a1, List<Area> list, Func<Area, bool>? filter, out Area? area) =>
+        FirstOverlap(a1, CollectionsMarshal.AsSpan(list), filter, out area);
+
+    public static bool IsOverlap(Area a1, AreaList list) => FirstOverlap(a1, list.AsSpan(), null, out _);
+
+    public static bool IsOverlap(Area a1, AreaList list, out Area? area) => FirstOverlap(a1, list.AsSpan(), null, out area);
+
+    public static bool IsOverlap(Area a1, AreaList list, Func<Area, bool>? filter, out Area? area) =>
+        FirstOverlap(a1, list.AsSpan(), filter, out area);
+
+    // The scans read spans: a member a filter switched off mid-scan reads as null and is passed over.
+    static bool FirstOverlap(Area a1, ReadOnlySpan<Area> list, Func<Area, bool>? filter, out Area? area)
     {
+        area = null;
+        if (list.IsEmpty) return false;
         var c1 = a1.GetOverlapCenter();
         Vector2 c2 = default;
         float d2 = 0f;
         bool tested = false;
-        area = null;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var m = list[i];
-            if (!m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
+            if (m == null || !m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
             tested = true;
             if (!Overlaps(a1, c1, m, m.listedTf ?? m.tf, out c2, out d2)) continue;
             area = m;
@@ -98,18 +123,29 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     public static List<Area> GetAllOverlapList(Area a1, List<Area> list)
     {
         var found = new List<Area>();
-        GetAllOverlapList(a1, list, found);
+        AllOverlaps(a1, CollectionsMarshal.AsSpan(list), found);
         return found;
     }
 
     /// <summary>The same overlaps appended to <paramref name="into"/> (not cleared), for callers that reuse one list.</summary>
-    public static void GetAllOverlapList(Area a1, List<Area> list, List<Area> into)
+    public static void GetAllOverlapList(Area a1, List<Area> list, List<Area> into) => AllOverlaps(a1, CollectionsMarshal.AsSpan(list), into);
+
+    public static List<Area> GetAllOverlapList(Area a1, AreaList list)
+    {
+        var found = new List<Area>();
+        AllOverlaps(a1, list.AsSpan(), found);
+        return found;
+    }
+
+    public static void GetAllOverlapList(Area a1, AreaList list, List<Area> into) => AllOverlaps(a1, list.AsSpan(), into);
+
+    static void AllOverlaps(Area a1, ReadOnlySpan<Area> list, List<Area> into)
     {
         var c1 = a1.GetOverlapCenter();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var m = list[i];
-            if (m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && Overlaps(a1, c1, m, m.listedTf ?? m.tf, out _, out _)) into.Add(m);
+            if (m != null && m.IsActiveAndEnabled && !ReferenceEquals(m, a1) && Overlaps(a1, c1, m, m.listedTf ?? m.tf, out _, out _)) into.Add(m);
         }
     }
 
@@ -122,6 +158,14 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     {
         for (int i = 0; i < list1.Count; i++)
             if (IsOverlap(list1[i], list2, filter, out area)) return true;
+        area = null;
+        return false;
+    }
+
+    public static bool IsOverlap(List<Area> list1, AreaList list2, Func<Area, bool>? filter, out Area? area)
+    {
+        for (int i = 0; i < list1.Count; i++)
+            if (FirstOverlap(list1[i], list2.AsSpan(), filter, out area)) return true;
         area = null;
         return false;
     }
@@ -153,11 +197,13 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     }
 
     // The filter is asked of every candidate, whatever its distance; candidates are not tested for running.
-    static void Closest(Vector2 point, List<Area> list, Func<Area, float, bool>? filter, ref Area? best, ref float bestD2)
+    static void Closest(Vector2 point, AreaList areas, Func<Area, float, bool>? filter, ref Area? best, ref float bestD2)
     {
-        for (int i = 0; i < list.Count; i++)
+        var list = areas.AsSpan();
+        for (int i = 0; i < list.Length; i++)
         {
             var a = list[i];
+            if (a == null) continue;
             var p = (a.listedTf ?? a.tf).Position;
             float dx = p.X + a.centerBias.X - point.X, dy = p.Z + a.centerBias.Y - point.Y;
             float d2 = dx * dx + dy * dy;

@@ -116,14 +116,22 @@ public abstract partial class BattleCharData : CharData
     {
         float best = 0f;
         bool any = false;
-        foreach (var r in Object.GetComponentsInChildren<Renderer>(includeInactive: true))
+        // Asked for every damage number: the walk fills one shared list instead of a new one.
+        var renderers = uiBiasRenderers;
+        renderers.Clear();
+        Object.GetComponentsInChildren(includeInactive: true, renderers);
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.IsSkinnedPart) continue;
             any = true;
             best = MathF.Max(best, r.WorldBounds.Size.Y * 2560f / 1136f);
         }
+        renderers.Clear();
         return any ? best : UIYBiasWithoutSkinnedParts;
     }
+
+    static readonly List<Renderer> uiBiasRenderers = new();
 
     /// <summary>The bias of a character without skinned parts.</summary>
     public const float UIYBiasWithoutSkinnedParts = 150f;

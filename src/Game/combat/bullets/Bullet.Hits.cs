@@ -207,10 +207,10 @@ public partial class Bullet
     {
         Area? best = null;
         if (bulletExtraData == null) return null;
-        var list = AreaManager.FindListByAreaType(bulletExtraData.targetAreaType);
+        var list = AreaManager.FindListByAreaType(bulletExtraData.targetAreaType).AsSpan();
         var me = Transform.Position;
         float bestD2 = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var a = list[i];
             if (ReferenceEquals(a, recentHitArea)) continue;

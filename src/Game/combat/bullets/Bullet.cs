@@ -11,7 +11,7 @@ namespace Vexmoor.Combat;
 /// or range is used up. The changers, script tables, figure and own muzzle are built on first use and
 /// kept across pool reuse; every start resets the rest.
 /// </summary>
-public partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
+public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
 {
     /// <summary>Where a bullet's origin point comes from.</summary>
     public enum OriginType

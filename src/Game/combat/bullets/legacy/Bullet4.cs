@@ -25,10 +25,10 @@ public class Bullet4(float speed, float radAngle, float distance, bool doubleChe
     void Home()
     {
         var p = Tf.Position;
-        var list = AreaManager.FindListByAreaType(Data.extraData?.targetAreaType ?? 0);
+        var list = AreaManager.FindListByAreaType(Data.extraData?.targetAreaType ?? 0).AsSpan();
         float best = homingRadius * homingRadius;
         nearestArea = null;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var a = list[i];
             var c = a.tf.Position;

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vexmoor.Progress;
+
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>
+/// The real program with a progress record whose support slot holds the scout robot (and whose weapon hits
+/// hard enough to clear a room quickly), seed 7, one input script from the title into chapter 1: the robot
+/// follows up the start room, fights in the first battle room, the black market left after that fight
+/// opens on F and is gone once closed, the robot rushes after the hero into the second battle room, and F
+/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script.
+/// </summary>
+public sealed class RobotRun : IDisposable
+{
+    public const int Seed = 7;
+
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-robot-" + Guid.NewGuid().ToString("N"));
+
+    static readonly (string Name, int Frames)[] moments =
+    [
+        ("following", 700), ("firing", 1000), ("shop", 2860), ("shopGone", 2990), ("rush", 3222), ("floor2", 5450),
+    ];
+
+    public RobotRun()
+    {
+        var fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
+        var record = EncipheredRecord(Path.Combine(fixtures, "robot-save.json"));
+        var script = Path.Combine(fixtures, "robot.input");
+        var runs = new (DesktopRun Run, string Shot)[moments.Length];
+        Parallel.For(0, moments.Length, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i =>
+        {
+            var (name, frames) = moments[i];
+            var data = Path.Combine(dir, "data-" + name);
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, SaveManager.FileName.TrimStart('/')), record);
+            var shot = Path.Combine(dir, name + ".png");
+            runs[i] = (DesktopRun.StartIn(data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
+                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot), shot);
+        });
+        for (int i = 0; i < moments.Length; i++) At[moments[i].Name] = runs[i];
+    }
+
+    /// <summary>The fixture's record in the form the game reads: compact JSON under the build's record key.</summary>
+    static string EncipheredRecord(string jsonPath)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(jsonPath))!.ToJsonString();
+        var key = Environment.GetEnvironmentVariable(RecordKey.EnvironmentVariable) is { Length: > 0 } fromEnv
+            ? fromEnv
+            : JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.RepoRoot(), "content", RecordKey.ConfigPath + ".json")))
+                .RootElement.GetProperty("keyText").GetString()!;
+        return FileUtils.Encrypt(json, key);
+    }
+
+    public void Dispose() => DesktopRun.DeleteQuietly(dir);
+}
+
+[Collection("Desktop")]
+public class RobotWindowTests : IClassFixture<RobotRun>
+{
+    readonly RobotRun robot;
+
+    public RobotWindowTests(RobotRun robot) => this.robot = robot;
+
+    (Picture Picture, string Log) Shot(string name)
+    {
+        var (run, shot) = robot.At[name];
+        Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}\n{run.Output}");
+        var log = run.LogText;
+        Assert.DoesNotContain("[Error]", log);
+        return (new Picture(shot), log);
+    }
+
+    static void AtLeast(int count, int least, string what) => Assert.True(count > least, $"{what}: {count} pixels, wanted more than {least}");
+
+    static void Below(int count, int most, string what) => Assert.True(count < most, $"{what}: {count} pixels, wanted fewer than {most}");
+
+    static bool HeroBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 120 && c.G > 100;
+
+    // The robot's figure and the NPCs' are white on the grey floor.
+    static bool FigureWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
+
+    static bool DroneRed((byte R, byte G, byte B) c) => c.R > 180 && c.G < 90 && c.B < 90;
+
+    static bool Near((byte R, byte G, byte B) c, (byte, byte, byte) colour) => Picture.Near(c, colour, 40);
+
+    [Fact]
+    public void The_robot_from_the_support_slot_follows_a_step_behind_the_hero()
+    {
+        var (p, _) = Shot("following");
+        AtLeast(p.Count(285, 440, 355, 510, HeroBlue), 900, "the hero at the centre");
+        AtLeast(p.Count(290, 570, 360, 640, FigureWhite), 150, "the robot just below the hero");
+    }
+
+    [Fact]
+    public void In_the_battle_room_the_robot_stands_by_the_hero_among_the_drones_and_its_hits_show()
+    {
+        var (p, _) = Shot("firing");
+        AtLeast(p.Count(0, 180, 640, 660, DroneRed), 1500, "the drones' red bodies");
+        AtLeast(p.Count(290, 510, 355, 570, FigureWhite), 100, "the robot just below the hero");
+        AtLeast(p.Count(150, 240, 400, 380, FigureWhite), 60, "damage numbers over the drones");
+    }
+
+    [Fact]
+    public void F_at_the_black_market_opens_its_screen_and_the_keeper_is_gone_once_it_closes()
+    {
+        var (open, _) = Shot("shop");
+        AtLeast(open.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
+        AtLeast(open.Count(215, 715, 425, 780, c => c.B > c.R + 80), 5000, "the blue CLOSE button");
+        var (gone, _) = Shot("shopGone");
+        // The keeper stood on the crimson chest in the room's top half; once closed, only the chest is left.
+        AtLeast(gone.Count(280, 280, 370, 318, c => Near(c, (122, 40, 55))), 2000, "the chest");
+        Below(gone.Count(270, 180, 380, 280, FigureWhite), 20, "the keeper went back to its pool");
+        Below(gone.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
+    }
+
+    [Fact]
+    public void On_entering_the_next_room_the_robot_rushes_through_the_door_after_the_hero()
+    {
+        var (p, _) = Shot("rush");
+        AtLeast(p.Count(300, 480, 360, 580, HeroBlue), 1000, "the hero inside the second battle room");
+        AtLeast(p.Count(160, 520, 280, 620, FigureWhite), 100, "the robot in the doorway behind it");
+    }
+
+    [Fact]
+    public void F_at_the_portal_keeper_takes_the_run_to_floor_2_and_its_floor_page()
+    {
+        var (p, log) = Shot("floor2");
+        AtLeast(p.Count(110, 520, 530, 580, c => Near(c, (232, 236, 255))), 1000, "\"Chapter 1 - 2\"");
+        Assert.Contains("floor : 2", log);
+        Assert.Contains("floor : 1", log);
+    }
+}
