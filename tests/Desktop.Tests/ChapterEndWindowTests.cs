@@ -12,16 +12,12 @@ public sealed class ChapterEndRun : IDisposable
     public ChapterEndRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "chapter-end.input");
-        var runs = new[] { ("fight", 3000), ("results", 6000), ("lobby", 6700) };
-        var made = new (DesktopRun, string)[runs.Length];
-        Parallel.For(0, runs.Length, i =>
+        foreach (var (name, frames) in new[] { ("fight", 3000), ("results", 6000), ("lobby", 6700) })
         {
-            var (name, frames) = runs[i];
             var shot = Path.Combine(dir, name + ".png");
-            made[i] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/ChapterEndCheck", "--input", script,
-                                        "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        });
-        for (int i = 0; i < runs.Length; i++) At[runs[i].Item1] = made[i];
+            At[name] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/ChapterEndCheck", "--input", script,
+                                         "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
+        }
     }
 
     public void Dispose()
