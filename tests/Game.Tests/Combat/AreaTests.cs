@@ -274,4 +274,37 @@ public class AreaTests : CombatTest
         }
         Assert.True(found > 200);
     }
+
+    [Fact]
+    public void AHitAreaFindsItsBulletAgainAfterItsFigureIsMovedToAnotherBulletOrCopied()
+    {
+        var first = new SceneObject("First").AddComponent<Bullet>();
+        var second = new SceneObject("Second").AddComponent<Bullet>();
+        var figure = new SceneObject("Figure");
+        var hit = AreaAt(0, 0, 10, 10, 7);
+        hit.Object.SetParent(figure);
+
+        void Expect(Bullet? bullet)
+        {
+            Assert.Same(bullet, hit.GetBulletInParent());
+            Assert.Same(bullet, hit.GetBulletInParent());
+        }
+
+        Expect(null);
+        figure.SetParent(first.Object);
+        Expect(first);
+        figure.SetParent(second.Object);   // taken from the pool for another bullet
+        Expect(second);
+        var own = figure.AddComponent<Bullet>();
+        Expect(own);
+        figure.SetParent(null);
+        Expect(own);
+
+        figure.SetParent(first.Object);
+        var copy = first.Object.Clone();
+        var copiedHit = copy.GetComponentInChildren<Area>(true)!;
+        Assert.Same(copiedHit.Object.Parent!.GetComponent<Bullet>(), copiedHit.GetBulletInParent());
+        Assert.NotSame(own, copiedHit.GetBulletInParent());
+        Expect(own);
+    }
 }

@@ -196,6 +196,26 @@ public partial class Area : Behaviour
 
     public bool IsOverlap(Area a2) => AreaManager.IsOverlap(this, a2);
 
+    // The bullet at or above the area's object as last found, for the object (by id, so a copy of the area
+    // finds its own) and the tree version it was found at: the answer depends only on the parent chain and its
+    // component lists, and every change of either moves the version.
+    Bullet? bulletAbove;
+    int bulletAboveFor = -1, bulletAboveAt;
+
+    /// <summary>The object's <see cref="Bullet"/> or its nearest parent's, as <c>GetComponentInParent</c> answers.</summary>
+    public Bullet? GetBulletInParent()
+    {
+        var o = Object;
+        int v = SceneObject.TreeVersion;
+        if (bulletAboveFor != o.Id || bulletAboveAt != v)
+        {
+            bulletAbove = o.GetComponentInParent<Bullet>();
+            bulletAboveFor = o.Id;
+            bulletAboveAt = v;
+        }
+        return bulletAbove;
+    }
+
     public static bool valueInRange(float value, float min, float max) => min <= value && value <= max;
 
     public Area? GetClosestArea(int areaType, Func<Area, float, bool>? filter) =>

@@ -12,7 +12,13 @@ namespace Vexmoor.Combat;
 /// </summary>
 internal sealed class AreaPlaces
 {
-    float[] cx = new float[8], cy = new float[8], reach = new float[8];
+    // Centre and reach side by side: a query streams through one array.
+    struct Place
+    {
+        public float X, Y, Reach;
+    }
+
+    Place[] places = new Place[8];
     Transform?[] roots = new Transform?[8];
     int count = -1;
     int listVersion, parentEpoch, geometryEpoch;
@@ -48,7 +54,8 @@ internal sealed class AreaPlaces
         float r1 = a1.outerCircleRadius;
         for (int i = 0; i < members.Length; i++)
         {
-            float dx = cx[i] - c1.X, dy = cy[i] - c1.Y, r = r1 + reach[i];
+            ref readonly var p = ref places[i];
+            float dx = p.X - c1.X, dy = p.Y - c1.Y, r = r1 + p.Reach;
             if (dx * dx + dy * dy > r * r) continue;
             var m = members[i];
             if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) continue;
@@ -79,12 +86,10 @@ internal sealed class AreaPlaces
         moved.Clear();
         tooManyMoved = false;
         count = members.Length;
-        if (cx.Length < count)
+        if (places.Length < count)
         {
-            int n = Math.Max(count, cx.Length * 2);
-            cx = new float[n];
-            cy = new float[n];
-            reach = new float[n];
+            int n = Math.Max(count, places.Length * 2);
+            places = new Place[n];
             roots = new Transform?[n];
         }
         for (int i = 0; i < count; i++) Take(i, members[i]);
@@ -99,16 +104,13 @@ internal sealed class AreaPlaces
         if (m == null)
         {
             // An emptied slot never passes (it is passed over by the scan too).
-            cx[i] = cy[i] = 0f;
-            reach[i] = float.NegativeInfinity;
+            places[i] = new Place { Reach = float.NegativeInfinity };
             roots[i] = null;
             return;
         }
         var t = m.listedTf ?? m.tf;
         Vector2 c = m.GetOverlapCenter(t);
-        cx[i] = c.X;
-        cy[i] = c.Y;
-        reach[i] = m.outerCircleRadius;
+        places[i] = new Place { X = c.X, Y = c.Y, Reach = m.outerCircleRadius };
         roots[i] = t.WatchTree();
     }
 }
