@@ -10,7 +10,9 @@ namespace Vexmoor.Desktop.Tests;
 /// hard enough to clear a room quickly), seed 7, one input script from the title into chapter 1: the robot
 /// follows up the start room, fights in the first battle room, the black market left after that fight
 /// opens on F and is gone once closed, the robot rushes after the hero into the second battle room, and F
-/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script.
+/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script. The runs
+/// use a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
+/// on the after-battle draw.
 /// </summary>
 public sealed class RobotRun : IDisposable
 {
@@ -21,7 +23,7 @@ public sealed class RobotRun : IDisposable
 
     static readonly (string Name, int Frames)[] moments =
     [
-        ("following", 700), ("firing", 1000), ("shop", 2860), ("shopGone", 2990), ("rush", 3222), ("floor2", 5450),
+        ("following", 700), ("firing", 1000), ("shop", 2860), ("shopGone", 2990), ("rush", 3222), ("floor2", 4720),
     ];
 
     public RobotRun()
@@ -29,6 +31,7 @@ public sealed class RobotRun : IDisposable
         var fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
         var record = EncipheredRecord(Path.Combine(fixtures, "robot-save.json"));
         var script = Path.Combine(fixtures, "robot.input");
+        var content = BlackMarketAlways(Path.Combine(dir, "content"));
         var runs = new (DesktopRun Run, string Shot)[moments.Length];
         Parallel.For(0, moments.Length, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i =>
         {
@@ -37,10 +40,32 @@ public sealed class RobotRun : IDisposable
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, SaveManager.FileName.TrimStart('/')), record);
             var shot = Path.Combine(dir, name + ".png");
-            runs[i] = (DesktopRun.StartIn(data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
+            runs[i] = (DesktopRun.StartIn(data, "--content", content, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
                 "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot), shot);
         });
         for (int i = 0; i < moments.Length; i++) At[moments[i].Name] = runs[i];
+    }
+
+    /// <summary>A copy of the real content in which chapter 1's black-market row is drawn after every battle.</summary>
+    static string BlackMarketAlways(string content)
+    {
+        DesktopRun.CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
+        var table = Path.Combine(content, "CSV", "Data_Shop.csv");
+        var lines = File.ReadAllLines(table);
+        var columns = lines[0].Split(',').Select(c => c.Split(':')[0]).ToList();
+        int type = columns.IndexOf("Type"), chapter = columns.IndexOf("Chapter"), percent = columns.IndexOf("Percent");
+        int changed = 0;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split(',');
+            if (cells.Length <= percent || cells[type] != "3" || cells[chapter] != "1") continue;
+            cells[percent] = "100";
+            lines[i] = string.Join(',', cells);
+            changed++;
+        }
+        Assert.True(changed > 0, "no chapter-1 black-market row in Data_Shop.csv");
+        File.WriteAllLines(table, lines);
+        return content;
     }
 
     /// <summary>The fixture's record in the form the game reads: compact JSON under the build's record key.</summary>
