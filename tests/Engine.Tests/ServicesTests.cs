@@ -36,6 +36,22 @@ public sealed class RandomTests : EngineTest
     }
 
     [Fact]
+    public void A_seed_seeds_the_looks_stream_too_and_its_draws_leave_the_games_alone()
+    {
+        float[] Run(int looksDraws)
+        {
+            Rng.Seed(7);
+            var looks = new float[3];
+            for (int i = 0; i < looksDraws; i++) looks[i % 3] = Rng.Cosmetic.Fraction();
+            return [Rng.Fraction(), Rng.Fraction(), .. looks];
+        }
+        var once = Run(3);
+        Assert.Equal(once, Run(3));
+        Assert.Equal(once[..2], Run(50)[..2]);
+        Assert.NotEqual(once[..2], once[2..4]);
+    }
+
+    [Fact]
     public void A_seed_gives_the_same_draws_within_bounds()
     {
         var a = new SeededRandom(42);

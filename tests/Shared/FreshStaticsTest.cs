@@ -4,7 +4,7 @@ namespace Vexmoor.Tests;
 
 /// <summary>
 /// Base of every test fixture: all engine statics afresh (and the game's, which register into the same
-/// reset), an empty log kept off the console, a fixed random source. Tests that share statics run in one
+/// reset), an empty log kept off the console, both random sources seeded alike each time. Tests that share statics run in one
 /// collection, one at a time.
 /// </summary>
 [Collection("Engine")]
@@ -18,7 +18,7 @@ public abstract class FreshStaticsTest : IDisposable
         Scene.ResetAll();
         Log.Clear();
         Log.ToConsole = false;
-        Rng.Shared = new SeededRandom(1);
+        Rng.Seed(1);
     }
 
     public virtual void Dispose()

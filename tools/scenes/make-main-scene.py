@@ -269,6 +269,18 @@ def shadow_maker():
             "children":[{"name":"Shadow","active":False,"components":[{"type":"ShadowCommander"},
                 {"type":"SpriteRenderer","Sprite":"Atlas/Effects:shadow","SortingLayer":0,"SortingOrder":1}]}]}
 
+# The effect facility: the hit mark, bullet-break and blood-drop templates the battle's pooled effects come from.
+def effect_facility():
+    f="EffectFacility/"
+    def mark(name,comps,extra=None):
+        return {"name":name,"active":False,"layer":11,**(extra or {}),"components":comps}
+    return {"name":"EffectFacility","components":[{"type":"EffectManager","effectTemplate":[{"$ref":f+"HitMark"},None,{"$ref":f+"BulletBreak"},{"$ref":f+"BloodDrop"}]}],
+            "children":[mark("HitMark",[{"type":"HitMarkCommander"},{"type":"SpriteRenderer","Sprite":"Atlas/Effects:hitmark","SortingLayer":2,"SortingOrder":10}]),
+                mark("BulletBreak",[{"type":"BulletBreakCommander","spriteArray":["Atlas/Effects:break_%d"%i for i in range(7)]},
+                    {"type":"SpriteRenderer","Sprite":"Atlas/Effects:break_0","SortingLayer":2,"SortingOrder":9}],{"rotation":[45,0,0]}),
+                {**mark("BloodDrop",[{"type":"BloodDropCommander"}]),"children":[{"name":"Sprite","rotation":[90,0,0],
+                    "components":[{"type":"SpriteRenderer","Sprite":"Atlas/Effects:blood","SortingLayer":0,"SortingOrder":3}]}]}]}
+
 # The arcade cabinet and shop popups: two tabs of the arcade catalogue, one named block per item, the tapped
 # item's name in the tab's panel; the UI root holds them as its cabinet and shop.
 def arcade_popup(name,comp,title,extra=None):
@@ -316,6 +328,7 @@ scene={"name":"Main","children":[
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
 scene["children"].append(shadow_maker())
+scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)

@@ -152,7 +152,7 @@ public sealed class ParticleEmitter : Behaviour
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         var dir = Direction.LengthSquared() > 0 ? Vector3.Normalize(Direction) : Vector3.UnitY;
-        var rng = Rng.Shared;
+        var rng = Rng.Cosmetic;
         for (int i = 0; i < n; i++)
         {
             float a = rng.Range(0f, MathF.Tau), r = Radius * MathF.Sqrt(rng.Fraction()) * scale;

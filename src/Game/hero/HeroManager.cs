@@ -76,9 +76,6 @@ public static class HeroManager
         // 9-11: figure, areas, dodge zone.
         var figureRow = TableManager._DATA_CHARACTER_FIGURE.GetRow(data.dataCharacter!.m_Link_Resource)!;
         data.charFigure = CharFigureManager.Make(obj.Transform, figureRow, HeroAreaType);
-        // A flat figure turns only its bones (and the gun on them): the body sprite keeps facing the camera.
-        if (data.charFigure is { rotateTFIfExist: null, figureBodyGO: { } flatBody } flat && flatBody.FindChild("Bip01") is { } bones)
-            flat.rotateTFIfExist = bones.Transform;
         TakeAreas(hero, data);
         MakeDodgeArea(hero, data);
         // 12-13: gun, clip player, shadow.

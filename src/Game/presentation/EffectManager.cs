@@ -56,6 +56,8 @@ public sealed partial class EffectManager : Behaviour
     /// <summary>A hit mark near the point (a small random offset and turn), in the colour, at the scale.</summary>
     public static void MakeHitEffect(Vector3 position, Vector3 eulerRotation, Color clr, float scale)
     {
+        // The mark's own draws come from the looks stream; these three stay on the game's, where they were
+        // drawn before any hit mark template was in the game scene, so the replays recorded since hold.
         var rng = Rng.Shared;
         var at = position + new Vector3(rng.Fraction() * 15f - 7.5f, rng.Fraction() * 10f, 0f);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (rng.Fraction() * 80f - 40f) * MathF.PI / 180f);

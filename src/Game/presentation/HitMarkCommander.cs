@@ -25,7 +25,7 @@ public sealed class HitMarkCommander : PoolMB
     IEnumerator CoPlay()
     {
         float t = 0f;
-        float r = Rng.Shared.Fraction() * 0.2f + 1f;
+        float r = Rng.Cosmetic.Fraction() * 0.2f + 1f;
         while (true)
         {
             float size = r * (initSize + (endSize - initSize) * t / playTime) * scale;

@@ -140,6 +140,26 @@ public sealed class SupportRobotTests : FlowTest
     }
 
     [Fact]
+    public void AWarpingHeroTakesTheRobotAlongAtOnceAndItComesBackAtTheHeroInPlay()
+    {
+        Play();
+        SupportRobotData.MakeAsFree(1, 0).Equip();
+        var robot = Hero.heroData.supportRobotCharCommanderOfFigure!;
+        Seconds(0.1f);
+        var figure = robot.battleCharData.charFigure!.Object;
+        Assert.True(figure.ActiveSelf);
+
+        GameStageManager.TransportToNormalFloor(2);   // the warp hides the hero at once
+        Assert.False(figure.ActiveSelf);
+        Assert.Equal((int)SupportRobotCharCommander.MoveState.HideFigure, robot.pathfinderFSM!.curStateID);
+
+        Seconds(4f);
+        Assert.Equal(2, GameStageManager.floor);
+        Assert.True(figure.ActiveSelf);
+        Assert.True(Vector3.Distance(Hero.Transform.Position, robot.Transform.Position) < 150f);
+    }
+
+    [Fact]
     public void EachAttackFacesTheClosestEnemyAndEveryFourthIsTheSpecialOne()
     {
         Play();

@@ -53,7 +53,7 @@ public class CharacterTests : CombatTest
     }
 
     [Fact]
-    public void A2DFigureOnARealRowCarriesBothAreasOnItsBodyAndTurnsTheCharacter()
+    public void A2DFigureOnARealRowCarriesBothAreasOnItsBodyAndTurnsOnlyItsBones()
     {
         using var content = TestContent.Real();
         StaticResets.ResetAll();
@@ -64,7 +64,6 @@ public class CharacterTests : CombatTest
         Assert.Same(owner, figure.Object.Parent);
         Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
         Assert.Same(figure.Object, figure.figureBodyGO);
-        Assert.Null(figure.rotateTFIfExist);
         Assert.Equal(new[] { 1, 4 }, figure.areaList.Select(a => a.areaType));
         Assert.All(figure.areaList, a => Assert.Same(figure.Object, a.Object));
         Assert.Equal(40f, figure.areaList[0].width);
@@ -74,9 +73,17 @@ public class CharacterTests : CombatTest
         var data = owner.AddComponent<TestBattleData>();
         data.tf = owner.Transform;
         data.charFigure = figure;
-        Assert.Same(owner.Transform, data.rotTf);
-        data.rotDegY = 30;
-        Assert.Equal(30f, owner.Transform.LocalEulerAngles.Y);
+        var bones = figure.Object.FindChild("Bip01")!.Transform;
+        Assert.Same(bones, data.rotTf);
+        var sprite = figure.Object.FindChild("Body")!.Transform;
+        var facingCamera = sprite.Rotation;
+        var muzzle = bones.Object.FindChild("Muzzle")!.Transform;
+        // Facing away must not turn the camera-facing sprite edge-on; the muzzle turns with the facing.
+        data.rotDegY = 180;
+        Assert.Equal(180f, data.rotDegY, 3);
+        Assert.Equal(0f, owner.Transform.LocalEulerAngles.Y);
+        Assert.True(Quaternion.Dot(facingCamera, sprite.Rotation) > 0.9999f);
+        Assert.True(muzzle.Position.X < 50f);
         Assert.False(data.IsCharFigureAdjustAngle());
     }
 

@@ -40,6 +40,24 @@ public class EffectTests : PresentationTest
     static List<T> Live<T>() where T : Component => Scene.Current.FindAll<T>().ToList();
 
     [Fact]
+    public void AShownHitMarkLeavesTheGamesDrawsWhereAMissingTemplateLeavesThem()
+    {
+        (float Next, int Shown) NextGameDrawAfterAHitMark()
+        {
+            Rng.Shared = new SeededRandom(5);
+            EffectManager.MakeHitEffect(Vector3.Zero, Vector3.Zero, Color.White, 1f);
+            int shown = Live<HitMarkCommander>().Count;
+            Steps(6);
+            return (Rng.Fraction(), shown);
+        }
+        var withoutTemplate = NextGameDrawAfterAHitMark();
+        Facility();
+        var withMark = NextGameDrawAfterAHitMark();
+        Assert.Equal((0, 1), (withoutTemplate.Shown, withMark.Shown));
+        Assert.Equal(withoutTemplate.Next, withMark.Next);
+    }
+
+    [Fact]
     public void AHitMarkAtScaleTwoStartsBetween100And120AndFadesOutIn01Seconds()
     {
         Facility();

@@ -112,8 +112,7 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
         else bodyRendererArray = Object.GetComponentsInChildren<Renderer>(includeInactive: true).ToArray();
         supportRobotGauge?.Init(0, supportRobotData.GetSupportRobotInfo()?.gage ?? 0);
         var action = robotData!.robotAction;
-        LeaveRoomEvent();
-        Floor.Room.OnHeroEnterRoomEvent += SetRemainAttackDelayAsMax;
+        Subscribe();
         if (first && action?.animation is { } clips)
         {
             if (clips.GetState("run") == null && clips.GetState("combat_idle")?.Clip is { } idle) clips.AddClip(idle, "run");
@@ -183,6 +182,7 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
     /// <summary>The hero is gone: the record leaves containers whose owners are gone, and the robot goes back to its pool.</summary>
     public void OnHeroRemovedListener()
     {
+        Unsubscribe();
         if (robotData?.supportRobotData is { containerList: { } containers } record)
             foreach (var container in containers.ToArray())
                 if (container is Component c && !IsAlive(c)) record.RemoveFrom(container);
@@ -201,20 +201,38 @@ public sealed class SupportRobotCharCommander : BattleCharCommander
     {
         base.OnDisabled();
         pathfinderFSM?.Stop();
-        LeaveRoomEvent();
+        Unsubscribe();
     }
 
     protected override void OnDestroyed()
     {
-        LeaveRoomEvent();
+        Unsubscribe();
         base.OnDestroyed();
     }
 
     /// <summary>Hits on the robot are worth nothing.</summary>
     public override void HitByBullet(BulletHitData hit) { }
 
-    void LeaveRoomEvent() =>
+    // The hero whose hiding this robot follows; kept so a later set-up or the robot's end leaves it alone.
+    HeroCommander? subscribedHero;
+
+    // Once per set-up: the room entries, the hero's removal and its hiding (a hidden hero takes the robot along).
+    void Subscribe()
+    {
+        Unsubscribe();
+        Floor.Room.OnHeroEnterRoomEvent += SetRemainAttackDelayAsMax;
+        HeroManager.OnHeroRemovedEvent += OnHeroRemovedListener;
+        subscribedHero = heroCommander;
+        if (subscribedHero != null) subscribedHero.OnShowOrHideHeroEndEvent += OnShowOrHideHeroEndListener;
+    }
+
+    void Unsubscribe()
+    {
         Floor.Room.OnHeroEnterRoomEvent = (Action?)Delegate.Remove(Floor.Room.OnHeroEnterRoomEvent, (Action)SetRemainAttackDelayAsMax) ?? (static () => { });
+        HeroManager.OnHeroRemovedEvent -= OnHeroRemovedListener;
+        if (subscribedHero != null) subscribedHero.OnShowOrHideHeroEndEvent -= OnShowOrHideHeroEndListener;
+        subscribedHero = null;
+    }
 
     // ---- states ----
 

@@ -12,7 +12,7 @@ public partial class CharData : PoolMB
     /// <summary>The figure built from the character's figure row.</summary>
     public CharFigure? charFigure;
 
-    /// <summary>What turns to face: a 3D figure's joint, else the character's own transform.</summary>
+    /// <summary>What turns to face: the figure's joint or bones, else the character's own transform.</summary>
     public Transform? rotTf => charFigure?.rotateTFIfExist ?? tf;
 
     /// <summary>The facing: the local yaw of <see cref="rotTf"/> in degrees; writing keeps the other two angles.</summary>

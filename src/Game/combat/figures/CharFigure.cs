@@ -7,7 +7,7 @@ public class CharFigure : Behaviour
 {
     public Data_Character_FigureRow? dataCharacterFigure;
 
-    /// <summary>A 3D figure's joint that turns the body (the root's first child); none for a 2D figure.</summary>
+    /// <summary>What turns to face: a 3D figure's joint (the root's first child), a flat figure's "Bip01" bones; none for a flat figure without bones.</summary>
     public Transform? rotateTFIfExist;
 
     /// <summary>The body: the instantiated template (under the joint for a 3D figure).</summary>

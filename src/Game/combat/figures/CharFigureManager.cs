@@ -75,7 +75,13 @@ public static class CharFigureManager
             figure.rotateTFIfExist = joint.Transform;
             figure.figureBodyGO = joint.GetChild(0);
         }
-        else figure.figureBodyGO = root;
+        else
+        {
+            figure.figureBodyGO = root;
+            // A flat figure turns only its bones (and the muzzles on them): turning the whole body would tilt
+            // its camera-facing sprite edge-on when it faces away.
+            if (root.FindChild("Bip01") is { } bones) figure.rotateTFIfExist = bones.Transform;
+        }
 
         var body = figure.figureBodyGO;
         if (dcf.m_CharAreaWidth > 0f && dcf.m_CharAreaHeight > 0f)
