@@ -117,7 +117,6 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
-ui.append(screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",[bg("#000000a0"),node("Title",(0,300),[label("Choose an ability",40,3)])],62))
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
@@ -221,10 +220,23 @@ ui.append(screen("NPCShop","NPCShopUI",[bg("#000000a0"),*win((0,0),520,520,[
     node("Title",(0,200),[label("",40,3,bold=True)]),node("Info",(0,140),[label("",26,3,"#9aa6c8",w=460)]),
     node("AbilityList",(0,20),None,[node("Count",(0,0),[label("",30,3,"#ffd34d")])],active=False),
     button("Close","CLOSE",(0,-180),220,80,4)])],69))
-ui.append(screen("NpcAbilitySelect","NpcAbilitySelect",[bg("#000000a0"),*win((0,0),520,460,[
-    node("Title",(0,170),[label("UPGRADE",40,3,bold=True)]),
-    button("Ability","",(0,40),360,90,4),button("Recovery","RECOVER",(0,-110),360,90,4)])],69))
-ui[-1]["children"][3]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+# The two ability choices share one layout: "Popup_BK", "TopTitle/Label", "Message/Label", the cards of
+# "AbilityList01" (level-up) or "AbilityList02" (upgrade machine); each card's "Select" is the key highlight.
+def ability_card(name,x,comp):
+    return node(name,(x,0),[spr("panel",184,260,4,kind="Sliced"),{"type":"HitBox","Size":[184,260,1]},{"type":"Button"},{"type":comp}],[
+        node("Select",(0,0),[spr("panel",200,276,3,"#ffd34d",kind="Sliced")],active=False),
+        node("Ico",(0,46),[spr("",112,112,5)]),
+        node("LabelAbility",(0,-72),[label("",24,6,w=170)])])
+def ability_screen(name,comp,cards):
+    return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
+        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[label("",40,3,bold=True,effect="Outline8")])]),
+        node("Message",(0,230),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8",w=560)])]),cards],62)
+def run_screens():
+    return [ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
+                [ability_card("AbilityIco%d"%i,(i-1)*204,"AbilityButton") for i in range(3)])),
+            ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
+                [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
+ui+=run_screens()
 ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
     node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
     button("Start","",(0,-120),240,84,4)])],69))

@@ -111,7 +111,8 @@ public sealed class NpcBehaviourTests : FlowTest
         Seconds(0.3f);   // the machine's wait runs on real time
         Assert.True(machine.Object.ActiveSelf);
         int offered = screen.abilityIndex;
-        screen.ChooseAbility();
+        screen.abilityButton!.OnButtonClicked();
+        Seconds(0.02f);
         Assert.Equal(1f, GameTime.Scale);
         Seconds(0.05f);
         Assert.False(machine.Object.ActiveSelf);
@@ -121,7 +122,7 @@ public sealed class NpcBehaviourTests : FlowTest
         var full = Made(1005);
         full.OnHeroInteractedInArea();
         Assert.Equal(-1, screen.abilityIndex);
-        screen.ChooseRecovery();   // the screen still closes
+        screen.recoveryButton!.OnButtonClicked();   // the screen still closes
         Seconds(0.05f);
         Assert.False(full.Object.ActiveSelf);
     }
