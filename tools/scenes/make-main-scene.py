@@ -231,16 +231,34 @@ def ability_screen(name,comp,cards):
     return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
         node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[label("",40,3,bold=True,effect="Outline8")])]),
         node("Message",(0,230),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8",w=560)])]),cards],62)
+# The reward wheel: six slots round the wheel, slot k at k x 60 degrees clockwise from the pointer at the top;
+# clip "Roulette_0k" turns the wheel until slot k stands under the pointer.
+def roulette_screen():
+    import math
+    P="UI/AddReward"
+    def slot(k):
+        a=math.radians(k*60)
+        return node("Item%d"%(k+1),(round(170*math.sin(a)),round(170*math.cos(a))),[{"type":"AddReward_Item",
+            "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
+            "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
+            node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
+            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("",72,72,6)],active=False),
+            node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
+    wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
+        "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
+        [node("Disc",(0,0),[spr("hexagon",440,460,2,"#1f2433")])]+[slot(k) for k in range(6)])
+    comp={"type":"AddRewardUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelStart":{"$ref":P+"/Start/Label"},"m_btnStart":{"$ref":P+"/Start"},
+          "m_aniRoulette":{"$ref":P+"/Wheel"},"m_scrItem":[{"$ref":P+"/Wheel/Item%d"%k} for k in range(1,7)]}
+    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[label("",44,3,bold=True,effect="Outline8")]),wheel,
+        node("Pointer",(0,292),[spr("arrow_up",48,48,8,"#ffd34d")],[]),button("Start"," ",(0,-380),280,96,4)],69,extra=[comp])
+    s["children"][3]["rotation"]=[0,0,180]
+    return s
 def run_screens():
-    return [ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
+    return [roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
                 [ability_card("AbilityIco%d"%i,(i-1)*204,"AbilityButton") for i in range(3)])),
             ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
                 [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
 ui+=run_screens()
-ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
-    node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
-    button("Start","",(0,-120),240,84,4)])],69))
-ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))

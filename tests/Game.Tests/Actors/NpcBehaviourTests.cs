@@ -141,12 +141,13 @@ public sealed class NpcBehaviourTests : FlowTest
         wheel.OnHeroInteractedInArea();
         var screen = Root.AddRewardUI;
         Assert.True(screen.Object.ActiveInHierarchy);
-        Assert.Equal(6, screen.rewards.Count);
-        Assert.Equal(new[] { AddRewardItemInfo.Kind.Zolt, AddRewardItemInfo.Kind.Bolt, AddRewardItemInfo.Kind.Bolt, AddRewardItemInfo.Kind.Bolt,
-            AddRewardItemInfo.Kind.Ability, AddRewardItemInfo.Kind.Ability }, screen.rewards.Select(r => r.kind));
-        screen.StartRoulette();
-        Assert.NotNull(screen.drawn);
-        Seconds(0.05f);
+        Assert.Equal(6, screen.addRewardItemDatas.Count);
+        Assert.Equal(new[] { RewardItemType.Zolt, RewardItemType.Bolt, RewardItemType.Bolt, RewardItemType.Bolt,
+            RewardItemType.Ability, RewardItemType.Ability }, screen.addRewardItemDatas.Select(r => r.GetRewardItemType()));
+        screen.EventStart();
+        Seconds(4.2f);   // the wheel's lead, its clip and the reward shown
+        Assert.True(screen.targetIndex >= 0);
+        Seconds(0.5f);
         Assert.False(wheel.Object.ActiveSelf);
     }
 
