@@ -216,10 +216,6 @@ ui.append(node("CheatMenu",(-180,470),[{"type":"Panel","Depth":95},{"type":"Chea
                 [node("Bg",(0,0),[spr("white",110,32,96,"#0e131d")])]),
             cheat_button("Button_Sub","OK",(260,0),60)],active=False)])]))
 # NPC screens: the shop keeper's goods, the upgrade machine's ability choice, the reward roulette
-ui.append(screen("NPCShop","NPCShopUI",[bg("#000000a0"),*win((0,0),520,520,[
-    node("Title",(0,200),[label("",40,3,bold=True)]),node("Info",(0,140),[label("",26,3,"#9aa6c8",w=460)]),
-    node("AbilityList",(0,20),None,[node("Count",(0,0),[label("",30,3,"#ffd34d")])],active=False),
-    button("Close","CLOSE",(0,-180),220,80,4)])],69))
 # The two ability choices share one layout: "Popup_BK", "TopTitle/Label", "Message/Label", the cards of
 # "AbilityList01" (level-up) or "AbilityList02" (upgrade machine); each card's "Select" is the key highlight.
 def ability_card(name,x,comp):
@@ -253,8 +249,24 @@ def roulette_screen():
         node("Pointer",(0,292),[spr("arrow_up",48,48,8,"#ffd34d")],[]),button("Start"," ",(0,-380),280,96,4)],69,extra=[comp])
     s["children"][3]["rotation"]=[0,0,180]
     return s
+# The NPC shop: layout "AbilityList0n" holds the n entries for n goods, side by side.
+def npc_shop_screen():
+    P="UI/NPCShop"
+    def entry(name,x,w):
+        return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
+            node("Icon",(0,50),[spr("",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
+            node("Name",(0,-26),[label("",20,6,w=w-12)]),
+            node("Money",(-30,-84),[spr("icon_cog",36,36,6)]),node("Price",(16,-84),[label("",24,6,"#ffd34d")])])
+    layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
+    for n in range(1,6):
+        w=min(170,(560-10*(n-1))//n); step=w+10
+        layouts.append(node("AbilityList%02d"%n,(0,-10),None,[entry("Item%d"%(k+1),round((k-(n-1)/2)*step),w) for k in range(n)],active=False))
+        comp["m_scrItem_%02d"%n]=[{"$ref":P+"/AbilityList%02d/Item%d"%(n,k+1)} for k in range(n)]
+    return screen("NPCShop",None,[bg("#000000a0"),*win((0,0),600,560,[
+        node("Title",(0,220),[label("",40,3,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
+        *layouts,button("Close","CLOSE",(0,-200),220,80,4)])],69,extra=[comp])
 def run_screens():
-    return [roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
+    return [npc_shop_screen(),roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
                 [ability_card("AbilityIco%d"%i,(i-1)*204,"AbilityButton") for i in range(3)])),
             ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
                 [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]

@@ -69,14 +69,14 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.True(shop.Object.ActiveInHierarchy);
         Assert.Equal(1, shop.shopUniqueIndex);
         Assert.False(shop.isDevilShop);
-        Assert.Equal(3, shop.goods.Count);
-        Assert.Contains(shop.goods[0].goodsIndex, new[] { 320001, 320003 });
+        Assert.Equal(3, shop.npcShopGoodsDatas.Count);
+        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 320001, 320003 });
         Assert.Same(SaveManager.singleton, shop.heroDataForUI);
         Assert.Equal("Black market", shop.Object.FindChild("Title")!.GetComponent<Label>()!.Text);
         Seconds(0.5f);
         Assert.True(keeper.Object.ActiveSelf);   // the keeper stays while the screen is up
 
-        shop.Close();   // nothing bought
+        shop.OnCloseButtonClicked();   // nothing bought
         Seconds(0.05f);
         Assert.False(keeper.Object.ActiveSelf);
         Assert.DoesNotContain(keeper.data!, NPCManager.npcDataList);
@@ -158,7 +158,7 @@ public sealed class NpcBehaviourTests : FlowTest
         var keeper = Made(1003);
         keeper.OnHeroInteractedInArea();
         keeper.OnHeroInteractedInArea();   // a second, independent run over the same screen
-        Root.NPCShopUI!.Close();
+        Root.NPCShopUI!.OnCloseButtonClicked();
         Seconds(0.05f);
         Assert.False(keeper.Object.ActiveSelf);
 
