@@ -9,16 +9,8 @@ namespace Vexmoor.Game.Tests.Screens;
 
 /// <summary>The level-up and upgrade-machine ability choices in the running game scene.</summary>
 [Collection("Engine")]
-public sealed class AbilityChoiceTests : FlowTest
+public sealed class AbilityChoiceTests : RunScreenTest
 {
-    static HeroCommander Play()
-    {
-        StartScene(GameSceneManager.State.Menu);
-        Seconds(0.1f);
-        PlayFromLobby();
-        return HeroManager.GetFirstHero()!;
-    }
-
     /// <summary>Only the given types keep a weight, so only they can be offered.</summary>
     static void OnlyOfferable(params int[] types)
     {
@@ -31,7 +23,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [Fact]
     public void With_two_offerable_types_the_third_card_is_empty_and_a_press_adds_one_entry_and_closes_on_the_next_step()
     {
-        var hero = Play();
+        var hero = InRun();
         OnlyOfferable(1, 7);
         var screen = Root.LevelUpAbilitySelectUI!;
         hero.AddLv(1);
@@ -63,7 +55,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [InlineData(new[] { 28 }, new[] { 27, 28, 29 })]
     public void A_type_at_its_maximum_and_the_exclusive_three_after_one_of_them_are_never_dealt(int[] taken, int[] never)
     {
-        var hero = Play();
+        var hero = InRun();
         hero.heroData.acquiredAbilities = [.. taken];
         var screen = Root.LevelUpAbilitySelectUI!;
         screen.Show();
@@ -80,7 +72,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [InlineData(5, "Level 5 in this Combat")]
     public void The_title_names_the_start_at_level_1_and_the_level_after(int level, string title)
     {
-        var hero = Play();
+        var hero = InRun();
         hero.heroData.level = level;
         var screen = Root.LevelUpAbilitySelectUI!;
         screen.Show();
@@ -91,7 +83,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [Fact]
     public void Right_moves_the_highlight_past_empty_cards_and_confirm_presses_the_highlighted_card()
     {
-        var hero = Play();
+        var hero = InRun();
         OnlyOfferable(2);
         bool right = false, next = false;
         _ = new CustomVirtualButton(VirtualButtonTag.Right, () => right);
@@ -114,7 +106,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [Fact]
     public void A_level_with_nothing_to_offer_closes_at_once_and_the_levels_go_on()
     {
-        var hero = Play();
+        var hero = InRun();
         OnlyOfferable();
         hero.AddExp(145);   // two levels: 60 and 80
         Seconds(0.1f);
@@ -127,7 +119,7 @@ public sealed class AbilityChoiceTests : FlowTest
     [Fact]
     public void The_upgrade_machine_offers_its_type_beside_the_heal_and_an_empty_offer_leaves_only_the_heal()
     {
-        var hero = Play();
+        var hero = InRun();
         var screen = Root.NpcAbilitySelect!;
         screen.Show();
         screen.SetAbilityIndex(4);

@@ -13,17 +13,15 @@ namespace Vexmoor.Game.Tests.Screens;
 
 /// <summary>The NPC shop in the running game scene: its layouts, its payment and what a purchase gives.</summary>
 [Collection("Engine")]
-public sealed class NpcShopTests : FlowTest
+public sealed class NpcShopTests : RunScreenTest
 {
     static (HeroCommander Hero, NPCShopUI Shop) Open(params INPCShopGoodsDataForUI[] goods)
     {
-        StartScene(GameSceneManager.State.Menu);
-        Seconds(0.1f);
-        PlayFromLobby();
+        var hero = InRun();
         var shop = Root.NPCShopUI!;
         shop.Show();
         shop.SetDatas(SaveManager.singleton!, [.. goods], 1, false);
-        return (HeroManager.GetFirstHero()!, shop);
+        return (hero, shop);
     }
 
     static NPCShopGoodsInfo Ability(NPCShopGoodsMoneyType money, int price, int type = 4) => new(money, price, NPCShopGoodsType.Ability, type, null, 1);

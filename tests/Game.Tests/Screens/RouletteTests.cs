@@ -9,17 +9,15 @@ namespace Vexmoor.Game.Tests.Screens;
 
 /// <summary>The reward roulette in the running game scene: the weighted slot, the spin and the reward.</summary>
 [Collection("Engine")]
-public sealed class RouletteTests : FlowTest
+public sealed class RouletteTests : RunScreenTest
 {
     static (HeroCommander Hero, AddRewardUI Screen) Open(params AddRewardItemInfo[] rewards)
     {
-        StartScene(GameSceneManager.State.Menu);
-        Seconds(0.1f);
-        PlayFromLobby();
+        var hero = InRun();
         var screen = Root.AddRewardUI!;
         screen.Show();
         screen.SetAddRewardItemDatas([.. rewards]);
-        return (HeroManager.GetFirstHero()!, screen);
+        return (hero, screen);
     }
 
     static AddRewardItemInfo Bolt(int n, int w) => new(RewardItemType.Bolt, n, w);
