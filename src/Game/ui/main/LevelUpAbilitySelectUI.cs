@@ -67,15 +67,22 @@ public class LevelUpAbilitySelectUI : AbilityChoiceScreen
         yield break;
     }
 
-    /// <summary>Draws up to three types, shuffles them and deals them left to right; the cards left over are empty.</summary>
+    /// <summary>
+    /// Draws up to three types, shuffles them and deals them left to right; the cards left over are empty.
+    /// The draw takes the offers' random source, so a level-up leaves the fight's sequence as it was.
+    /// </summary>
     public void SetAbilityObjectsAsRandom()
     {
-        var drawn = AbilityDataHelper.GetAbilityPercent(AbilityDataHelper.LevelUpUseType, CardCount);
-        for (int i = drawn.Count - 1; i > 0; i--)
+        var drawn = Rng.FromOffers(static () =>
         {
-            int j = Rng.Range(0, i + 1);
-            (drawn[i], drawn[j]) = (drawn[j], drawn[i]);
-        }
+            var types = AbilityDataHelper.GetAbilityPercent(AbilityDataHelper.LevelUpUseType, CardCount);
+            for (int i = types.Count - 1; i > 0; i--)
+            {
+                int j = Rng.Range(0, i + 1);
+                (types[i], types[j]) = (types[j], types[i]);
+            }
+            return types;
+        });
         for (int i = 0; i < abilities.Count; i++) abilities[i].SetAbilityType(i < drawn.Count ? drawn[i] : -1);
     }
 }
