@@ -162,4 +162,41 @@ public sealed class TransformTests : EngineTest
         a.IsMain = true;
         Assert.Same(a, Camera.Main);
     }
+
+    [Fact]
+    public void A_watched_tree_reports_its_first_change_once_with_its_top_and_other_trees_stay_silent()
+    {
+        var top = new SceneObject("Top");
+        var child = new SceneObject("Child");
+        child.SetParent(top);
+        var other = new SceneObject("Other");
+        other.Transform.WatchTree();
+        var heard = new List<Transform>();
+        Action<Transform> listen = heard.Add;
+        Transform.TreeChanged += listen;
+        try
+        {
+            Assert.Same(top.Transform, child.Transform.WatchTree());
+            child.Transform.LocalPosition = child.Transform.LocalPosition;   // the same value is no change
+            Assert.Empty(heard);
+            top.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+            child.Transform.LocalScale = new Vector3(2, 2, 2);
+            Assert.Equal([top.Transform], heard);
+
+            child.Transform.WatchTree();
+            child.Transform.LocalPosition = new Vector3(1, 0, 0);
+            Assert.Equal([top.Transform, top.Transform], heard);
+
+            // A change of parent is not told: it is counted for everyone.
+            int parents = Transform.ParentEpoch;
+            child.Transform.WatchTree();
+            child.SetParent(null);
+            Assert.Equal(2, heard.Count);
+            Assert.NotEqual(parents, Transform.ParentEpoch);
+        }
+        finally
+        {
+            Transform.TreeChanged -= listen;
+        }
+    }
 }

@@ -79,7 +79,7 @@ def battle_hud(active=False):
     return screen("BattleHUD","BattleHUDUI",[
     node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
     button("Pause",None,(250,520),84,84,5,sprite="icon_pause"),
-    node("BossHP",(0,440),[spr("white",480,24,1,"#c03030")],active=False),
+    node("BossHP",(0,440),[dict(spr("white",480,24,1,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)],active=False),
     # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
     node("Controller",(-180,-380),None,[
         node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
@@ -114,6 +114,7 @@ ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480
     button("Pay","REVIVE",(-110,-140),190,80,4),button("Close","GIVE UP",(110,-140),190,80,4)])],65))
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Title",(0,340),[label("RESULTS",60,3,bold=True)]),
+    node("Chapter",(0,270),[label("",40,3)]),node("StageNum",(0,225),[label("",30,3)]),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
@@ -369,6 +370,14 @@ check["name"]="BossSceneCheck"
 check["children"].append({"name":"BossSceneCheck","components":[{"type":"BossSceneCheckDriver","floor":5}]})
 out="// The boss-scene window check: the game scene, and a driver that starts on boss floor 5 at the boss room.\n"+json.dumps(check,indent=1)
 open('content/Scene/BossSceneCheck.json','w').write(out+"\n")
+
+# The chapter-end window check: the same start, but the fight goes on after the intro with the hero
+# immune, so the boss falls to the hero's fire and the chapter's results open. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="ChapterEndCheck"
+check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSceneCheckDriver","floor":5,"pauseAfterIntro":False,"heroImmune":True}]})
+out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
+open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

@@ -49,9 +49,10 @@ public sealed class SceneObject
 
     /// <summary>
     /// Goes up with every change of the tree's shape or order, of an active flag, a layer or a component list, in
-    /// any scene: what walks the tree for its components (the frame's renderers) walks it again only then.
+    /// any scene: what walks the tree for its components (the frame's renderers, a component found above an
+    /// object) walks it again only then.
     /// </summary>
-    internal static int TreeVersion { get; set; }
+    public static int TreeVersion { get; internal set; }
 
     SceneObject? parentObject;
     public IReadOnlyList<SceneObject> Children => children;

@@ -27,6 +27,7 @@ public sealed class Transform
     Transform? root;            // the top of this transform's tree, valid while parentEpoch == rootAt
     int rootAt;
     int validAt, validParentsAt, validTreeAt;
+    bool treeWatched;           // on a root: one report of the next local change in its tree was asked for
 
     // Local values changed since the world values were computed.
     bool localDirty = true;
@@ -54,8 +55,33 @@ public sealed class Transform
     {
         localDirty = true;
         epoch++;
-        Root().treeEpoch++;
+        var r = Root();
+        r.treeEpoch++;
+        if (r.treeWatched)
+        {
+            r.treeWatched = false;
+            TreeChanged?.Invoke(r);
+        }
     }
+
+    /// <summary>
+    /// Told, with the tree's top, of the first local change in a tree after <see cref="WatchTree"/> was asked of
+    /// it. Together with <see cref="ParentEpoch"/> this sees every move of a world value, so a cache of world
+    /// places can be refreshed by report instead of reading each transform again. Several listeners share the
+    /// one request per tree: each must tolerate reports it did not ask for.
+    /// </summary>
+    public static event Action<Transform>? TreeChanged;
+
+    /// <summary>Asks for one report of the next local change anywhere in this transform's tree; answers the tree's top.</summary>
+    public Transform WatchTree()
+    {
+        var r = Root();
+        r.treeWatched = true;
+        return r;
+    }
+
+    /// <summary>Goes up each time some object changes parent (which may move any world value and change any tree).</summary>
+    public static int ParentEpoch => parentEpoch;
 
     /// <summary>Some object changed parent: every world value (and every remembered root) is checked again on its next read.</summary>
     internal static void ParentsChanged()

@@ -381,11 +381,15 @@ public partial class GameSceneManager
         ExitGame();
     }
 
-    /// <summary>Every way out of the game: the pause popup hidden, the camera's step banned, the floor cleaned, the hero destroyed.</summary>
+    /// <summary>
+    /// Every way out of the game: the pause popup and the run's ability choice hidden (the choice belongs
+    /// to the run's hero and would stay over the lobby), the camera's step banned, the floor cleaned, the hero destroyed.
+    /// </summary>
     static void ExitGame()
     {
         var root = RootUI.singleton;
         root?.PauseUI?.Hide();
+        root?.LevelUpAbilitySelectUI?.Hide();
         if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedStepBanned = true;
         GameStageManager.Clean();
         HeroManager.DestroyFirstHero();

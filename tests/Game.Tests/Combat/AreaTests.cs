@@ -213,4 +213,98 @@ public class AreaTests : CombatTest
         Assert.Equal(new[] { handler.initerList[0] }, AreaManager.FindListByAreaType(4));
         Assert.Equal(2.5f, handler.initerList[1].halfWidth);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCachedPlacesAnswerAsTheFullScanThroughMovesReparentingResizingAndJoins(int seed)
+    {
+        var rng = new Random(seed);
+        float R(float span) => (float)(rng.NextDouble() * 2 - 1) * span;
+        var holders = new List<SceneObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var h = new SceneObject("Holder" + i);
+            h.Transform.Position = new Vector3(R(100), 0, R(100));
+            holders.Add(h);
+        }
+        var areas = new List<Area>();
+        Area Make()
+        {
+            var a = AreaAt(R(120), R(120), 5 + rng.Next(40), 5 + rng.Next(40), 4, rng.Next(3) == 0 ? new Vector2(R(20), R(20)) : default, rng.Next(2) == 0);
+            if (rng.Next(3) == 0) a.Object.SetParent(holders[rng.Next(holders.Count)]);
+            areas.Add(a);
+            return a;
+        }
+        for (int i = 0; i < 30; i++) Make();
+        var list = AreaManager.FindListByAreaType(4);
+        var got = new List<Area>();
+        int found = 0;
+
+        for (int step = 0; step < 400; step++)
+        {
+            var a = areas[rng.Next(areas.Count)];
+            switch (rng.Next(11))
+            {
+                case 0: a.Transform.Position += new Vector3(R(30), 0, R(30)); break;
+                case 1: holders[rng.Next(holders.Count)].Transform.Position += new Vector3(R(30), 0, R(30)); break;
+                case 2: holders[rng.Next(holders.Count)].Transform.LocalEulerAngles = new Vector3(0, R(180), 0); break;
+                case 3:
+                    if (rng.Next(2) == 0) a.Object.SetParent(holders[rng.Next(holders.Count)]);
+                    else a.Object.SetParent(null);
+                    break;
+                case 4: a.widthValue = 5 + rng.Next(60); break;
+                case 5: a.centerBias = new Vector2(R(25), R(25)); break;
+                case 6: a.Enabled = !a.Enabled; break;
+                case 7: a.Object.SetActive(!a.Object.ActiveSelf); break;
+                case 8: a.areaType = a.areaType == 4 ? 6 : 4; break;
+                case 9: Make(); break;
+                case 10: a.Transform.LocalEulerAngles = new Vector3(0, R(180), 0); break;
+            }
+            // A few movers each step, as the walkers ask: every one of them, from the list or not.
+            for (int q = 0; q < 3; q++)
+            {
+                var mover = areas[rng.Next(areas.Count)];
+                got.Clear();
+                AreaManager.GetAllOverlapListByPlaces(mover, list, got);
+                Assert.Equal(AreaManager.GetAllOverlapList(mover, list), got);
+                found += got.Count;
+            }
+        }
+        Assert.True(found > 200);
+    }
+
+    [Fact]
+    public void AHitAreaFindsItsBulletAgainAfterItsFigureIsMovedToAnotherBulletOrCopied()
+    {
+        var first = new SceneObject("First").AddComponent<Bullet>();
+        var second = new SceneObject("Second").AddComponent<Bullet>();
+        var figure = new SceneObject("Figure");
+        var hit = AreaAt(0, 0, 10, 10, 7);
+        hit.Object.SetParent(figure);
+
+        void Expect(Bullet? bullet)
+        {
+            Assert.Same(bullet, hit.GetBulletInParent());
+            Assert.Same(bullet, hit.GetBulletInParent());
+        }
+
+        Expect(null);
+        figure.SetParent(first.Object);
+        Expect(first);
+        figure.SetParent(second.Object);   // taken from the pool for another bullet
+        Expect(second);
+        var own = figure.AddComponent<Bullet>();
+        Expect(own);
+        figure.SetParent(null);
+        Expect(own);
+
+        figure.SetParent(first.Object);
+        var copy = first.Object.Clone();
+        var copiedHit = copy.GetComponentInChildren<Area>(true)!;
+        Assert.Same(copiedHit.Object.Parent!.GetComponent<Bullet>(), copiedHit.GetBulletInParent());
+        Assert.NotSame(own, copiedHit.GetBulletInParent());
+        Expect(own);
+    }
 }

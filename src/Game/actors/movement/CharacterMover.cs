@@ -64,24 +64,12 @@ public static class CharacterMover
         return true;
     }
 
-    // The running boxes of the type, other than the mover's own, that overlap it, in list order. Boxes whose
-    // outer circles are apart are passed over before the full test (which would reject them the same way).
+    // The running boxes of the type, other than the mover's own, that overlap it, in list order; the list's
+    // packed places pass over the boxes whose outer circles are apart without touching them.
     static int CollectOverlapped(Area area, int areaType)
     {
         overlapped.Clear();
-        var c1 = area.GetOverlapCenter();
-        float r1 = area.outerCircleRadius;
-        var candidates = AreaManager.FindListByAreaType(areaType).AsSpan();
-        for (int i = 0; i < candidates.Length; i++)
-        {
-            var m = candidates[i];
-            if (ReferenceEquals(m, area) || !m.IsActiveAndEnabled) continue;
-            // A listed area's cached transform: no walk from the component to its object per candidate.
-            var d = m.GetOverlapCenter(m.listedTf ?? m.tf) - c1;
-            float reach = r1 + m.outerCircleRadius;
-            if (d.X * d.X + d.Y * d.Y > reach * reach) continue;
-            if (AreaManager.IsOverlap(area, m)) overlapped.Add(m);
-        }
+        AreaManager.GetAllOverlapListByPlaces(area, AreaManager.FindListByAreaType(areaType), overlapped);
         return overlapped.Count;
     }
 

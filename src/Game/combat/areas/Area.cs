@@ -18,17 +18,26 @@ public partial class Area : Behaviour
     /// <summary>Raised after the area left its type's list.</summary>
     public Action OnDisableEvent = static () => { };
 
-    public float innerCircleRadius;
-    public float outerCircleRadius;
+    // What the overlap test reads of the area itself (radii, half sizes, bias, turning, start yaw) is set only
+    // through these, so a cache of the areas' places hears of every change (GeometryEpoch).
+    float _startRotY;
+    Vector2 _centerBias;
+    bool _rotate;
+
+    /// <summary>Goes up whenever any area's overlap geometry changes (size, bias, turning, start yaw).</summary>
+    internal static int GeometryEpoch { get; private set; }
+
+    public float innerCircleRadius { get; private set; }
+    public float outerCircleRadius { get; private set; }
 
     /// <summary>The object's local yaw (degrees) when the area was created.</summary>
-    public float startRotY;
+    public float startRotY { get => _startRotY; set { _startRotY = value; GeometryEpoch++; } }
 
     public float width;
     public float height;
-    public float halfWidth;
-    public float halfHeight;
-    public Vector2 centerBias;
+    public float halfWidth { get; private set; }
+    public float halfHeight { get; private set; }
+    public Vector2 centerBias { get => _centerBias; set { _centerBias = value; GeometryEpoch++; } }
 
     [Serialized] int _areaType = 1;
 
@@ -36,7 +45,7 @@ public partial class Area : Behaviour
     public Component? messageReceiver;
 
     /// <summary>When on, the centre bias turns with the object's yaw (the box itself stays axis-aligned).</summary>
-    public bool rotate;
+    public bool rotate { get => _rotate; set { _rotate = value; GeometryEpoch++; } }
 
     /// <summary>The owner the area was made for; may be none.</summary>
     public Component? parentMB;
@@ -118,6 +127,7 @@ public partial class Area : Behaviour
         halfHeight = height / 2f;
         innerCircleRadius = MathF.Min(width, height) / 2f;
         outerCircleRadius = MathF.Sqrt(halfWidth * halfWidth + halfHeight * halfHeight);
+        GeometryEpoch++;
     }
 
     public void Init(Initer initer)
@@ -185,6 +195,26 @@ public partial class Area : Behaviour
     }
 
     public bool IsOverlap(Area a2) => AreaManager.IsOverlap(this, a2);
+
+    // The bullet at or above the area's object as last found, for the object (by id, so a copy of the area
+    // finds its own) and the tree version it was found at: the answer depends only on the parent chain and its
+    // component lists, and every change of either moves the version.
+    Bullet? bulletAbove;
+    int bulletAboveFor = -1, bulletAboveAt;
+
+    /// <summary>The object's <see cref="Bullet"/> or its nearest parent's, as <c>GetComponentInParent</c> answers.</summary>
+    public Bullet? GetBulletInParent()
+    {
+        var o = Object;
+        int v = SceneObject.TreeVersion;
+        if (bulletAboveFor != o.Id || bulletAboveAt != v)
+        {
+            bulletAbove = o.GetComponentInParent<Bullet>();
+            bulletAboveFor = o.Id;
+            bulletAboveAt = v;
+        }
+        return bulletAbove;
+    }
 
     public static bool valueInRange(float value, float min, float max) => min <= value && value <= max;
 

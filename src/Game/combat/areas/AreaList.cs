@@ -15,6 +15,13 @@ public sealed class AreaList : IReadOnlyList<Area>
     int holes;
     int firstHole = int.MaxValue;
 
+    /// <summary>Goes up with every join and leave (and so before slots move); the cached places compare it.</summary>
+    internal int Version { get; private set; }
+
+    // The packed places of the members, made on the first query that asks for them.
+    AreaPlaces? places;
+    internal AreaPlaces Places => places ??= new AreaPlaces();
+
     /// <summary>How many areas are listed (closes any holes first).</summary>
     public int Count
     {
@@ -48,6 +55,7 @@ public sealed class AreaList : IReadOnlyList<Area>
         if (holes != 0) Compact();
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count] = area;
+        Version++;
         // The slot is kept only while this is the area's one listing anywhere.
         if (++area.registryCount == 1)
         {
@@ -95,6 +103,9 @@ public sealed class AreaList : IReadOnlyList<Area>
         Array.Clear(items, 0, count);
         count = holes = 0;
         firstHole = int.MaxValue;
+        Version++;
+        places?.Drop();
+        places = null;
     }
 
     int Search(Area area)
@@ -107,6 +118,7 @@ public sealed class AreaList : IReadOnlyList<Area>
     void Empty(int slot)
     {
         items[slot] = null!;
+        Version++;
         holes++;
         if (slot < firstHole) firstHole = slot;
     }

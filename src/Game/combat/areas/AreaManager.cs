@@ -139,6 +139,14 @@ public sealed class AreaManager : MBSingleton<AreaManager>
 
     public static void GetAllOverlapList(Area a1, AreaList list, List<Area> into) => AllOverlaps(a1, list.AsSpan(), into);
 
+    /// <summary>
+    /// The same overlaps as <see cref="GetAllOverlapList(Area, AreaList, List{Area})"/>, found through the list's
+    /// packed copy of its members' places (<see cref="AreaPlaces"/>), which also records each hit's working values
+    /// on a1. For lists of few movers asked often (solid blocks, walls); a list whose members all move between
+    /// two queries (bullets) gains nothing by it.
+    /// </summary>
+    public static void GetAllOverlapListByPlaces(Area a1, AreaList list, List<Area> into) => list.Places.AllOverlaps(a1, list, into);
+
     static void AllOverlaps(Area a1, ReadOnlySpan<Area> list, List<Area> into)
     {
         var c1 = a1.GetOverlapCenter();

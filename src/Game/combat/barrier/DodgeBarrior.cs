@@ -95,12 +95,12 @@ public partial class DodgeBarrior : Behaviour
         AreaManager.GetAllOverlapList(area, AreaManager.FindListByAreaType(BulletFigureMakeData.BulletHitAreaType), overlaps);
         for (int i = 0; i < overlaps.Count; i++)
         {
-            var obj = overlaps[i].Object;
-            if (obj.GetComponentInParent<Bullet>() is { } bullet)
+            var hit = overlaps[i];
+            if (hit.GetBulletInParent() is { } bullet)
             {
                 if (bullet.GetBulletExtraData()?.targetAreaType == 2) bullet.Break();
             }
-            else if (obj.GetComponentInParent<BulletCommander>() is { } legacy && legacy.bulletData?.extraData?.targetAreaType == 2)
+            else if (hit.Object.GetComponentInParent<BulletCommander>() is { } legacy && legacy.bulletData?.extraData?.targetAreaType == 2)
                 legacy.DoBreak();
         }
     }

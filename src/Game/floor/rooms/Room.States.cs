@@ -495,8 +495,28 @@ public sealed partial class Room
 
     void BossEndExit()
     {
-        if (GameStageManager.currentDataImagineBattle != null) StartRoutine(CoImagineBattle());
-        else if (GameStageManager.IsGoToTitleBossClearEventAniMode()) GameSceneManager.GoToTitleScene();
+        if (GameStageManager.currentDataImagineBattle != null)
+        {
+            // A challenge has its own result popup and return; the run's results would end the run under it.
+            StartRoutine(CoImagineBattle());
+            return;
+        }
+        if (GameStageManager.IsGoToTitleBossClearEventAniMode()) GameSceneManager.GoToTitleScene();
+        if (IsChapterEndRoom()) ShowChapterResults();
+    }
+
+    /// <summary>The last room of the chapter's final floor: the floor counts as many stages as links lead here from the start room.</summary>
+    public bool IsChapterEndRoom() =>
+        ChapterInformer.Get(GameStageManager.ChapterIndex) is { } chapter && chapter.GetFloors().Length > 0 &&
+        GameStageManager.floor == chapter.GetFinalFloor() &&
+        FloorInformer.Get(GameStageManager.floor)?.GetStageCount() == GetLengthFromRoot();
+
+    static void ShowChapterResults()
+    {
+        var hero = HeroManager.GetFirstHero();
+        if (hero == null || RootUI.singleton?.BattleResultUI is not { } result) return;
+        result.Show();
+        result.SetHeroData(hero.heroData, hero.heroData.loots, hero.heroData.storedLoots);
     }
 
     IEnumerator CoImagineBattle()

@@ -7,16 +7,27 @@ namespace Vexmoor.Presentation;
 /// Drives the boss-scene window check ("Scene/BossSceneCheck", the game scene with this object; nothing
 /// in the game opens it): the run starts on boss floor <see cref="floor"/>, the pause page the cheat start
 /// opens is closed, and the hero is put at the boss room's door, which plays the boss intro. A second and a half
-/// after the intro the next floor counts as reached and the pause page opens, as the cheat row leaves them.
+/// after the intro the next floor counts as reached and the pause page opens, as the cheat row leaves them;
+/// without <see cref="pauseAfterIntro"/> the fight runs on instead (the chapter-end check, "Scene/ChapterEndCheck").
 /// </summary>
 public sealed class BossSceneCheckDriver : Behaviour
 {
     public int floor = 5;
 
+    /// <summary>Opens the pause page a second and a half after the intro.</summary>
+    public bool pauseAfterIntro = true;
+
+    /// <summary>The hero takes no damage (the developer switch), so a window check can watch the whole fight.</summary>
+    public bool heroImmune;
+
     bool heroPlaced, pastIntro, movedOn;
     int framesInPlay, framesAfterIntro;
 
-    protected override void OnCreated() => GameSceneManager.editorCheatFloor = floor;
+    protected override void OnCreated()
+    {
+        GameSceneManager.editorCheatFloor = floor;
+        if (heroImmune) GameStageManager.MODE_HeroDamageImmune = true;
+    }
 
     protected override void OnFrame()
     {
@@ -38,7 +49,7 @@ public sealed class BossSceneCheckDriver : Behaviour
             return;
         }
         if (!pastIntro && room.recentBossEnemy != null && !hero.heroData.waitForStageEffect) pastIntro = true;
-        if (pastIntro && !movedOn && ++framesAfterIntro >= 90)
+        if (pastIntro && pauseAfterIntro && !movedOn && ++framesAfterIntro >= 90)
         {
             // What the cheat row leaves (the content has no floor after the boss yet): the next floor reached, the pause page open.
             movedOn = true;

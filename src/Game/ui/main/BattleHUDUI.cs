@@ -65,6 +65,13 @@ public class BattleHUDUI : ObjectForUI
     /// <summary>Whether the move stick's own object is active (shown).</summary>
     public bool GetControllerActive() => JoystickLeft is { } j && j.Object.ActiveInHierarchy;
 
+    /// <summary>The boss bar eases a tenth of the way to its target each fixed step and fills that much.</summary>
+    protected override void OnFixedStep()
+    {
+        bossSliderValue += (bossSliderTarget - bossSliderValue) * 0.1f;
+        if (Object.FindChild("BossHP")?.GetComponent<Vexmoor.Engine.Widgets.AtlasSprite>() is { IsActiveAndEnabled: true } bar) bar.FillAmount = bossSliderValue;
+    }
+
     protected override void OnFrame()
     {
         if (heroData == null || FindLabel("HP/Label") is not { } label) return;

@@ -4,8 +4,9 @@ using Vexmoor.Engine;
 namespace Vexmoor;
 
 /// <summary>
-/// The results of a run: the run's account experience is paid out, the result count raised, the loot
-/// stored with the account and the progress saved; a touch ("Touch") from 2 s on goes to the lobby.
+/// The results of a run: the chapter and the stage reached, the run's account experience paid out, its
+/// bolts, Zolt and loot put into the account, the chapter's progress raised, the result count and a save;
+/// the game stands still behind it, and a touch ("Touch") from 2 s on goes to the lobby.
 /// </summary>
 public class BattleResultUI : ObjectForUI
 {
@@ -14,45 +15,75 @@ public class BattleResultUI : ObjectForUI
     float shownFor;
     bool filled;
 
+    /// <summary>The stage the run reached, as the last results counted it.</summary>
+    public int reachedStage { get; private set; }
+
     protected override void OnCreated()
     {
         base.OnCreated();
         BindButton("Touch", OnTouch);
     }
 
+    public override void Show()
+    {
+        base.Show();
+        GameTime.Scale = 0f;
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        GameTime.Scale = 1f;
+    }
+
     public void SetHeroData(HeroData heroData, List<ItemData> unstored, List<ItemData> stored)
     {
         shownFor = 0f;
         filled = true;
+        reachedStage = ReachedStage(heroData);
         var save = SaveManager.singleton;
+        if (FindLabel("Chapter") is { } chapter) chapter.Text = "CHAPTER " + GameStageManager.ChapterIndex.ToString(CultureInfo.InvariantCulture);
+        if (FindLabel("StageNum") is { } stage) stage.Text = reachedStage.ToString(CultureInfo.InvariantCulture);
+        if (FindLabel("Hint") is { } hint) hint.Object.SetActive(false);
         if (save == null) return;
         save.PlayerExp += heroData.accountExp;
+        AddItemsToAccount(save, heroData, unstored);
+        UpdateChapterProgressAndRecentChapter(reachedStage);
         save.GameResultShowCount++;
-        foreach (var item in unstored)
-            if (item is IItemDataForUI forUI) save.AddItemInStorage(forUI);
-        UpdateChapterProgressAndRecentChapter(heroData);
         save.Save();
-        if (FindLabel("Level") is { } level) level.Text = "Lv." + heroData.level.ToString(CultureInfo.InvariantCulture);
+        if (FindLabel("Level") is { } level) level.Text = "[47cdd0]Lv[-] " + save.PlayerLevel.ToString(CultureInfo.InvariantCulture);
         if (FindLabel("Exp") is { } exp) exp.Text = "+" + heroData.accountExp.ToString(CultureInfo.InvariantCulture);
         if (FindLabel("Items") is { } items) items.Text = (unstored.Count + stored.Count).ToString(CultureInfo.InvariantCulture);
         if (FindLabel("Time") is { } time)
             time.Text = ((float)GameTime.Time - GameStageManager.playDiary.startTime).ToSimpleMinSecond("");
     }
 
-    /// <summary>Raises the chapter's stored progress to the stages reached; a first full clear moves the recent chapter on.</summary>
-    public static void UpdateChapterProgressAndRecentChapter(HeroData heroData)
+    /// <summary>The stage number of the hero's room; one less when the run ended by death (HP below 1).</summary>
+    public static int ReachedStage(HeroData heroData)
+    {
+        int stage = heroData.room?.GetStageNumber() ?? 0;
+        return heroData.hp < 1 ? Math.Max(0, stage - 1) : stage;
+    }
+
+    /// <summary>The run's bolts and Zolt, then its unstored equipment and materials (items bought in the run are in already).</summary>
+    static void AddItemsToAccount(SaveManager save, HeroData heroData, List<ItemData> unstored)
+    {
+        save.Bolt += heroData.money;
+        save.Zolt += heroData.cash;
+        foreach (var item in unstored)
+            if (item is IItemDataForUI forUI) save.AddItemInStorageAndReportAchivementProgressIfNew(forUI);
+    }
+
+    /// <summary>Raises the chapter's stored progress to the stage reached; a first full clear moves the recent chapter on.</summary>
+    public static void UpdateChapterProgressAndRecentChapter(int reached)
     {
         var save = SaveManager.singleton;
         var chapter = ChapterInformer.Get(GameStageManager.ChapterIndex);
         if (save == null || chapter == null) return;
         int total = chapter.GetTotalStageCount();
-        int reached = FloorInformer.Get(GameStageManager.floor) is { } f ? f.GetStartRoomStageNumber() + f.stageCount : 0;
         int stored = save.ChapterProgress[chapter.chapterID];
         if (stored < total && reached >= total)
-        {
-            var chapters = ChapterInformer.GetSortedChapters();
-            save.RecentChapter = Math.Min(chapter.chapterID + 1, chapters.Count > 0 ? chapters[^1] : chapter.chapterID);
-        }
+            save.RecentChapter = Math.Min(chapter.chapterID + 1, ChapterInformer.GetMaxChpaerID());
         save.ChapterProgress[chapter.chapterID] = Math.Max(stored, reached);
     }
 
@@ -64,5 +95,9 @@ public class BattleResultUI : ObjectForUI
         GameSceneManager.CurrentState = GameSceneManager.State.Menu;
     }
 
-    protected override void OnFrame() => shownFor += GameTime.UnscaledDelta;
+    protected override void OnFrame()
+    {
+        shownFor += GameTime.UnscaledDelta;
+        if (filled && shownFor >= TouchDelaySeconds && FindLabel("Hint") is { } hint && !hint.Object.ActiveSelf) hint.Object.SetActive(true);
+    }
 }

@@ -23,7 +23,7 @@ public class SkillTests : BulletTest
     static (RangeFighterCommander hero, RangeFighterCommander drone) Pair()
     {
         var hero = RangeFighterCommander.Make(100, new Vector2(0, 0), 2, 1, 100)!;
-        var drone = RangeFighterCommander.Make(1001, new Vector2(200, 0), 1, 2, 100)!;
+        var drone = RangeFighterCommander.Make(1001, new Vector2(200, 30), 1, 2, 100)!;   // level with the hero's muzzle, 30 up
         drone.data!.aimDegY = 180;
         return (hero, drone);
     }

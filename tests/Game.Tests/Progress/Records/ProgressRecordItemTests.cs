@@ -128,9 +128,9 @@ public class ProgressRecordItemTests : TempDataFolder
         save.TalentLevel[1] = 2; // armour +10
         save.TalentLevel[2] = 5; // power x 1.1
 
-        // Base stats of the player character: armour 100, power 10.
+        // Base stats of the player character: armour 100, power 100.
         Assert.Equal(head.armour + weapon.armour + module.armour + 100 + 10, save.armour, 3);
-        Assert.Equal((head.power + weapon.power + module.power + 10) * 1.1f, save.power, 3);
+        Assert.Equal((head.power + weapon.power + module.power + 100) * 1.1f, save.power, 3);
         Assert.Equal(save.CalculateAbility("minWeaponAtk"), save["minWeaponAtk"]);
 
         // The support slot never counts.

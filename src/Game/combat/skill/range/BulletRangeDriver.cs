@@ -33,6 +33,9 @@ public sealed class BulletRangeDriver : Behaviour
         hero = RangeFighterCommander.Make(heroCharacter, heroPosition, 2, 1, hp);
         drone = RangeFighterCommander.Make(droneCharacter, dronePosition, 1, 2, hp);
         if (drone?.data is { } d) d.aimDegY = 180f;
+        // The hero side aims as the hero does, 30 short of the target; its gun stands 30 high and makes it up.
+        if (hero?.data is { } h)
+            h.aimDegY = -MathF.Atan2(dronePosition.Y - 30f - heroPosition.Y, dronePosition.X - heroPosition.X) * 180f / MathF.PI;
         AddBar(hero);
         AddBar(drone);
     }
