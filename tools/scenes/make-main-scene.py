@@ -222,7 +222,7 @@ ui.append(node("CheatMenu",(-180,470),[{"type":"Panel","Depth":95},{"type":"Chea
 def ability_card(name,x,comp):
     return node(name,(x,0),[spr("panel",184,260,4,kind="Sliced"),{"type":"HitBox","Size":[184,260,1]},{"type":"Button"},{"type":comp}],[
         node("Select",(0,0),[spr("panel",200,276,3,"#ffd34d",kind="Sliced")],active=False),
-        node("Ico",(0,46),[spr("",112,112,5)]),
+        node("Ico",(0,46),[spr("ico_ability_01",112,112,5)]),
         node("LabelAbility",(0,-72),[label("",24,6,w=170)])])
 def ability_screen(name,comp,cards):
     return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
@@ -239,7 +239,7 @@ def roulette_screen():
             "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
             "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
             node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
-            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("",72,72,6)],active=False),
+            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
             node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
     wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
         "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
@@ -255,7 +255,7 @@ def npc_shop_screen():
     P="UI/NPCShop"
     def entry(name,x,w):
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
-            node("Icon",(0,50),[spr("",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
+            node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
             node("Money",(-30,-84),[spr("icon_cog",36,36,6)]),node("Price",(16,-84),[label("",24,6,"#ffd34d")])])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
