@@ -23,7 +23,7 @@ public sealed class RobotRun : IDisposable
 
     static readonly (string Name, int Frames)[] moments =
     [
-        ("following", 700), ("firing", 1000), ("shop", 2860), ("shopGone", 2990), ("rush", 3222), ("floor2", 4720),
+        ("following", 700), ("firing", 1000), ("shop", 2540), ("shopGone", 2670), ("rush", 2902), ("floor2", 4400),
     ];
 
     public RobotRun()
@@ -132,13 +132,13 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     public void F_at_the_black_market_opens_its_screen_and_the_keeper_is_gone_once_it_closes()
     {
         var (open, _) = Shot("shop");
-        AtLeast(open.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
+        AtLeast(open.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
         AtLeast(open.Count(215, 715, 425, 780, c => c.B > c.R + 80), 5000, "the blue CLOSE button");
         var (gone, _) = Shot("shopGone");
         // The keeper stood on the crimson chest in the room's top half; once closed, only the chest is left.
         AtLeast(gone.Count(280, 280, 370, 318, c => Near(c, (122, 40, 55))), 2000, "the chest");
         Below(gone.Count(270, 180, 380, 280, FigureWhite), 20, "the keeper went back to its pool");
-        Below(gone.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
+        Below(gone.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
     }
 
     [Fact]

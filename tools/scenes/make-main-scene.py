@@ -118,7 +118,6 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
-ui.append(screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",[bg("#000000a0"),node("Title",(0,300),[label("Choose an ability",40,3)])],62))
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
@@ -218,18 +217,61 @@ ui.append(node("CheatMenu",(-180,470),[{"type":"Panel","Depth":95},{"type":"Chea
                 [node("Bg",(0,0),[spr("white",110,32,96,"#0e131d")])]),
             cheat_button("Button_Sub","OK",(260,0),60)],active=False)])]))
 # NPC screens: the shop keeper's goods, the upgrade machine's ability choice, the reward roulette
-ui.append(screen("NPCShop","NPCShopUI",[bg("#000000a0"),*win((0,0),520,520,[
-    node("Title",(0,200),[label("",40,3,bold=True)]),node("Info",(0,140),[label("",26,3,"#9aa6c8",w=460)]),
-    node("AbilityList",(0,20),None,[node("Count",(0,0),[label("",30,3,"#ffd34d")])],active=False),
-    button("Close","CLOSE",(0,-180),220,80,4)])],69))
-ui.append(screen("NpcAbilitySelect","NpcAbilitySelect",[bg("#000000a0"),*win((0,0),520,460,[
-    node("Title",(0,170),[label("UPGRADE",40,3,bold=True)]),
-    button("Ability","",(0,40),360,90,4),button("Recovery","RECOVER",(0,-110),360,90,4)])],69))
-ui[-1]["children"][3]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
-ui.append(screen("AddReward","AddRewardUI",[bg("#000000a0"),*win((0,0),520,420,[
-    node("Title",(0,140),[label("",40,3,bold=True)]),node("Count",(0,40),[label("",30,3,"#ffd34d")]),
-    button("Start","",(0,-120),240,84,4)])],69))
-ui[-1]["children"][4]["children"]=[node("Label",(0,0),[label("",30,5,effect="Shadow")])]
+# The two ability choices share one layout: "Popup_BK", "TopTitle/Label", "Message/Label", the cards of
+# "AbilityList01" (level-up) or "AbilityList02" (upgrade machine); each card's "Select" is the key highlight.
+def ability_card(name,x,comp):
+    return node(name,(x,0),[spr("panel",184,260,4,kind="Sliced"),{"type":"HitBox","Size":[184,260,1]},{"type":"Button"},{"type":comp}],[
+        node("Select",(0,0),[spr("panel",200,276,3,"#ffd34d",kind="Sliced")],active=False),
+        node("Ico",(0,46),[spr("ico_ability_01",112,112,5)]),
+        node("LabelAbility",(0,-72),[label("",24,6,w=170)])])
+def ability_screen(name,comp,cards):
+    return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
+        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[label("",40,3,bold=True,effect="Outline8")])]),
+        node("Message",(0,230),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8",w=560)])]),cards],62)
+# The reward wheel: six slots round the wheel, slot k at k x 60 degrees clockwise from the pointer at the top;
+# clip "Roulette_0k" turns the wheel until slot k stands under the pointer.
+def roulette_screen():
+    import math
+    P="UI/AddReward"
+    def slot(k):
+        a=math.radians(k*60)
+        return node("Item%d"%(k+1),(round(170*math.sin(a)),round(170*math.cos(a))),[{"type":"AddReward_Item",
+            "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
+            "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
+            node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
+            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
+            node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
+    wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
+        "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
+        [node("Disc",(0,0),[spr("hexagon",440,460,2,"#1f2433")])]+[slot(k) for k in range(6)])
+    comp={"type":"AddRewardUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelStart":{"$ref":P+"/Start/Label"},"m_btnStart":{"$ref":P+"/Start"},
+          "m_aniRoulette":{"$ref":P+"/Wheel"},"m_scrItem":[{"$ref":P+"/Wheel/Item%d"%k} for k in range(1,7)]}
+    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[label("",44,3,bold=True,effect="Outline8")]),wheel,
+        node("Pointer",(0,292),[spr("arrow_up",48,48,8,"#ffd34d")],[]),button("Start"," ",(0,-380),280,96,4)],69,extra=[comp])
+    s["children"][3]["rotation"]=[0,0,180]
+    return s
+# The NPC shop: layout "AbilityList0n" holds the n entries for n goods, side by side.
+def npc_shop_screen():
+    P="UI/NPCShop"
+    def entry(name,x,w):
+        return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
+            node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
+            node("Name",(0,-26),[label("",20,6,w=w-12)]),
+            node("Money",(-30,-84),[spr("icon_cog",36,36,6)]),node("Price",(16,-84),[label("",24,6,"#ffd34d")])])
+    layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
+    for n in range(1,6):
+        w=min(170,(560-10*(n-1))//n); step=w+10
+        layouts.append(node("AbilityList%02d"%n,(0,-10),None,[entry("Item%d"%(k+1),round((k-(n-1)/2)*step),w) for k in range(n)],active=False))
+        comp["m_scrItem_%02d"%n]=[{"$ref":P+"/AbilityList%02d/Item%d"%(n,k+1)} for k in range(n)]
+    return screen("NPCShop",None,[bg("#000000a0"),*win((0,0),600,560,[
+        node("Title",(0,220),[label("",40,3,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
+        *layouts,button("Close","CLOSE",(0,-200),220,80,4)])],69,extra=[comp])
+def run_screens():
+    return [npc_shop_screen(),roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
+                [ability_card("AbilityIco%d"%i,(i-1)*204,"AbilityButton") for i in range(3)])),
+            ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
+                [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
+ui+=run_screens()
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))

@@ -69,14 +69,14 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.True(shop.Object.ActiveInHierarchy);
         Assert.Equal(1, shop.shopUniqueIndex);
         Assert.False(shop.isDevilShop);
-        Assert.Equal(3, shop.goods.Count);
-        Assert.Contains(shop.goods[0].goodsIndex, new[] { 320001, 320003 });
+        Assert.Equal(3, shop.npcShopGoodsDatas.Count);
+        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 320001, 320003 });
         Assert.Same(SaveManager.singleton, shop.heroDataForUI);
         Assert.Equal("Black market", shop.Object.FindChild("Title")!.GetComponent<Label>()!.Text);
         Seconds(0.5f);
         Assert.True(keeper.Object.ActiveSelf);   // the keeper stays while the screen is up
 
-        shop.Close();   // nothing bought
+        shop.OnCloseButtonClicked();   // nothing bought
         Seconds(0.05f);
         Assert.False(keeper.Object.ActiveSelf);
         Assert.DoesNotContain(keeper.data!, NPCManager.npcDataList);
@@ -111,7 +111,8 @@ public sealed class NpcBehaviourTests : FlowTest
         Seconds(0.3f);   // the machine's wait runs on real time
         Assert.True(machine.Object.ActiveSelf);
         int offered = screen.abilityIndex;
-        screen.ChooseAbility();
+        screen.abilityButton!.OnButtonClicked();
+        Seconds(0.02f);
         Assert.Equal(1f, GameTime.Scale);
         Seconds(0.05f);
         Assert.False(machine.Object.ActiveSelf);
@@ -121,7 +122,7 @@ public sealed class NpcBehaviourTests : FlowTest
         var full = Made(1005);
         full.OnHeroInteractedInArea();
         Assert.Equal(-1, screen.abilityIndex);
-        screen.ChooseRecovery();   // the screen still closes
+        screen.recoveryButton!.OnButtonClicked();   // the screen still closes
         Seconds(0.05f);
         Assert.False(full.Object.ActiveSelf);
     }
@@ -140,12 +141,13 @@ public sealed class NpcBehaviourTests : FlowTest
         wheel.OnHeroInteractedInArea();
         var screen = Root.AddRewardUI;
         Assert.True(screen.Object.ActiveInHierarchy);
-        Assert.Equal(6, screen.rewards.Count);
-        Assert.Equal(new[] { AddRewardItemInfo.Kind.Zolt, AddRewardItemInfo.Kind.Bolt, AddRewardItemInfo.Kind.Bolt, AddRewardItemInfo.Kind.Bolt,
-            AddRewardItemInfo.Kind.Ability, AddRewardItemInfo.Kind.Ability }, screen.rewards.Select(r => r.kind));
-        screen.StartRoulette();
-        Assert.NotNull(screen.drawn);
-        Seconds(0.05f);
+        Assert.Equal(6, screen.addRewardItemDatas.Count);
+        Assert.Equal(new[] { RewardItemType.Zolt, RewardItemType.Bolt, RewardItemType.Bolt, RewardItemType.Bolt,
+            RewardItemType.Ability, RewardItemType.Ability }, screen.addRewardItemDatas.Select(r => r.GetRewardItemType()));
+        screen.EventStart();
+        Seconds(4.2f);   // the wheel's lead, its clip and the reward shown
+        Assert.True(screen.targetIndex >= 0);
+        Seconds(0.5f);
         Assert.False(wheel.Object.ActiveSelf);
     }
 
@@ -156,7 +158,7 @@ public sealed class NpcBehaviourTests : FlowTest
         var keeper = Made(1003);
         keeper.OnHeroInteractedInArea();
         keeper.OnHeroInteractedInArea();   // a second, independent run over the same screen
-        Root.NPCShopUI!.Close();
+        Root.NPCShopUI!.OnCloseButtonClicked();
         Seconds(0.05f);
         Assert.False(keeper.Object.ActiveSelf);
 

@@ -34,6 +34,9 @@ public sealed class ChapterPlayTests : FlowTest
     {
         for (int i = 0; i < maxSeconds * 60 && !done(); i++)
         {
+            // A level-up stops the game until a card is picked: the player takes the first that offers something.
+            if (Root.LevelUpAbilitySelectUI is { isShown: true } choice && choice.abilities.Find(static a => !a.isEmpty) is { abilityClicked: false, abilityClickedInThisFrame: false } card)
+                card.OnButtonClicked();
             eachFrame?.Invoke();
             GameLoop.Frames(1);
         }

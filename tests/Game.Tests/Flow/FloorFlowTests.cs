@@ -216,7 +216,7 @@ public sealed class FloorFlowTests : FlowTest
     }
 
     [Fact]
-    public void A_level_up_choice_without_cards_closes_on_the_confirm_press_and_the_levels_go_on()
+    public void Each_confirm_press_picks_the_highlighted_card_and_the_levels_go_on()
     {
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
@@ -239,9 +239,9 @@ public sealed class FloorFlowTests : FlowTest
             held = false;
             Seconds(0.1f);
             Assert.Equal(Math.Min(level, 3), hero.heroData.level);
+            Assert.Equal(level - 2, hero.heroData.acquiredAbilities!.Count);
         }
         Assert.False(choice.isShown);
-        Assert.True(Log.Contains("level-up choice: no cards to pick"));
     }
 
     [Fact]

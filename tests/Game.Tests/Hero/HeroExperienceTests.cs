@@ -28,6 +28,14 @@ public class HeroExperienceTests : HeroRecordTest
         root.AddComponent<RootUI>();
         var choiceObject = new Vexmoor.Engine.SceneObject("LevelUp");
         choiceObject.SetParent(root);
+        var cards = new Vexmoor.Engine.SceneObject("AbilityList01");
+        cards.SetParent(choiceObject);
+        for (int i = 0; i < 3; i++)
+        {
+            var card = new Vexmoor.Engine.SceneObject("AbilityIco" + i);
+            card.SetParent(cards);
+            card.AddComponent<AbilityButton>();
+        }
         var choice = choiceObject.AddComponent<LevelUpAbilitySelectUI>();
         choice.Hide();
 

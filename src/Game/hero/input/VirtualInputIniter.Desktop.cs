@@ -27,6 +27,9 @@ public static partial class VirtualInputIniter
             (Key.G, VirtualButtonTag.CancleMenu), (Key.Backspace, VirtualButtonTag.CancleMenu),
             (Key.R, VirtualButtonTag.Fever),
             (Key.Semicolon, VirtualButtonTag.Attack_2P),
+            // Left and right also step through the cards of a choice screen (the hero's stick reads these keys itself).
+            (Key.Left, VirtualButtonTag.Left), (Key.A, VirtualButtonTag.Left),
+            (Key.Right, VirtualButtonTag.Right), (Key.D, VirtualButtonTag.Right),
         };
 
         /// <summary>Buttons of a pad and the tags they hold: pad 0 is the first player's, pad 1 the second's.</summary>

@@ -3,23 +3,25 @@ using System.Globalization;
 
 namespace Vexmoor;
 
-/// <summary>What the reward roulette shows of one reward.</summary>
-public interface IAddRewardItemDataForUI
+/// <summary>One reward of the roulette: bolts, Zolt or an ability type, with its draw weight.</summary>
+public sealed class AddRewardItemInfo : IAddRewardItemDataForUI
 {
-    AddRewardItemInfo.Kind kind { get; }
-    int value { get; }
-    int weight { get; }
-}
+    public int probabilityWeight;
+    public RewardItemType rewardItemType;
+    public int value;
 
-/// <summary>One reward of the roulette: bolts, zolts or an ability type, with its draw weight.</summary>
-public sealed record AddRewardItemInfo(AddRewardItemInfo.Kind kind, int value, int weight) : IAddRewardItemDataForUI
-{
-    public enum Kind
+    public AddRewardItemInfo(RewardItemType type, int value, int weight)
     {
-        Bolt = 0,
-        Zolt = 1,
-        Ability = 2,
+        rewardItemType = type;
+        this.value = value;
+        probabilityWeight = weight;
     }
+
+    public RewardItemType GetRewardItemType() => rewardItemType;
+
+    public int GetValue() => value;
+
+    public int GetProbabilityWeight() => probabilityWeight;
 
     /// <summary>
     /// The six rewards of a roulette row: zolts, three bolt amounts, and two abilities each drawn among the
@@ -33,10 +35,10 @@ public sealed record AddRewardItemInfo(AddRewardItemInfo.Kind kind, int value, i
             Log.Error("[Error] Data_Roulette: no row " + index.ToString(CultureInfo.InvariantCulture));
             return list;
         }
-        list.Add(new AddRewardItemInfo(Kind.Zolt, r.m_Reward1, r.m_Percent1));
-        list.Add(new AddRewardItemInfo(Kind.Bolt, r.m_Reward2, r.m_Percent2));
-        list.Add(new AddRewardItemInfo(Kind.Bolt, r.m_Reward3, r.m_Percent3));
-        list.Add(new AddRewardItemInfo(Kind.Bolt, r.m_Reward4, r.m_Percent4));
+        list.Add(new AddRewardItemInfo(RewardItemType.Zolt, r.m_Reward1, r.m_Percent1));
+        list.Add(new AddRewardItemInfo(RewardItemType.Bolt, r.m_Reward2, r.m_Percent2));
+        list.Add(new AddRewardItemInfo(RewardItemType.Bolt, r.m_Reward3, r.m_Percent3));
+        list.Add(new AddRewardItemInfo(RewardItemType.Bolt, r.m_Reward4, r.m_Percent4));
         AddAbility(list, r.m_Reward5, r.m_Percent5);
         AddAbility(list, r.m_Reward6, r.m_Percent6);
         return list;
@@ -56,6 +58,7 @@ public sealed record AddRewardItemInfo(AddRewardItemInfo.Kind kind, int value, i
             if (loggedUseTypes.Add(useType)) Log.Error("[Error] Data_Roulette: no ability of use type " + useType.ToString(CultureInfo.InvariantCulture) + "; that reward is left out");
             return;
         }
-        list.Add(new AddRewardItemInfo(Kind.Ability, types[Rng.Shared.Range(0, types.Count)], weight));
+        // Every row of the use type weighs the same, locked ones included.
+        list.Add(new AddRewardItemInfo(RewardItemType.Ability, types[RandomPicker.GetRandomIndexFromWeights(Enumerable.Repeat(1, types.Count).ToList())], weight));
     }
 }

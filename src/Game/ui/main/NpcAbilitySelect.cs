@@ -1,55 +1,44 @@
-using System.Collections;
 using System.Globalization;
 using Vexmoor.Engine;
 
 namespace Vexmoor;
 
 /// <summary>
-/// The upgrade machine's screen: the offered ability type ("Ability", none for -1) beside a recovery choice
-/// ("Recovery"). While it is up the game stands still; either choice closes it.
+/// The upgrade machine's choice: the offered ability type ("AbilityList02/AbilityIco1", empty for a
+/// negative type) beside the heal button ("AbilityList02/AbilityIco0"). Only <see cref="SetAbilityIndex"/>
+/// starts the choice; either press ends it.
 /// </summary>
-public class NpcAbilitySelect : ObjectForUI
+public class NpcAbilitySelect : AbilityChoiceScreen
 {
+    public const string TitleKey = "NPC_PrintName";
+
+    public AbilityButton? abilityButton;
+    public RecoveryButton? recoveryButton;
     public int abilityIndex = -1;
+
+    readonly List<IChoiceCard> cards = new(2);
+    Routine? choice;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        BindButton("Ability", ChooseAbility);
-        BindButton("Recovery", ChooseRecovery);
+        abilityButton = Card<AbilityButton>("AbilityList02/AbilityIco1");
+        recoveryButton = Card<RecoveryButton>("AbilityList02/AbilityIco0");
     }
 
-    /// <summary>Shows the ability (-1 for none) and holds the game until a choice is made.</summary>
+    /// <summary>Shows the type (negative for none) and starts the choice: the game stands still until a press.</summary>
     public void SetAbilityIndex(int abilityIndex)
     {
         this.abilityIndex = abilityIndex;
-        var row = abilityIndex < 0 ? null : AbilityDataHelper.GetFromType(abilityIndex);
-        if (FindLabel("Ability/Label") is { } label)
-            label.Text = row == null ? "-" : StringAssist.AsKey(row.m_Name);
-        Object.FindChild("Ability")?.SetActive(row != null);
+        abilityButton?.SetAbilityType(abilityIndex);
+        m_bIsPlay = true;
+        SetTexts(StringAssist.AsKey(TitleKey), StringAssist.AsKey(LevelUpAbilitySelectUI.ContentKey));
         GameTime.Scale = 0f;
-    }
-
-    /// <summary>The offered ability joins the hero's list; with none offered nothing is added.</summary>
-    public void ChooseAbility()
-    {
-        var row = abilityIndex < 0 ? null : AbilityDataHelper.GetFromType(abilityIndex);
-        if (row != null && HeroManager.GetFirstHero() is { } hero)
-            (hero.heroData.acquiredAbilities ??= new()).Add(abilityIndex);
-        CloseScreen();
-    }
-
-    /// <summary>The hero's HP and MP fill instead.</summary>
-    public void ChooseRecovery()
-    {
-        HeroManager.GetFirstHero()?.FullChargeHpMp();
-        CloseScreen();
-    }
-
-    void CloseScreen()
-    {
-        GameTime.Scale = 1f;
-        Object.SetActive(false);
+        cards.Clear();
+        if (abilityButton != null) cards.Add(abilityButton);
+        if (recoveryButton != null) cards.Add(recoveryButton);
+        StopRoutine(choice);
+        choice = StartRoutine(CoWaitForPick(cards));
     }
 
     public override string ToString() => "NpcAbilitySelect " + abilityIndex.ToString(CultureInfo.InvariantCulture);

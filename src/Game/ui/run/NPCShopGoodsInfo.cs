@@ -1,20 +1,64 @@
 using Vexmoor.Engine;
 namespace Vexmoor.UI.Run;
 
-/// <summary>What an NPC shop's offer shows and sells.</summary>
-public interface INPCShopGoodsDataForUI
+/// <summary>How an NPC shop's goods is paid.</summary>
+public enum NPCShopGoodsMoneyType
 {
-    int listType { get; }
-    int goodsIndex { get; }
-    int buyType { get; }
-    int buyPrice { get; }
-    int count { get; }
+    None = 0,
+    Bolt = 1,
+    Zolt = 2,
+    Ad = 3,
 }
 
-/// <summary>One offer of a goods row: its list type, goods index, buy type, price and count.</summary>
-public sealed record NPCShopGoodsInfo(int listType, int goodsIndex, int buyType, int buyPrice, int count) : INPCShopGoodsDataForUI
+/// <summary>What an NPC shop's goods gives: an ability for the run, or an item for the account.</summary>
+public enum NPCShopGoodsType
 {
-    /// <summary>The row's offers, one per column group whose goods index is not 0, in order 1 to 3; none for a missing row (logged).</summary>
+    Ability = 0,
+    EquipItem = 1,
+}
+
+/// <summary>What an NPC shop's entry shows and sells.</summary>
+public interface INPCShopGoodsDataForUI
+{
+    NPCShopGoodsMoneyType GetNPCShopGoodsMoneyType();
+    int GetPrice();
+    NPCShopGoodsType GetNPCShopGoodsType();
+    int GetAbilityIndex();
+    IItemDataForUI? GetEquipItem();
+    int GetCount();
+}
+
+/// <summary>One goods of a goods row: an ability type or an item, its money type, price and count.</summary>
+public sealed class NPCShopGoodsInfo : INPCShopGoodsDataForUI
+{
+    public readonly NPCShopGoodsMoneyType moneyType;
+    public readonly int price;
+    public readonly NPCShopGoodsType goodsType;
+    public readonly int abilityIndex;
+    public readonly IItemDataForUI? item;
+    public readonly int count;
+
+    public NPCShopGoodsInfo(NPCShopGoodsMoneyType moneyType, int price, NPCShopGoodsType goodsType, int abilityIndex, IItemDataForUI? item, int count)
+    {
+        this.moneyType = moneyType;
+        this.price = price;
+        this.goodsType = goodsType;
+        this.abilityIndex = abilityIndex;
+        this.item = item;
+        this.count = count;
+    }
+
+    public NPCShopGoodsMoneyType GetNPCShopGoodsMoneyType() => moneyType;
+    public int GetPrice() => price;
+    public NPCShopGoodsType GetNPCShopGoodsType() => goodsType;
+    public int GetAbilityIndex() => abilityIndex;
+    public IItemDataForUI? GetEquipItem() => item;
+    public int GetCount() => count;
+
+    /// <summary>The goods index: the ability type, or the item's id.</summary>
+    public int goodsIndex => goodsType == NPCShopGoodsType.Ability ? abilityIndex : item?.GetItemIndex() ?? 0;
+
+    /// <summary>The row's goods, one per column group whose goods index is not 0, in order 1 to 3; none for a missing row (logged).</summary>
     public static List<INPCShopGoodsDataForUI> MakeListFromDataShopListIndex(int index)
     {
         var list = new List<INPCShopGoodsDataForUI>(3);
@@ -33,15 +77,28 @@ public sealed record NPCShopGoodsInfo(int listType, int goodsIndex, int buyType,
 
     static NPCShopGoodsInfo() => StaticResets.Register(static () => loggedMissing.Clear());
 
-    /// <summary>An offer of list type 1 names an ability type, any other an item; one naming neither is left out (logged once).</summary>
+    /// <summary>
+    /// List type 1 names an ability type; any other an item, kept when it is equipment or stackable. Goods
+    /// naming neither are left out (logged once).
+    /// </summary>
     static void Add(List<INPCShopGoodsDataForUI> list, int listType, int goods, int buyType, int price, int count)
     {
         if (goods == 0) return;
-        bool exists = listType == 1
-            ? TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == goods)
-            : TableManager._DATA_ITEM.GetRow(goods) != null;
-        if (exists) list.Add(new NPCShopGoodsInfo(listType, goods, buyType, price, count));
-        else if (loggedMissing.Add((listType, goods)))
+        var money = (NPCShopGoodsMoneyType)buyType;
+        if (listType == 1)
+        {
+            if (TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == goods))
+            {
+                list.Add(new NPCShopGoodsInfo(money, price, NPCShopGoodsType.Ability, goods, null, count));
+                return;
+            }
+        }
+        else if (ItemDataManager.Make(goods, count) is IItemDataForUI item && (item.IsEquipItem() || item is StackableItemData))
+        {
+            list.Add(new NPCShopGoodsInfo(money, price, NPCShopGoodsType.EquipItem, 0, item, count));
+            return;
+        }
+        if (loggedMissing.Add((listType, goods)))
             Log.Error("[Error] Data_Shop_Goods: offer " + goods.ToString(System.Globalization.CultureInfo.InvariantCulture) + " names no " + (listType == 1 ? "ability" : "item") + "; it is left out");
     }
 }

@@ -1,0 +1,35 @@
+using System.Collections;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Platform;
+
+/// <summary>
+/// Rewarded adverts. Each advert network is a routine that reports how its video ended; they are asked in
+/// order until one reports more than a failure. The desktop build has no network, so every request fails
+/// with "AD_AllADPlatformShowRewardVideoAdFail" and nothing is granted.
+/// </summary>
+public static class AD
+{
+    public const string AllFailedReason = "AD_AllADPlatformShowRewardVideoAdFail";
+
+    /// <summary>The advert networks in the order they are asked: (advert id, receiver) to a routine.</summary>
+    public static readonly List<Func<string, Action<AdResult>, IEnumerator>> networks = new();
+
+    static AD() => StaticResets.Register(static () => networks.Clear());
+
+    public static IEnumerator CoShowRewardVideoAd(string adID, Action<Result<AdResult>>? callback)
+    {
+        foreach (var network in networks)
+        {
+            var result = AdResult.Fail;
+            var run = network(adID, r => result = r);
+            while (run.MoveNext()) yield return run.Current;
+            if (result != AdResult.Fail)
+            {
+                callback?.Invoke(new Result<AdResult>(result));
+                yield break;
+            }
+        }
+        callback?.Invoke(new Result<AdResult>(AdResult.Fail, AllFailedReason));
+    }
+}

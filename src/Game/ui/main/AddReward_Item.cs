@@ -1,0 +1,44 @@
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor;
+
+/// <summary>
+/// One slot of the reward wheel: the currency icon (bolt or Zolt) with "X amount", or an ability's icon and
+/// name, and the selection frame shown when the wheel stops on it.
+/// </summary>
+public class AddReward_Item : Behaviour
+{
+    /// <summary>The currency icon; its sprite stands for the state of the reward type (0 bolt, 1 Zolt).</summary>
+    public AtlasSprite? m_toggleIcon;
+    public AtlasSprite? m_spriteAbilIcon;
+    public Label? m_labelCount;
+    public SceneObject? m_goSelect;
+
+    IAddRewardItemDataForUI? m_cData;
+
+    public static readonly string[] CurrencySprites = ["icon_cog", "icon_gems"];
+
+    public IAddRewardItemDataForUI? getData => m_cData;
+
+    public void Setup(IAddRewardItemDataForUI data)
+    {
+        m_cData = data;
+        SetSelect(false);
+        var type = data.GetRewardItemType();
+        bool currency = type != RewardItemType.Ability;
+        m_toggleIcon?.Object.SetActive(currency);
+        m_spriteAbilIcon?.Object.SetActive(!currency);
+        if (currency)
+        {
+            if (m_toggleIcon != null) m_toggleIcon.SpriteName = CurrencySprites[(int)type];
+            if (m_labelCount != null) m_labelCount.Text = "X " + SB.NumberStr(data.GetValue());
+            return;
+        }
+        var row = AbilityDataHelper.GetFromType(data.GetValue());
+        if (m_spriteAbilIcon != null) m_spriteAbilIcon.SpriteName = row?.m_IconName ?? "";
+        if (m_labelCount != null) m_labelCount.Text = row == null ? "" : StringAssist.AsKey(row.m_Name);
+    }
+
+    public void SetSelect(bool on) => m_goSelect?.SetActive(on);
+}
