@@ -127,9 +127,17 @@ public partial class ShooterData : Behaviour
             BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, null);
             yield break;
         }
-        foreach (var volley in volleys)
+        // By index: an ability picked during a volley's wait rebuilds the plan in place; the rest of the
+        // volley follows the new plan instead of failing.
+        for (int i = 0; i < volleys.Count; i++)
         {
-            if (volley.shotTime > 0f) yield return Wait.Seconds(volley.shotTime);
+            var volley = volleys[i];
+            if (volley.shotTime > 0f)
+            {
+                yield return Wait.Seconds(volley.shotTime);
+                if (i >= volleys.Count) yield break;
+                volley = volleys[i];
+            }
             foreach (var modifiers in volley.bulletModifierLists)
                 BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, modifiers);
         }
