@@ -56,6 +56,13 @@ public sealed class DesktopRun
         return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
     }
 
+    public static void CopyDirectory(string from, string to)
+    {
+        foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(d.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(f, f.Replace(from, to), true);
+    }
+
     public static void DeleteQuietly(string dir)
     {
         try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }

@@ -13,7 +13,7 @@ public sealed class HeroRun : IDisposable
     public HeroRun()
     {
         var content = Path.Combine(dir, "content");
-        CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
+        DesktopRun.CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
         var scene = Path.Combine(content, "Scene", "Main.json");
         File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"GameSceneManager\"", "\"type\": \"GameSceneManager\", \"cheatFloor\": 900"));
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "hero.input");
@@ -22,13 +22,6 @@ public sealed class HeroRun : IDisposable
             var shot = Path.Combine(dir, name + ".png");
             At[name] = (DesktopRun.Start("--content", content, "--input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
         }
-    }
-
-    static void CopyDirectory(string from, string to)
-    {
-        foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(d.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(f, f.Replace(from, to), true);
     }
 
     public void Dispose()

@@ -10,7 +10,9 @@ namespace Vexmoor.Desktop.Tests;
 /// hard enough to clear a room quickly), seed 7, one input script from the title into chapter 1: the robot
 /// follows up the start room, fights in the first battle room, the black market left after that fight
 /// opens on F and is gone once closed, the robot rushes after the hero into the second battle room, and F
-/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script.
+/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script. The runs
+/// use a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
+/// on the after-battle draw.
 /// </summary>
 public sealed class RobotRun : IDisposable
 {
@@ -21,7 +23,7 @@ public sealed class RobotRun : IDisposable
 
     static readonly (string Name, int Frames)[] moments =
     [
-        ("following", 700), ("firing", 1000), ("shop", 2860), ("shopGone", 2990), ("rush", 3222), ("floor2", 5450),
+        ("following", 700), ("firing", 1000), ("shop", 2540), ("shopGone", 2670), ("rush", 2902), ("floor2", 4400),
     ];
 
     public RobotRun()
@@ -29,6 +31,7 @@ public sealed class RobotRun : IDisposable
         var fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
         var record = EncipheredRecord(Path.Combine(fixtures, "robot-save.json"));
         var script = Path.Combine(fixtures, "robot.input");
+        var content = BlackMarketAlways(Path.Combine(dir, "content"));
         var runs = new (DesktopRun Run, string Shot)[moments.Length];
         Parallel.For(0, moments.Length, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i =>
         {
@@ -37,10 +40,32 @@ public sealed class RobotRun : IDisposable
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, SaveManager.FileName.TrimStart('/')), record);
             var shot = Path.Combine(dir, name + ".png");
-            runs[i] = (DesktopRun.StartIn(data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
+            runs[i] = (DesktopRun.StartIn(data, "--content", content, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
                 "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot), shot);
         });
         for (int i = 0; i < moments.Length; i++) At[moments[i].Name] = runs[i];
+    }
+
+    /// <summary>A copy of the real content in which chapter 1's black-market row is drawn after every battle.</summary>
+    static string BlackMarketAlways(string content)
+    {
+        DesktopRun.CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
+        var table = Path.Combine(content, "CSV", "Data_Shop.csv");
+        var lines = File.ReadAllLines(table);
+        var columns = lines[0].Split(',').Select(c => c.Split(':')[0]).ToList();
+        int type = columns.IndexOf("Type"), chapter = columns.IndexOf("Chapter"), percent = columns.IndexOf("Percent");
+        int changed = 0;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split(',');
+            if (cells.Length <= percent || cells[type] != "3" || cells[chapter] != "1") continue;
+            cells[percent] = "100";
+            lines[i] = string.Join(',', cells);
+            changed++;
+        }
+        Assert.True(changed > 0, "no chapter-1 black-market row in Data_Shop.csv");
+        File.WriteAllLines(table, lines);
+        return content;
     }
 
     /// <summary>The fixture's record in the form the game reads: compact JSON under the build's record key.</summary>
@@ -60,8 +85,6 @@ public sealed class RobotRun : IDisposable
 [Collection("Desktop")]
 public class RobotWindowTests : IClassFixture<RobotRun>
 {
-    const string Retime = "the script's steps after the first fight need retiming: each level-up now stops the game until a card is picked, and the merged aimed shots change the fight";
-
     readonly RobotRun robot;
 
     public RobotWindowTests(RobotRun robot) => this.robot = robot;
@@ -105,20 +128,20 @@ public class RobotWindowTests : IClassFixture<RobotRun>
         AtLeast(p.Count(150, 240, 400, 380, FigureWhite), 60, "damage numbers over the drones");
     }
 
-    [Fact(Skip = Retime)]
+    [Fact]
     public void F_at_the_black_market_opens_its_screen_and_the_keeper_is_gone_once_it_closes()
     {
         var (open, _) = Shot("shop");
-        AtLeast(open.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
+        AtLeast(open.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
         AtLeast(open.Count(215, 715, 425, 780, c => c.B > c.R + 80), 5000, "the blue CLOSE button");
         var (gone, _) = Shot("shopGone");
         // The keeper stood on the crimson chest in the room's top half; once closed, only the chest is left.
         AtLeast(gone.Count(280, 280, 370, 318, c => Near(c, (122, 40, 55))), 2000, "the chest");
         Below(gone.Count(270, 180, 380, 280, FigureWhite), 20, "the keeper went back to its pool");
-        Below(gone.Count(150, 340, 490, 395, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
+        Below(gone.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
     }
 
-    [Fact(Skip = Retime)]
+    [Fact]
     public void On_entering_the_next_room_the_robot_rushes_through_the_door_after_the_hero()
     {
         var (p, _) = Shot("rush");
@@ -126,7 +149,7 @@ public class RobotWindowTests : IClassFixture<RobotRun>
         AtLeast(p.Count(160, 520, 280, 620, FigureWhite), 100, "the robot in the doorway behind it");
     }
 
-    [Fact(Skip = Retime)]
+    [Fact]
     public void F_at_the_portal_keeper_takes_the_run_to_floor_2_and_its_floor_page()
     {
         var (p, log) = Shot("floor2");
