@@ -364,6 +364,7 @@ scene={"name":"Main","children":[
   {"name":"GameStageManager","components":[{"type":"GameStageManager"}]},
   {"name":"StageObjectsManager","components":[{"type":"StageObjectsManager"}]},
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
+  {"name":"HeroManager","components":[{"type":"HeroManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},

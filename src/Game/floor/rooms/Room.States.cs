@@ -321,7 +321,7 @@ public sealed partial class Room
     /// <summary>A dead enemy goes back to its pool once its room has counted it; one whose legacy bullets still fly goes back by itself when they end.</summary>
     static void ReturnDeadEnemy(EnemyData enemy)
     {
-        if (!enemy.isInQueue && (enemy.commander?.listShootingBullet.Count ?? 0) == 0) Pool.DisposePooledInstance(enemy);
+        if (!enemy.isInQueue && enemy.listShootingBullet.Count == 0) Pool.DisposePooledInstance(enemy);
     }
 
     /// <summary>Waits the alert start, shows the alert marker, waits the summon delay, then shows the enemy; in game time.</summary>

@@ -85,7 +85,7 @@ public sealed partial class Tutorial
     /// <summary>"isHeroOverlapWithNPC": 1 while the hero touches an NPC.</summary>
     public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) =>
         IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isHeroOverlapWithNPC",
-            static () => Hero.HeroManager.GetFirstHero()?.npcDataCollide != null ? 1f : 0f));
+            static () => Hero.HeroManager.GetFirstHero()?.heroData.npcDataCollide != null ? 1f : 0f));
 
     /// <summary>Rows reach the in-run UI as "ui" and the floor flow as "gameStageManager".</summary>
     public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)

@@ -249,7 +249,7 @@ public sealed class TutorialPlayTests : FlowTest
         Assert.Equal(data.room!.Transform.Position + new Vector3(50, 0, 80), npc.Transform.Position);
 
         Assert.Equal(0f, IStandardScriptableTarget_Extend.GetScriptNumber(tutorial, "isHeroOverlapWithNPC"));
-        hero.npcDataCollide = npc;
+        hero.heroData.npcDataCollide = npc;
         Assert.Equal(1f, IStandardScriptableTarget_Extend.GetScriptNumber(tutorial, "isHeroOverlapWithNPC"));
     }
 
