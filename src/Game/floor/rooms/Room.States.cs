@@ -243,7 +243,7 @@ public sealed partial class Room
         {
             wasBossSummoned = true;
             var set = NewSetData(Vector2.Zero, dataFloorBoss.m_Link_Monster, dataFloorBoss.m_MonsterLevel);
-            var boss = EnemyManager.MakeBoss(set, center, false, dataFloorBoss, this);
+            var boss = EnemyManager.MakeBoss(set, center, null, false, dataFloorBoss, this);
             if (boss != null)
             {
                 // A boss without intro is made here; the end scene needs it as much as an intro's boss.
@@ -456,7 +456,7 @@ public sealed partial class Room
         wasBossSummoned = true;
         var row = dataFloorBoss!;
         var set = NewSetData(new Vector2(row.m_BossRoomX, row.m_BossRoomY), row.m_Link_Monster, row.m_MonsterLevel);
-        var boss = EnemyManager.MakeBoss(set, Transform.Position, true, row, this);
+        var boss = EnemyManager.MakeBoss(set, Transform.Position, null, true, row, this);
         if (boss == null) return;
         recentBossEnemy = boss;
         boss.room = this;
