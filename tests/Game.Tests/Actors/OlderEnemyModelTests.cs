@@ -55,4 +55,48 @@ public sealed class OlderEnemyModelTests : QueryTest
         Assert.Single(Log.Entries, e => e.Text.Contains("no legacy box", StringComparison.Ordinal));
         Assert.Empty(Scene.Current.FindAll<BoxData_legacy>(true));
     }
+
+    static SceneObject Part(SceneObject parent, string name, params string[] clips)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent);
+        var player = o.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        foreach (var c in clips) player.AddClip(new AnimationClip(c, 1f, ClipWrap.Loop, [], []));
+        return o;
+    }
+
+    [Fact]
+    public void TheOctopusFindsItsBodyAndLegsByNameAndPlaysEachStatesClip()
+    {
+        var figure = new SceneObject("octo");
+        var octo = figure.AddComponent<EnemyBossOctoExtend>();
+        octo.PlayMain(EnemyBossOctoExtend.PlayState.Idle);   // before Init: nothing, said once
+        Assert.Single(Log.Entries, e => e.Text.Contains("no body before Init", StringComparison.Ordinal));
+
+        var legB = Part(figure, "enemy_boss_octo_leg_b", "leg_combate_idle", "leg_attack01");
+        var body = Part(figure, "enemy_boss_octo_main", "main_attack", "main_combate_idle");
+        var legA = Part(figure, "enemy_boss_octo_leg_a", "leg_attack02");
+        octo.PlayAll(EnemyBossOctoExtend.PlayState.Attack);
+        Assert.Same(body, octo.main);
+        Assert.Equal(new[] { legA, legB }, octo.legList);
+        Assert.True(body.GetComponent<ClipPlayer>()!.IsPlaying("main_attack"));
+        Assert.True(legB.GetComponent<ClipPlayer>()!.IsPlaying("leg_attack01"));
+        octo.PlayLeg(1, EnemyBossOctoExtend.PlayState.Idle);
+        Assert.True(legB.GetComponent<ClipPlayer>()!.IsPlaying("leg_combate_idle"));
+        octo.PlayLeg(5, EnemyBossOctoExtend.PlayState.Idle);
+        Assert.Contains(Log.Entries, e => e.Text.Contains("no leg 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOctopusWithoutLegsPlaysItsBodyOnly()
+    {
+        var figure = new SceneObject("octo");
+        var body = Part(figure, "enemy_boss_octo_main", "combate_idle");
+        var octo = figure.AddComponent<EnemyBossOctoExtend>();
+        octo.PlayAll(EnemyBossOctoExtend.PlayState.Idle);
+        Assert.Empty(octo.legList!);
+        Assert.True(body.GetComponent<ClipPlayer>()!.IsPlaying("combate_idle"));
+        Assert.Equal(5, EnemyDistributer.Distribute()["1"]);
+    }
 }

@@ -9,7 +9,7 @@ namespace Vexmoor.Combat;
 /// pattern, the shot record and one-shot rows for the attack clip's events, the attack clip, the attack
 /// report, and a routine that ends the skill by its end rule.
 /// </summary>
-public sealed class SkillAgent
+public class SkillAgent
 {
     public const int EndWithClip = 0;
     public const int EndAfterTime = 1;
