@@ -47,7 +47,14 @@ public sealed partial class Tutorial
         set => _rwdata = value;
     }
 
-    public IStandardScriptableFlow? standardScriptableFlow { get; set; }
+    StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>? _flow;
+
+    /// <summary>Only a flow of the tutorial's own rows is kept; any other flow is stored as absent.</summary>
+    public IStandardScriptableFlow? standardScriptableFlow
+    {
+        get => _flow;
+        set => _flow = value as StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>;
+    }
 
     public void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
     {
