@@ -375,6 +375,25 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+
+# In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
+# singleton finds it there even while inactive); the screens above are written against "UI" and "Tutorial".
+def rename_paths(n,renames):
+    if isinstance(n,dict):
+        for k,v in n.items():
+            if k=="$ref" and isinstance(v,str):
+                parts=v.split("/")
+                for i,(old_name,new_name) in enumerate(renames):
+                    if len(parts)>i and parts[i]==old_name: parts[i]=new_name
+                    else: break
+                n[k]="/".join(parts)
+            else: rename_paths(v,renames)
+    elif isinstance(n,list):
+        for v in n: rename_paths(v,renames)
+ui_root=next(c for c in scene["children"] if c["name"]=="UI")
+ui_root["name"]="UI Root"
+next(c for c in ui_root["children"] if c["name"]=="Tutorial")["name"]="Popup_Tutorial"
+rename_paths(scene,[("UI","UI Root"),("Tutorial","Popup_Tutorial")])
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 

@@ -88,8 +88,11 @@ public partial class HeroCommander
             npc?.OnHeroInteractedInArea();
     }
 
+    /// <summary>The tutorial object's name in the game scene.</summary>
+    public const string TutorialObjectName = "Popup_Tutorial";
+
     static bool IsTutorialBackdropShown() =>
-        SceneObject.Find("Tutorial") is { } tutorial && tutorial.FindChild("Bg_BK") is { ActiveInHierarchy: true };
+        SceneObject.Find(TutorialObjectName) is { } tutorial && tutorial.FindChild("Bg_BK") is { ActiveInHierarchy: true };
 
     IEnumerator CoBattleModeClock()
     {
