@@ -56,7 +56,7 @@ public abstract class AbilityChoiceScreen : ObjectForUI
 
     protected void EndChoice()
     {
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
         Hide();
     }
 
