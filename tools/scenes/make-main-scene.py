@@ -373,6 +373,26 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+
+# The in-run root's script children that have no page of their own yet: hidden shells, so a script row
+# reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
+# the two fonts, the icon atlases and the safe area.
+SHELLS=[("Craft","CraftPageForUI","craftPage"),("CraftEquipment","CraftEquipmentPopUpForUI","craftEquipmentPopUp"),
+        ("CraftComplete","CraftCompletePopUpForUI","craftCompletePopUp"),("Equipment","EquipmentPageForUI","equipmentPage"),
+        ("ItemSelect","ItemSelectForUI","itemSelectPopUp"),("Strengthen","UpgradePopUpForUI","upgradePopUp"),
+        ("StrengthenResult","UpgradeResultForUI","upgradeResultPopUp"),("ArcadeModeStageSelect","Popup_ArcadeModeStageSelect","arcadeModeStageSelect")]
+PAGES=[("PausePage","pausePage"),("FloorInfo","floorInfoPage"),("FloorReplaceComplete","floorReplaceCompletePage"),
+       ("GetItemBoard","getItemBoard"),("RetryPopUp","retryPopUp"),("GameOverPage","gameOverPage")]
+def in_run_root(root):
+    root["children"]+=[node(name,(0,0),[{"type":"Panel","Depth":62},{"type":comp}],active=False) for name,comp,_ in SHELLS]
+    root["children"].append(node("AtlasContainer",(0,0),[{"type":"AtlasContainer","Ico_Ability_Atlas":"Atlas/Main","IcoItem01_Atlas":"Atlas/Item"}]))
+    commander=next(c for c in root["components"] if c["type"]=="UIObjectCommander")
+    commander.update({field:{"$ref":"UI/"+name} for name,field in PAGES})
+    commander.update({field:{"$ref":"UI/"+name} for name,_,field in SHELLS})
+    root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
+                         {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
+in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 

@@ -130,9 +130,12 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public void CancleButtonAsTouchTarget()
     {
-        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.Remove(TouchHandlerName);
-        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.Remove(TouchHandlerName);
+        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.RemoveAll(RemoveAllOnTargetButtonTouchPredicate);
+        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.RemoveAll(RemoveAllOnTargetButtonTouchPredicate);
     }
+
+    /// <summary>Whether a handler entry is a wait's touch handler, whatever object it targets.</summary>
+    public static bool RemoveAllOnTargetButtonTouchPredicate(Handler entry) => entry.MethodName == TouchHandlerName;
 
     public void OnTargetButtonTouch() => _goNext = true;
 
