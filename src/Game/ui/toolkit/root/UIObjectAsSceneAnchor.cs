@@ -24,7 +24,7 @@ public class UIObjectAsSceneAnchor : Behaviour
         {
             if (SceneObject.IsAlive(_uiObject)) return _uiObject;
             if (UIObjectCommander.singleton is not { } root) return null;
-            _uiObject = root.Object.FindChild(nameOfUIRootObject);
+            _uiObject = nameOfUIRootObject.Length == 0 ? null : root.Object.FindChild(nameOfUIRootObject);
             if (_uiObject == null && reportedPaths.Add(nameOfUIRootObject))
                 Log.Warning($"[Warning] scene anchor: \"{nameOfUIRootObject}\" names nothing below the in-run UI root; the anchor does nothing");
             return _uiObject;
