@@ -412,6 +412,14 @@ check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSc
 out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
 open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 
+# The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
+# that runs script rows through "ui". Nothing in the game opens it.
+check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI")]}
+check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
+out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
+open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")
+
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
