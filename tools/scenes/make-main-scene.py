@@ -46,6 +46,8 @@ ui.append(screen("Title","TitleUI",[bg("#141820"),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],40))
+PAGE_UNITS=1136/2560
+PAGE_UNITS_BACK=2560/1136
 world=node("World",(0,0),[{"type":"WorldUI"}],[
     node("Concept",(0,160),[spr("panel",520,420,2,kind="Sliced")],[
         node("Icon",(0,40),[spr("icon_stairs",180,180,3)]),
@@ -57,7 +59,9 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d")],[
         node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
         node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
-    node("Pages",(0,0),None,[world]),
+    # The lobby's page container works in UI units of a 2560-high virtual screen (the units the lobby
+    # pages' positions and widths are given in); the world page, still laid out in design pixels, scales back.
+    {**node("Pages",(0,0),None,[{**world,"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d")],[
         node("Shop",(-256,0),[spr("icon_coins",60,60,3)]),node("Equipment",(-128,0),[spr("icon_shield",60,60,3)]),
         node("WorldTab",(0,0),[spr("icon_stairs",72,72,3,"#ffd34d")]),node("Ability",(128,0),[spr("icon_star" if False else "star",60,60,3)]),

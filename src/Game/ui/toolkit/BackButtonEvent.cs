@@ -55,10 +55,16 @@ public class BackButtonEvent : MBSingleton<BackButtonEvent>
 
     protected override void OnFrame()
     {
-        if (singleton != this) return;
+        if (singleton == this) Poll();
+    }
+
+    /// <summary>This frame's back press, if any, routed; true when there was one.</summary>
+    public static bool Poll()
+    {
         // The cancel button is asked (and consumed) only without Escape, so both together make one press.
-        if (!Input.GetKeyDown(Key.Escape) && !VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu)) return;
+        if (!Input.GetKeyDown(Key.Escape) && !VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu)) return false;
         Dispatch();
+        return true;
     }
 
     /// <summary>One press of the back button, routed as the mode says.</summary>
