@@ -203,4 +203,41 @@ public class PagesAndBackButtonTests : InputTest
         Assert.Empty(BackButtonEvent.waiterList);
         Assert.Equal(1f, GameTime.Scale);
     }
+
+    static (ObjectForUI ui, Vexmoor.Engine.Widgets.Button button) Touchable(string name)
+    {
+        var ui = new SceneObject(name).AddComponent<ObjectForUI>();
+        var b = new SceneObject("Ok");
+        b.SetParent(ui.Object);
+        b.AddComponent<Vexmoor.Engine.Widgets.HitBox>();
+        return (ui, b.AddComponent<Vexmoor.Engine.Widgets.Button>());
+    }
+
+    [Fact]
+    public void A_touch_on_one_waits_target_ends_every_wait_and_stopping_leaves_a_wait_polling()
+    {
+        var (first, firstButton) = Touchable("First");
+        var (second, secondButton) = Touchable("Second");
+        var a = first.StartRoutine(first.methodDic!["waitForTouch"].makeCorFunc!(default)!)!;
+        var b = second.StartRoutine(second.methodDic!["waitForTouch"].makeCorFunc!(default)!)!;
+        Frame(1);
+        second.methodDic["stopAllWaitForTouch"].action!(default);
+        Assert.Equal(0, secondButton.OnClick.Count);
+        Frame(1);
+        Assert.False(b.IsDone);
+        firstButton.Click();
+        Frame(1);
+        Assert.True(a.IsDone && b.IsDone);
+        Assert.Equal(0, firstButton.OnClick.Count);
+    }
+
+    [Fact]
+    public void A_missing_layout_button_is_logged_once_per_class_and_name()
+    {
+        Make<Vexmoor.UI.Run.PausePageForUI>("PausePage");
+        Make<Vexmoor.UI.Run.PausePageForUI>("PausePage2");
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("PausePageForUI: no button at \"GoTo1Floor\"", StringComparison.Ordinal)));
+    }
+
+    static T Make<T>(string name) where T : Behaviour, new() => new SceneObject(name).AddComponent<T>();
 }
