@@ -142,6 +142,21 @@ public sealed class InRunRootTests : RunScreenTest
     }
 
     [Fact]
+    public void Leaving_the_game_during_a_level_up_choice_ends_its_pause_so_the_next_pause_stops_play()
+    {
+        var hero = InRun();
+        hero.AddLv(1);
+        Root.PauseUI!.Open(null);
+        Root.PauseUI.GoToMainPage();
+        Seconds(0.5f);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.False(PauseLock.isLocked);
+        PlayFromLobby();
+        Root.ShowPauseAndSetData();
+        Assert.Equal(0f, GameTime.Scale);
+    }
+
+    [Fact]
     public void With_the_pause_page_and_the_npc_shop_open_time_stays_stopped_until_both_close()
     {
         InRun();
