@@ -62,6 +62,19 @@ public sealed class DesktopRun
         using var display = VirtualDisplay.Start();
         if (display == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("no Xvfb and DISPLAY is not set: the window tests need an X server (install Xvfb, or start one and export DISPLAY).");
+        return Finish(data, Launch(data, display?.Name, args));
+    }
+
+    /// <summary>A run with these environment variables unset (and no display of its own).</summary>
+    public static DesktopRun StartWithout(string[] unset, params string[] args)
+    {
+        var data = NewDataDir();
+        return Finish(data, Launch(data, null, args, unset));
+    }
+
+    /// <summary>The program started on that display (null: the current one), not waited for.</summary>
+    public static Process Launch(string data, string? display, string[] args, string[]? unset = null)
+    {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -72,17 +85,24 @@ public sealed class DesktopRun
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(data);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (display != null) psi.Environment["DISPLAY"] = display.Name;
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        foreach (var name in unset ?? []) psi.Environment.Remove(name);
+        return Process.Start(psi)!;
+    }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(HangGuard))
+    static DesktopRun Finish(string data, Process p)
+    {
+        using (p)
         {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop program hung (still running after {HangGuard.TotalMinutes} min)");
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(HangGuard))
+            {
+                p.Kill(entireProcessTree: true);
+                Assert.Fail($"the desktop program hung (still running after {HangGuard.TotalMinutes} min)");
+            }
+            return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
         }
-        return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
     }
 
     public static void CopyDirectory(string from, string to)
