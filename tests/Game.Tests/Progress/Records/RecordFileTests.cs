@@ -195,6 +195,16 @@ public class RecordFileTests : TempDataFolder
     }
 
     [Fact]
+    public void TheQuitWaitsForThePendingSave()
+    {
+        var notes = new Notes { Count = 5 };
+        notes.Save();
+        Application.RunQuit();
+        Assert.False(DataFolder.IsWriting);
+        Assert.Contains("\"count\":5", Plain(File.ReadAllText(Path.Combine(Dir, "notes")), Key));
+    }
+
+    [Fact]
     public void AFolderThatVanishedIsMadeAgainByTheNextSave()
     {
         var notes = new Notes { Count = 4 };
