@@ -34,6 +34,8 @@ public sealed class InRunRootTests : RunScreenTest
         Assert.All(Ui.scriptableTargetDic.Values, Assert.NotNull);
         Assert.Same(Ui.Object, RootUI.singleton!.Object);
         Assert.NotNull(UICameraCommander.sigleton?.uiCamera);
+        Assert.NotNull(Ui.mainCameraCommander);
+        Assert.Same(Ui.getItemBoard, RootUI.singleton.GetItemBoardForUI);
         Assert.NotNull(FontManager.singleton?.thaiFont);
         var atlases = Ui.Object.GetComponentInChildren<AtlasContainer>()!;
         Assert.NotNull(atlases.Ico_Ability_Atlas);
