@@ -125,6 +125,24 @@ public sealed class InRunRootTests : RunScreenTest
     }
 
     [Fact]
+    public void A_loot_pick_up_shows_its_real_text_through_the_root()
+    {
+        InRun();
+        var obj = new SceneObject("Loot");
+        obj.SetActive(false);
+        var data = obj.AddComponent<Vexmoor.Combat.LootObjectData>();
+        data.itemData = Vexmoor.Progress.ItemDataManager.Make(UIToolkitCheckDriver.NoticeItem, 1);
+        data.count = 1;
+        var loot = obj.AddComponent<Vexmoor.Combat.LootObjectCommander>();
+        loot.lootObjectData = data;
+        obj.SetActive(true);
+        loot.PickUp();
+        var label = Ui.getItemBoard!.label!;
+        Assert.Equal("Got " + DataAssist.GetNameByItemIndex(UIToolkitCheckDriver.NoticeItem) + "!", label.Text);
+        Assert.True(label.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_focus_loss_during_a_level_up_choice_opens_no_pause_and_play_resumes_after_the_choice()
     {
         var hero = InRun();
