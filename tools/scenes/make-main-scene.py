@@ -441,7 +441,7 @@ open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 # The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
 # that runs script rows through "ui". Nothing in the game opens it.
 check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
-    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI")]}
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI Root")]}
 check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
 out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
 open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")
