@@ -21,12 +21,11 @@ public class GridListForUI : ListForUI
         PrepareGridList();
     }
 
-    /// <summary>Keeps the template out of the grid and hidden, and makes the block list when missing.</summary>
+    /// <summary>Keeps the template out of the grid and hidden; existing blocks stay.</summary>
     protected void PrepareGridList()
     {
         FindMissingParts();
         if (toCopy != null) PrepareTemplate(toCopy, grid);
-        blockList ??= new List<SceneObject>();
     }
 
     internal static void PrepareTemplate(SceneObject template, Grid? grid)
@@ -59,7 +58,7 @@ public class GridListForUI : ListForUI
 
     internal void SetBlockCount(int count, Func<int, SceneObject> templateOf)
     {
-        Resize(blockList!, count, grid!, templateOf);
+        Resize(blockList, count, grid!, templateOf);
         RepositionGrid();
     }
 
@@ -118,7 +117,6 @@ public class GridListWithMultCopyTargetsForUI : ListForUI
         if (listToCopy != null)
             foreach (var template in listToCopy)
                 if (SceneObject.IsAlive(template)) GridListForUI.PrepareTemplate(template, grid);
-        blockList ??= new List<SceneObject>();
     }
 
     void ReportOnce(string what, string text)
@@ -134,7 +132,7 @@ public class GridListWithMultCopyTargetsForUI : ListForUI
             ReportOnce("parts", "the list has no templates or no grid; it shows nothing");
             return;
         }
-        GridListForUI.Resize(blockList!, count, grid, index =>
+        GridListForUI.Resize(blockList, count, grid, index =>
         {
             int copyId = BlockIdToCopyId(index);
             if (copyId >= 0 && copyId < listToCopy.Count) return listToCopy[copyId];

@@ -10,9 +10,9 @@ namespace Vexmoor.UI;
 public class ListForUI : ObjectForUI
 {
     /// <summary>The block objects, in display order.</summary>
-    public List<SceneObject>? blockList;
+    public List<SceneObject> blockList = new();
 
-    public int BlockCount => blockList?.Count ?? 0;
+    public int BlockCount => blockList.Count;
 
     public virtual void Init() { }
 
@@ -37,7 +37,7 @@ public class ListForUI : ObjectForUI
         IStandardScriptableTarget_Extend.Add(toAdd, StandardScriptMethod.Routine("waitForFirstButtonTouch", cs_waitForFirstButtonTouch));
     }
 
-    ObjectForUI? BlockUI(int i) => blockList != null && i < blockList.Count && SceneObject.IsAlive(blockList[i]) ? blockList[i].GetComponent<ObjectForUI>() : null;
+    ObjectForUI? BlockUI(int i) => i < blockList.Count && SceneObject.IsAlive(blockList[i]) ? blockList[i].GetComponent<ObjectForUI>() : null;
 
     public void cs_enableOnlyFirst(ScriptDataAndPlayer data)
     {
