@@ -11,11 +11,13 @@ public class ScrollableGridListByEventReplayData : ScrollableGridListByOneData<E
 {
     public float cellHeight = 110f;
 
+    Grid? ownGrid;
+
     protected override void FindMissingParts()
     {
         if (toCopy == null && Object.ChildCount > 0) toCopy = Object.GetChild(0);
-        if (grid != null) return;
-        grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid == null) ownGrid = grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid != ownGrid) return;
         grid.MaxPerLine = 1;
         grid.CellHeight = cellHeight;
     }

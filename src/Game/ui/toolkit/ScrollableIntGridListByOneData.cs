@@ -16,11 +16,13 @@ public class ScrollableIntGridListByOneData : ScrollableGridListByOneData<int>
     public float cellWidth = 110f;
     public float cellHeight = 110f;
 
+    Grid? ownGrid;
+
     protected override void FindMissingParts()
     {
         toCopy ??= Object.FindChild(TemplateName);
-        if (grid != null) return;
-        grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid == null) ownGrid = grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid != ownGrid) return;
         grid.MaxPerLine = Math.Max(1, columns);
         grid.CellWidth = cellWidth;
         grid.CellHeight = cellHeight;
