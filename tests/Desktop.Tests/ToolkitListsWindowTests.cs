@@ -6,28 +6,8 @@ namespace Vexmoor.Desktop.Tests;
 /// The real program on the toolkit check scene, replaying one recorded input: a drag on the data list,
 /// two on the recycling list, three clicks on the toggle button and a 2 s hold on the counter's plus.
 /// </summary>
-public sealed class ToolkitListsRun : IDisposable
-{
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
-    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-toolkit-" + Guid.NewGuid().ToString("N"));
-
-    public ToolkitListsRun()
-    {
-        var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "toolkit-lists.input");
-        foreach (var (name, frames) in new[] { ("before", 20), ("dragged", 160), ("held", 345) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--scene", "Scene/ToolkitListsCheck", "--input", script,
-                                         "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
-    }
-
-    public void Dispose()
-    {
-        DesktopRun.DeleteQuietly(dir);
-        foreach (var (run, _) in At.Values) DesktopRun.DeleteQuietly(run.DataDir);
-    }
-}
+public sealed class ToolkitListsRun() : FrameRuns("toolkit", "toolkit-lists.input", ["--scene", "Scene/ToolkitListsCheck"],
+                                                 ("before", 20), ("dragged", 160), ("held", 345));
 
 [Collection("Desktop")]
 public class ToolkitListsWindowTests : IClassFixture<ToolkitListsRun>
