@@ -1,4 +1,5 @@
 using Vexmoor.UI;
+using Vexmoor.Progress;
 using Vexmoor.Core;
 using Vexmoor.Core.Script;
 using Vexmoor.Data;
@@ -124,5 +125,38 @@ public class BlockListTests : ToolkitTest
         Assert.Equal(new[] { true, false, false }, list.blockList.Select(b => b.GetComponent<Button>()!.IsEnabled));
         list.methodDic["enableAll"].action!(data);
         Assert.All(list.blockList, b => Assert.True(b.GetComponent<Button>()!.IsEnabled));
+    }
+}
+
+public class ToolkitTemplateTests : ToolkitTest
+{
+    static SceneObject Make(string path, SceneObject parent) => Content.Load<Template>(path)!.Instantiate(parent);
+
+    [Fact]
+    public void TheTemplatesCarryThePartsTheirWidgetsFindByName()
+    {
+        var counter = Make("Prefab/UI/Toolkit/AmountCounter", Root).GetComponent<AmountCounterForUI>()!;
+        counter.Init(1, 3, null);
+        Assert.Equal("1", counter.labelCount!.Text);
+        counter.btnPlus!.OnPress.Invoke(counter.btnPlus.Object, true);
+        Assert.Equal(2, counter.count);
+
+        var money = Make("Prefab/UI/Toolkit/StateToggle_Money", Root).GetComponent<UIStateToggle>()!;
+        foreach (var type in new[] { MoneyType.Bolt, MoneyType.Zolt, MoneyType.RealMoney })
+        {
+            money.SetToggleState((int)type);
+            Assert.True(money.isValid, type.ToString());
+        }
+
+        var button = Make("Prefab/UI/Toolkit/StateToggleButton", Root).GetComponent<UIStateToggleButton>()!;
+        Assert.All(new[] { button.mNormalState, button.mHoverState, button.mPressedState, button.mDisabledState }, Assert.NotNull);
+        Assert.NotNull(Make("Prefab/UI/Toolkit/OnOffTab", Root).GetComponent<OnOffTweener>()!.tweenScale);
+        foreach (var path in new[] { "Prefab/UI/Toolkit/Block_IconLabel", "Prefab/UI/Toolkit/Row_Label" })
+        {
+            var o = Make(path, Root);
+            Assert.NotNull(o.GetComponent<ScrollDragger>());
+            Assert.NotNull(LabelOf(o));
+        }
+        Assert.Empty(Log.Entries);
     }
 }

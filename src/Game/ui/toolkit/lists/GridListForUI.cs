@@ -53,14 +53,11 @@ public class GridListForUI : ListForUI
     {
         PrepareGridList();
         if (!HasParts(toCopy != null && SceneObject.IsAlive(toCopy))) return;
-        SetBlockCount(count, _ => toCopy!);
-    }
-
-    internal void SetBlockCount(int count, Func<int, SceneObject> templateOf)
-    {
-        Resize(blockList, count, grid!, templateOf);
+        if (blockList.Count != count) Resize(blockList, count, grid!, templateOf ??= _ => toCopy!);
         RepositionGrid();
     }
+
+    Func<int, SceneObject>? templateOf;
 
     /// <summary>Adds copies at the end or destroys blocks from the end until there are exactly count.</summary>
     internal static void Resize(List<SceneObject> blocks, int count, Grid grid, Func<int, SceneObject> templateOf)

@@ -55,8 +55,23 @@ public class ScrollableGridListByOneData<T> : ScrollableGridListForUI
                 if (filter(list[i])) list[kept++] = list[i];
             list.RemoveRange(kept, list.Count - kept);
         }
-        if (comparison != null) list.Sort(comparison);
+        if (comparison != null) Sort(list, comparison);
         return list;
+    }
+
+    /// <summary>The list sort, after one pass that settles lists already in order or in the reverse order (a flipped sort button).</summary>
+    static void Sort(List<T> list, Comparison<T> comparison)
+    {
+        bool ascending = true, descending = true;
+        for (int i = 1; i < list.Count && (ascending || descending); i++)
+        {
+            int c = comparison(list[i - 1], list[i]);
+            if (c > 0) ascending = false;
+            if (c >= 0) descending = false;
+        }
+        if (ascending) return;
+        if (descending) list.Reverse();
+        else list.Sort(comparison);
     }
 
     /// <summary>The value surplus blocks are filled with.</summary>

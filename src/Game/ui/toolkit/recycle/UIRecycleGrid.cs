@@ -22,9 +22,8 @@ public class UIRecycleGrid : Behaviour
 
     bool started, pending;
     int offset;
-    readonly List<SceneObject> children = new();
-
-    static readonly IComparer<SceneObject> byName = Comparer<SceneObject>.Create(SortByName);
+    // The rows in the order of the last placement: after a scroll they are nearly in name order again.
+    List<SceneObject> children = new(), collecting = new();
 
     public int positionOffset { get => offset; set => offset = value; }
 
@@ -39,7 +38,21 @@ public class UIRecycleGrid : Behaviour
         }
     }
 
-    public static int SortByName(SceneObject a, SceneObject b) => ChildLayout.CompareByName(a, b);
+    /// <summary>Culture-aware name order. Row names differ only in their zero-padded digits, which are compared directly.</summary>
+    public static int SortByName(SceneObject a, SceneObject b)
+    {
+        string x = a.Name, y = b.Name;
+        if (ReferenceEquals(x, y)) return 0;
+        if (x.Length == y.Length)
+        {
+            int i = 0;
+            while (i < x.Length && x[i] == y[i]) i++;
+            if (i == x.Length) return 0;
+            // Equal up to a digit in both: the digits decide, in any culture.
+            if (char.IsAsciiDigit(x[i]) && char.IsAsciiDigit(y[i])) return x[i] < y[i] ? -1 : 1;
+        }
+        return ChildLayout.CompareByName(a, b);
+    }
 
     public void SetOffset(int value)
     {
@@ -64,6 +77,36 @@ public class UIRecycleGrid : Behaviour
         Enabled = false;
     }
 
+    bool Takes(SceneObject ch) => !ch.IsDestroyed && ch.Parent == Object && (!hideInactive || ch.ActiveSelf);
+
+    void Collect()
+    {
+        collecting.Clear();
+        if (sorted)
+            foreach (var ch in children)
+                if (Takes(ch)) collecting.Add(ch);
+        for (int i = 0; i < Object.ChildCount; i++)
+        {
+            var ch = Object.GetChild(i);
+            if (Takes(ch) && (!sorted || !collecting.Contains(ch))) collecting.Add(ch);
+        }
+        (children, collecting) = (collecting, children);
+        collecting.Clear();
+        if (!sorted) return;
+        // Insertion sort: the list starts from the last order, so few rows move.
+        for (int i = 1; i < children.Count; i++)
+        {
+            var item = children[i];
+            int j = i - 1;
+            while (j >= 0 && SortByName(children[j], item) > 0)
+            {
+                children[j + 1] = children[j];
+                j--;
+            }
+            children[j + 1] = item;
+        }
+    }
+
     public void Reposition()
     {
         if (!started)
@@ -72,14 +115,7 @@ public class UIRecycleGrid : Behaviour
             return;
         }
         pending = false;
-        children.Clear();
-        for (int i = 0; i < Object.ChildCount; i++)
-        {
-            var ch = Object.GetChild(i);
-            if (ch.IsDestroyed || (hideInactive && !ch.ActiveSelf)) continue;
-            children.Add(ch);
-        }
-        if (sorted) children.Sort(byName);
+        Collect();
         int line = offset, place = 0;
         foreach (var ch in children)
         {
