@@ -46,6 +46,8 @@ ui.append(screen("Title","TitleUI",[bg("#141820"),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],40))
+PAGE_UNITS=1136/2560
+PAGE_UNITS_BACK=2560/1136
 world=node("World",(0,0),[{"type":"WorldUI"}],[
     node("Concept",(0,160),[spr("panel",520,420,2,kind="Sliced")],[
         node("Icon",(0,40),[spr("icon_stairs",180,180,3)]),
@@ -57,7 +59,9 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d")],[
         node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
         node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
-    node("Pages",(0,0),None,[world]),
+    # The lobby's page container works in UI units of a 2560-high virtual screen (the units the lobby
+    # pages' positions and widths are given in); the world page, still laid out in design pixels, scales back.
+    {**node("Pages",(0,0),None,[{**world,"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d")],[
         node("Shop",(-256,0),[spr("icon_coins",60,60,3)]),node("Equipment",(-128,0),[spr("icon_shield",60,60,3)]),
         node("WorldTab",(0,0),[spr("icon_stairs",72,72,3,"#ffd34d")]),node("Ability",(128,0),[spr("icon_star" if False else "star",60,60,3)]),
@@ -373,6 +377,27 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+
+# The in-run root's script children that have no page of their own yet: hidden shells, so a script row
+# reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
+# the two fonts, the icon atlases and the safe area.
+SHELLS=[("Craft","CraftPageForUI","craftPage"),("CraftEquipment","CraftEquipmentPopUpForUI","craftEquipmentPopUp"),
+        ("CraftComplete","CraftCompletePopUpForUI","craftCompletePopUp"),("Equipment","EquipmentPageForUI","equipmentPage"),
+        ("ItemSelect","ItemSelectForUI","itemSelectPopUp"),("Strengthen","UpgradePopUpForUI","upgradePopUp"),
+        ("StrengthenResult","UpgradeResultForUI","upgradeResultPopUp"),("ArcadeModeStageSelect","Popup_ArcadeModeStageSelect","arcadeModeStageSelect")]
+PAGES=[("PausePage","pausePage"),("FloorInfo","floorInfoPage"),("FloorReplaceComplete","floorReplaceCompletePage"),
+       ("GetItemBoard","getItemBoard"),("RetryPopUp","retryPopUp"),("GameOverPage","gameOverPage")]
+def in_run_root(root):
+    root["children"]+=[node(name,(0,0),[{"type":"Panel","Depth":62},{"type":comp}],active=False) for name,comp,_ in SHELLS]
+    root["children"].append(node("AtlasContainer",(0,0),[{"type":"AtlasContainer","Ico_Ability_Atlas":"Atlas/Main","IcoItem01_Atlas":"Atlas/Item"}]))
+    commander=next(c for c in root["components"] if c["type"]=="UIObjectCommander")
+    commander.update({field:{"$ref":"UI/"+name} for name,field in PAGES})
+    commander.update({field:{"$ref":"UI/"+name} for name,_,field in SHELLS})
+    commander["mainCameraCommander"]={"$ref":"Main Camera"}
+    root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
+                         {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
+in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 
@@ -391,6 +416,14 @@ check["name"]="ChapterEndCheck"
 check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSceneCheckDriver","floor":5,"pauseAfterIntro":False,"heroImmune":True}]})
 out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
 open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
+
+# The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
+# that runs script rows through "ui". Nothing in the game opens it.
+check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI")]}
+check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
+out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
+open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

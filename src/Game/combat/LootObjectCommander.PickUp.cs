@@ -32,23 +32,23 @@ public partial class LootObjectCommander
             case 1:
                 if (!story) break;
                 h.AddItemWithAchievementCount(item);
-                Notice(StringAssist.AsKey("item_name_get").Replace("#1", name));
+                Notice?.GetItemInfo_Show(name);
                 if (item is EquipItemData equip) SendEquipItemGetAnalytics(equip);
                 break;
             case 2:
             case 3:
                 if (item is StackableItemData stackable) stackable.stackCount = loot.count;
                 h.AddItemWithAchievementCount(item);
-                Notice(StringAssist.AsKey("item_name_count_get").Replace("#1", name).Replace("#2", Count(loot.count)));
+                Notice?.GetItemInfo_Show(name, loot.count);
                 break;
             case 4:
                 if (!story) break;
                 data.money += loot.count;
-                Notice(StringAssist.AsKey("bolt_get").Replace("#1", Count(loot.count)));
+                Notice?.GetStoryCoinInfo_Show(loot.count);
                 break;
             case 5:
                 data.cash += loot.count;
-                Notice(StringAssist.AsKey("bolt_get").Replace("#1", Count(loot.count)));
+                Notice?.GetStoryCoinInfo_Show(loot.count);
                 break;
             case 6:
                 PickUpPill(h, item.ItemIndex);
@@ -85,7 +85,7 @@ public partial class LootObjectCommander
                 key = "large_mental_pill";
                 break;
         }
-        if (key != null) Notice(StringAssist.AsKey("item_name_get").Replace("#1", StringAssist.AsKey(key)));
+        if (key != null) Notice?.GetItemInfo_Show(StringAssist.AsKey(key));
     }
 
     static void PickUpRobot(HeroData data, int id)
@@ -101,10 +101,8 @@ public partial class LootObjectCommander
     }
 
     /// <summary>The in-run notice board shows the text; a missing board is no failure.</summary>
-    static void Notice(string text)
-    {
-        if (RootUI.singleton?.GetItemBoardForUI?.label is { } label) label.Text = text;
-    }
+    // The in-run root writes the notice board and keeps it up for its 2 s.
+    static UIObjectCommander? Notice => UIObjectCommander.singleton;
 
     public void SendEquipItemGetAnalytics(EquipItemData itemData)
     {

@@ -57,6 +57,15 @@ public class FloorInfoForUI : OpenCloseableUI
         remainTime = ShowSeconds;
     }
 
+    /// <summary>Shows the page and fills it; the page never takes the back button.</summary>
+    public override void Open()
+    {
+        Show();
+        Init();
+    }
+
+    public override void Close() => Hide();
+
     /// <summary>The floor page ignores the back button.</summary>
     public override void OnCalledAsBackButtonEventTarget() { }
 

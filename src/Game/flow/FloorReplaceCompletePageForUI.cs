@@ -1,9 +1,8 @@
 using System.Globalization;
-using Vexmoor.Engine;
 
 namespace Vexmoor.GameFlow;
 
-/// <summary>The relocation page: "relocation_complete" with the floor number; its start button runs the game time again.</summary>
+/// <summary>The relocation page: "relocation_complete" with the floor number; the game stands still while it is open; its start button closes it.</summary>
 public class FloorReplaceCompletePageForUI : PageForUI
 {
     public Engine.Widgets.Label? labelTitle => FindLabel("Title");
@@ -16,13 +15,16 @@ public class FloorReplaceCompletePageForUI : PageForUI
 
     public override void Init()
     {
+        PauseLock.Take(this);
         if (labelTitle is { } label)
             label.Text = StringAssist.AsKey("relocation_complete").Replace("#1", GameStageManager.floor.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
-    public void GameStartBtn()
+    public void GameStartBtn() => Close();
+
+    protected override void Close_After()
     {
-        GameTime.Scale = 1f;
-        Close();
+        base.Close_After();
+        PauseLock.Give(this);
     }
 }

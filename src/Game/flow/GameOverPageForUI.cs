@@ -49,11 +49,17 @@ public class GameOverPageForUI : PageForUI
 
     protected override void Open_After() => this.Unregist();
 
+    protected override void Close_After()
+    {
+        base.Close_After();
+        PauseLock.Give(this);
+    }
+
     public override void OnCalledAsBackButtonEventTarget() { }
 
     public override void Init()
     {
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         debrisCache = itemDataListLoss.Count > 0 ? NPCManager.MakeDebris(debrisNpcID, Vector3.Zero, Vector3.Zero, itemDataListLoss) : null;
         if (hero is { } h)
         {

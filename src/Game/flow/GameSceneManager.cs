@@ -106,22 +106,20 @@ public partial class GameSceneManager
         if (exit.Yes) ApplicationHelper.SafeQuit();
     }
 
+    static readonly object goToTitleQuestion = new();
+
     /// <summary>Stops the game time and asks whether to go to the title; nothing calls it.</summary>
     public void ShowGoToTitlePopUp()
     {
-        GameTime.Scale = 0f;
         var popup = UIObjectCommander.singleton?.commonMsgPopUpBox;
-        if (popup == null)
-        {
-            GameTime.Scale = 1f;
-            return;
-        }
+        if (popup == null) return;
+        PauseLock.Take(goToTitleQuestion);
         popup.Open_YesNo(StringAssist.AsKey("WILL_YOU_GO_TO_TITLE"), static () =>
         {
-            GameTime.Scale = 1f;
+            PauseLock.Give(goToTitleQuestion);
             UIObjectCommander.singleton?.floorInfoPage?.Close();
             GoToTitleScene();
-        }, static () => GameTime.Scale = 1f, "yes", "no", 10);
+        }, static () => PauseLock.Give(goToTitleQuestion), "yes", "no", 10);
     }
 
     public void SetNullBackButtonEventToShowQuitApplicationPopUpIfNeeded() => BackButtonEvent.OnNullWaiterEventCalled = ShowQuitApplicationPopUp;

@@ -52,6 +52,8 @@ public partial class GameStageManager
         BuildByFloor(floor);
     }
 
+    static readonly object imagineResultPause = new();
+
     /// <summary>
     /// The boss challenge's result routine (nothing starts it): the timer's time, the result popup until it
     /// closes, then the game time runs again and the run goes back to the saved floor.
@@ -61,12 +63,13 @@ public partial class GameStageManager
         var commander = UIObjectCommander.singleton;
         float time = commander?.topPage?.imagineBattleTimer?.timeSpand ?? 0f;
         BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
+        PauseLock.Take(imagineResultPause);
         if (commander?.imagineBattleResultPopUp is { } popup)
         {
             popup.Open(false, time, currentDataImagineBattle);
             while (popup.isShown) yield return null;
         }
-        GameTime.Scale = 1f;
+        PauseLock.Give(imagineResultPause);
         TransportToNormalSavedFloor();
         singleton?.multiRoutinePlayer.RemoveAndStop("imagine");
     }

@@ -16,24 +16,26 @@ public class WaiterTests : CoreTest
     [Fact]
     public void Registering_again_moves_a_waiter_to_the_end()
     {
-        var router = Make<BackButtonEvent>("Router");
+        Make<BackButtonEvent>("Router");
         var a = new CustomBackButtonEventWaiter();
         var b = new CustomBackButtonEventWaiter();
         a.Regist();
         b.Regist();
         a.Regist();
-        Assert.Equal(new IBackButtonEventWaiter[] { b, a }, router.Waiters);
+        Assert.Equal(new IBackButtonEventWaiter[] { b, a }, BackButtonEvent.waiterList);
         b.Unregist();
         b.Unregist();
-        Assert.Equal(new IBackButtonEventWaiter[] { a }, router.Waiters);
+        Assert.Equal(new IBackButtonEventWaiter[] { a }, BackButtonEvent.waiterList);
     }
 
     [Fact]
-    public void Registering_without_a_router_is_reported_and_ignored()
+    public void A_new_router_forgets_the_waiters_registered_before_it()
     {
-        new CustomBackButtonEventWaiter().Regist();
+        var early = new CustomBackButtonEventWaiter();
+        early.Regist();
+        Make<BackButtonEvent>("Router");
+        Assert.Empty(BackButtonEvent.waiterList);
         new CustomBackButtonEventWaiter().Unregist();
-        Assert.True(Log.Contains("no router yet"));
     }
 
     [Fact]

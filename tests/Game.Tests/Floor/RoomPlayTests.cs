@@ -145,7 +145,7 @@ public sealed class RoomPlayTests : FloorTest
         TableManager._DATA_FLOOR_ROOM.GetRow(2)!.m_Link_Boss = 1;
         WithoutBossScenes(1);
         var ui = new SceneObject("ui").AddComponent<UIObjectCommander>();
-        ui.popup_clear = new SceneObject("clear").AddComponent<ObjectForUI>();
+        ui.popup_clear = new SceneObject("clear").AddComponent<UI.Run.PopUp_Clear>();
         ui.popup_clear.Hide();
         Vexmoor.Floor.Room.OnStateEntered = (room, id) => { };
         GameStageManager.BuildByFloor(1);

@@ -110,7 +110,7 @@ public sealed class DeathTests : FlowTest
         Assert.Equal((0, 0), (hero.heroData.hp, hero.heroData.mp));
         Assert.Equal(0f, GameTime.Scale);
         Assert.Equal("-5", page.labelMoney!.Text);
-        Assert.DoesNotContain(page, BackButtonEvent.singleton!.Waiters);
+        Assert.DoesNotContain(page, BackButtonEvent.waiterList);
 
         page.NextPage();
         Assert.Equal(5, page.m_ItemDataListStartID);

@@ -202,7 +202,7 @@ public sealed class GameSceneTests : FlowTest
         var run = UIObjectCommander.singleton!;
         Assert.All(new object?[] { run.pausePage, run.floorInfoPage, run.floorReplaceCompletePage, run.retryPopUp, run.gameOverPage, run.Black,
             run.topPage?.imagineBattleTimer, run.commonMsgPopUpBox, run.imagineBattleResultPopUp }, Assert.NotNull);
-        Assert.Same(run.portalEventViewer, run.scriptableTargetDic!["portalEventViewer"]);
+        Assert.Same(UIObjectCommander.portalEventViewer, run.scriptableTargetDic!["portalEventViewer"]);
         Assert.NotNull(run.pausePage!.scriptableTargetDic!["imagineBattle"]);
     }
 }

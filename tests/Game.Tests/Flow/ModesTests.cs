@@ -36,7 +36,7 @@ public sealed class ModesTests : FlowTest
     static ScriptDataAndPlayer Row(string? s1, float n1, IStandardScriptableTarget player) =>
         new(new Data_Bullet_BehaviorRow { m_String1 = s1!, m_Number1 = n1 }, player);
 
-    static float Result => Ui.portalEventViewer.recentEndResult;
+    static float Result => UIObjectCommander.portalEventViewer.recentEndResult;
 
     sealed class Press
     {
@@ -65,7 +65,7 @@ public sealed class ModesTests : FlowTest
         Hold(hero, held);
         var popup = Ui.portalPopUp!;
         popup.Open(3, null);
-        Assert.True(popup.isShown && Ui.portalEventViewer.IsEventRunning());
+        Assert.True(popup.isShown && UIObjectCommander.portalEventViewer.IsEventRunning());
         Assert.False(Root.BattleHUDUI!.GetControllerActive());
         Assert.EndsWith(" " + PortalPopUpForUI.GetRequiredReactorCount() + "ea\n(Held " + held + "ea)", Text(popup.labelMain));
         Assert.Equal(held.ToString(), Text(popup.itemIconPortal!.Object.FindChild("Count")?.GetComponent<Label>()));
@@ -80,7 +80,7 @@ public sealed class ModesTests : FlowTest
                 break;
         }
         Assert.Equal(staysOpen, popup.isShown);
-        Assert.Equal(staysOpen, Ui.portalEventViewer.IsEventRunning());
+        Assert.Equal(staysOpen, UIObjectCommander.portalEventViewer.IsEventRunning());
         Assert.Equal(left, hero.heroData.materialItemStoreData.GetCountById(Reactor));
         if (staysOpen)
         {

@@ -521,12 +521,12 @@ public sealed partial class Room
 
     IEnumerator CoImagineBattle()
     {
-        GameTime.Scale = 0;
+        PauseLock.Take(this);
         var ui = UIObjectCommander.singleton;
         var popup = ui?.imagineBattleResultPopUp;
         popup?.Open(true, ui?.topPage?.imagineBattleTimer?.timeSpand ?? 0f, GameStageManager.currentDataImagineBattle);
         while (popup != null && Component.IsAlive(popup) && popup.isShown) yield return null;
-        GameTime.Scale = 1;
+        PauseLock.Give(this);
     }
 
     /// <summary>The boss-clear analytics event, sent through the empty platform hook.</summary>
@@ -579,9 +579,16 @@ public sealed partial class Room
 
     // ---- operations no flow invokes ----
 
-    public void OpenStorePopUp() =>
-        UIObjectCommander.singleton?.commonMsgPopUpBox?.Open_YesNo(StringAssist.AsKey("PLEASE_LEAVE_RATING"), static () => GameTime.Scale = 1,
-            static () => GameTime.Scale = 1, "yes", "no", 10);
+    static readonly object ratingQuestion = new();
+
+    /// <summary>Asks for a rating with the game stopped until it is answered.</summary>
+    public void OpenStorePopUp()
+    {
+        if (UIObjectCommander.singleton?.commonMsgPopUpBox is not { } popup) return;
+        PauseLock.Take(ratingQuestion);
+        popup.Open_YesNo(StringAssist.AsKey("PLEASE_LEAVE_RATING"), static () => PauseLock.Give(ratingQuestion),
+            static () => PauseLock.Give(ratingQuestion), "yes", "no", 10);
+    }
 
     public void OpenStorePage() { }
 

@@ -67,7 +67,7 @@ public class PortalPopUpForUI : PopUpForUI
     public override void Open()
     {
         if (floorNum < 1) floorNum = 1;
-        commander?.portalEventViewer.ReportStart();
+        UIObjectCommander.portalEventViewer.ReportStart();
         base.Open();
     }
 
@@ -132,7 +132,7 @@ public class PortalPopUpForUI : PopUpForUI
 
     public override void Close()
     {
-        commander?.portalEventViewer.ReportEnd((int)eventEndState);
+        UIObjectCommander.portalEventViewer.ReportEnd((int)eventEndState);
         base.Close();
     }
 

@@ -56,13 +56,15 @@ public abstract class AbilityChoiceScreen : ObjectForUI
 
     protected void EndChoice()
     {
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
         Hide();
     }
 
+    // Hidden from outside (leaving the game hides the level-up choice): the choice is over, so is its pause.
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        PauseLock.Give(this);
         m_bIsPlay = false;
     }
 }

@@ -27,13 +27,19 @@ public class BattleResultUI : ObjectForUI
     public override void Show()
     {
         base.Show();
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
     }
 
     public override void Hide()
     {
         base.Hide();
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PauseLock.Give(this);
     }
 
     public void SetHeroData(HeroData heroData, List<ItemData> unstored, List<ItemData> stored)

@@ -50,7 +50,7 @@ public class LevelUpAbilitySelectUI : AbilityChoiceScreen
     IEnumerator CoChoose()
     {
         SetTexts(TitleFor(HeroManager.GetFirstHero()?.heroData), StringAssist.AsKey(ContentKey));
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         SetAbilityObjectsAsRandom();
         if (abilities.TrueForAll(static a => a.isEmpty))
         {

@@ -43,7 +43,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
     {
         base.OnEnabled();
         m_bIsPlay = true;
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         this.Regist();
     }
 
@@ -51,7 +51,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
     {
         base.OnDisabled();
         m_bIsPlay = false;
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
         itemBuyRoutine = null;
         this.Unregist();
     }

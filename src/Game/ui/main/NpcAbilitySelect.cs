@@ -33,7 +33,7 @@ public class NpcAbilitySelect : AbilityChoiceScreen
         abilityButton?.SetAbilityType(abilityIndex);
         m_bIsPlay = true;
         SetTexts(StringAssist.AsKey(TitleKey), StringAssist.AsKey(LevelUpAbilitySelectUI.ContentKey));
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         cards.Clear();
         if (abilityButton != null) cards.Add(abilityButton);
         if (recoveryButton != null) cards.Add(recoveryButton);

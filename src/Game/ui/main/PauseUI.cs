@@ -20,27 +20,30 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
     {
         Show();
         this.Regist();
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         if (FindLabel("Abilities") is { } label)
             label.Text = (acquiredAbilities?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void Resume()
-    {
-        Close();
-        GameTime.Scale = 1f;
-    }
+    public void Resume() => Close();
 
     public void Close()
     {
         Hide();
         this.Unregist();
+        PauseLock.Give(this);
+    }
+
+    // Leaving the game hides the popup without closing it; its pause ends with it.
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PauseLock.Give(this);
     }
 
     public void GoToMainPage()
     {
         Close();
-        GameTime.Scale = 1f;
         SaveManager.singleton?.Save();
         GameSceneManager.CurrentState = GameSceneManager.State.Menu;
     }

@@ -26,7 +26,7 @@ public class ShowAdAndGetItemPopUp : PopUpForUI
     public override void Init()
     {
         if (state != State.GetImagineBattleCore) return;
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         AppPause.MODE_ACTIVE = false;
     }
 
@@ -34,7 +34,7 @@ public class ShowAdAndGetItemPopUp : PopUpForUI
     {
         base.Close();
         if (state != State.GetImagineBattleCore) return;
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
         AppPause.MODE_ACTIVE = true;
     }
 }

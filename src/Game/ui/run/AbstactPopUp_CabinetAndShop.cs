@@ -58,14 +58,14 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI
     {
         UpdateByTag();
         Select(null);
-        GameTime.Scale = 0f;
+        PauseLock.Take(this);
         AppPause.MODE_ACTIVE = false;
     }
 
     public override void Close()
     {
         base.Close();
-        GameTime.Scale = 1f;
+        PauseLock.Give(this);
         AppPause.MODE_ACTIVE = true;
     }
 

@@ -47,7 +47,7 @@ public class PausePageForUI : OpenCloseableUI
                 hud?.Show();
                 hud?.SetControllerActive(false);
                 if (BGMPlayer.currentPlayType != BGMPlayer.PlayType.pause) BGMPlayer.Play(BGMPlayer.PlayType.pause);
-                GameTime.Scale = 0f;
+                PauseLock.Take(this);
                 break;
             case State.Hide:
                 Hide();
@@ -56,6 +56,7 @@ public class PausePageForUI : OpenCloseableUI
             default:
                 Hide();
                 this.Unregist();
+                PauseLock.Give(this);
                 BGMPlayer.PlayFeverOrRoomOrFloor();
                 RaiseCloseEvent();
                 break;

@@ -1,14 +1,13 @@
 using Vexmoor.Core;
 using Vexmoor.Engine;
-using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI;
 
 /// <summary>
-/// The back-button router: a scene singleton holding the waiters in registration order; the back button
-/// goes to the last one, or to <see cref="OnNullWaiterEventCalled"/> when there is none, as
-/// <see cref="MODE_ENABLE"/> allows. The list is made when the router is created, so registering needs
-/// the router. The back key reaches it through the widget camera's back-button handlers.
+/// The back-button router: a scene singleton that polls the back key each frame (Escape, else the
+/// controller's cancel <see cref="VirtualButtonTag.CancleMenu"/>) and hands one press to the waiter
+/// registered last, or to <see cref="OnNullWaiterEventCalled"/> when there is none, as
+/// <see cref="MODE_ENABLE"/> allows. Its state is class-wide; each new router starts an empty list.
 /// </summary>
 public class BackButtonEvent : MBSingleton<BackButtonEvent>
 {
@@ -20,79 +19,88 @@ public class BackButtonEvent : MBSingleton<BackButtonEvent>
         /// <summary>Only the no-waiter action.</summary>
         NullEventOnly = 1,
 
-        /// <summary>The back button is ignored.</summary>
+        /// <summary>The back button is ignored; presses are lost.</summary>
         Never = 2,
     }
 
     static readonly Action nothing = static () => { };
+    static readonly Action logEscape = static () => Log.Info("Escape key!");
+
+    static List<IBackButtonEventWaiter> _waiterList = new();
 
     static BackButtonEvent() => StaticResets.Register(static () =>
     {
         MODE_ENABLE = EnableMode.Normal;
         OnNullWaiterEventCalled = nothing;
+        _waiterList = new List<IBackButtonEventWaiter>();
     });
 
     public static EnableMode MODE_ENABLE = EnableMode.Normal;
 
-    /// <summary>What the back button does while no waiter is registered.</summary>
+    /// <summary>What the back button does while no waiter is registered (or in <see cref="EnableMode.NullEventOnly"/>).</summary>
     public static Action OnNullWaiterEventCalled = nothing;
 
-    List<IBackButtonEventWaiter>? waiters;
-    WidgetCamera? boundCamera;
-
-    /// <summary>The waiters, oldest first; empty before the router is created.</summary>
-    public IReadOnlyList<IBackButtonEventWaiter> Waiters => (IReadOnlyList<IBackButtonEventWaiter>?)waiters ?? Array.Empty<IBackButtonEventWaiter>();
+    /// <summary>The live waiter list, oldest first; the controller menus search it from the end.</summary>
+    public static List<IBackButtonEventWaiter> waiterList => _waiterList;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        waiters ??= new List<IBackButtonEventWaiter>();
+        if (singleton != this) return;
+        // A new scene's router forgets every waiter of the scene before, even those that survive it.
+        _waiterList = new List<IBackButtonEventWaiter>();
+        OnNullWaiterEventCalled = logEscape;
+        MODE_ENABLE = EnableMode.Normal;
     }
 
-    protected override void OnEnabled() => BindToCamera();
-
-    protected override void OnFrame() => BindToCamera();
-
-    // The widget camera may come later than the router (or be replaced); the key is bound once per camera.
-    void BindToCamera()
+    protected override void OnFrame()
     {
-        var camera = WidgetCamera.Main;
-        if (camera == null || ReferenceEquals(camera, boundCamera)) return;
-        boundCamera = camera;
-        camera.OnBackButton.Add(OnBackButtonPressed);
+        if (singleton == this) Poll();
     }
 
-    void OnBackButtonPressed() => Dispatch();
+    /// <summary>This frame's back press, if any, routed; true when there was one.</summary>
+    public static bool Poll()
+    {
+        // The cancel button is asked (and consumed) only without Escape, so both together make one press.
+        if (!Input.GetKeyDown(Key.Escape) && !VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu)) return false;
+        Dispatch();
+        return true;
+    }
 
     /// <summary>One press of the back button, routed as the mode says.</summary>
     public static void Dispatch()
     {
         switch (MODE_ENABLE)
         {
-            case EnableMode.Never:
+            case EnableMode.Normal:
+                CallEventOfTarget(SearchEventTarget());
                 return;
             case EnableMode.NullEventOnly:
                 OnNullWaiterEventCalled();
                 return;
         }
-        var list = singleton?.waiters;
-        if (list == null || list.Count == 0) OnNullWaiterEventCalled();
-        else list[^1].OnCalledAsBackButtonEventTarget();
     }
+
+    /// <summary>The last registered waiter, or none.</summary>
+    public static IBackButtonEventWaiter? SearchEventTarget() => _waiterList.Count == 0 ? null : _waiterList[^1];
+
+    /// <summary>Calls the waiter, or with none the no-waiter action.</summary>
+    public static void CallEventOfTarget(IBackButtonEventWaiter? target)
+    {
+        if (target != null) target.OnCalledAsBackButtonEventTarget();
+        else OnNullWaiterEventCalled();
+    }
+
+    /// <summary>A press as in <see cref="EnableMode.Normal"/>, whatever the mode; no caller in the game.</summary>
+    public static void TriggerBackButtonEvent() => CallEventOfTarget(SearchEventTarget());
 
     /// <summary>Puts the waiter last (taking out an earlier entry of it), so it receives the next press.</summary>
     public static void AddWaiter(IBackButtonEventWaiter waiter)
     {
-        var list = singleton?.waiters;
-        if (list == null)
-        {
-            Log.Warning($"[Warning] back button: no router yet; {waiter} is not registered");
-            return;
-        }
-        list.Remove(waiter);
-        list.Add(waiter);
+        _waiterList.Remove(waiter);
+        _waiterList.Add(waiter);
     }
 
     /// <summary>Takes the waiter out; one that is not registered is ignored.</summary>
-    public static void RemoveWaiter(IBackButtonEventWaiter waiter) => singleton?.waiters?.Remove(waiter);
+    public static void RemoveWaiter(IBackButtonEventWaiter waiter) => _waiterList.Remove(waiter);
 }

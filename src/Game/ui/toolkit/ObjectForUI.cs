@@ -18,7 +18,11 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
     /// <summary>Set when a target widget of any running wait for touch is touched (one flag for all UI objects).</summary>
     static bool _goNext;
 
-    static ObjectForUI() => StaticResets.Register(static () => _goNext = false);
+    static ObjectForUI() => StaticResets.Register(static () =>
+    {
+        _goNext = false;
+        missingReported.Clear();
+    });
 
     Dictionary<string, StandardScriptMethod>? _methodDic;
     Dictionary<string, StandardScriptNumberVariable>? _reservedVarDic;
@@ -46,10 +50,19 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
         var button = Object.FindChild(childPath)?.GetComponent<Button>();
         if (button == null)
         {
-            Log.Warning($"[Warning] {GetType().Name}: no button at \"{childPath}\"");
+            ReportMissingChild(childPath, "button");
             return;
         }
         button.OnClick.Add(onClick);
+    }
+
+    static readonly HashSet<(Type, string)> missingReported = new();
+
+    /// <summary>A layout child the class needs is missing: logged once per class and name; the caller skips that widget.</summary>
+    protected void ReportMissingChild(string childPath, string what)
+    {
+        if (missingReported.Add((GetType(), childPath)))
+            Log.Warning($"[Warning] {GetType().Name}: no {what} at \"{childPath}\"; that part is left out");
     }
 
     /// <summary>The label at the child path, or none.</summary>
@@ -130,9 +143,12 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
 
     public void CancleButtonAsTouchTarget()
     {
-        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.Remove(TouchHandlerName);
-        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.Remove(TouchHandlerName);
+        foreach (var b in Object.GetComponentsInChildren<Button>(includeInactive: true)) b.OnClick.RemoveAll(RemoveAllOnTargetButtonTouchPredicate);
+        foreach (var t in Object.GetComponentsInChildren<TouchTrigger>(includeInactive: true)) t.OnClick.RemoveAll(RemoveAllOnTargetButtonTouchPredicate);
     }
+
+    /// <summary>Whether a handler entry is a wait's touch handler, whatever object it targets.</summary>
+    public static bool RemoveAllOnTargetButtonTouchPredicate(Handler entry) => entry.MethodName == TouchHandlerName;
 
     public void OnTargetButtonTouch() => _goNext = true;
 

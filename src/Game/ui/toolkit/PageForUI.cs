@@ -1,9 +1,9 @@
 namespace Vexmoor.UI;
 
 /// <summary>
-/// A page: opening makes it the back-button waiter, shows the body, runs <see cref="Open_After"/> then
-/// <see cref="OpenCloseableUI.Init"/>; closing hides the body, runs <see cref="Close_After"/>, lets the
-/// back button go and runs the close actions.
+/// A full page: opening registers it as the back-button waiter, shows the body, runs
+/// <see cref="Open_After"/> (the battle HUD hides) then <see cref="OpenCloseableUI.Init"/>; closing hides
+/// the body, runs <see cref="Close_After"/> (the HUD shows again), then the base close steps.
 /// </summary>
 public class PageForUI : OpenCloseableUI
 {
@@ -19,11 +19,10 @@ public class PageForUI : OpenCloseableUI
     {
         Hide();
         Close_After();
-        this.Unregist();
-        RaiseCloseEvent();
+        base.Close();
     }
 
-    protected virtual void Open_After() { }
+    protected virtual void Open_After() => RootUI.singleton?.BattleHUDUI?.Hide();
 
-    protected virtual void Close_After() { }
+    protected virtual void Close_After() => RootUI.singleton?.BattleHUDUI?.Show();
 }

@@ -1,14 +1,11 @@
 namespace Vexmoor.UI;
 
 /// <summary>
-/// A popup: opening makes it the back-button waiter, shows the body and fills it; closing hides the
-/// body, lets the back button go, raises the close event and then runs the one-shot close action.
+/// A popup over whatever shows: opening registers it as the back-button waiter, shows the body and fills
+/// it; closing hides the body, then the base close steps (unregister, close event, one-shot action).
 /// </summary>
 public class PopUpForUI : OpenCloseableUI
 {
-    /// <summary>Runs once after the next close, then is cleared.</summary>
-    public Action? onceCloseAction;
-
     public override void Open()
     {
         this.Regist();
@@ -19,10 +16,6 @@ public class PopUpForUI : OpenCloseableUI
     public override void Close()
     {
         Hide();
-        this.Unregist();
-        RaiseCloseEvent();
-        var once = onceCloseAction;
-        onceCloseAction = null;
-        once?.Invoke();
+        base.Close();
     }
 }

@@ -4,7 +4,7 @@ namespace Vexmoor.UI;
 public partial class UIObjectCommander
 {
     /// <summary>The popup shown when a room is cleared.</summary>
-    public ObjectForUI? popup_clear;
+    public PopUp_Clear? popup_clear;
 
     public DirectionIndicatorForUI? directionIndicator;
     public CommonMsgPopUpForUI? commonMsgPopUpBox;
