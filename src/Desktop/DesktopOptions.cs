@@ -8,7 +8,8 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor] [--dev]";
+        "                       [--room-editor] [--dev]\n" +
+        "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE]";
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
     public const string RoomEditorScene = "Scene/RoomEditor";
@@ -27,6 +28,58 @@ public sealed class DesktopOptions
     /// <summary>Developer options on: the game scene shows its cheat panel.</summary>
     public bool Dev { get; private set; }
 
+    // ---- window checks and frame timing ----
+
+    /// <summary>Design images to write at given frames (--screenshot-at N:PATH, repeatable), in the order given.</summary>
+    public List<(int Frame, string Path)> ScreenshotsAt { get; } = new();
+
+    /// <summary>
+    /// Paint and present only the frames whose picture is written (--draw-shots-only); every frame still runs,
+    /// builds its draw list and lasts exactly 1/60 s, so a replay runs as fast as the game steps.
+    /// </summary>
+    public bool DrawShotsOnly { get; private set; }
+
+    /// <summary>A CSV of each frame's phases (--frame-log FILE).</summary>
+    public string? FrameLog { get; private set; }
+
+    /// <summary>Whether frame <paramref name="frame"/> writes a picture (the last one: <paramref name="last"/>).</summary>
+    public bool TakesPictureAt(int frame, bool last) =>
+        (last && (Screenshot != null || WindowScreenshot != null)) || ScreenshotsAt.Exists(s => s.Frame == frame);
+
+    /// <summary>
+    /// One of the options above at args[i] (i moves past its value): true taken, false refused (error set),
+    /// null not one of them.
+    /// </summary>
+    bool? TakeCheckOption(string[] args, ref int i, ref string error)
+    {
+        var name = args[i];
+        if (name == "--draw-shots-only")
+        {
+            DrawShotsOnly = true;
+            return true;
+        }
+        if (name is not ("--screenshot-at" or "--frame-log")) return null;
+        if (i + 1 >= args.Length)
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        var value = args[++i];
+        if (name == "--frame-log")
+        {
+            FrameLog = value;
+            return true;
+        }
+        int colon = value.IndexOf(':');
+        if (colon <= 0 || colon == value.Length - 1 || PositiveInt(value[..colon]) is not { } frame)
+        {
+            error = $"--screenshot-at: cannot read \"{value}\" (N:PATH)";
+            return false;
+        }
+        ScreenshotsAt.Add((frame, value[(colon + 1)..]));
+        return true;
+    }
+
     /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
     {
@@ -35,6 +88,11 @@ public sealed class DesktopOptions
         for (int i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (o.TakeCheckOption(args, ref i, ref error) is { } taken)
+            {
+                if (!taken) return null;
+                continue;
+            }
             if (name == "--room-editor")
             {
                 o.Scene = RoomEditorScene;

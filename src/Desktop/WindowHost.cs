@@ -10,7 +10,10 @@ namespace Vexmoor.Desktop;
 /// → audio → build the draw list → paint it into the 640 × 1136 design image → show that image letterboxed
 /// in the window. The loop ends when the window is closed, after --frames N, or after the frame in which
 /// the game asked to quit (<see cref="Application.Quit"/>); the program then exits with the status asked.
-/// With --frames, --input or --record every frame lasts exactly 1/60 s, so a run (and its replay) is the same each time.
+/// With --frames, --input, --record or --draw-shots-only every frame lasts exactly 1/60 s, so a run (and its replay)
+/// is the same each time. With --draw-shots-only only the frames whose picture is written are painted and
+/// presented; the others still run the game and build their draw list. A window that cannot open, or whose
+/// display goes away, ends the program with status 2 after one log line.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -18,12 +21,16 @@ internal sealed class WindowHost : IDisposable
     readonly GameHost game;
     RaylibDrawing? drawing;
     RaylibAudio? audio;
+    FrameLog? frameLog;
     bool windowOpen;
+
+    /// <summary>The exit status when no window can be had.</summary>
+    public const int NoWindow = 2;
 
     public WindowHost(DesktopOptions options, InputScript? script, InputRecorder? recorder)
     {
         this.options = options;
-        game = new GameHost(options.Scene, script, recorder, fixedTime: options.Frames != null);
+        game = new GameHost(options.Scene, script, recorder, fixedTime: options.Frames != null || options.DrawShotsOnly);
     }
 
     public int Run()
@@ -31,20 +38,22 @@ internal sealed class WindowHost : IDisposable
         if (DisplayCheck.Problem() is { } problem)
         {
             Log.Error($"[Error] window: cannot open a window: {problem}");
-            return 1;
+            return NoWindow;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.WindowSize ?? (360, 640);
         Raylib.InitWindow(w, h, GameInfo.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("[Error] window: could not open a window (no display or no OpenGL)");
-            return 1;
+            return NoWindow;
         }
         windowOpen = true;
+        DisplayCheck.WatchForLoss(DisplayLost);
         if (options.WindowSize == null) FitToMonitor();
         Raylib.SetWindowMinSize(160, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -56,6 +65,7 @@ internal sealed class WindowHost : IDisposable
         AudioOutput.Device = audio;
 
         game.Start();
+        if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 
         var input = new RaylibInput();
         int frame = 0;
@@ -64,6 +74,7 @@ internal sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             frame++;
+            frameLog?.FrameStarts();
             bool last = options.Frames is { } n && frame >= n;
             // A window that never had focus (no window manager, as under Xvfb) is not counted as paused.
             bool focused = Raylib.IsWindowFocused();
@@ -76,21 +87,49 @@ internal sealed class WindowHost : IDisposable
             // A quit asked for during the frame has run at its end: this frame is drawn, then the loop ends.
             last |= game.Frame(Raylib.GetFrameTime(), state => input.Poll(state, view));
             audio?.Update();
+            frameLog?.GameDone();
 
             var list = FrameDrawing.Build();
-            drawing.PaintDesign(list);
-            if (last && options.Screenshot != null && !drawing.SaveDesign(options.Screenshot)) status = 1;
+            frameLog?.ListDone();
+            bool shown = !options.DrawShotsOnly || options.TakesPictureAt(frame, last);
+            if (shown)
+            {
+                drawing.PaintDesign(list);
+                if (!WriteDesignPictures(frame, last)) status = 1;
+                frameLog?.PaintDone();
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            drawing.Present(view);
-            if (last && options.WindowScreenshot != null && !drawing.SaveWindow(options.WindowScreenshot)) status = 1;
-            Raylib.EndDrawing();
-            drawing.Sweep(frame);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                drawing.Present(view);
+                if (last && options.WindowScreenshot != null && !drawing.SaveWindow(options.WindowScreenshot)) status = 1;
+                Raylib.EndDrawing();
+                drawing.Sweep(frame);
+            }
+            else Raylib.PollInputEvents(); // what presenting would have done for the window's events
+            frameLog?.FrameEnds(frame, GameLoop.FixedStepsLastFrame, shown);
             if (last) break;
         }
         int exit = game.Quit();
         return status != 0 ? status : exit;
+    }
+
+    /// <summary>The design pictures of this frame (--screenshot-at, and --screenshot on the last): false when one failed.</summary>
+    bool WriteDesignPictures(int frame, bool last)
+    {
+        bool ok = true;
+        foreach (var (at, path) in options.ScreenshotsAt)
+            if (at == frame) ok &= drawing!.SaveDesign(path);
+        if (last && options.Screenshot != null) ok &= drawing!.SaveDesign(options.Screenshot);
+        return ok;
+    }
+
+    /// <summary>The X display went away mid-run: the quit runs as on closing the window, then status 2.</summary>
+    static void DisplayLost()
+    {
+        Log.Error("[Error] window: the connection to the display was lost; the game ends");
+        Application.Quit(NoWindow);
+        Application.RunQuit();
+        Environment.Exit(NoWindow);
     }
 
     /// <summary>A portrait window as tall as most of the monitor, at most the design size.</summary>
@@ -105,6 +144,7 @@ internal sealed class WindowHost : IDisposable
     public void Dispose()
     {
         AudioOutput.Device = null;
+        frameLog?.Dispose();
         audio?.Dispose();
         drawing?.Dispose();
         if (windowOpen) Raylib.CloseWindow();

@@ -6,18 +6,13 @@ namespace Vexmoor.Desktop.Tests;
 /// </summary>
 public sealed class BossSceneRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-boss-" + Guid.NewGuid().ToString("N"));
 
     public BossSceneRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "boss-scene.input");
-        foreach (var (name, frames) in new[] { ("typing", 760), ("afterF", 800), ("fight", 1040), ("sceneList", 1300) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script,
-                                         "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("typing", 760), ("afterF", 800), ("fight", 1040), ("sceneList", 1300)], "--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script);
     }
 
     public void Dispose()
@@ -27,7 +22,6 @@ public sealed class BossSceneRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class BossSceneWindowTests : IClassFixture<BossSceneRun>
 {
     static readonly (byte, byte, byte) Text = (232, 236, 255);

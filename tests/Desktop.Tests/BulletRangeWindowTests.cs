@@ -11,8 +11,8 @@ public sealed class BulletRangeRun : IDisposable
     {
         EarlyShot = Path.Combine(dir, "early.png");
         LateShot = Path.Combine(dir, "late.png");
-        Early = DesktopRun.Start("--scene", "Scene/BulletRange", "--frames", "20", "--screenshot", EarlyShot);
-        Late = DesktopRun.Start("--scene", "Scene/BulletRange", "--frames", "100", "--screenshot", LateShot);
+        var at = DesktopRun.Moments(dir, [("early", 20), ("late", 100)], "--scene", "Scene/BulletRange");
+        (Early, Late) = (at["early"].Run, at["late"].Run);
     }
 
     public void Dispose()
@@ -23,7 +23,6 @@ public sealed class BulletRangeRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class BulletRangeWindowTests : IClassFixture<BulletRangeRun>
 {
     readonly BulletRangeRun run;

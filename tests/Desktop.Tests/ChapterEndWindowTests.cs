@@ -6,18 +6,13 @@ namespace Vexmoor.Desktop.Tests;
 /// </summary>
 public sealed class ChapterEndRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-chapter-end-" + Guid.NewGuid().ToString("N"));
 
     public ChapterEndRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "chapter-end.input");
-        foreach (var (name, frames) in new[] { ("fight", 3000), ("results", 6000), ("lobby", 6700) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/ChapterEndCheck", "--input", script,
-                                         "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("fight", 3000), ("results", 6000), ("lobby", 6700)], "--seed", "7", "--scene", "Scene/ChapterEndCheck", "--input", script);
     }
 
     public void Dispose()
@@ -27,7 +22,6 @@ public sealed class ChapterEndRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class ChapterEndWindowTests : IClassFixture<ChapterEndRun>
 {
     static readonly (byte, byte, byte) Text = (232, 236, 255);

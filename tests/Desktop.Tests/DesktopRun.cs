@@ -1,11 +1,18 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Vexmoor.Desktop.Tests;
 
-/// <summary>Runs the built desktop program as its own process under the current X display.</summary>
+/// <summary>
+/// Runs the built desktop program as its own process, each run on a virtual display of its own (Xvfb started
+/// with -displayfd on a free number) so runs go side by side; without Xvfb, under the current DISPLAY.
+/// </summary>
 public sealed class DesktopRun
 {
+    // A guard against a hung program, not a speed check: a replay runs as fast as the game steps.
+    static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
+
     public int ExitCode { get; private init; }
     public string Output { get; private init; } = "";
     public string DataDir { get; private init; } = "";
@@ -27,13 +34,47 @@ public sealed class DesktopRun
     }
 
     public static DesktopRun Start(params string[] args) =>
-        StartIn(Path.Combine(Path.GetTempPath(), "vexmoor-window-" + Guid.NewGuid().ToString("N")), args);
+        StartIn(NewDataDir(), args);
+
+    static string NewDataDir() => Path.Combine(Path.GetTempPath(), "vexmoor-window-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>
+    /// One run to the last of the moments (name, frame), painting only those frames and writing each one's
+    /// design image into <paramref name="dir"/> as NAME.png: the run and the picture of each moment.
+    /// A moment's picture is the one a run stopped at that frame would end on.
+    /// </summary>
+    public static Dictionary<string, (DesktopRun Run, string Shot)> Moments(string dir, (string Name, int Frame)[] moments, params string[] args) =>
+        MomentsIn(NewDataDir(), dir, moments, args);
+
+    /// <summary>As <see cref="Moments"/>, on a data folder the caller prepared.</summary>
+    public static Dictionary<string, (DesktopRun Run, string Shot)> MomentsIn(string data, string dir, (string Name, int Frame)[] moments, params string[] args)
+    {
+        var all = new List<string>(args) { "--draw-shots-only", "--frames", moments.Max(m => m.Frame).ToString(CultureInfo.InvariantCulture) };
+        foreach (var (name, frame) in moments)
+            all.AddRange(["--screenshot-at", frame.ToString(CultureInfo.InvariantCulture) + ":" + Path.Combine(dir, name + ".png")]);
+        var run = StartIn(data, [.. all]);
+        return moments.ToDictionary(m => m.Name, m => (run, Path.Combine(dir, m.Name + ".png")));
+    }
 
     /// <summary>As <see cref="Start"/>, on a data folder the caller prepared.</summary>
     public static DesktopRun StartIn(string data, params string[] args)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("DISPLAY is not set: the window tests need an X server (e.g. `Xvfb :99 &` and `export DISPLAY=:99`; .ci/run starts one).");
+        using var display = VirtualDisplay.Start();
+        if (display == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("no Xvfb and DISPLAY is not set: the window tests need an X server (install Xvfb, or start one and export DISPLAY).");
+        return Finish(data, Launch(data, display?.Name, args));
+    }
+
+    /// <summary>A run with these environment variables unset (and no display of its own).</summary>
+    public static DesktopRun StartWithout(string[] unset, params string[] args)
+    {
+        var data = NewDataDir();
+        return Finish(data, Launch(data, null, args, unset));
+    }
+
+    /// <summary>The program started on that display (null: the current one), not waited for.</summary>
+    public static Process Launch(string data, string? display, string[] args, string[]? unset = null)
+    {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -44,16 +85,24 @@ public sealed class DesktopRun
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(data);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        foreach (var name in unset ?? []) psi.Environment.Remove(name);
+        return Process.Start(psi)!;
+    }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+    static DesktopRun Finish(string data, Process p)
+    {
+        using (p)
         {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the desktop program did not finish within 120 s");
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(HangGuard))
+            {
+                p.Kill(entireProcessTree: true);
+                Assert.Fail($"the desktop program hung (still running after {HangGuard.TotalMinutes} min)");
+            }
+            return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
         }
-        return new DesktopRun { ExitCode = p.ExitCode, Output = stdout.Result + stderr.Result, DataDir = data };
     }
 
     public static void CopyDirectory(string from, string to)
@@ -119,5 +168,57 @@ public sealed class Picture
         for (int y = 0; y < Height; y += step)
             for (int x = 0; x < Width; x += step) seen.Add(At(x, y));
         return seen.Count;
+    }
+}
+
+/// <summary>An Xvfb of one run's own, on the free display number it picked itself (-displayfd).</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    readonly Process server;
+
+    VirtualDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
+    }
+
+    /// <summary>":N".</summary>
+    public string Name { get; }
+
+    /// <summary>A started display, or null when Xvfb is not installed.</summary>
+    public static VirtualDisplay? Start()
+    {
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+        if (xvfb == null) return null;
+        var psi = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        var server = Process.Start(psi)!;
+        _ = server.StandardError.ReadToEndAsync(); // keep its warnings from filling the pipe
+        // Xvfb writes the number once it accepts connections.
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            try { server.Kill(); } catch (InvalidOperationException) { }
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
+        }
+        return new VirtualDisplay(server, ":" + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+        catch (InvalidOperationException) { }
+        server.Dispose();
     }
 }

@@ -12,10 +12,9 @@ public sealed class EffectsRun : IDisposable
         EarlyPicture = Path.Combine(dir, "early.png");
         LatePicture = Path.Combine(dir, "late.png");
         LaterPicture = Path.Combine(dir, "later.png");
-        Early = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "8", "--screenshot", EarlyPicture);
         // The idle clip is 0.8 s long: at frame 48 the body is down, at frame 72 it is up.
-        Late = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "48", "--screenshot", LatePicture);
-        Later = DesktopRun.Start("--seed", "7", "--scene", "Scene/EffectsDemo", "--frames", "72", "--screenshot", LaterPicture);
+        var at = DesktopRun.Moments(dir, [("early", 8), ("late", 48), ("later", 72)], "--seed", "7", "--scene", "Scene/EffectsDemo");
+        (Early, Late, Later) = (at["early"].Run, at["late"].Run, at["later"].Run);
     }
 
     public void Dispose()
@@ -27,7 +26,6 @@ public sealed class EffectsRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class EffectsWindowTests : IClassFixture<EffectsRun>
 {
     readonly EffectsRun run;

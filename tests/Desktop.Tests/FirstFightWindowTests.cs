@@ -3,16 +3,12 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>The first-fight range drawn by the real program: the alerts, the fight, the cleared floor.</summary>
 public sealed class FirstFightRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-fight-" + Guid.NewGuid().ToString("N"));
 
     public FirstFightRun()
     {
-        foreach (var (name, frames) in new[] { ("alerts", 20), ("fight", 110), ("cleared", 300) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--scene", "Scene/FirstFight", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("alerts", 20), ("fight", 110), ("cleared", 300)], "--scene", "Scene/FirstFight");
     }
 
     public void Dispose()
@@ -22,7 +18,6 @@ public sealed class FirstFightRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class FirstFightWindowTests : IClassFixture<FirstFightRun>
 {
     readonly FirstFightRun run;

@@ -1,6 +1,5 @@
 namespace Vexmoor.Desktop.Tests;
 
-[Collection("Desktop")]
 public class FloorPreviewWindowTests
 {
     [Fact]

@@ -2,22 +2,18 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on the real content with a fresh data folder, driven by one input script from the
-/// logo to the first floor, then the HUD's pause button and the pause popup's main-page button. Each run
-/// stops at one moment of the same script and keeps its screenshot.
+/// logo to the first floor, then the HUD's pause button and the pause popup's main-page button. One run
+/// takes a picture at each moment of the script.
 /// </summary>
 public sealed class FlowRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-flow-" + Guid.NewGuid().ToString("N"));
 
     public FlowRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "flow.input");
-        foreach (var (name, frames) in new[] { ("title", 320), ("lobby", 380), ("floorPage", 430), ("floor", 600), ("backInLobby", 740) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("title", 320), ("lobby", 380), ("floorPage", 430), ("floor", 600), ("backInLobby", 740)], "--input", script);
     }
 
     public void Dispose()
@@ -27,7 +23,6 @@ public sealed class FlowRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class FlowWindowTests : IClassFixture<FlowRun>
 {
     static readonly (byte, byte, byte) Yellow = (255, 211, 77), White = (232, 236, 255), Grey = (154, 166, 200);

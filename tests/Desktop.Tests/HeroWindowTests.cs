@@ -7,7 +7,7 @@ namespace Vexmoor.Desktop.Tests;
 /// </summary>
 public sealed class HeroRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-hero-" + Guid.NewGuid().ToString("N"));
 
     public HeroRun()
@@ -17,11 +17,7 @@ public sealed class HeroRun : IDisposable
         var scene = Path.Combine(content, "Scene", "Main.json");
         File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"GameSceneManager\"", "\"type\": \"GameSceneManager\", \"cheatFloor\": 900"));
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "hero.input");
-        foreach (var (name, frames) in new[] { ("firing", 1000), ("jump", 1008), ("fever", 1130) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--content", content, "--input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("firing", 1000), ("jump", 1008), ("fever", 1130)], "--content", content, "--input", script);
     }
 
     public void Dispose()
@@ -31,7 +27,6 @@ public sealed class HeroRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class HeroWindowTests : IClassFixture<HeroRun>
 {
     readonly HeroRun hero;

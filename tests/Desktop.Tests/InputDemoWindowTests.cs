@@ -1,6 +1,6 @@
 namespace Vexmoor.Desktop.Tests;
 
-/// <summary>The input demo in the real window: one run per part of its script, each ending in a screenshot.</summary>
+/// <summary>The input demo in the real window: one run taking a picture at the end of each part of its script.</summary>
 public sealed class InputDemoRuns
 {
     public readonly Dictionary<int, (DesktopRun Run, string Png)> ByFrames = new();
@@ -9,15 +9,12 @@ public sealed class InputDemoRuns
     {
         var dir = Path.Combine(Path.GetTempPath(), "vexmoor-input-demo-" + Guid.NewGuid().ToString("N"));
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "input-demo.input");
-        foreach (int frames in new[] { 60, 120, 170, 230 })
-        {
-            var png = Path.Combine(dir, $"input-{frames}.png");
-            ByFrames[frames] = (DesktopRun.Start("--scene", "Scene/InputDemo", "--frames", frames.ToString(), "--input", script, "--screenshot", png), png);
-        }
+        int[] frames = [60, 120, 170, 230];
+        var at = DesktopRun.Moments(dir, frames.Select(f => ($"input-{f}", f)).ToArray(), "--scene", "Scene/InputDemo", "--input", script);
+        foreach (var f in frames) ByFrames[f] = at[$"input-{f}"];
     }
 }
 
-[Collection("Desktop")]
 public class InputDemoWindowTests : IClassFixture<InputDemoRuns>
 {
     // The stick rests at (140, 948) with a radius of 84 screen pixels.

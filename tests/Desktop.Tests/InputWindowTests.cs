@@ -34,7 +34,6 @@ public sealed class InputRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class InputWindowTests : IClassFixture<InputRun>
 {
     static readonly (byte, byte, byte) Blue = (0, 0, 255), Yellow = (255, 255, 0), Green = (0, 255, 0), Black = (0, 0, 0);

@@ -21,7 +21,6 @@ public sealed class MaskRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class MaskWindowTests : IClassFixture<MaskRun>
 {
     static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255), Yellow = (255, 255, 0);

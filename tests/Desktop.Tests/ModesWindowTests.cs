@@ -3,21 +3,17 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// The real program with developer options and a fresh data folder: into the first floor, the cheat
 /// panel opened, its floor row run with 6, then the top page's menu button and the pause page's
-/// boss-challenge entry. Each run stops at one moment of the same script and keeps its screenshot.
+/// boss-challenge entry. One run takes a picture at each moment of the script.
 /// </summary>
 public sealed class ModesRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-modes-" + Guid.NewGuid().ToString("N"));
 
     public ModesRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "dev.input");
-        foreach (var (name, frames) in new[] { ("panel", 670), ("floorPage", 760), ("bossPage", 940) })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            At[name] = (DesktopRun.Start("--dev", "--input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        }
+        At = DesktopRun.Moments(dir, [("panel", 670), ("floorPage", 760), ("bossPage", 940)], "--dev", "--input", script);
     }
 
     public void Dispose()
@@ -27,7 +23,6 @@ public sealed class ModesRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class ModesWindowTests : IClassFixture<ModesRun>
 {
     static readonly (byte, byte, byte) White = (232, 236, 255), Yellow = (255, 211, 77);

@@ -11,8 +11,8 @@ public sealed class PatternRangeRun : IDisposable
     {
         BarrierShot = Path.Combine(dir, "barrier.png");
         AfterShot = Path.Combine(dir, "after.png");
-        Barrier = DesktopRun.Start("--scene", "Scene/PatternRange", "--frames", "88", "--screenshot", BarrierShot);
-        After = DesktopRun.Start("--scene", "Scene/PatternRange", "--frames", "170", "--screenshot", AfterShot);
+        var at = DesktopRun.Moments(dir, [("barrier", 88), ("after", 170)], "--scene", "Scene/PatternRange");
+        (Barrier, After) = (at["barrier"].Run, at["after"].Run);
     }
 
     public void Dispose()
@@ -23,7 +23,6 @@ public sealed class PatternRangeRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class PatternRangeWindowTests : IClassFixture<PatternRangeRun>
 {
     readonly PatternRangeRun run;

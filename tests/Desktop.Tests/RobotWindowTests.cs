@@ -10,15 +10,15 @@ namespace Vexmoor.Desktop.Tests;
 /// hard enough to clear a room quickly), seed 7, one input script from the title into chapter 1: the robot
 /// follows up the start room, fights in the first battle room, the black market left after that fight
 /// opens on F and is gone once closed, the robot rushes after the hero into the second battle room, and F
-/// at the portal keeper takes the run to floor 2. Each run stops at one moment of the same script. The runs
-/// use a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
+/// at the portal keeper takes the run to floor 2. One run takes a picture at each moment of the script. The run
+/// uses a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
 /// on the after-battle draw.
 /// </summary>
 public sealed class RobotRun : IDisposable
 {
     public const int Seed = 7;
 
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At = new();
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
     readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-robot-" + Guid.NewGuid().ToString("N"));
 
     static readonly (string Name, int Frames)[] moments =
@@ -32,18 +32,10 @@ public sealed class RobotRun : IDisposable
         var record = EncipheredRecord(Path.Combine(fixtures, "robot-save.json"));
         var script = Path.Combine(fixtures, "robot.input");
         var content = BlackMarketAlways(Path.Combine(dir, "content"));
-        var runs = new (DesktopRun Run, string Shot)[moments.Length];
-        Parallel.For(0, moments.Length, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i =>
-        {
-            var (name, frames) = moments[i];
-            var data = Path.Combine(dir, "data-" + name);
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, SaveManager.FileName.TrimStart('/')), record);
-            var shot = Path.Combine(dir, name + ".png");
-            runs[i] = (DesktopRun.StartIn(data, "--content", content, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script,
-                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot), shot);
-        });
-        for (int i = 0; i < moments.Length; i++) At[moments[i].Name] = runs[i];
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, SaveManager.FileName.TrimStart('/')), record);
+        At = DesktopRun.MomentsIn(data, dir, moments, "--content", content, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input", script);
     }
 
     /// <summary>A copy of the real content in which chapter 1's black-market row is drawn after every battle.</summary>
@@ -82,7 +74,6 @@ public sealed class RobotRun : IDisposable
     public void Dispose() => DesktopRun.DeleteQuietly(dir);
 }
 
-[Collection("Desktop")]
 public class RobotWindowTests : IClassFixture<RobotRun>
 {
     readonly RobotRun robot;

@@ -15,7 +15,6 @@ public sealed class WidgetDemoRun
     }
 }
 
-[Collection("Desktop")]
 public class WidgetWindowTests : IClassFixture<WidgetDemoRun>
 {
     static readonly (byte, byte, byte) Background = (20, 26, 38), PanelInside = (30, 35, 49), PanelEdge = (138, 148, 184), Row = (43, 53, 80);

@@ -24,7 +24,6 @@ public sealed class ProbeRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class WindowTests : IClassFixture<ProbeRun>
 {
     static readonly (byte, byte, byte) Background = (0x20, 0x20, 0x20), Red = (255, 0, 0), Green = (0, 255, 0),
@@ -109,7 +108,6 @@ public class WindowTests : IClassFixture<ProbeRun>
     }
 }
 
-[Collection("Desktop")]
 public class StartUpTests
 {
     [Fact]

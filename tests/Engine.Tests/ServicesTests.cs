@@ -130,6 +130,58 @@ public sealed class DataFolderTests : EngineTest
         Assert.True(Log.Contains("disk full"));
     }
 
+    [Fact]
+    public void Later_writes_go_in_the_order_asked_the_newest_contents_win_and_reads_wait_for_them()
+    {
+        DataFolder.WriteText("/a", "a0");
+        using var hold = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
+        var made = new List<string>();
+        Func<byte[]?> Make(string text, bool wait = false) => () =>
+        {
+            if (wait)
+            {
+                entered.Set();
+                hold.Wait();
+            }
+            lock (made) made.Add(text);
+            return System.Text.Encoding.UTF8.GetBytes(text);
+        };
+
+        Assert.True(DataFolder.WriteLater("/a", Make("a1", wait: true)));
+        entered.Wait(); // the writer is inside a1
+        DataFolder.WriteLater("/b", Make("b1"));
+        DataFolder.WriteLater("/a", Make("a2")); // a1 is being written: a2 goes after it
+        DataFolder.WriteLater("/b", Make("b2")); // b1 still waits: b2 takes its place
+        Assert.True(DataFolder.IsWriting);
+        hold.Set();
+
+        Assert.Equal("a2", DataFolder.ReadText("/a"));
+        Assert.Equal("b2", DataFolder.ReadText("/b"));
+        Assert.False(DataFolder.IsWriting);
+        Assert.Equal(new[] { "a1", "b2", "a2" }, made);
+    }
+
+    [Fact]
+    public void A_later_write_that_fails_is_logged_leaves_the_old_file_and_the_next_one_writes()
+    {
+        DataFolder.WriteText("/save0", "old progress");
+        DataFolder.WriteLater("/save0", () => throw new InvalidOperationException("bad snapshot"));
+        Assert.Equal("old progress", DataFolder.ReadText("/save0"));
+        Assert.True(Log.Contains("bad snapshot"));
+
+        DataFolder.WriteHook = _ => throw new IOException("disk full");
+        DataFolder.WriteLater("/save0", () => "new"u8.ToArray());
+        DataFolder.WaitForWrites();
+        DataFolder.WriteHook = null;
+        Assert.Equal("old progress", DataFolder.ReadText("/save0"));
+        Assert.True(Log.Contains("disk full"));
+        Assert.Empty(Directory.GetFiles(DataFolder.Root, "*.tmp"));
+
+        DataFolder.WriteLater("/save0", () => "newer"u8.ToArray());
+        Assert.Equal("newer", DataFolder.ReadText("/save0"));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("/../escape")]
@@ -138,6 +190,7 @@ public sealed class DataFolderTests : EngineTest
     public void A_name_outside_the_folder_or_of_the_folder_itself_is_refused(string name)
     {
         Assert.False(DataFolder.WriteText(name, "x"));
+        Assert.False(DataFolder.WriteLater(name, () => [1]));
         Assert.False(DataFolder.Delete(name));
         Assert.False(File.Exists(temp.File("escape")));
         Assert.False(File.Exists(temp.File("data.tmp")));

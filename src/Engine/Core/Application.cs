@@ -99,6 +99,7 @@ public static class Application
             try { c(); }
             catch (Exception e) { Log.Error($"[Error] quit callback failed: {e.GetType().Name}: {e.Message}"); }
         }
+        DataFolder.WaitForWrites(); // the last save lands before the process ends
         Log.Info($"application: quit with status {ExitCode}");
         Log.CloseFile();
     }

@@ -20,6 +20,7 @@ public static class EngineResets
 
     public static void ResetAll()
     {
+        DataFolder.WaitForWrites(); // no write of before lands in what comes next
         Scene.Fresh();
         GameTime.Reset();
         GameLoop.ResetStatics();

@@ -6,8 +6,10 @@ namespace Vexmoor.Engine;
 /// The persistent data folder. Paths given to it are relative to the folder
 /// ("/save0" and "save0" are the same file) and may not climb out of it.
 /// Writes are whole-file and atomic: a temporary file is flushed, then renamed over the old one.
+/// <see cref="WriteLater"/> does that on the folder's writer thread (DataFolder.Writes.cs); every other
+/// call first waits for the writes asked for so far, so the folder always reads as the newest state.
 /// </summary>
-public static class DataFolder
+public static partial class DataFolder
 {
     static string? root;
     static string appName = "game";
@@ -16,7 +18,11 @@ public static class DataFolder
     public static string Root
     {
         get => root ??= DefaultRoot();
-        set => root = Path.GetFullPath(value);
+        set
+        {
+            WaitForWrites();
+            root = Path.GetFullPath(value);
+        }
     }
 
     /// <summary>
@@ -74,7 +80,11 @@ public static class DataFolder
         return p;
     }
 
-    public static bool Exists(string name) => FullPath(name) is { } p && (File.Exists(p) || Directory.Exists(p));
+    public static bool Exists(string name)
+    {
+        WaitForWrites();
+        return FullPath(name) is { } p && (File.Exists(p) || Directory.Exists(p));
+    }
 
     public static bool CreateFolder(string name)
     {
@@ -91,6 +101,7 @@ public static class DataFolder
 
     public static byte[]? ReadBytes(string name)
     {
+        WaitForWrites();
         if (FullPath(name) is not { } p || !File.Exists(p)) return null;
         try { return File.ReadAllBytes(p); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,7 +116,13 @@ public static class DataFolder
     /// <summary>Replaces the file whole. On failure the old file is left as it was and false is answered.</summary>
     public static bool WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {
-        if (FilePath(name) is not { } p) return false;
+        WaitForWrites();
+        return FilePath(name) is { } p && WriteWhole(p, bytes);
+    }
+
+    // Any thread: touches only the file and its temporary twin.
+    static bool WriteWhole(string p, ReadOnlySpan<byte> bytes)
+    {
         var tmp = p + ".tmp";
         try
         {
@@ -129,6 +146,7 @@ public static class DataFolder
 
     public static bool Delete(string name)
     {
+        WaitForWrites();
         if (FilePath(name) is not { } p) return false;
         try { if (File.Exists(p)) File.Delete(p); return true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

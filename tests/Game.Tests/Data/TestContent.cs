@@ -53,6 +53,7 @@ public sealed class TestContent : IDisposable
         CultureInfo.CurrentUICulture = uiCulture;
         TableManager.Reset();
         CountrySetting.Reset();
+        DataFolder.WaitForWrites(); // a save still being written may land in the folder
         if (folder != null && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 }

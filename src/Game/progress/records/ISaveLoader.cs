@@ -6,7 +6,10 @@ public interface ISaveLoader
     /// <summary>The record's file name in the data folder ("/save0").</summary>
     string GetFilePath();
 
-    /// <summary>Writes the whole record; false (logged) when nothing was written.</summary>
+    /// <summary>
+    /// Takes the whole record and hands it to the data folder's writer; false (logged) when nothing will be
+    /// written (no record key). A write that then fails is logged and leaves the previous file whole.
+    /// </summary>
     bool Save();
 
     void Load();

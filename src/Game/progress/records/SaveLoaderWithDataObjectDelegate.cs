@@ -9,8 +9,10 @@ namespace Vexmoor.Progress;
 /// <summary>
 /// The file of one record: the owner's state goes through a data object of type T, compact record JSON,
 /// the record cipher and Base64, and is written whole and atomically into the persistent data folder.
-/// The one data object is reused by every save and load, so members absent from a file keep the value
-/// the object already holds (its constructor's at a first load).
+/// A save takes a snapshot of the owner on the main thread and hands its serialising, cipher and write to
+/// the data folder's writer thread (<see cref="DataFolder.WriteLater"/>), so it costs the frame only the
+/// snapshot. The last snapshot is the data object loads overwrite, so members absent from a file keep the
+/// value last saved or loaded (the constructor's at a first load).
 /// A file that cannot be read back is never applied and never overwritten: it is moved aside as
 /// "&lt;name&gt;.damaged-&lt;UTC time&gt;", logged, and the owner keeps the state it had.
 /// </summary>
@@ -52,11 +54,17 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
             Log.Error($"[Error] records: {GetFilePath()} not saved: no record key");
             return false;
         }
-        delegator.WriteToDataObject(ref dataCacheOnlyForSaveAndLoad);
-        // Bytes all the way: a full inventory makes about a megabyte of record text.
-        var plain = JsonSerializer.SerializeToUtf8Bytes(dataCacheOnlyForSaveAndLoad, RecordJson.Options);
-        return DataFolder.WriteBytes(GetFilePath(), FileUtils.EncryptUtf8(plain, key));
+        // The snapshot is taken here, on the main thread; from now on only the writer thread reads it, and
+        // it becomes the object later loads overwrite (a load waits for the write first).
+        var snapshot = new T();
+        delegator.WriteToDataObject(ref snapshot);
+        dataCacheOnlyForSaveAndLoad = snapshot;
+        return DataFolder.WriteLater(GetFilePath(), () => Encode(snapshot, key));
     }
+
+    /// <summary>The file bytes of a data object: bytes all the way, since a full inventory makes about a megabyte of record text.</summary>
+    public static byte[] Encode(T dataObject, string key) =>
+        FileUtils.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(dataObject, RecordJson.Options), key);
 
     public void Load()
     {

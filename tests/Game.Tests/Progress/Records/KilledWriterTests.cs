@@ -4,7 +4,10 @@ using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress.Records;
 
-/// <summary>A writer process killed at random moments never leaves a record that does not read back.</summary>
+/// <summary>
+/// A writer process killed at random moments, while its saves are taken or written by the data folder's
+/// writer thread, always leaves one save's file whole: the old one or the new one.
+/// </summary>
 [Collection("Engine")]
 public class KilledWriterTests : TempDataFolder
 {
@@ -26,7 +29,14 @@ public class KilledWriterTests : TempDataFolder
 
     void AssertRecordsReadBack()
     {
-        if (File.Exists(FilePath(SaveManager.FileName))) Assert.NotNull(RecordJson.Read<SaveData>(RecordJsonOf(SaveManager.FileName)));
+        if (File.Exists(FilePath(SaveManager.FileName)))
+        {
+            // One save whole: the file's parts agree on which save it was.
+            var d = RecordJson.Read<SaveData>(RecordJsonOf(SaveManager.FileName));
+            Assert.NotNull(d);
+            Assert.Equal(d.zolt + 1, d.enteredChapters.Count);
+            Assert.Equal(d.zolt, d.chapterProgressValues[d.chapterProgressKeys.IndexOf(d.zolt % 40)]);
+        }
         if (File.Exists(FilePath(CashShopRecord.FileName))) Assert.NotNull(RecordJson.Read<CashShopRecordData>(RecordJsonOf(CashShopRecord.FileName)));
         Assert.Empty(Directory.GetFiles(Dir, "*.damaged-*"));
     }
@@ -35,11 +45,11 @@ public class KilledWriterTests : TempDataFolder
     public void EveryFileReadsBackAfterKillsAtRandomMoments()
     {
         var random = new Random(20250101);
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < 8; round++)
         {
             using var writer = Start();
             Assert.Equal("ready", writer.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(5, 400));
+            Thread.Sleep(random.Next(5, 1500));
             writer.Kill(entireProcessTree: true);
             writer.WaitForExit();
             AssertRecordsReadBack();

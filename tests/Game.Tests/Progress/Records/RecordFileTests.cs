@@ -156,7 +156,7 @@ public class RecordFileTests : TempDataFolder
     }
 
     [Fact]
-    public void AFailedWriteKeepsTheOldFile()
+    public void AFailedWriteIsLoggedKeepsTheOldFileAndTheNextSaveTriesAgain()
     {
         var notes = new Notes { Count = 1 };
         notes.Save();
@@ -164,9 +164,57 @@ public class RecordFileTests : TempDataFolder
 
         Directory.CreateDirectory(FilePath("/notes.tmp")); // the temporary file cannot be made
         notes.Count = 2;
-        Assert.False(notes.Save());
+        notes.Save();
         Assert.Equal(before, File.ReadAllBytes(FilePath("/notes")));
+        Assert.True(Log.Contains("[Error] data folder: cannot write"));
         Assert.Equal(2, notes.Count);
+
+        Directory.Delete(FilePath("/notes.tmp"));
+        Assert.True(notes.Save());
+        var again = new Notes();
+        again.Load();
+        Assert.Equal(2, again.Count);
+    }
+
+    [Fact]
+    public void ASaveTakesItsStateWhenAskedAndTheNewestOfQuickSavesWins()
+    {
+        var notes = new Notes();
+        for (int i = 0; i < 200; i++)
+        {
+            notes.Count = i;
+            notes.Marks.Add(i);
+            Assert.True(notes.Save());
+        }
+        notes.Count = -1; // after the last save: never written
+        notes.Marks.Clear();
+        var read = new Notes();
+        read.Load();
+        Assert.Equal(199, read.Count);
+        Assert.Equal(201, read.Marks.Count);
+    }
+
+    [Fact]
+    public void TheQuitWaitsForThePendingSave()
+    {
+        var notes = new Notes { Count = 5 };
+        notes.Save();
+        Application.RunQuit();
+        Assert.False(DataFolder.IsWriting);
+        Assert.Contains("\"count\":5", Plain(File.ReadAllText(Path.Combine(Dir, "notes")), Key));
+    }
+
+    [Fact]
+    public void AFolderThatVanishedIsMadeAgainByTheNextSave()
+    {
+        var notes = new Notes { Count = 4 };
+        notes.Save();
+        DataFolder.WaitForWrites();
+        Directory.Delete(Dir, true);
+        notes.Save();
+        var read = new Notes();
+        read.Load();
+        Assert.Equal(4, read.Count);
     }
 
     [Theory]

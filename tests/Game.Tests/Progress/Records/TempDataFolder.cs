@@ -25,7 +25,12 @@ public class TempDataFolder : FreshStaticsTest
         Clock.Fixed(null);
     }
 
-    public string FilePath(string name) => Path.Combine(Dir, name.TrimStart('/'));
+    /// <summary>A file's path, once the saves asked for so far have landed.</summary>
+    public string FilePath(string name)
+    {
+        DataFolder.WaitForWrites();
+        return Path.Combine(Dir, name.TrimStart('/'));
+    }
 
     /// <summary>A new scene singleton of that type, as start-up makes it (it loads its file).</summary>
     public static T Make<T>() where T : Behaviour, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
@@ -43,13 +48,14 @@ public class TempDataFolder : FreshStaticsTest
     /// <summary>Writes a record file holding this JSON.</summary>
     public void WriteRecord(string name, string json) => File.WriteAllText(FilePath(name), FileUtils.Encrypt(json, RecordKey.Text!));
 
-    public string[] DamagedFiles(string name) => Directory.GetFiles(Dir, name.TrimStart('/') + ".damaged-*");
+    public string[] DamagedFiles(string name) => Directory.GetFiles(FilePath(""), name.TrimStart('/') + ".damaged-*");
 
     public override void Dispose()
     {
         Clock.Fixed(null);
         StaticResets.ResetAll();
         if (Content.Root != contentRoot) Content.Root = contentRoot;
+        DataFolder.WaitForWrites();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
         base.Dispose();
     }
