@@ -162,4 +162,6 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
         CancleButtonAsTouchTarget();
     }
 
+    /// <summary>The shared touch flag, for waits of derived objects on other widgets.</summary>
+    protected static bool SharedTouchFlag { get => _goNext; set => _goNext = value; }
 }

@@ -1,46 +1,24 @@
-using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI;
 
 /// <summary>
-/// A list of replay entries as blocks: its first child is the block template (kept hidden); each Init lays
-/// one copy per entry (at least <c>minSlotCount</c>) down a column of <see cref="cellHeight"/> and hands
-/// each copy with its entry to the fill action. Copies from an earlier Init are reused.
+/// The story replay list. A list whose scene sets no template or grid takes its first child as the
+/// template and lays the blocks down one column, <see cref="cellHeight"/> apart.
 /// </summary>
-public class ScrollableGridListByEventReplayData : Behaviour
+public class ScrollableGridListByEventReplayData : ScrollableGridListByOneData<EventReplayData>
 {
     public float cellHeight = 110f;
 
-    readonly List<SceneObject> blocks = new();
-    SceneObject? template;
+    Grid? ownGrid;
 
-    public IReadOnlyList<SceneObject> Blocks => blocks;
-
-    public void Init(Func<List<EventReplayData>> GetTotalListFunc, Action<SceneObject, EventReplayData?> ApplyToOneBlockAction, int minSlotCount)
+    protected override void FindMissingParts()
     {
-        template ??= Object.ChildCount > 0 ? Object.GetChild(0) : null;
-        if (template == null)
-        {
-            Log.Warning($"[Warning] {Object.PathName}: the replay list has no block template");
-            return;
-        }
-        template.SetActive(false);
-        var list = GetTotalListFunc();
-        int count = Math.Max(minSlotCount, list.Count);
-        for (int i = 0; i < count; i++)
-        {
-            if (i == blocks.Count)
-            {
-                var copy = template.Clone(Object);
-                copy.Name = template.Name + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                blocks.Add(copy);
-            }
-            var block = blocks[i];
-            block.Transform.LocalPosition = template.Transform.LocalPosition - new Vector3(0f, cellHeight * i, 0f);
-            block.SetActive(true);
-            ApplyToOneBlockAction(block, i < list.Count ? list[i] : null);
-        }
-        for (int i = count; i < blocks.Count; i++) blocks[i].SetActive(false);
+        if (toCopy == null && Object.ChildCount > 0) toCopy = Object.GetChild(0);
+        if (grid == null) ownGrid = grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid != ownGrid) return;
+        grid.MaxPerLine = 1;
+        grid.CellHeight = cellHeight;
     }
 }

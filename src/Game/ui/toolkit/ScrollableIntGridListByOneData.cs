@@ -1,15 +1,14 @@
-using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI;
 
 /// <summary>
-/// A grid of blocks made from one list of integers: each <see cref="Init"/> destroys the blocks made
-/// before, copies the hidden template child "Block" once per entry (at least the minimum slot count)
-/// in rows of <see cref="columns"/>, and hands each block with its list value (0 past the end) to the
-/// per-block action.
+/// A data list of integers (boss numbers, item ids, floors). A list whose scene sets no template or grid
+/// takes its child "Block" as the template and lays the blocks out itself in centred rows of
+/// <see cref="columns"/> cells.
 /// </summary>
-public class ScrollableIntGridListByOneData : ObjectForUI
+public class ScrollableIntGridListByOneData : ScrollableGridListByOneData<int>
 {
     public const string TemplateName = "Block";
 
@@ -17,30 +16,16 @@ public class ScrollableIntGridListByOneData : ObjectForUI
     public float cellWidth = 110f;
     public float cellHeight = 110f;
 
-    public readonly List<SceneObject> blockList = new();
+    Grid? ownGrid;
 
-    public void Init(Func<List<int>> listSource, Action<SceneObject, int> perBlockAction, int minSlotCount)
+    protected override void FindMissingParts()
     {
-        foreach (var block in blockList) SceneObject.Destroy(block);
-        blockList.Clear();
-        var template = Object.FindChild(TemplateName);
-        if (template == null)
-        {
-            Log.Warning($"[Warning] {Object.PathName}: no block template \"{TemplateName}\"");
-            return;
-        }
-        template.SetActive(false);
-        var list = listSource();
-        int count = Math.Max(list.Count, minSlotCount);
-        int cols = Math.Max(1, columns);
-        float left = -(Math.Min(count, cols) - 1) * cellWidth / 2f;
-        for (int i = 0; i < count; i++)
-        {
-            var block = template.Clone(Object, null, true);
-            block.Name = TemplateName + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            block.Transform.LocalPosition = new Vector3(left + i % cols * cellWidth, -(i / cols) * cellHeight, 0f);
-            blockList.Add(block);
-            perBlockAction(block, i < list.Count ? list[i] : 0);
-        }
+        toCopy ??= Object.FindChild(TemplateName);
+        if (grid == null) ownGrid = grid = Object.GetComponent<Grid>() ?? Object.AddComponent<Grid>();
+        if (grid != ownGrid) return;
+        grid.MaxPerLine = Math.Max(1, columns);
+        grid.CellWidth = cellWidth;
+        grid.CellHeight = cellHeight;
+        grid.Pivot = Pivot.Top;
     }
 }
