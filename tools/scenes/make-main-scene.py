@@ -76,10 +76,10 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
     page_back("#18202e"),
     icon_button("Mail",(-250,410),"icon_cog","MAIL"),
     icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),
-    node("Concept",(0,170),[spr("panel",520,440,2,kind="Sliced")],[
-        node("Picture",(0,40),[{"type":"TextureImage","Width":480,"Height":300,"Depth":3}]),
-        node("Chapter",(0,-155),[label("",40,4,bold=True)]),
-        mark("New",(220,195),"NEW","#d83a3a")]),
+    node("Concept",(0,150),[spr("panel",520,420,2,kind="Sliced")],[
+        node("Picture",(0,35),[{"type":"TextureImage","Width":480,"Height":300,"Depth":3}]),
+        node("Chapter",(0,-150),[label("",40,4,bold=True)]),
+        mark("New",(205,170),"NEW","#d83a3a")]),
     button("SelectChapter","CHAPTERS",(0,-105),220,60,20,size=24),
     node("MaxStageText",(-70,-160),[label("",26,3,"#9aa6c8")]),
     node("Stage",(90,-160),[label("0 / 0",30,3,bold=True)]),
@@ -93,22 +93,22 @@ world["children"][world["children"].index(next(c for c in world["children"] if c
 MB="UI/MainMenu/MenuBar"
 def bar_holder(name,x,icon,marks):
     b=node("Button",(0,0),[spr(icon,60,60,4),{"type":"HitBox","Size":[120,110,1]},{"type":"Button"},
-        {"type":"ScaleTween","Duration":0.15},{"type":"ColorTween","Duration":0.15},{"type":"OnOffTweener","onState":{"color":"#ffd34d","scale":[1.25,1.25,1]},"offState":{"color":"#8a96b8","scale":[1,1,1]}}])
+        {"type":"ScaleTween","Duration":0.15,"Enabled":False},{"type":"ColorTween","Duration":0.15,"Enabled":False},{"type":"OnOffTweener","onState":{"color":"#ffd34d","scale":[1.25,1.25,1]},"offState":{"color":"#8a96b8","scale":[1,1,1]}}])
     kids=[b]
     if marks: kids+=[mark("Ico_New",(36,36),"NEW","#d83a3a"),node("Ico_Lock",(0,0),[spr("icon_shield",44,44,5,"#6c7898")],active=False)]
     return node(name,(x,0),None,kids)
 ui.append(screen("MainMenu",None,[bg("#18202e"),
-    node("GoodsBar",(0,520),[spr("white",640,90,20,"#0e131d"),{"type":"GoodsBarUI"}],[
-        node("BoltIcon",(-250,0),[spr("icon_cog",48,48,21)]),node("Bolt",(-190,0),[label("0",28,21)]),
-        node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,21)]),node("Zolt",(0,0),[label("0",28,21)])]),
+    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d"),{"type":"GoodsBarUI"}],[
+        node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
+        node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
         shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
         shell_page("Talent","TalentUI","TALENTS","#2a1e24"),shell_page("Option","OptionUI","OPTIONS","#1e2a22")])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
-    node("MenuBar",(0,-510),[spr("white",640,116,20,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
+    node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
         "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
-        node("SelectImg",(0,0),[spr("white",120,8,21,"#ffd34d")],[]),
+        node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
         bar_holder("Shop",-256,"icon_coins",True),bar_holder("Equipment",-128,"icon_shield",True),bar_holder("World",0,"icon_stairs",False),
         bar_holder("Ability",128,"star",True),bar_holder("Option",256,"icon_cog",False)])],30))
 ui[-1]["children"][-1]["children"][0]["position"]=[0,-50,0]
