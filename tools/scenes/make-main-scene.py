@@ -77,9 +77,9 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
     icon_button("Mail",(-250,410),"icon_cog","MAIL"),
     icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),
     node("Concept",(0,150),[spr("panel",520,420,2,kind="Sliced")],[
-        node("Picture",(0,35),[{"type":"TextureImage","Width":480,"Height":300,"Depth":3}]),
-        node("Chapter",(0,-150),[label("",40,4,bold=True)]),
-        mark("New",(205,170),"NEW","#d83a3a")]),
+        node("Picture",(0,55),[{"type":"TextureImage","Width":480,"Height":260,"Depth":3}]),
+        node("Chapter",(0,-120),[label("",40,4,bold=True)]),
+        mark("New",(205,-60),"NEW","#d83a3a")]),
     button("SelectChapter","CHAPTERS",(0,-105),220,60,20,size=24),
     node("MaxStageText",(-70,-160),[label("",26,3,"#9aa6c8")]),
     node("Stage",(90,-160),[label("0 / 0",30,3,bold=True)]),
@@ -92,8 +92,9 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
 world["children"][world["children"].index(next(c for c in world["children"] if c["name"]=="Play"))]["children"]=[node("Label",(0,0),[label("",44,21,effect="Shadow")])]
 MB="UI/MainMenu/MenuBar"
 def bar_holder(name,x,icon,marks):
-    b=node("Button",(0,0),[spr(icon,60,60,4),{"type":"HitBox","Size":[120,110,1]},{"type":"Button"},
-        {"type":"ScaleTween","Duration":0.15,"Enabled":False},{"type":"ColorTween","Duration":0.15,"Enabled":False},{"type":"OnOffTweener","onState":{"color":"#ffd34d","scale":[1.25,1.25,1]},"offState":{"color":"#8a96b8","scale":[1,1,1]}}])
+    # The icon is a child, so the button's own press looks tint nothing and the on/off colours hold.
+    b=node("Button",(0,0),[{"type":"HitBox","Size":[120,110,1]},{"type":"Button"},
+        {"type":"ScaleTween","Duration":0.15,"Enabled":False},{"type":"ColorTween","Duration":0.15,"Enabled":False,"IncludeChildren":True},{"type":"OnOffTweener","onState":{"color":"#ffd34d","scale":[1.25,1.25,1]},"offState":{"color":"#8a96b8","scale":[1,1,1]}}],[node("Icon",(0,0),[spr(icon,60,60,4)])])
     kids=[b]
     if marks: kids+=[mark("Ico_New",(36,36),"NEW","#d83a3a"),node("Ico_Lock",(0,0),[spr("icon_shield",44,44,5,"#6c7898")],active=False)]
     return node(name,(x,0),None,kids)

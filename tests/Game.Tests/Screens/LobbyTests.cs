@@ -164,10 +164,14 @@ public sealed class MenuBarTests : LobbyTest
     [Fact]
     public void TheChosenButtonTweensToItsOnLookAndTheOthersOff()
     {
+        Bar.EventAbility(null);
+        GameLoop.Frames(30);
         Bar.EventEquip(null);
         GameLoop.Frames(30);
         Assert.Equal(new Vector3(1.25f, 1.25f, 1f), Bar.m_btnEquip!.Transform.LocalScale);
         Assert.Equal(Vector3.One, Bar.m_btnWorld!.Transform.LocalScale);
+        var off = Bar.m_btnWorld.Object.GetComponent<OnOffTweener>()!.offState.color;
+        Assert.Equal((off, off), (Bar.m_btnAbility!.Object.GetComponentInChildren<Widget>()!.Color, Bar.m_btnWorld.Object.GetComponentInChildren<Widget>()!.Color));
     }
 }
 
