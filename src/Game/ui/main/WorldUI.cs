@@ -44,9 +44,12 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     public int chapterIndex;
     UIWidgetWidthFitterToScreenWidth? fitter;
 
-    // The minutes and seconds the advert label shows (-1: the ready text), so a frame writes it only on a change.
-    int shownAdMinutes = -2, shownAdSeconds = -2;
-    bool? shownAdReady;
+    // The shop record, kept between frames (the frame's advert check reads it each frame).
+    CashShopRecord? shopRecord;
+
+    // What the advert button shows (-1: nothing yet), so a frame writes it only on a change.
+    long shownAdKey = -1;
+    int shownAdReady = -1;
 
     // The account values the page and the goods bar last showed (the labels follow a reward, a purchase, the refill).
     (int Recent, int Energy, int Bolt, int Zolt)? shown;
@@ -124,7 +127,8 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// <summary>The advert's remaining cool-down, never negative; a clock set back makes it longer than 5 minutes.</summary>
     public TimeSpan CalculateRemainTimeForAD()
     {
-        var last = CashShopRecord.singleton?.LastMainRewardAdViewUTCTime ?? DateTime.MinValue;
+        if (shopRecord is not { IsDestroyed: false }) shopRecord = CashShopRecord.singleton;
+        var last = shopRecord?.LastMainRewardAdViewUTCTime ?? DateTime.MinValue;
         var remain = requiredAdWaitTime - (Clock.UtcNow - last);
         remainTimeForADCache = remain < TimeSpan.Zero ? TimeSpan.Zero : remain;
         return remainTimeForADCache;
@@ -132,26 +136,22 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     public void UpdateBtnAdColor()
     {
-        bool ready = remainTimeForADCache <= TimeSpan.Zero;
+        int ready = remainTimeForADCache <= TimeSpan.Zero ? 1 : 0;
         if (shownAdReady == ready || m_btnADBackground == null) return;
         shownAdReady = ready;
-        m_btnADBackground.Color = ready ? AdReadyColor : AdWaitingColor;
+        m_btnADBackground.Color = ready == 1 ? AdReadyColor : AdWaitingColor;
     }
 
     public void UpdateBtnADLabel()
     {
         if (m_btnADLabel == null) return;
-        int minutes = -1, seconds = -1;
-        if (remainTimeForADCache > TimeSpan.Zero)
-        {
-            minutes = (int)remainTimeForADCache.TotalMinutes;
-            seconds = remainTimeForADCache.Seconds;
-        }
-        if (minutes == shownAdMinutes && seconds == shownAdSeconds) return;
-        shownAdMinutes = minutes;
-        shownAdSeconds = seconds;
-        m_btnADLabel.Text = minutes < 0 ? FreeRewardText
-            : minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("D2", CultureInfo.InvariantCulture);
+        // Whole seconds left, plus one (0: ready): minutes and seconds both follow from it.
+        long key = remainTimeForADCache > TimeSpan.Zero ? remainTimeForADCache.Ticks / TimeSpan.TicksPerSecond + 1 : 0;
+        if (key == shownAdKey) return;
+        shownAdKey = key;
+        long whole = key - 1;
+        m_btnADLabel.Text = key == 0 ? FreeRewardText
+            : (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("D2", CultureInfo.InvariantCulture);
     }
 
     protected override void OnFrame()
