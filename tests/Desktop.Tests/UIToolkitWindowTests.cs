@@ -14,18 +14,10 @@ public sealed class UIToolkitRun : IDisposable
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Fixtures", "ui-toolkit.input");
         var check = Path.Combine(AppContext.BaseDirectory, "Fixtures", "ui-toolkit-check.input");
-        foreach (var (name, script, frames, scene) in new[]
-        {
-            ("pausePopup", game, 680, (string?)null), ("afterG", game, 720, null),
-            ("noticeUnderPause", check, 40, "Scene/UIToolkitCheck"), ("afterCloseAll", check, 90, "Scene/UIToolkitCheck"),
-            ("pausePage", check, 220, "Scene/UIToolkitCheck"), ("afterEscape", check, 260, "Scene/UIToolkitCheck"),
-        })
-        {
-            var shot = Path.Combine(dir, name + ".png");
-            var args = new List<string> { "--seed", "7", "--input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot };
-            if (scene != null) args.AddRange(["--scene", scene]);
-            At[name] = (DesktopRun.Start([.. args]), shot);
-        }
+        foreach (var kv in DesktopRun.Moments(dir, [("pausePopup", 680), ("afterG", 720)], "--seed", "7", "--input", game)) At[kv.Key] = kv.Value;
+        foreach (var kv in DesktopRun.Moments(dir, [("noticeUnderPause", 40), ("afterCloseAll", 90), ("pausePage", 220), ("afterEscape", 260)],
+                     "--seed", "7", "--input", check, "--scene", "Scene/UIToolkitCheck"))
+            At[kv.Key] = kv.Value;
     }
 
     public void Dispose()
@@ -35,7 +27,6 @@ public sealed class UIToolkitRun : IDisposable
     }
 }
 
-[Collection("Desktop")]
 public class UIToolkitWindowTests : IClassFixture<UIToolkitRun>
 {
     static readonly (byte, byte, byte) Yellow = (255, 211, 77), White = (232, 236, 255);

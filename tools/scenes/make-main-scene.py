@@ -470,6 +470,7 @@ def in_run_root(root):
     commander=next(c for c in root["components"] if c["type"]=="UIObjectCommander")
     commander.update({field:{"$ref":"UI/"+name} for name,field in PAGES})
     commander.update({field:{"$ref":"UI/"+name} for name,_,field in SHELLS})
+    commander["mainCameraCommander"]={"$ref":"Main Camera"}
     root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))

@@ -34,6 +34,8 @@ public sealed class InRunRootTests : RunScreenTest
         Assert.All(Ui.scriptableTargetDic.Values, Assert.NotNull);
         Assert.Same(Ui.Object, RootUI.singleton!.Object);
         Assert.NotNull(UICameraCommander.sigleton?.uiCamera);
+        Assert.NotNull(Ui.mainCameraCommander);
+        Assert.Same(Ui.getItemBoard, RootUI.singleton.GetItemBoardForUI);
         Assert.NotNull(FontManager.singleton?.thaiFont);
         var atlases = Ui.Object.GetComponentInChildren<AtlasContainer>()!;
         Assert.NotNull(atlases.Ico_Ability_Atlas);
@@ -123,6 +125,24 @@ public sealed class InRunRootTests : RunScreenTest
     }
 
     [Fact]
+    public void A_loot_pick_up_shows_its_real_text_through_the_root()
+    {
+        InRun();
+        var obj = new SceneObject("Loot");
+        obj.SetActive(false);
+        var data = obj.AddComponent<Vexmoor.Combat.LootObjectData>();
+        data.itemData = Vexmoor.Progress.ItemDataManager.Make(UIToolkitCheckDriver.NoticeItem, 1);
+        data.count = 1;
+        var loot = obj.AddComponent<Vexmoor.Combat.LootObjectCommander>();
+        loot.lootObjectData = data;
+        obj.SetActive(true);
+        loot.PickUp();
+        var label = Ui.getItemBoard!.label!;
+        Assert.Equal("Got " + DataAssist.GetNameByItemIndex(UIToolkitCheckDriver.NoticeItem) + "!", label.Text);
+        Assert.True(label.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_focus_loss_during_a_level_up_choice_opens_no_pause_and_play_resumes_after_the_choice()
     {
         var hero = InRun();
@@ -139,6 +159,21 @@ public sealed class InRunRootTests : RunScreenTest
         Seconds(0.1f);
         Assert.False(PauseLock.isLocked);
         Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Leaving_the_game_during_a_level_up_choice_ends_its_pause_so_the_next_pause_stops_play()
+    {
+        var hero = InRun();
+        hero.AddLv(1);
+        Root.PauseUI!.Open(null);
+        Root.PauseUI.GoToMainPage();
+        Seconds(0.5f);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.False(PauseLock.isLocked);
+        PlayFromLobby();
+        Root.ShowPauseAndSetData();
+        Assert.Equal(0f, GameTime.Scale);
     }
 
     [Fact]

@@ -60,9 +60,11 @@ public abstract class AbilityChoiceScreen : ObjectForUI
         Hide();
     }
 
+    // Hidden from outside (leaving the game hides the level-up choice): the choice is over, so is its pause.
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        PauseLock.Give(this);
         m_bIsPlay = false;
     }
 }

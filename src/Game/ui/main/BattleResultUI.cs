@@ -36,6 +36,12 @@ public class BattleResultUI : ObjectForUI
         PauseLock.Give(this);
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PauseLock.Give(this);
+    }
+
     public void SetHeroData(HeroData heroData, List<ItemData> unstored, List<ItemData> stored)
     {
         shownFor = 0f;

@@ -34,6 +34,13 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
         PauseLock.Give(this);
     }
 
+    // Leaving the game hides the popup without closing it; its pause ends with it.
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PauseLock.Give(this);
+    }
+
     public void GoToMainPage()
     {
         Close();
