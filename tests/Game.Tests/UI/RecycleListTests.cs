@@ -118,6 +118,22 @@ public class RecycleListTests : ToolkitTest
         Assert.Single(Log.Entries, e => e.Text == "Need UIRecycleGrid !! ");
     }
 
+    [Theory]
+    [InlineData(0, UIRecycleGrid.Arrangement.Horizontal, new[] { 0f, 0f, 100f, 0f, 200f, 0f })]
+    [InlineData(2, UIRecycleGrid.Arrangement.Horizontal, new[] { 0f, 0f, 100f, 0f, 0f, -100f })]
+    [InlineData(2, UIRecycleGrid.Arrangement.Vertical, new[] { 0f, 0f, 0f, -100f, 100f, 0f })]
+    public void TheGridPlacesRowsInNameOrderAlongItsLines(int maxPerLine, UIRecycleGrid.Arrangement arrangement, float[] xy)
+    {
+        var grid = Child(Root, "Grid").AddComponent<UIRecycleGrid>();
+        (grid.maxPerLine, grid.arrangement, grid.cellWidth, grid.cellHeight) = (maxPerLine, arrangement, 100, 100);
+        var rows = new[] { "R2", "R0", "R1" }.Select(n => Child(grid.Object, n)).ToArray();
+        Frame();
+        Assert.Equal(xy, new[] { "R0", "R1", "R2" }.SelectMany(n => { var p = grid.Object.FindChild(n)!.Transform.LocalPosition; return new[] { p.X, p.Y }; }));
+        Assert.False(grid.Enabled);   // idle between placements
+        grid.repositionNow = true;
+        Assert.True(grid.Enabled);
+    }
+
     [Fact]
     public void AnAnchorPlacesTheGridAtItsPanelsClipRegion()
     {

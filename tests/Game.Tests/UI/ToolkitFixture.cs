@@ -16,6 +16,7 @@ public abstract class ToolkitTest : FreshStaticsTest
 
     protected ToolkitTest()
     {
+        Content.Root = Path.Combine(Vexmoor.Game.Tests.Data.TestContent.RepoRoot, "content");
         WidgetSystem.Reset();
         Input.State = new InputState();
         Root = new SceneObject("UI");

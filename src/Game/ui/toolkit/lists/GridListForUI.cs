@@ -101,7 +101,7 @@ public class GridListWithMultCopyTargetsForUI : ListForUI
     public List<SceneObject>? listToCopy;
     public Grid? grid;
 
-    readonly HashSet<string> reported = new();
+    bool reportedParts, reportedIndex;
 
     protected override void OnEnabled()
     {
@@ -116,9 +116,11 @@ public class GridListWithMultCopyTargetsForUI : ListForUI
                 if (SceneObject.IsAlive(template)) GridListForUI.PrepareTemplate(template, grid);
     }
 
-    void ReportOnce(string what, string text)
+    void ReportOnce(ref bool reported, string text)
     {
-        if (reported.Add(what)) Log.Warning($"[Warning] {Object.PathName}: {text}");
+        if (reported) return;
+        reported = true;
+        Log.Warning($"[Warning] {Object.PathName}: {text}");
     }
 
     public virtual void SetBlockCount(int count, Func<int, int> BlockIdToCopyId)
@@ -126,14 +128,14 @@ public class GridListWithMultCopyTargetsForUI : ListForUI
         Prepare();
         if (listToCopy == null || listToCopy.Count == 0 || grid == null || !IsAlive(grid))
         {
-            ReportOnce("parts", "the list has no templates or no grid; it shows nothing");
+            ReportOnce(ref reportedParts, "the list has no templates or no grid; it shows nothing");
             return;
         }
         GridListForUI.Resize(blockList, count, grid, index =>
         {
             int copyId = BlockIdToCopyId(index);
             if (copyId >= 0 && copyId < listToCopy.Count) return listToCopy[copyId];
-            ReportOnce("index", $"block {index} asks for template {copyId} of {listToCopy.Count}; template 0 is used");
+            ReportOnce(ref reportedIndex, $"block {index} asks for template {copyId} of {listToCopy.Count}; template 0 is used");
             return listToCopy[0];
         });
         RepositionGrid();

@@ -85,11 +85,16 @@ public class UIRecycleGrid : Behaviour
         if (sorted)
             foreach (var ch in children)
                 if (Takes(ch)) collecting.Add(ch);
+        int taken = 0;
         for (int i = 0; i < Object.ChildCount; i++)
-        {
-            var ch = Object.GetChild(i);
-            if (Takes(ch) && (!sorted || !collecting.Contains(ch))) collecting.Add(ch);
-        }
+            if (Takes(Object.GetChild(i))) taken++;
+        // Only rows that joined since the last placement need a look-up; usually none did.
+        if (taken != collecting.Count)
+            for (int i = 0; i < Object.ChildCount; i++)
+            {
+                var ch = Object.GetChild(i);
+                if (Takes(ch) && (!sorted || !collecting.Contains(ch))) collecting.Add(ch);
+            }
         (children, collecting) = (collecting, children);
         collecting.Clear();
         if (!sorted) return;

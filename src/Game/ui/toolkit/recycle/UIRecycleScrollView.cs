@@ -70,9 +70,9 @@ public class UIRecycleScrollView : Behaviour
         int rows = 0;
         var custom = view.CustomMovement;
         if (view.Movement is ScrollMovement.Vertical or ScrollMovement.Unrestricted || (view.Movement == ScrollMovement.Custom && custom.Y != 0))
-            rows = (int)(clip.W / grid.cellHeight) + 5;
+            rows = (int)(clip.W / Math.Max(1f, grid.cellHeight)) + 5;
         if (view.Movement is ScrollMovement.Horizontal or ScrollMovement.Unrestricted || (view.Movement == ScrollMovement.Custom && custom.X != 0))
-            rows = (int)(clip.Z / grid.cellWidth) + 5;
+            rows = (int)(clip.Z / Math.Max(1f, grid.cellWidth)) + 5;
         mItemSize = Math.Min(rows * PerLine, mMaxSize);
 
         if (destroyFirst) Destory();
@@ -138,9 +138,9 @@ public class UIRecycleScrollView : Behaviour
         var custom = view.CustomMovement;
         float n;
         if (view.Movement is ScrollMovement.Vertical or ScrollMovement.Unrestricted || (view.Movement == ScrollMovement.Custom && custom.Y != 0))
-            n = (Transform.LocalPosition - mStartPos).Y / grid.cellHeight;
+            n = (Transform.LocalPosition - mStartPos).Y / Math.Max(1f, grid.cellHeight);
         else if (view.Movement == ScrollMovement.Horizontal || (view.Movement == ScrollMovement.Custom && custom.X != 0))
-            n = (mStartPos - Transform.LocalPosition).X / grid.cellWidth;
+            n = (mStartPos - Transform.LocalPosition).X / Math.Max(1f, grid.cellWidth);
         else n = 0;
         int scrollCount = grid.maxPerLine != 0 ? (mMaxSize - mItemSize) / grid.maxPerLine + 1 : mMaxSize - mItemSize;
         int offset = Math.Min(scrollCount, Math.Max(0, (int)n - 2));
