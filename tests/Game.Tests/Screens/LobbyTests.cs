@@ -557,3 +557,18 @@ public sealed class ItemStatTests
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, items.Select(i => i.GetItemIndex()));
     }
 }
+
+[Collection("Engine")]
+public sealed class BareWorldPageTests : Vexmoor.Tests.FreshStaticsTest
+{
+    [Fact]
+    public void APageWithoutItsWidgetsLogsEachOnceAndStillFillsAndTicks()
+    {
+        new SceneObject("One").AddComponent<WorldUI>();
+        var page = new SceneObject("Two").AddComponent<WorldUI>();
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("WorldUI: no widget at \"m_btnPlay\"", StringComparison.Ordinal)));
+        page.ApplyData();
+        GameLoop.Frames(2);
+        Assert.Equal(TimeSpan.Zero, page.remainTimeForADCache);
+    }
+}

@@ -69,6 +69,24 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         m_btnAD.SetEventOnClick(EventAD);
         fitter = new UIWidgetWidthFitterToScreenWidth(background);
         requiredAdWaitTime = new TimeSpan(0, 5, 0);
+        ReportUnsetWidgets();
+    }
+
+    // A layout without one of the page's widgets: each is logged once and the page works on without it.
+    void ReportUnsetWidgets()
+    {
+        (string, Component?)[] widgets =
+        [
+            (nameof(m_btnMail), m_btnMail), (nameof(m_labelName), m_labelName), (nameof(m_labelMaxStageText), m_labelMaxStageText),
+            (nameof(m_labelStage), m_labelStage), (nameof(m_btnSelectChaper), m_btnSelectChaper), (nameof(m_texChapterImg), m_texChapterImg),
+            (nameof(m_btnPlay), m_btnPlay), (nameof(m_labelPlay), m_labelPlay), (nameof(m_btnStageReward), m_btnStageReward),
+            (nameof(m_LabelStageReward), m_LabelStageReward), (nameof(m_btnMoreGames), m_btnMoreGames), (nameof(m_btnAD), m_btnAD),
+            (nameof(m_btnADBackground), m_btnADBackground), (nameof(m_btnADLabel), m_btnADLabel), (nameof(background), background),
+        ];
+        foreach (var (name, widget) in widgets)
+            if (widget == null) ReportMissingChild(name, "widget");
+        if (m_goNewChpater == null) ReportMissingChild(nameof(m_goNewChpater), "object");
+        if (m_IcoNewStageReward == null) ReportMissingChild(nameof(m_IcoNewStageReward), "object");
     }
 
     public void FitWidth() => fitter?.FitWidth();
