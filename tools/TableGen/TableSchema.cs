@@ -121,6 +121,13 @@ public static class TableSchema
 
     static bool IsScriptTable(TableDef t) => t.Columns.Select(c => c.Field).SequenceEqual(ScriptColumns);
 
+    // The names of the language codes 1 to 16 (LanguageInfo.LanguageType), in code order.
+    static readonly string[] LanguageTypeNames =
+    [
+        "Korean", "English", "Japanese", "Chinese_Simplified", "Chinese_Traditional", "German", "Italian", "Spanish",
+        "French", "Indonesian", "Portuguese", "Vietnamese", "Turkish", "Thai", "Russian", "Hindi",
+    ];
+
     static string EmitTable(TableDef t)
     {
         var sb = new StringBuilder(Banner);
@@ -138,8 +145,8 @@ public static class TableSchema
         sb.Append($"    public {t.RowClass} Clone() => ({t.RowClass})CopyFields();\n");
         if (languages.Count > 0)
         {
-            sb.Append("\n    public string? TextFor(int languageCode) => languageCode switch\n    {\n");
-            foreach (var c in languages.OrderBy(c => c.Language)) sb.Append($"        {c.Language} => {c.Field},\n");
+            sb.Append("\n    public string? TextFor(int languageCode) => (LanguageInfo.LanguageType)languageCode switch\n    {\n");
+            foreach (var c in languages.OrderBy(c => c.Language)) sb.Append($"        LanguageInfo.LanguageType.{LanguageTypeNames[c.Language - 1]} => {c.Field},\n");
             sb.Append("        _ => null,\n    };\n");
         }
         if (script)

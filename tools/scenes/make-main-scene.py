@@ -235,7 +235,8 @@ ui.append(screen("EventAni","EventAni",[
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
     node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
-    node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)])],63))
+    node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)]),
+    button("BtnAd","Watch an advert",(0,-150),300,84,4)],63))
 ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"ImagineBaltteTimerForUI"}],[node("Label02",(0,0),[label("",30,3,"#ffd34d")])],active=False),
     node("Arcade_UI_Top01",(0,400),None,[node("Timer",(0,0),[{"type":"ArcadeModeTimer"}],[node("Time",(0,0),[label("00:00",30,3,"#6fd3ff")])],active=False)]),
     bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
@@ -443,6 +444,7 @@ scene={"name":"Main","children":[
   {"name":"GameStageManager","components":[{"type":"GameStageManager"}]},
   {"name":"StageObjectsManager","components":[{"type":"StageObjectsManager"}]},
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
+  {"name":"HeroManager","components":[{"type":"HeroManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
@@ -475,6 +477,25 @@ def in_run_root(root):
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
+
+# In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
+# singleton finds it there even while inactive); the screens above are written against "UI" and "Tutorial".
+def rename_paths(n,renames):
+    if isinstance(n,dict):
+        for k,v in n.items():
+            if k=="$ref" and isinstance(v,str):
+                parts=v.split("/")
+                for i,(old_name,new_name) in enumerate(renames):
+                    if len(parts)>i and parts[i]==old_name: parts[i]=new_name
+                    else: break
+                n[k]="/".join(parts)
+            else: rename_paths(v,renames)
+    elif isinstance(n,list):
+        for v in n: rename_paths(v,renames)
+ui_root=next(c for c in scene["children"] if c["name"]=="UI")
+ui_root["name"]="UI Root"
+next(c for c in ui_root["children"] if c["name"]=="Tutorial")["name"]="Popup_Tutorial"
+rename_paths(scene,[("UI","UI Root"),("Tutorial","Popup_Tutorial")])
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 
@@ -497,7 +518,7 @@ open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 # The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
 # that runs script rows through "ui". Nothing in the game opens it.
 check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
-    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI")]}
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI Root")]}
 check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
 out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
 open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")

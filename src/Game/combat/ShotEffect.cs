@@ -64,12 +64,21 @@ public partial class ShotEffect : PoolMB
             return;
         }
         MakeAndAttachFigureAdjust(row);
-        if (row.m_Size != 0) Transform.LocalScale = new Vector3(row.m_Size);
-        if (figureAdjust?.figure is { } figure)
-        {
-            figure.SetLayerRecursively(BulletLayer);
-            if (figure.GetComponentInChildren<EffectCommonAnimMethod>() is { } end) end.DisposeToPoolAction = Dispose;
-        }
+        SetSize();
+        SetLayerToBullet();
+        if (figureAdjust?.figure?.GetComponentInChildren<EffectCommonAnimMethod>() is { } end) end.DisposeToPoolAction = Dispose;
+    }
+
+    /// <summary>The row's size, when it gives one.</summary>
+    public void SetSize()
+    {
+        if (dataBulletPatternShotEffect is { m_Size: not 0 } row) Transform.LocalScale = new Vector3(row.m_Size);
+    }
+
+    /// <summary>The figure of position kinds 0 and 1 draws on the bullets' layer.</summary>
+    public void SetLayerToBullet()
+    {
+        if (dataBulletPatternShotEffect?.m_PositionKind is 0 or 1 && figureAdjust?.figure is { } figure) figure.SetLayerRecursively(BulletLayer);
     }
 
     void MakeAndAttachFigureAdjust(Data_BulletPattern_ShotEffectRow row)

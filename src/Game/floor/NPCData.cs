@@ -19,6 +19,9 @@ public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<Debri
     /// <summary>The NPC row; none for a character without one.</summary>
     public Data_Character_NPCRow? dataCharacterNPC;
 
+    /// <summary>The older room model's record of the NPC's room; no flow sets it.</summary>
+    public RoomBehaviorData? roomBehaviorData;
+
     /// <summary>The items a debris holds; null for other NPCs.</summary>
     public List<ItemData>? itemDataList;
 

@@ -82,9 +82,24 @@ public static partial class NPCManager
         npc.dataCharacterNPC = npcRow;
         npc.Object.SetActive(true);
         if (!m_NpcDataList.Contains(npc)) m_NpcDataList.Add(npc);
+        if (npcRow?.m_NPCKInd == GuideNpcKind) SetGuideRendererByFloor(npc, npcRow);
         npc.ShowFigureAndArea(true);
         if (enqueue) StageObjectsManager.poolMBQueueToClear.Enqueue(npc);
         return npc;
+    }
+
+    /// <summary>The NPC kind of the guides the HUD's guide list shows.</summary>
+    public const int GuideNpcKind = 7;
+
+    /// <summary>
+    /// A guide's first renderer under its first child is on only while its floor value is at least the
+    /// current floor. The show step that follows switches every renderer on again, so it does not last.
+    /// </summary>
+    static void SetGuideRendererByFloor(NPCData npc, Data_Character_NPCRow row)
+    {
+        if (npc.Object.ChildCount == 0) return;
+        if (npc.Object.GetChild(0).GetComponentInChildren<Renderer>(includeInactive: true) is { } renderer)
+            renderer.Enabled = row.m_NPCValue01 >= GameStageManager.floor;
     }
 
     /// <summary>The figure under the NPC, its solid and interaction areas, and its controller.</summary>

@@ -107,6 +107,9 @@ public sealed class ChapterInformer
 
     public string GetChapterConceptImgTexturePath() => $"UI_Img/ChapterConcept/{chapterIcon}";
 
+    /// <summary>The chapter's concept picture; none (logged once by the resource cache) when it is missing.</summary>
+    public Texture? GetChapterConceptImgTexture() => ResourceCache.Store<Texture>().Load(GetChapterConceptImgTexturePath());
+
     public bool IsCleared() => GetStageRecord() >= GetTotalStageCount();
 
     public bool IsUnlockable() => Get(chapterID - 1) is not { } previous || previous.IsCleared();

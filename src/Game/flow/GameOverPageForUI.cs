@@ -36,6 +36,9 @@ public class GameOverPageForUI : PageForUI
 
     public bool isAdButtonShown { get; private set; }
 
+    /// <summary>The advert button, shown by <see cref="isAdButtonShown"/>; pressing it does nothing.</summary>
+    public Engine.Widgets.Button? btnAd => Object.FindChild("BtnAd")?.GetComponent<Engine.Widgets.Button>();
+
     public void Open(int coin, int exp, List<ItemData>? items, int npcId)
     {
         lossCoin = coin;
@@ -75,6 +78,11 @@ public class GameOverPageForUI : PageForUI
         if (labelMoney is { } m) m.Text = "-" + lossCoin.ToString(CultureInfo.InvariantCulture);
         if (labelExp is { } e) e.Text = "-" + lossExp.ToString(CultureInfo.InvariantCulture);
         isAdButtonShown = recentAdReviveTime < 0f || GameTime.Time - recentAdReviveTime >= 180f;
+        if (btnAd is { } ad)
+        {
+            ad.Object.SetActive(isAdButtonShown);
+            if (ad.Object.FindChild("Label")?.GetComponent<Engine.Widgets.Label>() is { } caption) caption.Text = StringAssist.AsKey("watch_ad");
+        }
         SetItemDataListStartID(0);
     }
 

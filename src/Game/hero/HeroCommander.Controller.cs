@@ -21,8 +21,6 @@ public partial class HeroCommander
     /// <summary>Raised at the end of <see cref="ShowOrHideHero"/> with the shown flag.</summary>
     public event Action<bool> OnShowOrHideHeroEndEvent = delegate { };
 
-    public NPCData? npcDataCollide, prevNpcDataCollide;
-
     Routine? jobRoutine, clockRoutine;
 
     protected override void OnEnabled()
@@ -80,17 +78,21 @@ public partial class HeroCommander
 
     void CheckNpcContact()
     {
-        prevNpcDataCollide = npcDataCollide;
-        npcDataCollide = NPCManager.GetHeroCollideNpc();
-        if (npcDataCollide == null) return;
-        var npc = npcDataCollide.GetComponent<NPCCommander>();
-        if (npcDataCollide != prevNpcDataCollide) npc?.OnHeroApproachedInArea();
+        var data = heroData;
+        data.prevNpcDataCollide = data.npcDataCollide;
+        var touched = data.npcDataCollide = NPCManager.GetHeroCollideNpc();
+        if (touched == null) return;
+        var npc = touched.GetComponent<NPCCommander>();
+        if (touched != data.prevNpcDataCollide) npc?.OnHeroApproachedInArea();
         if (VInput.GetButtonFixedPressed(VirtualButtonTag.Attack_1P) && HeroAction.IsBattleControlShown() && !IsTutorialBackdropShown())
             npc?.OnHeroInteractedInArea();
     }
 
+    /// <summary>The tutorial object's name in the game scene.</summary>
+    public const string TutorialObjectName = "Popup_Tutorial";
+
     static bool IsTutorialBackdropShown() =>
-        SceneObject.Find("Tutorial") is { } tutorial && tutorial.FindChild("Bg_BK") is { ActiveInHierarchy: true };
+        SceneObject.Find(TutorialObjectName) is { } tutorial && tutorial.FindChild("Bg_BK") is { ActiveInHierarchy: true };
 
     IEnumerator CoBattleModeClock()
     {

@@ -109,6 +109,21 @@ public partial class HeroData : BattleCharData
 
     public override int charLevel => level;
     public override int targetAreaID => 1;
-    public override ClipPlayer? anim => charFigure?.figAnimation;
+    public override ClipPlayer? anim => m_Anim;
+
+    /// <summary>The figure's clip player, set when the hero is made.</summary>
+    public ClipPlayer? m_Anim;
+
+    /// <summary>The older room model's record of the room the hero is in; no flow sets it.</summary>
+    public RoomBehaviorData? roomBehaviorData;
+
+    public override RoomBehaviorData? roomDataIn
+    {
+        get => roomBehaviorData;
+        set => roomBehaviorData = value;
+    }
+
+    /// <summary>The NPC whose area the hero overlaps now, and the one of the check before (the controller's contact check writes both).</summary>
+    public NPCData? npcDataCollide, prevNpcDataCollide;
     public override IBattleCharAction? battleCharAction => heroAction;
 }

@@ -4,19 +4,34 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Hero;
 
-/// <summary>How every subsystem reaches the player's hero: the live heroes on the field, first one first.</summary>
-public static class HeroManager
+/// <summary>
+/// How every subsystem reaches the player's hero: the live heroes on the field, first one first. A scene
+/// singleton whose state is all static, so the hero is reached the same way with or without the scene's object.
+/// </summary>
+public sealed class HeroManager : MBSingleton<HeroManager>
 {
     static HeroManager() => StaticResets.Register(Reset);
 
-    static readonly List<HeroCommander> heroes = new();
+    /// <summary>The hero objects made so far, oldest first; none before the first hero.</summary>
+    public static List<SceneObject>? heroList;
+
+    // The controller of heroList[0], so the rooms' per-step question needs no component search.
+    static HeroCommander? firstHero;
 
     public const string HeroTemplate = "Prefab/hero_anchor";
     public const string GunTemplate = "Prefab/character/gun@default";
     public const string GunLinkPath = "Bip01/Bip01 Pelvis/Bip01 Spine/Bip01 Neck/Bip01 R Clavicle/Bip01 R UpperArm/Bip01 R Forearm/gun_link";
 
+    public static int m_HeroDestroyCount;
+
     /// <summary>Shown by the results pages; nothing in a run changes it.</summary>
-    public static int heroDestroyCount { get; set; }
+    public static int heroDestroyCount
+    {
+        get => m_HeroDestroyCount;
+        set => m_HeroDestroyCount = value;
+    }
+
+    public static HeroManager? GetSingleton() => singleton;
 
     /// <summary>Raised at the end of every <see cref="MakeHero"/>.</summary>
     public static event Action OnHeroMakedEvent = delegate { };
@@ -81,6 +96,7 @@ public static class HeroManager
         // 12-13: gun, clip player, shadow.
         SceneObject? gun = null;
         if (data.charFigure?.figureBodyGO is { } body) gun = AttachGun(body);
+        data.m_Anim = data.charFigure?.figAnimation;
         data.shadow = ShadowManager.MakeShadow(obj.Transform, Vector3.Zero, 20f, 20f)?.Object;
         // 16: the mesh changer on the gun.
         data.meshChanger = obj.GetComponent<HeroMeshChanger>() ?? obj.AddComponent<HeroMeshChanger>();
@@ -243,36 +259,46 @@ public static class HeroManager
     /// <summary>Adds a made hero to the field; the first one added is the first hero.</summary>
     public static void RegisterHero(HeroCommander hero)
     {
-        if (!heroes.Contains(hero)) heroes.Add(hero);
+        heroList ??= new List<SceneObject>();
+        if (!heroList.Contains(hero.Object)) heroList.Add(hero.Object);
     }
 
     /// <summary>The first hero whose object lives and is active itself; other entries leave the list for good.</summary>
     public static HeroCommander? GetFirstHero()
     {
+        if (heroList == null) return null;
         // Rooms ask every fixed step; a live first hero needs no sweep.
-        if (heroes.Count > 0 && IsListed(heroes[0])) return heroes[0];
-        heroes.RemoveAll(static h => !IsListed(h));
-        return heroes.Count > 0 ? heroes[0] : null;
+        if (heroList.Count > 0 && IsListed(heroList[0])) return FirstController();
+        heroList.RemoveAll(static o => !IsListed(o));
+        return heroList.Count > 0 ? FirstController() : null;
     }
 
-    static bool IsListed(HeroCommander h) => Component.IsAlive(h) && h.Object.ActiveSelf;
+    static bool IsListed(SceneObject o) => SceneObject.IsAlive(o) && o.ActiveSelf;
+
+    static HeroCommander? FirstController()
+    {
+        var first = heroList![0];
+        if (firstHero == null || !Component.IsAlive(firstHero) || firstHero.Object != first) firstHero = first.GetComponent<HeroCommander>();
+        return firstHero;
+    }
 
     /// <summary>Destroys the first hero (if any) and takes it off the list; then, in every case, raises the hero-removed event.</summary>
     public static void DestroyFirstHero()
     {
-        if (heroes.Count > 0)
+        if (heroList is { Count: > 0 })
         {
-            var hero = heroes[0];
-            heroes.RemoveAt(0);
-            if (Component.IsAlive(hero)) SceneObject.Destroy(hero.Object);
+            var hero = heroList[0];
+            heroList.RemoveAt(0);
+            if (SceneObject.IsAlive(hero)) SceneObject.Destroy(hero);
         }
         OnHeroRemovedEvent();
     }
 
     internal static void Reset()
     {
-        heroes.Clear();
-        heroDestroyCount = 0;
+        heroList = null;
+        firstHero = null;
+        m_HeroDestroyCount = 0;
         loggedOnce.Clear();
         OnHeroMakedEvent = delegate { };
         OnHeroRemovedEvent = delegate { };

@@ -54,14 +54,53 @@ public class HeroMeshChanger : Behaviour
 
     static HeroMeshChanger() => StaticResets.Register(static () => missingModels.Clear());
 
-    public void ChangeMeshHead(int id) => ChangeMesh("head", id);
-    public void ChangeMeshBody(int id) => ChangeMesh("body", id);
-    public void ChangeMeshBag(int id) => ChangeMesh("bag", id);
+    public void ChangeMeshHead(int id) => ChangeModel("head", id);
+    public void ChangeMeshBody(int id) => ChangeModel("body", id);
+    public void ChangeMeshBag(int id) => ChangeModel("bag", id);
 
-    void ChangeMesh(string tag, int id)
+    void ChangeModel(string tag, int id)
     {
+        string name = ChildName(tag, id);
+        if (Object.FindDeepChild(name) is not { } model)
+        {
+            // As for guns: an id without a model keeps the current one rather than leaving none shown.
+            if (missingModels.Add(name)) Log.Warning("[Warning] hero: no " + tag + " model \"" + name + "\"; the current " + tag + " stays");
+            return;
+        }
         InactiveThisNameTagAll(tag);
-        Object.FindDeepChild(ChildName(tag, id))?.SetActive(true);
+        model.SetActive(true);
+    }
+
+    /// <summary>The template the parts of character <paramref name="id"/> are taken from.</summary>
+    public static string HeroCharTemplatePath(int id) => "Prefab/character/ch" + id.ToString("00", CultureInfo.InvariantCulture) + "@default";
+
+    /// <summary>The renderer of the child tag + two-digit id of the character's template; none (logged once) without either.</summary>
+    static SpriteRenderer? HeroCharRenderer(string tag, int id)
+    {
+        string path = HeroCharTemplatePath(id);
+        string name = ChildName(tag, id);
+        // A missing template is already said once by the resource cache.
+        if (ResourceCache.@object.Load(path) is not { } template) return null;
+        var renderer = template.Prototype.FindDeepChild(name)?.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (renderer == null && missingModels.Add(path + "/" + name))
+            Log.Warning("[Warning] hero: \"" + path + "\" has no renderer under \"" + name + "\"; no part is taken");
+        return renderer;
+    }
+
+    /// <summary>A flat part's "mesh" is its renderer's sprite.</summary>
+    public Sprite? GetHeroCharMesh(string tag, int id) => HeroCharRenderer(tag, id)?.Sprite;
+
+    /// <summary>A flat part's "material" is its renderer's look: sprite, colour and blend.</summary>
+    public HeroCharMaterial? GetHeroCharMaterial(string tag, int id) =>
+        HeroCharRenderer(tag, id) is { } r ? new HeroCharMaterial(r.Sprite, r.Color, r.Blend) : null;
+
+    public void ChangeMesh(Sprite? mesh, SpriteRenderer renderer) => renderer.Sprite = mesh;
+
+    public void ChangeMaterial(HeroCharMaterial material, SpriteRenderer renderer)
+    {
+        renderer.Sprite = material.sprite;
+        renderer.Color = material.color;
+        renderer.Blend = material.blend;
     }
 
     /// <summary>Hides tag01, tag02, … below the object, stopping at the first number without a model.</summary>
@@ -74,3 +113,6 @@ public class HeroMeshChanger : Behaviour
         }
     }
 }
+
+/// <summary>The look of a flat figure part, standing for a material.</summary>
+public readonly record struct HeroCharMaterial(Sprite? sprite, Color color, BlendMode blend);

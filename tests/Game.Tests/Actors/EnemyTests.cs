@@ -166,7 +166,7 @@ public sealed class EnemyTests : EnemyTest
         MakeHeroAt(5000, 0);
         var enemy = Make(1001);
         PastUnhittable();
-        var bullet = new SceneObject("Legacy").AddComponent<BulletCommander>();
+        var bullet = new SceneObject("Legacy").AddComponent<BulletData>();
         enemy.commander!.PutListShootingBullet(bullet);
         enemy.commander.Death();
         Step(3);

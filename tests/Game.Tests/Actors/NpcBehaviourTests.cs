@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Actors;
+using Vexmoor.Combat;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -238,5 +239,19 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.True(after);
         Assert.False(debris.Object.ActiveSelf);
         Assert.Contains(part, hero.heroData.loots);
+    }
+
+    [Fact]
+    public void AnOlderBoxDropsOneOfItsRewardRowsAndGoes()
+    {
+        Play();
+        var keeper = Made(1003);
+        var box = keeper.Object.AddComponent<BoxData_legacy2>();
+        box.dataRewardAry = [new Data_RewardRow { m_Rewardprob = 1, m_Link_RewardIndex = 4000001, m_RewardCount = 3 }];
+        keeper.data = box;
+        int before = LootObjectManager.lootObjects.Count;
+        keeper.OpenBox();
+        Assert.Equal(before + 1, LootObjectManager.lootObjects.Count);
+        Assert.Equal(4000001, LootObjectManager.lootObjects[^1].itemData!.ItemIndex);
     }
 }

@@ -45,6 +45,16 @@ public class StringAssistTests : FreshStaticsTest
         Assert.Equal(expected, StringAssist.GetStringByLanguage(TableManager._DATA_SYSTEMSTRING.GetRow(1), code));
     }
 
+    [Theory]
+    [InlineData(UI.Run.LanguageInfo.LanguageType.Japanese, 3, "JP")]
+    [InlineData(UI.Run.LanguageInfo.LanguageType.Thai, 14, "TL")]
+    public void TheNamedLanguagesKeepTheirCodes(UI.Run.LanguageInfo.LanguageType type, int code, string column)
+    {
+        using var content = Fixture();
+        Assert.Equal(code, new UI.Run.LanguageInfo(type).code);
+        Assert.Equal(column, StringAssist.GetStringByLanguage(TableManager._DATA_SYSTEMSTRING.GetRow(1), (int)type));
+    }
+
     [Fact]
     public void KeysMatchExactlyAndTheFirstRowWins()
     {

@@ -138,4 +138,23 @@ public class FrameworkTargetTests : ScriptTest
         handler.OnPointerPress(false);
         Assert.False(button.isPress);
     }
+
+    [Fact]
+    public void The_tutorial_and_the_buttons_keep_only_a_tutorial_flow_and_the_touch_test_names_the_callback()
+    {
+        var host = Host();
+        var foreign = FlowOf(host);
+        var tutorial = new SceneObject("Tutorial").AddComponent<Vexmoor.Presentation.Tutorial>();
+        var buttons = new SceneObject("Buttons").AddComponent<ButtonsScript>();
+        var own = new StandardScriptableFlow<Vexmoor.Presentation.Tutorial, Vexmoor.Data.Data_Tutorial_BehaviorRow>(tutorial, []);
+        foreach (IStandardScriptableTarget target in new IStandardScriptableTarget[] { tutorial, buttons })
+        {
+            target.standardScriptableFlow = foreign;
+            Assert.Null(target.standardScriptableFlow);
+            target.standardScriptableFlow = own;
+            Assert.Same(own, target.standardScriptableFlow);
+        }
+        Assert.True(ButtonsScript.RemoveAllOnTargetButtonTouchPredicate(new Handler(buttons.Object, nameof(ButtonsScript.OnTargetButtonTouch))));
+        Assert.False(ButtonsScript.RemoveAllOnTargetButtonTouchPredicate(new Handler(buttons.Object, "OnPlay")));
+    }
 }

@@ -125,7 +125,7 @@ public partial class EnemyCommander : BattleCharCommander
 
     // Legacy bullets ended, not a boss kept for its end scene, and counted by its room.
     bool CanGoBackToPool(EnemyData d) =>
-        listShootingBullet.Count == 0 && !IsBossAndIsThisRoomBossRoom() && (d.room == null || !d.room.enemyDataList.Contains(d));
+        d.listShootingBullet.Count == 0 && !IsBossAndIsThisRoomBossRoom() && (d.room == null || !d.room.enemyDataList.Contains(d));
 
     static Renderer[] BodyRenderers(EnemyData d)
     {

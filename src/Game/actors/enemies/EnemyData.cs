@@ -134,6 +134,26 @@ public partial class EnemyData : BattleCharData
     public override Dictionary<int, int> GetIdLvDicPassive() => idLvDicPassive;
     public override List<int> GetNewOrUpdatePassiveList() => iListNewOrUpdatePassive;
 
+    /// <summary>The older room model's record of the room the enemy is in; creation does not set it.</summary>
+    public RoomBehaviorData? roomBehaviorData;
+
+    public override RoomBehaviorData? roomDataIn
+    {
+        get => roomBehaviorData;
+        set => roomBehaviorData = value;
+    }
+
+    /// <summary>Scratch list of <see cref="GetCharRenderers"/>.</summary>
+    public List<Renderer>? rdList;
+
+    /// <summary>The renderers of the figure body and everything below it, parents first; the list is made anew on each call.</summary>
+    public Renderer[] GetCharRenderers()
+    {
+        rdList = new List<Renderer>();
+        if (figureBody is { } body) rdList.AddRange(GOAssist.GetCharRenderers(body));
+        return rdList.ToArray();
+    }
+
     /// <summary>Enemies carry no legacy status record.</summary>
     public object? GetAbnormalityData() => null;
 }

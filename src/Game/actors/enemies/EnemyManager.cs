@@ -10,7 +10,7 @@ namespace Vexmoor.Actors;
 /// and shadow are built on a copy's first use; rows, stats, HP and flags on every use. Every enemy made
 /// goes back with the floor. A missing row is logged and makes no enemy; callers skip the none.
 /// </summary>
-public static class EnemyManager
+public static partial class EnemyManager
 {
     public const string enemyDummyPath = "Prefab/enemy_dummy";
     public const string boxDummyPath = "Prefab/box_dummy";
@@ -23,7 +23,14 @@ public static class EnemyManager
 
     static EnemyData? template;
 
-    static EnemyManager() => StaticResets.Register(static () => template = null);
+    /// <summary>Enemy templates of an earlier design; nothing reads them.</summary>
+    public static EnemyData[] enemyPrefabArray = [];
+
+    static EnemyManager() => StaticResets.Register(static () =>
+    {
+        template = null;
+        boxWarnings.Clear();
+    });
 
     public static EnemyData? MakeEnemy(EnemySetData? enemySetData, Vector3 bias, bool active, Floor.Room? room)
     {
@@ -104,8 +111,8 @@ public static class EnemyManager
         commander.pathFinder.Init(initer);
     }
 
-    /// <summary>An enemy made inactive, then given the boss row and its clip names, then the asked activity.</summary>
-    public static EnemyData? MakeBoss(EnemySetData? enemySetData, Vector3 bias, bool active, Data_Floor_BossRow dfb, Floor.Room? room)
+    /// <summary>An enemy made inactive, then given the boss row and its clip names, then the asked activity; the older room record is not used.</summary>
+    public static EnemyData? MakeBoss(EnemySetData? enemySetData, Vector3 bias, RoomBehaviorData? roomData, bool active, Data_Floor_BossRow dfb, Floor.Room? room)
     {
         var boss = MakeEnemy(enemySetData, bias, false, room);
         if (boss == null) return null;
@@ -169,18 +176,7 @@ public static class EnemyManager
         enemy.tf = enemy.Transform;
         var figure = CharFigureManager.Make(enemy.tf, figureRow, enemyAreaType);
         enemy.charFigure = figure;
-        if (figure != null)
-            foreach (var area in figure.areaList)
-            {
-                if (area.areaType == enemyAreaType)
-                {
-                    enemy.enemyArea = area;
-                    area.messageReceiver = commander;
-                }
-                else if (area.areaType == rigidAreaType) enemy.rigidArea = area;
-            }
-        if (enemy.enemyArea == null || enemy.rigidArea == null)
-            Log.Warning("No enemyArea or rigidArea in " + character.m_Link_Resource.ToString(CultureInfo.InvariantCulture));
+        TakeAreas(enemy, commander, figure?.areaList ?? [], character.m_Link_Resource.ToString(CultureInfo.InvariantCulture));
         commander.pathFinder = obj.AddComponent<PathFinder>();
         BattleCharData.SetExtraStateComponentsIfNull(enemy, commander);
         if (figure?.figureBodyGO is { } body)
@@ -189,6 +185,21 @@ public static class EnemyManager
             enemy.soundData.damage = FirstSound(figureRow.m_Resource, "_damage");
             enemy.soundData.die = FirstSound(figureRow.m_Resource, "_die");
         }
+    }
+
+    /// <summary>The character area (which hears the hits) and the solid one among the areas; a warning naming the source without both.</summary>
+    static void TakeAreas(EnemyData enemy, EnemyCommander commander, IEnumerable<Area> areas, string source)
+    {
+        foreach (var area in areas)
+        {
+            if (area.areaType == enemyAreaType)
+            {
+                enemy.enemyArea = area;
+                area.messageReceiver = commander;
+            }
+            else if (area.areaType == rigidAreaType) enemy.rigidArea = area;
+        }
+        if (enemy.enemyArea == null || enemy.rigidArea == null) Log.Warning("No enemyArea or rigidArea in " + source);
     }
 
     static AudioClip? FirstSound(string? figureResource, string animation)

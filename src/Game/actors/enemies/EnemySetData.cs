@@ -30,7 +30,9 @@ public partial class EnemySetData
     public float eularRotation;
     public int enemyIndex;
     public AIType aiType;
-    public int level = 1;
+
+    /// <summary>The monster level; 0 until a caller sets it (every maker's caller does).</summary>
+    public int level;
 
     float _aleartTime = 0.8f, _alertAndSummonStartTime, _summonDelayTime = 0.72f;
 
@@ -76,6 +78,40 @@ public partial class EnemySetData
     public EnemySetData SetLevel(int value)
     {
         level = value;
+        return this;
+    }
+
+    /// <summary>An enemy placed in a room design, relative to the room's centre. The room editor keeps it; the game builds nothing from it.</summary>
+    public sealed class FloorStartSummonEnemyData
+    {
+        public Vector2 localPosition;
+        public int enemyIndex;
+        public int level;
+
+        /// <summary>Degrees.</summary>
+        public float eulerRotation;
+
+        public FloorStartSummonEnemyData() { }
+
+        public FloorStartSummonEnemyData(Vector2 localPosition, int enemyIndex, int level, float eulerRotation)
+        {
+            this.localPosition = localPosition;
+            this.enemyIndex = enemyIndex;
+            this.level = level;
+            this.eulerRotation = eulerRotation;
+        }
+
+        public FloorStartSummonEnemyData Clone() => new(localPosition, enemyIndex, level, eulerRotation);
+    }
+
+    /// <summary>Takes the placed enemy's values, at the room centre; it spawns with the floor. The AI kind stays.</summary>
+    public EnemySetData SetFloorStartSummonEnemyData(FloorStartSummonEnemyData record, Vector2 roomCenterWorldXZ)
+    {
+        worldPositionXZ = record.localPosition + roomCenterWorldXZ;
+        enemyIndex = record.enemyIndex;
+        level = record.level;
+        eularRotation = record.eulerRotation;
+        summonTiming = SummonTiming.FloorBuild;
         return this;
     }
 }

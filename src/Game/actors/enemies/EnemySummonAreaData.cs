@@ -6,4 +6,7 @@ namespace Vexmoor.Actors;
 public sealed class EnemySummonAreaData : Behaviour
 {
     public AreaData? setData;
+
+    /// <summary>Of an earlier design; neither written nor read.</summary>
+    public int summonCount;
 }

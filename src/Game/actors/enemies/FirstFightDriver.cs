@@ -28,7 +28,7 @@ public sealed class FirstFightDriver : Behaviour
         hero = HeroManager.MakeHero(heroPosition);
         foreach (var p in dronePositions)
         {
-            var order = new EnemySetData().SetWorldPositionXZ(p).SetEnemyIndex(droneCharacter).SetAlertRelatedTime(0.8f, 0f, 0.72f);
+            var order = new EnemySetData().SetWorldPositionXZ(p).SetEnemyIndex(droneCharacter).SetLevel(1).SetAlertRelatedTime(0.8f, 0f, 0.72f);
             var drone = EnemyManager.MakeEnemy(order, Vector3.Zero, false, null);
             if (drone == null) continue;
             drones.Add(drone);

@@ -76,14 +76,29 @@ public partial class DodgeBarrior : Behaviour
             {
                 if (maker.afterLifeTimeEnd == AfterLifeTimeEndType.Remove)
                 {
-                    if (!string.IsNullOrEmpty(maker.breakSoundPath)) CommonAudioPlayer.PlaySound(maker.breakSoundPath);
-                    EffectManager.MakeDisposableParticleEffect(FeverBreakEffectPath, Transform.Position, Vector3.One);
+                    var at = Transform.Position;
                     Pool.DisposePooledInstance(Object);
+                    if (!string.IsNullOrEmpty(maker.breakSoundPath)) CommonAudioPlayer.PlaySound(maker.breakSoundPath);
+                    ShowBreakEffect(at);
                 }
                 yield break;
             }
             yield return Wait.FixedStep;
         }
+    }
+
+    /// <summary>
+    /// The break effect, pooled, back in its pool once its particles stop (its template has no end
+    /// component, so the particle watch is what returns it). Null when the template is missing.
+    /// </summary>
+    public static SceneObject? ShowBreakEffect(Vector3 position)
+    {
+        var template = ResourceCache.@object.Load(FeverBreakEffectPath);
+        if (template == null) return null;
+        var effect = Pool.GetPooledInstance(template.Prototype, position, true);
+        effect.GetComponentInChildren<ParticleEmitter>(includeInactive: true)?.Restart();
+        EffectManager.SetAsDisposeWhenParticleEnd(effect, null);
+        return effect;
     }
 
     /// <summary>One pass: every bullet hit area overlapping the barrier, then the breaks of those aimed at the hero.</summary>

@@ -1,14 +1,13 @@
 namespace Vexmoor.Combat;
 
-// The character's live pattern bullets: a dead enemy waits for this list to empty before going back to its pool.
+// The character's live pattern bullets, kept on its data: a dead enemy waits for the list to empty before going back to its pool.
 public abstract partial class BattleCharCommander
 {
-    public readonly List<BulletCommander> listShootingBullet = new();
-
-    public void PutListShootingBullet(BulletCommander bullet)
+    public void PutListShootingBullet(BulletData bd)
     {
-        if (!listShootingBullet.Contains(bullet)) listShootingBullet.Add(bullet);
+        var list = battleCharData.listShootingBullet;
+        if (!list.Contains(bd)) list.Add(bd);
     }
 
-    public void RemoveFromListShootingBullet(BulletCommander bullet) => listShootingBullet.Remove(bullet);
+    public void RemoveFromListShootingBullet(BulletData bd) => battleCharData.listShootingBullet.Remove(bd);
 }

@@ -12,6 +12,9 @@ public sealed class BoxManager : Behaviour
 {
     static BoxManager? m_Sigleton;
 
+    /// <summary>The template a scene sets as <see cref="toCopy"/>.</summary>
+    public const string TemplatePath = "Prefab/box_breakable";
+
     /// <summary>The box template, set in the scene.</summary>
     public BoxData? toCopy;
 

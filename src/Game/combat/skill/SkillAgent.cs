@@ -9,7 +9,7 @@ namespace Vexmoor.Combat;
 /// pattern, the shot record and one-shot rows for the attack clip's events, the attack clip, the attack
 /// report, and a routine that ends the skill by its end rule.
 /// </summary>
-public sealed class SkillAgent
+public class SkillAgent
 {
     public const int EndWithClip = 0;
     public const int EndAfterTime = 1;
@@ -30,6 +30,12 @@ public sealed class SkillAgent
 
     public bool isSkillPlaying => m_isSkillPlaying;
 
+    // Passive triggers of an earlier design: made empty by SetPlayer, never filled or read.
+    public List<KeyValuePair<int, int>> kvpListStartedPassive = new();
+    public Dictionary<Data_SkillRow, List<Data_Skill_FunctionRow>> dsfListDicStartActive = new(), dsfListDicAttackActive = new(),
+        dsfListDicAttackedActive = new(), dsfListDicTimeActive = new(), dsfListDicDistanceActive = new();
+    public Dictionary<Data_SkillRow, float> fDicAccumulateTime = new(), fDicAccumulateDistance = new();
+
     public void SetPlayer(BattleCharCommander cc, ClipPlayer? animAttack) => SetPlayer(cc, animAttack, cc.battleCharData.battleCharAction);
 
     /// <summary>The character, its action object (given while that object is still being set up) and its clip player.</summary>
@@ -38,6 +44,20 @@ public sealed class SkillAgent
         player = cc;
         battleCharAction = action;
         this.animAttack = animAttack;
+        kvpListStartedPassive.Clear();
+        dsfListDicStartActive.Clear();
+        dsfListDicAttackActive.Clear();
+        dsfListDicAttackedActive.Clear();
+        dsfListDicTimeActive.Clear();
+        dsfListDicDistanceActive.Clear();
+        fDicAccumulateTime.Clear();
+        fDicAccumulateDistance.Clear();
+    }
+
+    /// <summary>Adds the distance to every accumulated distance.</summary>
+    public void AddDistance(float distance)
+    {
+        foreach (var key in fDicAccumulateDistance.Keys.ToList()) fDicAccumulateDistance[key] += distance;
     }
 
     /// <summary>
@@ -220,6 +240,13 @@ public sealed class SkillAgent
     public static void SetTotal(ShootAgent? shootAgent, AnimMethod? animMethod, List<Data_OneShotPatternRow> osList, BulletExtraData? bed)
     {
         shootAgent?.SetBulletPatternDic(osList, bed);
+        animMethod?.SetRequiredAttackData(osList);
+    }
+
+    /// <summary>The same with a ready map of patterns in place of the shot record.</summary>
+    public static void SetTotal(ShootAgent? shootAgent, AnimMethod? animMethod, List<Data_OneShotPatternRow> osList, Dictionary<int, BulletPattern?> map)
+    {
+        shootAgent?.SetBulletPatternDic(map);
         animMethod?.SetRequiredAttackData(osList);
     }
 }

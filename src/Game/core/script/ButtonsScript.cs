@@ -21,9 +21,19 @@ public sealed class ButtonsScript : MBSingleton<ButtonsScript>, IStandardScripta
     public Dictionary<string, StandardScriptNumberVariable>? reservedVarDic { get; set; }
     public Dictionary<string, IStandardScriptableTarget>? scriptableTargetDic { get; set; }
     public CSVScriptReadWriteableData? rwdata { get; set; }
-    public IStandardScriptableFlow? standardScriptableFlow { get; set; }
+    StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>? _flow;
+
+    /// <summary>Only a tutorial flow is kept; any other flow is stored as absent.</summary>
+    public IStandardScriptableFlow? standardScriptableFlow
+    {
+        get => _flow;
+        set => _flow = value as StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>;
+    }
 
     public List<SceneObject> buttonList = new();
+
+    /// <summary>Lists of the scene, set up there; nothing reads them.</summary>
+    public List<UI.ListForUI> listList = new();
 
     protected override void OnCreated()
     {
@@ -69,8 +79,11 @@ public sealed class ButtonsScript : MBSingleton<ButtonsScript>, IStandardScripta
     /// <summary>Takes every touch callback out of those click lists.</summary>
     public void CancleButtonAsTouchTarget(SceneObject goButton)
     {
-        foreach (var list in ClickLists(goButton)) list.Remove(TouchCallbackName);
+        foreach (var list in ClickLists(goButton)) list.RemoveAll(RemoveAllOnTargetButtonTouchPredicate);
     }
+
+    /// <summary>True for a click entry that calls the touch callback.</summary>
+    public static bool RemoveAllOnTargetButtonTouchPredicate(Handler handler) => handler.MethodName == TouchCallbackName;
 
     public void OnTargetButtonTouch() => _goNext = true;
 

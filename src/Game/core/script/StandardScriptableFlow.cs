@@ -29,11 +29,50 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
     // once it is set up and entries are never replaced, so a row resolved once stays resolved.
     readonly Dictionary<List<IScriptData>, StandardScriptMethod?[]> resolved = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The player of the state-driven group control; nothing starts that control yet.</summary>
+    public readonly ExclusiveRoutinePlayer stateChangeRoutinePlayer;
+
+    // State texts the group control found no group for, each said once.
+    readonly HashSet<string> unmappedStates = new(StringComparer.Ordinal);
+
     public StandardScriptableFlow(TPlayer player, IEnumerable<TOriginalRunData> searchpoolWhenInit) : base(player)
     {
         searchPoolWhenInit = searchpoolWhenInit;
         searcher.toSearchPool = searchpoolWhenInit;
+        stateChangeRoutinePlayer = new ExclusiveRoutinePlayer(player);
     }
+
+    /// <summary>Stops the main run, every concurrent run and the group control.</summary>
+    public override void Stop()
+    {
+        base.Stop();
+        stateChangeRoutinePlayer.Stop();
+    }
+
+    /// <summary>
+    /// The group control: plays the group the target's state text maps to, then each frame plays the
+    /// mapped group again whenever it is not the one played last. A state the map lacks plays nothing.
+    /// </summary>
+    public IEnumerator MakeGroupControlIEnumerator(Dictionary<string, int> stateGroupIDDic)
+    {
+        if (MappedGroup(stateGroupIDDic, out int first)) Play(first);
+        while (true)
+        {
+            yield return null;
+            if (MappedGroup(stateGroupIDDic, out int group) && group != recentPlayedKey) Play(group);
+        }
+    }
+
+    bool MappedGroup(Dictionary<string, int> stateGroupIDDic, out int group)
+    {
+        string state = player.rwdata?.state ?? "";
+        if (stateGroupIDDic.TryGetValue(state, out group)) return true;
+        if (unmappedStates.Add(state)) Log.Warning($"[Warning] script group control: no group for the state \"{state}\"; nothing is played for it");
+        return false;
+    }
+
+    /// <summary>Does nothing: the group control is not started by any flow.</summary>
+    public void Play(Dictionary<string, int> stateGroupIDDic) { }
 
     protected override IEnumerable<TOriginalRunData> GetSearchPoolWhenInit() => searchPoolWhenInit ?? Array.Empty<TOriginalRunData>();
 

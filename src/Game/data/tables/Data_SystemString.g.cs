@@ -48,24 +48,24 @@ public sealed partial class Data_SystemStringRow : BaseTableRow, ILocalisedTextR
 
     public Data_SystemStringRow Clone() => (Data_SystemStringRow)CopyFields();
 
-    public string? TextFor(int languageCode) => languageCode switch
+    public string? TextFor(int languageCode) => (LanguageInfo.LanguageType)languageCode switch
     {
-        1 => m_String_KOR,
-        2 => m_String_ENG,
-        3 => m_String_JP,
-        4 => m_String_CN,
-        5 => m_String_TW,
-        6 => m_String_DE,
-        7 => m_String_IT,
-        8 => m_String_SPA,
-        9 => m_String_FR,
-        10 => m_String_ID,
-        11 => m_String_PT,
-        12 => m_String_VI,
-        13 => m_String_TR,
-        14 => m_String_TL,
-        15 => m_String_RU,
-        16 => m_String_HI,
+        LanguageInfo.LanguageType.Korean => m_String_KOR,
+        LanguageInfo.LanguageType.English => m_String_ENG,
+        LanguageInfo.LanguageType.Japanese => m_String_JP,
+        LanguageInfo.LanguageType.Chinese_Simplified => m_String_CN,
+        LanguageInfo.LanguageType.Chinese_Traditional => m_String_TW,
+        LanguageInfo.LanguageType.German => m_String_DE,
+        LanguageInfo.LanguageType.Italian => m_String_IT,
+        LanguageInfo.LanguageType.Spanish => m_String_SPA,
+        LanguageInfo.LanguageType.French => m_String_FR,
+        LanguageInfo.LanguageType.Indonesian => m_String_ID,
+        LanguageInfo.LanguageType.Portuguese => m_String_PT,
+        LanguageInfo.LanguageType.Vietnamese => m_String_VI,
+        LanguageInfo.LanguageType.Turkish => m_String_TR,
+        LanguageInfo.LanguageType.Thai => m_String_TL,
+        LanguageInfo.LanguageType.Russian => m_String_RU,
+        LanguageInfo.LanguageType.Hindi => m_String_HI,
         _ => null,
     };
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Vexmoor.Engine;
 
@@ -195,6 +196,10 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
         walls.AddRange(RoomBehaviorManager.MakeWallFromRectAndDoorDataList(rect, cutX, sorted, doorLength, walls));
         return walls;
     }
+
+    /// <summary>The room builder's walk between two doors of a room, as the older wall sprite routine takes it; no build calls it.</summary>
+    public static void MakeMoveList(RoomSetEntireData rsed, DoorData start, DoorData next, out Vector2 startPos, out List<Vector3> moveList) =>
+        RoomBehaviorManager.MakeMoveList(rsed, start, next, out startPos, out moveList);
 
     /// <summary>Chests are not placed in this build.</summary>
     public static void DistributeChests(List<ChestAreaAndRoomData> chestAreaList, Data_Floor_BoxRow? dataFloorBox)

@@ -26,14 +26,16 @@ public sealed partial class Room
     {
         get
         {
-            if (_roomRect.Width == 0 && setData != null)
-            {
-                var p = Transform.Position;
-                float w = setData.roomSetJSONData.Width(), h = setData.roomSetJSONData.Height();
-                _roomRect = new Rect(p.X - w / 2, p.Z - h / 2, w, h);
-            }
+            if (_roomRect.Width == 0 && setData != null) _roomRect = RectAround(Transform.Position, setData);
             return _roomRect;
         }
+    }
+
+    /// <summary>The ground rectangle of the design centred on the point.</summary>
+    public static Rect RectAround(Vector3 p, RoomSetEntireData design)
+    {
+        float w = design.roomSetJSONData.Width(), h = design.roomSetJSONData.Height();
+        return new Rect(p.X - w / 2, p.Z - h / 2, w, h);
     }
 
     /// <summary>The rectangle widened by the aisles on every side (the companion's path finder uses it outside battle).</summary>
@@ -121,6 +123,7 @@ public sealed partial class Room
         EachWall(aisleWallArray, static w => w.HideAreas());
         foreach (var prop in etcObjectArray) prop?.HideAreas();
         EachWall(roomWallForBattleArray, static w => w.HideAreas());
+        foreach (var box in boxDataList) box?.DisableAreas();
     }
 
     /// <summary>The walls and props back as built; of the battle walls only the bottom one, and only while the hero is inside.</summary>
@@ -130,6 +133,7 @@ public sealed partial class Room
         EachWall(roomEdgeWallArray, static w => w.ShowAreas());
         EachWall(aisleWallArray, static w => w.ShowAreas());
         foreach (var prop in etcObjectArray) prop?.ShowAreas();
+        foreach (var box in boxDataList) box?.EnableAreas();
         if (!isHeroInThisRoom) return;
         foreach (var wall in roomWallForBattleArray)
             if (wall != null && wall.tag == downTag) wall.ShowAreas();
@@ -141,6 +145,7 @@ public sealed partial class Room
         HideAllAreas();
         EachWall(roomWallForBattleArray, static w => w.ShowAreas());
         foreach (var prop in etcObjectArray) prop?.ShowAreas();
+        foreach (var box in boxDataList) box?.EnableAreas();
     }
 
     static void EachWall(IEnumerable<WallData> walls, Action<WallData> action)

@@ -243,7 +243,7 @@ public sealed partial class Room
         {
             wasBossSummoned = true;
             var set = NewSetData(Vector2.Zero, dataFloorBoss.m_Link_Monster, dataFloorBoss.m_MonsterLevel);
-            var boss = EnemyManager.MakeBoss(set, center, false, dataFloorBoss, this);
+            var boss = EnemyManager.MakeBoss(set, center, null, false, dataFloorBoss, this);
             if (boss != null)
             {
                 // A boss without intro is made here; the end scene needs it as much as an intro's boss.
@@ -321,7 +321,7 @@ public sealed partial class Room
     /// <summary>A dead enemy goes back to its pool once its room has counted it; one whose legacy bullets still fly goes back by itself when they end.</summary>
     static void ReturnDeadEnemy(EnemyData enemy)
     {
-        if (!enemy.isInQueue && (enemy.commander?.listShootingBullet.Count ?? 0) == 0) Pool.DisposePooledInstance(enemy);
+        if (!enemy.isInQueue && enemy.listShootingBullet.Count == 0) Pool.DisposePooledInstance(enemy);
     }
 
     /// <summary>Waits the alert start, shows the alert marker, waits the summon delay, then shows the enemy; in game time.</summary>
@@ -456,7 +456,7 @@ public sealed partial class Room
         wasBossSummoned = true;
         var row = dataFloorBoss!;
         var set = NewSetData(new Vector2(row.m_BossRoomX, row.m_BossRoomY), row.m_Link_Monster, row.m_MonsterLevel);
-        var boss = EnemyManager.MakeBoss(set, Transform.Position, true, row, this);
+        var boss = EnemyManager.MakeBoss(set, Transform.Position, null, true, row, this);
         if (boss == null) return;
         recentBossEnemy = boss;
         boss.room = this;

@@ -25,6 +25,9 @@ public sealed partial class Room : PoolMB
     public WallData[] aisleWallArray = Array.Empty<WallData>();
     public List<WallData> roomWallForBattleArray = new();
 
+    /// <summary>The breakable boxes of the room; their areas follow the room's. Made empty by <see cref="Init"/>.</summary>
+    public List<BoxData> boxDataList = new();
+
     /// <summary>The hero has entered since the room was set up (the mini-map reads it).</summary>
     public bool wasHeroHere;
     public bool wasBossSummoned;
@@ -79,6 +82,7 @@ public sealed partial class Room : PoolMB
         this.aisleWallArray = aisleWallArray;
         _roomRect = default;
         MakeRoomWallForBattleArray();
+        boxDataList = new List<BoxData>();
         InitFSM();
 
         nextRoomList = new List<Room>();

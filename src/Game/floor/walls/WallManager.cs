@@ -7,7 +7,7 @@ namespace Vexmoor.Floor;
 /// Makes invisible walls from the scene's wall template (or, when the scene sets none, the template at
 /// <see cref="wallTemplatePath"/>) and works out where a room's edge, door and aisle walls stand.
 /// </summary>
-public sealed class WallManager : MBSingleton<WallManager>
+public sealed partial class WallManager : MBSingleton<WallManager>
 {
     public const string wallSidePath = "Prefab/wall_side";
     public const string wallTopPath = "Prefab/wall_top";
@@ -34,6 +34,9 @@ public sealed class WallManager : MBSingleton<WallManager>
     {
         loadedTemplate = null;
         missingReported = false;
+        legacyTemplatesMissingReported = false;
+        spritesInPack = null;
+        wallSide = wallTop = lastSide = lastTop = tempGO = null;
     });
 
     static WallData? Template

@@ -75,8 +75,8 @@ public class CameraCommander : Behaviour
                 new FSMState(null, null, OnCenterSmoothUpdate, null),
                 new FSMState(null, null, OnBoundaryInUpdate, null)]);
             cameraPosRestrictFSM = MakeMachine([
-                new FSMState(null, null, OnNoneUpdate, null),
-                new FSMState(null, null, OnBattleRoomUpdate, null)]);
+                new FSMState(null, OnNoneStart, OnNoneUpdate, null),
+                new FSMState(null, OnBattleRoomStart, OnBattleRoomUpdate, null)]);
         }
         var p = followTarget.Position;
         cameraCenterFieldPosBeforeRestrict = p;
@@ -165,6 +165,11 @@ public class CameraCommander : Behaviour
     }
 
     static float OutOfZone(float d, float half) => d < -half ? d + half : d > half ? d - half : 0f;
+
+    // The cage states need nothing on entry; the blend moves in their steps.
+    void OnNoneStart() { }
+
+    void OnBattleRoomStart() { }
 
     void OnNoneUpdate() => cameraCageFitToleranceRate = MathF.Min(1f, cameraCageFitToleranceRate + GameTime.FixedStep / cageFitTime);
 

@@ -47,7 +47,14 @@ public sealed partial class Tutorial
         set => _rwdata = value;
     }
 
-    public IStandardScriptableFlow? standardScriptableFlow { get; set; }
+    StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>? _flow;
+
+    /// <summary>Only a flow of the tutorial's own rows is kept; any other flow is stored as absent.</summary>
+    public IStandardScriptableFlow? standardScriptableFlow
+    {
+        get => _flow;
+        set => _flow = value as StandardScriptableFlow<Tutorial, Data_Tutorial_BehaviorRow>;
+    }
 
     public void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd)
     {
@@ -85,7 +92,7 @@ public sealed partial class Tutorial
     /// <summary>"isHeroOverlapWithNPC": 1 while the hero touches an NPC.</summary>
     public void AddStandardScriptNumberVariableWhenInit(Dictionary<string, StandardScriptNumberVariable> toAdd) =>
         IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isHeroOverlapWithNPC",
-            static () => Hero.HeroManager.GetFirstHero()?.npcDataCollide != null ? 1f : 0f));
+            static () => Hero.HeroManager.GetFirstHero()?.heroData.npcDataCollide != null ? 1f : 0f));
 
     /// <summary>Rows reach the in-run UI as "ui" and the floor flow as "gameStageManager".</summary>
     public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)

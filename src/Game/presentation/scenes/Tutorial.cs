@@ -9,6 +9,7 @@ namespace Vexmoor.Presentation;
 /// one starts nothing and changes nothing, so <see cref="MODE_Tutorial"/> and the counting flags stay
 /// false unless a caller plays a group itself.
 /// </summary>
+[Singleton("UI Root", "Popup_Tutorial")]
 public sealed partial class Tutorial : MBSingleton<Tutorial>, IStandardScriptableTarget
 {
     public const int BASIC_MANUAL_TUTORIAL_INDEX = 6;

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Progress;
 
@@ -48,5 +49,45 @@ public static class FileUtils
         aes.Key = k;
         var plain = aes.DecryptCbc(cipher, k, PaddingMode.PKCS7);
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+    }
+
+    /// <summary>
+    /// Writes the text into the data-folder file as length-prefixed UTF-8. A plain form on purpose: an
+    /// object serialiser that builds whatever types a file names would run what a damaged file asks for.
+    /// </summary>
+    public static void SetBinarySerialize(string _strJsonData, string _strPath)
+    {
+        string? why;
+        try
+        {
+            using var ms = new MemoryStream();
+            using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true)) w.Write(_strJsonData);
+            why = DataFolder.WriteBytes(_strPath, ms.ToArray()) ? null : "the file could not be written: " + _strPath;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException) { why = e.Message; }
+        if (why != null) Log.Error("<color=red>ERROR. FileUtils. SetBinarySerialize. 데이터 저장 실패.\n" + why + "</color>");
+    }
+
+    /// <summary>The text of a file written by <see cref="SetBinarySerialize"/> when T is text; otherwise none, logged.</summary>
+    public static T? GetBinaryDeserialize<T>(string _strPath) where T : class
+    {
+        if (!DataFolder.Exists(_strPath))
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color=yellow>ERROR. FileUtils. GetBinaryDeserialize. 바이너리 파일 없음 : {0}</color>", _strPath));
+            return null;
+        }
+        string why;
+        try
+        {
+            if (typeof(T) != typeof(string)) throw new InvalidDataException("the file holds text, not " + typeof(T).Name);
+            var bytes = DataFolder.ReadBytes(_strPath) ?? throw new IOException("the file could not be read: " + _strPath);
+            using var r = new BinaryReader(new MemoryStream(bytes), new UTF8Encoding(false, throwOnInvalidBytes: true));
+            var text = r.ReadString();
+            if (r.BaseStream.Position != bytes.Length) throw new InvalidDataException("bytes after the text");
+            return (T)(object)text;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or DecoderFallbackException or FormatException) { why = e.Message; }
+        Log.Error("<color=red>ERROR. FileUtils. getBinaryDeserialize. 데이터 읽기 실패.\n" + why + "</color>");
+        return null;
     }
 }

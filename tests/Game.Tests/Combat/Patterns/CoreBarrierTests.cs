@@ -119,4 +119,23 @@ public class CoreBarrierTests : PatternTest
         Assert.Same(first, second);
         Assert.True(second.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void TheFeverBreakEffectGoesBackToItsPoolWhenItsSparksEnd()
+    {
+        Hero(new Vector3(30f, 0f, 40f));
+        DodgeBarrior.MakeAsFeverBarriorAndPlay(0.05f);
+        Steps(5);
+        // A plain pooled copy is named after its template's id.
+        string copyName = Vexmoor.Core.ResourceCache.@object.Load(DodgeBarrior.FeverBreakEffectPath)!.Prototype.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var effect = Scene.Current.FindAll<ParticleEmitter>(true).Single(p => p.Object.Name == copyName).Object;
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(new Vector3(30f, 0f, 40f), effect.Transform.Position);
+        Steps(120);
+        Assert.False(effect.ActiveSelf);
+        DodgeBarrior.MakeAsFeverBarriorAndPlay(0.05f);
+        Steps(5);
+        Assert.True(effect.ActiveSelf);   // the same copy, taken again from the pool
+        Assert.Single(Scene.Current.FindAll<ParticleEmitter>(true), p => p.Object.Name == copyName);
+    }
 }

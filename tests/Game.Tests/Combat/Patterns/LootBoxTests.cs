@@ -145,7 +145,7 @@ public class LootBoxTests : PatternTest
     static BoxData MakeBox(Data_RewardRow[] rows)
     {
         var manager = new SceneObject("BoxManager").AddComponent<BoxManager>();
-        manager.toCopy = ResourceCache.@object.Load("Prefab/box_dummy")!.Prototype.GetComponent<BoxData>();
+        manager.toCopy = ResourceCache.@object.Load(BoxManager.TemplatePath)!.Prototype.GetComponent<BoxData>();
         return BoxManager.Make(new Vector3(0f, 0f, 0f), 5, rows)!;
     }
 

@@ -16,13 +16,13 @@ public class PatternBulletTests : PatternTest
         var (_, shot) = Shooter();
         FireAt(9101, shot, Vector3.Zero);
         var bd = Assert.Single(LiveLegacy());
-        Assert.Contains(bd.commander!, shot.shooter!.listShootingBullet);
+        Assert.Contains(bd, shot.shooter!.battleCharData.listShootingBullet);
         Steps(20);   // one wait, then 0.4 s of flight steps
         Assert.Equal(1, Live);
         Steps(3);
         Assert.Equal(0, Live);
         Assert.False(bd.Object.ActiveSelf);
-        Assert.Empty(shot.shooter.listShootingBullet);
+        Assert.Empty(shot.shooter.battleCharData.listShootingBullet);
     }
 
     [Fact]

@@ -215,15 +215,15 @@ public class HeroNpcContactTests : HeroRecordTest
         void Step()
         {
             hero.FixedStepJob();
-            if (hero.npcDataCollide != null && hero.npcDataCollide != hero.prevNpcDataCollide) arrivals++;
+            if (hero.heroData.npcDataCollide != null && hero.heroData.npcDataCollide != hero.heroData.prevNpcDataCollide) arrivals++;
         }
 
         for (int i = 0; i < 5; i++) Step();
-        Assert.Same(npc, hero.npcDataCollide);
+        Assert.Same(npc, hero.heroData.npcDataCollide);
         Assert.Equal(1, arrivals);
         hero.Transform.Position = new Vector3(500f, 0f, 0f);
         Step();
-        Assert.Null(hero.npcDataCollide);
+        Assert.Null(hero.heroData.npcDataCollide);
         hero.Transform.Position = Vector3.Zero;
         Step();
         Assert.Equal(2, arrivals);

@@ -38,7 +38,7 @@ public class BossSceneTests : SceneTest
         camera.Init(hero.Transform);
         effect = Make<RoomStageEffect>("Room");
         effect.cameraCommander = camera;
-        boss = EnemyManager.MakeBoss(new EnemySetData { enemyIndex = 2001, level = 5 }, new Vector3(0, 0, 120), true, TableManager._DATA_FLOOR_BOSS.GetRow(1)!, null)!;
+        boss = EnemyManager.MakeBoss(new EnemySetData { enemyIndex = 2001, level = 5 }, new Vector3(0, 0, 120), null, true, TableManager._DATA_FLOOR_BOSS.GetRow(1)!, null)!;
         BGMPlayer.singleton.floorBGMName = "bgm_boss";
         Texts(("boss1_intro_01", "hi"), ("boss1_intro_02", "go"), ("boss1_outro_01", "end"));
     }
@@ -130,7 +130,7 @@ public class BossSceneTests : SceneTest
         });
         Assert.True(sawDefeat);
 
-        var other = EnemyManager.MakeBoss(new EnemySetData { enemyIndex = 2001, level = 5 }, Vector3.Zero, true, TableManager._DATA_FLOOR_BOSS.GetRow(2)!, null)!;
+        var other = EnemyManager.MakeBoss(new EnemySetData { enemyIndex = 2001, level = 5 }, Vector3.Zero, null, true, TableManager._DATA_FLOOR_BOSS.GetRow(2)!, null)!;
         var row = other.dataFloorBoss!;
         row.m_Link_EndCut = "0";
         row.m_Link_End_EventAni_Behavior = 0;

@@ -36,10 +36,12 @@ public sealed class TutorialPlayTests : FlowTest
     // The dormant object shown, as a starter would; the run's own floor flow never does this.
     static Tutorial Shown()
     {
-        var o = SceneObject.Find("UI")!.FindChild("Tutorial")!;
-        Assert.False(o.ActiveSelf);
-        o.SetActive(true);
-        return Tutorial.singleton!;
+        // Found through its singleton's place while still inactive.
+        var tutorial = Tutorial.singleton!;
+        Assert.Same(SceneObject.Find("UI Root")!.FindChild("Popup_Tutorial"), tutorial.Object);
+        Assert.False(tutorial.Object.ActiveSelf);
+        tutorial.Object.SetActive(true);
+        return tutorial;
     }
 
     static SceneObject Part(Tutorial t, string path) => t.Object.FindChild(path)!;
@@ -75,7 +77,7 @@ public sealed class TutorialPlayTests : FlowTest
 
         Assert.True(Part(tutorial, Tutorial.BG).ActiveSelf && Part(tutorial, Tutorial.TITLE).ActiveSelf);
         Assert.Equal("Yes", Text(tutorial, "01 Title/Label_01"));
-        var jump = SceneObject.Find("UI")!.FindChild("BattleHUD/jump")!;
+        var jump = SceneObject.Find("UI Root")!.FindChild("BattleHUD/jump")!;
         var overJump = new Vector2(jump.Transform.Position.X, jump.Transform.Position.Y);
         Assert.Same(Part(tutorial, Tutorial.BG), WidgetCamera.Raycast(overJump));    // the dark background takes the touch
         Assert.Equal(Vexmoor.Floor.Room.STATE_DOORS_FORCED_SHUT, room.fsm!.curStateID);
@@ -249,7 +251,7 @@ public sealed class TutorialPlayTests : FlowTest
         Assert.Equal(data.room!.Transform.Position + new Vector3(50, 0, 80), npc.Transform.Position);
 
         Assert.Equal(0f, IStandardScriptableTarget_Extend.GetScriptNumber(tutorial, "isHeroOverlapWithNPC"));
-        hero.npcDataCollide = npc;
+        hero.heroData.npcDataCollide = npc;
         Assert.Equal(1f, IStandardScriptableTarget_Extend.GetScriptNumber(tutorial, "isHeroOverlapWithNPC"));
     }
 

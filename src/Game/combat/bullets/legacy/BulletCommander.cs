@@ -32,13 +32,13 @@ public class BulletCommander : Behaviour, IBullet
     protected override void OnEnabled()
     {
         if (bulletData == null) return;
-        bulletData.extraData?.shooter?.PutListShootingBullet(this);
+        bulletData.extraData?.shooter?.PutListShootingBullet(bulletData);
         StartRoutine(job());
     }
 
     protected override void OnDisabled()
     {
-        bulletData?.extraData?.shooter?.RemoveFromListShootingBullet(this);
+        if (bulletData != null) bulletData.extraData?.shooter?.RemoveFromListShootingBullet(bulletData);
         StopAllRoutines();
     }
 

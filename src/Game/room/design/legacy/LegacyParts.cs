@@ -55,14 +55,3 @@ public class OverlayTileData_legacy
     public string sprPack = "";
     public string sprName = "";
 }
-
-/// <summary>The collision options of the version-3 prop.</summary>
-public static class EtcObject_legacy
-{
-    public enum AreaOption
-    {
-        None = 0,
-        BulletCanPass = 1,
-        Block = 2,
-    }
-}

@@ -5,7 +5,7 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.UI;
 
 /// <summary>
-/// Holds the UI camera: the widget camera of the "UI" object, which the main and the in-run UI roots share.
+/// Holds the UI camera: the widget camera of the "UI Root" object, which the main and the in-run UI roots share.
 /// The first holder stays; a later one removes its object.
 /// </summary>
 public class UICameraCommander : Behaviour

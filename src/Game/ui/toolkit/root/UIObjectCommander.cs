@@ -6,7 +6,7 @@ namespace Vexmoor.UI;
 /// <summary>
 /// The in-run UI root: it holds the run's pages, popups and HUD pieces and is the script target "ui"
 /// of every character, with thirteen named child targets. "enableEvents"/"disableEvents" switch only
-/// those children; "closeAll" closes them and the pause page last. It lives on the "UI" object beside
+/// those children; "closeAll" closes them and the pause page last. It lives on the "UI Root" object beside
 /// the main UI root, so a second root removes only its own component.
 /// </summary>
 public partial class UIObjectCommander : ObjectForUI
