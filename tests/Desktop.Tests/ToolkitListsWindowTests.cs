@@ -3,13 +3,26 @@ using System.Globalization;
 namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
-/// The real program on the toolkit check scene, replaying one recorded input: a drag on the data list,
-/// two on the recycling list, three clicks on the toggle button and a 2 s hold on the counter's plus.
+/// The real program on the toolkit check scene, one run of one recorded input with a picture at each
+/// moment: a drag on the data list, two on the recycling list, three clicks on the toggle button and a
+/// 2 s hold on the counter's plus. The driver's log lines say what the lists showed after each drag.
 /// </summary>
-public sealed class ToolkitListsRun() : FrameRuns("toolkit", "toolkit-lists.input", ["--scene", "Scene/ToolkitListsCheck"],
-                                                 ("before", 20), ("dragged", 160), ("held", 345));
+public sealed class ToolkitListsRun : IDisposable
+{
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-toolkit-" + Guid.NewGuid().ToString("N"));
 
-[Collection("Desktop")]
+    public ToolkitListsRun() =>
+        At = DesktopRun.Moments(dir, [("before", 20), ("dragged", 160), ("held", 345)],
+            "--scene", "Scene/ToolkitListsCheck", "--input", Path.Combine(AppContext.BaseDirectory, "Fixtures", "toolkit-lists.input"));
+
+    public void Dispose()
+    {
+        DesktopRun.DeleteQuietly(dir);
+        foreach (var (run, _) in At.Values) DesktopRun.DeleteQuietly(run.DataDir);
+    }
+}
+
 public class ToolkitListsWindowTests : IClassFixture<ToolkitListsRun>
 {
     readonly ToolkitListsRun run;
@@ -17,12 +30,10 @@ public class ToolkitListsWindowTests : IClassFixture<ToolkitListsRun>
     public ToolkitListsWindowTests(ToolkitListsRun run)
     {
         this.run = run;
-        foreach (var (name, (r, _)) in run.At)
-        {
-            Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-            Assert.DoesNotContain("[Error]", r.LogText);
-            Assert.DoesNotContain("[Warning]", r.LogText);
-        }
+        var r = run.At["held"].Run;
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}");
+        Assert.DoesNotContain("[Error]", r.LogText);
+        Assert.DoesNotContain("[Warning]", r.LogText);
     }
 
     Picture Shot(string name) => new(run.At[name].Shot);
