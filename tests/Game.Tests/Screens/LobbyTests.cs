@@ -358,6 +358,24 @@ public sealed class WorldPageTests : LobbyTest
     }
 
     [Fact]
+    public void AnEmptyRewardTableLeavesTheLineEmptyAndTheMarkHidden()
+    {
+        try
+        {
+            Vexmoor.Data.TableManager._DATA_CHAPTER_REWARD.m_Data.Clear();
+            ChapterRewardInfo.Reset();
+            World.ApplyData();
+            Assert.Equal(("", false), (World.m_LabelStageReward!.Text, World.m_IcoNewStageReward!.ActiveSelf));
+        }
+        finally
+        {
+            // The tables outlive the test's scene: the next read loads them whole again.
+            Vexmoor.Data.TableManager.Reset();
+            ChapterRewardInfo.Reset();
+        }
+    }
+
+    [Fact]
     public void ARecentChapterWithoutARowFallsBackAndIsLoggedOnce()
     {
         Save.RecentChapter = 99;
