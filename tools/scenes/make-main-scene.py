@@ -37,35 +37,82 @@ def screen(name,comp,children,depth,active=False,extra=None):
     return node(name,(0,0),comps,children,active)
 
 ui=[]
-ui.append(screen("GameCI",None,[bg("#0b0e16"),
+def ref(path): return {"$ref":path}
+ui.append(screen("Popup_GameCI",None,[bg("#0b0e16"),
     node("Logo",(0,80),[spr("hexagon",180,180,2,"#4f7cff")]),
     node("Name",(0,-90),[label("VEXMOOR",72,3,bold=True)]),
     node("Studio",(0,-170),[label("a top-down roguelike",28,3,"#9aa6c8")])],50))
-ui.append(screen("Title","TitleUI",[bg("#141820"),
+T="UI/Title"
+ui.append(screen("Title",None,[bg("#141820"),
     node("Hero",(0,120),[spr("hero",220,220,2)]),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
-    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")]),
-    node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],40))
+    node("Loading",(0,-300),[label("Loading...",30,3,"#9aa6c8")]),
+    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
+    node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
+    extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
 PAGE_UNITS=1136/2560
 PAGE_UNITS_BACK=2560/1136
-world=node("World",(0,0),[{"type":"WorldUI"}],[
-    node("Concept",(0,160),[spr("panel",520,420,2,kind="Sliced")],[
-        node("Icon",(0,40),[spr("icon_stairs",180,180,3)]),
-        node("Chapter",(0,-130),[label("Chapter 1",44,4,bold=True)])]),
-    node("EnergyIcon",(-60,-120),[spr("icon_lightning",56,56,3)]),
-    node("Energy",(20,-120),[label("5/5",34,3)]),
-    button("Play","PLAY",(0,-260),320,110,20,size=44)])
+L="UI/MainMenu/Lobby/Pages"
+W=L+"/World"
+def page_back(color):
+    # The page background lives in the 2560-high units the width fitter gives.
+    return {**node("BackFit",(0,0),None,[node("Background",(0,0),[spr("white",1500,2560,0,color)])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]}
+def shell_page(name,comp,title,color):
+    return {**node(name,(0,0),[{"type":comp}],[page_back(color),node("Title",(0,400),[label(title,48,3,bold=True,effect="Outline8")])]),
+            "scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
+def mark(name,pos,text,color,active=False):
+    return node(name,pos,[spr("white",56,30,6,color)],[node("Label",(0,0),[label(text,18,7,bold=True)])],active)
+def icon_button(name,pos,icon,text,w=96,h=96):
+    return node(name,pos,[spr("button",w,h,20,kind="Sliced"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
+                [node("Icon",(0,8),[spr(icon,48,48,21)]),node("Label",(0,-32),[label(text,18,21,effect="Shadow")])])
+ad_button=node("AD",(170,-400),[spr("white",260,90,20,"#6b4891"),{"type":"HitBox","Size":[260,90,1]},{"type":"Button"}],
+    [node("Icon",(-90,0),[spr("icon_gems",48,48,21)]),node("Label",(20,0),[label("FREE\nREWARD",24,21,effect="Shadow")])])
+world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_labelName":ref(W+"/Concept/Chapter"),
+        "m_labelMaxStageText":ref(W+"/MaxStageText"),"m_labelStage":ref(W+"/Stage"),"m_btnSelectChaper":ref(W+"/SelectChapter"),
+        "m_texChapterImg":ref(W+"/Concept/Picture"),"m_btnPlay":ref(W+"/Play"),"m_labelPlay":ref(W+"/Play/Label"),
+        "m_goNewChpater":ref(W+"/Concept/New"),"m_btnStageReward":ref(W+"/StageReward"),"m_LabelStageReward":ref(W+"/StageReward/Label"),
+        "m_IcoNewStageReward":ref(W+"/StageReward/Ico_New"),"m_btnMoreGames":ref(W+"/MoreGames"),"m_btnAD":ref(W+"/AD"),
+        "m_btnADBackground":ref(W+"/AD"),"m_btnADLabel":ref(W+"/AD/Label"),"background":ref(W+"/BackFit/Background")}],[
+    page_back("#18202e"),
+    icon_button("Mail",(-250,410),"icon_cog","MAIL"),
+    icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),
+    node("Concept",(0,150),[spr("panel",520,420,2,kind="Sliced")],[
+        node("Picture",(0,55),[{"type":"TextureImage","Width":480,"Height":260,"Depth":3}]),
+        node("Chapter",(0,-120),[label("",40,4,bold=True)]),
+        mark("New",(205,-60),"NEW","#d83a3a")]),
+    button("SelectChapter","CHAPTERS",(0,-105),220,60,20,size=24),
+    node("MaxStageText",(-70,-160),[label("",26,3,"#9aa6c8")]),
+    node("Stage",(90,-160),[label("0 / 0",30,3,bold=True)]),
+    node("EnergyIcon",(-60,-210),[spr("icon_lightning",48,48,3)]),
+    node("Energy",(20,-210),[label("5/5",30,3)]),
+    button("Play","",(0,-300),320,100,20),
+    node("StageReward",(-170,-400),[spr("button",260,90,20,kind="Sliced"),{"type":"HitBox","Size":[260,90,1]},{"type":"Button"}],
+        [node("Icon",(-90,0),[spr("star",44,44,21)]),node("Label",(20,0),[label("",26,21,effect="Shadow")]),mark("Ico_New",(110,36),"!","#d83a3a")]),
+    ad_button]),"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
+world["children"][world["children"].index(next(c for c in world["children"] if c["name"]=="Play"))]["children"]=[node("Label",(0,0),[label("",44,21,effect="Shadow")])]
+MB="UI/MainMenu/MenuBar"
+def bar_holder(name,x,icon,marks):
+    # The icon is a child, so the button's own press looks tint nothing and the on/off colours hold.
+    b=node("Button",(0,0),[{"type":"HitBox","Size":[120,110,1]},{"type":"Button"},
+        {"type":"ScaleTween","Duration":0.15,"Enabled":False},{"type":"ColorTween","Duration":0.15,"Enabled":False,"IncludeChildren":True},{"type":"OnOffTweener","onState":{"color":"#ffd34d","scale":[1.25,1.25,1]},"offState":{"color":"#8a96b8","scale":[1,1,1]}}],[node("Icon",(0,0),[spr(icon,60,60,4)])])
+    kids=[b]
+    if marks: kids+=[mark("Ico_New",(36,36),"NEW","#d83a3a"),node("Ico_Lock",(0,0),[spr("icon_shield",44,44,5,"#6c7898")],active=False)]
+    return node(name,(x,0),None,kids)
 ui.append(screen("MainMenu",None,[bg("#18202e"),
-    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d")],[
+    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d"),{"type":"GoodsBarUI"}],[
         node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
         node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
-    # The lobby's page container works in UI units of a 2560-high virtual screen (the units the lobby
-    # pages' positions and widths are given in); the world page, still laid out in design pixels, scales back.
-    {**node("Pages",(0,0),None,[{**world,"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
-    node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d")],[
-        node("Shop",(-256,0),[spr("icon_coins",60,60,3)]),node("Equipment",(-128,0),[spr("icon_shield",60,60,3)]),
-        node("WorldTab",(0,0),[spr("icon_stairs",72,72,3,"#ffd34d")]),node("Ability",(128,0),[spr("icon_star" if False else "star",60,60,3)]),
-        node("Option",(256,0),[spr("icon_cog",60,60,3)])])],30))
+    # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
+    # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
+    {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
+        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
+        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),shell_page("Option","OptionUI","OPTIONS","#1e2a22")])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
+    node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
+        "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
+        node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
+        bar_holder("Shop",-256,"icon_coins",True),bar_holder("Equipment",-128,"icon_shield",True),bar_holder("World",0,"icon_stairs",False),
+        bar_holder("Ability",128,"star",True),bar_holder("Option",256,"icon_cog",False)])],30))
+ui[-1]["children"][-1]["children"][0]["position"]=[0,-50,0]
 # The battle HUD; its paths are those of the UI root "UI" at the top of a scene.
 HUD="UI/BattleHUD"
 def tag_button(name,pos,tag,icon,text):
@@ -101,17 +148,45 @@ ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
         node("AbilitiesIcon",(-40,90),[spr("icon_lightning",48,48,3)]),node("Abilities",(20,90),[label("0",30,3)]),
         button("Resume","RESUME",(0,-40),300,90,4),
         button("Main","MAIN PAGE",(0,-170),300,90,4)])],60))
-ui.append(screen("GameExit","GameExitUI",[bg("#000000a0"),*win((0,0),460,320,[
-    node("Text",(0,70),[label("Quit the game?",34,3)]),button("Yes","YES",(-110,-70),180,80,4),button("No","NO",(110,-70),180,80,4)])],80))
+GE="UI/GameExit"
+ui.append(screen("GameExit",None,[bg("#000000a0"),*win((0,0),460,400,[
+    node("Text",(0,110),[label("",34,3,w=400)]),button("Yes","YES",(-110,-10),180,80,4),button("No","NO",(110,-10),180,80,4),
+    button("MoreGame","MORE GAMES",(0,-120),300,70,4,size=24)])],80,
+    extra=[{"type":"GameExitUI","buttonYes":ref(GE+"/Yes"),"buttonNo":ref(GE+"/No"),"buttonMoreGame":ref(GE+"/MoreGame"),"labelContent":ref(GE+"/Text")}]))
 ui.append(screen("Message","MessageUI",[bg("#000000a0"),*win((0,0),500,360,[
-    node("Text",(0,70),[label("",30,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],80))
-ui.append(screen("TermsOfUse","TermsOfUseUI",[bg("#101420"),
-    node("Text",(0,300),[label("Terms of use",44,3,bold=True)]),
-    button("Agree1","[ ] I agree to the terms",(0,60),460,80,4,size=26),button("Agree2","[ ] I agree to the privacy policy",(0,-50),460,80,4,size=26),
-    button("Close","OK",(0,-250),240,84,4)],70))
-ui.append(screen("TermsGDPR","TermsGDPRUI",[bg("#101420"),node("Text",(0,200),[label("Data protection",40,3,bold=True)]),
-    button("Yes","AGREE",(0,-150),260,84,4),button("No","DECLINE",(0,-260),260,84,4)],70))
-ui.append(screen("MoreGames","CorvaneMoreGamesUI",[bg("#101420"),node("Text",(0,200),[label("More games",40,3,bold=True)]),button("Close","CLOSE",(0,-300),240,84,4)],70))
+    node("Label",(0,60),[label("",30,3,w=440)]),button("Btn_Close","CLOSE",(0,-90),220,80,4),
+    node("Btn_Yes_or_No",(0,-90),None,[button("Btn_Yes","YES",(-110,0),180,80,4),button("Btn_No","NO",(110,0),180,80,4)])])],85))
+TU="UI/TermsOfUse"
+def agreement(n,y,title,text):
+    return node("Agreement%d"%n,(0,y),None,[node("Title",(0,90),[label(title,32,3,bold=True)]),node("Contents",(0,30),[label(text,22,3,"#9aa6c8",w=520)]),
+        node("Agree",(0,-50),[spr("button",460,76,4,kind="Sliced"),{"type":"HitBox","Size":[460,76,1]},{"type":"Button"}],[
+            node("Box",(-190,0),[spr("white",40,40,5,"#0e131d")],[node("Check",(0,0),[spr("white",26,26,6,"#6fd38a")],active=False)]),
+            node("Label",(20,0),[label("I agree",26,5)])])])
+ui.append(screen("TermsOfUse",None,[bg("#101420"),node("Text",(0,420),[label("Terms of use",44,3,bold=True)]),
+    agreement(1,200,"Terms of service","You agree to play by the terms of service of this game."),
+    agreement(2,-120,"Privacy policy","You agree to the collection of play data described in the privacy policy.")],70,
+    extra=[{"type":"TermsOfUseUI",**{f"{k}{n}":ref(f"{TU}/Agreement{n}/{p}") for n in (1,2) for k,p in
+        (("labelTitle","Title"),("labelContents","Contents"),("buttonAgree","Agree"),("labelAgree","Agree/Label"),("checkMark","Agree/Box/Check"))}}]))
+TG="UI/TermsGDPR"
+ui.append(screen("TermsGDPR",None,[bg("#101420"),node("Title",(0,300),[label("Data protection",40,3,bold=True)]),
+    node("Contents",(0,150),[label("We use your play data to improve the game and to show adverts. You can withdraw your consent at any time in the options.",24,3,"#9aa6c8",w=520)]),
+    button("LearnMore","LEARN MORE",(0,20),260,70,4,size=24),button("YesOnly","AGREE",(0,-150),260,84,4),
+    button("Yes","AGREE",(-140,-150),240,84,4),button("No","DECLINE",(140,-150),240,84,4),button("Close","X",(260,480),70,70,4)],75,
+    extra=[{"type":"TermsGDPRUI","labelTitle":ref(TG+"/Title"),"labelContents":ref(TG+"/Contents"),"buttonClose":ref(TG+"/Close"),
+        "buttonLearnMore":ref(TG+"/LearnMore"),"buttonYesOnly":ref(TG+"/YesOnly"),"buttonYes":ref(TG+"/Yes"),"buttonNo":ref(TG+"/No")}]))
+GN="UI/GDPRNotice"
+ui.append(screen("GDPRNotice",None,[bg("#000000c0"),*win((0,0),520,520,[node("Notice",(0,190),[label("Withdraw consent?",34,3,bold=True)]),
+    node("Contents",(0,90),[label("Without your consent the game cannot run and will close.",24,3,"#9aa6c8",w=460)]),
+    button("LearnMore","LEARN MORE",(0,-20),260,70,4,size=24),button("Yes","YES",(-110,-150),180,80,4),button("No","NO",(110,-150),180,80,4)])],78,
+    extra=[{"type":"GDPRNoticeUI","labelNotice":ref(GN+"/Notice"),"labelContents":ref(GN+"/Contents"),"buttonLearnMore":ref(GN+"/LearnMore"),
+        "buttonYes":ref(GN+"/Yes"),"buttonNo":ref(GN+"/No")}]))
+RC="UI/RightToCancle"
+ui.append(screen("RightToCancle",None,[bg("#000000c0"),*win((0,0),520,460,[
+    node("Text",(0,60),[label("You may cancel a purchase within 7 days if its goods have not been used.",26,3,w=460)]),
+    button("Close","CLOSE",(0,-150),220,80,4)])],78,
+    extra=[{"type":"RightToCancleUI","labelContent":ref(RC+"/Text"),"buttonClose":ref(RC+"/Close")}]))
+ui.append(screen("MoreGames","CorvaneMoreGamesUI",[bg("#101420"),node("Text",(0,200),[label("More games",40,3,bold=True)]),button("Close","CLOSE",(0,-300),240,84,4)],82))
+ui.append(screen("Popup_Loading",None,[bg("#000000a0",0),node("Label",(0,0),[label("Loading...",34,3)])],92))
 ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
     node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
     node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
@@ -371,7 +446,9 @@ scene={"name":"Main","children":[
   {"name":"RoomBehaviorManager","components":[{"type":"RoomBehaviorManager"}]},
   {"name":"HeroManager","components":[{"type":"HeroManager"}]},
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
-  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI"},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+  {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
+    # The popup slot's objects in PopupType order; those of later screens stay empty.
+    "m_goPopup":[None,None,None,None,ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}

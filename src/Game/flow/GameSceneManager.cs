@@ -275,7 +275,7 @@ public partial class GameSceneManager
     static IEnumerator WaitForGDPREnd(TermsGDPRUI page, CorvaneRecord record)
     {
         while (page.isShown) yield return null;
-        if (page.agreed == TermsGDPRUI.Agreed.True)
+        if (page.Agreed == TermsGDPRUI.AgreeValue.True)
         {
             record.AgreedToGDPR = true;
             record.Save();

@@ -11,6 +11,7 @@ public static class CorvaneManager
     static CorvaneManager() => StaticResets.Register(static () =>
     {
         storePageOpenCount = 0;
+        learnMorePageOpenCount = 0;
         MoreGames.Reset();
     });
 
@@ -22,6 +23,19 @@ public static class CorvaneManager
     {
         storePageOpenCount++;
         Log.Info("publisher: the store page was asked for");
+    }
+
+    /// <summary>Requests for the publisher's data-protection page since start-up.</summary>
+    public static int learnMorePageOpenCount { get; private set; }
+
+    /// <summary>The address of the publisher's data-protection page.</summary>
+    public const string LearnMoreAddress = "https://publisher.example/privacy";
+
+    /// <summary>Opens the publisher's data-protection page outside the game: logged and counted on this build.</summary>
+    public static void OpenLearnMorePage()
+    {
+        learnMorePageOpenCount++;
+        Log.Info("publisher: the data-protection page was asked for (" + LearnMoreAddress + ")");
     }
 
     /// <summary>The cross-promotion list as last downloaded.</summary>

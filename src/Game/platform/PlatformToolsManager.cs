@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Platform;
 
@@ -21,6 +22,24 @@ public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsM
 
     /// <summary>Whether the internet is reachable.</summary>
     public bool isInternetReachable;
+
+    /// <summary>The application's version text.</summary>
+    public static string GetBundleVersionCode() => GameInfo.Version;
+
+    /// <summary>Store-page requests for the publisher's games since start-up.</summary>
+    public static int moregameOpenCount { get; private set; }
+
+    static PlatformToolsManager() => StaticResets.Register(static () => moregameOpenCount = 0);
+
+    /// <summary>Opens the store's page of the publisher's games: logged and counted on this build.</summary>
+    public static void OpenMoregame()
+    {
+        moregameOpenCount++;
+        Log.Info("publisher: the store page of the publisher's games was asked for (" + MoregameAddress + ")");
+    }
+
+    /// <summary>The address the publisher's games page would open.</summary>
+    public const string MoregameAddress = "store://publisher/games";
 
     public bool IsEUCountry() => EUCountryCodes.Contains(networkCountryCode);
 

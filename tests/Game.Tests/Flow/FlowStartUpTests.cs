@@ -61,21 +61,22 @@ public sealed class FlowStartUpTests : FlowTest
     }
 
     [Fact]
-    public void TheTermsPageComesBackUntilBothBoxesAreTickedThenItIsSaved()
+    public void TheTermsPageStaysUntilBothBoxesAreTickedAtOnceThenItIsSaved()
     {
         StartScene(uiCulture: "ko-KR");
         try
         {
             PastLogo();
             var terms = Root.TermsOfUseUI!;
-            terms.Agree1 = true;
-            terms.Hide();
+            // Ticked, unticked, then the second alone: never both at once, so the page stays.
+            terms.SetAgree(1, true);
+            terms.SetAgree(1, false);
+            terms.SetAgree(2, true);
             Seconds(0.1f);
             Assert.Equal(GameSceneManager.State.TermsOfUse, App);
             Assert.True(terms.isShown);
 
-            terms.Agree2 = true;
-            terms.Hide();
+            terms.SetAgree(1, true);
             Seconds(0.1f);
             Assert.NotEqual(GameSceneManager.State.TermsOfUse, App);
             Assert.False(terms.isShown);
@@ -86,9 +87,9 @@ public sealed class FlowStartUpTests : FlowTest
     }
 
     [Theory]
-    [InlineData(TermsGDPRUI.Agreed.True, false)]
-    [InlineData(TermsGDPRUI.Agreed.False, true)]
-    public void RefusingTheConsentQuitsUnsaved(TermsGDPRUI.Agreed answer, bool quits)
+    [InlineData(TermsGDPRUI.AgreeValue.True, false)]
+    [InlineData(TermsGDPRUI.AgreeValue.False, true)]
+    public void RefusingTheConsentQuitsUnsaved(TermsGDPRUI.AgreeValue answer, bool quits)
     {
         StartScene();
         PlatformToolsManager.Instance.networkCountryCode = "FR";

@@ -49,10 +49,11 @@ public sealed class NpcShopTests : RunScreenTest
     [InlineData(NPCShopGoodsMoneyType.Zolt, 5, 40, 10, 5, true)]
     [InlineData(NPCShopGoodsMoneyType.Zolt, 11, 40, 10, 10, false)]
     [InlineData(NPCShopGoodsMoneyType.None, 0, 40, 10, 10, true)]
-    [InlineData(NPCShopGoodsMoneyType.Ad, 0, 40, 10, 10, false)]       // no advert network here: the advert fails
+    [InlineData(NPCShopGoodsMoneyType.Ad, 0, 40, 10, 10, false)]       // the advert fails
     public void A_purchase_pays_from_the_account_gives_the_ability_and_closes_or_changes_nothing(
         NPCShopGoodsMoneyType money, int price, int bolts, int zolt, int zoltAfter, bool bought)
     {
+        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has nothing to show
         var goods = Ability(money, price);
         var (hero, shop) = Open(goods);
         var save = SaveManager.singleton!;
@@ -70,6 +71,7 @@ public sealed class NpcShopTests : RunScreenTest
     public void An_item_bought_after_a_watched_advert_goes_into_the_store_and_the_stored_loot_once_and_a_second_press_waits()
     {
         int adverts = 0;
+        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has no fill; the next network plays
         AD.networks.Add((id, report) => Watch(report));
         IEnumerator Watch(Action<AdResult> report)
         {

@@ -1,33 +1,103 @@
 using System.Collections;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor;
 
-/// <summary>A message box with yes and no ("Yes", "No", the text on "Text"); the back button counts as no.</summary>
-public class MessageUI : ObjectForUI, IBackButtonEventWaiter
+/// <summary>
+/// The general message box that a routine opens and waits on: with one close button, or with yes and no.
+/// Its parts are found below it by name ("Btn_Close", "Btn_Yes", "Btn_No", "Btn_Yes_or_No", "Label").
+/// While shown it is the back button's waiter: the back button closes a close box and answers no on a
+/// yes-or-no box.
+/// </summary>
+public class MessageUI : WaiterWhileShownUI
 {
-    bool? answer;
+    public Button? closeButton, yesButton, noButton;
+    public SceneObject? yesNoButtonHolder;
+    public Label? label;
+
+    Button? clickedButton;
+
+    /// <summary>What the back button runs, with no pressed object.</summary>
+    public Action<SceneObject?>? OnCalledAsBackButtonEventTargetEvent;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        BindButton("Yes", () => answer = true);
-        BindButton("No", () => answer = false);
+        closeButton = Part("Btn_Close")?.GetComponent<Button>();
+        yesButton = Part("Btn_Yes")?.GetComponent<Button>();
+        noButton = Part("Btn_No")?.GetComponent<Button>();
+        yesNoButtonHolder = Part("Btn_Yes_or_No");
+        label = Part("Label")?.GetComponent<Label>();
+        closeButton.AddEventOnClick(_ => clickedButton = closeButton);
+        yesButton.AddEventOnClick(_ => clickedButton = yesButton);
+        noButton.AddEventOnClick(_ => clickedButton = noButton);
     }
 
-    /// <summary>Shows the text, waits for a press and reports yes as true.</summary>
-    public IEnumerator CoOpenWithYesOrNo(string text, Action<bool>? callback)
+    SceneObject? Part(string name)
     {
-        answer = null;
-        if (FindLabel("Text") is { } label) label.Text = text;
-        Show();
-        this.Regist();
-        while (answer == null && isShown) yield return null;
-        this.Unregist();
-        Hide();
-        callback?.Invoke(answer == true);
+        var found = Object.FindDeepChild(name);
+        if (found == null) ReportMissingChild(name, "part");
+        return found;
     }
 
-    public void Answer(bool yes) => answer = yes;
+    protected override void OnDisabled()
+    {
+        clickedButton = null;
+        base.OnDisabled();
+    }
 
-    public void OnCalledAsBackButtonEventTarget() => answer = false;
+    /// <summary>Shows the text with the close button; ends when it (or the back button) is pressed.</summary>
+    public IEnumerator CoOpenWithClose(string toShow)
+    {
+        Open(toShow, withClose: true);
+        OnCalledAsBackButtonEventTargetEvent = _ => clickedButton = closeButton;
+        while (true)
+        {
+            if (clickedButton != null && clickedButton == closeButton)
+            {
+                Hide();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Shows the text with yes and no; reports true for yes (the back button answers no) and hides the box.</summary>
+    public IEnumerator CoOpenWithYesOrNo(string toShow, Action<bool>? SetResult)
+    {
+        Open(toShow, withClose: false);
+        OnCalledAsBackButtonEventTargetEvent = _ => clickedButton = noButton;
+        while (true)
+        {
+            if (clickedButton != null && (clickedButton == yesButton || clickedButton == noButton))
+            {
+                bool yes = clickedButton == yesButton;
+                SetResult?.Invoke(yes);
+                Hide();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void Open(string toShow, bool withClose)
+    {
+        Show();
+        closeButton?.Object.SetActive(withClose);
+        yesNoButtonHolder?.SetActive(!withClose);
+        if (label != null) label.Text = toShow;
+    }
+
+    /// <summary>Records a press of yes or no, as those buttons do.</summary>
+    public void Answer(bool yes) => clickedButton = yes ? yesButton : noButton;
+
+    /// <summary>Records a press of the close button, as it does.</summary>
+    public void PressClose() => clickedButton = closeButton;
+
+    public override void OnCalledAsBackButtonEventTarget()
+    {
+        OnCalledAsBackButtonEventTargetEvent?.Invoke(null);
+        this.Unregist();
+    }
 }

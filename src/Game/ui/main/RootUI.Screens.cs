@@ -1,11 +1,13 @@
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor;
 
-// The screens under the root, found once by their objects' names (inactive ones too), and the lobby menu.
+// The screens under the root, each found once among all descendants (inactive ones too) and handed out
+// by a property named after its class; a screen missing from the tree stays empty.
 public partial class RootUI
 {
-    public enum MenuType
+    public enum MenuType : byte
     {
         Shop = 0,
         Equipment = 1,
@@ -18,39 +20,64 @@ public partial class RootUI
 
     T? Screen<T>() where T : Component => (_screens ??= new ChildComponentCache(Object)).Get<T>();
 
-    /// <summary>The start-up logo's object ("GameCI").</summary>
-    public SceneObject? GameCI => Object.FindChild("GameCI");
-
-    public TermsOfUseUI? TermsOfUseUI => Screen<TermsOfUseUI>();
-    public TermsGDPRUI? TermsGDPRUI => Screen<TermsGDPRUI>();
-    public CorvaneMoreGamesUI? CorvaneMoreGamesUI => Screen<CorvaneMoreGamesUI>();
-    public TitleUI? TitleUI => Screen<TitleUI>();
-    public BattleHUDUI? BattleHUDUI => Screen<BattleHUDUI>();
-    public PauseUI? PauseUI => Screen<PauseUI>();
-    public GetItemBoardForUI? GetItemBoardForUI => Screen<GetItemBoardForUI>();
-    public GameExitUI? GameExitUI => Screen<GameExitUI>();
-    public MessageUI? MessageUI => Screen<MessageUI>();
-    public ResurrectionUI? ResurrectionUI => Screen<ResurrectionUI>();
-    public BattleResultUI? BattleResultUI => Screen<BattleResultUI>();
     public LevelUpAbilitySelectUI? LevelUpAbilitySelectUI => Screen<LevelUpAbilitySelectUI>();
+    public BattleHUDUI? BattleHUDUI => Screen<BattleHUDUI>();
+    public BattleResultUI? BattleResultUI => Screen<BattleResultUI>();
+    public ResurrectionUI? ResurrectionUI => Screen<ResurrectionUI>();
+    public SelectChapterUI? SelectChapterUI => Screen<SelectChapterUI>();
     public WorldUI? WorldUI => Screen<WorldUI>();
+    public GoodsBarUI? GoodsBarUI => Screen<GoodsBarUI>();
+    public MenuBarUI? MenuBarUI => Screen<MenuBarUI>();
+    public MailUI? MailUI => Screen<MailUI>();
+    public EquipmentUI? EquipmentUI => Screen<EquipmentUI>();
+    public EquipInfoUI? EquipInfoUI => Screen<EquipInfoUI>();
+    public CombineUI? CombineUI => Screen<CombineUI>();
+    public CombineResultUI? CombineResultUI => Screen<CombineResultUI>();
+    public TalentUI? TalentUI => Screen<TalentUI>();
+    public OptionUI? OptionUI => Screen<OptionUI>();
+    public LanguageSelectUI? LanguageSelectUI => Screen<LanguageSelectUI>();
+    public ShopUI? ShopUI => Screen<ShopUI>();
+    public ShopBuyCompleteUI? ShopBuyCompleteUI => Screen<ShopBuyCompleteUI>();
+    public PauseUI? PauseUI => Screen<PauseUI>();
+    public AtlasContainer? AtlasContainer => Screen<AtlasContainer>();
+    public BuyPotalUI? BuyPotalUI => Screen<BuyPotalUI>();
+    public SimpleShopUI? SimpleShopUI => Screen<SimpleShopUI>();
+    public GetItemBoardForUI? GetItemBoardForUI => Screen<GetItemBoardForUI>();
+    public MessageUI? MessageUI => Screen<MessageUI>();
+    public StageRewardUI? StageRewardUI => Screen<StageRewardUI>();
+    public RewardGetUI? RewardGetUI => Screen<RewardGetUI>();
+    public CorvaneMoreGamesUI? CorvaneMoreGamesUI => Screen<CorvaneMoreGamesUI>();
+    public TermsOfUseUI? TermsOfUseUI => Screen<TermsOfUseUI>();
+    public GDPRNoticeUI? GDPRNoticeUI => Screen<GDPRNoticeUI>();
+    public TermsGDPRUI? TermsGDPRUI => Screen<TermsGDPRUI>();
+    public TitleUI? TitleUI => Screen<TitleUI>();
+    public BoxItemPercentageUI? BoxItemPercentageUI => Screen<BoxItemPercentageUI>();
+    public RightToCancleUI? RightToCancleUI => Screen<RightToCancleUI>();
+    public GameExitUI? GameExitUI => Screen<GameExitUI>();
+    public HelpUI? HelpUI => Screen<HelpUI>();
 
-    /// <summary>The lobby: its pages side by side ("MainMenu/Pages"), the menu bar and the goods bar.</summary>
-    public SceneObject? MainMenu => Object.FindChild("MainMenu");
+    /// <summary>The widget camera of the UI tree.</summary>
+    public WidgetCamera? Camera => Screen<WidgetCamera>();
 
-    /// <summary>The menu type whose page the lobby last showed.</summary>
-    public MenuType shownMenu { get; private set; } = MenuType.World;
+    SceneObject? _loading, _gameCI;
 
-    /// <summary>Shows the lobby with the given page selected. The shop and talent pages' content comes with those pages.</summary>
-    public void ShowMainMenu(MenuType menuType)
+    /// <summary>The loading overlay ("Popup_Loading", found by a deep search).</summary>
+    public SceneObject? Loading => Deep(ref _loading, "Popup_Loading");
+
+    /// <summary>The start-up logo that the game flow shows first ("Popup_GameCI", found by a deep search).</summary>
+    public SceneObject? GameCI => Deep(ref _gameCI, "Popup_GameCI");
+
+    SceneObject? Deep(ref SceneObject? cache, string name)
     {
-        shownMenu = menuType;
-        MainMenu?.SetActive(true);
-        WorldUI?.Refresh();
+        if (cache == null || cache.IsDestroyed) cache = Object.FindDeepChild(name);
+        return cache;
     }
 
-    public void HideMainMenu() => MainMenu?.SetActive(false);
+    /// <summary>The lobby: its background, the pages' common parent (<see cref="ScreenRoot"/>), the menu bar and the goods bar.</summary>
+    public SceneObject? MainMenu => Object.FindChild("MainMenu");
 
-    /// <summary>Opens the pause popup with the abilities the first hero gained in the run.</summary>
-    public void ShowPauseAndSetData() => PauseUI?.Open(HeroManager.GetFirstHero()?.heroData.acquiredAbilities);
+    /// <summary>The common parent of the five lobby pages, which the menu bar slides.</summary>
+    public Transform? m_trnScreenRoot;
+
+    public Transform? ScreenRoot => m_trnScreenRoot;
 }

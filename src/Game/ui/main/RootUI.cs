@@ -36,7 +36,7 @@ public partial class RootUI : MBSingleton<RootUI>
     public static void SetPosToWorld(Transform target, Vector3 worldPosition, Vector2 localBias)
     {
         // Without a main camera there is no projection: the UI origin, as before.
-        var ui = Camera.Main is { } main ? UICameraCommander.ScreenToWorld(main.WorldToScreen(worldPosition) with { Z = 0f }) : Vector3.Zero;
+        var ui = Engine.Camera.Main is { } main ? UICameraCommander.ScreenToWorld(main.WorldToScreen(worldPosition) with { Z = 0f }) : Vector3.Zero;
         target.Position = new Vector3(ui.X, ui.Y, 0f);
         var local = target.LocalPosition;
         target.LocalPosition = new Vector3(local.X + localBias.X, local.Y + localBias.Y, 0f);

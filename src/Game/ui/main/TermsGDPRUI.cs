@@ -1,39 +1,69 @@
+using Vexmoor.Engine.Widgets;
+
 namespace Vexmoor;
 
-/// <summary>The data-protection consent page: "Yes" agrees, "No" declines (shown in the two-button state only).</summary>
-public class TermsGDPRUI : ObjectForUI
+/// <summary>
+/// The data-protection consent screen. Either agree button answers <see cref="AgreeValue.True"/>, no and
+/// close answer <see cref="AgreeValue.False"/>, the back button <see cref="AgreeValue.None"/>; each hides
+/// the screen. The answer stays until a button sets it, also when the screen is shown again.
+/// </summary>
+public class TermsGDPRUI : WaiterWhileShownUI
 {
-    public enum State
+    public enum State : byte
     {
         YesOnly = 0,
         YesAndNo = 1,
     }
 
-    public enum Agreed
+    public enum AgreeValue : byte
     {
         None = 0,
         True = 1,
         False = 2,
     }
 
-    public Agreed agreed;
+    public Label? labelTitle, labelContents;
+    public Button? buttonClose, buttonLearnMore, buttonYesOnly, buttonYes, buttonNo;
+
+    AgreeValue agreed;
+    State state;
+
+    public AgreeValue Agreed => agreed;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        BindButton("Yes", () => Answer(Agreed.True));
-        BindButton("No", () => Answer(Agreed.False));
+        buttonYesOnly.SetEventOnClick(_ => Answer(AgreeValue.True));
+        buttonYes.SetEventOnClick(_ => Answer(AgreeValue.True));
+        buttonNo.SetEventOnClick(_ => Answer(AgreeValue.False));
+        buttonClose.SetEventOnClick(_ => Answer(AgreeValue.False));
+        buttonLearnMore.SetEventOnClick(_ => CorvaneManager.OpenLearnMorePage());
     }
 
-    public void SetState(State state)
+    public void SetState(State toSet)
     {
-        agreed = Agreed.None;
-        Object.FindChild("No")?.SetActive(state == State.YesAndNo);
+        state = toSet;
+        if (toSet == State.YesOnly)
+        {
+            buttonYesOnly.SetActive(true);
+            buttonYes.SetActive(false);
+            buttonNo.SetActive(false);
+        }
+        else if (toSet == State.YesAndNo)
+        {
+            buttonYesOnly.SetActive(false);
+            buttonYes.SetActive(true);
+            buttonNo.SetActive(true);
+        }
     }
 
-    public void Answer(Agreed answer)
+    public State CurrentState => state;
+
+    public void Answer(AgreeValue answer)
     {
         agreed = answer;
         Hide();
     }
+
+    public override void OnCalledAsBackButtonEventTarget() => Answer(AgreeValue.None);
 }

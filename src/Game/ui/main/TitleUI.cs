@@ -1,16 +1,58 @@
+using System.Collections;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+
 namespace Vexmoor;
 
-/// <summary>The title screen: a touch anywhere (its full-screen button "Touch") goes to the lobby menu.</summary>
+/// <summary>
+/// The title screen: shows the version, then waits for the primary touch or mouse button going down
+/// (the first frame counts) and moves the flow from the title to the lobby. Its loading is always complete.
+/// </summary>
 public class TitleUI : ObjectForUI
 {
-    protected override void OnCreated()
+    public Label? labelVersion;
+    public SceneObject? loading;
+    public Label? labelTouchScreen;
+
+    Routine? waiting;
+
+    protected override void OnEnabled()
     {
-        base.OnCreated();
-        BindButton("Touch", OnTouch);
+        base.OnEnabled();
+        if (labelVersion != null) labelVersion.Text = "Ver " + PlatformToolsManager.GetBundleVersionCode();
+        waiting = StartRoutine(CoWaitForTouch());
     }
 
-    public void OnTouch()
+    protected override void OnDisabled()
     {
-        if (GameSceneManager.CurrentState == GameSceneManager.State.Title) GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        if (waiting != null) StopRoutine(waiting);
+        waiting = null;
+        base.OnDisabled();
     }
+
+    IEnumerator CoWaitForTouch()
+    {
+        loading?.SetActive(false);
+        labelTouchScreen?.Object.SetActive(true);
+        while (true)
+        {
+            if (IsPrimaryPressDown() && GameSceneManager.CurrentState == GameSceneManager.State.Title)
+                GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+            yield return null;
+        }
+    }
+
+    static bool IsPrimaryPressDown()
+    {
+        if (Input.State.MouseDown(MouseButton.Left)) return true;
+        foreach (var touch in Input.Touches)
+            if (touch.Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
+    public bool IsLoadCompleted() => true;
+
+    public int GetRequiredLoadAmount() => 100;
+
+    public int GetLoadedAmount() => 100;
 }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.UI;
+
+namespace Vexmoor;
+
+// The lobby's five pages side by side, the one popup slot and the combine and mail screens.
+public partial class RootUI
+{
+    public enum PopupType : byte
+    {
+        ShopBuyComplete = 0,
+        EquipInfo = 1,
+        CombineResult = 2,
+        LanguageSelect = 3,
+        Rescurrection = 4,
+        BattlePause = 5,
+        NPCShop = 6,
+        AddReward = 7,
+        PotalBuy = 8,
+        None = 9,
+    }
+
+    /// <summary>The object shown for each popup type, indexed by <see cref="PopupType"/> 0 to 8; an empty entry shows nothing.</summary>
+    public SceneObject?[] m_goPopup = [];
+
+    public SceneObject? m_goCombine;
+    public SceneObject? m_goMail;
+
+    PopupType m_eCurPopup = PopupType.None;
+
+    /// <summary>The popup that holds the slot.</summary>
+    public PopupType CurrentPopup => m_eCurPopup;
+
+    /// <summary>The menu type whose page the lobby last showed.</summary>
+    public MenuType shownMenu { get; private set; } = MenuType.World;
+
+    readonly HashSet<PopupType> missingPopupReported = new();
+
+    /// <summary>
+    /// Shows and fills the lobby on the given page: the shop, equipment, world, talent and option pages,
+    /// the pages placed, the menu bar on the page, the goods bar. A page or bar not in the tree is passed.
+    /// </summary>
+    public void ShowMainMenu(MenuType menuType)
+    {
+        shownMenu = menuType;
+        MainMenu?.SetActive(true);
+        ShopUI?.Object.SetActive(true);
+        EquipmentUI?.Object.SetActive(true);
+        if (WorldUI is { } world)
+        {
+            world.Object.SetActive(true);
+            world.SetChapterIndexToRecentPlayedChapterID();
+        }
+        TalentUI?.Object.SetActive(true);
+        OptionUI?.Object.SetActive(true);
+        FitWidthOfAllLobbyMenusToScreenRatio();
+        if (MenuBarUI is { } bar)
+        {
+            bar.Object.SetActive(true);
+            bar.Setup(menuType);
+        }
+        GoodsBarUI?.Object.SetActive(true);
+    }
+
+    /// <summary>Hides the shop, equipment, world, talent and option pages, the menu bar and the goods bar, then the lobby.</summary>
+    public void HideMainMenu()
+    {
+        ShopUI?.Object.SetActive(false);
+        EquipmentUI?.Object.SetActive(false);
+        WorldUI?.Object.SetActive(false);
+        TalentUI?.Object.SetActive(false);
+        OptionUI?.Object.SetActive(false);
+        MenuBarUI?.Object.SetActive(false);
+        GoodsBarUI?.Object.SetActive(false);
+        MainMenu?.SetActive(false);
+    }
+
+    /// <summary>The five lobby pages in their order on the bar, Shop first; a missing one is null.</summary>
+    public Component?[] LobbyPages() => [ShopUI, EquipmentUI, WorldUI, TalentUI, OptionUI];
+
+    /// <summary>
+    /// Each page fits its width to the screen; all then sit edge to edge with the world page centred,
+    /// at -2W, -W, 0, W and 2W (W the fitted width, in the units of the screen root).
+    /// </summary>
+    public void FitWidthOfAllLobbyMenusToScreenRatio()
+    {
+        int width = UIWidgetWidthFitterToScreenWidth.WidthToFit(Engine.Screen.Width, Engine.Screen.Height);
+        var pages = LobbyPages();
+        for (int n = 0; n < pages.Length; n++)
+        {
+            if (pages[n] is not { } page) continue;
+            if (page is IUIWidgetWidthFitterToScreenWidth fit)
+            {
+                fit.FitWidth();
+                width = fit.GetWidthToFit();
+            }
+        }
+        for (int n = 0; n < pages.Length; n++)
+            if (pages[n] is { } page) page.Transform.LocalPosition = new Vector3((n - (int)MenuType.World) * width, 0f, 0f);
+    }
+
+    /// <summary>Shows the popup of the type, hides the current one when asked (every caller asks), and makes the type current.</summary>
+    public void SetPopupOpen(PopupType type, bool closePrevious)
+    {
+        PopupObject(type)?.SetActive(true);
+        if (closePrevious && m_eCurPopup != PopupType.None) SetPopupClose(m_eCurPopup);
+        m_eCurPopup = type;
+    }
+
+    /// <summary>Hides the popup of the type; the slot becomes empty whatever popup was current.</summary>
+    public void SetPopupClose(PopupType type)
+    {
+        PopupObject(type)?.SetActive(false);
+        m_eCurPopup = PopupType.None;
+    }
+
+    SceneObject? PopupObject(PopupType type)
+    {
+        int index = (int)type;
+        if (index >= 0 && index < m_goPopup.Length && m_goPopup[index] is { IsDestroyed: false } popup) return popup;
+        if (type != PopupType.None && missingPopupReported.Add(type))
+            Log.Warning($"[Warning] RootUI: no popup object for {type}; the slot records it but shows nothing");
+        return null;
+    }
+
+    public void SetCombineScreenOpen(bool open) => m_goCombine?.SetActive(open);
+
+    public void SetMailScreenOpen(bool open) => m_goMail?.SetActive(open);
+
+    /// <summary>Opens the pause popup with a new list of the abilities the first live hero gained in the run (empty without a hero).</summary>
+    public void ShowPauseAndSetData()
+    {
+        var indexes = new List<int>();
+        if (HeroManager.GetFirstHero()?.heroData.acquiredAbilities is { } acquired) indexes.AddRange(acquired);
+        PauseUI?.Open(indexes);
+    }
+}

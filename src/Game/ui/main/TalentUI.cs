@@ -1,0 +1,6 @@
+namespace Vexmoor;
+
+/// <summary>The lobby's talents page. Its content comes with its own page; until then the lobby finds, shows and hides it.</summary>
+public class TalentUI : ObjectForUI
+{
+}
