@@ -98,3 +98,19 @@ public class InputRecordingTests : EngineTest
         Assert.Contains(Log.Entries, e => e.Text.Contains("unknown mouse button"));
     }
 }
+
+public class PageKeyTests : EngineTest
+{
+    [Fact]
+    public void Page_up_and_page_down_are_keys_an_input_script_can_hold()
+    {
+        var state = new InputState();
+        var script = InputScript.Parse("1 key PageUp down\n1 key PageDown down\n2 key PageUp up\n");
+        script.Apply(1, state);
+        Assert.True(state.KeyHeld(Key.PageUp) && state.KeyHeld(Key.PageDown));
+        state.BeginFrame();
+        script.Apply(2, state);
+        Assert.False(state.KeyHeld(Key.PageUp));
+        Assert.True(state.KeyHeld(Key.PageDown));
+    }
+}
