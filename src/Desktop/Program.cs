@@ -20,6 +20,8 @@ public static class Program
 
         Vexmoor.GameFlow.GameHost.UseGameSettings();
         Vexmoor.GameFlow.DeveloperOptions.cheatPanel = options.Dev;
+        Vexmoor.GameFlow.DeveloperOptions.developerTrace = options.Dev;
+        Vexmoor.GameFlow.DeveloperOptions.padOpen = options.PadOpen;
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {

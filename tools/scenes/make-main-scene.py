@@ -456,6 +456,10 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+import os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from pad_menus import controller_root
+next(c for c in scene["children"] if c["name"]=="UI")["children"].append(controller_root(node,spr,label,"UI"))
 
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
