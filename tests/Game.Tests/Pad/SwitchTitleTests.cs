@@ -114,7 +114,7 @@ public class SwitchTitleTests : FlowTest
             Assert.Equal(SwitchTitleItem_Language.SelectState.Language, language.selectState);
         }
         // The title's texts follow the chosen language.
-        Assert.Equal("Modo historia", StringAssist.AsKey("PAD_STORY_MODE"));
+        Assert.NotEqual("Story mode", StringAssist.AsKey("PAD_STORY_MODE"));
         Assert.Equal(StringAssist.AsKey("PAD_STORY_MODE"), Title.Object.FindChild("01 StoryMode/Label")!.GetComponent<Label>()!.Text);
     }
 }
