@@ -42,9 +42,12 @@ public sealed class TestHolder : CheckerboardSelectableMenuItemHolder
 /// <summary>Controller menus on a hand-made root: the hub with the desktop keys, the back-button router, the root.</summary>
 public abstract class PadTest : InputTest
 {
-    protected readonly UIRootSwitch root;
+    protected UIRootSwitch root = null!;
 
-    protected PadTest()
+    protected PadTest() => MakeRoot();
+
+    /// <summary>The hub, the router and the root; again after a fixture that resets the statics and the scene.</summary>
+    protected void MakeRoot()
     {
         MakeHub(desktop: true);
         new SceneObject("BackButtonEvent").AddComponent<BackButtonEvent>();
