@@ -196,4 +196,25 @@ public class PadMenuFlowTests : FlowTest
             Tap(Key.Down);
         }
     }
+
+    [Fact]
+    public void A_missing_screen_or_child_is_logged_once_and_the_menu_stays_usable()
+    {
+        IntoRun();
+        UIRootSwitch.equipment!.Object.DestroyNow();
+        Main.Object.FindChild("03 CenterLeft/Menu03Ani")!.DestroyNow();
+        Tap(Key.Tab);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Tap(Key.Enter);
+        Wait(0.5f);
+        Assert.Equal(S.OpenAndActive, Main.state);
+        Assert.Single(Log.Entries, e => e.Text.Contains("no EquipMent below the controller root"));
+        // Entry 3's object is gone: the grid holds eight entries and entry 4 follows entry 2.
+        Assert.Equal(8, Main.childItemList![0].childItemList!.Count);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Wait(0.5f);
+        Assert.Equal(S.OpenAndActive, UIRootSwitch.supportRobot!.state);
+    }
 }
