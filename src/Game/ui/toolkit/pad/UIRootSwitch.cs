@@ -47,7 +47,10 @@ public class UIRootSwitch : MBSingleton<UIRootSwitch>
     public static PortalList? portalList => Find<PortalList>();
     public static PlayModeSelet? playModeSelect => Find<PlayModeSelet>();
 
-    protected override void OnFrame()
+    protected override void OnFrame() => CheckMenuButton();
+
+    /// <summary>The frame step: one read of the menu button; only a press looks the main menu up.</summary>
+    public static void CheckMenuButton()
     {
         if (!VInput.GetButtonPressed(VirtualButtonTag.OpenMenu)) return;
         TryOpenMainMenu();
