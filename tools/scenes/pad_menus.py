@@ -31,13 +31,13 @@ def controller_root(node,spr,label,root_path):
         text("Keys",(0,-480),"Up/Down: choose   Enter: confirm",22,3,"#9aa6c8")],active=False)
 
     names=["Character","Equipment","Items","Robot","Boss challenge","Memory","Settings","Play mode","To the title"]
-    entries=[toggle_entry("Menu%02dAni"%(i+1),(0,260-i*80),t,300,64) for i,t in enumerate(names)]
+    entries=[toggle_entry("Menu%02dAni"%(i+1),(0,250-i*80),t,300,64) for i,t in enumerate(names)]
     def tweened(n,frm,to):
         n.setdefault("components",[]).append({"type":"PositionTween","From":[frm[0],frm[1],0],"To":[to[0],to[1],0],"Duration":0.4,"Enabled":False})
         return n
     main=node("MainMenu",(0,0),[panel(102),{"type":"MainMenu"},{"type":"AlphaTween","From":0,"To":1,"Duration":0.4,"Enabled":False}],[
-        back("#000000b0"),
-        node("01 TopLeft",(0,0),None,[tweened(node("Title",(-150,470),[label("MENU",54,3,"#ffd34d",bold=True)]),(-150,620),(-150,470))]),
+        back("#000000d8"),
+        node("01 TopLeft",(0,0),None,[tweened(node("Title",(-150,400),[label("MENU",54,3,"#ffd34d",bold=True)]),(-150,640),(-150,400))]),
         tweened(node("03 CenterLeft",(-120,0),None,entries),(-520,0),(-120,0)),
         node("CharacterPosition",(190,0),[spr("hero",180,220,3)]),
         text("Keys",(0,-500),"Up/Down: choose   Enter: open   Backspace: back",22,3,"#9aa6c8")],active=False)

@@ -65,7 +65,8 @@ public class SwitchTitleItem_StoryMode : SelectableMenuItem
         if (!VInput.GetButtonPressed(VirtualButtonTag.Next)) return;
         Log.Info("게임 시작!");
         // A pad would otherwise give free runs: the same energy cost as the world page's play button.
-        if (!WorldUI.PayEnergyAndPlayStory(GameStageManager.ChapterIndex))
+        // The chapter the world page would show: the one played last.
+        if (!WorldUI.PayEnergyAndPlayStory(ChapterInformer.GetRecentPlayedChapterID()))
             Log.Info("[Info] SwitchTitle: no energy left; the story mode does not start");
     }
 }
