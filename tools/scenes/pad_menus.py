@@ -79,7 +79,7 @@ def controller_root(node,spr,label,root_path):
         node("Label",(0,40),[label("",30,4,w=460)]),
         text("Keys",(0,-90),"Enter: yes   Backspace: no",24,4,"#9aa6c8")],active=False)
     block=node("Block",(0,0),[spr("ui_frame_basic05_01",420,56,4,kind="Sliced"),{"type":"HitBox","Size":[420,56,1]}],[
-        node("Img_Item",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":44,"Height":44,"Depth":5}]),
+        node("Img_Item",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_body_basic","Width":44,"Height":44,"Depth":5}]),
         text("Label01",(0,0),"",24,5),text("Label02",(170,0),"",24,5,"#ffd34d")],active=False)
     RC=R+"/Confirm/04 ResultConfirm"
     confirm=node("Confirm",(0,0),[panel(105),{"type":"Confirm"}],[
