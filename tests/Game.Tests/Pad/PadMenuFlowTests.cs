@@ -55,6 +55,8 @@ public class PadMenuFlowTests : FlowTest
         Tap(Key.Up);
         Tap(Key.Backspace);
         Assert.Equal(S.Open_To_Close, Main.state);
+        Tap(Key.Tab);
+        Assert.Equal(S.Open_To_Close, Main.state);
         Wait(0.5f);
         Assert.Equal(S.Close, Main.state);
         Assert.Equal(1f, GameTime.Scale);
@@ -131,6 +133,9 @@ public class PadMenuFlowTests : FlowTest
         Wait(0.5f);
         var sheet = UIRootSwitch.characterMenu!;
         Assert.Equal(S.OpenAndActive, sheet.state);
+        // The menu button does nothing while the main menu is covered.
+        Tap(Key.Tab);
+        Assert.Equal((S.OpenButInactive, S.OpenAndActive), (Main.state, sheet.state));
         var power = sheet.Object.FindChild("02 Center/CharacterStats/Stat01/Num01")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!;
         Assert.Equal("(" + ((int)hero.heroData.calAbilityNatural["power"]).ToString(Clock.Invariant) + ")", power.Text);
         var extra = sheet.Object.FindChild("02 Center/AdditionalEffects/Stat06/Num02")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!;
