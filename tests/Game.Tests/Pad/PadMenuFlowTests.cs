@@ -222,4 +222,29 @@ public class PadMenuFlowTests : FlowTest
         Wait(0.5f);
         Assert.Equal(S.OpenAndActive, UIRootSwitch.supportRobot!.state);
     }
+
+    static void Click(float x, float y)
+    {
+        foreach (bool down in new[] { true, false })
+        {
+            Input.State.BeginFrame();
+            Input.State.SetMouse(new System.Numerics.Vector2(x, y), down, false, false);
+            GameLoop.Frame(1f / 60f);
+        }
+        Press();
+    }
+
+    [Fact]
+    public void Under_an_open_menu_the_pointer_cannot_reach_the_touch_screens()
+    {
+        IntoRun();
+        Tap(Key.Tab);
+        Click(570, 48);
+        Assert.False(Root.PauseUI!.isShown);
+        Tap(Key.Backspace);
+        Wait(0.5f);
+        Assert.False(UIRootSwitch.singleton!.inputCatcher!.ActiveSelf);
+        Click(570, 48);
+        Assert.True(Root.PauseUI.isShown, "the HUD's pause button answers again once the menu is closed");
+    }
 }
