@@ -33,6 +33,8 @@ internal sealed class WindowHost : IDisposable
             Log.Error($"[Error] window: cannot open a window: {problem}");
             return 1;
         }
+        // The start-up scene is read while the window and the sound device open.
+        game.BeginReading();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames == null) flags |= ConfigFlags.VSyncHint;
