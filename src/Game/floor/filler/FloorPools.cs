@@ -18,8 +18,8 @@ public static class FloorPools
     public const string PlanPath = "Config/floor_pools";
     public const double FrameBudgetMs = 4;
 
-    /// <summary>Copies of each kind to hold waiting, by the setting's names.</summary>
-    public sealed record Plan(int FloorTiles, int Walls, int WallMasks, int Doors, int Rooms, IReadOnlyList<string> Atlases);
+    /// <summary>The chapter whose room designs are read ahead, the copies of each kind to hold waiting and the atlases to load, by the setting's names.</summary>
+    public sealed record Plan(int Chapter, int FloorTiles, int Walls, int WallMasks, int Doors, int Rooms, IReadOnlyList<string> Atlases);
 
     static Plan? plan;
     static bool planRead;
@@ -50,7 +50,7 @@ public static class FloorPools
             if (root.TryGetProperty("atlases", out var list) && list.ValueKind == JsonValueKind.Array)
                 foreach (var a in list.EnumerateArray())
                     if (a.ValueKind == JsonValueKind.String && a.GetString() is { Length: > 0 } path) atlases.Add(path);
-            plan = new Plan(Count("floorTiles"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
+            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -71,6 +71,21 @@ public static class FloorPools
             Content.Load<Atlas>(atlas);
             yield return null!;
         }
+        // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
+        // use is paid here rather than by the first layout (a layout reads its designs again, and draws its random numbers then).
+        var designs = new Dictionary<int, RoomJSONData>();
+        foreach (int roomRow in ChapterRoomRows(p.Chapter))
+        {
+            designs[roomRow] = RoomCodeChange.ReadRoomRow(roomRow);
+            yield return null!;
+        }
+        // The props those rooms place, as many copies as the floor that places the most of each.
+        var props = new List<(SceneObject Template, int Count)>();
+        foreach (var (name, count) in PropCounts(p.Chapter, designs))
+        {
+            if (Prototype(name) is { } prop) props.Add((prop, count));
+            yield return null!;
+        }
         // The same templates the builders load (through the resource cache, which keeps what the content gives),
         // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
         var room = Prototype(RoomBehaviorManager.roomTemplatePath)?.GetComponent<Room>();
@@ -88,6 +103,36 @@ public static class FloorPools
         if (wall != null) yield return () => Pool.FillOne(wall, p.Walls);
         if (mask != null) yield return () => Pool.FillOne(mask, p.WallMasks);
         if (door != null) yield return () => Pool.FillOne(door, p.Doors);
+        foreach (var (prop, count) in props) yield return () => Pool.FillOne(prop, count);
+    }
+
+    // The floor table's rows of the chapter's floors whose room row exists.
+    static List<Data_Floor_RoomRow> ChapterRows(int chapter)
+    {
+        if (chapter <= 0 || ChapterInformer.Get(chapter) is not { } info) return [];
+        var floors = new HashSet<int>(info.floors);
+        return TableManager._DATA_FLOOR_ROOM.m_Data.Values
+            .Where(r => floors.Contains(r.m_Floor) && TableManager._DATA_ROOM.GetRow(r.m_RoomValue) != null).ToList();
+    }
+
+    static List<int> ChapterRoomRows(int chapter) => ChapterRows(chapter).Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+
+    // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
+    static List<(string Name, int Count)> PropCounts(int chapter, Dictionary<int, RoomJSONData> designs)
+    {
+        var most = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var floor in ChapterRows(chapter).GroupBy(r => r.m_Floor))
+        {
+            var onFloor = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var row in floor)
+            {
+                if (!designs.TryGetValue(row.m_RoomValue, out var design)) continue;
+                foreach (var prop in design.etcObjectDataArray.GetList())
+                    if (prop.GetName() is { Length: > 0 } name) onFloor[name] = onFloor.GetValueOrDefault(name) + Math.Max(1, row.m_RoomCount);
+            }
+            foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
+        }
+        return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
     }
 
     static SceneObject? Prototype(string path) => Content.Load<Template>(path)?.Prototype;
@@ -97,15 +142,17 @@ public static class FloorPools
     {
         if (ReadPlan() is not { } p) yield break;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
+        long frameStart = Stopwatch.GetTimestamp();
         foreach (var fill in Steps(p))
         {
             // A load step has run already (the enumeration did it): it had the frame to itself.
             if (fill == null)
             {
                 yield return null;
+                frameStart = Stopwatch.GetTimestamp();
                 continue;
             }
-            long frameStart = Stopwatch.GetTimestamp(), last = 0;
+            long last = 0;
             while (true)
             {
                 // Stop before a copy that could carry the frame past its share (the last one of the kind tells its cost).
