@@ -19,7 +19,8 @@ public static class FloorPools
     public const double FrameBudgetMs = 4;
 
     /// <summary>The chapter whose room designs are read ahead, the copies of each kind to hold waiting and the atlases to load, by the setting's names.</summary>
-    public sealed record Plan(int Chapter, int FloorTiles, int Walls, int WallMasks, int Doors, int Rooms, IReadOnlyList<string> Atlases);
+    public sealed record Plan(int Chapter, int FloorTiles, int WallTops, int WallSides, int Overlays, int Walls, int WallMasks, int Doors, int Rooms,
+        IReadOnlyList<string> Atlases);
 
     static Plan? plan;
     static bool planRead;
@@ -50,7 +51,7 @@ public static class FloorPools
             if (root.TryGetProperty("atlases", out var list) && list.ValueKind == JsonValueKind.Array)
                 foreach (var a in list.EnumerateArray())
                     if (a.ValueKind == JsonValueKind.String && a.GetString() is { Length: > 0 } path) atlases.Add(path);
-            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
+            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -92,6 +93,12 @@ public static class FloorPools
         yield return null!;
         var tile = FloorManager.singleton?.floorTileTemplate ?? Prototype(FloorManager.floorTilePath);
         yield return null!;
+        var wallTop = Prototype(WallManager.wallTopPath);
+        yield return null!;
+        var wallSide = Prototype(WallManager.wallSidePath);
+        yield return null!;
+        var overlay = Prototype(RoomBehaviorManager.overlayTemplatePath);
+        yield return null!;
         var wall = WallManager.singleton?.wallTemplate ?? Prototype(WallManager.wallTemplatePath)?.GetComponent<WallData>();
         yield return null!;
         var mask = Prototype(SquareMask.templatePath)?.GetComponent<SquareMask>();
@@ -100,6 +107,9 @@ public static class FloorPools
         yield return null!;
         if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
         if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
+        if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
+        if (wallSide != null) yield return () => Pool.FillOne(wallSide, p.WallSides);
+        if (overlay != null) yield return () => Pool.FillOne(overlay, p.Overlays);
         if (wall != null) yield return () => Pool.FillOne(wall, p.Walls);
         if (mask != null) yield return () => Pool.FillOne(mask, p.WallMasks);
         if (door != null) yield return () => Pool.FillOne(door, p.Doors);
