@@ -203,6 +203,32 @@ public class DrawListTests : FreshStaticsTest
         for (int i = 1; i < keys.Count; i++) Assert.True(keys[i - 1].CompareTo(keys[i]) <= 0, $"{keys[i - 1]} drawn before {keys[i]}");
     }
 
+    [Fact]
+    public void A_kept_sprite_quad_follows_every_change_of_what_it_was_made_from()
+    {
+        FrontCamera().Clears = false;
+        var parent = new SceneObject("Parent");
+        var r = Put("S", new Vector3(5, 0, 10), parent: parent);
+        DrawQuad Quad() => FrameDrawing.Build().Quads.Single(q => q.Source == r);
+        var first = Quad();
+        Assert.Equal(first.TopLeft, Quad().TopLeft);
+
+        parent.Transform.LocalPosition = new Vector3(0, 20, 0);
+        Assert.Equal(first.TopLeft + new Vector2(0, -20), Quad().TopLeft);
+        r.Sprite = Square(20);
+        Assert.Equal(20, Quad().TopRight.X - Quad().TopLeft.X, 3);
+        r.FlipX = true;
+        Assert.Equal(r.Sprite.UvBottomRight.X, Quad().UvTopLeft.X);
+        r.Color = new Color(1, 0, 0);
+        Assert.Equal(new Color(1, 0, 0), Quad().Color);
+
+        // A copy is placed by its own transform, not by the quad its source kept.
+        var copy = r.Object.Clone(null);
+        copy.Transform.Position = new Vector3(-30, 0, 10);
+        var copied = FrameDrawing.Build().Quads.Single(q => q.Source is SpriteRenderer s && s.Object == copy);
+        Assert.NotEqual(Quad().TopLeft, copied.TopLeft);
+    }
+
     sealed class FailingRenderer : Renderer
     {
         public override Bounds WorldBounds => default;
