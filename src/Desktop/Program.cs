@@ -28,7 +28,12 @@ public static class Program
         }
         if (Directory.Exists(content)) Content.Root = content;
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
-        if (DataFolder.CreateFolder("")) Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
+        if (DataFolder.CreateFolder(""))
+        {
+            Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
+            // Painted atlas pages are kept between starts; they are painted again when their sources change.
+            AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
+        }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
         InputScript? script = null;
         if (options.InputFile != null)

@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
     internal bool FirstStepDone;
     internal bool DestroyQueued;
     internal bool InFirstQueue;
-    internal readonly List<Routine> routines = new();
+    internal List<Routine> routines = new(); // a copy gets its own (CopyForClone)
     internal StepMask Steps;
     int fixedSlot = -1, frameSlot = -1, endSlot = -1;
 
@@ -164,7 +164,7 @@ public abstract class Behaviour : Component
         var b = (Behaviour)base.CopyForClone();
         b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
         b.fixedSlot = b.frameSlot = b.endSlot = -1;
-        typeof(Behaviour).GetField(nameof(routines), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(b, new List<Routine>());
+        b.routines = new List<Routine>();
         return b;
     }
 }

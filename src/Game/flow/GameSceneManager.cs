@@ -336,8 +336,11 @@ public partial class GameSceneManager
         root?.ShowMainMenu(RootUI.MenuType.World);
         BGMPlayer.Play(BGMPlayer.PlayType.title);
         root?.BattleHUDUI?.Hide();
+        // While the lobby shows, the pools the floors take from are filled, so the first floor copies nothing.
+        var fill = StartRoutine(FloorPools.FillAhead());
         yield return CoRequestReview();
         yield return WaitWhile(State.Menu);
+        StopRoutine(fill);
         root?.HideMainMenu();
     }
 
