@@ -114,18 +114,25 @@ sealed class BattleScene
     {
         int enemies = args.Length > 1 ? int.Parse(args[1], Clock.Invariant) : 66;
         int bullets = args.Length > 2 ? int.Parse(args[2], Clock.Invariant) : 500;
-        int steps = args.Length > 3 ? int.Parse(args[3], Clock.Invariant) : 2000;
+        int steps = args.Length > 3 && char.IsDigit(args[3][0]) ? int.Parse(args[3], Clock.Invariant) : 2000;
         var s = Start(enemies, bullets);
         Console.WriteLine($"room {s.Room.dataFloorRoom?.m_UniqueIndex} {s.Room.roomRect}, {s.Enemies.Count} enemies, {s.LiveEnemyBullets()} enemy bullets, {BulletManager.bullets.Count} bullets, patterns {string.Join(",", s.Patterns.SelectMany(p => p).Select(p => p.data.m_UniqueIndex).Distinct())}");
+        using var sampler = new AllocationSampler { On = args.Contains("allocations") };
         var times = new List<double>();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), topUpBytes = 0;
         for (int i = 0; i < steps; i++)
         {
             long t = Stopwatch.GetTimestamp();
-            s.Step();
+            GameLoop.Frame(GameTime.FixedStep);
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            s.TopUp();
+            topUpBytes += GC.GetAllocatedBytesForCurrentThread() - b;
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step");
+        sampler.On = false;
+        foreach (var (type, n) in sampler.ByType.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {n,5} {type}");
         Console.WriteLine($"{s.Fired} volleys fired in all");
         times.Sort();
         Console.WriteLine($"median {times[times.Count / 2]:F3} ms, quickest {times[0]:F3} ms, {bytes / steps} B per step; {s.Enemies.Count(e => !e.isDeath)} enemies alive, {s.LiveEnemyBullets()} enemy bullets");
@@ -190,5 +197,26 @@ public class BattleBench
     {
         scene.Step();
         return GameLoop.FixedStepsLastFrame;
+    }
+}
+
+/// <summary>Samples what the runtime allocates (one event per ~100 KB), by type name, for the battle check.</summary>
+sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+{
+    public readonly Dictionary<string, int> ByType = new();
+    public bool On;
+
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+        int i = e.PayloadNames!.IndexOf("TypeName");
+        var name = i >= 0 ? e.Payload[i]?.ToString() ?? "?" : "?";
+        lock (ByType) ByType[name] = ByType.GetValueOrDefault(name) + 1;
     }
 }

@@ -96,7 +96,11 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     AngleType _angleType;
     Vector2 _localPos;
     float _radAngle;
-    public ExclusiveRoutinePlayerWithFunc? fixedUpdatePlayer;
+    Routine? flight; // the step, one per start
+
+    // One callback for every bullet: the pass touches no delegate of its own per bullet.
+    static readonly Func<Bullet, bool> FlightSteps = static b => b.FlightStep();
+    bool firstFlightStep;
     public Area? recentHitArea;
     Area? _nearestEnemyArea;
     public float accumulateDistance;
@@ -244,7 +248,9 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         }
 
         CommonAudioPlayer.PlaySound(dataBullet.m_ShotSound);
-        fixedUpdatePlayer!.Play();
+        StopRoutine(flight);
+        firstFlightStep = true;
+        flight = StartStepping(FlightSteps, this);
         PlayEffect(dataBullet.m_Link_ShotEffect);
         _standardScriptableFlow!.Play(dataBullet.m_Link_Bullet_Behavior);
         if (isInQueue || !Object.ActiveSelf) return; // the script ended it at once
@@ -261,7 +267,6 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         IStandardScriptableTarget_Extend.InitAsScriptTarget(this);
         figureAdjust = FigureAdjustForCameraShowManager.MakeAdjustedBulletFigure(this);
         figureAdjust.AttachAndSetZero(Transform);
-        fixedUpdatePlayer = new ExclusiveRoutinePlayerWithFunc(this, FixedUpdate_Cor);
         shooter = Object.GetComponent<ShooterData>() ?? Object.AddComponent<ShooterData>();
         shooter.ConstInit(() => _radAngle, bulletExtraData);
     }
@@ -289,33 +294,29 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         if (type == WallCollideType.NotUse) Log.Error("[Error] wallCollideType NotUse");
     }
 
-    IEnumerator FixedUpdate_Cor()
+    /// <summary>Each fixed step from the one after the start: follow the origin, the changers, the move (with its hit tests), the turn.</summary>
+    bool FlightStep()
     {
-        bool first = true;
-        yield return Wait.FixedStep;
-        while (true)
+        if (!firstFlightStep) isHitTestedInThisFrame = false;
+        firstFlightStep = false;
+        if (_originType != OriginType.ShotPosition && (originTf == null || !SceneObject.IsAlive(originTf.Object) || !originTf.Object.ActiveInHierarchy))
         {
-            if (!first) isHitTestedInThisFrame = false;
-            first = false;
-            if (_originType != OriginType.ShotPosition && (originTf == null || !SceneObject.IsAlive(originTf.Object) || !originTf.Object.ActiveInHierarchy))
-            {
-                Break();
-                yield break;
-            }
-            slowMult = IsSlowedByHero() ? 0.8f : 1f;
-            moveDistanceOneFrame = Vector2.Zero;
-            rotateRadAngleOneFrame = 0f;
-            frontPosValueChanger!.FixedUpdate();
-            sidePosValueChanger!.FixedUpdate();
-            angleValueChanger!.FixedUpdate();
-            originAngleValueChanger!.FixedUpdate();
-            if (!StillFlying()) yield break;
-
-            SetLocalPos(_localPos + moveDistanceOneFrame * slowMult);
-            if (!StillFlying()) yield break;
-            Turn();
-            yield return Wait.FixedStep;
+            Break();
+            return false;
         }
+        slowMult = IsSlowedByHero() ? 0.8f : 1f;
+        moveDistanceOneFrame = Vector2.Zero;
+        rotateRadAngleOneFrame = 0f;
+        frontPosValueChanger!.FixedUpdate();
+        sidePosValueChanger!.FixedUpdate();
+        angleValueChanger!.FixedUpdate();
+        originAngleValueChanger!.FixedUpdate();
+        if (!StillFlying()) return false;
+
+        SetLocalPos(_localPos + moveDistanceOneFrame * slowMult);
+        if (!StillFlying()) return false;
+        Turn();
+        return true;
     }
 
     bool StillFlying() => !isInQueue && Object.ActiveSelf;
@@ -477,7 +478,8 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     /// <summary>Stops the step routine and every script run.</summary>
     public void StopAllCorutinePlayer()
     {
-        fixedUpdatePlayer?.Stop();
+        StopRoutine(flight);
+        flight = null;
         _standardScriptableFlow?.Stop();
     }
 
