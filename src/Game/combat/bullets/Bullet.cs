@@ -96,7 +96,9 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     AngleType _angleType;
     Vector2 _localPos;
     float _radAngle;
-    Routine? flight; // the step, one per start
+    /// <summary>Runs <see cref="FixedUpdate_Cor"/> as a routine when asked; a started bullet steps as a stepper instead (no iterator per start).</summary>
+    public ExclusiveRoutinePlayerWithFunc? fixedUpdatePlayer;
+    Routine? flight; // the stepper, one per start
 
     // One callback for every bullet: the pass touches no delegate of its own per bullet.
     static readonly Func<Bullet, bool> FlightSteps = static b => b.FlightStep();
@@ -267,6 +269,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         IStandardScriptableTarget_Extend.InitAsScriptTarget(this);
         figureAdjust = FigureAdjustForCameraShowManager.MakeAdjustedBulletFigure(this);
         figureAdjust.AttachAndSetZero(Transform);
+        fixedUpdatePlayer = new ExclusiveRoutinePlayerWithFunc(this, FixedUpdate_Cor);
         shooter = Object.GetComponent<ShooterData>() ?? Object.AddComponent<ShooterData>();
         shooter.ConstInit(() => _radAngle, bulletExtraData);
     }
@@ -292,6 +295,14 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     {
         _wallCollideType = type;
         if (type == WallCollideType.NotUse) Log.Error("[Error] wallCollideType NotUse");
+    }
+
+    /// <summary>The step as a routine: waits one fixed step, then steps until the flight ends.</summary>
+    IEnumerator FixedUpdate_Cor()
+    {
+        firstFlightStep = true;
+        yield return Wait.FixedStep;
+        while (FlightStep()) yield return Wait.FixedStep;
     }
 
     /// <summary>Each fixed step from the one after the start: follow the origin, the changers, the move (with its hit tests), the turn.</summary>
@@ -480,6 +491,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     {
         StopRoutine(flight);
         flight = null;
+        fixedUpdatePlayer?.Stop();
         _standardScriptableFlow?.Stop();
     }
 

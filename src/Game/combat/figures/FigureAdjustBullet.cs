@@ -1,3 +1,4 @@
+using System.Collections;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Combat;
@@ -124,6 +125,12 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
     }
 
     static readonly Func<FigureAdjustBullet, bool> TurnSteps = static f => f.Turn();
+
+    /// <summary>The turning as a routine; <see cref="Init"/> runs the same turn as a stepper (no iterator per bullet).</summary>
+    IEnumerator FixedUpdate_Cor()
+    {
+        while (Turn()) yield return Wait.FixedStep;
+    }
 
     bool Turn()
     {

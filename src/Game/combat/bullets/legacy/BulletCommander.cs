@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
 
@@ -47,6 +48,15 @@ public class BulletCommander : Behaviour, IBullet
     {
         bulletData?.extraData?.shooter?.RemoveFromListShootingBullet(this);
         StopAllRoutines();
+    }
+
+    /// <summary>The bullet's life as a routine; enabling runs the same steps as a stepper (no iterator per bullet).</summary>
+    IEnumerator job()
+    {
+        doBreak = false;
+        actionReady = false;
+        yield return Wait.FixedStep;
+        while (Step()) yield return Wait.FixedStep;
     }
 
     /// <summary>
