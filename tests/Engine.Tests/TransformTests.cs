@@ -88,7 +88,7 @@ public sealed class TransformTests : EngineTest
                 break;
             case "grand turns and is read, then only moves": // the move alone keeps the new turn and scale
                 grand.Transform.LocalEulerAngles = new Vector3(0, 75, 10);
-                grand.Transform.LocalScale = new Vector3(1, 2, 1);
+                grand.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
                 _ = child.Transform.LocalToWorld;
                 grand.Transform.LocalPosition += new Vector3(0, -3, 2);
                 break;
