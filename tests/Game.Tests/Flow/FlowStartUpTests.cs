@@ -206,3 +206,25 @@ public sealed class GameSceneTests : FlowTest
         Assert.NotNull(run.pausePage!.scriptableTargetDic!["imagineBattle"]);
     }
 }
+
+[Collection("Engine")]
+public sealed class LobbyLabelTests : FlowTest
+{
+    static string Text(string path) => Root.MainMenu!.FindChild(path)!.GetComponent<Engine.Widgets.Label>()!.Text;
+
+    [Fact]
+    public void TheLobbyShowsTheAccountsBoltsZoltAndNextChapterAndFollowsThem()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        var save = SaveManager.singleton!;
+        save.Bolt = 740;
+        save.Zolt = 50;
+        Seconds(0.1f);
+        Assert.Equal(("740", "50", "Chapter 1"), (Text("GoodsBar/Bolt"), Text("GoodsBar/Zolt"), Text("Pages/World/Concept/Chapter")));
+
+        save.Bolt = 15;
+        save.RecentChapter = 2;
+        GameLoop.Frames(1);
+        Assert.Equal(("15", "Chapter 2"), (Text("GoodsBar/Bolt"), Text("Pages/World/Concept/Chapter")));
+    }
+}
