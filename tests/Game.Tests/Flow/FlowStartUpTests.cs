@@ -139,6 +139,19 @@ public sealed class FlowStartUpTests : FlowTest
         Seconds(0.05f);
         Assert.False(Application.IsQuitRequested);
 
+        // A second press closes the question as its No does, and the next press asks again.
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        Assert.False(Root.GameExitUI.isShown);
+        Assert.False(Application.IsQuitRequested);
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        Assert.True(Root.GameExitUI.isShown);
+        Root.GameExitUI.Answer(false);
+        Seconds(0.05f);
+
         PlayFromLobby();
         GameSceneManager.GoToTitleScene();
         Seconds(0.1f);
