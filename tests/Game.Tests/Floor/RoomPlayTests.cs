@@ -308,4 +308,16 @@ public sealed class RoomPlayTests : FloorTest
         FightUntilCleared(room);
         Assert.True(room.isThisRoomCleared);
     }
+    [Fact]
+    public void ALastWaveWithNoEnemyRowEndsTheBattleWhenTheEnemiesLeftAreGoneOpensTheDoorsAndLogsOnce()
+    {
+        var (room, row) = BattleRoomWithWaves(2, 0, 1f);
+        room.waveDataArray[1].enemySummonAmount = new();
+        Kill(room, 2);
+        Step(3);
+        Assert.Equal(Vexmoor.Floor.Room.STATE_CLEARED, room.fsm!.curStateID);
+        Assert.All(room.doorWallArray, w => Assert.False(w.Object.ActiveSelf));
+        Assert.Single(Log.Entries, e => e.Text.Contains("has no enemy"));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
 }

@@ -254,6 +254,12 @@ public sealed partial class Room
         if (wave < waveDataArray.Length)
         {
             var current = waveDataArray[wave];
+            // A wave that got no monster (an empty design or a short pool) is played as empty: a last one ends
+            // the battle once the enemies left are gone.
+            current.enemySummonAmount ??= new();
+            if (wave == waveDataArray.Length - 1 && current.GetTotalSummonAmount() == 0)
+                Log.Warning("[Warning] room " + (dataFloorRoom?.m_UniqueIndex ?? 0).ToString(Clock.Invariant) + ": its last wave " +
+                            wave.ToString(Clock.Invariant) + " has no enemy; the battle ends when the enemies left are gone");
             var areas = current.enemySummonAreaDataArray;
             foreach (var (row, count) in current.enemySummonAmount)
                 for (int i = 0; i < count; i++)
