@@ -209,6 +209,7 @@ public sealed partial class Room
         RoomBehaviorManager.BroadcastThisRoomBattleStart(this);
         if (roomStageEffect?.cameraCommander is { } camera) camera.RestrictCameraInRoom(this);
         isNeedToMakeEnemys = true;
+        summonAreasOf.Clear();
         wave = killCount = summonBySkillCount = 0;
         battleStartTime = (float)GameTime.Time;
         OnBattleModeChange(true);
@@ -270,12 +271,12 @@ public sealed partial class Room
                                   (current.setData?.GetWaveNumber() ?? wave).ToString(Clock.Invariant) + "에서 몬스터 소환 영역이 없습니다!");
                         continue;
                     }
-                    var area = areas[Rng.Range(0, areas.Length)].setData;
-                    var pos = area?.GetPos() ?? Vector2.Zero;
-                    var size = area?.GetSize() ?? Vector2.Zero;
-                    pos += new Vector2(size.X * Rng.Range(-0.5f, 0.5f), size.Y * Rng.Range(-0.5f, 0.5f));
+                    var pos = DrawSummonPoint(areas);
                     var enemy = EnemyManager.MakeEnemy(NewSetData(pos, row.m_Link_Monster, row.m_MonsterLevel), center, false, this);
-                    if (enemy != null) EnrollSummoned(enemy);
+                    if (enemy == null) continue;
+                    KeepSummonOffHero(enemy, areas);
+                    summonAreasOf[enemy] = areas;
+                    EnrollSummoned(enemy);
                 }
         }
         if (RootUI.singleton is { } root)
@@ -338,6 +339,8 @@ public sealed partial class Room
         var p = enemy.Transform.Position;
         EffectManager.MakeZombieAlert(new Vector2(p.X, p.Z), set?.aleartTime ?? summonAlertTime);
         foreach (var wait in WaitGameSeconds(set?.summonDelayTime ?? 0f)) yield return wait;
+        // The hero may have walked onto the point during the alert.
+        if (summonAreasOf.Remove(enemy, out var areas)) KeepSummonOffHero(enemy, areas);
         if (!enemy.isInQueue && !enemy.isDeath) enemy.Object.SetActive(true);
     }
 
