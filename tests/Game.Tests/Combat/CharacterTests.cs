@@ -67,7 +67,7 @@ public class CharacterTests : CombatTest
         Assert.Equal(new[] { 1, 4 }, figure.areaList.Select(a => a.areaType));
         Assert.All(figure.areaList, a => Assert.Same(figure.Object, a.Object));
         Assert.Equal(40f, figure.areaList[0].width);
-        Assert.Equal(30f, figure.areaList[1].width);
+        Assert.Equal(row.m_SolidAreaWidth, figure.areaList[1].width);
         Assert.Equal(new Vector2(50, 60), figure.areaList[0].GetOverlapCenter());
 
         var data = owner.AddComponent<TestBattleData>();
