@@ -89,4 +89,35 @@ public sealed class CloseQuartersTests : FlowTest
         Assert.True(pairFrames > 1000, "the drones were there to watch");
         Assert.True(heaped * 100 < pairFrames, $"{heaped} of {pairFrames} pair-frames stood closer than half a figure");
     }
+    /// <summary>
+    /// On every floor of chapter 1 the start room's only exit is its top door, centred on the spawn: holding
+    /// W from the spawn walks the hero through the passage out of the room.
+    /// </summary>
+    [Fact]
+    public void HoldingWFromTheSpawnLeavesTheStartRoomOnEveryChapterOneFloor()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        hero = HeroManager.GetFirstHero()!;
+        GameStageManager.MODE_HeroDamageImmune = true;
+        foreach (int floor in ChapterInformer.Get(1)!.GetFloors())
+        {
+            if (floor != GameStageManager.floor)
+            {
+                GameStageManager.TransportToNormalFloor(floor);
+                Seconds(3f);
+            }
+            Assert.Equal(GameStageManager.State.Play, Floor);
+            var start = RoomBehaviorManager.roomList[0];
+            var exits = start.setData!.roomSetExtraData.exitList;
+            Assert.Equal([(DoorDirection.Up, 0f)], exits.Select(e => (e.doorDirection, e.posValue)));
+            Assert.Equal(new Vector3(GameStageManager.heroStartPosition.X, 0, GameStageManager.heroStartPosition.Y), hero.Transform.Position);
+            Input.State.SetKey(Key.W, true);
+            Seconds(3f);
+            Input.State.SetKey(Key.W, false);
+            var r = start.roomRect;
+            Assert.True(hero.Transform.Position.Z > r.Y + r.Height + 100f, $"floor {floor}: the hero stops at {hero.Transform.Position}");
+        }
+    }
 }
