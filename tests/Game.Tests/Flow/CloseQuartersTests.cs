@@ -120,4 +120,24 @@ public sealed class CloseQuartersTests : FlowTest
             Assert.True(hero.Transform.Position.Z > r.Y + r.Height + 100f, $"floor {floor}: the hero stops at {hero.Transform.Position}");
         }
     }
+    /// <summary>A hero a little off the passage's line meets the corner of its wall with the edge of its body and slides past it.</summary>
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void TheCornerOfThePassageDoesNotCatchAHeroWalkingUpANearbyLine(float offset)
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        PlayFromLobby();
+        hero = HeroManager.GetFirstHero()!;
+        GameStageManager.MODE_HeroDamageImmune = true;
+        var start = RoomBehaviorManager.roomList[0];
+        hero.Transform.Position += new Vector3(offset, 0, 0);
+        Input.State.SetKey(Key.W, true);
+        Seconds(3f);
+        Input.State.SetKey(Key.W, false);
+        var r = start.roomRect;
+        Assert.True(hero.Transform.Position.Z > r.Y + r.Height + 100f, $"the hero stops at {hero.Transform.Position}");
+        Assert.InRange(MathF.Abs(hero.Transform.Position.X), 0f, 40f - hero.heroData.solidArea!.width / 2f + 2f);   // inside the passage
+    }
 }
