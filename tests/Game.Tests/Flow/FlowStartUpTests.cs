@@ -240,4 +240,18 @@ public sealed class LobbyLabelTests : FlowTest
         GameLoop.Frames(1);
         Assert.Equal(("15", "Chapter 2"), (Text("GoodsBar/Bolt"), Text("Pages/World/Concept/Chapter")));
     }
+
+    [Fact]
+    public void TheRunsTopHudShowsOnlyWhileARunPlays()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var top = UIObjectCommander.singleton!.topPage!;
+        Assert.False(top.isShown);
+        PlayFromLobby();
+        Assert.True(top.isShown);
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        Seconds(0.1f);
+        Assert.False(top.isShown);
+    }
 }
