@@ -356,4 +356,21 @@ public sealed class RoomPlayTests : FloorTest
         Assert.True(ShortOfHero(waiting, hero) <= 0f, "the monster appears under the hero");
         Assert.DoesNotContain(Log.Entries.Skip(logged), e => e.Level != LogLevel.Info);
     }
+    [Fact]
+    public void ChapterOnesBossStaysInSightInEveryStepOfItsFight()
+    {
+        Build(5);
+        GameStageManager.MODE_HeroDamageImmune = true;
+        var room = RoomOfKind(2);
+        Enter(room);
+        for (int i = 0; i < 1200 && room.fsm!.curStateID != Vexmoor.Floor.Room.STATE_BATTLE; i++) Step();
+        Assert.Equal(Vexmoor.Floor.Room.STATE_BATTLE, room.fsm!.curStateID);
+        var boss = room.recentBossEnemy!;
+        var body = boss.figureBody!.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Object.Name == "Body");
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            Step();
+            Assert.True(body.Object.ActiveInHierarchy && body.Enabled && boss.figureBody.Transform.LocalScale.X > 0.5f, $"step {i} of the fight: the boss is not drawn");
+        }
+    }
 }
