@@ -125,7 +125,7 @@ public class BattleResultUI : ObjectForUI
         // The back key works here even while the death turns the back-button router off. It acts on the next
         // frame, so the same press cannot reach the lobby's quit question as well.
         if (backPressed) OnTouch();
-        backPressed = WidgetCamera.BackButtonDown | VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu);
+        backPressed = WidgetCamera.BackButtonDown | BackButtonEvent.pressedAtLastPoll | VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu);
         if (filled && shownFor >= TouchDelaySeconds && FindLabel("Hint") is { } hint && !hint.Object.ActiveSelf) hint.Object.SetActive(true);
     }
 }
