@@ -76,9 +76,9 @@ public class LobbyAndStartWindowTests : IClassFixture<LobbyAndStartRun>
     {
         var asked = Shot("question");
         var lobby = Shot("lobby");
-        Assert.True(asked.Count(120, 600, 520, 675, BrightBlue) > 5000, "the question's YES and NO");
+        Assert.True(asked.Count(120, 540, 520, 615, BrightBlue) > 5000, "the question's YES and NO");
         Assert.True(asked.Count(170, 785, 470, 875, BrightBlue) < 2000, "the lobby dimmed under the question");
-        Assert.True(lobby.Count(120, 600, 520, 675, BrightBlue) < 500, "the question is still open");
+        Assert.True(lobby.Count(120, 540, 520, 615, BrightBlue) < 500, "the question is still open");
         Assert.True(lobby.Count(170, 785, 470, 875, BrightBlue) > 10000, "the bright PLAY button of the lobby");
     }
 
