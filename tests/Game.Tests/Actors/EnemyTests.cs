@@ -107,10 +107,21 @@ public sealed class EnemyTests : EnemyTest
         Assert.Equal(400f, enemy.GetFinalSight());
         enemy.abilityData.armour = 99.9f;
         Assert.Equal(99, enemy.GetFinalMaxHealth());
-        enemy.abilityData.armour = 0.5f;
-        enemy.maxHp = enemy.GetFinalMaxHealth();
-        Assert.Equal(0, enemy.maxHp);
-        Assert.Equal(0f, enemy.GetHpRate());   // not 0/0
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-30f)]
+    public void StatRowsGivingNoHpCountAsOneAndAreLoggedOnce(float armour)
+    {
+        var stat = TableManager._DATA_CHARACTER_STAT.GetRow(TableManager._DATA_CHARACTER.GetRow(1001)!.m_StatDefault)!;
+        stat.m_Armour = armour;
+        var first = Make(1001);
+        var second = Make(1001);
+        Assert.Equal((1, 1, 1), (first.maxHp, first.GetHP(), second.maxHp));
+        Assert.Equal(1f, first.GetHpRate());
+        Assert.Equal(1, Count("enemy 1001 at level 1: its stat rows give HP"));
     }
 
     static int SummonsAlive() => Scene.Current.FindAll<EnemyData>().Count(e => e.isSummonedFromSkill && e.Object.ActiveSelf && !e.isDeath);
