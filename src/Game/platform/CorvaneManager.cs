@@ -21,7 +21,7 @@ public static class CorvaneManager
     public static void OpenStorePage()
     {
         storePageOpenCount++;
-        Log.Info("publisher: the store page was asked for");
+        Log.Debug("publisher: the store page was asked for");
     }
 
     /// <summary>The cross-promotion list as last downloaded.</summary>

@@ -98,7 +98,7 @@ public class CharacterTests : CombatTest
         var figure = CharFigureManager.Make(TableManager._DATA_CHARACTER_FIGURE.GetRow(rowId)!, 1)!;
         Assert.NotEmpty(figure.Object.GetComponentsInChildren<SpriteRenderer>());
         Assert.Equal(2, figure.areaList.Count);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class EconomyContentTests : FreshStaticsTest
 
     static bool HasText(string key) => StringAssist.RowByKey(key) != null;
 
-    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
 
     [Fact]
     public void EveryShopRowResolves()
