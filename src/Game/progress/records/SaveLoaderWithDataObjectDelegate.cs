@@ -55,7 +55,9 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         delegator.WriteToDataObject(ref dataCacheOnlyForSaveAndLoad);
         // Bytes all the way: a full inventory makes about a megabyte of record text.
         var plain = JsonSerializer.SerializeToUtf8Bytes(dataCacheOnlyForSaveAndLoad, RecordJson.Options);
-        return DataFolder.WriteBytes(GetFilePath(), FileUtils.EncryptUtf8(plain, key));
+        if (DataFolder.WriteBytes(GetFilePath(), FileUtils.EncryptUtf8(plain, key))) return true;
+        RecordTrouble.Report(RecordTrouble.Kind.NotSaved);
+        return false;
     }
 
     public void Load()
@@ -102,6 +104,7 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         var from = DataFolder.FullPath(name);
         var to = DataFolder.FullPath(aside);
         var then = move ? "starting from the state held before" : "the rest was read";
+        if (move) RecordTrouble.Report(RecordTrouble.Kind.SetAside);
         try
         {
             if (from == null || to == null) throw new IOException("path outside the data folder");
