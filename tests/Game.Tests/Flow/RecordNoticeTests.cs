@@ -9,7 +9,7 @@ namespace Vexmoor.Game.Tests.Flow;
 [Collection("Engine")]
 public sealed class RecordNoticeTests : FlowTest
 {
-    static string? BoxText => Root.MessageUI!.Object.FindChild("Text")?.GetComponent<Vexmoor.Engine.Widgets.Label>()?.Text;
+    static string? BoxText => Root.CommonMsgPopUp!.Object.FindChild("Text")?.GetComponent<Vexmoor.Engine.Widgets.Label>()?.Text;
 
     [Fact]
     public void ADamagedRecordAndAFailedSaveAreEachToldOnceInTheMessageBoxWithOnlyItsYesButton()
@@ -18,7 +18,7 @@ public sealed class RecordNoticeTests : FlowTest
         File.WriteAllText(Path.Combine(DataFolder.Root, "save0"), "not a record");
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
-        var box = Root.MessageUI!;
+        var box = Root.CommonMsgPopUp!;
         Assert.True(box.isShown, "the set-aside record is told");
         Assert.Equal(StringAssist.AsKey(RecordTrouble.SetAsideKey), BoxText);
         Assert.DoesNotContain(StringAssist.Undefined, BoxText);
@@ -33,14 +33,17 @@ public sealed class RecordNoticeTests : FlowTest
             Assert.False(SaveManager.singleton!.Save());
             Seconds(0.1f);
             Assert.Equal(StringAssist.AsKey(RecordTrouble.SetAsideKey), BoxText);   // one notice at a time
-            box.Answer(true);
+            box.Yes();
             Seconds(0.1f);
             Assert.True(box.isShown);
             Assert.Equal(StringAssist.AsKey(RecordTrouble.NotSavedKey), BoxText);
-            box.OnCalledAsBackButtonEventTarget();
+            box.No();
             Seconds(0.1f);
             Assert.False(box.isShown);
-            Assert.True(box.Object.FindChild("No")!.ActiveSelf, "the question box keeps its no button");
+            box.Open_YesNo("Sure?", null, null, "", "", 0);
+            Assert.True(box.Object.FindChild("No")!.ActiveSelf, "a question has its no button again");
+            Assert.Equal("Sure?", BoxText);
+            box.No();
 
             Assert.False(SaveManager.singleton.Save());
             Seconds(0.2f);

@@ -27,17 +27,6 @@ public class MessageUI : ObjectForUI, IBackButtonEventWaiter
         callback?.Invoke(answer == true);
     }
 
-    /// <summary>Shows the text with only the yes button (a notice); any answer closes it.</summary>
-    public IEnumerator CoOpenNotice(string text)
-    {
-        var no = Object.FindChild("No");
-        bool noWasActive = no?.ActiveSelf ?? false;
-        no?.SetActive(false);
-        var inner = CoOpenWithYesOrNo(text, null);
-        while (inner.MoveNext()) yield return inner.Current;
-        no?.SetActive(noWasActive);
-    }
-
     public void Answer(bool yes) => answer = yes;
 
     public void OnCalledAsBackButtonEventTarget() => answer = false;
