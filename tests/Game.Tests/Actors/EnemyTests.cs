@@ -19,15 +19,30 @@ public sealed class EnemyTests : EnemyTest
         var figure = first.charFigure;
         first.SetHP(1);
         Pool.DisposePooledInstance(first);
-        var second = Make(1004);
+        var second = Make(1099);   // the practice target wears the drone's figure
         Assert.Same(first, second);
         Assert.Same(figure, second.charFigure);
-        Assert.Equal(1004, second.dataCharacterMonster!.m_UniqueIndex);
-        Assert.Equal((24, 24), (second.maxHp, second.GetHP()));
-        Assert.Equal(EnemySetData.AIType.Chase, second.setData!.aiType);
+        Assert.Equal(1099, second.dataCharacterMonster!.m_UniqueIndex);
+        Assert.Equal((2000, 2000), (second.maxHp, second.GetHP()));
         Assert.Same(second.commander, second.enemyArea!.messageReceiver);
         Assert.NotNull(second.rigidArea);
         Assert.NotNull(second.soundData.die);
+    }
+
+    [Fact]
+    public void EachMonsterOfChapterOneAndItsBossWearsAFigureOfItsOwn()
+    {
+        var chapterOne = TableManager._DATA_FLOOR_MONSTER.m_Data.Values.Where(r => r.m_Floor is >= 1 and <= 5).Select(r => r.m_Link_Monster)
+            .Concat(TableManager._DATA_FLOOR_BOSS.m_Data.Values.Where(r => r.m_UniqueIndex == 1).Select(r => r.m_Link_Monster)).Distinct().ToList();
+        Assert.Contains(2001, chapterOne);
+        var sprites = chapterOne.Select(index =>
+        {
+            var enemy = Make(index, active: false);
+            var body = enemy.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.Object.Name == "Body");
+            return (index, body.Sprite?.Name);
+        }).ToList();
+        Assert.All(sprites, s => Assert.False(string.IsNullOrEmpty(s.Name), $"monster {s.index} has a body sprite"));
+        Assert.Equal(sprites.Count, sprites.Select(s => s.Name).Distinct().Count());
     }
 
     [Fact]
