@@ -148,6 +148,8 @@ public partial class GameSceneManager
     {
         base.OnFirstStep();
         if (cheatFloor != 0) editorCheatFloor = cheatFloor;
+        // The run's top HUD shows only while a run plays: not over the logo, the title or the lobby.
+        UIObjectCommander.singleton?.topPage?.Hide();
         StartRoutine(CoPlay());
     }
 
@@ -377,6 +379,7 @@ public partial class GameSceneManager
         else GameStageManager.BuildAsStoryOrArcadeWhenGameSceneStart();
         var root = RootUI.singleton;
         root?.GetItemBoardForUI?.Show();
+        UIObjectCommander.singleton?.topPage?.Show();
         yield return WaitWhile(State.Game);
         ExitGame();
     }
@@ -394,6 +397,7 @@ public partial class GameSceneManager
         GameStageManager.Clean();
         HeroManager.DestroyFirstHero();
         root?.GetItemBoardForUI?.Hide();
+        UIObjectCommander.singleton?.topPage?.Hide();
     }
 
     void StopSubRoutine()

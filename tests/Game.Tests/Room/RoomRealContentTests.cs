@@ -49,7 +49,7 @@ public class RoomRealContentTests : RoomTest
     }
 
     [Theory]
-    [InlineData(434, 8, 8, 0, 2)]
+    [InlineData(434, 9, 8, 0, 3)]   // odd: the top door centred on the spawn at x 0
     [InlineData(435, 8, 8, 2, 2)]
     [InlineData(436, 9, 8, 2, 3)]
     [InlineData(437, 8, 8, 2, 2)]

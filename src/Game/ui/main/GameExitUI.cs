@@ -1,7 +1,10 @@
 namespace Vexmoor;
 
-/// <summary>The quit dialog: "Yes" and "No" both close it; <see cref="Yes"/> tells which.</summary>
-public class GameExitUI : ObjectForUI
+/// <summary>
+/// The quit dialog: "Yes" and "No" both close it; <see cref="Yes"/> tells which. While shown it is the
+/// back button's waiter, and the back button answers no.
+/// </summary>
+public class GameExitUI : ObjectForUI, IBackButtonEventWaiter
 {
     public bool Yes;
 
@@ -16,11 +19,15 @@ public class GameExitUI : ObjectForUI
     {
         Yes = false;
         Show();
+        this.Regist();
     }
 
     public void Answer(bool yes)
     {
         Yes = yes;
+        this.Unregist();
         Hide();
     }
+
+    public void OnCalledAsBackButtonEventTarget() => Answer(false);
 }

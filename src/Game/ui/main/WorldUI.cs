@@ -11,13 +11,38 @@ public class WorldUI : ObjectForUI
         BindButton("Play", () => EventPlay(null));
     }
 
-    /// <summary>Shows the chosen chapter's name and energy.</summary>
+    // What the labels show now, so a frame rewrites them only when the account changed.
+    (int Chapter, int Energy, int Bolt, int Zolt)? shown;
+
+    /// <summary>
+    /// Shows the chapter the next play starts ("Concept/Chapter"), the energy, and the account's bolts and
+    /// Zolt on the lobby's goods bar ("GoodsBar/Bolt", "GoodsBar/Zolt" beside the pages).
+    /// </summary>
     public void Refresh()
     {
-        int chapter = GameStageManager.ResolveChapterQuietly(SaveManager.singleton?.RecentChapter ?? 0);
-        if (FindLabel("Chapter") is { } label) label.Text = "Chapter " + chapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (FindLabel("Energy") is { } energy && SaveManager.singleton is { } save)
-            energy.Text = save.GetCurrentEnergy().ToString(System.Globalization.CultureInfo.InvariantCulture) + "/5";
+        var save = SaveManager.singleton;
+        int chapter = GameStageManager.ResolveChapterQuietly(save?.RecentChapter ?? 0);
+        var now = (chapter, save?.GetCurrentEnergy() ?? 0, save?.Bolt ?? 0, save?.Zolt ?? 0);
+        if (shown == now) return;
+        shown = now;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (FindLabel("Concept/Chapter") is { } label) label.Text = "Chapter " + chapter.ToString(inv);
+        if (save == null) return;
+        if (FindLabel("Energy") is { } energy) energy.Text = now.Item2.ToString(inv) + "/5";
+        var goods = GoodsBar();
+        if (goods?.FindChild("Bolt")?.GetComponent<Engine.Widgets.Label>() is { } bolt) bolt.Text = save.Bolt.ToString(inv);
+        if (goods?.FindChild("Zolt")?.GetComponent<Engine.Widgets.Label>() is { } zolt) zolt.Text = save.Zolt.ToString(inv);
+    }
+
+    /// <summary>The labels follow the account while the lobby shows (a reward, a purchase, the energy's refill).</summary>
+    protected override void OnFrame() => Refresh();
+
+    // The lobby's goods bar: a sibling of the pages, under the lobby's root.
+    Engine.SceneObject? GoodsBar()
+    {
+        for (var o = Object.Parent; o != null; o = o.Parent)
+            if (o.FindChild("GoodsBar") is { } bar) return bar;
+        return null;
     }
 
     /// <summary>
