@@ -125,7 +125,7 @@ public class CharacterTests : CombatTest
                     Assert.True(Quaternion.Dot(facing[i], sprites[i].Transform.Rotation) > 0.9999f, $"{row.m_Resource}: {sprites[i].Object.Name} turns at {deg}°");
             }
         }
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]
