@@ -2,7 +2,7 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on a copy of the real content whose game scene names the practice floor 900, driven
-/// by one input script: into the game, a step left and up through the door into the battle room, then
+/// by one input script: into the game, straight up from the spawn through the door into the battle room, then
 /// standing (the practice target appears and the hero fires), Space (the jump) and R (the fever).
 /// </summary>
 public sealed class HeroRun : IDisposable

@@ -69,7 +69,8 @@ public sealed class RobotRun : IDisposable
     }
 
     /// <summary>The fixture's record in the form the game reads: compact JSON under the build's record key.</summary>
-    static string EncipheredRecord(string jsonPath)
+    /// <summary>The record fixture written as the game writes its record file.</summary>
+    internal static string EncipheredRecord(string jsonPath)
     {
         var json = JsonNode.Parse(File.ReadAllText(jsonPath))!.ToJsonString();
         var key = Environment.GetEnvironmentVariable(RecordKey.EnvironmentVariable) is { Length: > 0 } fromEnv
