@@ -12,7 +12,7 @@ public sealed class BossSceneRun : IDisposable
     public BossSceneRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "boss-scene.input");
-        foreach (var (name, frames) in new[] { ("typing", 760), ("afterF", 800), ("fight", 1120), ("sceneList", 1300) })
+        foreach (var (name, frames) in new[] { ("typing", 760), ("afterF", 800), ("fight", 1100), ("sceneList", 1300) })
         {
             var shot = Path.Combine(dir, name + ".png");
             At[name] = (DesktopRun.Start("--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script,

@@ -108,8 +108,6 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     // The robot's figure and the NPCs' are white on the grey floor.
     static bool FigureWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
 
-    static bool DroneRed((byte R, byte G, byte B) c) => c.R > 180 && c.G < 90 && c.B < 90;
-
     static bool Near((byte R, byte G, byte B) c, (byte, byte, byte) colour) => Picture.Near(c, colour, 40);
 
     [Fact]
@@ -124,7 +122,7 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     public void In_the_battle_room_the_robot_stands_by_the_hero_among_the_drones_and_its_hits_show()
     {
         var (p, _) = Shot("firing");
-        AtLeast(p.Count(0, 180, 640, 660, DroneRed), 1500, "the drones' red bodies");
+        AtLeast(p.Count(0, 180, 640, 660, HeroWindowTests.DroneRust), 1500, "the drones' rust bodies");
         AtLeast(p.Count(290, 510, 355, 570, FigureWhite), 100, "the robot just below the hero");
         AtLeast(p.Count(150, 240, 400, 380, FigureWhite), 60, "damage numbers over the drones");
     }

@@ -4,8 +4,8 @@ using Vexmoor.Floor;
 namespace Vexmoor.Game.Tests.Flow;
 
 /// <summary>
-/// F at an NPC works where a player sees the two figures meet: the hero standing on the NPC's figure or just
-/// in front of it (its feet up to about 70 south of the NPC's), not a step away.
+/// F at an NPC works where a player sees the two figures meet: the NPC's figure stands on its touch area as the
+/// hero's does, so the hero standing on the NPC's figure or just in front of it touches it, a step away does not.
 /// </summary>
 [Collection("Engine")]
 public sealed class NpcTouchTests : ChapterBot
@@ -22,8 +22,10 @@ public sealed class NpcTouchTests : ChapterBot
         Assert.NotNull(npc);
         npc.Object.SetActive(true);
         var p = npc.Transform.Position;
-        foreach (var (dx, dz, touches) in new[] { (0, 0, true), (0, 30, true), (0, -30, true), (0, -65, true), (40, -40, true), (-40, 20, true),
-                                                   (0, -100, false), (0, 60, false), (70, 0, false) })
+        var body = npc.Object.GetComponentsInChildren<Vexmoor.Engine.SpriteRenderer>(includeInactive: true).Single(r => r.Object.Name == "Body");
+        Assert.True(body.Transform.Position.Y > 20f, "the figure stands on its feet, not half under the floor");
+        foreach (var (dx, dz, touches) in new[] { (0, 0, true), (0, 45, true), (0, -45, true), (40, -40, true), (-40, 40, true),
+                                                   (0, -100, false), (0, 90, false), (70, 0, false) })
         {
             hero.Transform.Position = p + new Vector3(dx, 0, dz);
             Vexmoor.Engine.GameLoop.Frames(1);
