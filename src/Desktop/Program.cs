@@ -27,6 +27,11 @@ public static class Program
             return 2;
         }
         if (Directory.Exists(content)) Content.Root = content;
+        if (StartChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
         if (DataFolder.CreateFolder(""))
         {

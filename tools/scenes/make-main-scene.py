@@ -197,7 +197,7 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
-ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
+ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
     b=button(name,text,pos,180,80,4)
@@ -225,9 +225,10 @@ ui.append(screen("EventReplayPopUp","EventReplayPopUpForUI",[bg("#000000c0"),*wi
     node("01 Intro",(0,330),None,[replay_block("Btn_01",(0,0))]),
     node("02 Boss",(0,200),None,[node("List",(0,0),[{"type":"ScrollableGridListByEventReplayData","cellHeight":108}],[replay_block("Block",(0,0))])]),
     bound("Close","CLOSE",(0,-430),"UI/EventReplayPopUp","Close")])],69))
-# The story-scene player: its background, the two script bars (each sliding its "Bg" by 85) and a picture.
+# The story-scene player: its background, the two script bars (each sliding its "Bg" by 85; opaque and 100 high, so
+# the run HUD under them neither shows through nor peeks out) and a picture.
 def script_bar(name,y):
-    return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,85,2,"#000000d8")],[node("Label",(0,0),[label("",26,3,w=600)])])])
+    return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,100,2,"#000000")],[node("Label",(0,0),[label("",26,3,w=600)])])])
 ui.append(screen("EventAni","EventAni",[
     node("Bg",(0,0),[spr("white",640,1136,0,"#00000030")]),
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),

@@ -1,6 +1,6 @@
 namespace Vexmoor.UI.Run;
 
-/// <summary>The common message popup with a yes and a no answer; either answer closes it.</summary>
+/// <summary>The common message popup with a yes and a no answer (its text on "Text"); either answer closes it.</summary>
 public class CommonMsgPopUpForUI : ObjectForUI
 {
     public string text = "";
@@ -17,7 +17,16 @@ public class CommonMsgPopUpForUI : ObjectForUI
         this.yesKey = yesKey;
         this.noKey = noKey;
         this.depth = depth;
+        if (FindLabel("Text") is { } label) label.Text = text;
+        Object.FindChild("No")?.SetActive(true);
         Show();
+    }
+
+    /// <summary>Shows the text with only the yes button (a notice); closing it calls <paramref name="closed"/>.</summary>
+    public void Open_Notice(string text, Action? closed)
+    {
+        Open_YesNo(text, closed, closed, "", "", depth);
+        Object.FindChild("No")?.SetActive(false);
     }
 
     public void Yes() => Answer(yes);
