@@ -30,7 +30,9 @@ public sealed class RecordNoticeTests : FlowTest
         try
         {
             DataFolder.Root = blocker;
-            Assert.False(SaveManager.singleton!.Save());
+            // The write fails on the data folder's writer; the game's thread hears of it afterwards.
+            SaveManager.singleton!.Save();
+            DataFolder.WaitForWrites();
             Seconds(0.1f);
             Assert.Equal(StringAssist.AsKey(RecordTrouble.SetAsideKey), BoxText);   // one notice at a time
             box.Yes();
@@ -45,7 +47,8 @@ public sealed class RecordNoticeTests : FlowTest
             Assert.Equal("Sure?", BoxText);
             box.No();
 
-            Assert.False(SaveManager.singleton.Save());
+            SaveManager.singleton.Save();
+            DataFolder.WaitForWrites();
             Seconds(0.2f);
             Assert.False(box.isShown, "told once");
             Assert.Equal(GameSceneManager.State.Menu, App);
