@@ -55,8 +55,8 @@ inven=node("Icon_Inven",(0,0),[{"type":"ItemIconInven","goNew":ref("New"),"goCan
         "goCheckMark":ref("DropBody/CheckMark"),"btnSelect":ref("DropBody/Btn_Select"),"btnInfo":ref("Btn_Info")},*tap()],[*icon_body(),
     node("LabelList",(0,0),None,[node("Label_Equip",(0,-30),[label("",20,6,"#ffd34d")]),node("Label_Num",(22,-32),[label("",22,6)])]),
     node("New",(-28,34),[spr("ui_mark_new",32,20,6)],[node("Label",(0,0),[label("N",16,7)])],active=False),
-    node("CanStrengthen",(34,30),[spr("ui_mark_up",24,24,6)],active=False),
-    node("Btn_Info",(34,-34),[spr("ui_mark_exclamation",22,22,6),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}]),
+    node("CanStrengthen",(34,0),[spr("ui_mark_up",24,24,6)],active=False),
+    node("Btn_Info",(34,34),[spr("ui_mark_exclamation",22,22,6),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}]),
     node("DropBody",(0,0),[spr("ui_blind",S,S,8,kind="Sliced")],[
         node("Btn_Select",(0,0),[hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
         node("CheckMark",(0,0),[spr("ui_mark_check",40,40,9)],active=False)],active=False)])
@@ -80,12 +80,13 @@ with_button=node("Icon_WithButton",(0,0),[{"type":"ItemIconWithButton"},hit(S,S)
 
 # Panels: one block list of stat blocks (template 0) and the taller special block (template 1).
 def bar(name,h):
-    at="StatList/"+name+"/"
-    return node(name,(0,0),[{"type":"EquipmentItemOneInfoBarForUI","labelInfoName":ref(at+"Label_Name"),"labelInfoContent":ref(at+"Label_Content"),"labelCompare":ref(at+"Label_Compare")},
-        spr("panel",260,h,3,"#2b3550",kind="Sliced",atlas=M)],[
-        node("Label_Name",(-120,h/2-20),[label("",20,4,"#9aa6c8",align="Left")]),
-        node("Label_Content",(-120,h/2-46) if h>60 else (40,0),[label("",20,4,align="Left",w=240 if h>60 else None)]),
-        node("Label_Compare",(120,h/2-20),[label("",20,4,align="Right")])])
+    # The block's top sits at its grid cell's top; the taller special block grows downwards.
+    at="StatList/"+name+"/"; top=20; mid=top-h/2
+    return node(name,(0,0),[{"type":"EquipmentItemOneInfoBarForUI","labelInfoName":ref(at+"Label_Name"),"labelInfoContent":ref(at+"Label_Content"),"labelCompare":ref(at+"Label_Compare")}],[
+        node("Back",(0,mid),[spr("panel",260,h,3,"#2b3550",kind="Sliced",atlas=M)]),
+        node("Label_Name",(-55,0),[label("",18,4,"#9aa6c8",w=140)]),
+        node("Label_Content",(0,-26-(h-40)/2+20) if h>60 else (40,0),[label("",18,4,w=240)] if h>60 else [label("",20,4)]),
+        node("Label_Compare",(100,0),[label("",20,4)])])
 def block_panel(name,comp,compare_type,extra_kids=None,extra=None):
     fields={"sprite":ref("Img"),"labelName":ref("Label_Name"),"labelRare":ref("Info01/Label02"),"labelMaxUpgrade":ref("Info02/Label02"),
             "statListForUI":ref("StatList"),"showCompareType":compare_type}
@@ -97,7 +98,7 @@ def block_panel(name,comp,compare_type,extra_kids=None,extra=None):
         node("Info01",(40,215),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("Info02",(40,190),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("StatList",(0,140),[{"type":"EquipStatListForItemSelectUI","grid":ref("StatList/Grid"),"listToCopy":[ref("StatList/Stat"),ref("StatList/Special")]}],[
-            node("Grid",(0,0),[{"type":"Grid","Arrangement":"Vertical","MaxPerLine":1,"CellWidth":260,"CellHeight":46}]),
+            node("Grid",(0,0),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":1,"CellWidth":260,"CellHeight":46}]),
             dict(bar("Stat",40),active=False),dict(bar("Special",120),active=False)]),
         *(extra_kids or [])])
 def plain_panel(name,comp):
@@ -107,7 +108,7 @@ def plain_panel(name,comp):
         node("Img",(-90,120),[spr("",80,80,3)]),
         node("Label_Name",(40,150),[label("",24,3)]),node("Label_Rare",(0,110),[label("",20,3,"#9aa6c8")]),
         node("Label_Part",(80,110),[label("",20,3,"#9aa6c8")]),node("Label_Upgrade",(80,80),[label("",22,3,"#ffd34d")]),
-        node("Label_Ability",(-120,50),[label("",20,3,align="Left",w=250)])])
+        node("Label_Ability",(0,-20),[label("",20,3,align="Left",w=250)])])
 
 templates={
  "Icon_Equipment": lobby_icon("Icon_Equipment","Icon_Equipment",True),
@@ -156,3 +157,29 @@ def use(t,newname,pos,at="UI"):
     t=rebase(t,at+"/"+newname)
     t["position"]=[pos[0],pos[1],0]
     return t
+
+# The window check: a row of inventory icons, a lobby icon at +3, a weapon slot mid-cooldown, the making
+# panel, two compared block panels and the message box. Nothing in the game opens it.
+box=node("MessageBox",(0,0),[{"type":"Panel","Depth":90},{"type":"CommonMsgPopUpForUI","labelMain":ref("Text")}],[
+    node("Dim",(0,0),[spr("white",640,1136,0,"#000000a0",atlas=M)]),
+    node("Window",(0,0),[spr("panel",500,360,2,kind="Sliced",atlas=M)]),
+    node("Text",(0,70),[label("",30,3,w=440)]),
+    *[node(n,(x,-90),[spr("button",180,80,4,kind="Sliced",atlas=M),hit(180,80),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":m}]}}],
+           [node("Label",(0,0),[label(t,30,5)])]) for n,x,t,m in [("Btn_01",-110,"YES","Yes"),("Btn_02",110,"NO","No"),("Btn_03",0,"OK","Yes")]]],active=False)
+box_ref=rebase(box,"UI/MessageBox")
+# The button bindings target the box itself.
+for b in box_ref["children"][3:]: b["components"][2]["OnClick"]["Bindings"][0]["Target"]={"$ref":"UI/MessageBox"}
+inv=[use(items["Icon_Inven"],"Inven%d"%i,(-240+120*i,480)) for i in range(5)]
+scene=node("ItemIconsCheck",(0,0),None,[node("UI",(0,0),[{"type":"Panel"},{"type":"WidgetCamera"}],[
+    node("Back",(0,0),[spr("white",640,1136,-10,"#101521",atlas=M)]),
+    *inv,
+    use(templates["Icon_Equipment"],"LobbyIcon",(-240,320)),
+    use(items["Icon_GunForTopUI"],"GunIcon",(-100,320)),
+    use(items["Panel_Making"],"MakingPanel",(165,250)),
+    use(items["Panel_BlockStyle"],"LeftPanel",(-155,-260)),
+    use(items["Panel_BlockStyle"],"RightPanel",(155,-260)),
+    box_ref,
+    node("Driver",(0,0),[{"type":"ItemIconsCheckDriver","inventory":[ref("UI/Inven%d"%i) for i in range(5)],"lobbyIcon":ref("UI/LobbyIcon"),
+        "gunIcon":ref("UI/GunIcon"),"leftPanel":ref("UI/LeftPanel"),"rightPanel":ref("UI/RightPanel"),"makingPanel":ref("UI/MakingPanel"),
+        "messageBox":ref("UI/MessageBox")}])])])
+write("content/Scene/ItemIconsCheck.json",scene,"The item views' window check: inventory icons, a lobby icon, a weapon slot, the making panel, two compared block panels and the message box. "+GEN)
