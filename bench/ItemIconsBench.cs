@@ -25,7 +25,9 @@ public class ItemIconsBench
     SceneObject[] bareMarks = [];
     EquipItemInfoForEquipmentUI panel = null!;
     Label[] bareNames = [], bareContents = [], bareCompares = [];
-    string[] panelNames = [], panelContents = [], panelCompares = [];
+    string[][] panelNames = [], panelContents = [], panelCompares = [];
+    EquipItemData[] compared = [];
+    int turn;
     ItemIconGunForTopUI gun = null!;
     Label bareTime = null!;
     EquipItemData weapon = null!;
@@ -58,13 +60,20 @@ public class ItemIconsBench
         AbilityMetaData.InitIfRequired();
         AbilityMetaData.compareBaseCache = left;
         AbilityMetaData.toCompareCache = right;
-        panel.SetEquipItemDataAndInit(right, true);
-        var bars = panel.statListForUI!.blockList.Select(b => b.GetComponent<EquipmentItemOneInfoBarForUI>()!).ToArray();
-        panelNames = bars.Select(b => b.labelInfoName!.Text).ToArray();
-        panelContents = bars.Select(b => b.labelInfoContent!.Text).ToArray();
-        panelCompares = bars.Select(b => b.labelCompare!.Text).ToArray();
+        // The popup's panel switches between two weapons: each redraw writes other texts.
+        compared = [right, (EquipItemData)ItemDataManager.Make(110003)!];
+        var texts = compared.Select(item =>
+        {
+            panel.SetEquipItemDataAndInit(item, true);
+            var bars = panel.statListForUI!.blockList.Select(b => b.GetComponent<EquipmentItemOneInfoBarForUI>()!).ToArray();
+            return (names: bars.Select(b => b.labelInfoName!.Text).ToArray(), contents: bars.Select(b => b.labelInfoContent!.Text).ToArray(),
+                compares: bars.Select(b => b.labelCompare!.Text).ToArray(), objects: bars.Select(b => b.Object).ToArray());
+        }).ToArray();
+        panelNames = texts.Select(t => t.names).ToArray();
+        panelContents = texts.Select(t => t.contents).ToArray();
+        panelCompares = texts.Select(t => t.compares).ToArray();
         // The same number of pre-made blocks for the baseline.
-        var made = bars.Select(b => b.Object.Clone(root)).Select(o => o.GetComponent<EquipmentItemOneInfoBarForUI>()!).ToArray();
+        var made = texts[0].objects.Select(o => o.Clone(root)).Select(o => o.GetComponent<EquipmentItemOneInfoBarForUI>()!).ToArray();
         bareNames = made.Select(b => b.labelInfoName!).ToArray();
         bareContents = made.Select(b => b.labelInfoContent!).ToArray();
         bareCompares = made.Select(b => b.labelCompare!).ToArray();
@@ -105,16 +114,17 @@ public class ItemIconsBench
     [Benchmark(Baseline = true), BenchmarkCategory("Panel")]
     public void PanelRedraw_BareWrites()
     {
+        int k = turn ^= 1;
         for (int i = 0; i < bareNames.Length; i++)
         {
-            bareNames[i].Text = panelNames[i];
-            bareContents[i].Text = panelContents[i];
-            bareCompares[i].Text = panelCompares[i];
+            bareNames[i].Text = panelNames[k][i];
+            bareContents[i].Text = panelContents[k][i];
+            bareCompares[i].Text = panelCompares[k][i];
         }
     }
 
     [Benchmark, BenchmarkCategory("Panel")]
-    public void BlockStylePanelRedrawWithComparison() => panel.SetEquipItemDataAndInit(AbilityMetaData.toCompareCache, true);
+    public void BlockStylePanelRedrawWithComparison() => panel.SetEquipItemDataAndInit(compared[turn ^= 1], true);
 
     [Benchmark(Baseline = true), BenchmarkCategory("Cooldown")]
     public void WeaponSlot_FormatSecondsOnce()

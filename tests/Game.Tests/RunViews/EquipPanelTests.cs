@@ -213,4 +213,19 @@ public class EquipPanelTests : IconTest
         p.SetEquipItemDataAndInit(null, false);
         Assert.Equal((false, true, false), (p.goOn.ActiveSelf, p.goOff.ActiveSelf, p.canUpgrade));
     }
+
+    [Fact]
+    public void A_redraw_with_the_same_kinds_of_blocks_refills_them_and_any_other_makes_them_anew()
+    {
+        var p = BlockPanel();
+        p.SetEquipItemDataAndInit(WithStats(HeadA, 2, ("armour", 3), ("critAtk", 2)));
+        var first = p.statListForUI!.blockList.ToList();
+        p.SetEquipItemDataAndInit(WithStats(HeadA, 2, ("mental", 5), ("critAtk", 4)));
+        Assert.Equal(first, p.statListForUI.blockList);
+        Assert.Equal(K("mental"), Bars(p)[0].labelInfoName!.Text);
+        // Two plain blocks now: the old special block may not stand in for a stat block.
+        p.SetEquipItemDataAndInit(WithStats(HeadA, 2, ("mental", 5), ("armour", 4)));
+        Assert.DoesNotContain(p.statListForUI.blockList, b => first.Contains(b));
+        Assert.All(p.statListForUI.blockList, b => Assert.StartsWith("Stat", b.Name));
+    }
 }

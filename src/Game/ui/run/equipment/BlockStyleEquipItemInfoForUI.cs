@@ -226,7 +226,10 @@ public class EquipItemInfoForEquipmentUI : BlockStyleEquipItemInfoForUI
     }
 }
 
-/// <summary>The list of stat blocks: template 0 a stat block, template 1 the taller special block (last). Rebuilt at each redraw.</summary>
+/// <summary>
+/// The list of stat blocks: template 0 a stat block, template 1 the taller special block (last). A redraw with the
+/// same number and kinds of blocks refills them; any other makes every block anew from its template.
+/// </summary>
 public class EquipStatListForItemSelectUI : GridListWithMultCopyTargetsForUI
 {
     public int amount;
@@ -249,11 +252,27 @@ public class EquipStatListForItemSelectUI : GridListWithMultCopyTargetsForUI
         Init();
     }
 
+    // The template each block was made from; blocks are made anew only when the layout of templates changes.
+    readonly List<int> madeFrom = new();
+
     public override void Init()
     {
-        SetBlockCount(0, BlockIdToCopyId);
-        SetBlockCount(amount, BlockIdToCopyId);
+        if (!SameLayout())
+        {
+            SetBlockCount(0, BlockIdToCopyId);
+            SetBlockCount(amount, BlockIdToCopyId);
+            madeFrom.Clear();
+            for (int i = 0; i < blockList.Count; i++) madeFrom.Add(BlockIdToCopyId(i));
+        }
         FillBlocks();
+    }
+
+    bool SameLayout()
+    {
+        if (blockList.Count != amount || madeFrom.Count != amount) return false;
+        for (int i = 0; i < amount; i++)
+            if (madeFrom[i] != BlockIdToCopyId(i) || !SceneObject.IsAlive(blockList[i])) return false;
+        return true;
     }
 
     public int BlockIdToCopyId(int blockId) => hasSpecialAbility && blockId >= amount - 1 ? 1 : 0;

@@ -53,8 +53,12 @@ public class ItemIconCount : ItemIcon
 
     public virtual void SetUIStackCount(StackableItemData stack) { }
 
+    // The counts a store shows most, written once each, so binding a full store makes no new texts.
+    static readonly string[] countTexts = Enumerable.Range(0, 1000).Select(i => "X" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>"X" and the count.</summary>
-    protected static string CountText(int count) => "X" + count.ToString(CultureInfo.InvariantCulture);
+    protected static string CountText(int count) =>
+        (uint)count < (uint)countTexts.Length ? countTexts[count] : "X" + count.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>Writes no count for a stack below 2.</summary>
