@@ -148,8 +148,9 @@ public class ItemIconInven : ItemIconInvenBase
     public override void SetCanStrengthenEnable()
     {
         if (goCanStrengthen == null || m_ItemData is not EquipItemData equip) return;
-        var cost = equip.GetRequiredItemBundleForUpgrade();
-        goCanStrengthen.SetActive(cost != null && hero?.CheckCanPay(cost, true) == true);
+        // Without a hero nothing is payable, so the cost is not even made.
+        var h = hero;
+        goCanStrengthen.SetActive(h != null && equip.GetRequiredItemBundleForUpgrade() is { } cost && h.CheckCanPay(cost, true));
     }
 
     public override void Click()
