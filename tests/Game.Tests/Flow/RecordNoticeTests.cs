@@ -22,7 +22,7 @@ public sealed class RecordNoticeTests : FlowTest
         Assert.True(box.isShown, "the set-aside record is told");
         Assert.Equal(StringAssist.AsKey(RecordTrouble.SetAsideKey), BoxText);
         Assert.DoesNotContain(StringAssist.Undefined, BoxText);
-        Assert.False(box.Object.FindChild("No")!.ActiveSelf);
+        Assert.False(box.Object.FindChild("Btn_02")!.ActiveSelf);
 
         // The data folder names a file: no save can be written.
         var blocker = Path.Combine(Path.GetTempPath(), "vexmoor-blocker-" + Guid.NewGuid().ToString("N"));
@@ -43,7 +43,7 @@ public sealed class RecordNoticeTests : FlowTest
             Seconds(0.1f);
             Assert.False(box.isShown);
             box.Open_YesNo("Sure?", null, null, "", "", 0);
-            Assert.True(box.Object.FindChild("No")!.ActiveSelf, "a question has its no button again");
+            Assert.True(box.Object.FindChild("Btn_02")!.ActiveSelf, "a question has its no button again");
             Assert.Equal("Sure?", BoxText);
             box.No();
 

@@ -11,6 +11,6 @@ public partial class RootUI
     {
         base.OnFrame();
         if (!Progress.RecordTrouble.AnyWaiting || CommonMsgPopUp is not { isShown: false } box) return;
-        if (Progress.RecordTrouble.TryTake(out var key)) box.Open_Notice(StringAssist.AsKey(key), null);
+        if (Progress.RecordTrouble.TryTake(out var key)) box.Open_OK(StringAssist.AsKey(key), null);
     }
 }
