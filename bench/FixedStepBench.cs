@@ -5,9 +5,11 @@ using Vexmoor.Engine;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// The cost of one fixed step over 10 000 behaviours that each have a fixed-step callback and one running
-/// routine yielding <see cref="Wait.FixedStep"/>, against a bare loop doing the same calls on plain objects.
-/// Target: at most 0.3 ms and nothing allocated per step once running.
+/// The cost of one fixed step over 10 000 behaviours that each have a fixed-step callback and one per-step
+/// loop, against a bare loop doing the same calls on plain objects. The loop is a stepper
+/// (<see cref="Behaviour.StartStepping"/>), as the engine's and the game's per-step loops now are, or, for
+/// comparison, a routine yielding <see cref="Wait.FixedStep"/>.
+/// Target: at most 3 × the bare loop and nothing allocated per step once running.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -17,6 +19,10 @@ public class FixedStepBench
     PlainStepper[] plain = [];
     IEnumerator[] plainRoutines = [];
 
+    /// <summary>The per-step loop as a routine on <see cref="Wait.FixedStep"/> instead of a stepper.</summary>
+    [Params(false, true)]
+    public bool AsRoutine;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -25,7 +31,8 @@ public class FixedStepBench
         for (int i = 0; i < Count; i++)
         {
             var s = new SceneObject("Stepper" + i).AddComponent<Stepper>();
-            s.StartRoutine(s.CoStep());
+            if (AsRoutine) s.StartRoutine(s.CoStep());
+            else s.StartStepping(static (Stepper x) => x.Step(), s);
         }
         GameLoop.Frames(10, GameTime.FixedStep); // first steps done, lists at their working size
 
@@ -53,7 +60,7 @@ public class FixedStepBench
     [Benchmark(Description = "one fixed step (scene)")]
     public void FixedStep() => Scene.Current.RunFixedStep();
 
-    [Benchmark(Description = "routine pass of one fixed step (10 000 resumes)")]
+    [Benchmark(Description = "routine pass of one fixed step (10 000 steppers or resumes)")]
     public void RoutinePassOnly()
     {
         Scene.Current.Routines.BeginFixed();
@@ -69,6 +76,12 @@ public sealed class Stepper : Behaviour
     public int Calls, Resumes;
 
     protected internal override void OnFixedStep() => Calls++;
+
+    public bool Step()
+    {
+        Resumes++;
+        return true;
+    }
 
     public IEnumerator CoStep()
     {

@@ -29,8 +29,18 @@ public static class Program
             return 2;
         }
         if (Directory.Exists(content)) Content.Root = content;
+        if (StartChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
-        if (DataFolder.CreateFolder("")) Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
+        if (DataFolder.CreateFolder(""))
+        {
+            Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
+            // Painted atlas pages are kept between starts; they are painted again when their sources change.
+            AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
+        }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
         InputScript? script = null;
         if (options.InputFile != null)

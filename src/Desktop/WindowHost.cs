@@ -40,6 +40,8 @@ internal sealed class WindowHost : IDisposable
             Log.Error($"[Error] window: cannot open a window: {problem}");
             return NoWindow;
         }
+        // The start-up scene is read while the window and the sound device open.
+        game.BeginReading();
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames == null) flags |= ConfigFlags.VSyncHint;

@@ -54,6 +54,7 @@ public sealed class TransformTests : EngineTest
         "parent under another", "parent to the top", "grand under another", "grand under another keeping its place",
         "parent and grand both change", "grand under another, then that one moves",
         "parent to the top, then the old top moves and the parent turns",
+        "grand turns and is read, then only moves", "the child itself only moves",
     };
 
     [Theory]
@@ -85,6 +86,13 @@ public sealed class TransformTests : EngineTest
                 grand.Transform.LocalPosition += new Vector3(4, 0, 0);
                 parent.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
                 break;
+            case "grand turns and is read, then only moves": // the move alone keeps the new turn and scale
+                grand.Transform.LocalEulerAngles = new Vector3(0, 75, 10);
+                grand.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+                _ = child.Transform.LocalToWorld;
+                grand.Transform.LocalPosition += new Vector3(0, -3, 2);
+                break;
+            case "the child itself only moves": child.Transform.LocalPosition += new Vector3(2, 0, -1); break;
             case "parent and grand both change":
                 parent.Transform.LocalPosition = Vector3.Zero;
                 grand.Transform.LocalEulerAngles = new Vector3(0, 0, 90);

@@ -47,9 +47,13 @@ public static class AtlasBuilder
             var filter = Str(root, "filter") == "point" ? FilterMode.Point : FilterMode.Bilinear;
 
             var entries = new List<Entry>();
+            bool clean = true;
             foreach (var e in list.EnumerateArray())
-                if (ReadEntry(path, e, ppu) is { } entry) entries.Add(entry);
-            return Pack(path, entries, pageWidth, padding, filter);
+                if (ReadEntry(path, e, ppu) is { } entry) { entries.Add(entry); clean &= !entry.Broken; }
+                else clean = false;
+            // A page with a logged fault is not kept, so the fault is told again at each start until mended.
+            var key = clean && AtlasCache.Folder != null ? AtlasCache.Key(json, entries.SelectMany(x => x.Parts)) : null;
+            return Pack(path, entries, pageWidth, padding, filter, key);
         }
     }
 
@@ -100,7 +104,7 @@ public static class AtlasBuilder
         return entry;
     }
 
-    static Atlas Pack(string path, List<Entry> entries, int pageWidth, int pad, FilterMode filter)
+    static Atlas Pack(string path, List<Entry> entries, int pageWidth, int pad, FilterMode filter, byte[]? cacheKey)
     {
         pageWidth = Math.Max(pageWidth, entries.Count == 0 ? 1 : entries.Max(e => e.Width) + 2 * pad);
         // Rows of sprites sorted tallest first; the atlas keeps the description's order.
@@ -115,6 +119,18 @@ public static class AtlasBuilder
         }
         int pageHeight = Math.Max(1, (y + rowHeight + pad + 3) / 4 * 4);
 
+        var texture = (cacheKey != null ? AtlasCache.TryRead(path, cacheKey, pageWidth, pageHeight) : null) is { } kept
+            ? new Texture(pageWidth, pageHeight, kept, path)
+            : Paint(path, entries, pageWidth, pageHeight, pad, cacheKey);
+        texture.Filter = filter;
+        var sprites = entries.Select(e => new Sprite(e.Name, texture,
+            new Rect(e.X, pageHeight - e.Y - e.Height, e.Width, e.Height), e.Pivot, e.Border, e.PixelsPerUnit));
+        return new Atlas(path, texture, sprites);
+    }
+
+    static Texture Paint(string path, List<Entry> entries, int pageWidth, int pageHeight, int pad, byte[]? cacheKey)
+    {
+        bool clean = true;
         using var bitmap = new SKBitmap(SkiaPixels.Info(pageWidth, pageHeight));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -130,6 +146,7 @@ public static class AtlasBuilder
                         {
                             Log.Error($"[Error] atlas {path}: sprite \"{e.Name}\": {error}");
                             e.Broken = true;
+                            clean = false;
                             break;
                         }
                 if (e.Broken) ShapePainter.PaintChecker(canvas, e.Width, e.Height);
@@ -137,13 +154,10 @@ public static class AtlasBuilder
             }
         }
         var texture = SkiaPixels.ToTexture(bitmap, path);
-        texture.Filter = filter;
         foreach (var e in entries) Extrude(texture, e, pad);
         texture.MarkChanged();
-
-        var sprites = entries.Select(e => new Sprite(e.Name, texture,
-            new Rect(e.X, pageHeight - e.Y - e.Height, e.Width, e.Height), e.Pivot, e.Border, e.PixelsPerUnit));
-        return new Atlas(path, texture, sprites);
+        if (clean && cacheKey != null) AtlasCache.Write(path, cacheKey, texture);
+        return texture;
     }
 
     /// <summary>Copies each sprite's edge pixels one pixel outward so filtering at its edges never reads a neighbour.</summary>

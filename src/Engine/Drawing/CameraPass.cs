@@ -42,6 +42,10 @@ internal sealed class CameraPass : QuadSink
     int seenMark;
     int[] entryOf = new int[256];
     ulong[] packed = new ulong[256];
+    int[] groupOf = new int[256], groupRank = new int[16];
+    ulong[] groupKeys = new ulong[16];
+    int[] groupIdsInOrder = new int[16];
+    readonly Dictionary<(int Layer, int Order), int> groupIds = new(16);
 
     readonly List<MaskArea> masks = new();
     readonly List<int> maskHits = new();
@@ -251,26 +255,96 @@ internal sealed class CameraPass : QuadSink
     {
         int n = entryCount;
         var span = entries.AsSpan(0, n);
-        bool oneGroup = true;
-        for (int i = 1; i < n && oneGroup; i++)
-            oneGroup = span[i].Layer == span[0].Layer && span[i].Order == span[0].Order;
-        if (!oneGroup)
+        // Visited in last frame's draw order, the entries are often nearly in place: a short insertion pass
+        // settles a few renderers that passed a neighbour, and gives up early when more moved.
+        if (SortedInPlace(span, n / 8 + 16)) return;
+        // Otherwise one packed number per entry: the rank of its (layer, order) pair, its depth far first and
+        // its scene index, sorted as plain numbers.
+        int renderers = visitCount;
+        int groupCount = RankGroups(span);
+        bool wide = renderers > ushort.MaxValue || groupCount > ushort.MaxValue;
+        if (wide && groupCount > 1)
         {
             span.Sort(ByKey);
             return;
         }
-        // The usual case, one layer and order: depth and scene index packed into one number each.
         if (packed.Length < n) packed = new ulong[Math.Max(n, packed.Length * 2)];
         if (entryOf.Length < visit.Length) entryOf = new int[visit.Length];
         for (int i = 0; i < n; i++)
         {
-            packed[i] = ((ulong)FarFirst(span[i].Depth) << 32) | (uint)span[i].Index;
-            entryOf[span[i].Index] = i;
+            ref readonly var e = ref span[i];
+            ulong depth = FarFirst(e.Depth);
+            packed[i] = wide
+                ? (depth << 32) | (uint)e.Index
+                : ((ulong)groupRank[groupOf[i]] << 48) | (depth << 16) | (uint)e.Index;
+            entryOf[e.Index] = i;
         }
         Array.Sort(packed, 0, n);
         if (unsorted.Length < n) unsorted = new Entry[entries.Length];
         span.CopyTo(unsorted);
-        for (int i = 0; i < n; i++) span[i] = unsorted[entryOf[(int)(uint)packed[i]]];
+        ulong indexMask = wide ? uint.MaxValue : ushort.MaxValue;
+        for (int i = 0; i < n; i++) span[i] = unsorted[entryOf[(int)(packed[i] & indexMask)]];
+    }
+
+    // The distinct (layer, order) pairs of the entries, each entry's pair in groupOf and each pair's rank in groupRank.
+    int RankGroups(Span<Entry> span)
+    {
+        if (groupOf.Length < span.Length) groupOf = new int[Math.Max(span.Length, groupOf.Length * 2)];
+        groupIds.Clear();
+        (int Layer, int Order) lastKey = default;
+        int last = -1;
+        for (int i = 0; i < span.Length; i++)
+        {
+            var key = (span[i].Layer, span[i].Order);
+            if (last < 0 || lastKey != key)
+            {
+                if (!groupIds.TryGetValue(key, out last))
+                {
+                    last = groupIds.Count;
+                    groupIds.Add(key, last);
+                }
+                lastKey = key;
+            }
+            groupOf[i] = last;
+        }
+        int count = groupIds.Count;
+        if (groupRank.Length < count)
+        {
+            groupRank = new int[Math.Max(count, groupRank.Length * 2)];
+            groupKeys = new ulong[groupRank.Length];
+            groupIdsInOrder = new int[groupRank.Length];
+        }
+        int k = 0;
+        // Layer, then order, as one unsigned number (the sign bits flipped keep the order of the ints).
+        foreach (var (key, id) in groupIds)
+        {
+            groupKeys[k] = ((ulong)(uint)(key.Layer ^ int.MinValue) << 32) | (uint)(key.Order ^ int.MinValue);
+            groupIdsInOrder[k++] = id;
+        }
+        Array.Sort(groupKeys, groupIdsInOrder, 0, count);
+        for (int r = 0; r < count; r++) groupRank[groupIdsInOrder[r]] = r;
+        return count;
+    }
+
+    // Insertion sort of nearly sorted entries; false once it has moved more than the budget (the entries are then still a permutation of themselves).
+    static bool SortedInPlace(Span<Entry> span, int budget)
+    {
+        for (int i = 1; i < span.Length; i++)
+        {
+            if (!Before(in span[i], in span[i - 1])) continue;
+            var e = span[i];
+            int j = i - 1;
+            do
+            {
+                span[j + 1] = span[j];
+                j--;
+                budget--;
+            }
+            while (j >= 0 && Before(in e, in span[j]));
+            span[j + 1] = e;
+            if (budget < 0) return false;
+        }
+        return true;
     }
 
     // Larger depths give smaller numbers, in the order of the floats.

@@ -82,6 +82,12 @@ public static class FrameDrawing
         return list;
     }
 
+    /// <summary>The next <see cref="Build"/> walks every tree afresh instead of the renderers kept per tree.</summary>
+    internal static void WalkAllAgain() => renderers.WalkAllAgain();
+
+    /// <summary>Trees walked for the renderer list since the last reset.</summary>
+    internal static int TreeWalks => renderers.TreeWalks;
+
     internal static void ReportOnce(Type t, Exception e)
     {
         if (failed.Add(t)) Log.Error($"[Error] drawing {t.Name}: {e.GetType().Name}: {e.Message}");

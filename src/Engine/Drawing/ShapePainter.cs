@@ -39,19 +39,23 @@ internal static class ShapePainter
         }
     }
 
+    static string IconResource(string icon) => icon.Contains('/') ? icon : "Atlas/icons/" + icon;
+
+    /// <summary>The SVG file an icon name stands for, or null.</summary>
+    internal static string? IconFile(string icon) => Content.FindFile(IconResource(icon), ".svg");
+
     static bool PaintIcon(SKCanvas canvas, JsonElement part, string icon, SKRect at, out string error)
     {
         error = "";
-        var resource = icon.Contains('/') ? icon : "Atlas/icons/" + icon;
-        var file = Content.FindFile(resource, ".svg");
-        if (file == null) { error = $"no icon \"{resource}.svg\""; return false; }
+        var file = IconFile(icon);
+        if (file == null) { error = $"no icon \"{IconResource(icon)}.svg\""; return false; }
         var tint = AtlasBuilder.Colour(part, "fill") ?? SKColors.White;
         if (AtlasBuilder.Colour(part, "shadow") is { } shadow)
         {
             float d = MathF.Max(1, at.Width / 32);
             VectorImages.Draw(canvas, file, new SKRect(at.Left + d, at.Top + d, at.Right + d, at.Bottom + d), shadow);
         }
-        if (!VectorImages.Draw(canvas, file, at, tint)) { error = $"icon \"{resource}.svg\" cannot be read"; return false; }
+        if (!VectorImages.Draw(canvas, file, at, tint)) { error = $"icon \"{IconResource(icon)}.svg\" cannot be read"; return false; }
         return true;
     }
 

@@ -17,13 +17,31 @@ public sealed class SpriteRenderer : Renderer
         if (TryQuad(out var q)) into.Add(in q);
     }
 
+    // The last quad made, with what it was made from: a sprite that stands still is not placed again each frame.
+    WorldQuad kept;
+    Transform? keptTransform;
+    Sprite? keptSprite;
+    int keptVersion;
+    bool keptFlipX, keptFlipY;
+
     bool TryQuad(out WorldQuad q)
     {
-        q = default;
-        if (Sprite is not { } s) return false;
-        var size = s.Size;
-        float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y;
-        q = LocalQuad(s.Texture, left, bottom, left + size.X, bottom + size.Y, s.UvTopLeft, s.UvBottomRight, FlipX, FlipY);
+        if (Sprite is not { } s)
+        {
+            q = default;
+            return false;
+        }
+        var t = OwnTransform;
+        int version = t.Version;
+        if (!ReferenceEquals(t, keptTransform) || version != keptVersion || !ReferenceEquals(s, keptSprite) || FlipX != keptFlipX || FlipY != keptFlipY)
+        {
+            var size = s.Size;
+            float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y;
+            kept = LocalQuad(s.Texture, left, bottom, left + size.X, bottom + size.Y, s.UvTopLeft, s.UvBottomRight, FlipX, FlipY);
+            (keptTransform, keptVersion, keptSprite, keptFlipX, keptFlipY) = (t, version, s, FlipX, FlipY);
+        }
+        q = kept;
+        q.Color = Color;
         return true;
     }
 }

@@ -31,6 +31,15 @@ internal static class VectorImages
         }
     }
 
+    public static void Clear()
+    {
+        lock (pictures)
+        {
+            foreach (var svg in pictures.Values) svg?.Dispose();
+            pictures.Clear();
+        }
+    }
+
     /// <summary>Draws the picture fitted into <paramref name="dest"/> (aspect kept, centred); a tint recolours every painted pixel.</summary>
     public static bool Draw(SKCanvas canvas, string file, SKRect dest, SKColor? tint)
     {

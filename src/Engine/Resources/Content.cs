@@ -109,9 +109,11 @@ public static class Content
     /// <summary>Text of a resource ("CSV/Data_Item"), or null.</summary>
     public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
 
+    /// <summary>Forgets every loaded resource, the vector pictures they were painted from included.</summary>
     public static void ClearCache()
     {
         lock (cache) cache.Clear();
+        VectorImages.Clear();
     }
 
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

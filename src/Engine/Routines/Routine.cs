@@ -24,7 +24,19 @@ public sealed class Routine
         iteratorType = it.GetType();
     }
 
+    internal Routine(Behaviour owner, Delegate step, long seq)
+    {
+        Owner = owner;
+        Seq = seq;
+        iteratorType = step.Method.DeclaringType ?? typeof(Routine);
+        stepName = MethodNameOf(step.Method.Name) ?? step.Method.Name;
+    }
+
     readonly Type iteratorType;
+    readonly string? stepName;
+
+    /// <summary>Its place in the scheduler's stepper list, or -1.</summary>
+    internal int StepSlot = -1;
 
     /// <summary>The routine whose code is running now (its handle is known before its first wait), or null.</summary>
     public static Routine? Current { get; internal set; }
@@ -39,7 +51,7 @@ public sealed class Routine
     public Behaviour OwnerBehaviour => Owner;
 
     /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
-    internal string? MethodName => NameOf(iteratorType);
+    internal string? MethodName => stepName ?? NameOf(iteratorType);
 
     internal string? InvokeName;
 
@@ -68,4 +80,4 @@ public sealed class Routine
     }
 }
 
-internal enum RoutinePhase { None, Fixed, Frame, EndOfFrame, WaitingRoutine }
+internal enum RoutinePhase { None, Fixed, Frame, EndOfFrame, WaitingRoutine, Stepping }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vexmoor.Engine;
@@ -9,6 +10,8 @@ namespace Vexmoor.Engine;
 /// A pass takes its batch when the phase begins (before the behaviours' callbacks of that phase), so a routine
 /// that yields a wait during a phase waits for the next pass of it, never for the one in progress.
 /// Hot path: resuming routines that yield null or the shared wait objects allocates nothing.
+/// Steppers (a callback per fixed step instead of a loop yielding <see cref="Wait.FixedStep"/>) stay in a
+/// list of their own, kept in start order, and run in the fixed pass merged with the routines by start order.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -17,6 +20,10 @@ public sealed class RoutineScheduler
     List<Routine> fixedList = new(), fixedBatch = new();
     List<Routine> frameList = new(), frameBatch = new();
     List<Routine> endList = new(), endBatch = new();
+    StepEntry[] steppers = new StepEntry[64];
+    int stepCount, stepHoles, stepPassEnd = -1; // stepPassEnd: the steppers the running fixed pass covers
+    int runningStep = -1; // the slot of the stepper whose call runs
+    bool stepStopAsked;
 
     internal Routine Start(Behaviour owner, IEnumerator it)
     {
@@ -29,27 +36,162 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    internal Routine StartStepper(Behaviour owner, Func<bool> step) => StartStepper(owner, step, null, null);
+
+    /// <summary>With a state: the callback may be one static delegate shared by every stepper of its kind, so a pass touches no delegate object per stepper.</summary>
+    internal Routine StartStepper<TState>(Behaviour owner, Func<TState, bool> step, TState state) where TState : class =>
+        // Sound: the entry's state is always a TState, the only argument this delegate is ever given.
+        StartStepper(owner, null, Unsafe.As<Func<object, bool>>(step), state);
+
+    Routine StartStepper(Behaviour owner, Func<bool>? step, Func<object, bool>? stateStep, object? state)
+    {
+        var r = new Routine(owner, (Delegate?)step ?? stateStep!, ++nextSeq) { Phase = RoutinePhase.Stepping };
+        owner.routines.Add(r);
+        // The newest start: appending keeps the list in start order; a pass running now does not reach it.
+        if (stepCount == steppers.Length) Array.Resize(ref steppers, Math.Max(64, stepCount * 2));
+        r.StepSlot = stepCount;
+        steppers[stepCount++] = new StepEntry { Step = step, StateStep = stateStep, State = state, Seq = r.Seq, Routine = r };
+        return r;
+    }
+
     internal void Stop(Routine r)
     {
         if (r.IsDone) return;
         if (r.Executing) { r.StopRequested = true; return; }
+        if (r.Phase == RoutinePhase.Stepping && r.StepSlot == runningStep && runningStep >= 0) { r.StopRequested = stepStopAsked = true; return; }
         Finish(r);
     }
 
     /// <summary>Entries in the waiting lists (stopped routines leave theirs until the phase next runs).</summary>
-    public int WaitingCount => fixedList.Count + frameList.Count + endList.Count;
+    public int WaitingCount => fixedList.Count + frameList.Count + endList.Count + stepCount - stepHoles;
+
+    int stepBatch; // the steppers present when the fixed pass began
 
     internal void BeginFixed()
     {
         staleFixed = 0;
         Take(ref fixedList, ref fixedBatch);
+        stepBatch = stepCount;
     }
     internal void BeginFrame() => Take(ref frameList, ref frameBatch);
     internal void BeginEndOfFrame() => Take(ref endList, ref endBatch);
 
-    internal void RunFixed() => RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed);
     internal void RunFrame() => RunBatch(frameBatch, frameList, RoutinePhase.Frame);
     internal void RunEndOfFrame() => RunBatch(endBatch, endList, RoutinePhase.EndOfFrame);
+
+    internal void RunFixed()
+    {
+        if (stepBatch == 0) { RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed); return; }
+        RunFixedWithSteppers();
+    }
+
+    // The routines' batch and the steppers, both in start order, merged by start order. The steppers' loop
+    // holds no call but theirs (a try around each would cost more than the call): an exception leaves the
+    // loop, is handled, and the loop goes on after the stepper that threw.
+    void RunFixedWithSteppers()
+    {
+        var batch = fixedBatch;
+        int n = batch.Count, end = stepBatch, si = 0, bi = 0;
+        long seq = n > 0 ? batch[0].Seq : long.MaxValue;
+        stepPassEnd = end;
+        try
+        {
+            while (true)
+            {
+                try
+                {
+                    for (; si < end; si++)
+                    {
+                        ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
+                        if (e.Seq > seq) break;
+                        bool more;
+                        if (e.Step is { } step)
+                        {
+                            runningStep = si;
+                            more = step();
+                        }
+                        else if (e.StateStep is { } stateStep)
+                        {
+                            runningStep = si;
+                            more = stateStep(e.State!);
+                        }
+                        else continue;
+                        runningStep = -1;
+                        if (!more || stepStopAsked) EndStepper(si);
+                    }
+                }
+                catch (Exception ex)
+                {
+                    runningStep = -1;
+                    FailStepper(si++, ex);
+                    continue;
+                }
+                if (bi == n) break;
+                var r = batch[bi++];
+                seq = bi < n ? batch[bi].Seq : long.MaxValue;
+                if (r.IsDone || r.Phase != RoutinePhase.Fixed) continue;
+                r.Phase = RoutinePhase.None;
+                Resume(r);
+            }
+        }
+        finally
+        {
+            runningStep = -1;
+            stepPassEnd = -1;
+            batch.Clear();
+            if (stepHoles > 0) CompactSteppers();
+        }
+    }
+
+    void EndStepper(int slot)
+    {
+        stepStopAsked = false;
+        if (steppers[slot].Routine is { } r) Finish(r);
+    }
+
+    void FailStepper(int slot, Exception e)
+    {
+        stepStopAsked = false;
+        if (steppers[slot].Routine is not { } r) return;
+        Log.Error($"[Error] routine {r.MethodName} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
+        Finish(r);
+    }
+
+    void RemoveStepper(Routine r)
+    {
+        int i = r.StepSlot;
+        r.StepSlot = -1;
+        if ((uint)i >= (uint)stepCount || !ReferenceEquals(steppers[i].Routine, r)) return;
+        steppers[i] = default;
+        bool passing = stepPassEnd >= 0;
+        if (i == stepCount - 1 && !passing) { stepCount--; return; }
+        stepHoles++;
+        if (!passing && stepHoles * 2 > stepCount) CompactSteppers();
+    }
+
+    void CompactSteppers()
+    {
+        int w = 0;
+        for (int i = 0; i < stepCount; i++)
+            if (steppers[i].Routine is { } r)
+            {
+                r.StepSlot = w;
+                steppers[w++] = steppers[i];
+            }
+        Array.Clear(steppers, w, stepCount - w);
+        stepCount = w;
+        stepHoles = 0;
+    }
+
+    /// <summary>A stepper's packed entry: what the fixed pass reads for each one.</summary>
+    struct StepEntry
+    {
+        public Func<bool>? Step;
+        public Func<object, bool>? StateStep;
+        public object? State;
+        public long Seq;
+        public Routine? Routine;
+    }
 
     static void Take(ref List<Routine> waiting, ref List<Routine> batch)
     {
@@ -170,7 +312,8 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         r.IsDone = true;
-        if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
+        if (r.Phase == RoutinePhase.Stepping) RemoveStepper(r);
+        else if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
         {
             fixedList.RemoveAll(static w => w.IsDone);
             staleFixed = 0;
@@ -195,5 +338,7 @@ public sealed class RoutineScheduler
     {
         fixedList.Clear(); frameList.Clear(); endList.Clear();
         fixedBatch.Clear(); frameBatch.Clear(); endBatch.Clear();
+        Array.Clear(steppers);
+        stepCount = stepHoles = stepBatch = 0;
     }
 }

@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
     internal bool FirstStepDone;
     internal bool DestroyQueued;
     internal bool InFirstQueue;
-    internal readonly List<Routine> routines = new();
+    internal List<Routine> routines = new(); // a copy gets its own (CopyForClone)
     internal StepMask Steps;
     int fixedSlot = -1, frameSlot = -1, endSlot = -1;
 
@@ -71,19 +71,40 @@ public abstract class Behaviour : Component
     /// before waiting), or null with a warning when this behaviour is not running (OnCreated of a behaviour
     /// that is about to run may start routines).
     /// </summary>
-    public Routine? StartRoutine(IEnumerator routine)
+    public Routine? StartRoutine(IEnumerator routine) =>
+        CanStart(routine, "routine") ? Object.Scene!.Routines.Start(this, routine) : null;
+
+    /// <summary>
+    /// Starts a stepper: <paramref name="step"/> is called at every fixed step from the next one, where the
+    /// routines waiting for a fixed step resume and in start order among them, until it answers false or is
+    /// stopped. It stands for a routine looping on <see cref="Wait.FixedStep"/> without the iterator: the
+    /// answer is a handle that stops like a routine's (also with the behaviour), and nothing is allocated per
+    /// step. Unlike <see cref="StartRoutine(IEnumerator)"/> nothing runs at once. Null with a warning when
+    /// this behaviour is not running.
+    /// </summary>
+    public Routine? StartStepping(Func<bool> step) =>
+        CanStart(step, "stepper") ? Object.Scene!.Routines.StartStepper(this, step) : null;
+
+    /// <summary>
+    /// The same with a state handed to each call, so one static callback serves every stepper of its kind
+    /// (<c>StartStepping(static (Bullet b) => b.Step(), this)</c>): a pass then touches no delegate per stepper.
+    /// </summary>
+    public Routine? StartStepping<TState>(Func<TState, bool> step, TState state) where TState : class =>
+        CanStart(step, "stepper") && state != null ? Object.Scene!.Routines.StartStepper(this, step, state) : null;
+
+    bool CanStart(object? what, string kind)
     {
-        if (routine == null)
+        if (what == null)
         {
-            Log.Warning($"[Warning] {this}: routine not started, none given");
-            return null;
+            Log.Warning($"[Warning] {this}: {kind} not started, none given");
+            return false;
         }
         if (!CanRunRoutines || Object.Scene == null)
         {
-            Log.Warning($"[Warning] {this}: routine not started, the behaviour is not active");
-            return null;
+            Log.Warning($"[Warning] {this}: {kind} not started, the behaviour is not active");
+            return false;
         }
-        return Object.Scene.Routines.Start(this, routine);
+        return true;
     }
 
     // Running, or inside OnCreated of a behaviour that is about to run.
@@ -164,7 +185,7 @@ public abstract class Behaviour : Component
         var b = (Behaviour)base.CopyForClone();
         b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
         b.fixedSlot = b.frameSlot = b.endSlot = -1;
-        typeof(Behaviour).GetField(nameof(routines), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(b, new List<Routine>());
+        b.routines = new List<Routine>();
         return b;
     }
 }

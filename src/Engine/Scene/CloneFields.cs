@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Vexmoor.Engine;
@@ -13,42 +13,77 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal static class CloneFields
 {
-    static readonly Dictionary<Type, FieldInfo[]> fields = new();
+    delegate void Remapper(object target, Dictionary<object, object> map);
+    delegate object ListCopier(object list, Dictionary<object, object> map);
+
+    // One remapper per type, compiled on first use: a copy reads and writes its fields without reflection.
+    static readonly Dictionary<Type, Remapper> remappers = new();
+    static readonly Dictionary<Type, ListCopier?> listCopiers = new();
     static readonly ConditionalWeakTable<object, object> templateData = new();
     static readonly Func<object, object> memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
             .CreateDelegate<Func<object, object>>();
+    static readonly MethodInfo copyMethod = typeof(CloneFields).GetMethod(nameof(Copy), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo listMethod = typeof(CloneFields).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>Marks a plain object built from template data, so copies get their own.</summary>
     public static void MarkTemplateData(object o) => templateData.AddOrUpdate(o, o);
 
     // Reference-typed fields of the type itself, below the engine's own component bases.
-    static FieldInfo[] FieldsOf(Type type)
+    static List<FieldInfo> FieldsOf(Type type)
     {
-        lock (fields)
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!fi.FieldType.IsValueType && fi.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(fi.FieldType))
+                    list.Add(fi);
+        return list;
+    }
+
+    static Remapper RemapperOf(Type type)
+    {
+        lock (remappers)
         {
-            if (fields.TryGetValue(type, out var f)) return f;
-            var list = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-                foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!fi.FieldType.IsValueType && fi.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(fi.FieldType))
-                        list.Add(fi);
-            f = list.ToArray();
-            fields[type] = f;
-            return f;
+            if (!remappers.TryGetValue(type, out var r)) remappers[type] = r = Compile(type, FieldsOf(type));
+            return r;
         }
     }
 
-    public static void Remap(object target, Dictionary<object, object> map)
+    // For each field: v = field; if (v != null) { c = Copy(v, map); if (c != v) field = c; }
+    static Remapper Compile(Type type, List<FieldInfo> fields)
     {
-        foreach (var f in FieldsOf(target.GetType()))
+        var method = new DynamicMethod("Remap_" + type.Name, null, [typeof(object), typeof(Dictionary<object, object>)], typeof(CloneFields).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var value = il.DeclareLocal(typeof(object));
+        var copy = il.DeclareLocal(typeof(object));
+        foreach (var f in fields)
         {
-            var v = f.GetValue(target);
-            if (v == null) continue;
-            var copy = Copy(v, map);
-            if (!ReferenceEquals(copy, v)) f.SetValue(target, copy);
+            var next = il.DefineLabel();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stloc, value);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Brfalse, next);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Call, copyMethod);
+            il.Emit(OpCodes.Stloc, copy);
+            il.Emit(OpCodes.Ldloc, copy);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Beq, next);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldloc, copy);
+            il.Emit(OpCodes.Castclass, f.FieldType);
+            il.Emit(OpCodes.Stfld, f);
+            il.MarkLabel(next);
         }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Remapper>();
     }
+
+    public static void Remap(object target, Dictionary<object, object> map) => RemapperOf(target.GetType())(target, map);
 
     static object Copy(object v, Dictionary<object, object> map)
     {
@@ -59,25 +94,17 @@ internal static class CloneFields
             map[v] = copy;
             return copy;
         }
-        var type = v.GetType();
         if (v is Array array)
         {
             var copy = (Array)array.Clone();
             map[v] = copy;
-            if (!type.GetElementType()!.IsValueType)
-                for (int i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e) copy.SetValue(Copy(e, map), i);
+            // An array of references is an object array to read and write (the copies keep their element types).
+            if (copy is object?[] items)
+                for (int i = 0; i < items.Length; i++)
+                    if (items[i] is { } e) items[i] = Copy(e, map);
             return copy;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var source = (IList)v;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            map[v] = copy;
-            bool refs = !type.GetGenericArguments()[0].IsValueType;
-            foreach (var e in source) copy.Add(refs && e != null ? Copy(e, map) : e);
-            return copy;
-        }
+        if (ListCopierOf(v.GetType()) is { } copyList) return copyList(v, map);
         if (templateData.TryGetValue(v, out _))
         {
             var copy = memberwiseClone(v);
@@ -87,6 +114,30 @@ internal static class CloneFields
             return copy;
         }
         return v;
+    }
+
+    // The copier of a List<T> type, made once; null for any other type.
+    static ListCopier? ListCopierOf(Type type)
+    {
+        lock (listCopiers)
+        {
+            if (listCopiers.TryGetValue(type, out var c)) return c;
+            c = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+                ? listMethod.MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<ListCopier>()
+                : null;
+            listCopiers[type] = c;
+            return c;
+        }
+    }
+
+    static object CopyList<T>(object list, Dictionary<object, object> map)
+    {
+        var source = (List<T>)list;
+        var copy = new List<T>(source.Count);
+        map[list] = copy;
+        bool refs = !typeof(T).IsValueType;
+        foreach (var e in source) copy.Add(refs && e is { } item ? (T)Copy(item, map) : e);
+        return copy;
     }
 }
 

@@ -169,21 +169,21 @@ public sealed class Scene
     internal void RunFixedStep()
     {
         Routines.BeginFixed();
-        fixedSteps.ForEach(static b => b.OnFixedStep(), "OnFixedStep");
+        fixedSteps.ForEach("OnFixedStep");
         Routines.RunFixed();
     }
 
     internal void RunFrame()
     {
         Routines.BeginFrame();
-        frameSteps.ForEach(static b => b.OnFrame(), "OnFrame");
+        frameSteps.ForEach("OnFrame");
         Routines.RunFrame();
     }
 
     internal void RunEndOfFrame()
     {
         Routines.BeginEndOfFrame();
-        endSteps.ForEach(static b => b.OnEndOfFrame(), "OnEndOfFrame");
+        endSteps.ForEach("OnEndOfFrame");
         Routines.RunEndOfFrame();
     }
 
@@ -314,18 +314,33 @@ public sealed class Scene
             if (!iterating && holes * 2 > count) Compact();
         }
 
-        public void ForEach(Action<Behaviour> step, string what)
+        // No try per behaviour (it costs more than the call): a throw leaves the loop, is logged, and the
+        // loop goes on after the behaviour that threw.
+        public void ForEach(string what)
         {
             iterating = true;
-            int n = count;
+            int n = count, i = 0;
             try
             {
-                for (int i = 0; i < n; i++)
+                while (i < n)
                 {
-                    var b = items[i];
-                    if (b == null || !b.Running || !b.FirstStepDone) continue;
-                    try { step(b); }
-                    catch (Exception e) { Log.Error($"[Error] {b}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+                    try
+                    {
+                        for (; i < n; i++)
+                        {
+                            var b = items[i];
+                            if (b == null || !b.Running || !b.FirstStepDone) continue;
+                            // Straight to the virtual step: one indirect call per behaviour, not two.
+                            if (kind == 0) b.OnFixedStep();
+                            else if (kind == 1) b.OnFrame();
+                            else b.OnEndOfFrame();
+                        }
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"[Error] {items[i]}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                        i++;
+                    }
                 }
             }
             finally

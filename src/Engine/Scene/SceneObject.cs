@@ -41,9 +41,12 @@ public sealed class SceneObject
         get => parentObject;
         private set
         {
+            // Both trees changed; an object that stops or starts being a top-level one has a new tree of its own.
+            parentObject?.TreeChanged();
             parentObject = value;
+            subtreeVersion++;
             Transform.ParentsChanged();
-            TreeVersion++;
+            TreeChanged();
         }
     }
 
@@ -53,6 +56,29 @@ public sealed class SceneObject
     /// object) walks it again only then.
     /// </summary>
     public static int TreeVersion { get; internal set; }
+
+    // Goes up on a top-level object with every change inside its tree (its own active flag and place among
+    // the top-level objects aside): the frame's renderer list walks again only the trees whose count moved.
+    internal int subtreeVersion;
+
+    /// <summary>The renderers of this top-level object's tree as last walked (FrameRenderers).</summary>
+    internal RendererSegment? rendererSegment;
+
+    /// <summary>A change of shape in this object's tree: counted there and in <see cref="TreeVersion"/>.</summary>
+    internal void TreeChanged()
+    {
+        TreeVersion++;
+        var top = this;
+        while (top.parentObject != null) top = top.parentObject;
+        top.subtreeVersion++;
+    }
+
+    // A change seen only at the top level (a top-level object's active flag or place): its tree stays as walked.
+    void TopLevelOrTreeChanged()
+    {
+        if (parentObject == null) TreeVersion++;
+        else TreeChanged();
+    }
 
     SceneObject? parentObject;
     public IReadOnlyList<SceneObject> Children => children;
@@ -82,7 +108,7 @@ public sealed class SceneObject
             value = Math.Clamp(value, 0, 31);
             if (layer == value) return;
             layer = value;
-            TreeVersion++;
+            TreeChanged();
         }
     }
 
@@ -119,7 +145,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        TreeVersion++;
+        TopLevelOrTreeChanged();
         Scene?.SyncSubtree(this);
     }
 
@@ -172,7 +198,11 @@ public sealed class SceneObject
         parent.children.Add(this);
     }
 
-    internal void SetActiveDetached(bool value) => activeSelf = value;
+    internal void SetActiveDetached(bool value)
+    {
+        activeSelf = value;
+        TreeChanged();
+    }
 
     /// <summary>A component for a detached prototype: no life cycle.</summary>
     internal void AddComponentDetached(Component c)
@@ -185,7 +215,7 @@ public sealed class SceneObject
     void ComponentsChanged()
     {
         componentVersion++;
-        TreeVersion++;
+        TreeChanged();
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -203,7 +233,7 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        TreeVersion++;
+        TopLevelOrTreeChanged();
     }
 
     public int SiblingIndex => (Parent?.children ?? Scene?.RootList)?.IndexOf(this) ?? -1;
@@ -401,6 +431,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed) return;
         DestroyQueued = true;
+        TreeChanged();
         // Deactivate first so disabled runs for the whole subtree, then destroyed children before parents' own.
         Scene?.RunDisable(this);
         DestroyTree();

@@ -29,8 +29,8 @@ public sealed class Transform
     int validAt, validParentsAt, validTreeAt;
     bool treeWatched;           // on a root: one report of the next local change in its tree was asked for
 
-    // Local values changed since the world values were computed.
-    bool localDirty = true;
+    // Local values changed since the world values were computed; the turn or scale among them (else only the position moved).
+    bool localDirty = true, localTurnDirty = true;
     Quaternion localRotation = Quaternion.Identity;
     Matrix4x4 localMatrix = Matrix4x4.Identity;
     // World values, valid for the parent and parent version they were computed against.
@@ -48,8 +48,8 @@ public sealed class Transform
 
     // Writing the value a transform already has (a held pose, every frame) leaves its cached world values valid.
     public Vector3 LocalPosition { get => localPosition; set { if (localPosition != value) { localPosition = value; Changed(); } } }
-    public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; Changed(); } } }
-    public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; Changed(); } } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; localTurnDirty = true; Changed(); } } }
+    public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; localTurnDirty = true; Changed(); } } }
 
     void Changed()
     {
@@ -177,8 +177,13 @@ public sealed class Transform
         }
         if (localDirty)
         {
-            localRotation = EulerToQuaternion(localEuler);
-            localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            if (localTurnDirty)
+            {
+                localRotation = EulerToQuaternion(localEuler);
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localTurnDirty = false;
+            }
+            else localMatrix.Translation = localPosition; // a move alone (most writes): the rest of the matrix stands
             localDirty = false;
         }
         if (p == null)

@@ -37,30 +37,42 @@ public partial class LootObjectCommander : Behaviour
     {
         if (hero == null || !IsAlive(hero)) hero = HeroManager.GetFirstHero();
         heroTf = hero?.heroData.Transform;
-        StartRoutine(job());
+        // The same steps as the routine job, in the same place of the step order.
+        StartStepping(Steps, this);
+        BeginJob();
     }
+
+    static readonly Func<LootObjectCommander, bool> Steps = static c => c.Step();
 
     protected override void OnDisabled() => StopAllRoutines();
 
     IEnumerator job()
     {
+        BeginJob();
+        yield return Wait.FixedStep;
+        while (Step()) yield return Wait.FixedStep;
+    }
+
+    void BeginJob()
+    {
         state = 0;
         if (lootObjectData!.spread) spreadVelocity = GetRandomSpreadStartVelocity();
-        yield return Wait.FixedStep;
-        while (true)
+    }
+
+    /// <summary>One fixed step: picked up once the hero touches it (then back to its pool), else the spread and the pull.</summary>
+    bool Step()
+    {
+        var area = lootObjectData!.itemArea;
+        if (state == 0 && area != null && AreaManager.IsOverlap(area, HeroAreaType)) state = 1;
+        if (state == 1)
         {
-            var area = lootObjectData.itemArea;
-            if (state == 0 && area != null && AreaManager.IsOverlap(area, HeroAreaType)) state = 1;
-            if (state == 1)
-            {
-                PickUp();
-                Pool.DisposePooledInstance(lootObjectData);
-                yield break;
-            }
-            if (lootObjectData.spread) MoveSpread();
-            MoveToHeroIfInRadius();
-            yield return Wait.FixedStep;
+            PickUp();
+            Pool.DisposePooledInstance(lootObjectData);
+            return false;
         }
+        if (lootObjectData.spread) MoveSpread();
+        MoveToHeroIfInRadius();
+        return true;
     }
 
     /// <summary>A random direction at 100 to 200 units a second, as a step.</summary>

@@ -67,6 +67,12 @@ public class FSM_legacy<T>
         stateList = new List<FSMState_legacy<T>>(states);
     }
 
+    /// <summary>
+    /// A machine over a state list made once and shared by every machine of its kind (static parts that take
+    /// the owner), so making one per object copies nothing; the list must not change afterwards.
+    /// </summary>
+    public static FSM_legacy<T> Sharing(List<FSMState_legacy<T>> states) => new() { stateList = states };
+
     public void SetInitStateID(int id) => m_InitStateID = id;
 
     public void ExcuteInit(T owner)

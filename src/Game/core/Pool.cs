@@ -129,6 +129,30 @@ public sealed class Pool : Behaviour
         for (int i = 0; i < count; i++) AddInstanceToPool(template, null, null);
     }
 
+    // ---- filling ahead ----
+
+    /// <summary>Copies the pools have made since the start (a floor built on pools filled ahead makes none).</summary>
+    public static int CopiesMade { get; private set; }
+
+    /// <summary>
+    /// One more waiting copy of the template, unless its queue already holds <paramref name="count"/>: false
+    /// then. For filling a pool ahead a copy at a time; a copy is made inactive and runs no life cycle.
+    /// </summary>
+    public static bool FillOne<T>(T template, int count) where T : PoolMB
+    {
+        if (!IsAlive(template) || QueueOf(template.Object.Id, null).Count >= count) return false;
+        AddInstanceToPool(template, null);
+        return true;
+    }
+
+    /// <summary>As <see cref="FillOne{T}(T, int)"/> for a plain object's queue.</summary>
+    public static bool FillOne(SceneObject template, int count)
+    {
+        if (!SceneObject.IsAlive(template) || GOQueueOf(template, null).Count >= count) return false;
+        AddInstanceToPool(template, null, null);
+        return true;
+    }
+
     public static Queue<PoolMB>? GetQueue(PoolMB template) => GetQueue(template.Object.Id, null);
 
     public static Queue<PoolMB>? GetQueue(PoolMB template, string tag) => GetQueue(template.Object.Id, tag);
@@ -194,6 +218,7 @@ public sealed class Pool : Behaviour
     {
         int id = template.Object.Id;
         var copy = CopyOf(template);
+        CopiesMade++;
         copy.poolID = id;
         copy.poolTag = string.IsNullOrEmpty(tag) ? null : tag;
         copy.isInQueue = true;
@@ -203,6 +228,7 @@ public sealed class Pool : Behaviour
     static void AddInstanceToPool(SceneObject template, string? tag, Func<SceneObject, SceneObject>? modifier)
     {
         var copy = template.Clone(null, null, active: false);
+        CopiesMade++;
         var pooled = tag != null && modifier != null ? modifier(copy) : copy;
         pooled.SetActive(false);
         // A copy wrapped in a holder keeps the template's own flag, so it shows when the holder is handed out.

@@ -37,13 +37,23 @@ public sealed class GameHost
         Content.RootVariable = GameInfo.ContentVariable;
     }
 
+    Task<Template?>? reading;
+
+    /// <summary>
+    /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker
+    /// while the host opens its window. Until <see cref="Start"/> takes it, the host touches no content, scene
+    /// or random source, so everything happens in the order it would without it; nothing else runs beside it.
+    /// </summary>
+    public void BeginReading() => reading ??= Task.Run(() => Content.Load<Template>(Scene));
+
     /// <summary>
     /// Builds the start-up scene, then starts the game (tables, language, records, platform services, once
     /// the scene's objects exist). A missing scene is logged and the game starts over an empty one: false.
     /// </summary>
     public bool Start()
     {
-        var template = Content.Load<Template>(Scene);
+        var template = reading != null ? reading.GetAwaiter().GetResult() : Content.Load<Template>(Scene);
+        reading = null;
         if (template == null)
             Log.Error($"[Error] start-up scene \"{Scene}\" is missing; the screen stays empty");
         else

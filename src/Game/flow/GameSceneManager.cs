@@ -146,6 +146,8 @@ public partial class GameSceneManager
     {
         base.OnFirstStep();
         if (cheatFloor != 0) editorCheatFloor = cheatFloor;
+        // The run's top HUD shows only while a run plays: not over the logo, the title or the lobby.
+        UIObjectCommander.singleton?.topPage?.Hide();
         StartRoutine(CoPlay());
     }
 
@@ -336,8 +338,11 @@ public partial class GameSceneManager
         root?.ShowMainMenu(RootUI.MenuType.World);
         BGMPlayer.Play(BGMPlayer.PlayType.title);
         root?.BattleHUDUI?.Hide();
+        // While the lobby shows, the pools the floors take from are filled, so the first floor copies nothing.
+        var fill = StartRoutine(FloorPools.FillAhead());
         yield return CoRequestReview();
         yield return WaitWhile(State.Menu);
+        StopRoutine(fill);
         root?.HideMainMenu();
     }
 
@@ -375,6 +380,7 @@ public partial class GameSceneManager
         else GameStageManager.BuildAsStoryOrArcadeWhenGameSceneStart();
         var root = RootUI.singleton;
         root?.GetItemBoardForUI?.Show();
+        UIObjectCommander.singleton?.topPage?.Show();
         yield return WaitWhile(State.Game);
         ExitGame();
     }
@@ -394,6 +400,7 @@ public partial class GameSceneManager
         GameStageManager.Clean();
         HeroManager.DestroyFirstHero();
         root?.GetItemBoardForUI?.Hide();
+        UIObjectCommander.singleton?.topPage?.Hide();
     }
 
     void StopSubRoutine()

@@ -22,7 +22,7 @@ public static class CorvaneManager
     public static void OpenStorePage()
     {
         storePageOpenCount++;
-        Log.Info("publisher: the store page was asked for");
+        Log.Debug("publisher: the store page was asked for");
     }
 
     /// <summary>Requests for the publisher's data-protection page since start-up.</summary>

@@ -22,7 +22,9 @@ public sealed partial class EffectManager
             Log.Error($"[Error] effect \"{path}\": no such template; nothing is shown");
             return null;
         }
-        var wrapper = Pool.GetPooledInstance(template.Prototype, position, Quaternion.Identity, path!, copy => MakeYExpandDispoableEffect_Modifier(copy, path!), true);
+        if (!yExpandModifiers.TryGetValue(path!, out var modifier))
+            yExpandModifiers[path!] = modifier = copy => MakeYExpandDispoableEffect_Modifier(copy, path!);
+        var wrapper = Pool.GetPooledInstance(template.Prototype, position, Quaternion.Identity, path!, modifier, true);
         if (scale == Vector3.Zero) scale = Vector3.One;
         wrapper.Transform.LocalScale *= scale;
         return wrapper;

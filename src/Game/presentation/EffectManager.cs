@@ -27,7 +27,13 @@ public sealed partial class EffectManager : Behaviour
         _singleton = null;
         missingReported = false;
         warnedPaths.Clear();
+        shotEffectTags.Clear();
+        yExpandModifiers.Clear();
     });
+
+    // Made once per row or path: every shot and hit asks for them.
+    static readonly Dictionary<object, string> shotEffectTags = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<string, Func<SceneObject, SceneObject>> yExpandModifiers = new(StringComparer.Ordinal);
 
     /// <summary>[0] hit mark, [1] spawn alert circle, [2] bullet-break mark, [3] blood drop.</summary>
     public PoolMB?[] effectTemplate = new PoolMB?[4];
@@ -102,7 +108,8 @@ public sealed partial class EffectManager : Behaviour
             Log.Error($"[Error] {ShotEffectResource}: no shot-effect template; the effect of row {row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture)} is not shown");
             return null;
         }
-        var effect = Pool.GetPooledInstance(toCopy, row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture), Vector3.Zero, true);
+        if (!shotEffectTags.TryGetValue(row, out var tag)) shotEffectTags[row] = tag = row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture);
+        var effect = Pool.GetPooledInstance(toCopy, tag, Vector3.Zero, true);
         effect.Init(initData);
         return effect;
     }

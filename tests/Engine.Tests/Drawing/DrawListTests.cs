@@ -114,7 +114,7 @@ public class DrawListTests : FreshStaticsTest
     // Every source the frame draws, after the renderer list was walked afresh.
     static List<object?> FreshWalk()
     {
-        SceneObject.TreeVersion++;
+        FrameDrawing.WalkAllAgain();
         return Sources(FrameDrawing.Build());
     }
 
@@ -131,13 +131,19 @@ public class DrawListTests : FreshStaticsTest
                 parent: objects.Count > 0 && rng.Next(3) > 0 ? objects[rng.Next(objects.Count)] : null);
             objects.Add(r.Object);
         }
+        // Pooled copies as the game makes them: top-level trees copied inactive, then taken and given back.
+        var template = Put("Bullet", Vector3.Zero).Object;
+        Put("Glow", new Vector3(1, 1, 0), parent: template);
+        template.SetActive(false);
+        var pooled = new List<SceneObject>();
+        for (int i = 0; i < 6; i++) pooled.Add(template.Clone(null, null, active: false));
         FrameDrawing.Build();
 
-        for (int step = 0; step < 300; step++)
+        for (int step = 0; step < 400; step++)
         {
             var o = objects[rng.Next(objects.Count)];
             var other = objects[rng.Next(objects.Count)];
-            switch (rng.Next(9))
+            switch (rng.Next(11))
             {
                 case 0: o.SetActive(!o.ActiveSelf); break;
                 case 1: o.SetParent(rng.Next(4) == 0 ? null : other); break;
@@ -149,7 +155,11 @@ public class DrawListTests : FreshStaticsTest
                     else o.AddComponent<SpriteRenderer>().Sprite = Square();
                     Scene.Current.RunDestroyQueue();
                     break;
-                case 6: o.Transform.LocalPosition += new Vector3(0, 0, rng.Next(-20, 20)); break;
+                case 6:
+                    o.Transform.LocalPosition += new Vector3(0, 0, rng.Next(-20, 20));
+                    if (o.GetComponent<SpriteRenderer>() is { } sorted && rng.Next(3) == 0)
+                        (sorted.SortingLayer, sorted.SortingOrder) = (rng.Next(-1, 2), rng.Next(-2, 2));
+                    break;
                 case 7:
                     if (objects.Count > 10)
                     {
@@ -158,10 +168,65 @@ public class DrawListTests : FreshStaticsTest
                     }
                     break;
                 case 8: objects.Add(Put("N" + step, new Vector3(rng.Next(-50, 50), 0, 10), parent: other.IsDestroyed ? null : other).Object); break;
+                case 9:
+                    {
+                        // A take or a return moves the copy and switches its top on or off: no tree is walked for it.
+                        var p = pooled[rng.Next(pooled.Count)];
+                        p.Transform.Position = new Vector3(rng.Next(-50, 50), rng.Next(-50, 50), rng.Next(0, 40));
+                        p.SetActive(!p.ActiveSelf);
+                        int walks = FrameDrawing.TreeWalks;
+                        var seen = Sources(FrameDrawing.Build());
+                        if (p.Parent == null) Assert.Equal(walks, FrameDrawing.TreeWalks);
+                        Assert.Equal(FreshWalk(), seen);
+                        continue;
+                    }
+                case 10:
+                    // The pool grows by one, or a pooled copy is lent out into a tree and back.
+                    if (rng.Next(2) == 0) pooled.Add(template.Clone(null, null, active: rng.Next(2) == 0));
+                    else
+                    {
+                        var lent = pooled[rng.Next(pooled.Count)];
+                        lent.SetParent(lent.Parent == null ? other : null);
+                    }
+                    break;
             }
             var kept = Sources(FrameDrawing.Build());
             Assert.Equal(FreshWalk(), kept);
+            AssertDrawOrder(kept);
         }
+    }
+
+    // Sorting layer, then order, then farther first (the front camera looks along +z).
+    static void AssertDrawOrder(List<object?> drawn)
+    {
+        var keys = drawn.OfType<Renderer>().Select(r => (r.SortingLayer, r.SortingOrder, -r.Transform.Position.Z)).ToList();
+        for (int i = 1; i < keys.Count; i++) Assert.True(keys[i - 1].CompareTo(keys[i]) <= 0, $"{keys[i - 1]} drawn before {keys[i]}");
+    }
+
+    [Fact]
+    public void A_kept_sprite_quad_follows_every_change_of_what_it_was_made_from()
+    {
+        FrontCamera().Clears = false;
+        var parent = new SceneObject("Parent");
+        var r = Put("S", new Vector3(5, 0, 10), parent: parent);
+        DrawQuad Quad() => FrameDrawing.Build().Quads.Single(q => q.Source == r);
+        var first = Quad();
+        Assert.Equal(first.TopLeft, Quad().TopLeft);
+
+        parent.Transform.LocalPosition = new Vector3(0, 20, 0);
+        Assert.Equal(first.TopLeft + new Vector2(0, -20), Quad().TopLeft);
+        r.Sprite = Square(20);
+        Assert.Equal(20, Quad().TopRight.X - Quad().TopLeft.X, 3);
+        r.FlipX = true;
+        Assert.Equal(r.Sprite.UvBottomRight.X, Quad().UvTopLeft.X);
+        r.Color = new Color(1, 0, 0);
+        Assert.Equal(new Color(1, 0, 0), Quad().Color);
+
+        // A copy is placed by its own transform, not by the quad its source kept.
+        var copy = r.Object.Clone(null);
+        copy.Transform.Position = new Vector3(-30, 0, 10);
+        var copied = FrameDrawing.Build().Quads.Single(q => q.Source is SpriteRenderer s && s.Object == copy);
+        Assert.NotEqual(Quad().TopLeft, copied.TopLeft);
     }
 
     sealed class FailingRenderer : Renderer

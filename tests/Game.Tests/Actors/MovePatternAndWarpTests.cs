@@ -142,6 +142,8 @@ public sealed class MovePatternAndWarpTests : EnemyTest
     public void TheBossWarperHidesWarpsAndComesBackWithNoRoomToFitInto()
     {
         MakeHeroAt(0, 0);
+        // The routine as a boss row may name it; the shipped bosses stay in sight and name none.
+        TableManager._DATA_CHARACTER_MONSTER.GetRow(2001)!.m_CustomAI = "BossWarper";
         var boss = Make(2001, x: 500);
         Step(6);
         var c = boss.commander!;

@@ -67,7 +67,7 @@ public class CharacterTests : CombatTest
         Assert.Equal(new[] { 1, 4 }, figure.areaList.Select(a => a.areaType));
         Assert.All(figure.areaList, a => Assert.Same(figure.Object, a.Object));
         Assert.Equal(40f, figure.areaList[0].width);
-        Assert.Equal(30f, figure.areaList[1].width);
+        Assert.Equal(row.m_SolidAreaWidth, figure.areaList[1].width);
         Assert.Equal(new Vector2(50, 60), figure.areaList[0].GetOverlapCenter());
 
         var data = owner.AddComponent<TestBattleData>();
@@ -98,7 +98,34 @@ public class CharacterTests : CombatTest
         var figure = CharFigureManager.Make(TableManager._DATA_CHARACTER_FIGURE.GetRow(rowId)!, 1)!;
         Assert.NotEmpty(figure.Object.GetComponentsInChildren<SpriteRenderer>());
         Assert.Equal(2, figure.areaList.Count);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
+    }
+
+    /// <summary>Every flat figure of the content, with bones in its template or without: facing any way turns no sprite.</summary>
+    [Fact]
+    public void EveryFlatFigureKeepsItsSpritesFacingTheCameraWhicheverWayItFaces()
+    {
+        using var content = TestContent.Real();
+        StaticResets.ResetAll();
+        var rows = TableManager._DATA_CHARACTER_FIGURE.m_Data.Values.Where(r => r.m_Is3D == 0).ToList();
+        Assert.Contains(rows, r => ResourceCache.@object.Load(r.m_Resource)?.Prototype.FindChild("Bip01") == null);
+        foreach (var row in rows)
+        {
+            var owner = new SceneObject("Owner" + row.m_UniqueIndex);
+            var data = owner.AddComponent<TestBattleData>();
+            data.tf = owner.Transform;
+            data.charFigure = CharFigureManager.Make(owner.Transform, row, 1)!;
+            var sprites = data.charFigure.Object.GetComponentsInChildren<SpriteRenderer>().ToList();
+            var facing = sprites.Select(r => r.Transform.Rotation).ToList();
+            foreach (float deg in new[] { 90f, 180f, -90f, 45f })
+            {
+                data.rotDegY = deg;
+                Assert.Equal(0f, owner.Transform.LocalEulerAngles.Y);
+                for (int i = 0; i < sprites.Count; i++)
+                    Assert.True(Quaternion.Dot(facing[i], sprites[i].Transform.Rotation) > 0.9999f, $"{row.m_Resource}: {sprites[i].Object.Name} turns at {deg}°");
+            }
+        }
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

@@ -308,4 +308,69 @@ public sealed class RoomPlayTests : FloorTest
         FightUntilCleared(room);
         Assert.True(room.isThisRoomCleared);
     }
+    [Fact]
+    public void ALastWaveWithNoEnemyRowEndsTheBattleWhenTheEnemiesLeftAreGoneOpensTheDoorsAndLogsOnce()
+    {
+        var (room, row) = BattleRoomWithWaves(2, 0, 1f);
+        room.waveDataArray[1].enemySummonAmount = new();
+        Kill(room, 2);
+        Step(3);
+        Assert.Equal(Vexmoor.Floor.Room.STATE_CLEARED, room.fsm!.curStateID);
+        Assert.All(room.doorWallArray, w => Assert.False(w.Object.ActiveSelf));
+        Assert.Single(Log.Entries, e => e.Text.Contains("has no enemy"));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+    static float ShortOfHero(EnemyData enemy, HeroCommander hero)
+    {
+        var a = enemy.Transform.Position;
+        var h = hero.Transform.Position;
+        float bodies = hero.heroData.solidArea!.width + enemy.rigidArea!.width;
+        return bodies - Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(h.X, h.Z));
+    }
+
+    [Fact]
+    public void AMonsterDrawnOnTopOfTheHeroAppearsAtAnotherPointOfItsWaveAwayFromTheHero()
+    {
+        Build(1);
+        var room = RoomOfKind(1);
+        var row = TableManager._DATA_FLOOR_MONSTER.GetRow(1)!;
+        var wave = room.waveDataArray[0];
+        wave.enemySummonAmount = new() { [row] = 8 };
+        // One summon area, most of it under the hero standing at the room's centre.
+        var near = wave.enemySummonAreaDataArray[0];
+        near.setData!.SetPos(Vector2.Zero);
+        near.setData.SetSize(new Vector2(220, 220));
+        wave.enemySummonAreaDataArray = [near];
+        int logged = Log.Entries.Count;
+        Enter(room);
+        Step();
+        Assert.Equal(8, room.enemyDataList.Count);
+        Assert.All(room.enemyDataList, e => Assert.True(ShortOfHero(e, hero!) <= 0f, $"a monster at {e.Transform.Position} is drawn on the hero"));
+
+        // The hero walks onto a waiting monster's point during the alert: it appears elsewhere.
+        var waiting = room.enemyDataList[0];
+        var p = waiting.Transform.Position;
+        hero!.Transform.Position = new Vector3(p.X, 0, p.Z);
+        for (int i = 0; i < 100 && !waiting.Object.ActiveSelf; i++) Step();
+        Assert.True(waiting.Object.ActiveSelf);
+        Assert.True(ShortOfHero(waiting, hero) <= 0f, "the monster appears under the hero");
+        Assert.DoesNotContain(Log.Entries.Skip(logged), e => e.Level > LogLevel.Info);
+    }
+    [Fact]
+    public void ChapterOnesBossStaysInSightInEveryStepOfItsFight()
+    {
+        Build(5);
+        GameStageManager.MODE_HeroDamageImmune = true;
+        var room = RoomOfKind(2);
+        Enter(room);
+        for (int i = 0; i < 1200 && room.fsm!.curStateID != Vexmoor.Floor.Room.STATE_BATTLE; i++) Step();
+        Assert.Equal(Vexmoor.Floor.Room.STATE_BATTLE, room.fsm!.curStateID);
+        var boss = room.recentBossEnemy!;
+        var body = boss.figureBody!.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Object.Name == "Body");
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            Step();
+            Assert.True(body.Object.ActiveInHierarchy && body.Enabled && boss.figureBody.Transform.LocalScale.X > 0.5f, $"step {i} of the fight: the boss is not drawn");
+        }
+    }
 }

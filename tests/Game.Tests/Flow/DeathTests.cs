@@ -75,6 +75,69 @@ public sealed class DeathTests : FlowTest
         Assert.True(Root.BattleResultUI!.isShown);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("G")]
+    [InlineData("Backspace")]
+    [InlineData("pad east")]
+    public void TheBackKeyOnTheResultsActsAsItsTouchFromTwoSecondsOn(string back)
+    {
+        var hero = StartRun();
+        hero.HpDown(10_000);
+        Seconds(0.05f);
+        Root.ResurrectionUI!.ShowResults();
+        void Press(bool down)
+        {
+            if (back == "pad east") Input.State.SetPadButton(0, PadButton.East, down);
+            else Input.State.SetKey(Enum.Parse<Key>(back), down);
+        }
+        void Tap()
+        {
+            // Each frame's edges end with it, as a host's poll makes them.
+            Press(true);
+            GameLoop.Frames(1);
+            Input.State.BeginFrame();
+            Press(false);
+            GameLoop.Frames(1);
+            Input.State.BeginFrame();
+        }
+        Tap();   // before 2 s: nothing, as a touch
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Seconds(2.1f);
+        Tap();
+        Seconds(0.1f);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.False(Root.BattleResultUI!.isShown);
+        Assert.False(Root.GameExitUI!.isShown);   // the same press does not also ask to quit
+    }
+
+    [Fact]
+    public void ResultsOpenedTwiceInOneRunCountOnceAndTheNextRunCountsAgain()
+    {
+        var hero = StartRun();
+        var save = SaveManager.singleton!;
+        hero.heroData.money = 40;
+        hero.heroData.accountExp = 30;
+        int bolts = save.Bolt, exp = save.PlayerExp;
+        var result = Root.BattleResultUI!;
+        result.Show();
+        result.SetHeroData(hero.heroData, hero.heroData.loots, hero.heroData.storedLoots);
+        result.Show();   // the death during the boss's fall opens them again
+        result.SetHeroData(hero.heroData, hero.heroData.loots, hero.heroData.storedLoots);
+        Assert.Equal((bolts + 40, exp + 30, 1), (save.Bolt, save.PlayerExp, save.GameResultShowCount));
+        Assert.Single(Log.Entries, e => e.Text == BattleResultUI.SecondOpeningText);
+
+        Seconds(2.1f);
+        result.OnTouch();
+        Seconds(0.1f);
+        PlayFromLobby();
+        HeroManager.GetFirstHero()!.HpDown(10_000);
+        Seconds(0.05f);
+        Root.ResurrectionUI!.ShowResults();
+        Assert.True(result.isShown);
+        Assert.Equal(2, save.GameResultShowCount);
+    }
+
     [Fact]
     public void ADeathOutsideStoryAndArcadeModeLeavesTheMachineInPlay()
     {

@@ -140,6 +140,19 @@ public sealed class FlowStartUpTests : FlowTest
         Seconds(0.05f);
         Assert.False(Application.IsQuitRequested);
 
+        // A second press closes the question as its No does, and the next press asks again.
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        Assert.False(Root.GameExitUI.isShown);
+        Assert.False(Application.IsQuitRequested);
+        BackButtonEvent.Dispatch();
+        Seconds(0.05f);
+        Assert.True(Root.GameExitUI.isShown);
+        Root.GameExitUI.Answer(false);
+        Seconds(0.05f);
+
         PlayFromLobby();
         GameSceneManager.GoToTitleScene();
         Seconds(0.1f);
@@ -191,7 +204,7 @@ public sealed class GameSceneTests : FlowTest
     public void TheGameSceneBuildsWithEveryScreenAndEverySpriteOfItsAtlas()
     {
         StartScene(GameSceneManager.State.Title);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
         var root = Root.Object;
         var sprites = root.GetComponentsInChildren<Engine.Widgets.AtlasSprite>(includeInactive: true);
         Assert.NotEmpty(sprites);
@@ -205,5 +218,41 @@ public sealed class GameSceneTests : FlowTest
             run.topPage?.imagineBattleTimer, run.commonMsgPopUpBox, run.imagineBattleResultPopUp }, Assert.NotNull);
         Assert.Same(UIObjectCommander.portalEventViewer, run.scriptableTargetDic!["portalEventViewer"]);
         Assert.NotNull(run.pausePage!.scriptableTargetDic!["imagineBattle"]);
+    }
+}
+
+[Collection("Engine")]
+public sealed class LobbyLabelTests : FlowTest
+{
+    static string Text(string path) => Root.MainMenu!.FindChild(path)!.GetComponent<Engine.Widgets.Label>()!.Text;
+
+    [Fact]
+    public void TheLobbyShowsTheAccountsBoltsZoltAndNextChapterAndFollowsThem()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        var save = SaveManager.singleton!;
+        save.Bolt = 740;
+        save.Zolt = 50;
+        Seconds(0.1f);
+        Assert.Equal(("740", "50", "Chapter 1"), (Text("GoodsBar/Bolt"), Text("GoodsBar/Zolt"), Text("Lobby/Pages/World/Concept/Chapter")));
+
+        save.Bolt = 15;
+        save.RecentChapter = 2;
+        GameLoop.Frames(1);
+        Assert.Equal(("15", "Chapter 2"), (Text("GoodsBar/Bolt"), Text("Lobby/Pages/World/Concept/Chapter")));
+    }
+
+    [Fact]
+    public void TheRunsTopHudShowsOnlyWhileARunPlays()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var top = UIObjectCommander.singleton!.topPage!;
+        Assert.False(top.isShown);
+        PlayFromLobby();
+        Assert.True(top.isShown);
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        Seconds(0.1f);
+        Assert.False(top.isShown);
     }
 }

@@ -4,6 +4,7 @@ using Vexmoor.GameFlow;
 using Vexmoor.Game.Tests.Progress.Records;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
+using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Flow;
 
@@ -39,6 +40,23 @@ public class HeadlessStartTests : TempDataFolder
         Assert.Equal(0, host.End());
         Assert.Equal(["window: open 640x1136", "window: close", "process: exit 0"], host.PlatformCalls);
         Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("[Error]") || e.Text.Contains("[Warning]"));
+    }
+
+    [Fact]
+    public void Nothing_of_the_runs_HUD_shows_before_a_run_the_logo_comes_first()
+    {
+        var host = new HeadlessHost();
+        host.Start();
+        var top = UIObjectCommander.singleton!.topPage!;
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            host.Run(1);
+            Assert.False(top.isShown, $"frame {frame}: the run's top HUD (its MENU button) shows");
+        }
+        host.Run(30);
+        Assert.True(RootUI.singleton!.GameCI!.ActiveSelf);
+        Assert.False(top.isShown);
+        host.End();
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class RoomRealContentTests : RoomTest
         foreach (var row in TableManager._DATA_ROOM.m_Data.Values)
         {
             var d = RoomCodeChange.ReadDesign(row.m_Json, row.m_UniqueIndex);
-            Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+            Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
             int x = d.GetRoomX(), y = d.GetRoomY();
             AssertGrid(d.floorTileGrid, x, y, $"room {row.m_UniqueIndex} floor");
             AssertGrid(d.wallTileGrid, 2 * x, 1, $"room {row.m_UniqueIndex} top wall");
@@ -44,12 +44,12 @@ public class RoomRealContentTests : RoomTest
                     Assert.True(reference.GetSprite() != null, $"room {row.m_UniqueIndex}: {reference.GetPack()}:{reference.GetName()}");
             foreach (var prop in d.etcObjectDataArray.GetList())
                 Assert.True(ResourceCache.@object.Load(prop.GetName()) != null, $"room {row.m_UniqueIndex}: {prop.GetName()}");
-            Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+            Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
         }
     }
 
     [Theory]
-    [InlineData(434, 8, 8, 0, 2)]
+    [InlineData(434, 9, 8, 0, 3)]   // odd: the top door centred on the spawn at x 0
     [InlineData(435, 8, 8, 2, 2)]
     [InlineData(436, 9, 8, 2, 3)]
     [InlineData(437, 8, 8, 2, 2)]
@@ -90,7 +90,7 @@ public class RoomRealContentTests : RoomTest
             Assert.Equal(expected, dfr.m_RoomValue);
             Assert.NotNull(RoomsLayoutMaker.DFRToJSON(dfr));
         }
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

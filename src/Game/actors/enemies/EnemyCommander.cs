@@ -75,7 +75,9 @@ public partial class EnemyCommander : BattleCharCommander
             body.Transform.LocalScale = Vector3.One;
         }
         originalFigureLocalScale = Vector3.One;
-        StartRoutine(job());
+        // Started before the set-up runs, so it keeps the place in the step order that the routine would.
+        var stepper = StartStepping(JobSteps, this);
+        if (!BeginJob()) StopRoutine(stepper);
         string custom = GetCustomAIString();
         if (!DataAssist.IsEmptyOrZero(custom)) StartRoutine(CoCustomAI(custom));
     }
@@ -94,6 +96,18 @@ public partial class EnemyCommander : BattleCharCommander
     /// <summary>The enemy's life: set-up, 0.1 s unhittable, then one action run per fixed step; disposal after death.</summary>
     public IEnumerator job()
     {
+        if (!BeginJob()) yield break;
+        do yield return Wait.FixedStep;
+        while (JobStep());
+    }
+
+    static readonly Func<EnemyCommander, bool> JobSteps = static c => c.JobStep();
+
+    int unhittableSteps; // fixed steps of the unhittable start still to wait
+
+    /// <summary>The set-up; answers false when the life already ended.</summary>
+    bool BeginJob()
+    {
         var d = enemyData!;
         if (d.enemyArea != null) d.enemyArea.Enabled = false;
         if (d.rigidArea != null) d.rigidArea.Enabled = true;
@@ -108,19 +122,40 @@ public partial class EnemyCommander : BattleCharCommander
         beaten = false;
         d.action.Init(this);
         if (d.isBoss && RootUI.singleton?.BattleHUDUI is { } hud) hud.SetBossSlider(1f, 1f);
-        for (float t = 0f; t < UnhittableTime - 1e-4f; t += GameTime.FixedStep) yield return Wait.FixedStep;
+        unhittableSteps = 0;
+        for (float t = 0f; t < UnhittableTime - 1e-4f; t += GameTime.FixedStep) unhittableSteps++;
+        if (unhittableSteps > 0) return true;
+        EndUnhittable(d);
+        return LiveStep(d);
+    }
+
+    /// <summary>One fixed step of the life: the unhittable start counted down, then one action run; false once it went back to its pool.</summary>
+    bool JobStep()
+    {
+        var d = enemyData!;
+        if (unhittableSteps > 0)
+        {
+            if (--unhittableSteps > 0) return true;
+            EndUnhittable(d);
+        }
+        return LiveStep(d);
+    }
+
+    void EndUnhittable(EnemyData d)
+    {
         SendData_HpRate(d.GetHpRate());
         if (d.enemyArea != null) d.enemyArea.Enabled = true;
-        while (true)
+    }
+
+    bool LiveStep(EnemyData d)
+    {
+        if (!d.isDeath) d.action!.Run(this);
+        else if (CanGoBackToPool(d))
         {
-            if (!d.isDeath) d.action.Run(this);
-            else if (CanGoBackToPool(d))
-            {
-                Dispose();
-                yield break;
-            }
-            yield return Wait.FixedStep;
+            Dispose();
+            return false;
         }
+        return true;
     }
 
     // Legacy bullets ended, not a boss kept for its end scene, and counted by its room.

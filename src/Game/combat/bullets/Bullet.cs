@@ -96,7 +96,13 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     AngleType _angleType;
     Vector2 _localPos;
     float _radAngle;
+    /// <summary>Runs <see cref="FixedUpdate_Cor"/> as a routine when asked; a started bullet steps as a stepper instead (no iterator per start).</summary>
     public ExclusiveRoutinePlayerWithFunc? fixedUpdatePlayer;
+    Routine? flight; // the stepper, one per start
+
+    // One callback for every bullet: the pass touches no delegate of its own per bullet.
+    static readonly Func<Bullet, bool> FlightSteps = static b => b.FlightStep();
+    bool firstFlightStep;
     public Area? recentHitArea;
     Area? _nearestEnemyArea;
     public float accumulateDistance;
@@ -244,7 +250,9 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         }
 
         CommonAudioPlayer.PlaySound(dataBullet.m_ShotSound);
-        fixedUpdatePlayer!.Play();
+        StopRoutine(flight);
+        firstFlightStep = true;
+        flight = StartStepping(FlightSteps, this);
         PlayEffect(dataBullet.m_Link_ShotEffect);
         _standardScriptableFlow!.Play(dataBullet.m_Link_Bullet_Behavior);
         if (isInQueue || !Object.ActiveSelf) return; // the script ended it at once
@@ -289,33 +297,37 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         if (type == WallCollideType.NotUse) Log.Error("[Error] wallCollideType NotUse");
     }
 
+    /// <summary>The step as a routine: waits one fixed step, then steps until the flight ends.</summary>
     IEnumerator FixedUpdate_Cor()
     {
-        bool first = true;
+        firstFlightStep = true;
         yield return Wait.FixedStep;
-        while (true)
-        {
-            if (!first) isHitTestedInThisFrame = false;
-            first = false;
-            if (_originType != OriginType.ShotPosition && (originTf == null || !SceneObject.IsAlive(originTf.Object) || !originTf.Object.ActiveInHierarchy))
-            {
-                Break();
-                yield break;
-            }
-            slowMult = IsSlowedByHero() ? 0.8f : 1f;
-            moveDistanceOneFrame = Vector2.Zero;
-            rotateRadAngleOneFrame = 0f;
-            frontPosValueChanger!.FixedUpdate();
-            sidePosValueChanger!.FixedUpdate();
-            angleValueChanger!.FixedUpdate();
-            originAngleValueChanger!.FixedUpdate();
-            if (!StillFlying()) yield break;
+        while (FlightStep()) yield return Wait.FixedStep;
+    }
 
-            SetLocalPos(_localPos + moveDistanceOneFrame * slowMult);
-            if (!StillFlying()) yield break;
-            Turn();
-            yield return Wait.FixedStep;
+    /// <summary>Each fixed step from the one after the start: follow the origin, the changers, the move (with its hit tests), the turn.</summary>
+    bool FlightStep()
+    {
+        if (!firstFlightStep) isHitTestedInThisFrame = false;
+        firstFlightStep = false;
+        if (_originType != OriginType.ShotPosition && (originTf == null || !SceneObject.IsAlive(originTf.Object) || !originTf.Object.ActiveInHierarchy))
+        {
+            Break();
+            return false;
         }
+        slowMult = IsSlowedByHero() ? 0.8f : 1f;
+        moveDistanceOneFrame = Vector2.Zero;
+        rotateRadAngleOneFrame = 0f;
+        frontPosValueChanger!.FixedUpdate();
+        sidePosValueChanger!.FixedUpdate();
+        angleValueChanger!.FixedUpdate();
+        originAngleValueChanger!.FixedUpdate();
+        if (!StillFlying()) return false;
+
+        SetLocalPos(_localPos + moveDistanceOneFrame * slowMult);
+        if (!StillFlying()) return false;
+        Turn();
+        return true;
     }
 
     bool StillFlying() => !isInQueue && Object.ActiveSelf;
@@ -477,6 +489,8 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     /// <summary>Stops the step routine and every script run.</summary>
     public void StopAllCorutinePlayer()
     {
+        StopRoutine(flight);
+        flight = null;
         fixedUpdatePlayer?.Stop();
         _standardScriptableFlow?.Stop();
     }

@@ -26,16 +26,15 @@ public sealed class BulletFigureMakeData
     {
         bulletKind = kind;
         bulletId = id;
-        string idText = id.ToString(CultureInfo.InvariantCulture);
         if (kind == 1)
         {
             dataBulletNormal = TableManager._DATA_BULLET_NORMAL.GetRow(id);
-            if (dataBulletNormal == null) Log.Error("[Error] DATA_BULLET_NORMAL에 인덱스 " + idText + "에 해당하는 데이터가 없습니다.");
+            if (dataBulletNormal == null) Log.Error("[Error] DATA_BULLET_NORMAL에 인덱스 " + id.ToString(CultureInfo.InvariantCulture) + "에 해당하는 데이터가 없습니다.");
         }
         else if (kind == 2)
         {
             dataBulletLaser = TableManager._DATA_BULLET_LASER.GetRow(id);
-            if (dataBulletLaser == null) Log.Error("[Error] DATA_BULLET_LASER에 인덱스 " + idText + "에 해당하는 데이터가 없습니다.");
+            if (dataBulletLaser == null) Log.Error("[Error] DATA_BULLET_LASER에 인덱스 " + id.ToString(CultureInfo.InvariantCulture) + "에 해당하는 데이터가 없습니다.");
         }
     }
 
@@ -58,12 +57,24 @@ public sealed class BulletFigureMakeData
         }
     }
 
-    public string? GetUniqueString() => bulletKind switch
+    /// <summary>The pool tag of the figure: "1_" or "2_" and the figure row's index; kept until the kind or the row changes (asked for every bullet made).</summary>
+    public string? GetUniqueString()
     {
-        1 when dataBulletNormal != null => "1_" + dataBulletNormal.m_UniqueIndex.ToString(CultureInfo.InvariantCulture),
-        2 when dataBulletLaser != null => "2_" + dataBulletLaser.m_UniqueIndex.ToString(CultureInfo.InvariantCulture),
-        _ => null,
-    };
+        var row = bulletKind switch { 1 => (object?)dataBulletNormal, 2 => dataBulletLaser, _ => null };
+        if (row == null) return null;
+        if (!ReferenceEquals(row, uniqueFor) || bulletKind != uniqueKind)
+        {
+            int index = row is Data_Bullet_NormalRow n ? n.m_UniqueIndex : ((Data_Bullet_LaserRow)row).m_UniqueIndex;
+            unique = (bulletKind == 1 ? "1_" : "2_") + index.ToString(CultureInfo.InvariantCulture);
+            uniqueFor = row;
+            uniqueKind = bulletKind;
+        }
+        return unique;
+    }
+
+    object? uniqueFor;
+    int uniqueKind;
+    string? unique;
 
     public string? GetResourcePath() => bulletKind == 1 ? dataBulletNormal?.m_Resource : dataBulletLaser?.m_Resource;
 

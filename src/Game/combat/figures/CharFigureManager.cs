@@ -43,6 +43,21 @@ public static class CharFigureManager
     }
 
     /// <summary>
+    /// Empty bones for a flat figure whose template has none, so it too turns without its sprite: the
+    /// muzzles hung on the root move onto them and turn with the facing.
+    /// </summary>
+    static SceneObject MakeBones(SceneObject root)
+    {
+        var bones = new SceneObject("Bip01");
+        bones.SetParent(root);
+        bones.Transform.LocalPosition = Vector3.Zero;
+        if (root.GetComponent<AnimMethod>() is { } method)
+            foreach (var muzzle in method.shooterArray)
+                if (muzzle != null && ReferenceEquals(muzzle.Object.Parent, root)) muzzle.Object.SetParent(bones);
+        return bones;
+    }
+
+    /// <summary>
     /// The figure of the row: its template (scaled by the row's size when positive), mounted under the
     /// tilted anchor for a 3D row, with the character area of the given type and the solid area (type 4)
     /// on the body. A missing template is logged and an empty body stands in, so the character keeps its
@@ -80,7 +95,7 @@ public static class CharFigureManager
             figure.figureBodyGO = root;
             // A flat figure turns only its bones (and the muzzles on them): turning the whole body would tilt
             // its camera-facing sprite edge-on when it faces away.
-            if (root.FindChild("Bip01") is { } bones) figure.rotateTFIfExist = bones.Transform;
+            figure.rotateTFIfExist = (root.FindChild("Bip01") ?? MakeBones(root)).Transform;
         }
 
         var body = figure.figureBodyGO;

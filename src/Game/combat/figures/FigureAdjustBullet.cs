@@ -68,7 +68,9 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         AllFigureAreaOn(true);
         if (bullet == null || !IsActiveAndEnabled) return;
         StopAllRoutines();
-        turning = StartRoutine(FixedUpdate_Cor());
+        // Turned at once, then at every fixed step.
+        Turn();
+        turning = StartStepping(TurnSteps, this);
     }
 
     public void InitFigureAngleType()
@@ -122,24 +124,26 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         return AreaManager.IsOverlap(wallHitArea, Bullet.WallAreaType, filter, out var area) ? area : null;
     }
 
+    static readonly Func<FigureAdjustBullet, bool> TurnSteps = static f => f.Turn();
+
+    /// <summary>The turning as a routine; <see cref="Init"/> runs the same turn as a stepper (no iterator per bullet).</summary>
     IEnumerator FixedUpdate_Cor()
     {
-        while (true)
-        {
-            if (bullet != null)
-            {
-                switch (_figureAngleType)
-                {
-                    case Bullet.FigureAngleType.AlwaysZero: figRotDegY = 0f; break;
-                    case Bullet.FigureAngleType.FollowBulletAngle: figRotDegY = -bullet.radAngle * 57.29578f; break;
-                    case Bullet.FigureAngleType.FollowOriginAngle: figRotDegY = -bullet.originRadAngle * 57.29578f; break;
-                    case Bullet.FigureAngleType.AutoRotate: figRotDegY -= bulletFigureMakeData?.degAngleVelocityPerFrame ?? 0f; break;
-                }
-            }
-            yield return Wait.FixedStep;
-        }
+        while (Turn()) yield return Wait.FixedStep;
     }
 
+    bool Turn()
+    {
+        if (bullet == null) return true;
+        switch (_figureAngleType)
+        {
+            case Bullet.FigureAngleType.AlwaysZero: figRotDegY = 0f; break;
+            case Bullet.FigureAngleType.FollowBulletAngle: figRotDegY = -bullet.radAngle * 57.29578f; break;
+            case Bullet.FigureAngleType.FollowOriginAngle: figRotDegY = -bullet.originRadAngle * 57.29578f; break;
+            case Bullet.FigureAngleType.AutoRotate: figRotDegY -= bulletFigureMakeData?.degAngleVelocityPerFrame ?? 0f; break;
+        }
+        return true;
+    }
 
     /// <summary>Stops the turning by its handle (a bullet does so before it goes back to its pool, so the return allocates nothing).</summary>
     public void StopTurning() => StopRoutine(turning);

@@ -209,6 +209,7 @@ public sealed partial class Room
         RoomBehaviorManager.BroadcastThisRoomBattleStart(this);
         if (roomStageEffect?.cameraCommander is { } camera) camera.RestrictCameraInRoom(this);
         isNeedToMakeEnemys = true;
+        summonAreasOf.Clear();
         wave = killCount = summonBySkillCount = 0;
         battleStartTime = (float)GameTime.Time;
         OnBattleModeChange(true);
@@ -254,6 +255,12 @@ public sealed partial class Room
         if (wave < waveDataArray.Length)
         {
             var current = waveDataArray[wave];
+            // A wave that got no monster (an empty design or a short pool) is played as empty: a last one ends
+            // the battle once the enemies left are gone.
+            current.enemySummonAmount ??= new();
+            if (wave == waveDataArray.Length - 1 && current.GetTotalSummonAmount() == 0)
+                Log.Warning("[Warning] room " + (dataFloorRoom?.m_UniqueIndex ?? 0).ToString(Clock.Invariant) + ": its last wave " +
+                            wave.ToString(Clock.Invariant) + " has no enemy; the battle ends when the enemies left are gone");
             var areas = current.enemySummonAreaDataArray;
             foreach (var (row, count) in current.enemySummonAmount)
                 for (int i = 0; i < count; i++)
@@ -264,12 +271,12 @@ public sealed partial class Room
                                   (current.setData?.GetWaveNumber() ?? wave).ToString(Clock.Invariant) + "에서 몬스터 소환 영역이 없습니다!");
                         continue;
                     }
-                    var area = areas[Rng.Range(0, areas.Length)].setData;
-                    var pos = area?.GetPos() ?? Vector2.Zero;
-                    var size = area?.GetSize() ?? Vector2.Zero;
-                    pos += new Vector2(size.X * Rng.Range(-0.5f, 0.5f), size.Y * Rng.Range(-0.5f, 0.5f));
+                    var pos = DrawSummonPoint(areas);
                     var enemy = EnemyManager.MakeEnemy(NewSetData(pos, row.m_Link_Monster, row.m_MonsterLevel), center, false, this);
-                    if (enemy != null) EnrollSummoned(enemy);
+                    if (enemy == null) continue;
+                    KeepSummonOffHero(enemy, areas);
+                    summonAreasOf[enemy] = areas;
+                    EnrollSummoned(enemy);
                 }
         }
         if (RootUI.singleton is { } root)
@@ -332,6 +339,8 @@ public sealed partial class Room
         var p = enemy.Transform.Position;
         EffectManager.MakeZombieAlert(new Vector2(p.X, p.Z), set?.aleartTime ?? summonAlertTime);
         foreach (var wait in WaitGameSeconds(set?.summonDelayTime ?? 0f)) yield return wait;
+        // The hero may have walked onto the point during the alert.
+        if (summonAreasOf.Remove(enemy, out var areas)) KeepSummonOffHero(enemy, areas);
         if (!enemy.isInQueue && !enemy.isDeath) enemy.Object.SetActive(true);
     }
 

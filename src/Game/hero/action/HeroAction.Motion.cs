@@ -38,10 +38,55 @@ public partial class HeroAction
         var step = Vector2.Normalize(direction) * distance;
         var tf = hero.Transform;
         var before = tf.Position;
-        if (data.solidArea is { } solid && Component.IsAlive(solid)) CharacterMover.MoveWithCheckSolid(tf, step, solid);
+        if (data.solidArea is { } solid && Component.IsAlive(solid))
+        {
+            CharacterMover.MoveWithCheckSolid(tf, step, solid);
+            SlideOffCorner(tf, step, solid, before);
+        }
         else CharacterMover.Move(tf, step);
         var after = tf.Position;
         hero.SendData_DisplacementMag(new Vector2(after.X - before.X, after.Z - before.Z).Length());
+    }
+
+    /// <summary>Of the hero's size, the most a box may stand across a straight step and still be slid past.</summary>
+    public const float CornerSlideShare = 1f / 3f;
+
+    static readonly List<Area> cornerBoxes = new();
+
+    /// <summary>
+    /// A straight step (along x or z only) that the mover stopped short on the very edge of boxes, all on one
+    /// side and reaching at most a third of the hero's size across the step, moves the hero sideways off that
+    /// edge instead (by at most the step's length), so the corners of doorways and passages do not catch it.
+    /// </summary>
+    static void SlideOffCorner(Transform tf, Vector2 step, Area solid, Vector3 before)
+    {
+        bool alongZ = step.X == 0f, alongX = step.Y == 0f;
+        if (alongZ == alongX) return;
+        var p = tf.Position;
+        float want = alongZ ? step.Y : step.X, gone = alongZ ? p.Z - before.Z : p.X - before.X;
+        if (MathF.Abs(gone) >= MathF.Abs(want) * 0.5f) return;
+
+        // The boxes the rest of the step would run into.
+        CharacterMover.Move(tf, alongZ ? new Vector2(0f, want - gone) : new Vector2(want - gone, 0f));
+        cornerBoxes.Clear();
+        AreaManager.GetAllOverlapListByPlaces(solid, AreaManager.FindListByAreaType(CharacterMover.SolidAreaType), cornerBoxes);
+        float min = alongZ ? solid.GetNonRotateMinX() : solid.GetNonRotateMinZ();
+        float max = alongZ ? solid.GetNonRotateMaxX() : solid.GetNonRotateMaxZ();
+        tf.Position = p;
+        if (cornerBoxes.Count == 0) return;
+
+        float limit = (max - min) * CornerSlideShare, centre = (min + max) / 2f, slide = 0f;
+        foreach (var box in cornerBoxes)
+        {
+            float bMin = alongZ ? box.GetNonRotateMinX() : box.GetNonRotateMinZ();
+            float bMax = alongZ ? box.GetNonRotateMaxX() : box.GetNonRotateMaxZ();
+            // A box on the positive side pushes the hero towards negative, and the other way round.
+            float s = (bMin + bMax) / 2f > centre ? -(max - bMin) : bMax - min;
+            if (MathF.Abs(s) > limit || (slide != 0f && MathF.Sign(s) != MathF.Sign(slide))) return;
+            if (MathF.Abs(s) > MathF.Abs(slide)) slide = s;
+        }
+        slide = CharacterMover.ClampMagnitude(slide + MathF.Sign(slide), MathF.Abs(want));
+        CharacterMover.MoveWithCheckSolid(tf, alongZ ? new Vector2(slide, 0f) : new Vector2(0f, slide), solid);
     }
 
     void MoveAngle(float rad, float distance) => MoveAlong(new Vector2(MathF.Cos(rad), MathF.Sin(rad)), distance);

@@ -75,7 +75,7 @@ public class RoomStageEffect : Behaviour
             if (hero != null) hero.heroData.waitForStageEffectButPlayAnim = false;
         }
         enemyBoss?.StartStartStageEffectState();
-        yield return WaitForBossClip(row?.m_Link_StartCut);
+        yield return WaitForBossClip(row?.m_Link_StartCut, untilDeath: true);
         if (cameraCommander != null && hero != null)
             yield return cameraCommander.MoveToCertainPointCor(Ground(hero.Transform.Position), CameraGlideSeconds);
         if (cameraCommander != null) cameraCommander.isFixedStepBanned = false;
@@ -141,11 +141,21 @@ public class RoomStageEffect : Behaviour
         while (BossAnim() is { IsPlayingAny: true, IsActiveAndEnabled: true }) yield return Wait.FixedStep;
     }
 
-    /// <summary>The boss-clip wait, unless the figure lacks the clip (the clip player said so): then one fixed step.</summary>
-    IEnumerator WaitForBossClip(string? clip)
+    /// <summary>
+    /// The boss-clip wait, unless the figure lacks the clip (the clip player said so): then one fixed step.
+    /// With <paramref name="untilDeath"/> it also ends when the boss dies: a boss killed during its entrance
+    /// (damage over time) leaves its clips to its death and must not hold the intro for ever.
+    /// </summary>
+    IEnumerator WaitForBossClip(string? clip, bool untilDeath = false)
     {
-        if (DataAssist.IsEmptyOrZero(clip) || BossAnim()?[clip!] != null) return WaitForBossAnim();
-        return OneFixedStep();
+        if (!DataAssist.IsEmptyOrZero(clip) && BossAnim()?[clip!] == null) return OneFixedStep();
+        return untilDeath ? WaitForLivingBossAnim() : WaitForBossAnim();
+    }
+
+    IEnumerator WaitForLivingBossAnim()
+    {
+        yield return Wait.FixedStep;
+        while (BossAnim() is { IsPlayingAny: true, IsActiveAndEnabled: true } && enemyBoss?.data?.isDeath != true) yield return Wait.FixedStep;
     }
 
     static IEnumerator OneFixedStep()

@@ -1,19 +1,27 @@
 using System.Globalization;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor;
 
 /// <summary>
 /// The results of a run: the chapter and the stage reached, the run's account experience paid out, its
 /// bolts, Zolt and loot put into the account, the chapter's progress raised, the result count and a save;
-/// the game stands still behind it, and a touch ("Touch") from 2 s on goes to the lobby.
+/// the game stands still behind it, and a touch ("Touch") or the back key (Escape, or the cancel button:
+/// G, Backspace, pad east) from 2 s on goes to the lobby. A run's results are counted once: a second
+/// opening in the same run (a death during the boss's fall) is logged and changes nothing.
 /// </summary>
 public class BattleResultUI : ObjectForUI
 {
     public const float TouchDelaySeconds = 2f;
 
+    public const string SecondOpeningText = "[Warning] results: already shown for this run; the second opening is ignored";
+
     float shownFor;
     bool filled;
+    // The run whose results were counted; each run has its own diary.
+    PlayDiary? countedRun;
+    bool backPressed;
 
     /// <summary>The stage the run reached, as the last results counted it.</summary>
     public int reachedStage { get; private set; }
@@ -26,6 +34,11 @@ public class BattleResultUI : ObjectForUI
 
     public override void Show()
     {
+        if (IsCountedForThisRun)
+        {
+            Log.Warning(SecondOpeningText);
+            return;
+        }
         base.Show();
         PauseLock.Take(this);
     }
@@ -42,8 +55,13 @@ public class BattleResultUI : ObjectForUI
         PauseLock.Give(this);
     }
 
+    /// <summary>Whether this run's results were counted already.</summary>
+    public bool IsCountedForThisRun => ReferenceEquals(countedRun, GameStageManager.playDiary);
+
     public void SetHeroData(HeroData heroData, List<ItemData> unstored, List<ItemData> stored)
     {
+        if (IsCountedForThisRun) return;
+        countedRun = GameStageManager.playDiary;
         shownFor = 0f;
         filled = true;
         reachedStage = ReachedStage(heroData);
@@ -104,6 +122,10 @@ public class BattleResultUI : ObjectForUI
     protected override void OnFrame()
     {
         shownFor += GameTime.UnscaledDelta;
+        // The back key works here even while the death turns the back-button router off. It acts on the next
+        // frame, so the same press cannot reach the lobby's quit question as well.
+        if (backPressed) OnTouch();
+        backPressed = WidgetCamera.BackButtonDown | BackButtonEvent.pressedAtLastPoll | VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu);
         if (filled && shownFor >= TouchDelaySeconds && FindLabel("Hint") is { } hint && !hint.Object.ActiveSelf) hint.Object.SetActive(true);
     }
 }

@@ -33,6 +33,7 @@ public class BackButtonEvent : MBSingleton<BackButtonEvent>
         MODE_ENABLE = EnableMode.Normal;
         OnNullWaiterEventCalled = nothing;
         _waiterList = new List<IBackButtonEventWaiter>();
+        pressedAtLastPoll = false;
     });
 
     public static EnableMode MODE_ENABLE = EnableMode.Normal;
@@ -62,10 +63,15 @@ public class BackButtonEvent : MBSingleton<BackButtonEvent>
     public static bool Poll()
     {
         // The cancel button is asked (and consumed) only without Escape, so both together make one press.
-        if (!Input.GetKeyDown(Key.Escape) && !VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu)) return false;
+        pressedAtLastPoll = Input.GetKeyDown(Key.Escape) || VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.CancleMenu);
+        if (!pressedAtLastPoll) return false;
         Dispatch();
         return true;
     }
+
+    /// <summary>Whether the last poll saw a back press, whatever the mode did with it: screens that answer
+    /// the key while the router is off read it here, since the poll has consumed the cancel button.</summary>
+    public static bool pressedAtLastPoll { get; private set; }
 
     /// <summary>One press of the back button, routed as the mode says.</summary>
     public static void Dispatch()

@@ -25,7 +25,11 @@ public class BulletAction_SingleTarget : BulletAction
     public float maxHeight;
     public Vector3 initScale;
     public Vector3 tempScale;
-    public FSM_legacy fsm;
+    public FSM_legacy<BulletAction_SingleTarget> fsm;
+
+    // One state list for every flight: its parts take the action, so no bullet builds its own.
+    static readonly List<FSMState_legacy<BulletAction_SingleTarget>> FlightStates =
+        [new(static a => a.StartOperation(), static a => a.FlightStep(), null, null)];
     public Area? missShownedArea;
 
     protected static float dt => GameTime.FixedStep;
@@ -36,7 +40,7 @@ public class BulletAction_SingleTarget : BulletAction
         this.distance = distance;
         this.doubleCheck = doubleCheck;
         this.radAngle = radAngle;
-        fsm = new FSM_legacy(null, [new FSMState_legacy(StartOperation, FlightStep, null, null)]);
+        fsm = FSM_legacy<BulletAction_SingleTarget>.Sharing(FlightStates);
     }
 
     public float radAngle
@@ -56,7 +60,7 @@ public class BulletAction_SingleTarget : BulletAction
 
     protected Transform Tf => Data.tf ?? Data.Transform;
 
-    public override void Run() => fsm.Run();
+    public override void Run() => fsm.Run(this);
 
     public override float GetStartRadAngle() => m_RadAngle;
 

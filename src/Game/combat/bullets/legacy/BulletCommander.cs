@@ -33,8 +33,16 @@ public class BulletCommander : Behaviour, IBullet
     {
         if (bulletData == null) return;
         bulletData.extraData?.shooter?.PutListShootingBullet(bulletData);
-        StartRoutine(job());
+        doBreak = false;
+        actionReady = false;
+        StartStepping(Steps, this);
     }
+
+    // One callback for every pattern bullet: the pass touches no delegate of its own per bullet.
+    static readonly Func<BulletCommander, bool> Steps = static b => b.Step();
+
+    BulletAction? action;
+    bool actionReady;
 
     protected override void OnDisabled()
     {
@@ -42,24 +50,33 @@ public class BulletCommander : Behaviour, IBullet
         StopAllRoutines();
     }
 
+    /// <summary>The bullet's life as a routine; enabling runs the same steps as a stepper (no iterator per bullet).</summary>
     IEnumerator job()
     {
         doBreak = false;
+        actionReady = false;
         yield return Wait.FixedStep;
-        var action = bulletData!.bulletAction;
-        action?.Init(this);
-        while (true)
+        while (Step()) yield return Wait.FixedStep;
+    }
+
+    /// <summary>
+    /// Each fixed step from the one after it was enabled: the action (made ready at the first), the figure's
+    /// turn, and at the end of the step in which it broke, its hit mark and the return to its pool.
+    /// </summary>
+    bool Step()
+    {
+        if (!actionReady)
         {
-            action?.Run();
-            RotateBullet();
-            if (doBreak)
-            {
-                EffectManager.MakeYExpandDispoableEffectOrParticleEffectSelectByIsSpriteRendererExist(BreakEffectPath, Transform.Position, Vector3.One);
-                Pool.DisposePooledInstance(bulletData);
-                yield break;
-            }
-            yield return Wait.FixedStep;
+            actionReady = true;
+            action = bulletData!.bulletAction;
+            action?.Init(this);
         }
+        action?.Run();
+        RotateBullet();
+        if (!doBreak) return true;
+        EffectManager.MakeYExpandDispoableEffectOrParticleEffectSelectByIsSpriteRendererExist(BreakEffectPath, Transform.Position, Vector3.One);
+        Pool.DisposePooledInstance(bulletData!);
+        return false;
     }
 
     public void WallHitEff() => EffectManager.MakeHitEffect(Transform.Position, Vector3.Zero, Color.White, 0.25f);

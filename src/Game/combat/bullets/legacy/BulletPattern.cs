@@ -65,10 +65,28 @@ public abstract class BulletPattern
     /// Runs the shot after the delay, counted in fixed steps on the shooter's data (so a shooter switched
     /// off or pooled drops its pending shots). Without a running shooter only an undelayed shot fires.
     /// </summary>
-    protected void AfterDelay(Behaviour? owner, float delay, Action fire)
+    protected void AfterDelay(Behaviour? owner, float delay, Action fire) =>
+        NowOrAfterDelay(owner, delay, fire, static f => f());
+
+    /// <summary>
+    /// The same with the shot's own values as state: an undelayed shot (most of them) fires at once with no
+    /// routine and no closure made; a failure is logged as the timer routine's would be, and the volley goes on.
+    /// </summary>
+    protected static void NowOrAfterDelay<TState>(Behaviour? owner, float delay, TState state, Action<TState> fire)
     {
-        if (owner != null && owner.IsActiveAndEnabled) owner.StartRoutine(AnimPattern.None(delay, null, fire));
-        else if (delay <= 0f) fire();
+        bool running = owner != null && owner.IsActiveAndEnabled;
+        if (delay > 0f)
+        {
+            if (running) owner!.StartRoutine(AnimPattern.None(delay, null, () => fire(state)));
+            return;
+        }
+        if (!running)
+        {
+            fire(state);
+            return;
+        }
+        try { fire(state); }
+        catch (Exception e) { Log.Error($"[Error] routine None on {owner} failed: {e.GetType().Name}: {e.Message}"); }
     }
 
     protected Behaviour? RoutineOwner => baseShootData?.shooter?.battleCharData;

@@ -78,13 +78,17 @@ public class BulletPattern_SpreadShot : BulletPattern
     }
 
     public virtual void ShootCor(float delay, float angle, float maxDislocateDegAngle, Vector3 pos) =>
-        AfterDelay(RoutineOwner, delay, () => Fire(angle, maxDislocateDegAngle, pos));
+        NowOrAfterDelay(RoutineOwner, delay, (Pattern: this, angle, maxDislocateDegAngle, pos),
+            static s => s.Pattern.Fire(s.angle, s.maxDislocateDegAngle, s.pos));
 
+    // The muzzle is read when the shot fires, so a delayed shot leaves from where the muzzle is then.
     public virtual void ShootCor(float delay, float angle, float maxDislocateDegAngle, Transform posTf) =>
-        AfterDelay(RoutineOwner, delay, () => Fire(angle, maxDislocateDegAngle, GroundPoint(posTf.Position)));
+        NowOrAfterDelay(RoutineOwner, delay, (Pattern: this, angle, maxDislocateDegAngle, posTf),
+            static s => s.Pattern.Fire(s.angle, s.maxDislocateDegAngle, GroundPoint(s.posTf.Position)));
 
     public virtual void ShootCor(float delay, float angle, float maxDislocateDegAngle, Transform posTf, Vector3 posBias) =>
-        AfterDelay(RoutineOwner, delay, () => Fire(angle, maxDislocateDegAngle, GroundPoint(posTf.Position) + posBias));
+        NowOrAfterDelay(RoutineOwner, delay, (Pattern: this, angle, maxDislocateDegAngle, posTf, posBias),
+            static s => s.Pattern.Fire(s.angle, s.maxDislocateDegAngle, GroundPoint(s.posTf.Position) + s.posBias));
 
     void Fire(float angle, float maxDislocate, Vector3 pos)
     {

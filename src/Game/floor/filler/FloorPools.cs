@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Text.Json;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Floor;
+
+/// <summary>
+/// Fills the pools a floor takes from ahead of its build, while the lobby or a floor page shows, so the
+/// first floor after launch copies nothing. How many copies of each kind is the setting
+/// <see cref="PlanPath"/> (enough for the largest floor of the chapter). The copies are made a few a frame,
+/// at most <see cref="FrameBudgetMs"/> of each frame, inactive: they run no life cycle and draw no random
+/// number, so the game goes on as it would without them. No manager is made for it; a missing or broken
+/// setting is logged once and nothing is filled.
+/// </summary>
+public static class FloorPools
+{
+    public const string PlanPath = "Config/floor_pools";
+    public const double FrameBudgetMs = 4;
+
+    /// <summary>The chapter whose room designs are read ahead, the copies of each kind to hold waiting and the atlases to load, by the setting's names.</summary>
+    public sealed record Plan(int Chapter, int FloorTiles, int WallTops, int WallSides, int Overlays, int Walls, int WallMasks, int Doors, int Rooms,
+        IReadOnlyList<string> Atlases);
+
+    static Plan? plan;
+    static bool planRead;
+
+    static FloorPools() => StaticResets.Register(static () =>
+    {
+        plan = null;
+        planRead = false;
+    });
+
+    /// <summary>The setting, read once; null (logged) when missing or unreadable.</summary>
+    public static Plan? ReadPlan()
+    {
+        if (planRead) return plan;
+        planRead = true;
+        var json = Content.LoadText(PlanPath);
+        if (json == null)
+        {
+            Log.Warning($"[Warning] floor pools: no setting {PlanPath}; pools fill as floors are built");
+            return null;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var root = doc.RootElement;
+            int Count(string name) => root.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? Math.Clamp(n, 0, 100_000) : 0;
+            var atlases = new List<string>();
+            if (root.TryGetProperty("atlases", out var list) && list.ValueKind == JsonValueKind.Array)
+                foreach (var a in list.EnumerateArray())
+                    if (a.ValueKind == JsonValueKind.String && a.GetString() is { Length: > 0 } path) atlases.Add(path);
+            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            Log.Warning($"[Warning] floor pools: {PlanPath} cannot be read ({e.Message}); pools fill as floors are built");
+        }
+        return plan;
+    }
+
+    /// <summary>
+    /// The steps of the plan, in the order a floor is built: first each template (and each atlas the plan names)
+    /// is loaded, one a frame, as that is the slowest single piece; then each pool is filled a copy at a time.
+    /// A fill answers false once its pool holds its count.
+    /// </summary>
+    static IEnumerable<Func<bool>> Steps(Plan p)
+    {
+        foreach (var atlas in p.Atlases)
+        {
+            Content.Load<Atlas>(atlas);
+            yield return null!;
+        }
+        // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
+        // use is paid here rather than by the first layout (a layout reads its designs again, and draws its random numbers then).
+        var designs = new Dictionary<int, RoomJSONData>();
+        foreach (int roomRow in ChapterRoomRows(p.Chapter))
+        {
+            designs[roomRow] = RoomCodeChange.ReadRoomRow(roomRow);
+            yield return null!;
+        }
+        // The props those rooms place, as many copies as the floor that places the most of each.
+        var props = new List<(SceneObject Template, int Count)>();
+        foreach (var (name, count) in PropCounts(p.Chapter, designs))
+        {
+            if (Prototype(name) is { } prop) props.Add((prop, count));
+            yield return null!;
+        }
+        // The same templates the builders load (through the resource cache, which keeps what the content gives),
+        // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
+        var room = Prototype(RoomBehaviorManager.roomTemplatePath)?.GetComponent<Room>();
+        yield return null!;
+        var tile = FloorManager.singleton?.floorTileTemplate ?? Prototype(FloorManager.floorTilePath);
+        yield return null!;
+        var wallTop = Prototype(WallManager.wallTopPath);
+        yield return null!;
+        var wallSide = Prototype(WallManager.wallSidePath);
+        yield return null!;
+        var overlay = Prototype(RoomBehaviorManager.overlayTemplatePath);
+        yield return null!;
+        var wall = WallManager.singleton?.wallTemplate ?? Prototype(WallManager.wallTemplatePath)?.GetComponent<WallData>();
+        yield return null!;
+        var mask = Prototype(SquareMask.templatePath)?.GetComponent<SquareMask>();
+        yield return null!;
+        var door = DoorManager.singleton?.toCopy ?? Prototype(DoorManager.doorTemplatePath)?.GetComponent<DoorCommander>();
+        yield return null!;
+        if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
+        if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
+        if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
+        if (wallSide != null) yield return () => Pool.FillOne(wallSide, p.WallSides);
+        if (overlay != null) yield return () => Pool.FillOne(overlay, p.Overlays);
+        if (wall != null) yield return () => Pool.FillOne(wall, p.Walls);
+        if (mask != null) yield return () => Pool.FillOne(mask, p.WallMasks);
+        if (door != null) yield return () => Pool.FillOne(door, p.Doors);
+        foreach (var (prop, count) in props) yield return () => Pool.FillOne(prop, count);
+    }
+
+    // The floor table's rows of the chapter's floors whose room row exists.
+    static List<Data_Floor_RoomRow> ChapterRows(int chapter)
+    {
+        if (chapter <= 0 || ChapterInformer.Get(chapter) is not { } info) return [];
+        var floors = new HashSet<int>(info.floors);
+        return TableManager._DATA_FLOOR_ROOM.m_Data.Values
+            .Where(r => floors.Contains(r.m_Floor) && TableManager._DATA_ROOM.GetRow(r.m_RoomValue) != null).ToList();
+    }
+
+    static List<int> ChapterRoomRows(int chapter) => ChapterRows(chapter).Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+
+    // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
+    static List<(string Name, int Count)> PropCounts(int chapter, Dictionary<int, RoomJSONData> designs)
+    {
+        var most = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var floor in ChapterRows(chapter).GroupBy(r => r.m_Floor))
+        {
+            var onFloor = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var row in floor)
+            {
+                if (!designs.TryGetValue(row.m_RoomValue, out var design)) continue;
+                foreach (var prop in design.etcObjectDataArray.GetList())
+                    if (prop.GetName() is { Length: > 0 } name) onFloor[name] = onFloor.GetValueOrDefault(name) + Math.Max(1, row.m_RoomCount);
+            }
+            foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
+        }
+        return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
+    }
+
+    static SceneObject? Prototype(string path) => Content.Load<Template>(path)?.Prototype;
+
+    /// <summary>A routine that fills the pools up to the plan, a frame's share at a time; it ends when all are full.</summary>
+    public static IEnumerator FillAhead()
+    {
+        if (ReadPlan() is not { } p) yield break;
+        long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
+        long frameStart = Stopwatch.GetTimestamp();
+        foreach (var fill in Steps(p))
+        {
+            // A load step has run already (the enumeration did it): it had the frame to itself.
+            if (fill == null)
+            {
+                yield return null;
+                frameStart = Stopwatch.GetTimestamp();
+                continue;
+            }
+            long last = 0;
+            while (true)
+            {
+                // Stop before a copy that could carry the frame past its share (the last one of the kind tells its cost).
+                if (Stopwatch.GetTimestamp() - frameStart + last > budget)
+                {
+                    yield return null;
+                    frameStart = Stopwatch.GetTimestamp();
+                }
+                long before = Stopwatch.GetTimestamp();
+                if (!fill()) break;
+                last = Stopwatch.GetTimestamp() - before;
+            }
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+
+namespace Vexmoor.Engine.Tests;
+
+public sealed class StepperTests : EngineTest
+{
+    static IEnumerator Looping(List<string> seen, string name)
+    {
+        while (true)
+        {
+            yield return Wait.FixedStep;
+            seen.Add(name);
+        }
+    }
+
+    // The same work as a stepper or as a routine looping on the fixed step: the effects come in the same order.
+    [Fact]
+    public void Steppers_run_in_the_fixed_pass_in_start_order_among_routines_exactly_as_looping_routines_would()
+    {
+        List<string> Run(bool asSteppers)
+        {
+            Scene.ResetAll();
+            var p = Make("P");
+            var q = Make("Q");
+            var seen = new List<string>();
+            void Start(Probe owner, string name)
+            {
+                if (asSteppers) owner.StartStepping(() => { seen.Add(name); return true; });
+                else owner.StartRoutine(Looping(seen, name));
+            }
+            p.WhenFixed = _ => seen.Add("callback");
+            p.StartRoutine(Looping(seen, "r1"));
+            Start(q, "s1");
+            q.StartRoutine(Looping(seen, "r2"));
+            Start(p, "s2");
+            Start(p, "s3");
+            p.StartRoutine(Looping(seen, "r3"));
+            GameLoop.Frames(3, GameTime.FixedStep);
+            return seen;
+        }
+        var routines = Run(false);
+        Assert.Equal(["callback", "r1", "s1", "r2", "s2", "s3", "r3"], routines.Take(7));
+        Assert.Equal(routines, Run(true));
+    }
+
+    [Fact]
+    public void A_stepper_starts_at_the_next_pass_ends_when_it_answers_false_and_stops_like_a_routine()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        int left = 2;
+        Routine? late = null;
+        var counting = p.StartStepping(() =>
+        {
+            seen.Add("count");
+            late ??= p.StartStepping(() => { seen.Add("late"); return true; }); // joins from the next pass
+            return --left > 0;
+        })!;
+        Assert.Empty(seen);
+        Assert.False(counting.IsDone);
+
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(["count"], seen);
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["count", "count", "late", "late"], seen);
+        Assert.True(counting.IsDone);
+
+        p.StopRoutine(late);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(4, seen.Count);
+        Assert.True(late!.IsDone);
+    }
+
+    [Fact]
+    public void A_stepper_stopped_by_an_earlier_one_in_the_same_pass_does_not_run_and_one_can_stop_itself()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        Routine? second = null, self = null;
+        p.StartStepping(() => { seen.Add("first"); p.StopRoutine(second); return true; });
+        second = p.StartStepping(() => { seen.Add("second"); return true; });
+        self = p.StartStepping(() => { seen.Add("self"); p.StopRoutine(self); return true; });
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["first", "self", "first"], seen);
+        Assert.Equal(1, Scene.Current.Routines.WaitingCount);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop all")]
+    [InlineData("stop by name")]
+    public void Switching_off_the_owner_or_stopping_its_routines_ends_a_stepper(string how)
+    {
+        var stepper = new SceneObject("S").AddComponent<CountingStepper>();
+        var handle = stepper.StartStepping(stepper.StepCount)!;
+        GameLoop.Frames(1, GameTime.FixedStep);
+        switch (how)
+        {
+            case "disable": stepper.Enabled = false; break;
+            case "deactivate": stepper.Object.SetActive(false); break;
+            case "destroy": stepper.Object.DestroyNow(); break;
+            case "stop all": stepper.StopAllRoutines(); break;
+            default: stepper.StopRoutine(nameof(CountingStepper.StepCount)); break;
+        }
+        GameLoop.Frames(3, GameTime.FixedStep);
+        Assert.True(handle.IsDone);
+        Assert.Equal(1, stepper.Count);
+        Assert.Equal(0, Scene.Current.Routines.WaitingCount);
+    }
+
+    [Fact]
+    public void A_stepper_that_throws_ends_alone_is_logged_and_wakes_a_routine_waiting_for_it()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        var faulty = p.StartStepping(() => throw new InvalidOperationException("broken"))!;
+        p.StartStepping(() => { seen.Add("other"); return true; });
+        IEnumerator Waiter() { yield return faulty; seen.Add("woken"); }
+        p.StartRoutine(Waiter());
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.True(faulty.IsDone);
+        Assert.True(Log.Contains("failed: InvalidOperationException: broken"), string.Join("\n", Log.Entries));
+        Assert.Equal(["other", "woken", "other"], seen);
+    }
+
+    [Fact]
+    public void Steppers_hold_at_time_scale_zero_refuse_an_owner_that_is_not_running_and_step_without_allocating()
+    {
+        var stepper = new SceneObject("S").AddComponent<CountingStepper>();
+        stepper.StartStepping(stepper.StepCount);
+        GameTime.Scale = 0;
+        GameLoop.Frames(5, GameTime.FixedStep);
+        Assert.Equal(0, stepper.Count);
+        GameTime.Scale = 1;
+
+        for (int i = 0; i < 100; i++) new SceneObject("More").AddComponent<CountingStepper>().StartSelf();
+        GameLoop.Frames(10, GameTime.FixedStep);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Scene.Current.RunFixedStep();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, stepper.Count);
+
+        var off = new SceneObject("Off");
+        off.SetActive(false);
+        Assert.Null(off.AddComponent<CountingStepper>().StartStepping(() => true));
+        Assert.True(Log.Contains("stepper not started, the behaviour is not active"));
+    }
+}
+
+public sealed class CountingStepper : Behaviour
+{
+    public int Count;
+
+    public bool StepCount()
+    {
+        Count++;
+        return true;
+    }
+
+    // One static callback for all, the behaviour as its state.
+    public void StartSelf() => StartStepping(static (CountingStepper c) => c.StepCount(), this);
+}

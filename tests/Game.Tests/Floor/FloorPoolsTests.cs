@@ -1,0 +1,78 @@
+using System.Numerics;
+using Vexmoor.Core;
+using Vexmoor.Engine;
+using Vexmoor.Floor;
+
+namespace Vexmoor.Game.Tests.Floor;
+
+public sealed class FloorPoolsTests : FloorTest
+{
+    // Every floor of chapter 1 laid out and built from one seed: where each room and floor tile stands, the
+    // random number drawn next, and how many copies the pools made.
+    static (List<Vector3> Places, float Next, int CopiesMade) BuildChapter(int seed)
+    {
+        Rng.Shared = new SeededRandom(seed);
+        var places = new List<Vector3>();
+        int before = Pool.CopiesMade;
+        string tile = ResourceCache.@object.Load(FloorManager.floorTilePath)!.Prototype.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int floor = 1; floor <= 5; floor++)
+        {
+            StageObjectsManager.MakeMap(floor, null);
+            places.AddRange(StageObjectsManager.goQueueToClear.Where(o => o.Name == tile).Select(o => o.Transform.Position));
+            places.AddRange(RoomBehaviorManager.roomList.Select(r => r.Transform.Position));
+            StageObjectsManager.Clean();
+        }
+        return (places, Rng.Range(0f, 1f), Pool.CopiesMade - before);
+    }
+
+    // Runs the fill as the lobby's routine would, a frame at a time; answers the frames it took.
+    static int Fill()
+    {
+        var fill = FloorPools.FillAhead();
+        int frames = 0;
+        while (fill.MoveNext()) frames++;
+        return frames;
+    }
+
+    [Fact]
+    public void Filled_pools_let_every_floor_of_the_chapter_build_without_a_copy_and_the_same_as_without_them()
+    {
+        LoadReal();
+        var unfilled = BuildChapter(seed: 5);
+        Assert.True(unfilled.CopiesMade > 400, $"{unfilled.CopiesMade} copies made on empty pools");
+
+        LoadReal();
+        int frames = Fill();
+        Assert.True(frames > 5, $"filled in {frames} frames: it is spread over frames");
+        var filled = BuildChapter(seed: 5);
+        // Only the NPCs, pooled by their figure, are copied as they are met.
+        Assert.InRange(filled.CopiesMade, 0, 5);
+        // Filling drew no random number and took no object out of order: the floors come out the same.
+        Assert.Equal(unfilled.Places, filled.Places);
+        Assert.Equal(unfilled.Next, filled.Next);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
+
+        // A second fill finds every pool full (the floors' copies came back) and makes nothing.
+        int made = Pool.CopiesMade;
+        Fill();
+        Assert.Equal(made, Pool.CopiesMade);
+    }
+
+    [Theory]
+    [InlineData(null, "no setting")]
+    [InlineData("{ \"floorTiles\": ", "cannot be read")]
+    public void A_missing_or_broken_setting_is_logged_once_and_nothing_is_filled(string? setting, string logged)
+    {
+        Load();
+        if (setting != null)
+        {
+            Directory.CreateDirectory(Path.Combine(Content.Root, "Config"));
+            File.WriteAllText(Path.Combine(Content.Root, "Config", "floor_pools.json"), setting);
+        }
+        int made = Pool.CopiesMade;
+        Assert.Equal(0, Fill());
+        Fill();
+        Assert.Equal(made, Pool.CopiesMade);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(logged));
+    }
+}
