@@ -131,6 +131,20 @@ sealed class BattleScene
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step");
+        // The draw list of the same scene after each step, timed apart from the step.
+        var drawTimes = new List<double>();
+        long drawBytes = 0;
+        for (int i = 0; i < Math.Min(steps, 1000); i++)
+        {
+            s.Step();
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            FrameDrawing.Build();
+            drawTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - b;
+        }
+        drawTimes.Sort();
+        Console.WriteLine($"FrameDrawing.Build: median {drawTimes[drawTimes.Count / 2]:F3} ms, quickest {drawTimes[0]:F3} ms, {drawBytes / drawTimes.Count} B per build, {FrameDrawing.Current.Count} items");
         sampler.On = false;
         foreach (var (type, n) in sampler.ByType.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {n,5} {type}");
         Console.WriteLine($"{s.Fired} volleys fired in all");
@@ -197,6 +211,13 @@ public class BattleBench
     {
         scene.Step();
         return GameLoop.FixedStepsLastFrame;
+    }
+
+    [Benchmark(Description = "the same step, then the draw list of the battle's scene (FrameDrawing.Build)")]
+    public int BattleStepAndDraw()
+    {
+        scene.Step();
+        return FrameDrawing.Build().Count;
     }
 }
 

@@ -44,6 +44,12 @@ public class BulletCommander : Behaviour, IBullet
     BulletAction? action;
     bool actionReady;
 
+    internal void ForgetAction()
+    {
+        action = null;
+        actionReady = false;
+    }
+
     protected override void OnDisabled()
     {
         if (bulletData != null) bulletData.extraData?.shooter?.RemoveFromListShootingBullet(bulletData);
