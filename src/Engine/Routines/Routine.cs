@@ -28,12 +28,34 @@ public sealed class Routine
     {
         Owner = owner;
         Seq = seq;
-        iteratorType = step.Method.DeclaringType ?? typeof(Routine);
-        stepName = MethodNameOf(step.Method.Name) ?? step.Method.Name;
+        this.step = step;
     }
 
-    readonly Type iteratorType;
-    readonly string? stepName;
+    /// <summary>A stepper started without giving out its handle: the scheduler reuses the object once it ended.</summary>
+    internal bool Unheld;
+
+    /// <summary>An ended unheld stepper's object, as a new one would be made.</summary>
+    internal void Reuse(Behaviour owner, Delegate step, long seq)
+    {
+        Owner = owner;
+        Seq = seq;
+        this.step = step;
+        stepName = null;
+        InvokeName = null;
+        Phase = RoutinePhase.None;
+        Timed = DueReal = Executing = StopRequested = false;
+        Due = 0;
+        Waiters = null;
+        IsDone = false;
+        StepSlot = -1;
+    }
+
+    // A stepper's name is read only by a stop by name or an error: worked out then, not at every start.
+    readonly Type? iteratorType;
+    Delegate? step;
+    string? stepName;
+
+    string? StepName => step == null ? null : stepName ??= MethodNameOf(step.Method.Name) ?? step.Method.Name;
 
     /// <summary>Its place in the scheduler's stepper list, or -1.</summary>
     internal int StepSlot = -1;
@@ -51,7 +73,7 @@ public sealed class Routine
     public Behaviour OwnerBehaviour => Owner;
 
     /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
-    internal string? MethodName => stepName ?? NameOf(iteratorType);
+    internal string? MethodName => StepName ?? NameOf(iteratorType!);
 
     internal string? InvokeName;
 

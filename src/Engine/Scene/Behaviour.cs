@@ -92,6 +92,15 @@ public abstract class Behaviour : Component
     public Routine? StartStepping<TState>(Func<TState, bool> step, TState state) where TState : class =>
         CanStart(step, "stepper") && state != null ? Object.Scene!.Routines.StartStepper(this, step, state) : null;
 
+    /// <summary>
+    /// The same for a stepper whose handle nobody keeps (it ends by returning false or by a stop of all the
+    /// behaviour's routines): its handle object is reused for later such steppers, so starting one allocates nothing.
+    /// </summary>
+    public void StartSteppingUnheld<TState>(Func<TState, bool> step, TState state) where TState : class
+    {
+        if (CanStart(step, "stepper") && state != null) Object.Scene!.Routines.StartStepper(this, step, state, unheld: true);
+    }
+
     bool CanStart(object? what, string kind)
     {
         if (what == null)
