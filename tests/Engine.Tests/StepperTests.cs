@@ -173,6 +173,26 @@ public sealed class StepperTests : EngineTest
         GameLoop.Frames(1, GameTime.FixedStep);
         Assert.Equal(["p again"], seen);
     }
+
+    [Fact]
+    public void A_token_of_an_ended_unheld_run_stops_nothing_when_its_handle_object_runs_another()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        var first = p.StartSteppingUnheld(static (List<string> s) => { s.Add("first"); return false; }, seen);
+        Assert.True(first.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.False(first.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep); // its handle object is free from this pass on
+        var second = p.StartSteppingUnheld(static (List<string> s) => { s.Add("second"); return true; }, seen);
+        p.StopStepper(first);
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["first", "second", "second"], seen);
+        p.StopStepper(second);
+        Assert.False(second.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(3, seen.Count);
+    }
 }
 
 public sealed class CountingStepper : Behaviour

@@ -34,9 +34,13 @@ public sealed class Routine
     /// <summary>A stepper started without giving out its handle: the scheduler reuses the object once it ended.</summary>
     internal bool Unheld;
 
+    /// <summary>Goes up at each reuse, so a <see cref="StepperToken"/> of an earlier use reaches nothing.</summary>
+    internal int Generation;
+
     /// <summary>An ended unheld stepper's object, as a new one would be made.</summary>
     internal void Reuse(Behaviour owner, Delegate step, long seq)
     {
+        Generation++;
         Owner = owner;
         Seq = seq;
         this.step = step;
@@ -103,3 +107,22 @@ public sealed class Routine
 }
 
 internal enum RoutinePhase { None, Fixed, Frame, EndOfFrame, WaitingRoutine, Stepping }
+
+/// <summary>
+/// Names one run of an unheld stepper (<see cref="Behaviour.StartSteppingUnheld{TState}"/>): the handle object is
+/// reused once that run ended, and a token of an ended run stops nothing.
+/// </summary>
+public readonly struct StepperToken
+{
+    internal readonly Routine? Routine;
+    internal readonly int Generation;
+
+    internal StepperToken(Routine routine)
+    {
+        Routine = routine;
+        Generation = routine.Generation;
+    }
+
+    /// <summary>The run is still going.</summary>
+    public bool IsRunning => Routine != null && Routine.Generation == Generation && !Routine.IsDone;
+}
