@@ -131,6 +131,29 @@ sealed class BattleScene
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step");
+        // The draw list of the same scene after each step, timed apart from the step.
+        var drawSampler = new AllocationSampler();
+        var drawTimes = new List<double>();
+        long drawBytes = 0;
+        int drawAllocating = 0;
+        for (int i = 0; i < Math.Min(steps, 1000); i++)
+        {
+            s.Step();
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            bool sampling = sampler.On;
+            (sampler.On, drawSampler.On) = (false, sampling);
+            FrameDrawing.Build();
+            (sampler.On, drawSampler.On) = (sampling, false);
+            drawTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            long built = GC.GetAllocatedBytesForCurrentThread() - b;
+            drawBytes += built;
+            if (built > 0) drawAllocating++;
+        }
+        drawTimes.Sort();
+        Console.WriteLine($"FrameDrawing.Build: median {drawTimes[drawTimes.Count / 2]:F3} ms, quickest {drawTimes[0]:F3} ms, {drawBytes / drawTimes.Count} B per build ({drawAllocating} builds allocated), {FrameDrawing.Current.Count} items");
+        foreach (var (type, n) in drawSampler.ByType.OrderByDescending(p => p.Value).Take(10)) Console.WriteLine($"  {n,5} {type} (draw list)");
+        drawSampler.Dispose();
         sampler.On = false;
         foreach (var (type, n) in sampler.ByType.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {n,5} {type}");
         Console.WriteLine($"{s.Fired} volleys fired in all");
@@ -197,6 +220,13 @@ public class BattleBench
     {
         scene.Step();
         return GameLoop.FixedStepsLastFrame;
+    }
+
+    [Benchmark(Description = "the same step, then the draw list of the battle's scene (FrameDrawing.Build)")]
+    public int BattleStepAndDraw()
+    {
+        scene.Step();
+        return FrameDrawing.Build().Count;
     }
 }
 

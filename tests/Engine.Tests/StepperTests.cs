@@ -147,6 +147,52 @@ public sealed class StepperTests : EngineTest
         Assert.Null(off.AddComponent<CountingStepper>().StartStepping(() => true));
         Assert.True(Log.Contains("stepper not started, the behaviour is not active"));
     }
+
+    // Unheld steppers reuse their handle objects: a reused one runs in its own start order, and a stop of the
+    // former owner's routines does not reach it.
+    [Fact]
+    public void Unheld_steppers_keep_start_order_and_a_reused_one_is_not_stopped_through_its_former_owner()
+    {
+        var p = Make("P");
+        var q = Make("Q");
+        var seen = new List<string>();
+        p.StartSteppingUnheld(static (List<string> s) => { s.Add("p once"); return false; }, seen);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        q.StartStepping(() => { seen.Add("q held"); return true; });
+        q.StartSteppingUnheld(static (List<string> s) => { s.Add("q unheld"); return true; }, seen);
+        p.StopAllRoutines();
+        seen.Clear();
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["q held", "q unheld", "q held", "q unheld"], seen);
+
+        q.StopAllRoutines();
+        seen.Clear();
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Empty(seen);
+        p.StartSteppingUnheld(static (List<string> s) => { s.Add("p again"); return true; }, seen);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(["p again"], seen);
+    }
+
+    [Fact]
+    public void A_token_of_an_ended_unheld_run_stops_nothing_when_its_handle_object_runs_another()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        var first = p.StartSteppingUnheld(static (List<string> s) => { s.Add("first"); return false; }, seen);
+        Assert.True(first.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.False(first.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep); // its handle object is free from this pass on
+        var second = p.StartSteppingUnheld(static (List<string> s) => { s.Add("second"); return true; }, seen);
+        p.StopStepper(first);
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["first", "second", "second"], seen);
+        p.StopStepper(second);
+        Assert.False(second.IsRunning);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(3, seen.Count);
+    }
 }
 
 public sealed class CountingStepper : Behaviour

@@ -28,12 +28,38 @@ public sealed class Routine
     {
         Owner = owner;
         Seq = seq;
-        iteratorType = step.Method.DeclaringType ?? typeof(Routine);
-        stepName = MethodNameOf(step.Method.Name) ?? step.Method.Name;
+        this.step = step;
     }
 
-    readonly Type iteratorType;
-    readonly string? stepName;
+    /// <summary>A stepper started without giving out its handle: the scheduler reuses the object once it ended.</summary>
+    internal bool Unheld;
+
+    /// <summary>Goes up at each reuse, so a <see cref="StepperToken"/> of an earlier use reaches nothing.</summary>
+    internal int Generation;
+
+    /// <summary>An ended unheld stepper's object, as a new one would be made.</summary>
+    internal void Reuse(Behaviour owner, Delegate step, long seq)
+    {
+        Generation++;
+        Owner = owner;
+        Seq = seq;
+        this.step = step;
+        stepName = null;
+        InvokeName = null;
+        Phase = RoutinePhase.None;
+        Timed = DueReal = Executing = StopRequested = false;
+        Due = 0;
+        Waiters = null;
+        IsDone = false;
+        StepSlot = -1;
+    }
+
+    // A stepper's name is read only by a stop by name or an error: worked out then, not at every start.
+    readonly Type? iteratorType;
+    Delegate? step;
+    string? stepName;
+
+    string? StepName => step == null ? null : stepName ??= MethodNameOf(step.Method.Name) ?? step.Method.Name;
 
     /// <summary>Its place in the scheduler's stepper list, or -1.</summary>
     internal int StepSlot = -1;
@@ -51,7 +77,7 @@ public sealed class Routine
     public Behaviour OwnerBehaviour => Owner;
 
     /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
-    internal string? MethodName => stepName ?? NameOf(iteratorType);
+    internal string? MethodName => StepName ?? NameOf(iteratorType!);
 
     internal string? InvokeName;
 
@@ -81,3 +107,22 @@ public sealed class Routine
 }
 
 internal enum RoutinePhase { None, Fixed, Frame, EndOfFrame, WaitingRoutine, Stepping }
+
+/// <summary>
+/// Names one run of an unheld stepper (<see cref="Behaviour.StartSteppingUnheld{TState}"/>): the handle object is
+/// reused once that run ended, and a token of an ended run stops nothing.
+/// </summary>
+public readonly struct StepperToken
+{
+    internal readonly Routine? Routine;
+    internal readonly int Generation;
+
+    internal StepperToken(Routine routine)
+    {
+        Routine = routine;
+        Generation = routine.Generation;
+    }
+
+    /// <summary>The run is still going.</summary>
+    public bool IsRunning => Routine != null && Routine.Generation == Generation && !Routine.IsDone;
+}

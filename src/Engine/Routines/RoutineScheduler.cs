@@ -39,13 +39,25 @@ public sealed class RoutineScheduler
     internal Routine StartStepper(Behaviour owner, Func<bool> step) => StartStepper(owner, step, null, null);
 
     /// <summary>With a state: the callback may be one static delegate shared by every stepper of its kind, so a pass touches no delegate object per stepper.</summary>
-    internal Routine StartStepper<TState>(Behaviour owner, Func<TState, bool> step, TState state) where TState : class =>
+    internal Routine StartStepper<TState>(Behaviour owner, Func<TState, bool> step, TState state, bool unheld = false) where TState : class =>
         // Sound: the entry's state is always a TState, the only argument this delegate is ever given.
-        StartStepper(owner, null, Unsafe.As<Func<object, bool>>(step), state);
+        StartStepper(owner, null, Unsafe.As<Func<object, bool>>(step), state, unheld);
 
-    Routine StartStepper(Behaviour owner, Func<bool>? step, Func<object, bool>? stateStep, object? state)
+    // Ended unheld steppers: free for reuse from the next fixed pass on, when no stop's snapshot can still list them.
+    readonly List<Routine> endedUnheld = new();
+    readonly Stack<Routine> freeUnheld = new();
+
+    Routine StartStepper(Behaviour owner, Func<bool>? step, Func<object, bool>? stateStep, object? state, bool unheld = false)
     {
-        var r = new Routine(owner, (Delegate?)step ?? stateStep!, ++nextSeq) { Phase = RoutinePhase.Stepping };
+        Delegate callback = (Delegate?)step ?? stateStep!;
+        Routine r;
+        if (unheld && freeUnheld.TryPop(out var reused))
+        {
+            reused.Reuse(owner, callback, ++nextSeq);
+            r = reused;
+        }
+        else r = new Routine(owner, callback, ++nextSeq) { Unheld = unheld };
+        r.Phase = RoutinePhase.Stepping;
         owner.routines.Add(r);
         // The newest start: appending keeps the list in start order; a pass running now does not reach it.
         if (stepCount == steppers.Length) Array.Resize(ref steppers, Math.Max(64, stepCount * 2));
@@ -70,6 +82,8 @@ public sealed class RoutineScheduler
     internal void BeginFixed()
     {
         staleFixed = 0;
+        foreach (var r in endedUnheld) freeUnheld.Push(r);
+        endedUnheld.Clear();
         Take(ref fixedList, ref fixedBatch);
         stepBatch = stepCount;
     }
@@ -332,6 +346,7 @@ public sealed class RoutineScheduler
             foreach (var w in waiters)
                 if (!w.IsDone && w.Phase == RoutinePhase.WaitingRoutine) Enqueue(w, RoutinePhase.Frame);
         }
+        if (r.Unheld) endedUnheld.Add(r);
     }
 
     internal void Clear()
@@ -340,5 +355,7 @@ public sealed class RoutineScheduler
         fixedBatch.Clear(); frameBatch.Clear(); endBatch.Clear();
         Array.Clear(steppers);
         stepCount = stepHoles = stepBatch = 0;
+        endedUnheld.Clear();
+        freeUnheld.Clear();
     }
 }

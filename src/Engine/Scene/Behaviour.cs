@@ -92,6 +92,20 @@ public abstract class Behaviour : Component
     public Routine? StartStepping<TState>(Func<TState, bool> step, TState state) where TState : class =>
         CanStart(step, "stepper") && state != null ? Object.Scene!.Routines.StartStepper(this, step, state) : null;
 
+    /// <summary>
+    /// The same for a stepper whose handle nobody keeps (it ends by returning false, by a stop of all the
+    /// behaviour's routines or by <see cref="StopStepper"/> with its token): its handle object is reused for
+    /// later such steppers, so starting one allocates nothing.
+    /// </summary>
+    public StepperToken StartSteppingUnheld<TState>(Func<TState, bool> step, TState state) where TState : class =>
+        CanStart(step, "stepper") && state != null ? new StepperToken(Object.Scene!.Routines.StartStepper(this, step, state, unheld: true)) : default;
+
+    /// <summary>Stops the run the token names, if it is still going (a token of an ended run stops nothing).</summary>
+    public void StopStepper(StepperToken token)
+    {
+        if (token.IsRunning) StopRoutine(token.Routine);
+    }
+
     bool CanStart(object? what, string kind)
     {
         if (what == null)

@@ -38,7 +38,7 @@ public partial class LootObjectCommander : Behaviour
         if (hero == null || !IsAlive(hero)) hero = HeroManager.GetFirstHero();
         heroTf = hero?.heroData.Transform;
         // The same steps as the routine job, in the same place of the step order.
-        StartStepping(Steps, this);
+        StartSteppingUnheld(Steps, this);
         BeginJob();
     }
 

@@ -75,6 +75,15 @@ public class FSM_legacy<T>
 
     public void SetInitStateID(int id) => m_InitStateID = id;
 
+    /// <summary>Back to the state of a fresh machine over the same states (for an owner used again).</summary>
+    public void Restart()
+    {
+        m_State = 0;
+        m_PrevState = -1;
+        inited = false;
+        started = false;
+    }
+
     public void ExcuteInit(T owner)
     {
         Init?.Invoke(owner);

@@ -98,7 +98,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     float _radAngle;
     /// <summary>Runs <see cref="FixedUpdate_Cor"/> as a routine when asked; a started bullet steps as a stepper instead (no iterator per start).</summary>
     public ExclusiveRoutinePlayerWithFunc? fixedUpdatePlayer;
-    Routine? flight; // the stepper, one per start
+    StepperToken flight; // the stepper, one per start
 
     // One callback for every bullet: the pass touches no delegate of its own per bullet.
     static readonly Func<Bullet, bool> FlightSteps = static b => b.FlightStep();
@@ -250,9 +250,9 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         }
 
         CommonAudioPlayer.PlaySound(dataBullet.m_ShotSound);
-        StopRoutine(flight);
+        StopStepper(flight);
         firstFlightStep = true;
-        flight = StartStepping(FlightSteps, this);
+        flight = StartSteppingUnheld(FlightSteps, this);
         PlayEffect(dataBullet.m_Link_ShotEffect);
         _standardScriptableFlow!.Play(dataBullet.m_Link_Bullet_Behavior);
         if (isInQueue || !Object.ActiveSelf) return; // the script ended it at once
@@ -489,8 +489,8 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     /// <summary>Stops the step routine and every script run.</summary>
     public void StopAllCorutinePlayer()
     {
-        StopRoutine(flight);
-        flight = null;
+        StopStepper(flight);
+        flight = default;
         fixedUpdatePlayer?.Stop();
         _standardScriptableFlow?.Stop();
     }

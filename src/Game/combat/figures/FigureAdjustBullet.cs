@@ -17,7 +17,7 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
     Bullet.FigureAngleType _figureAngleType;
     bool _isRendererOn;
     public ActivableCircleArea? bulletEraseArea;
-    Routine? turning;
+    StepperToken turning;
 
     public Bullet.FigureAngleType figureAngleType
     {
@@ -70,7 +70,7 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         StopAllRoutines();
         // Turned at once, then at every fixed step.
         Turn();
-        turning = StartStepping(TurnSteps, this);
+        turning = StartSteppingUnheld(TurnSteps, this);
     }
 
     public void InitFigureAngleType()
@@ -146,5 +146,5 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
     }
 
     /// <summary>Stops the turning by its handle (a bullet does so before it goes back to its pool, so the return allocates nothing).</summary>
-    public void StopTurning() => StopRoutine(turning);
+    public void StopTurning() => StopStepper(turning);
 }

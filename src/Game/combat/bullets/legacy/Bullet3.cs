@@ -16,6 +16,27 @@ public class Bullet3 : BulletAction_SingleTarget
         notRecent = a => !ReferenceEquals(a, recentHitArea);
     }
 
+    static readonly Stack<Bullet3> Free = new();
+    bool free;
+
+    /// <summary>A piercing action, reused from one whose bullet went back to its pool when there is one.</summary>
+    public static Bullet3 Take(float speed, float radAngle, float distance, bool doubleCheck, int durability)
+    {
+        if (!Free.TryPop(out var b)) return new Bullet3(speed, radAngle, distance, doubleCheck, durability);
+        b.free = false;
+        b.Reset(speed, radAngle, distance, doubleCheck);
+        b.remainDurability = durability;
+        b.recentHitArea = null;
+        return b;
+    }
+
+    public override void Release()
+    {
+        if (free || GetType() != typeof(Bullet3)) return;
+        free = true;
+        Free.Push(this);
+    }
+
     public override bool IsHitTarget(out Area? area) => IsHit_Common(out area, Data.extraData?.targetAreaType ?? 0);
 
     /// <summary>The target test of the type that skips the last area hit and remembers what it finds.</summary>

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Vexmoor.Combat;
 
-/// <summary>How one pattern bullet moves, what it hits and when it ends; a new object for every bullet.</summary>
+/// <summary>
+/// How one pattern bullet moves, what it hits and when it ends; one per bullet in flight (the plain and
+/// piercing kinds are kept for reuse once their bullet is back in its pool).
+/// </summary>
 public abstract class BulletAction
 {
     public Action<BulletCommander>? StartAction;
@@ -19,6 +22,9 @@ public abstract class BulletAction
     public abstract float GetCurRadAngle();
 
     public virtual void Init(BulletCommander bc) => this.bc = bc;
+
+    /// <summary>Its bullet went back to its pool: a kind kept for reuse takes it back here.</summary>
+    public virtual void Release() { }
 
     public float GetStartDegAngle() => GetStartRadAngle() * 57.29578f;
 

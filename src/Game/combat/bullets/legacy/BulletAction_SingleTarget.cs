@@ -43,6 +43,23 @@ public class BulletAction_SingleTarget : BulletAction
         fsm = FSM_legacy<BulletAction_SingleTarget>.Sharing(FlightStates);
     }
 
+    /// <summary>Every field as the constructor leaves it, for an object used again.</summary>
+    protected void Reset(float speed, float radAngle, float distance, bool doubleCheck)
+    {
+        bc = null;
+        StartAction = FixedUpdateAction = EndAction = null;
+        m_RadAngle = float.MaxValue;
+        cosValue = sinValue = 0f;
+        recentEnemyArea = recentWallArea = missShownedArea = null;
+        t = dropStartTime = maxHeight = 0f;
+        initScale = tempScale = default;
+        fsm.Restart();
+        this.speed = speed;
+        this.distance = distance;
+        this.doubleCheck = doubleCheck;
+        this.radAngle = radAngle;
+    }
+
     public float radAngle
     {
         get => m_RadAngle;
@@ -176,4 +193,24 @@ public class BulletAction_SingleTarget : BulletAction
 }
 
 /// <summary>The plain pattern bullet.</summary>
-public class Bullet2(float speed, float radAngle, float distance, bool doubleCheck) : BulletAction_SingleTarget(speed, radAngle, distance, doubleCheck);
+public class Bullet2(float speed, float radAngle, float distance, bool doubleCheck) : BulletAction_SingleTarget(speed, radAngle, distance, doubleCheck)
+{
+    static readonly Stack<Bullet2> Free = new();
+    bool free;
+
+    /// <summary>A plain action, reused from one whose bullet went back to its pool when there is one.</summary>
+    public static Bullet2 Take(float speed, float radAngle, float distance, bool doubleCheck)
+    {
+        if (!Free.TryPop(out var b)) return new Bullet2(speed, radAngle, distance, doubleCheck);
+        b.free = false;
+        b.Reset(speed, radAngle, distance, doubleCheck);
+        return b;
+    }
+
+    public override void Release()
+    {
+        if (free || GetType() != typeof(Bullet2)) return;
+        free = true;
+        Free.Push(this);
+    }
+}

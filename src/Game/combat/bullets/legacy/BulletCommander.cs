@@ -35,7 +35,7 @@ public class BulletCommander : Behaviour, IBullet
         bulletData.extraData?.shooter?.PutListShootingBullet(bulletData);
         doBreak = false;
         actionReady = false;
-        StartStepping(Steps, this);
+        StartSteppingUnheld(Steps, this);
     }
 
     // One callback for every pattern bullet: the pass touches no delegate of its own per bullet.
@@ -43,6 +43,12 @@ public class BulletCommander : Behaviour, IBullet
 
     BulletAction? action;
     bool actionReady;
+
+    internal void ForgetAction()
+    {
+        action = null;
+        actionReady = false;
+    }
 
     protected override void OnDisabled()
     {

@@ -38,5 +38,10 @@ public class BulletData : PoolMB
     {
         base.OnDisposedToPool();
         if (commander != null) BulletManager.bullets.Remove(commander);
+        // The action served this flight only; the next take of this object brings its own.
+        var action = bulletAction;
+        bulletAction = null;
+        commander?.ForgetAction();
+        action?.Release();
     }
 }

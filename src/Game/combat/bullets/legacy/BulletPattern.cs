@@ -77,7 +77,7 @@ public abstract class BulletPattern
         bool running = owner != null && owner.IsActiveAndEnabled;
         if (delay > 0f)
         {
-            if (running) owner!.StartRoutine(AnimPattern.None(delay, null, () => fire(state)));
+            if (running) FireAfter(owner!, delay, state, fire);
             return;
         }
         if (!running)
@@ -88,6 +88,10 @@ public abstract class BulletPattern
         try { fire(state); }
         catch (Exception e) { Log.Error($"[Error] routine None on {owner} failed: {e.GetType().Name}: {e.Message}"); }
     }
+
+    // Its own method, so the closure is made only for a delayed shot and not on every call above.
+    static void FireAfter<TState>(Behaviour owner, float delay, TState state, Action<TState> fire) =>
+        owner.StartRoutine(AnimPattern.None(delay, null, () => fire(state)));
 
     protected Behaviour? RoutineOwner => baseShootData?.shooter?.battleCharData;
 

@@ -57,5 +57,5 @@ public class BulletPattern_NormalShot : BulletPattern
 
     public virtual float GetShootRadAngle() => radAngle + Jitter(maxDislocateDegAngle);
 
-    public override BulletAction? ToSetBulletAction() => new Bullet2(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck());
+    public override BulletAction? ToSetBulletAction() => Bullet2.Take(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck());
 }

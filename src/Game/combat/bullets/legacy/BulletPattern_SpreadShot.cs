@@ -100,5 +100,5 @@ public class BulletPattern_SpreadShot : BulletPattern
 
     public virtual float GetShootSpeed() => FrozenSpeed(speed);
 
-    public override BulletAction? ToSetBulletAction() => new Bullet2(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck());
+    public override BulletAction? ToSetBulletAction() => Bullet2.Take(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck());
 }

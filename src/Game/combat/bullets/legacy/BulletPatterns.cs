@@ -11,13 +11,13 @@ public class BulletPattern2(Data_BulletPatternRow data, BulletExtraData? bed) : 
 /// <summary>A line of piercing bullets.</summary>
 public class BulletPattern3(Data_BulletPatternRow data, BulletExtraData? bed) : BulletPattern_NormalShot(data, bed)
 {
-    public override BulletAction? ToSetBulletAction() => new Bullet3(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck(), data.m_Durability);
+    public override BulletAction? ToSetBulletAction() => Bullet3.Take(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck(), data.m_Durability);
 }
 
 /// <summary>A fan of piercing bullets.</summary>
 public class BulletPattern4(Data_BulletPatternRow data, BulletExtraData? bed) : BulletPattern_SpreadShot(data, bed)
 {
-    public override BulletAction? ToSetBulletAction() => new Bullet3(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck(), data.m_Durability);
+    public override BulletAction? ToSetBulletAction() => Bullet3.Take(GetShootSpeed(), GetShootRadAngle(), distance, GetIsNeedToPreciseCheck(), data.m_Durability);
 }
 
 /// <summary>A line of homing bullets.</summary>
