@@ -1,4 +1,4 @@
-# Appends the option page's texts (Data_SystemString rows 5300-5325) to content/CSV/Data_SystemString.csv
+# Appends the option page's texts (Data_SystemString rows 5340-5365) to content/CSV/Data_SystemString.csv
 # unless they are there already: run from the repository root.
 # Columns: KOR ENG SPA CN TW PT TH JP DE IT FR ID VI TR RU HI.
 T=[
@@ -35,7 +35,7 @@ have={l.split(",")[1] for l in text.splitlines()[1:] if "," in l}
 rows=[]
 for n,(key,cells) in enumerate(T):
     assert len(cells)==16 and not any("," in c or '"' in c for c in cells), key
-    if key not in have: rows.append(",".join([str(5300+n),key]+cells))
+    if key not in have: rows.append(",".join([str(5340+n),key]+cells))
 if rows:
     if not text.endswith("\n"): text+="\n"
     open(path,"w",encoding="utf-8").write(text+"\n".join(rows)+"\n")
