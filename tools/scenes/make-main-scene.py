@@ -248,7 +248,7 @@ ui.append(screen("Mail",None,[bg("#101420"),node("Title",(0,430),[label("MAIL",4
     button("BtnBack","BACK",(0,-430),220,76,4)],72,
     extra=[{"type":"MailUI","m_btnBack":ref(ML+"/BtnBack"),"m_scrollView":ref(ML+"/List"),"m_labelEmpty":ref(ML+"/Empty")}]))
 MG="UI/MoreGames"
-MG_SPOTS=[(-180+120*(k%4),250-130*(k//4)) for k in range(12)]
+MG_SPOTS=[(-180+120*(k%4),200-130*(k//4)) for k in range(12)]
 ui.append(screen("MoreGames",None,[bg("#000000c0"),
     node("Background",(0,0),[{"type":"TextureImage","Width":520,"Height":760,"Depth":2}]),
     node("Text",(0,320),[label("More games",40,3,bold=True)]),
