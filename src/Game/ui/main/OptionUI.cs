@@ -13,7 +13,7 @@ namespace Vexmoor;
 public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 {
     public const string TitleText = "OPTION";
-    public const string SoundOnClip = "Sound/Snd_btn_menu";
+    public const string SoundOnClip = "Snd_btn_menu";
     public const string IosFirstFailReason = "SocialLocalUserAuthenticater_IosFirstFail";
 
     public Label? m_labelTitle;
