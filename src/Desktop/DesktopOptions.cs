@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor] [--dev]\n" +
+        "                       [--room-editor] [--dev] [--pad-open NAME]\n" +
         "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE]";
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
@@ -27,6 +27,9 @@ public sealed class DesktopOptions
 
     /// <summary>Developer options on: the game scene shows its cheat panel.</summary>
     public bool Dev { get; private set; }
+
+    /// <summary>A controller menu to open when its moment comes (--pad-open NAME), for checks.</summary>
+    public string? PadOpen { get; private set; }
 
     // ---- window checks and frame timing ----
 
@@ -118,6 +121,7 @@ public sealed class DesktopOptions
                 case "--screenshot-window": o.WindowScreenshot = value; break;
                 case "--input": o.InputFile = value; break;
                 case "--record": o.RecordFile = value; break;
+                case "--pad-open": o.PadOpen = value; break;
                 case "--frames" when PositiveInt(value) is { } n: o.Frames = n; break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s): o.Seed = s; break;
                 case "--window" when WindowSizeOf(value) is { } size: o.WindowSize = size; break;

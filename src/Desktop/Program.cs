@@ -20,6 +20,8 @@ public static class Program
 
         Vexmoor.GameFlow.GameHost.UseGameSettings();
         Vexmoor.GameFlow.DeveloperOptions.cheatPanel = options.Dev;
+        Vexmoor.GameFlow.DeveloperOptions.developerTrace = options.Dev;
+        Vexmoor.GameFlow.DeveloperOptions.padOpen = options.PadOpen;
         var content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         if (options.ContentDir != null && !Directory.Exists(content))
         {
@@ -27,6 +29,11 @@ public static class Program
             return 2;
         }
         if (Directory.Exists(content)) Content.Root = content;
+        if (StartChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
         if (DataFolder.CreateFolder(""))
         {

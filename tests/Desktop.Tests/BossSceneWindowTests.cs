@@ -12,7 +12,7 @@ public sealed class BossSceneRun : IDisposable
     public BossSceneRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "boss-scene.input");
-        At = DesktopRun.Moments(dir, [("typing", 760), ("afterF", 800), ("fight", 1120), ("sceneList", 1300)], "--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script);
+        At = DesktopRun.Moments(dir, [("typing", 760), ("afterF", 800), ("fight", 1100), ("sceneList", 1300)], "--seed", "7", "--scene", "Scene/BossSceneCheck", "--input", script);
     }
 
     public void Dispose()

@@ -52,11 +52,14 @@ public class HeroWindowTests : IClassFixture<HeroRun>
 
     static bool HeroBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 120 && c.G > 100;
 
+    /// <summary>The scrap drone's rust hexagon.</summary>
+    public static bool DroneRust((byte R, byte G, byte B) c) => c.R > 130 && c.R > c.G + 50 && c.G > 55 && c.B < 70;
+
     [Fact]
     public void Standing_in_the_battle_room_the_hero_fires_at_the_practice_target()
     {
         var (p, _) = Shot("firing");
-        Assert.True(Count(p, 0, 150, 640, 760, static c => c.R > 180 && c.G < 90 && c.B < 90) > 150, "the practice target's red figure");
+        Assert.True(Count(p, 0, 150, 640, 760, DroneRust) > 150, "the practice target's rust figure (it wears the drone's)");
         Assert.True(Count(p, 0, 150, 640, 760, HeroBlue) > 150, "the hero");
     }
 

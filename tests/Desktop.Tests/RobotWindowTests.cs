@@ -9,9 +9,9 @@ namespace Vexmoor.Desktop.Tests;
 /// The real program with a progress record whose support slot holds the scout robot (and whose weapon hits
 /// hard enough to clear a room quickly), seed 7, one input script from the title into chapter 1: the robot
 /// follows up the start room, fights in the first battle room, the black market left after that fight
-/// opens on F and is gone once closed, the robot rushes after the hero into the second battle room, and F
-/// at the portal keeper takes the run to floor 2. One run takes a picture at each moment of the script. The run
-/// uses a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
+/// opens on F with the hero standing on its figure and is gone once closed, the robot rushes after the hero into
+/// the second battle room, and F with the hero on the portal keeper's figure takes the run to floor 2. One run takes a picture at each moment of
+/// the script. The run uses a copy of the content whose black market follows every chapter-1 battle, so the script does not hang
 /// on the after-battle draw.
 /// </summary>
 public sealed class RobotRun : IDisposable
@@ -23,7 +23,7 @@ public sealed class RobotRun : IDisposable
 
     static readonly (string Name, int Frames)[] moments =
     [
-        ("following", 700), ("firing", 1000), ("shop", 2540), ("shopGone", 2670), ("rush", 2902), ("floor2", 4400),
+        ("following", 700), ("firing", 1000), ("shop", 2540), ("shopGone", 2559), ("rush", 2690), ("floor2", 3800),
     ];
 
     public RobotRun()
@@ -99,8 +99,6 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     // The robot's figure and the NPCs' are white on the grey floor.
     static bool FigureWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
 
-    static bool DroneRed((byte R, byte G, byte B) c) => c.R > 180 && c.G < 90 && c.B < 90;
-
     static bool Near((byte R, byte G, byte B) c, (byte, byte, byte) colour) => Picture.Near(c, colour, 40);
 
     [Fact]
@@ -115,7 +113,7 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     public void In_the_battle_room_the_robot_stands_by_the_hero_among_the_drones_and_its_hits_show()
     {
         var (p, _) = Shot("firing");
-        AtLeast(p.Count(0, 180, 640, 660, DroneRed), 1500, "the drones' red bodies");
+        AtLeast(p.Count(0, 180, 640, 660, HeroWindowTests.DroneRust), 1500, "the drones' rust bodies");
         AtLeast(p.Count(290, 510, 355, 570, FigureWhite), 100, "the robot just below the hero");
         AtLeast(p.Count(150, 240, 400, 380, FigureWhite), 60, "damage numbers over the drones");
     }
@@ -127,9 +125,9 @@ public class RobotWindowTests : IClassFixture<RobotRun>
         AtLeast(open.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 800, "\"Black market\"");
         AtLeast(open.Count(215, 715, 425, 780, c => c.B > c.R + 80), 5000, "the blue CLOSE button");
         var (gone, _) = Shot("shopGone");
-        // The keeper stood on the crimson chest in the room's top half; once closed, only the chest is left.
-        AtLeast(gone.Count(280, 280, 370, 318, c => Near(c, (122, 40, 55))), 2000, "the chest");
-        Below(gone.Count(270, 180, 380, 280, FigureWhite), 20, "the keeper went back to its pool");
+        // The keeper stood just above the crimson chest, the hero on its figure; once closed, only the chest is left.
+        AtLeast(gone.Count(265, 615, 360, 660, c => Near(c, (122, 40, 55))), 2000, "the chest");
+        Below(gone.Count(260, 585, 350, 612, FigureWhite), 20, "the keeper went back to its pool");
         Below(gone.Count(150, 320, 490, 375, c => Near(c, (232, 236, 255))), 50, "the screen is closed");
     }
 
@@ -137,8 +135,8 @@ public class RobotWindowTests : IClassFixture<RobotRun>
     public void On_entering_the_next_room_the_robot_rushes_through_the_door_after_the_hero()
     {
         var (p, _) = Shot("rush");
-        AtLeast(p.Count(300, 480, 360, 580, HeroBlue), 1000, "the hero inside the second battle room");
-        AtLeast(p.Count(160, 520, 280, 620, FigureWhite), 100, "the robot in the doorway behind it");
+        AtLeast(p.Count(290, 460, 350, 555, HeroBlue), 1000, "the hero inside the second battle room");
+        AtLeast(p.Count(280, 600, 365, 690, FigureWhite), 100, "the robot in the doorway behind it");
     }
 
     [Fact]

@@ -146,6 +146,29 @@ public class StartUpTests
         Assert.Null(o);
         Assert.Contains(option, error);
     }
+
+    [Theory]
+    [InlineData("content without tables", "holds neither the game's tables")]
+    [InlineData("--scene Scene/Nowhere", "--scene: no scene \"Scene/Nowhere\"")]
+    [InlineData("--bogus 1", "unknown option \"--bogus\"")]
+    public void A_content_folder_or_scene_that_is_not_there_or_an_unknown_option_stops_with_status_2(string situation, string says)
+    {
+        var empty = Path.Combine(Path.GetTempPath(), "vexmoor-empty-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(empty);
+        try
+        {
+            var args = situation == "content without tables" ? new[] { "--content", empty, "--frames", "3" } : situation.Split(' ').Append("--frames").Append("3").ToArray();
+            var run = DesktopRun.Start(args);
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(says, run.Output);
+            Assert.DoesNotContain("[Error]", run.Output);
+            DesktopRun.DeleteQuietly(run.DataDir);
+        }
+        finally
+        {
+            DesktopRun.DeleteQuietly(empty);
+        }
+    }
 }
 
 public class LetterboxTests

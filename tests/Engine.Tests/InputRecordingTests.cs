@@ -97,4 +97,37 @@ public class InputRecordingTests : EngineTest
         Assert.True(state.MouseHeld(MouseButton.Right));
         Assert.Contains(Log.Entries, e => e.Text.Contains("unknown mouse button"));
     }
+
+    [Theory]
+    [InlineData("2 key W sideways", "neither down nor up")]
+    [InlineData("2 pad 0 South pressed", "neither down nor up")]
+    [InlineData("-3 key W down", "cannot read")]
+    public void A_line_with_an_unknown_action_or_a_negative_frame_is_refused_with_a_warning(string line, string warning)
+    {
+        var script = InputScript.Parse($"1 key W down\n1 pad 0 South down\n{line}\n");
+        var state = new InputState();
+        script.Apply(1, state);
+        state.BeginFrame();
+        script.Apply(2, state);
+        Assert.True(state.KeyHeld(Key.W), "the key stays as the last good line left it");
+        Assert.True(state.PadHeld(0, PadButton.South));
+        Assert.Equal(1, script.LastFrame);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("line 3") && e.Text.Contains(warning));
+    }
+}
+
+public class PageKeyTests : EngineTest
+{
+    [Fact]
+    public void Page_up_and_page_down_are_keys_an_input_script_can_hold()
+    {
+        var state = new InputState();
+        var script = InputScript.Parse("1 key PageUp down\n1 key PageDown down\n2 key PageUp up\n");
+        script.Apply(1, state);
+        Assert.True(state.KeyHeld(Key.PageUp) && state.KeyHeld(Key.PageDown));
+        state.BeginFrame();
+        script.Apply(2, state);
+        Assert.False(state.KeyHeld(Key.PageUp));
+        Assert.True(state.KeyHeld(Key.PageDown));
+    }
 }

@@ -222,4 +222,56 @@ public sealed class LogTests : EngineTest
         Log.Clear();
         Assert.Empty(Log.Entries);
     }
+
+    [Fact]
+    public void Debug_lines_reach_the_file_and_the_list_but_not_the_console_and_the_rest_reach_all_three()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("log.txt");
+        var (stdout, stderr) = (Console.Out, Console.Error);
+        var (outText, errText) = (new StringWriter(), new StringWriter());
+        bool toConsole = Log.ToConsole;
+        try
+        {
+            Console.SetOut(outText);
+            Console.SetError(errText);
+            Log.ToConsole = true;
+            Log.OpenFile(file);
+            Log.Debug("storage made");
+            Log.Info("started");
+            Log.Warning("[Warning] odd");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
+            Log.ToConsole = toConsole;
+        }
+        Assert.Equal("started" + Environment.NewLine, outText.ToString());
+        Assert.Equal("Warning: [Warning] odd" + Environment.NewLine, errText.ToString());
+        Assert.Equal(["Debug: storage made", "Info: started", "Warning: [Warning] odd"], File.ReadAllLines(file).Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Assert.Equal(LogLevel.Debug, Log.Entries[0].Level);
+    }
+
+    [Fact]
+    public void Each_run_begins_its_own_file_and_only_the_last_few_runs_are_kept()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("log.txt");
+        for (int run = 1; run <= Log.KeepEarlierRuns + 3; run++)
+        {
+            Log.OpenFile(file);
+            Log.Info($"run {run}");
+            Log.CloseFile();
+        }
+        int last = Log.KeepEarlierRuns + 3;
+        for (int ago = 0; ago <= Log.KeepEarlierRuns; ago++)
+        {
+            var lines = File.ReadAllLines(Log.EarlierRunFile(file, ago));
+            Assert.Single(lines);
+            Assert.EndsWith($"run {last - ago}", lines[0]);
+        }
+        Assert.Equal(Log.KeepEarlierRuns + 1, Directory.GetFiles(temp.Path).Length);
+    }
 }

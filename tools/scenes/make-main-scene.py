@@ -274,7 +274,7 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
-ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d")],active=False)],12))
+ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
     b=button(name,text,pos,180,80,4)
@@ -302,9 +302,10 @@ ui.append(screen("EventReplayPopUp","EventReplayPopUpForUI",[bg("#000000c0"),*wi
     node("01 Intro",(0,330),None,[replay_block("Btn_01",(0,0))]),
     node("02 Boss",(0,200),None,[node("List",(0,0),[{"type":"ScrollableGridListByEventReplayData","cellHeight":108}],[replay_block("Block",(0,0))])]),
     bound("Close","CLOSE",(0,-430),"UI/EventReplayPopUp","Close")])],69))
-# The story-scene player: its background, the two script bars (each sliding its "Bg" by 85) and a picture.
+# The story-scene player: its background, the two script bars (each sliding its "Bg" by 85; opaque and 100 high, so
+# the run HUD under them neither shows through nor peeks out) and a picture.
 def script_bar(name,y):
-    return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,85,2,"#000000d8")],[node("Label",(0,0),[label("",26,3,w=600)])])])
+    return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,100,2,"#000000")],[node("Label",(0,0),[label("",26,3,w=600)])])])
 ui.append(screen("EventAni","EventAni",[
     node("Bg",(0,0),[spr("white",640,1136,0,"#00000030")]),
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
@@ -320,8 +321,14 @@ ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"Imagin
     extra=None))
 ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
 ui[-1]["components"][1]["_btnFever"]={"$ref":HUD+"/fever"}
+# the message box: "Btn_01" yes, "Btn_02" no (captions from keys), "Btn_03" the one OK button of a notice
 ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
-    node("Text",(0,70),[label("",30,3,w=440)]),bound("Yes","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),bound("No","NO",(110,-90),"UI/CommonMsgPopUp","No")])],85))
+    node("Text",(0,70),[label("",30,3,w=440)]),bound("Btn_01","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),
+    bound("Btn_02","NO",(110,-90),"UI/CommonMsgPopUp","No"),bound("Btn_03","OK",(0,-90),"UI/CommonMsgPopUp","Yes")])],85))
+ui[-1]["components"][1]["labelMain"]={"$ref":"UI/CommonMsgPopUp/Text"}
+# the end-of-content notice; nothing opens it
+ui.append(screen("NoticePopUp","NoticePopUpForUI",[bg("#000000a0"),node("Con",(0,0),None,[node("Panel",(0,0),[spr("panel",500,300,2,kind="Sliced")],[
+    node("Label01",(0,40),[label("",30,3,w=440)])]),bound("Btn_Close","OK",(0,-100),"UI/NoticePopUp","DoWhenButtonClick")])],84))
 def result_form(name,title,color,active):
     return node(name,(0,0),[{"type":"ImagineBattleResultSubPopUpForUI"}],[
         node("Title",(0,150),[label(title,48,3,color,bold=True)]),
@@ -334,7 +341,8 @@ ui.append(screen("ImagineBattleResult","ImagineBattleResultPopUpForUI",[bg("#000
 # the portal fee popup
 ui.append(screen("PortalPopUp","PortalPopUpForUI",[bg("#000000a0"),*win((0,0),500,460,[
     node("FloorBefore",(-130,150),[label("",34,3,bold=True)]),node("Arrow",(0,150),[label(">>",34,3,"#ffd34d")]),node("FloorAfter",(130,150),[label("",34,3,bold=True)]),
-    node("Reactor",(0,50),[{"type":"ItemIconPortal"}],[node("Icon",(0,0),[spr("ico_mat_reactor_fuel",84,84,3)]),node("Count",(40,-34),[label("",24,4)])]),
+    node("Reactor",(0,50),[{"type":"ItemIconPortal"}],[node("Bg",(0,0),[spr("panel",96,96,3,kind="Sliced")]),
+        node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_mat_reactor_fuel","Width":84,"Height":84,"Depth":4}])]),
     node("Main",(0,-50),[label("",26,3,w=440)]),
     bound("Yes","MOVE",(-110,-160),"UI/PortalPopUp","Yes"),bound("No","CANCEL",(110,-160),"UI/PortalPopUp","No")])],69))
 ui[-1]["components"][1].update({"itemIconPortal":{"$ref":"UI/PortalPopUp/Reactor"},"labelFloorBefore":{"$ref":"UI/PortalPopUp/FloorBefore"},
@@ -525,7 +533,7 @@ scene={"name":"Main","children":[
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
-    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
@@ -533,6 +541,10 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+import os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from pad_menus import controller_root
+next(c for c in scene["children"] if c["name"]=="UI")["children"].append(controller_root(node,spr,label,"UI"))
 
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,

@@ -29,7 +29,7 @@ public sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !int.TryParse(parts[0], out var frame))
+            if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
                 Log.Warning($"[Warning] input script line {lineNo}: cannot read \"{line}\"");
                 continue;
@@ -38,6 +38,11 @@ public sealed class InputScript
             {
                 if (parts.Length >= 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) s.Seed = seed;
                 else Log.Warning($"[Warning] input script line {lineNo}: cannot read \"{line}\"");
+                continue;
+            }
+            if (parts[1] is "key" or "pad" && parts[^1] is not ("down" or "up"))
+            {
+                Log.Warning($"[Warning] input script line {lineNo}: \"{parts[^1]}\" is neither down nor up in \"{line}\"");
                 continue;
             }
             s.Add(frame, parts[1..]);

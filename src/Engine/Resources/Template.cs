@@ -37,6 +37,9 @@ public sealed class Template
 
     static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>Whether the content folder holds a template at the path (nothing is read).</summary>
+    public static bool Exists(string path) => Content.FindFile(path, ".json", ".prefab") != null;
+
     internal static Template? Load(string path)
     {
         var file = Content.FindFile(path, ".json", ".prefab");

@@ -43,6 +43,12 @@ public static partial class DataFolder
         return true;
     }
 
+    static int failedWrites;
+
+    /// <summary>How many later writes have failed so far in this process (read from any thread): the game's
+    /// thread compares it with what it last saw to tell the player.</summary>
+    public static int FailedWrites => Volatile.Read(ref failedWrites);
+
     /// <summary>Blocks until every write asked for so far has landed (or failed and been logged).</summary>
     public static void WaitForWrites()
     {
@@ -67,12 +73,13 @@ public static partial class DataFolder
             }
             try
             {
-                if (next.Bytes() is { } bytes) WriteWhole(next.Path, bytes);
+                if (next.Bytes() is { } bytes && !WriteWhole(next.Path, bytes)) Interlocked.Increment(ref failedWrites);
             }
             catch (Exception e)
             {
                 // The writer outlives any one bad snapshot.
                 Log.Error($"[Error] data folder: {next.Path} not written: {e.GetType().Name}: {e.Message}");
+                Interlocked.Increment(ref failedWrites);
             }
         }
     }

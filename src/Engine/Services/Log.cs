@@ -1,13 +1,14 @@
 namespace Vexmoor.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug entries go to the file and the stored list only; the others also to the console.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
 /// <summary>
 /// The one log of the process. Texts are kept verbatim (game code writes its own
-/// "[Error]" / "[Warning]" prefixes); entries go to the console, an optional file,
-/// and a bounded in-memory list that tests read.
+/// "[Error]" / "[Warning]" prefixes); entries go to the console (all but debug lines), an optional
+/// file, and a bounded in-memory list that tests read.
 /// </summary>
 public static class Log
 {
@@ -26,6 +27,8 @@ public static class Log
         get { lock (gate) return entries.ToArray(); }
     }
 
+    /// <summary>Developer chatter: kept in the file and the list, never on the console.</summary>
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
@@ -40,7 +43,7 @@ public static class Log
             try { file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {level}: {text}"); }
             catch (IOException) { file = null; }
         }
-        if (ToConsole)
+        if (ToConsole && level != LogLevel.Debug)
         {
             var w = level == LogLevel.Info ? Console.Out : Console.Error;
             w.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
@@ -48,7 +51,13 @@ public static class Log
         Written?.Invoke(entry);
     }
 
-    /// <summary>Also write to a file (appended). A file that cannot be opened is reported and skipped.</summary>
+    /// <summary>How many earlier runs' files <see cref="OpenFile"/> keeps beside the new one ("log.1.txt" the last).</summary>
+    public const int KeepEarlierRuns = 3;
+
+    /// <summary>
+    /// Also write to a file, begun anew; the files of the last few runs move aside ("log.txt" → "log.1.txt" → …)
+    /// and older ones go. A file that cannot be opened is reported and skipped.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (gate)
@@ -57,13 +66,33 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 file?.Dispose();
-                file = new StreamWriter(path, append: true) { AutoFlush = true };
+                file = null;
+                MoveEarlierRunsAside(path);
+                file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
                 Console.Error.WriteLine($"Warning: log file {path} cannot be opened: {e.Message}");
             }
+        }
+    }
+
+    /// <summary>The file of the run <paramref name="runsAgo"/> runs before the current one (0: the current).</summary>
+    public static string EarlierRunFile(string path, int runsAgo)
+    {
+        if (runsAgo == 0) return path;
+        var dir = Path.GetDirectoryName(path) ?? "";
+        return Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.{runsAgo}{Path.GetExtension(path)}");
+    }
+
+    static void MoveEarlierRunsAside(string path)
+    {
+        File.Delete(EarlierRunFile(path, KeepEarlierRuns));
+        for (int i = KeepEarlierRuns - 1; i >= 0; i--)
+        {
+            var from = EarlierRunFile(path, i);
+            if (File.Exists(from)) File.Move(from, EarlierRunFile(path, i + 1), overwrite: true);
         }
     }
 

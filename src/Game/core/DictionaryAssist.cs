@@ -43,6 +43,6 @@ public static class DictionaryAssist
         var sb = new StringBuilder();
         foreach (var pair in dic)
             sb.Append(pair.Key).Append('\t').Append(pair.Value).Append('\n');
-        Vexmoor.Engine.Log.Info(sb.ToString());
+        Vexmoor.Engine.Log.Debug(sb.ToString());
     }
 }

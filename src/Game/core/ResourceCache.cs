@@ -30,7 +30,7 @@ public static class ResourceCache
         {
             if (storage != null) return storage;
             storage = new Storage<T>();
-            Log.Info("storage = new Storage<T>();");
+            Log.Debug("storage = new Storage<T>();");
             return storage;
         }
     }

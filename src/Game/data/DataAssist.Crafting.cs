@@ -19,7 +19,7 @@ public static partial class DataAssist
         int group = item.dataItemPart.m_Link_Upgrade, next = item.upgradeLevel + 1;
         foreach (var row in TableManager._DATA_ITEM_PART_UPGRADE.m_Data.Values)
             if (row.m_GroupIndex == group && row.m_SetGrade == next) return row;
-        Log.Info("[Error] m_GroupIndex가 " + group.ToString(CultureInfo.InvariantCulture) + "이고 m_SetGrade가 " + next.ToString(CultureInfo.InvariantCulture)
+        Log.Debug("[Error] m_GroupIndex가 " + group.ToString(CultureInfo.InvariantCulture) + "이고 m_SetGrade가 " + next.ToString(CultureInfo.InvariantCulture)
             + "인 데이터가 DATA_ITEM_PART_UPGRADE에 없습니다.\n(인덱스가 " + item.dataItemPart.m_UniqueIndex.ToString(CultureInfo.InvariantCulture) + "인 장비아이템으로부터)");
         return null;
     }

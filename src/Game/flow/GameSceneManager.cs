@@ -393,6 +393,8 @@ public partial class GameSceneManager
     /// </summary>
     static void ExitGame()
     {
+        // Controller menus read the run's hero and hold the game stopped: none may outlive the run.
+        UIRootSwitch.BackToPrevAll();
         var root = RootUI.singleton;
         root?.PauseUI?.Hide();
         root?.LevelUpAbilitySelectUI?.Hide();

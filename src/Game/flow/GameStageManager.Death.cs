@@ -42,7 +42,7 @@ public partial class GameStageManager
     /// <summary>Revives the hero and builds the same floor again, keeping the debris now on it as save forms.</summary>
     public static void RearrangeAndRevive()
     {
-        Log.Info("NPCManager.debrisList : " + NPCManager.debrisList.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("NPCManager.debrisList : " + NPCManager.debrisList.Count.ToString(CultureInfo.InvariantCulture));
         debrisSendState = DebrisSendState.SendCurrent;
         debrisCopySeedListCache = NPCManager.GetCurrentDebrisCopySeedList();
         canPauseAfterBuild = true;

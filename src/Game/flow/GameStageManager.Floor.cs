@@ -162,7 +162,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
             hud.SetHero(hero.heroData);
             hud.SetBossBattleActive(false);
         }
-        Log.Info("floor : " + floor.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("floor : " + floor.ToString(CultureInfo.InvariantCulture));
         if (currentDataImagineBattle == null) maxFloor = Math.Max(maxFloor, floor);
         hero.ShowOrHideHero(false);
         OnPlaceHeroAndStartSettingsEndEvent();
@@ -191,7 +191,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
 
     void ShowFloorInfo()
     {
-        Log.Info("ShowFloorInfo");
+        Log.Debug("ShowFloorInfo");
         RootUI.singleton?.BattleHUDUI?.Hide();
         UIObjectCommander.singleton?.floorInfoPage?.Open(floor);
         multiRoutinePlayer.RemoveAndAddPlay("CoFloorInfoEvent", CoFloorInfoEvent());
@@ -220,7 +220,7 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     {
         bool pageShown = UIObjectCommander.singleton?.floorInfoPage is { } page && page.isBodyActive;
         if (pageShown || isShowFloorInfoEventPlaying) return FSMState.MAINTAIN;
-        Log.Info("isShowFloorInfoEventPlaying : " + isShowFloorInfoEventPlaying);
+        Log.Debug("isShowFloorInfoEventPlaying : " + isShowFloorInfoEventPlaying);
         return (int)State.Play;
     }
 

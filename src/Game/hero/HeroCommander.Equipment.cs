@@ -151,7 +151,7 @@ public partial class HeroCommander
         var shot = TableManager._DATA_ONESHOTPATTERN.GetRow(skill.m_Link_OneShotPatterns);
         if (shot == null) { LogRangeLink("Data_OneShotPattern", skill.m_Link_OneShotPatterns); return; }
         int patternId = shot.m_Link_BulletPattern01;
-        Log.Info($"skill {skillId}; one-shot pattern {skill.m_Link_OneShotPatterns}; bullet pattern {patternId}; new pattern {shot.m_NewPattern}");
+        Log.Debug($"skill {skillId}; one-shot pattern {skill.m_Link_OneShotPatterns}; bullet pattern {patternId}; new pattern {shot.m_NewPattern}");
         if (shot.m_NewPattern == 1)
         {
             if (TableManager._DATA_BULLET_PATTERN.GetRow(patternId) is { } pattern)

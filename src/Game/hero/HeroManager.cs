@@ -86,7 +86,7 @@ public sealed class HeroManager : MBSingleton<HeroManager>
         // 7-8.
         int heroRows = 0;
         foreach (var row in TableManager._DATA_CHARACTER.m_Data.Values) if (row.m_Charkind == 1) heroRows++;
-        Log.Info(heroRows.ToString(CultureInfo.InvariantCulture) + "\t" + TableManager._DATA_CHARACTER.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(heroRows.ToString(CultureInfo.InvariantCulture) + "\t" + TableManager._DATA_CHARACTER.Count.ToString(CultureInfo.InvariantCulture));
         data.ReadStatRows();
         // 9-11: figure, areas, dodge zone.
         var figureRow = TableManager._DATA_CHARACTER_FIGURE.GetRow(data.dataCharacter!.m_Link_Resource)!;
@@ -113,7 +113,7 @@ public sealed class HeroManager : MBSingleton<HeroManager>
             data.charFigure?.FillShooterArrayBaseTf();
         }
         else if (gun != null) LogOnce($"[Warning] hero: the gun has no \"gun02\" with a shooter; the figure's own muzzle fires");
-        Log.Info("heroCommander.enabled = true;");
+        Log.Debug("heroCommander.enabled = true;");
         // 20-22: equipment by mode.
         EquipFromMode(hero, data);
         // 23-24: maxima with the equipment on, then full.

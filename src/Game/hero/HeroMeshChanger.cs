@@ -40,7 +40,7 @@ public class HeroMeshChanger : Behaviour
             return;
         }
         foreach (var child in tfGun.Children) child.SetActive(child.Name == name);
-        Log.Info("gunName : " + name);
+        Log.Debug("gunName : " + name);
         // The shots leave from the shown model's muzzle.
         if (heroData?.heroAction.animMethod is { } method && model.GetComponentInChildren<ShooterData>(includeInactive: true) is { } muzzle)
         {

@@ -26,7 +26,7 @@ public static class CorvaneManager
     public static void OpenStorePage()
     {
         storePageOpenCount++;
-        Log.Info("publisher: the store page was asked for");
+        Log.Debug("publisher: the store page was asked for");
     }
 
     /// <summary>Opens a promoted game's store page: logged and counted as the store page is.</summary>

@@ -49,7 +49,7 @@ public static class CountrySetting
         set
         {
             countryCode = value ?? "";
-            Log.Info("currentCountryISOCode : " + countryCode);
+            Log.Debug("currentCountryISOCode : " + countryCode);
             dataCountry = null;
             foreach (var row in TableManager._DATA_COUNTRY.m_Data.Values)
                 if (string.Equals(row.m_CountryCode, countryCode, StringComparison.Ordinal)) { dataCountry = row; break; }

@@ -177,7 +177,7 @@ public sealed class SocialService : MBSingleton<SocialService>
         foreach (var id in new List<string>(reportingAchievements.Keys))
         {
             if (reportingAchievements[id] is not { } progress) continue;
-            Log.Info("achievement " + id + " : " + progress.ToString(Clock.Invariant));
+            Log.Debug("achievement " + id + " : " + progress.ToString(Clock.Invariant));
             reportedProgress[id] = progress;
             reportingAchievements[id] = null;
         }

@@ -29,13 +29,13 @@ public static class AnimAssist
     /// </summary>
     public static IEnumerator Play(ClipPlayer animation, string clipName, bool useTimeScale, Action? onComplete)
     {
-        Log.Info("Overwritten Play animation, useTimeScale ? " + (useTimeScale ? "True" : "False"));
+        Log.Debug("Overwritten Play animation, useTimeScale ? " + (useTimeScale ? "True" : "False"));
         if (useTimeScale)
         {
             animation.Play(clipName, PlayMode.StopSameLayer);
             yield break;
         }
-        Log.Info(" Started this animation!(" + clipName + " ) ");
+        Log.Debug(" Started this animation!(" + clipName + " ) ");
         var state = animation[clipName];
         if (state == null)
         {
@@ -62,7 +62,7 @@ public static class AnimAssist
         yield return null;
         if (onComplete != null)
         {
-            Log.Info("Start onComplete");
+            Log.Debug("Start onComplete");
             onComplete();
         }
     }

@@ -371,7 +371,7 @@ public sealed class ClipPlayerTests : EngineTest
         Assert.Equal(5f, walker.FindChild("Body")!.Transform.LocalPosition.X, 3); // played by itself when enabled
         Assert.Equal(5f, copy.FindChild("Body")!.Transform.LocalPosition.X, 3);   // the copy drives its own bones
         Assert.Equal(1, walker.GetComponent<ClipPlayer>()!.ClipCount);
-        Assert.True(Log.Entries.All(e => e.Level == LogLevel.Info), string.Join("\n", Log.Entries.Select(e => e.Text)));
+        Assert.True(Log.Entries.All(e => e.Level <= LogLevel.Info), string.Join("\n", Log.Entries.Select(e => e.Text)));
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public class AtlasTests : FreshStaticsTest
         Assert.All(renderers, r => Assert.False(r.Sprite!.IsPlaceholder, r.Object.PathName));
         Assert.NotNull(Camera.Main);
         // Figures carry game components too (muzzles, animation events); the game's own content tests load those.
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info && !e.Text.Contains("unknown component type"));
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info && !e.Text.Contains("unknown component type"));
         Assert.NotEmpty(FrameDrawing.Build().Quads);
     }
 }

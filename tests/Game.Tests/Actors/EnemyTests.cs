@@ -19,15 +19,30 @@ public sealed class EnemyTests : EnemyTest
         var figure = first.charFigure;
         first.SetHP(1);
         Pool.DisposePooledInstance(first);
-        var second = Make(1004);
+        var second = Make(1099);   // the practice target wears the drone's figure
         Assert.Same(first, second);
         Assert.Same(figure, second.charFigure);
-        Assert.Equal(1004, second.dataCharacterMonster!.m_UniqueIndex);
-        Assert.Equal((24, 24), (second.maxHp, second.GetHP()));
-        Assert.Equal(EnemySetData.AIType.Chase, second.setData!.aiType);
+        Assert.Equal(1099, second.dataCharacterMonster!.m_UniqueIndex);
+        Assert.Equal((2000, 2000), (second.maxHp, second.GetHP()));
         Assert.Same(second.commander, second.enemyArea!.messageReceiver);
         Assert.NotNull(second.rigidArea);
         Assert.NotNull(second.soundData.die);
+    }
+
+    [Fact]
+    public void EachMonsterOfChapterOneAndItsBossWearsAFigureOfItsOwn()
+    {
+        var chapterOne = TableManager._DATA_FLOOR_MONSTER.m_Data.Values.Where(r => r.m_Floor is >= 1 and <= 5).Select(r => r.m_Link_Monster)
+            .Concat(TableManager._DATA_FLOOR_BOSS.m_Data.Values.Where(r => r.m_UniqueIndex == 1).Select(r => r.m_Link_Monster)).Distinct().ToList();
+        Assert.Contains(2001, chapterOne);
+        var sprites = chapterOne.Select(index =>
+        {
+            var enemy = Make(index, active: false);
+            var body = enemy.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.Object.Name == "Body");
+            return (index, body.Sprite?.Name);
+        }).ToList();
+        Assert.All(sprites, s => Assert.False(string.IsNullOrEmpty(s.Name), $"monster {s.index} has a body sprite"));
+        Assert.Equal(sprites.Count, sprites.Select(s => s.Name).Distinct().Count());
     }
 
     [Fact]
@@ -107,10 +122,21 @@ public sealed class EnemyTests : EnemyTest
         Assert.Equal(400f, enemy.GetFinalSight());
         enemy.abilityData.armour = 99.9f;
         Assert.Equal(99, enemy.GetFinalMaxHealth());
-        enemy.abilityData.armour = 0.5f;
-        enemy.maxHp = enemy.GetFinalMaxHealth();
-        Assert.Equal(0, enemy.maxHp);
-        Assert.Equal(0f, enemy.GetHpRate());   // not 0/0
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-30f)]
+    public void StatRowsGivingNoHpCountAsOneAndAreLoggedOnce(float armour)
+    {
+        var stat = TableManager._DATA_CHARACTER_STAT.GetRow(TableManager._DATA_CHARACTER.GetRow(1001)!.m_StatDefault)!;
+        stat.m_Armour = armour;
+        var first = Make(1001);
+        var second = Make(1001);
+        Assert.Equal((1, 1, 1), (first.maxHp, first.GetHP(), second.maxHp));
+        Assert.Equal(1f, first.GetHpRate());
+        Assert.Equal(1, Count("enemy 1001 at level 1: its stat rows give HP"));
     }
 
     static int SummonsAlive() => Scene.Current.FindAll<EnemyData>().Count(e => e.isSummonedFromSkill && e.Object.ActiveSelf && !e.isDeath);

@@ -98,7 +98,7 @@ public class CharacterTests : CombatTest
         var figure = CharFigureManager.Make(TableManager._DATA_CHARACTER_FIGURE.GetRow(rowId)!, 1)!;
         Assert.NotEmpty(figure.Object.GetComponentsInChildren<SpriteRenderer>());
         Assert.Equal(2, figure.areaList.Count);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     /// <summary>Every flat figure of the content, with bones in its template or without: facing any way turns no sprite.</summary>
@@ -125,7 +125,7 @@ public class CharacterTests : CombatTest
                     Assert.True(Quaternion.Dot(facing[i], sprites[i].Transform.Rotation) > 0.9999f, $"{row.m_Resource}: {sprites[i].Object.Name} turns at {deg}°");
             }
         }
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

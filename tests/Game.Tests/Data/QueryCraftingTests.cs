@@ -52,7 +52,7 @@ public class QueryCraftingTests : QueryTest
         Log.Clear();
         Assert.Null(DataAssist.GetDataItemPartUpgradeByEquipItemData(Gun(5)));
         var line = Assert.Single(Log.Entries);
-        Assert.Equal(LogLevel.Info, line.Level);
+        Assert.Equal(LogLevel.Debug, line.Level);   // the top of the ladder is normal: the file only
         Assert.Equal("[Error] m_GroupIndex가 700이고 m_SetGrade가 6인 데이터가 DATA_ITEM_PART_UPGRADE에 없습니다.\n(인덱스가 5001인 장비아이템으로부터)", line.Text);
         Assert.Null(DataAssist.GetDataItemPartUpgradeByEquipItemData((EquipItemData)ItemDataManager.Make(Helmet)!));
         Assert.Null(DataAssist.GetDataItemPartUpgradeByEquipItemData(null));

@@ -21,7 +21,7 @@ public class RealContentTests : FreshStaticsTest
         var manager = TableManager.instance;
         Assert.Equal(Schema.Select(t => t.Name), manager.Tables.Select(t => t.TableName));
         Assert.Equal(0, manager.SkippedLines);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

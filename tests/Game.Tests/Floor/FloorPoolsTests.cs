@@ -50,7 +50,7 @@ public sealed class FloorPoolsTests : FloorTest
         // Filling drew no random number and took no object out of order: the floors come out the same.
         Assert.Equal(unfilled.Places, filled.Places);
         Assert.Equal(unfilled.Next, filled.Next);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
 
         // A second fill finds every pool full (the floors' copies came back) and makes nothing.
         int made = Pool.CopiesMade;

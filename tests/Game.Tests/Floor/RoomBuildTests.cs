@@ -37,7 +37,7 @@ public sealed class RoomBuildTests : FloorTest
         // Both rooms of a connection get a body at their own wall.
         var exit = Rooms[0].setData!.roomSetExtraData.exitList[0];
         Assert.Equal(3 - (int)exit.doorDirection, (int)Rooms[1].setData!.roomSetExtraData.entrance!.doorDirection);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info && !e.Text.Contains("AudioClip \"BGM/", StringComparison.Ordinal)
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info && !e.Text.Contains("AudioClip \"BGM/", StringComparison.Ordinal)
             && !e.Text.Contains("ShadowManager", StringComparison.Ordinal)); // the test scene has no shadow maker for the hero's shadow
     }
 

@@ -354,7 +354,7 @@ public sealed class RoomPlayTests : FloorTest
         for (int i = 0; i < 100 && !waiting.Object.ActiveSelf; i++) Step();
         Assert.True(waiting.Object.ActiveSelf);
         Assert.True(ShortOfHero(waiting, hero) <= 0f, "the monster appears under the hero");
-        Assert.DoesNotContain(Log.Entries.Skip(logged), e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries.Skip(logged), e => e.Level > LogLevel.Info);
     }
     [Fact]
     public void ChapterOnesBossStaysInSightInEveryStepOfItsFight()

@@ -204,7 +204,7 @@ public sealed class GameSceneTests : FlowTest
     public void TheGameSceneBuildsWithEveryScreenAndEverySpriteOfItsAtlas()
     {
         StartScene(GameSceneManager.State.Title);
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
         var root = Root.Object;
         var sprites = root.GetComponentsInChildren<Engine.Widgets.AtlasSprite>(includeInactive: true);
         Assert.NotEmpty(sprites);

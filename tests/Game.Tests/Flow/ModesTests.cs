@@ -68,7 +68,8 @@ public sealed class ModesTests : FlowTest
         Assert.True(popup.isShown && UIObjectCommander.portalEventViewer.IsEventRunning());
         Assert.False(Root.BattleHUDUI!.GetControllerActive());
         Assert.EndsWith(" " + PortalPopUpForUI.GetRequiredReactorCount() + "ea\n(Held " + held + "ea)", Text(popup.labelMain));
-        Assert.Equal(held.ToString(), Text(popup.itemIconPortal!.Object.FindChild("Count")?.GetComponent<Label>()));
+        // The reactor icon shows the reactor's picture; the held count is in the main text.
+        Assert.Equal("ico_mat_reactor_fuel", popup.itemIconPortal!.img?.SpriteName);
         switch (act)
         {
             case Act.Yes: popup.Yes(); break;

@@ -23,6 +23,20 @@ public class HeroStatTests : HeroRecordTest
         Assert.Equal((int)MathF.Floor(armour * factor), data.GetFinalMaxHealth());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AtEachLevelTheHeroHasItsBaseRowPlusOneLevelStepPerLevelAboveTheFirst(int level)
+    {
+        var stats = Vexmoor.Data.TableManager._DATA_CHARACTER_STAT;
+        var (baseRow, stepRow) = (stats.GetRow(100)!, stats.GetRow(101)!);
+        data.level = level;
+        Assert.Equal(baseRow.m_Armour + stepRow.m_Armour * (level - 1), data.calAbilityNatural.armour, 3);
+        Assert.Equal(baseRow.m_Power + stepRow.m_Power * (level - 1), data.calAbilityNatural.power, 3);
+        Assert.Equal(baseRow.m_Mental + stepRow.m_Mental * (level - 1), data.calAbilityNatural.mental, 3);
+    }
+
     [Fact]
     public void AHeroOfNoArmourHasOneHpAndOfNoMentalNoMpRate()
     {

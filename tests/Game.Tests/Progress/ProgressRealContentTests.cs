@@ -13,7 +13,7 @@ namespace Vexmoor.Game.Tests.Progress;
 [Collection("Engine")]
 public class ProgressRealContentTests : FreshStaticsTest
 {
-    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
 
     [Fact]
     public void EveryItemRowMakesItsItemWithNameAndDescription()

@@ -31,7 +31,7 @@ public class RoomRealContentTests : RoomTest
         foreach (var row in TableManager._DATA_ROOM.m_Data.Values)
         {
             var d = RoomCodeChange.ReadDesign(row.m_Json, row.m_UniqueIndex);
-            Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+            Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
             int x = d.GetRoomX(), y = d.GetRoomY();
             AssertGrid(d.floorTileGrid, x, y, $"room {row.m_UniqueIndex} floor");
             AssertGrid(d.wallTileGrid, 2 * x, 1, $"room {row.m_UniqueIndex} top wall");
@@ -44,7 +44,7 @@ public class RoomRealContentTests : RoomTest
                     Assert.True(reference.GetSprite() != null, $"room {row.m_UniqueIndex}: {reference.GetPack()}:{reference.GetName()}");
             foreach (var prop in d.etcObjectDataArray.GetList())
                 Assert.True(ResourceCache.@object.Load(prop.GetName()) != null, $"room {row.m_UniqueIndex}: {prop.GetName()}");
-            Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+            Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
         }
     }
 
@@ -90,7 +90,7 @@ public class RoomRealContentTests : RoomTest
             Assert.Equal(expected, dfr.m_RoomValue);
             Assert.NotNull(RoomsLayoutMaker.DFRToJSON(dfr));
         }
-        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
     [Fact]

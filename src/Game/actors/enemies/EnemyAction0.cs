@@ -373,7 +373,7 @@ public sealed class EnemyAction0 : EnemyAction
         if (m_RotXFlow is { isPlaying: true })
         {
             m_RotXFlow.Stop();
-            Log.Info("m_RotXFlow.Stop();");
+            Log.Debug("m_RotXFlow.Stop();");
         }
         SetRotX(0f);
     }
@@ -434,7 +434,7 @@ public sealed class EnemyAction0 : EnemyAction
 
     public void StartWaitEffectState()
     {
-        Log.Info("m_TransWaitEffect = true;");
+        Log.Debug("m_TransWaitEffect = true;");
         m_TransWaitEffect = true;
     }
 

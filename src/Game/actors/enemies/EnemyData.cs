@@ -79,7 +79,20 @@ public partial class EnemyData : BattleCharData
     float Buff(string name) => battleCharBuff?.BuffCal(name) ?? 0f;
 
     public override IAbilityData<float> GetTotalAbility() => abilityData;
-    public override int GetFinalMaxHealth() => (int)MathF.Floor(abilityData.armour);
+    static readonly HashSet<int> hpFloorLogged = new();
+
+    static EnemyData() => StaticResets.Register(static () => hpFloorLogged.Clear());
+
+    /// <summary>The HP from the stat rows; rows that give none or less count as 1 (logged once a character).</summary>
+    public override int GetFinalMaxHealth()
+    {
+        int hp = (int)MathF.Floor(abilityData.armour);
+        if (hp >= 1) return hp;
+        int row = dataCharacter?.m_UniqueIndex ?? 0;
+        if (hpFloorLogged.Add(row))
+            Log.Warning($"[Warning] enemy {row.ToString(System.Globalization.CultureInfo.InvariantCulture)} at level {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}: its stat rows give HP {hp.ToString(System.Globalization.CultureInfo.InvariantCulture)}; it counts as 1");
+        return 1;
+    }
     public override int GetFinalMaxMental() => (int)MathF.Floor(abilityData.mental);
 
     public override float GetFinalMoveSpeed() =>

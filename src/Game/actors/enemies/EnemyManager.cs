@@ -116,7 +116,7 @@ public static partial class EnemyManager
     {
         var boss = MakeEnemy(enemySetData, bias, false, room);
         if (boss == null) return null;
-        Log.Info("EnemyData MakeBoss : " + dfb.m_UniqueIndex.ToString(CultureInfo.InvariantCulture) + " " + enemySetData!.enemyIndex.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("EnemyData MakeBoss : " + dfb.m_UniqueIndex.ToString(CultureInfo.InvariantCulture) + " " + enemySetData!.enemyIndex.ToString(CultureInfo.InvariantCulture));
         boss.dataFloorBoss = dfb;
         boss.dataRewardListBoss = null;
         boss.startAnimName = dfb.m_Link_StartCut ?? "";

@@ -174,7 +174,7 @@ public sealed class PathFinder : Behaviour
                 return;
             }
         }
-        Log.Info("no path");
+        Log.Debug("no path");
         SetRoute(empty: true);
     }
 

@@ -44,7 +44,7 @@ public partial class NPCCommander
         var animator = body?.GetComponent<ClipAnimator>();
         if (animator == null || body!.GetComponent<Renderer>() is not { Enabled: true })
         {
-            Log.Info(Object.Name + " animator is null!");
+            Log.Debug(Object.Name + " animator is null!");
             yield break;
         }
         animator.Play(portalAnimState);
@@ -191,7 +191,7 @@ public partial class NPCCommander
             float total = 0;
             foreach (var r in rows) total += r.m_Rewardprob;
             float chance = total * Rng.Shared.Fraction();
-            Log.Info("chance " + chance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Debug("chance " + chance.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var picked = rows[^1];
             foreach (var r in rows)
             {

@@ -59,7 +59,7 @@ public sealed class ShootAgent
         if (method.shooterIndex >= 0)
         {
             var pattern = ptnIDbplistIDDic.GetValueOrDefault(method.bulletPatternIndex);
-            if (pattern == null) Log.Info("BulletPattern is NULL");
+            if (pattern == null) Log.Debug("BulletPattern is NULL");
             else if (MuzzleAt(method, method.shooterIndex) is { } muzzle)
                 Fire(pattern, muzzle, muzzle.isFollowRotation ? -LocalYaw(muzzle.baseTf) * Deg2Rad : LineAngle(muzzle));
             method.shooterIndex = -1;
@@ -72,7 +72,7 @@ public sealed class ShootAgent
                 var pattern = ptnIDbplistIDDic.GetValueOrDefault(patternId);
                 if (pattern == null)
                 {
-                    Log.Info("BulletPattern is NULL");
+                    Log.Debug("BulletPattern is NULL");
                     continue;
                 }
                 if (MuzzleAt(method, position - 1) is { } muzzle)

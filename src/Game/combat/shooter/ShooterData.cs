@@ -148,7 +148,7 @@ public partial class ShooterData : Behaviour
         var start = MakeStartData(null, row, id);
         float a = start.startRadAngle;
         var point = start.shooterPos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * start.distanceLimit;
-        Log.Info("bulletStartData.shooterPos : " + start.shooterPos.ToString());
+        Log.Debug("bulletStartData.shooterPos : " + start.shooterPos.ToString());
         SummonEnemy(row, point);
     }
 

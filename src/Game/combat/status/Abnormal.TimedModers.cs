@@ -68,7 +68,7 @@ public partial class Abnormal
         {
             BehaviourHelper.StopRoutineIfNotNullAndSetNull(left, ref routine);
             left.battleCharData.stun = false;
-            Log.Info("스턴 해제!");
+            Log.Debug("스턴 해제!");
         }
 
         IEnumerator Stun()
@@ -76,11 +76,11 @@ public partial class Abnormal
             var bcc = toModify?.GetStage();
             if (bcc == null) yield break;
             bcc.battleCharData.stun = true;
-            Log.Info("스턴 걸림!");
+            Log.Debug("스턴 걸림!");
             long due = StatusClock.Now + StepsFor(lifeTimeSecond);
             for (object? w; (w = WaitTowards(due)) != null;) yield return w;
             bcc.battleCharData.stun = false;
-            Log.Info("스턴 해제!");
+            Log.Debug("스턴 해제!");
         }
     }
 

@@ -9,9 +9,9 @@ public partial class BattleCharPassive
     /// <summary>HP and MP rows (value type 1: the value; 2: percent of the maximum), and kind 98. Not scaled by level; the amount loses its fraction.</summary>
     public void RunDSFPrompt(Passive passive)
     {
-        Log.Info("RunDSFPrompt[1]");
+        Log.Debug("RunDSFPrompt[1]");
         if (!passive.isPrompt) return;
-        Log.Info("RunDSFPrompt[2]");
+        Log.Debug("RunDSFPrompt[2]");
         var bcc = battleCharCommander;
         foreach (var row in passive.dsfListPrompt)
         {
@@ -36,7 +36,7 @@ public partial class BattleCharPassive
     /// <summary>A buff of the continuous rows for as long as the passive is in force.</summary>
     public void RunDSFContinuous_INF(Passive passive)
     {
-        Log.Info("BattleCharPassive.RunDSFContinuous_INF");
+        Log.Debug("BattleCharPassive.RunDSFContinuous_INF");
         if (!passive.isContinuous || battleCharBuff == null) return;
         battleCharBuff.AddToList(new Buff(passive.skillId, passive.dsfListContinuous, passive.level, float.PositiveInfinity, float.PositiveInfinity));
         passive.buffEndWithPassive = battleCharBuff.recentAddedExtraState;
@@ -48,7 +48,7 @@ public partial class BattleCharPassive
         if (!passive.isContinuous || battleCharBuff == null) return;
         if (passive.buffEndWithPassive != null && battleCharBuff.extraStateList?.Contains(passive.buffEndWithPassive) == true) return;
         battleCharBuff.AddToList(new Buff(passive.skillId, passive.dsfListContinuous, passive.level, float.PositiveInfinity, passive.A * 0.01f));
-        Log.Info("###passive.buffEndWithPassive = battleCharBuff.recentAddedExtraState; " + m_CurBCHpRate.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("###passive.buffEndWithPassive = battleCharBuff.recentAddedExtraState; " + m_CurBCHpRate.ToString(CultureInfo.InvariantCulture));
         passive.buffEndWithPassive = battleCharBuff.recentAddedExtraState;
     }
 

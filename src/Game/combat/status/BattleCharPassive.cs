@@ -52,7 +52,7 @@ public partial class BattleCharPassive : BattleCharESWithRealUse<Passive>
     public override void AddToList(Passive toAdd)
     {
         if (toAdd is null) return;
-        Log.Info("BattleCharPassive.AddToList");
+        Log.Debug("BattleCharPassive.AddToList");
         base.AddToList(toAdd);
         var list = m_ExtraStateList!;
         for (int i = 0; i < list.Count; i++)
@@ -66,7 +66,7 @@ public partial class BattleCharPassive : BattleCharESWithRealUse<Passive>
     /// <summary>Takes the passive out; the highest remaining level of its skill comes into force when it is not already.</summary>
     public override void RemoveFromList(Passive toRemove)
     {
-        Log.Info("BattleCharPassive.RemoveFromList");
+        Log.Debug("BattleCharPassive.RemoveFromList");
         base.RemoveFromList(toRemove);
         RemoveFromRealUseList(toRemove);
         Passive? best = null;
@@ -93,7 +93,7 @@ public partial class BattleCharPassive : BattleCharESWithRealUse<Passive>
         if (realUseList.Contains(passive)) return;
         base.AddToRealUseList(passive);
         int type = passive.dataSkill.m_SkillType;
-        Log.Info("passive.dataSkill.m_SkillType : " + type.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("passive.dataSkill.m_SkillType : " + type.ToString(CultureInfo.InvariantCulture));
         switch (type)
         {
             case 1:

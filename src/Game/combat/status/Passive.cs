@@ -36,7 +36,7 @@ public class Passive : NormalExtraStateForBCES
         m_DSFListPrompt = DataAssist.GetPromptDSFListOrNull(m_DSFListTotal);
         m_DSFListContinuous = DataAssist.GetContinuousDSFListOrNull(m_DSFListTotal);
         m_DSFListAbnormal = DataAssist.GetAbnormalDSFListOrNull(m_DSFListTotal);
-        Log.Info("m_DSFListTotal : " + Count(m_DSFListTotal) + " / m_DSFListPrompt : " + Count(m_DSFListPrompt)
+        Log.Debug("m_DSFListTotal : " + Count(m_DSFListTotal) + " / m_DSFListPrompt : " + Count(m_DSFListPrompt)
             + " / m_DSFListContinuous : " + Count(m_DSFListContinuous) + " / m_DSFListAbnormal : " + Count(m_DSFListAbnormal));
     }
 

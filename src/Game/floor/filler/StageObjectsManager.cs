@@ -214,7 +214,7 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
     {
         var seeds = stageObjectsMakeDataCache?.debrisCopySeedList;
         if (seeds == null) return;
-        Log.Info("stageObjectsMakeDataCache.debrisList.Count : " + seeds.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("stageObjectsMakeDataCache.debrisList.Count : " + seeds.Count.ToString(CultureInfo.InvariantCulture));
         var debris = DataAssist.ToDebrisesList(seeds);
         RoomBehaviorManager.PutNPCsInRandomPos(debris.ToArray(), GetPutNPCsInRandomPosExtraDataForDebrise());
     }
@@ -229,7 +229,7 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
         }
         else if (GameStageManager.gameMode == GameStageManager.GameMode.Arcade && GameStageManager.floor == arcadeLobbyFloor)
         {
-            Log.Info("ArcadeNPCData.LOBBY_TO_NORMAL_PORTAL_ID : " + ArcadeNPCData.LOBBY_TO_NORMAL_PORTAL_ID.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("ArcadeNPCData.LOBBY_TO_NORMAL_PORTAL_ID : " + ArcadeNPCData.LOBBY_TO_NORMAL_PORTAL_ID.ToString(CultureInfo.InvariantCulture));
             FirstRoomHolding(rooms, ArcadeNPCData.LOBBY_TO_NORMAL_PORTAL_ID)?.MakeAndAddNPCObject(ArcadeNPCData.LOBBY_TO_PORTAL_ADBOX_ID);
             FirstRoomHolding(rooms, ArcadeNPCData.LOBBY_TO_HARD_PORTAL_ID)?.MakeAndAddNPCObject(ArcadeNPCData.LOBBY_TO_PORTAL_ADBOX_ID);
         }

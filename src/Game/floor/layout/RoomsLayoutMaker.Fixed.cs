@@ -73,12 +73,12 @@ public static partial class RoomsLayoutMaker
         {
             var rows = branchDFRListArray[b];
             var parents = placed.FindAll(static r => r.roomSetExtraData.entrance != null && r.roomSetExtraData.exitList.Count > 0);
-            Log.Info("branch1 : " + b.ToString(CultureInfo.InvariantCulture) + " " + parents.Count.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("branch1 : " + b.ToString(CultureInfo.InvariantCulture) + " " + parents.Count.ToString(CultureInfo.InvariantCulture));
             while (parents.Count > 0)
             {
                 var parent = parents.PopRandom()!;
                 int exitsBefore = parent.roomSetExtraData.exitList.Count;
-                Log.Info("branch2 : " + placed.IndexOf(parent).ToString(CultureInfo.InvariantCulture) + " " + exitsBefore.ToString(CultureInfo.InvariantCulture));
+                Log.Debug("branch2 : " + placed.IndexOf(parent).ToString(CultureInfo.InvariantCulture) + " " + exitsBefore.ToString(CultureInfo.InvariantCulture));
                 var chain = new List<RoomSetEntireData>();
                 var prev = parent;
                 foreach (var row in rows)
@@ -92,13 +92,13 @@ public static partial class RoomsLayoutMaker
                 }
                 if (chain != null)
                 {
-                    Log.Info("branch3 : " + chain.Count.ToString(CultureInfo.InvariantCulture));
+                    Log.Debug("branch3 : " + chain.Count.ToString(CultureInfo.InvariantCulture));
                     placed.AddRange(chain);
                     branches.AddRange(chain);
                     break;
                 }
                 if (parent.roomSetExtraData.exitList.Count > exitsBefore) parent.roomSetExtraData.exitList.RemoveAt(parent.roomSetExtraData.exitList.Count - 1);
-                Log.Info("branch4 : " + parent.roomSetExtraData.exitList.Count.ToString(CultureInfo.InvariantCulture));
+                Log.Debug("branch4 : " + parent.roomSetExtraData.exitList.Count.ToString(CultureInfo.InvariantCulture));
             }
         }
         return branches;

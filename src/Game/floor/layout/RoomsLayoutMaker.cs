@@ -57,7 +57,7 @@ public static partial class RoomsLayoutMaker
     /// </summary>
     public static List<RoomSetEntireData> MakeRoomsLayout(List<Data_Floor_RoomRow> dataFloorRoomList, float branchRate)
     {
-        Log.Info("dataFloorRoomList.Count : " + dataFloorRoomList.Count);
+        Log.Debug("dataFloorRoomList.Count : " + dataFloorRoomList.Count);
         var startRow = dataFloorRoomList.Find(findFirst);
         if (startRow == null)
         {
@@ -66,14 +66,14 @@ public static partial class RoomsLayoutMaker
         }
 
         var normalRows = dataFloorRoomList.FindAll(static r => r.m_RoomKind != 4);
-        Log.Info("normalRoomSetDFRListTemp.Count : " + normalRows.Count);
+        Log.Debug("normalRoomSetDFRListTemp.Count : " + normalRows.Count);
         var sequence = new List<Data_Floor_RoomRow>();
         foreach (var row in normalRows)
             for (int i = 0; i < row.m_RoomCount; i++) sequence.Add(row);
         // Shuffled, then a stable sort: ascending priority, equal priorities in random order.
         sequence.Shuffle();
         sequence = sequence.OrderBy(static r => r.m_NormalRoomPriority).ToList();
-        Log.Info("normalRoomSetDFRList.Count : " + sequence.Count);
+        Log.Debug("normalRoomSetDFRList.Count : " + sequence.Count);
 
         var start = new RoomSetEntireData(DFRToJSON(startRow),
             new RoomSetExtraData(startRow.m_UniqueIndex, Vector2.Zero, null, new List<DoorData>(), 0));
@@ -82,7 +82,7 @@ public static partial class RoomsLayoutMaker
 
         var endRow = sequence[^1];
         sequence.RemoveAt(sequence.FindIndex(r => ReferenceEquals(r, endRow)));
-        Log.Info("endDFR : " + endRow.m_UniqueIndex.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("endDFR : " + endRow.m_UniqueIndex.ToString(CultureInfo.InvariantCulture));
 
         for (int attempt = 1; ; attempt++)
         {
@@ -112,7 +112,7 @@ public static partial class RoomsLayoutMaker
         List<Data_Floor_RoomRow> normalJSONList, float unitAisleLength, float unitWallLength)
     {
         var placed = new List<RoomSetEntireData> { startEntire };
-        Log.Info("normalJSONList.Count : " + normalJSONList.Count);
+        Log.Debug("normalJSONList.Count : " + normalJSONList.Count);
         foreach (var row in normalJSONList)
         {
             var room = MakeRoomLayout(placed, placed[^1], row);

@@ -89,7 +89,7 @@ public sealed partial class Room
             }
         }
         var p = tf.Position;
-        Log.Info("PutAreaObjectInRandomPos : " + string.Create(CultureInfo.InvariantCulture, $"({p.X}, {p.Y}, {p.Z})"));
+        Log.Debug("PutAreaObjectInRandomPos : " + string.Create(CultureInfo.InvariantCulture, $"({p.X}, {p.Y}, {p.Z})"));
     }
 
     static bool IsFreeSpot(Area area, Area? ownRigid, float npcGap)

@@ -103,7 +103,7 @@ public sealed partial class Room : PoolMB
         if (!RoomBehaviorManager.roomList.Contains(this))
         {
             RoomBehaviorManager.roomList.Add(this);
-            Log.Info("RoomBehaviorManager.roomList.Add(this);");
+            Log.Debug("RoomBehaviorManager.roomList.Add(this);");
         }
         isThisRoomCleared = false;
     }

@@ -95,7 +95,7 @@ public sealed partial class RoomBehaviorManager
             doorWalls.AddRange(MakeWallFromRectAndDoorDataList(WallManager.GetEdgeStrip(side, extra.position, W, H),
                 side is DoorDirection.Up or DoorDirection.Down, list, WallManager.GetDoorLength(side), edgeWalls));
 
-        Log.Info("----Door----");
+        Log.Debug("----Door----");
         var anticlockwise = new List<DoorData>(doors.Count);
         anticlockwise.AddRange(down);
         anticlockwise.AddRange(right);

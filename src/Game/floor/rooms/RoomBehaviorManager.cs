@@ -32,7 +32,7 @@ public sealed partial class RoomBehaviorManager : MBSingleton<RoomBehaviorManage
     {
         extraData ??= new Room.PutNPCsInRandomPosExtraData();
         var rooms = roomList;
-        Log.Info("public static void PutNPCsInRandomPos(NPCData[] npcs), " + rooms.Count.ToString(CultureInfo.InvariantCulture) + " " +
+        Log.Debug("public static void PutNPCsInRandomPos(NPCData[] npcs), " + rooms.Count.ToString(CultureInfo.InvariantCulture) + " " +
                  npcs.Length.ToString(CultureInfo.InvariantCulture));
         if (rooms.Count == 0)
         {

@@ -30,6 +30,13 @@ public static partial class VirtualInputIniter
             // Left and right also step through the cards of a choice screen (the hero's stick reads these keys itself).
             (Key.Left, VirtualButtonTag.Left), (Key.A, VirtualButtonTag.Left),
             (Key.Right, VirtualButtonTag.Right), (Key.D, VirtualButtonTag.Right),
+            // The controller menus: up and down walk a menu's column (the game stands still while one is open).
+            (Key.Tab, VirtualButtonTag.OpenMenu),
+            (Key.Up, VirtualButtonTag.Up), (Key.W, VirtualButtonTag.Up),
+            (Key.Down, VirtualButtonTag.Down), (Key.S, VirtualButtonTag.Down),
+            (Key.Q, VirtualButtonTag.NintendoL), (Key.E, VirtualButtonTag.NintendoR),
+            (Key.Z, VirtualButtonTag.NintendoX), (Key.X, VirtualButtonTag.NintendoY),
+            (Key.PageUp, VirtualButtonTag.NintnedoRStickUp), (Key.PageDown, VirtualButtonTag.NintnedoRStickDown),
         };
 
         /// <summary>Buttons of a pad and the tags they hold: pad 0 is the first player's, pad 1 the second's.</summary>

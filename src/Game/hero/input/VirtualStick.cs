@@ -47,7 +47,7 @@ public class VirtualStick : Behaviour
         foreach (var t in touches)
         {
             if (t.Id != markedTouchId) continue;
-            Log.Info($"VirtualStick {Object.Name}: touch {t.Id} at {t.Position}");
+            Log.Debug($"VirtualStick {Object.Name}: touch {t.Id} at {t.Position}");
             if (t.Phase == TouchPhase.Ended) markedTouchId = -1;
             return;
         }

@@ -61,7 +61,7 @@ public sealed partial class Tutorial
         Add(toAdd, "end", d =>
         {
             EndTutorialOnly();
-            Log.Info("end : " + d.group.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Debug("end : " + d.group.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         Add(toAdd, "hideAll", _ => HideAll());
         Add(toAdd, "hideAllExceptBG", _ => { HideAll(); Show(BG); });

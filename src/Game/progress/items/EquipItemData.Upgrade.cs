@@ -48,6 +48,20 @@ public partial class EquipItemData
         return true;
     }
 
+    /// <summary>
+    /// The in-run upgrade: the hero of the run pays the next level's cost from its own store and money,
+    /// then the item goes up one level. Nothing is taken and the answer is false when it cannot pay.
+    /// </summary>
+    public bool UpgradeWithHeroPay()
+    {
+        var hero = HeroManager.GetFirstHero();
+        var bundle = GetRequiredItemBundleForUpgrade();
+        if (hero == null || bundle == null || !hero.CheckCanPay(bundle, true)) return false;
+        hero.Pay(bundle);
+        UpgradeWithoutPay();
+        return true;
+    }
+
     /// <summary>One breakup draw: the merged materials of the item's first breakup row; empty without one.</summary>
     public List<ItemIDAndCount> GetDecomposeResultList()
     {
@@ -60,8 +74,9 @@ public partial class EquipItemData
     /// answers the draw. The item leaves every place the account and the hero (when there is one)
     /// hold it. Refused, with nothing changed and an empty answer, for an item nobody holds, a basic
     /// part, or a draw the material inventory cannot take whole. Pairs of no count are dropped.
+    /// <paramref name="returnsTo"/> takes the returns in place of the account's store (the run hero's, in a run).
     /// </summary>
-    public List<ItemIDAndCount> Decompose()
+    public List<ItemIDAndCount> Decompose(ItemStoreData<MaterialItemData>? returnsTo = null)
     {
         var none = new List<ItemIDAndCount>();
         if (SaveManager.singleton is not { } account)
@@ -77,13 +92,14 @@ public partial class EquipItemData
         var result = GetDecomposeResultList();
         if (result.RemoveAll(static p => p.count < 1) > 0)
             Log.Warning("[Warning] decompose: a breakup draw of item " + dataItem.m_UniqueIndex.ToString(Clock.Invariant) + " named no count; that pair is dropped");
-        if (!account.MaterialItemStoreData.CanAddItems(result))
+        var store = returnsTo ?? account.MaterialItemStoreData;
+        if (!store.CanAddItems(result))
         {
             Log.Warning("[Warning] decompose: the material inventory cannot take the returns of item " + dataItem.m_UniqueIndex.ToString(Clock.Invariant) + "; nothing is decomposed");
             return none;
         }
         EquipmentOwners.TakeAway(this);
-        foreach (var pair in result) account.MaterialItemStoreData.AddItem(pair.itemIndex, pair.count);
+        foreach (var pair in result) store.AddItem(pair.itemIndex, pair.count);
         return result;
     }
 }

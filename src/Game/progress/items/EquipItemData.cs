@@ -100,7 +100,7 @@ public partial class EquipItemData : UnstackableItemData, IItemDataForUI
     {
         if (battleCharPassive == null) return;
         int skill = equipItem.dataItemPart.m_Link_PassiveSkill;
-        Log.Info("equipItem.dataItemPart.m_Link_PassiveSkill : " + skill.ToString(Clock.Invariant));
+        Log.Debug("equipItem.dataItemPart.m_Link_PassiveSkill : " + skill.ToString(Clock.Invariant));
         if (skill != 0) battleCharPassive.RemoveFromList(skill, equipItem.dataItemPart.m_PassiveSkillLv);
     }
 

@@ -103,7 +103,7 @@ public static class ItemDataManager
             _ => null,
         };
         if (slotClass == null) return item;
-        Log.Info("Make : " + slotClass + ".Regist(toReturn as EquipItemData);");
+        Log.Debug("Make : " + slotClass + ".Regist(toReturn as EquipItemData);");
         var equip = item as EquipItemData;
         return idcs.dataItemID switch
         {

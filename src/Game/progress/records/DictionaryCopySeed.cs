@@ -55,10 +55,10 @@ public sealed class DictionaryCopySeed<TKey, TValue> : IJsonOnDeserialized where
     /// </summary>
     public DictionaryCopySeed<TKey2, TValue2> MakeCasted<TKey2, TValue2>() where TKey2 : notnull
     {
-        Log.Info("TKey : " + typeof(TKey).Name);
-        Log.Info("TValue : " + typeof(TValue).Name);
-        Log.Info("TKey2 : " + typeof(TKey2).Name);
-        Log.Info("TValue2 : " + typeof(TValue2).Name);
+        Log.Debug("TKey : " + typeof(TKey).Name);
+        Log.Debug("TValue : " + typeof(TValue).Name);
+        Log.Debug("TKey2 : " + typeof(TKey2).Name);
+        Log.Debug("TValue2 : " + typeof(TValue2).Name);
         var casted = new DictionaryCopySeed<TKey2, TValue2>();
         int n = Math.Min(keyList.Count, valueList.Count);
         for (int i = 0; i < n; i++)

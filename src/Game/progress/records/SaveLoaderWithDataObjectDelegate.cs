@@ -110,6 +110,7 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         var from = DataFolder.FullPath(name);
         var to = DataFolder.FullPath(aside);
         var then = move ? "starting from the state held before" : "the rest was read";
+        if (move) RecordTrouble.Report(RecordTrouble.Kind.SetAside);
         try
         {
             if (from == null || to == null) throw new IOException("path outside the data folder");

@@ -237,7 +237,7 @@ public sealed class CashShopItemInfo : IShopGoodsBoxDataForUI
     {
         var record = CashShopRecord.singleton;
         bool firstOpened = record?.GetBoxFirstOpen() ?? true;
-        Log.Info("첫뽑 : " + (firstOpened ? "True" : "False"));
+        Log.Debug("첫뽑 : " + (firstOpened ? "True" : "False"));
         if (record == null) Log.Warning("[Warning] shop: no shop record; the box draws from its own group");
         if (box.m_Type == 1 && !firstOpened)
         {

@@ -156,7 +156,7 @@ public sealed class ObjectSizeFixCamera : Behaviour
 
     public int OnNonDragTrans()
     {
-        if (Input.State.MouseDown(MouseButton.Left)) Log.Info("ObjectSizeFixCamera: the left button went down");
+        if (Input.State.MouseDown(MouseButton.Left)) Log.Debug("ObjectSizeFixCamera: the left button went down");
         return Input.TouchCount >= 1 ? (int)DragState.Dragging : FSMState.MAINTAIN;
     }
 

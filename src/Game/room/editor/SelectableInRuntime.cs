@@ -43,7 +43,7 @@ public abstract class SelectableInRuntime : Behaviour, IRuntimeEditorWindowOpena
     protected override void OnDestroyed()
     {
         destroying = true;
-        Log.Info("name : " + Object.Name + " / position : " + Transform.Position);
+        Log.Debug("name : " + Object.Name + " / position : " + Transform.Position);
         if (containerList is not { } containers) return;
         IContainer? item = null;
         foreach (var c in containers)

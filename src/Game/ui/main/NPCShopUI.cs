@@ -70,7 +70,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
         for (int i = 1; i <= LayoutCount; i++) Object.FindDeepChild(LayoutName(i))?.SetActive(false);
         int n = npcShopGoodsDatas.Count;
         if (Object.FindDeepChild(LayoutName(n)) is { } layout) layout.SetActive(true);
-        else Log.Info(LayoutName(n));
+        else Log.Debug(LayoutName(n));
         var entries = Entries(n);
         for (int k = 0; k < n && k < entries.Length; k++)
         {

@@ -226,20 +226,27 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// </summary>
     public void EventPlay(SceneObject? go)
     {
+        if (SaveManager.singleton == null) return;
+        if (PayEnergyAndPlayStory(chapterIndex)) return;
+        var root = RootUI.singleton;
+        if (root?.BuyPotalUI == null) Log.Warning(EnergyShortText);
+        root?.SetPopupOpen(RootUI.PopupType.PotalBuy, true);
+    }
+
+    /// <summary>
+    /// The one play rule of the story mode: below 1 energy nothing is spent and nothing starts (false);
+    /// otherwise 1 energy is taken and saved, the story mode and the chapter are set and the game starts.
+    /// </summary>
+    public static bool PayEnergyAndPlayStory(int chapterIndex)
+    {
         var save = SaveManager.singleton;
-        if (save == null) return;
-        if (save.GetCurrentEnergy() < 1)
-        {
-            var root = RootUI.singleton;
-            if (root?.BuyPotalUI == null) Log.Warning(EnergyShortText);
-            root?.SetPopupOpen(RootUI.PopupType.PotalBuy, true);
-            return;
-        }
+        if (save == null || save.GetCurrentEnergy() < 1) return false;
         save.RemoveEnergy(1);
         save.Save();
         GameStageManager.gameMode = GameStageManager.GameMode.Story;
         GameStageManager.ChapterIndex = chapterIndex;
         GameSceneManager.WaitAndGoToGameScene();
+        return true;
     }
 
     /// <summary>Shows the stage rewards screen over the page, on the next reward to receive.</summary>

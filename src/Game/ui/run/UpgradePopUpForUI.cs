@@ -1,6 +1,13 @@
 namespace Vexmoor.UI.Run;
 
-/// <summary>The strengthen popup; script child "strengthen" of the in-run root. Held by the in-run root; it grows with its own page's work.</summary>
+/// <summary>The upgrade popup; script child "strengthen" of the in-run root. The rest comes with its own page's work.</summary>
 public class UpgradePopUpForUI : PopUpForUI
 {
+    public EquipItemData? equipItemData;
+
+    public void Open(EquipItemData item)
+    {
+        equipItemData = item;
+        Open();
+    }
 }

@@ -19,7 +19,7 @@ public class EconomyContentTests : FreshStaticsTest
 
     static bool HasText(string key) => StringAssist.RowByKey(key) != null;
 
-    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    static void NoTroubleLogged() => Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
 
     [Fact]
     public void EveryShopRowResolves()
@@ -127,5 +127,30 @@ public class EconomyContentTests : FreshStaticsTest
         Assert.NotEmpty(combined.combined.Decompose());
         Assert.True(Held(account, 310001) + Held(account, 310002) > scrap);
         NoTroubleLogged();
+    }
+
+    public static TheoryData<int[], int> Combines() => new()
+    {
+        // the three pieces, what the combine makes (0: refused)
+        { [110001, 110001, 110001], 110002 },
+        { [120001, 120001, 120001], 120002 },
+        { [110003, 110003, 110003], 110004 },
+        { [110001, 110001, 160001], 0 },   // one of another family, same rarity
+        { [110001, 120001, 110001], 0 },   // a helmet among guns
+        { [110001, 110001, 110002], 0 },   // one of another rarity
+        { [110004, 110004, 110004], 0 },   // the top rarity combines no further
+    };
+
+    [Theory]
+    [MemberData(nameof(Combines))]
+    public void ACombineMakesTheNextRarityOfTheSameFamilyAndNothingElse(int[] three, int makes)
+    {
+        using var content = Real();
+        var account = Account(bolt: 0, zolt: 0);
+        var items = three.Select(id => Stored(account, id)).ToArray();
+        var result = EquipCombine.Combine(items[0], items[1], items[2]);
+        Assert.Equal(makes, result?.combined.GetItemIndex() ?? 0);
+        if (result == null) Assert.Equal(items, account.EquipItemStoreData.itemDataList);
+        else Assert.Equal(items[0].dataItem.m_CombineSpecies, result.combined.dataItem.m_CombineSpecies);
     }
 }

@@ -4,5 +4,5 @@ namespace Vexmoor.GameFlow;
 
 public class AAA : IAAA
 {
-    public void GetLog() => Log.Info("AAA");
+    public void GetLog() => Log.Debug("AAA");
 }

@@ -22,7 +22,7 @@ public class test : Behaviour
         start = Stopwatch.GetTimestamp();
         foreach (float v in values) sink += SinCosTable.Sin(v);
         long table = Ticks(start);
-        Log.Info($"sin: {library.ToString(CultureInfo.InvariantCulture)} ticks, table: {table.ToString(CultureInfo.InvariantCulture)} ticks ({sink.ToString("0", CultureInfo.InvariantCulture)})");
+        Log.Debug($"sin: {library.ToString(CultureInfo.InvariantCulture)} ticks, table: {table.ToString(CultureInfo.InvariantCulture)} ticks ({sink.ToString("0", CultureInfo.InvariantCulture)})");
     }
 
     static long Ticks(long start) => (Stopwatch.GetTimestamp() - start) * TimeSpan.TicksPerSecond / Stopwatch.Frequency;

@@ -38,6 +38,6 @@ public class toasttemp : Behaviour
             finished = true;
         });
         while (!finished) yield return null;
-        Log.Info(error != null ? "WWW Error: " + error : "WWW Ok!: \n");
+        Log.Debug(error != null ? "WWW Error: " + error : "WWW Ok!: \n");
     }
 }

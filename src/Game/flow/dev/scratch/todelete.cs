@@ -27,7 +27,7 @@ public class todelete : Behaviour
         toJSON.Add(new B());
         toJSON2.Add(new A());
         toJSON2.Add(new A());
-        Log.Info(RecordJson.Write(new Form { toJSON = toJSON, toJSON2 = toJSON2 }));
+        Log.Debug(RecordJson.Write(new Form { toJSON = toJSON, toJSON2 = toJSON2 }));
     }
 
     sealed class Form

@@ -34,7 +34,7 @@ public class RoomSetJSONData_v3 : LegacyRoomKeys
         if (a < b) return -1;
         if (a > b) return 1;
         if (ReferenceEquals(first, second)) return 0;
-        Log.Info(first.Name + ", " + second.Name + " / " + a + ", " + b);
+        Log.Debug(first.Name + ", " + second.Name + " / " + a + ", " + b);
         throw new ArgumentException($"two waves carry the number {a}: {first.Name} and {second.Name}");
     }
 

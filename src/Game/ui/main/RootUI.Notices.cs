@@ -1,0 +1,16 @@
+using Vexmoor.UI.Run;
+
+namespace Vexmoor;
+
+// Record trouble told in the window: the common message box shows each waiting notice when it is free.
+public partial class RootUI
+{
+    public CommonMsgPopUpForUI? CommonMsgPopUp => Screen<CommonMsgPopUpForUI>();
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!Progress.RecordTrouble.AnyWaiting || CommonMsgPopUp is not { isShown: false } box) return;
+        if (Progress.RecordTrouble.TryTake(out var key)) box.Open_OK(StringAssist.AsKey(key), null);
+    }
+}

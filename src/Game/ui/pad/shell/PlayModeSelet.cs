@@ -1,0 +1,84 @@
+using Vexmoor.Hero;
+
+namespace Vexmoor.UI.Pad;
+
+/// <summary>The play-mode menu: a Joy-Con mode entry (no effect) and the manual entry that opens the controller guide.</summary>
+public class PlayModeSelet : ActivableMenu
+{
+    public override void Close_To_OpenAndActiveStart()
+    {
+        base.Close_To_OpenAndActiveStart();
+        Init();
+    }
+
+    /// <summary>Makes and adds the grid on the first opening only; later openings keep it and its entry.</summary>
+    public void Init()
+    {
+        if (childItemList is { Count: > 0 }) return;
+        new ItemHolder().AddTo(this);
+    }
+
+    public class ItemHolder : CheckerboardSelectableMenuItemHolder
+    {
+        public override void FillChildItemList()
+        {
+            if (parentContainer == null) return;
+            Add<Item_Joycon_Mode>("01 Sound");
+            Add<Item_Manual>("02 Bgm");
+        }
+
+        void Add<T>(string name) where T : Item, new()
+        {
+            var obj = PadLayout.Child(parentContainer!, name);
+            if (obj == null) return;
+            (obj.GetComponent<T>() ?? obj.AddComponent<T>()).AddTo(this);
+        }
+
+        public override int GetWidth() => 1;
+        public override void OnSelected() { }
+        public override void OnUnselected() { }
+
+        public abstract class Item : SelectableMenuItem
+        {
+            public override void SelectStart()
+            {
+                PadLayout.SetActive(this, "On", true);
+                PadLayout.SetActive(this, "Off", false);
+            }
+
+            public override void UnselectStart()
+            {
+                PadLayout.SetActive(this, "On", false);
+                PadLayout.SetActive(this, "Off", true);
+            }
+        }
+
+        /// <summary>Reads Next and does nothing with it: what the mode would change is not settled.</summary>
+        public class Item_Joycon_Mode : Item
+        {
+            public override void SelectStart()
+            {
+                base.SelectStart();
+                PadLayout.SetToggle(PadLayout.Child(this, "Btn02"), true);
+            }
+
+            public override void SelectUpdateWhenOpenAndActiveAndSelected() => _ = VInput.GetButtonPressed(VirtualButtonTag.Next);
+        }
+
+        public class Item_Manual : Item
+        {
+            public override void SelectStart()
+            {
+                base.SelectStart();
+                PadLayout.SetToggle(PadLayout.Child(this, "Btn02"), true);
+            }
+
+            public override void SelectUpdateWhenOpenAndActiveAndSelected()
+            {
+                if (!VInput.GetButtonPressed(VirtualButtonTag.Next)) return;
+                if (parentContainer?.parentContainer is { } menu && UIRootSwitch.controllerGuide is { } guide)
+                    menu.InactiveAndOpenAnotherActivableMenu(guide);
+            }
+        }
+    }
+}

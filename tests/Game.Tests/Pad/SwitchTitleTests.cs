@@ -1,0 +1,120 @@
+using Vexmoor.Core;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+using Vexmoor.Game.Tests.Flow;
+using Vexmoor.GameFlow;
+using Vexmoor.Platform;
+using Vexmoor.UI;
+using Vexmoor.UI.Pad;
+using S = Vexmoor.UI.ActivableMenu.State;
+
+namespace Vexmoor.Game.Tests.Pad;
+
+/// <summary>The controller title: its opener, the story entry's energy and the language choice.</summary>
+[Collection("Engine")]
+public class SwitchTitleTests : FlowTest
+{
+    public SwitchTitleTests() => Input.IsHandheld = false;
+
+    static void Press(params Key[] keys)
+    {
+        Input.State.BeginFrame();
+        foreach (var k in Enum.GetValues<Key>()) if (k != Key.None) Input.State.SetKey(k, keys.Contains(k));
+        GameLoop.Frame(1f / 60f);
+    }
+
+    static void Tap(params Key[] keys)
+    {
+        Press(keys);
+        Press();
+    }
+
+    static SwitchTitle Title => UIRootSwitch.switchTitle!;
+
+    static void AtTitle(string? padOpen = "title")
+    {
+        DeveloperOptions.padOpen = padOpen;
+        StartScene(GameSceneManager.State.Title);
+        Seconds(0.1f);
+    }
+
+    [Fact]
+    public void The_switch_opens_the_title_menu_at_the_title_and_leaving_the_title_closes_it()
+    {
+        AtTitle();
+        Assert.Equal(S.OpenAndActive, Title.state);
+        Assert.DoesNotContain(Title, BackButtonEvent.waiterList);
+        Assert.Equal("Story mode", Title.Object.FindChild("01 StoryMode/Label")!.GetComponent<Label>()!.Text);
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        Seconds(0.1f);
+        Assert.Equal(S.Close, Title.state);
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Without_a_pad_the_touch_title_stays_and_an_unknown_name_opens_nothing()
+    {
+        AtTitle("printer-of-doom");
+        Assert.Equal(S.Close, Title.state);
+        Assert.Contains(Log.Entries, e => e.Text.Contains("--pad-open") && e.Text.Contains("printer-of-doom"));
+        Assert.True(Root.TitleUI!.isShown);
+    }
+
+    [Fact]
+    public void A_pad_button_before_the_title_opens_the_controller_title()
+    {
+        DeveloperOptions.padOpen = null;
+        Input.State.SetPadButton(0, PadButton.South, true);
+        StartScene(GameSceneManager.State.Title);
+        Seconds(0.1f);
+        Assert.Equal(S.OpenAndActive, Title.state);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_story_entry_takes_one_energy_and_starts_or_with_none_stays(int energy, bool starts)
+    {
+        AtTitle();
+        var save = Vexmoor.Progress.SaveManager.singleton!;
+        save.Energy = energy;
+        Tap(Key.Enter);
+        Seconds(0.2f);
+        Assert.Equal(starts ? GameSceneManager.State.Game : GameSceneManager.State.Title, App);
+        Assert.Equal(0, save.Energy);
+        Assert.Equal(starts ? S.Close : S.OpenAndActive, Title.state);
+    }
+
+    [Fact]
+    public void The_language_choice_wraps_stores_codes_1_to_3_and_back_keeps_the_language()
+    {
+        AtTitle();
+        CountrySetting.languageCode = 1;
+        Tap(Key.Down);
+        var language = Title.Object.FindDeep("Language+LanguageSelect")!.GetComponent<SwitchTitleItem_Language>()!;
+        Tap(Key.Enter);
+        Assert.Equal(SwitchTitleItem_Language.SelectState.LanguageSelect, language.selectState);
+        Assert.True(Title.Object.FindDeep("03 LanguageSelect")!.ActiveSelf);
+        Tap(Key.Left);
+        Assert.Equal(2, language.selectedAvilableLanguageID);
+        Tap(Key.Right);
+        Assert.Equal(0, language.selectedAvilableLanguageID);
+        Tap(Key.Right);
+        Tap(Key.Backspace);
+        Assert.Equal(SwitchTitleItem_Language.SelectState.Language, language.selectState);
+        Assert.Equal(1, CountrySetting.languageCode);
+        Assert.Equal(S.OpenAndActive, Title.state);
+        // The choice keeps its index between openings; Next stores the code of the entry shown.
+        foreach (int code in new[] { 2, 1, 3 })
+        {
+            Tap(Key.Enter);
+            while (language.selectedAvilableLanguageID != code - 1) Tap(Key.Right);
+            Tap(Key.Enter);
+            Assert.Equal(code, CountrySetting.languageCode);
+            Assert.Equal(SwitchTitleItem_Language.SelectState.Language, language.selectState);
+        }
+        // The title's texts follow the chosen language.
+        Assert.NotEqual("Story mode", StringAssist.AsKey("PAD_STORY_MODE"));
+        Assert.Equal(StringAssist.AsKey("PAD_STORY_MODE"), Title.Object.FindChild("01 StoryMode/Label")!.GetComponent<Label>()!.Text);
+    }
+}
