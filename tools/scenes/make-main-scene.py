@@ -90,6 +90,46 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
         [node("Icon",(-90,0),[spr("star",44,44,21)]),node("Label",(20,0),[label("",26,21,effect="Shadow")]),mark("Ico_New",(110,36),"!","#d83a3a")]),
     ad_button]),"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
 world["children"][world["children"].index(next(c for c in world["children"] if c["name"]=="Play"))]["children"]=[node("Label",(0,0),[label("",44,21,effect="Shadow")])]
+O=L+"/Option"
+def toggle(name,pos,on_path):
+    return node(name,pos,[spr("button",120,56,20,kind="Sliced"),{"type":"HitBox","Size":[120,56,1]},{"type":"Toggle","Checkmark":ref(on_path)}],
+                [node("On",(0,0),[spr("white",96,40,21,"#6fd38a")])])
+def caption(name,pos,text):
+    return node(name,pos,[label(text,26,3,"#9aa6c8")])
+def row_button(name,pos,w=200,h=52,size=24):
+    return button(name,"",pos,w,h,20,size=size)
+option={**node("Option",(0,0),[{"type":"OptionUI","m_labelTitle":ref(O+"/Title"),"m_toggleBgm":ref(O+"/Music"),"m_toggleSound":ref(O+"/Sound"),
+        "m_btnLanguage":ref(O+"/Language"),"m_labelLanguage":ref(O+"/Language/Label"),"m_googleIcon":ref(O+"/GoogleIcon"),"m_labelGoogle":ref(O+"/GoogleLabel"),
+        "m_iosIcon":ref(O+"/IosIcon"),"m_labelIOS":ref(O+"/IosLabel"),"m_labelSocialLoginUserID":ref(O+"/SocialUserID"),
+        "m_btnSave":ref(O+"/Save"),"m_labelSave":ref(O+"/Save/Label"),"m_btnLoad":ref(O+"/Load"),"m_labelLoad":ref(O+"/Load/Label"),
+        "m_btnAchievements":ref(O+"/Achievements"),"m_labelNotice":ref(O+"/Notice"),"m_btnCheat":ref(O+"/Cheat"),
+        "m_btnFacebook":ref(O+"/Social"),"m_labelFacebook":ref(O+"/Social/Label"),"m_btnHelp":ref(O+"/Help"),"m_labelHelp":ref(O+"/Help/Label"),
+        "m_btnContact":ref(O+"/Contact"),"m_labelContact":ref(O+"/Contact/Label"),"m_btnCheckContactResult":ref(O+"/Reward"),
+        "m_labelCheckContactResult":ref(O+"/Reward/Label"),"m_labelUserID":ref(O+"/UserID"),"m_btnEU_GDPR":ref(O+"/GDPR"),
+        "m_labelEU_GDPR":ref(O+"/GDPR/Label"),"m_othersEU_GDPR":[ref(O+"/GDPRCaption")],"m_labelVersion":ref(O+"/Version"),
+        "background":ref(O+"/BackFit/Background")}],[
+    page_back("#1e2a22"),
+    node("Title",(0,430),[label("",48,3,bold=True,effect="Outline8")]),
+    caption("MusicCaption",(-120,360),"MUSIC"),toggle("Music",(150,360),O+"/Music/On"),
+    caption("SoundCaption",(-120,300),"SOUND"),toggle("Sound",(150,300),O+"/Sound/On"),
+    row_button("Language",(0,235),320,56,26),
+    node("GoogleIcon",(-150,175),[spr("icon_gems",40,40,3,"#6fd38a")]),node("GoogleLabel",(10,175),[label("Play Games",26,3)]),
+    node("IosIcon",(-150,175),[spr("star",40,40,3)],active=False),node("IosLabel",(10,175),[label("Game Center",26,3)],active=False),
+    node("SocialUserID",(0,150),[label("",20,3,"#6c7898")],active=False),
+    row_button("Save",(-130,110),220,60,26),row_button("Load",(130,110),220,60,26),
+    button("Achievements","ACHIEVEMENTS",(0,45),320,56,20,size=24),
+    node("Notice",(0,-10),[label("",20,3,"#9aa6c8",w=540)]),
+    button("Cheat","CHEAT",(240,430),110,50,20,size=20),
+    caption("SocialCaption",(-120,-70),"COMMUNITY"),row_button("Social",(150,-70)),
+    caption("HelpCaption",(-120,-125),"HELP"),row_button("Help",(150,-125)),
+    caption("ContactCaption",(-120,-180),"HELP DESK"),row_button("Contact",(150,-180)),
+    caption("RewardCaption",(-120,-235),"SUPPORT REWARD"),row_button("Reward",(150,-235)),
+    caption("GDPRCaption",(-120,-290),"DATA CONSENT"),row_button("GDPR",(150,-290)),
+    node("UserID",(0,-345),[label("",22,3,"#6c7898")]),node("Version",(0,-385),[label("",22,3,"#6c7898")])]),
+    "scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
+for b in option["children"]:
+    if b["name"] in ("Language","Save","Load","Social","Help","Contact","Reward","GDPR"):
+        b["children"]=[node("Label",(0,0),[label("",24,21,effect="Shadow")])]
 MB="UI/MainMenu/MenuBar"
 def bar_holder(name,x,icon,marks):
     # The icon is a child, so the button's own press looks tint nothing and the on/off colours hold.
@@ -106,7 +146,7 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
         shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
-        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),shell_page("Option","OptionUI","OPTIONS","#1e2a22")])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
+        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
         "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
         node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
@@ -185,7 +225,44 @@ ui.append(screen("RightToCancle",None,[bg("#000000c0"),*win((0,0),520,460,[
     node("Text",(0,60),[label("You may cancel a purchase within 7 days if its goods have not been used.",26,3,w=460)]),
     button("Close","CLOSE",(0,-150),220,80,4)])],78,
     extra=[{"type":"RightToCancleUI","labelContent":ref(RC+"/Text"),"buttonClose":ref(RC+"/Close")}]))
-ui.append(screen("MoreGames","CorvaneMoreGamesUI",[bg("#101420"),node("Text",(0,200),[label("More games",40,3,bold=True)]),button("Close","CLOSE",(0,-300),240,84,4)],82))
+LS="UI/LanguageSelect"
+LANG_ANCHORS=[(-150+300*(k%2),330-95*(k//2)) for k in range(16)]
+ui.append(screen("LanguageSelect",None,[bg("#000000b0"),*win((0,0),600,900,[
+    node("Title",(0,400),[label("",38,3,bold=True)]),button("Close","X",(255,400),64,64,4),
+    node("Anchors",(0,0),None,[node("Anchor%02d"%(k+1),p) for k,p in enumerate(LANG_ANCHORS)]),
+    node("ButtonTemplate",(0,0),[spr("button",270,80,4,kind="Sliced"),{"type":"HitBox","Size":[270,80,1]},{"type":"Button"}],
+        [node("Label",(0,0),[label("",28,5)]),node("Mark",(-115,0),[spr("white",14,50,5,"#ffd34d")])])])],70,
+    extra=[{"type":"LanguageSelectUI","m_labelTitle":ref(LS+"/Title"),"m_btnClose":ref(LS+"/Close"),
+        "anchors":[ref(LS+"/Anchors/Anchor%02d"%(k+1)) for k in range(16)],"buttonForCopy":ref(LS+"/ButtonTemplate")}]))
+HP="UI/Help"
+ui.append(screen("Help",None,[bg("#000000b0"),*win((0,0),580,760,[
+    node("Title",(0,320),[label("HELP",40,3,bold=True)]),
+    node("Label",(0,20),[{**label("",26,3,w=520),"Height":520,"Overflow":"ShrinkContent","Alignment":"Left"}]),
+    button("Close","CLOSE",(0,-310),220,76,4)])],72,
+    extra=[{"type":"HelpUI","buttonClose":ref(HP+"/Close"),"label":ref(HP+"/Label")}]))
+ML="UI/Mail"
+ui.append(screen("Mail",None,[bg("#101420"),node("Title",(0,430),[label("MAIL",44,3,bold=True)]),
+    node("List",(0,0),[{"type":"Panel","Depth":1,"Clipping":"Clip","ClipRegion":[0,0,600,700]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
+        [node("Grid",(0,0),[{"type":"UIRecycleGrid","cellWidth":580,"cellHeight":150},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
+    node("Empty",(0,0),[label("",32,3,"#9aa6c8")]),
+    button("BtnBack","BACK",(0,-430),220,76,4)],72,
+    extra=[{"type":"MailUI","m_btnBack":ref(ML+"/BtnBack"),"m_scrollView":ref(ML+"/List"),"m_labelEmpty":ref(ML+"/Empty")}]))
+MG="UI/MoreGames"
+MG_SPOTS=[(-180+120*(k%4),200-130*(k//4)) for k in range(12)]
+ui.append(screen("MoreGames",None,[bg("#000000c0"),
+    node("Background",(0,0),[{"type":"TextureImage","Width":520,"Height":760,"Depth":2}]),
+    node("Text",(0,320),[label("More games",40,3,bold=True)]),
+    node("Close",(230,350),[{"type":"TextureImage","Width":64,"Height":64,"Depth":4},{"type":"HitBox","Size":[64,64,1]},{"type":"Button"}]),
+    node("More",(-110,-290),[{"type":"TextureImage","Width":200,"Height":64,"Depth":4},{"type":"HitBox","Size":[200,64,1]},{"type":"Button"}]),
+    node("Start",(110,-290),[{"type":"TextureImage","Width":200,"Height":64,"Depth":4},{"type":"HitBox","Size":[200,64,1]},{"type":"Button"}]),
+    node("Spots",(0,0),None,[node("Spot%02d"%(k+1),p) for k,p in enumerate(MG_SPOTS)]),
+    node("Icons",(0,0)),
+    node("IconTemplate",(0,0),[spr("panel",112,112,4,kind="Sliced"),{"type":"HitBox","Size":[112,112,1]},{"type":"Button"}],
+        [node("Icon",(0,0),[{"type":"TextureImage","Width":96,"Height":96,"Depth":5}]),
+         node("GotIt",(30,-34),[spr("white",60,26,6,"#3aa35a")],[node("Label",(0,0),[label("GOT",16,7,bold=True)])])])],82,
+    extra=[{"type":"CorvaneMoreGamesUI","mainBGTexture":ref(MG+"/Background"),"closeBGTexture":ref(MG+"/Close"),"moreBGTexture":ref(MG+"/More"),
+        "startBGTexture":ref(MG+"/Start"),"buttonClose":ref(MG+"/Close"),"buttonMore":ref(MG+"/More"),"buttonStart":ref(MG+"/Start"),
+        "toCopySpots":[ref(MG+"/Spots/Spot%02d"%(k+1)) for k in range(12)],"gameIconListAnchor":ref(MG+"/Icons"),"toInstantiate":ref(MG+"/IconTemplate")}]))
 ui.append(screen("Popup_Loading",None,[bg("#000000a0",0),node("Label",(0,0),[label("Loading...",34,3)])],92))
 ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
     node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
@@ -456,7 +533,7 @@ scene={"name":"Main","children":[
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
-    "m_goPopup":[None,None,None,None,ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}

@@ -292,6 +292,8 @@ public partial class GameSceneManager
         var page = RootUI.singleton?.CorvaneMoreGamesUI;
         bool skip = record == null || !record.IsFirstRunPassed || CorvaneManager.MoreGames.IsDeniedApp
                     || !CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded
+                    // A rate of 0 never shows the page: no draw, so seeded runs keep their random sequence.
+                    || CorvaneManager.MoreGames.Rate <= 0
                     || Rng.Range(0, 100) >= CorvaneManager.MoreGames.Rate || page == null;
         if (skip)
         {

@@ -18,6 +18,7 @@ public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDa
         public bool agreedToGDPR;
         public bool isFirstRunPassed;
         public bool[] reviewRequests = new bool[2];
+        public string deviceId = "";
     }
 
     SaveLoaderWithDataObjectDelegate<Data> saveLoaderWithDataObjectDelegate = null!;
@@ -28,6 +29,23 @@ public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDa
 
     /// <summary>Entry 0: the review request has been made.</summary>
     public bool[] ReviewRequests = new bool[2];
+
+    /// <summary>This device's identifier, made once and kept in the record.</summary>
+    public string DeviceId = "";
+
+    /// <summary>The support id: the last 12 characters of the device identifier (made and saved on first use).</summary>
+    public string CSUUID
+    {
+        get
+        {
+            if (DeviceId.Length < 12)
+            {
+                DeviceId = Guid.NewGuid().ToString("N");
+                Save();
+            }
+            return DeviceId[^12..];
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -57,6 +75,7 @@ public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDa
         d.agreedToGDPR = AgreedToGDPR;
         d.isFirstRunPassed = IsFirstRunPassed;
         d.reviewRequests = (bool[])ReviewRequests.Clone();
+        d.deviceId = DeviceId;
     }
 
     public void ApplyDataObject(Data d)
@@ -64,6 +83,7 @@ public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDa
         AgreedToTerms = d.agreedToTerms;
         AgreedToGDPR = d.agreedToGDPR;
         IsFirstRunPassed = d.isFirstRunPassed;
+        DeviceId = d.deviceId ?? "";
         // A short or missing array from an older or damaged file keeps the unanswered defaults.
         ReviewRequests = new bool[2];
         if (d.reviewRequests != null) Array.Copy(d.reviewRequests, ReviewRequests, Math.Min(2, d.reviewRequests.Length));

@@ -65,6 +65,11 @@ public sealed class SocialService : MBSingleton<SocialService>
         answer.Post(reachable ? new BoolResult(true) : new BoolResult(false, FailReason.NetworkError));
         while (!answer.Arrived) yield return null;
         if (answer.Value.result) localUser.authenticated = true;
+        if (OptionRecord.singleton is { } options)
+        {
+            options.SignIn = answer.Value.result;
+            options.Save();
+        }
         callback?.Invoke(answer.Value);
     }
 
@@ -99,6 +104,63 @@ public sealed class SocialService : MBSingleton<SocialService>
         if (!localUser.authenticated) return new BoolResult(false, FailReason.AuthenticationError);
         if (!DataFolder.WriteText(CloudSlotFile, JsonSerializer.Serialize(package))) return new BoolResult(false, FailReason.WriteError);
         return new BoolResult(true);
+    }
+
+    /// <summary>
+    /// A routine: reads the cloud slot and, when it holds records, writes each text over its file and
+    /// reloads the progress, shop and options records; reports true only then. Unreachable, signed out, or
+    /// an empty or damaged slot reports false and changes no file.
+    /// </summary>
+    public IEnumerator CoLoadFromCloudAndApply(Action<bool>? callback)
+    {
+        var answer = new PlatformAnswer<Dictionary<string, string>?>();
+        answer.Post(ReadCloudSlot());
+        while (!answer.Arrived) yield return null;
+        var package = answer.Value;
+        if (package == null || package.Count == 0)
+        {
+            callback?.Invoke(false);
+            yield break;
+        }
+        bool written = true;
+        foreach (var (key, file) in packaged)
+            if (package.TryGetValue(key, out var text)) written &= DataFolder.WriteText(file, text);
+        SaveManager.singleton?.Load();
+        CashShopRecord.singleton?.Load();
+        OptionRecord.singleton?.Load();
+        if (!written) Log.Warning("[Warning] cloud: a record file of the saved game was not written");
+        callback?.Invoke(written);
+    }
+
+    // The service's side of a cloud load: the slot's records under known keys, or none.
+    Dictionary<string, string>? ReadCloudSlot()
+    {
+        if (!reachable || !localUser.authenticated) return null;
+        if (!DataFolder.Exists(CloudSlotFile) || DataFolder.ReadText(CloudSlotFile) is not { } text) return null;
+        try
+        {
+            var package = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+            if (package == null) return null;
+            var known = new Dictionary<string, string>();
+            foreach (var (key, _) in packaged)
+                if (package.TryGetValue(key, out var record) && !string.IsNullOrEmpty(record)) known[key] = record;
+            return known;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("[Warning] cloud: the saved game is damaged (" + e.Message + "); nothing is loaded");
+            return null;
+        }
+    }
+
+    /// <summary>Achievements-view requests since start-up.</summary>
+    public int achievementsUIShowCount { get; private set; }
+
+    /// <summary>Asks the game service to show its achievements view: logged and counted on this build.</summary>
+    public void ShowAchievementsUI()
+    {
+        achievementsUIShowCount++;
+        Log.Info("game service: the achievements view was asked for");
     }
 
     /// <summary>The analytics hook for a named event; this build sends nothing.</summary>

@@ -102,7 +102,7 @@ public sealed class MainRootTests : LobbyTest
         Assert.All(new object?[] { Root.WorldUI, Root.MenuBarUI, Root.GoodsBarUI, Root.ShopUI, Root.EquipmentUI, Root.TalentUI, Root.OptionUI,
             Root.MessageUI, Root.GameExitUI, Root.RightToCancleUI, Root.TermsOfUseUI, Root.TermsGDPRUI, Root.GDPRNoticeUI, Root.TitleUI,
             Root.Camera, Root.Loading, Root.GameCI, Root.ScreenRoot }, Assert.NotNull);
-        Assert.Null(Root.MailUI);   // its screen comes later
+        Assert.NotNull(Root.MailUI);
         Assert.Equal("Popup_GameCI", Root.GameCI!.Name);
     }
 }
@@ -234,6 +234,11 @@ public sealed class BoxTests : LobbyTest
         exit.Answer(true);
         exit.Open();
         Assert.True(exit.Yes);
+        // The stand-in's images load, so the popup opens; without them the store page does.
+        exit.OpenMoreGames();
+        Assert.Equal((0, true), (PlatformToolsManager.moregameOpenCount, Root.CorvaneMoreGamesUI!.isShown));
+        Root.CorvaneMoreGamesUI.Hide();
+        CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded = false;
         exit.OpenMoreGames();
         Assert.Equal((1, true), (PlatformToolsManager.moregameOpenCount, exit.isShown));
         BackButtonEvent.Dispatch();

@@ -53,7 +53,11 @@ public partial class RootUI
             world.SetChapterIndexToRecentPlayedChapterID();
         }
         TalentUI?.Object.SetActive(true);
-        OptionUI?.Object.SetActive(true);
+        if (OptionUI is { } option)
+        {
+            option.Object.SetActive(true);
+            option.Setup();
+        }
         FitWidthOfAllLobbyMenusToScreenRatio();
         if (MenuBarUI is { } bar)
         {

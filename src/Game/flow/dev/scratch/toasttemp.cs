@@ -32,7 +32,7 @@ public class toasttemp : Behaviour
             ["redirect_uri"] = redirectUri,
         };
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/x-www-form-urlencoded" };
-        Platform.WebRequests.Post(endpoint, fields, headers, e =>
+        Platform.WebRequests.Post(endpoint, fields, headers, (e, _) =>
         {
             error = e;
             finished = true;
