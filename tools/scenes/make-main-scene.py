@@ -345,7 +345,8 @@ def npc_shop_screen():
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
-            node("Money",(-30,-84),[spr("icon_cog",36,36,6)]),node("Price",(16,-84),[label("",24,6,"#ffd34d")])])
+            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(16,-84),[label("",24,6,"#ffd34d")]),
+            node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False)])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
     for n in range(1,6):
         w=min(170,(560-10*(n-1))//n); step=w+10
