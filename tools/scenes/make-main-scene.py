@@ -412,26 +412,41 @@ def effect_facility():
                 {**mark("BloodDrop",[{"type":"BloodDropCommander"}]),"children":[{"name":"Sprite","rotation":[90,0,0],
                     "components":[{"type":"SpriteRenderer","Sprite":"Atlas/Effects:blood","SortingLayer":0,"SortingOrder":3}]}]}]}
 
-# The arcade cabinet and shop popups: two tabs of the arcade catalogue, one named block per item, the tapped
-# item's name in the tab's panel; the UI root holds them as its cabinet and shop.
-def arcade_popup(name,comp,title,extra=None):
-    path="UI/"+name
+# The arcade cabinet and shop popups: two tabs of the arcade catalogue, one selectable item icon per block
+# ("Img", "Label", the select mark, "Label_Equip", "Label_SoldOut"), the selected item's panel ("Title/Label_Title",
+# "Ico_Item1/Img", rows "01" to "04" with "Label" and "LabelNum", row "04"'s third child the description) and the
+# tab's work button; the UI root holds them as its cabinet and shop.
+def arcade_popup(name,comp,title,extra=None,work="Btn_Equipment",work_text="EQUIP",select_path=("Select",)):
+    def select_mark():
+        mark=node(select_path[-1],(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)
+        for parent in reversed(select_path[:-1]): mark=node(parent,(0,0),None,[mark])
+        return mark
     def item_list(list_name,active):
         block=node("Block",(0,0),[spr("button",230,60,5,kind="Sliced"),{"type":"HitBox","Size":[230,60,1]},{"type":"Button"}],
-                   [node("Label",(0,0),[label("",22,7,w=210)]),node("Select",(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)],active=False)
+                   [node("Img",(-90,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":48,"Height":48,"Depth":7}]),
+                    node("Label",(24,0),[label("",20,7,w=160)]),select_mark(),
+                    node("Label_Equip",(96,18),[label("E",20,8,"#7dff9a",bold=True)],active=False),
+                    node("Label_SoldOut",(0,0),[label("SOLD OUT",22,8,"#ff7d7d",bold=True)],active=False)],active=False)
         return node(list_name,(0,0),None,[node("Panel",(0,200),[{"type":"ScrollableIntGridListByOneData","columns":2,"cellWidth":250,"cellHeight":72}],[block])],active)
+    def row(i):
+        kids=[node("Label",(-90,0),[label("",20,4,w=200)]),node("LabelNum",(90,0),[label("",20,4,"#ffd34d")])]
+        if i==4: kids.append(node("Label_Discription",(0,-26),[label("",16,4,w=380)]))
+        return node("%02d"%i,(40,-40-34*(i-1)),None,kids,active=False)
     def info(info_name,active):
-        return node(info_name,(0,-260),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])])],active)
+        return node(info_name,(0,-150),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])]),
+            node("Ico_Item1",(-200,-80),[spr("panel",80,80,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":64,"Height":64,"Depth":4}])]),
+            *[row(i) for i in range(1,5)],
+            {**button(work,work_text,(0,-200),200,64,4,size=24),"active":False}],active)
     comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
     return node(name,(0,0),comps,[bg("#000000a0"),*win((0,0),560,860,[
         node("Title",(0,380),[label(title,40,3,bold=True)]),
         node("Tabs",(0,310),None,[button("Weapon","WEAPONS",(-130,0),230,64,4,size=24),button("Parts","PARTS",(130,0),230,64,4,size=24)]),
         item_list("List01 Weapon",True),item_list("List02 Parts",False),
         info("01 WeaponInfo",True),info("02 PartsInfo",False),
-        button("Close","CLOSE",(0,-370),220,80,4)])],active=False)
+        button("Close","CLOSE",(0,-400),220,64,4)])],active=False)
 def arcade_popups(root):
     root["children"]+=[arcade_popup("Cabinet","PopUp_Cabinet","CABINET",{"_equipItemIndexsWithBasic":[117771,110002,120002,130002,140002]}),
-                       arcade_popup("Shop","PopUp_Shop","ARCADE SHOP")]
+                       arcade_popup("Shop","PopUp_Shop","ARCADE SHOP",work="Btn_Buy",work_text="BUY",select_path=("BtnList","Btn_Select"))]
     next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"cabinet":{"$ref":"UI/Cabinet"},"shop":{"$ref":"UI/Shop"}})
 
 # The companion-robot panel (the item page will hold it): the shown robot's icon, name, attack and speed and its buttons.
