@@ -423,7 +423,7 @@ def arcade_popup(name,comp,title,extra=None,work="Btn_Equipment",work_text="EQUI
         return mark
     def item_list(list_name,active):
         block=node("Block",(0,0),[spr("button",230,60,5,kind="Sliced"),{"type":"HitBox","Size":[230,60,1]},{"type":"Button"}],
-                   [node("Img",(-90,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":48,"Height":48,"Depth":7}]),
+                   [node("Img",(-90,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":48,"Height":48,"Depth":7}]),
                     node("Label",(24,0),[label("",20,7,w=160)]),select_mark(),
                     node("Label_Equip",(96,18),[label("E",20,8,"#7dff9a",bold=True)],active=False),
                     node("Label_SoldOut",(0,0),[label("SOLD OUT",22,8,"#ff7d7d",bold=True)],active=False)],active=False)
@@ -434,7 +434,7 @@ def arcade_popup(name,comp,title,extra=None,work="Btn_Equipment",work_text="EQUI
         return node("%02d"%i,(40,-40-34*(i-1)),None,kids,active=False)
     def info(info_name,active):
         return node(info_name,(0,-150),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])]),
-            node("Ico_Item1",(-200,-80),[spr("panel",80,80,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":64,"Height":64,"Depth":4}])]),
+            node("Ico_Item1",(-200,-80),[spr("panel",80,80,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":64,"Height":64,"Depth":4}])]),
             *[row(i) for i in range(1,5)],
             {**button(work,work_text,(0,-200),200,64,4,size=24),"active":False}],active)
     comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
@@ -480,6 +480,53 @@ scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+
+# The in-run popups and small HUD pieces: the exit arrow (rooms show it when cleared), the dormant
+# level-up popup, the self-closing clear notice, the two pick-up notices resting off-screen at startY, the
+# in-run title with its sign-in buttons, an MP bar and the permission popup. Only rooms reach the arrow
+# and the clear notice; the others wait for their openers.
+def run_popups(root):
+    P="UI/"
+    def arrow(name,pos,deg):
+        a=node(name,pos,[spr("arrow_up",72,72,8,"#ffd34d")],active=False)
+        if deg: a["rotation"]=[0,0,deg]
+        return a
+    indicator=node("DirectionIndicator",(0,0),[{"type":"Panel","Depth":11},{"type":"DirectionIndicatorForUI"}],
+        [arrow("Arrow_Top",(0,440),0),arrow("Arrow_Bottom",(0,-440),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
+    def ability(i):
+        return node("Ability%d"%i,(0,120-130*i),[spr("button",420,110,4,kind="Sliced"),{"type":"HitBox","Size":[420,110,1]},{"type":"Button"},{"type":"AbilityButton_Legacy"}],
+                    [node("Label",(0,0),[label("",28,5,w=390)])],active=False)
+    level_up=node("PopUp_LevelUp",(0,0),[{"type":"Panel","Depth":72},{"type":"PopUp_LevelUp"}],[
+        node("Bg_Bk",(0,0),[spr("white",640,1136,0,"#00000000")]),
+        node("Level Up",(0,407.5002),[label("LEVEL UP",56,3,"#ffd34d",bold=True,effect="Shadow")]),
+        node("Discription",(0,-339),[spr("panel",520,120,2,kind="Sliced")],[node("Label",(0,0),[label("Choose an ability",26,3,w=480)])]),
+        *[ability(i) for i in range(3)]],active=False)
+    clear=node("PopUp_Clear",(0,0),[{"type":"PopUp_Clear"}],active=False)
+    def notice(name,kind,x):
+        return node(name,(x,700),[{"type":"Panel","Depth":13},{"type":"LootedItemShowPopUpForUI","kind":kind,"startY":700}],[
+            spr_node("Back",(0,0),spr("panel",300,100,1,kind="Sliced")),
+            node("Img",(-110,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":72,"Height":72,"Depth":2}]),
+            node("Label01",(40,18),[label("",22,3,w=210)]),node("Label02",(40,-20),[label("",20,3,"#ffd34d",w=210)])])
+    title=node("RunTitle",(0,0),[{"type":"Panel","Depth":88},{"type":"TitleForUI"}],[bg("#141820"),
+        node("Name",(0,260),[label("VEXMOOR",72,3,"#ffd34d",bold=True,effect="Shadow")]),
+        {**button("Btn_GameStart","START",(0,-120),280,96,4),"active":False},
+        node("Loading",(0,-120),[label("Loading",30,3)]),
+        node("Gauge",(0,-200),None,[node("Label_Num",(0,0),[label("",24,3)])]),
+        node("Login",(0,-330),[{"type":"LoginButtonsForUI"}],[
+            {**button("04 AccountOn","SIGNED IN",(0,0),260,72,4,size=24),"active":False},
+            {**button("05 AccountOff","SIGN IN",(0,0),260,72,4,size=24),"active":False}],active=False)],active=False)
+    mp=node("MPBar",(0,-500),[{"type":"Panel","Depth":12},{"type":"MPBarForUI","barSprite":ref(P+"MPBar/Bar"),"labelNum":ref(P+"MPBar/Label_Num"),"maxLength":200}],[
+        node("Frame",(0,0),[spr("panel",212,24,1,kind="Sliced")]),node("Bar",(-100,0),[{**spr("white",200,16,2,"#4da6ff"),"Pivot":"Left"}]),
+        node("Label_Num",(0,0),[label("",18,3)])],active=False)
+    ok=button("Btn_OK","OK",(0,-120),200,72,4)
+    ok["components"][2]["OnClick"]={"Bindings":[{"Target":ref(P+"RequestPopUp"),"Method":"OnOkayButton"}]}
+    request=node("RequestPopUp",(0,0),[{"type":"Panel","Depth":90},{"type":"RequestPopUp"}],[bg("#000000a0"),*win((0,0),500,360,[
+        node("Con",(0,40),None,[node("Label_Con",(0,0),[label("",26,3,w=440)])]),ok])],active=False)
+    root["children"]+=[indicator,level_up,clear,notice("LootEquipment","Equipment",-140),notice("LootMaterial","Material",140),title,mp,request]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"directionIndicator":ref(P+"DirectionIndicator"),
+        "popUp_LevelUp":ref(P+"PopUp_LevelUp"),"popup_clear":ref(P+"PopUp_Clear"),"title":ref(P+"RunTitle"),"requestPopUp":ref(P+"RequestPopUp")})
+def spr_node(name,pos,comp): return node(name,pos,[comp])
+run_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
