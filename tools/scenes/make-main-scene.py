@@ -436,7 +436,7 @@ def arcade_popup(name,comp,title,extra=None,work="Btn_Equipment",work_text="EQUI
         return node(info_name,(0,-150),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])]),
             node("Ico_Item1",(-200,-80),[spr("panel",80,80,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":64,"Height":64,"Depth":4}])]),
             *[row(i) for i in range(1,5)],
-            {**button(work,work_text,(0,-200),200,64,4,size=24),"active":False}],active)
+            {**button(work,work_text,(0,-175),200,56,4,size=24),"active":False}],active)
     comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
     return node(name,(0,0),comps,[bg("#000000a0"),*win((0,0),560,860,[
         node("Title",(0,380),[label(title,40,3,bold=True)]),
@@ -593,6 +593,14 @@ check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in sc
 check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
 out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
 open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")
+
+# The in-run popups' window check: the same UI tree and a driver that shows the exit arrow, the pick-up
+# notices, the level-up popup, the cabinet and the in-run title in turn. Nothing in the game opens it.
+check={"name":"RunPopupsCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI Root")]}
+check["children"].append({"name":"RunPopupsCheck","components":[{"type":"RunPopupsCheckDriver"}]})
+out="// The in-run popups' window check: the game scene's UI tree and a driver that opens them in turn.\n"+json.dumps(check,indent=1)
+open('content/Scene/RunPopupsCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[
