@@ -422,7 +422,8 @@ def npc_shop_screen():
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
-            node("Money",(-30,-84),[spr("icon_cog",36,36,6)]),node("Price",(16,-84),[label("",24,6,"#ffd34d")])])
+            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(16,-84),[label("",24,6,"#ffd34d")]),
+            node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False)])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
     for n in range(1,6):
         w=min(170,(560-10*(n-1))//n); step=w+10
@@ -488,26 +489,41 @@ def effect_facility():
                 {**mark("BloodDrop",[{"type":"BloodDropCommander"}]),"children":[{"name":"Sprite","rotation":[90,0,0],
                     "components":[{"type":"SpriteRenderer","Sprite":"Atlas/Effects:blood","SortingLayer":0,"SortingOrder":3}]}]}]}
 
-# The arcade cabinet and shop popups: two tabs of the arcade catalogue, one named block per item, the tapped
-# item's name in the tab's panel; the UI root holds them as its cabinet and shop.
-def arcade_popup(name,comp,title,extra=None):
-    path="UI/"+name
+# The arcade cabinet and shop popups: two tabs of the arcade catalogue, one selectable item icon per block
+# ("Img", "Label", the select mark, "Label_Equip", "Label_SoldOut"), the selected item's panel ("Title/Label_Title",
+# "Ico_Item1/Img", rows "01" to "04" with "Label" and "LabelNum", row "04"'s third child the description) and the
+# tab's work button; the UI root holds them as its cabinet and shop.
+def arcade_popup(name,comp,title,extra=None,work="Btn_Equipment",work_text="EQUIP",select_path=("Select",)):
+    def select_mark():
+        mark=node(select_path[-1],(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)
+        for parent in reversed(select_path[:-1]): mark=node(parent,(0,0),None,[mark])
+        return mark
     def item_list(list_name,active):
         block=node("Block",(0,0),[spr("button",230,60,5,kind="Sliced"),{"type":"HitBox","Size":[230,60,1]},{"type":"Button"}],
-                   [node("Label",(0,0),[label("",22,7,w=210)]),node("Select",(0,0),[spr("panel",236,66,6,"#ffd34d",kind="Sliced")],active=False)],active=False)
+                   [node("Img",(-90,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":48,"Height":48,"Depth":7}]),
+                    node("Label",(24,0),[label("",20,7,w=160)]),select_mark(),
+                    node("Label_Equip",(96,18),[label("E",20,8,"#7dff9a",bold=True)],active=False),
+                    node("Label_SoldOut",(0,0),[label("SOLD OUT",22,8,"#ff7d7d",bold=True)],active=False)],active=False)
         return node(list_name,(0,0),None,[node("Panel",(0,200),[{"type":"ScrollableIntGridListByOneData","columns":2,"cellWidth":250,"cellHeight":72}],[block])],active)
+    def row(i):
+        kids=[node("Label",(-90,0),[label("",20,4,w=200)]),node("LabelNum",(90,0),[label("",20,4,"#ffd34d")])]
+        if i==4: kids.append(node("Label_Discription",(0,-26),[label("",16,4,w=380)]))
+        return node("%02d"%i,(40,-40-34*(i-1)),None,kids,active=False)
     def info(info_name,active):
-        return node(info_name,(0,-260),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])])],active)
+        return node(info_name,(0,-150),None,[node("Title",(0,0),None,[node("Label_Title",(0,0),[label("",30,4,"#ffd34d",bold=True)])]),
+            node("Ico_Item1",(-200,-80),[spr("panel",80,80,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":64,"Height":64,"Depth":4}])]),
+            *[row(i) for i in range(1,5)],
+            {**button(work,work_text,(0,-175),200,56,4,size=24),"active":False}],active)
     comps=[{"type":"Panel","Depth":69},{"type":comp,**(extra or {})}]
     return node(name,(0,0),comps,[bg("#000000a0"),*win((0,0),560,860,[
         node("Title",(0,380),[label(title,40,3,bold=True)]),
         node("Tabs",(0,310),None,[button("Weapon","WEAPONS",(-130,0),230,64,4,size=24),button("Parts","PARTS",(130,0),230,64,4,size=24)]),
         item_list("List01 Weapon",True),item_list("List02 Parts",False),
         info("01 WeaponInfo",True),info("02 PartsInfo",False),
-        button("Close","CLOSE",(0,-370),220,80,4)])],active=False)
+        button("Close","CLOSE",(0,-400),220,64,4)])],active=False)
 def arcade_popups(root):
     root["children"]+=[arcade_popup("Cabinet","PopUp_Cabinet","CABINET",{"_equipItemIndexsWithBasic":[117771,110002,120002,130002,140002]}),
-                       arcade_popup("Shop","PopUp_Shop","ARCADE SHOP")]
+                       arcade_popup("Shop","PopUp_Shop","ARCADE SHOP",work="Btn_Buy",work_text="BUY",select_path=("BtnList","Btn_Select"))]
     next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"cabinet":{"$ref":"UI/Cabinet"},"shop":{"$ref":"UI/Shop"}})
 
 # The companion-robot panel (the item page will hold it): the shown robot's icon, name, attack and speed and its buttons.
@@ -545,6 +561,53 @@ import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 from pad_menus import controller_root
 next(c for c in scene["children"] if c["name"]=="UI")["children"].append(controller_root(node,spr,label,"UI"))
+
+# The in-run popups and small HUD pieces: the exit arrow (rooms show it when cleared), the dormant
+# level-up popup, the self-closing clear notice, the two pick-up notices resting off-screen at startY, the
+# in-run title with its sign-in buttons, an MP bar and the permission popup. Only rooms reach the arrow
+# and the clear notice; the others wait for their openers.
+def run_popups(root):
+    P="UI/"
+    def arrow(name,pos,deg):
+        a=node(name,pos,[spr("arrow_up",72,72,8,"#ffd34d")],active=False)
+        if deg: a["rotation"]=[0,0,deg]
+        return a
+    indicator=node("DirectionIndicator",(0,0),[{"type":"Panel","Depth":11},{"type":"DirectionIndicatorForUI"}],
+        [arrow("Arrow_Top",(0,440),0),arrow("Arrow_Bottom",(0,-440),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
+    def ability(i):
+        return node("Ability%d"%i,(0,120-130*i),[spr("button",420,110,4,kind="Sliced"),{"type":"HitBox","Size":[420,110,1]},{"type":"Button"},{"type":"AbilityButton_Legacy"}],
+                    [node("Label",(0,0),[label("",28,5,w=390)])],active=False)
+    level_up=node("PopUp_LevelUp",(0,0),[{"type":"Panel","Depth":72},{"type":"PopUp_LevelUp"}],[
+        node("Bg_Bk",(0,0),[spr("white",640,1136,0,"#00000000")]),
+        node("Level Up",(0,407.5002),[label("LEVEL UP",56,3,"#ffd34d",bold=True,effect="Shadow")]),
+        node("Discription",(0,-339),[spr("panel",520,120,2,kind="Sliced")],[node("Label",(0,0),[label("Choose an ability",26,3,w=480)])]),
+        *[ability(i) for i in range(3)]],active=False)
+    clear=node("PopUp_Clear",(0,0),[{"type":"PopUp_Clear"}],active=False)
+    def notice(name,kind,x):
+        return node(name,(x,700),[{"type":"Panel","Depth":13},{"type":"LootedItemShowPopUpForUI","kind":kind,"startY":700}],[
+            spr_node("Back",(0,0),spr("panel",300,100,1,kind="Sliced")),
+            node("Img",(-110,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":72,"Height":72,"Depth":2}]),
+            node("Label01",(40,18),[label("",22,3,w=210)]),node("Label02",(40,-20),[label("",20,3,"#ffd34d",w=210)])])
+    title=node("RunTitle",(0,0),[{"type":"Panel","Depth":88},{"type":"TitleForUI"}],[bg("#141820"),
+        node("Name",(0,260),[label("VEXMOOR",72,3,"#ffd34d",bold=True,effect="Shadow")]),
+        {**button("Btn_GameStart","START",(0,-120),280,96,4),"active":False},
+        node("Loading",(0,-120),[label("Loading",30,3)]),
+        node("Gauge",(0,-200),None,[node("Label_Num",(0,0),[label("",24,3)])]),
+        node("Login",(0,-330),[{"type":"LoginButtonsForUI"}],[
+            {**button("04 AccountOn","SIGNED IN",(0,0),260,72,4,size=24),"active":False},
+            {**button("05 AccountOff","SIGN IN",(0,0),260,72,4,size=24),"active":False}],active=False)],active=False)
+    mp=node("MPBar",(0,-500),[{"type":"Panel","Depth":12},{"type":"MPBarForUI","barSprite":ref(P+"MPBar/Bar"),"labelNum":ref(P+"MPBar/Label_Num"),"maxLength":200}],[
+        node("Frame",(0,0),[spr("panel",212,24,1,kind="Sliced")]),node("Bar",(-100,0),[{**spr("white",200,16,2,"#4da6ff"),"Pivot":"Left"}]),
+        node("Label_Num",(0,0),[label("",18,3)])],active=False)
+    ok=button("Btn_OK","OK",(0,-120),200,72,4)
+    ok["components"][2]["OnClick"]={"Bindings":[{"Target":ref(P+"RequestPopUp"),"Method":"OnOkayButton"}]}
+    request=node("RequestPopUp",(0,0),[{"type":"Panel","Depth":90},{"type":"RequestPopUp"}],[bg("#000000a0"),*win((0,0),500,360,[
+        node("Con",(0,40),None,[node("Label_Con",(0,0),[label("",26,3,w=440)])]),ok])],active=False)
+    root["children"]+=[indicator,level_up,clear,notice("LootEquipment","Equipment",-140),notice("LootMaterial","Material",140),title,mp,request]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"directionIndicator":ref(P+"DirectionIndicator"),
+        "popUp_LevelUp":ref(P+"PopUp_LevelUp"),"popup_clear":ref(P+"PopUp_Clear"),"title":ref(P+"RunTitle"),"requestPopUp":ref(P+"RequestPopUp")})
+def spr_node(name,pos,comp): return node(name,pos,[comp])
+run_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
@@ -611,6 +674,14 @@ check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in sc
 check["children"].append({"name":"UIToolkitCheck","components":[{"type":"UIToolkitCheckDriver"}]})
 out="// The UI toolkit's window check: the game scene's UI tree and a driver that runs rows through \"ui\".\n"+json.dumps(check,indent=1)
 open('content/Scene/UIToolkitCheck.json','w').write(out+"\n")
+
+# The in-run popups' window check: the same UI tree and a driver that shows the exit arrow, the pick-up
+# notices, the level-up popup, the cabinet and the in-run title in turn. Nothing in the game opens it.
+check={"name":"RunPopupsCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
+    if c["name"] in ("VInput","SafeArea","Main Camera","BackButtonEvent","UI Root")]}
+check["children"].append({"name":"RunPopupsCheck","components":[{"type":"RunPopupsCheckDriver"}]})
+out="// The in-run popups' window check: the game scene's UI tree and a driver that opens them in turn.\n"+json.dumps(check,indent=1)
+open('content/Scene/RunPopupsCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

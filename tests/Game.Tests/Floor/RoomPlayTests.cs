@@ -145,8 +145,9 @@ public sealed class RoomPlayTests : FloorTest
         TableManager._DATA_FLOOR_ROOM.GetRow(2)!.m_Link_Boss = 1;
         WithoutBossScenes(1);
         var ui = new SceneObject("ui").AddComponent<UIObjectCommander>();
-        ui.popup_clear = new SceneObject("clear").AddComponent<UI.Run.PopUp_Clear>();
-        ui.popup_clear.Hide();
+        var clear = new SceneObject("clear").AddComponent<CountingClear>();
+        ui.popup_clear = clear;
+        int enabledBefore = clear.enabled;
         Vexmoor.Floor.Room.OnStateEntered = (room, id) => { };
         GameStageManager.BuildByFloor(1);
         hero = HeroManager.GetFirstHero()!;   // the floor's start makes the run's hero
@@ -162,7 +163,19 @@ public sealed class RoomPlayTests : FloorTest
         Step();
         Assert.Equal(1, battle.killCount + (battle.wave > 0 ? battle.waveDataArray[0].GetNextWaveKillCount() : 0));
         FightUntilCleared(battle);
-        Assert.True(ui.popup_clear.isShown);
+        // The clear notice was switched on once more and switched itself off again.
+        Assert.Equal((enabledBefore + 1, false), (clear.enabled, clear.Object.ActiveSelf));
+    }
+
+    sealed class CountingClear : UI.Run.PopUp_Clear
+    {
+        public int enabled;
+
+        protected override void OnEnabled()
+        {
+            enabled++;
+            base.OnEnabled();
+        }
     }
 
     [Fact]

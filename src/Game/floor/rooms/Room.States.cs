@@ -232,7 +232,7 @@ public sealed partial class Room
         }
         else if (enemyDataList.Count == 0)
         {
-            UIObjectCommander.singleton?.popup_clear?.Show();
+            UIObjectCommander.singleton?.popup_clear?.Object.SetActive(true);
             fsm?.ReserveTransState(STATE_CLEARED);
         }
     }

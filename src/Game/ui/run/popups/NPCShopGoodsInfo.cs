@@ -31,32 +31,53 @@ public interface INPCShopGoodsDataForUI
 /// <summary>One goods of a goods row: an ability type or an item, its money type, price and count.</summary>
 public sealed class NPCShopGoodsInfo : INPCShopGoodsDataForUI
 {
-    public readonly NPCShopGoodsMoneyType moneyType;
-    public readonly int price;
-    public readonly NPCShopGoodsType goodsType;
-    public readonly int abilityIndex;
-    public readonly IItemDataForUI? item;
-    public readonly int count;
+    public NPCShopGoodsMoneyType npcShopGoodsMoneyType;
+    public NPCShopGoodsType npcShopGoodsType;
+    public IItemDataForUI? itemData;
+    public int abilityIndex;
+    public int price;
+    public int count;
 
+    /// <summary>
+    /// One column of a goods row: list type 1 offers the ability type <paramref name="goodsIndex"/>, any other
+    /// the item of that id with <paramref name="goodsNum"/> as its stack count (kept when it is equipment or
+    /// stackable, else none).
+    /// </summary>
+    public NPCShopGoodsInfo(int listType, int goodsIndex, int goodsBuyType, int goodsBuyPrice, int goodsNum)
+    {
+        price = goodsBuyPrice;
+        npcShopGoodsMoneyType = (NPCShopGoodsMoneyType)goodsBuyType;
+        count = goodsNum;
+        if (listType == 1)
+        {
+            npcShopGoodsType = NPCShopGoodsType.Ability;
+            abilityIndex = goodsIndex;
+            return;
+        }
+        npcShopGoodsType = NPCShopGoodsType.EquipItem;
+        if (ItemDataManager.Make(goodsIndex, goodsNum) is IItemDataForUI item && (item.IsEquipItem() || item is StackableItemData)) itemData = item;
+    }
+
+    /// <summary>A goods put together directly (the screens' tests and previews).</summary>
     public NPCShopGoodsInfo(NPCShopGoodsMoneyType moneyType, int price, NPCShopGoodsType goodsType, int abilityIndex, IItemDataForUI? item, int count)
     {
-        this.moneyType = moneyType;
+        npcShopGoodsMoneyType = moneyType;
         this.price = price;
-        this.goodsType = goodsType;
+        npcShopGoodsType = goodsType;
         this.abilityIndex = abilityIndex;
-        this.item = item;
+        itemData = item;
         this.count = count;
     }
 
-    public NPCShopGoodsMoneyType GetNPCShopGoodsMoneyType() => moneyType;
+    public NPCShopGoodsMoneyType GetNPCShopGoodsMoneyType() => npcShopGoodsMoneyType;
     public int GetPrice() => price;
-    public NPCShopGoodsType GetNPCShopGoodsType() => goodsType;
+    public NPCShopGoodsType GetNPCShopGoodsType() => npcShopGoodsType;
     public int GetAbilityIndex() => abilityIndex;
-    public IItemDataForUI? GetEquipItem() => item;
+    public IItemDataForUI? GetEquipItem() => itemData;
     public int GetCount() => count;
 
     /// <summary>The goods index: the ability type, or the item's id.</summary>
-    public int goodsIndex => goodsType == NPCShopGoodsType.Ability ? abilityIndex : item?.GetItemIndex() ?? 0;
+    public int goodsIndex => npcShopGoodsType == NPCShopGoodsType.Ability ? abilityIndex : itemData?.GetItemIndex() ?? 0;
 
     /// <summary>The row's goods, one per column group whose goods index is not 0, in order 1 to 3; none for a missing row (logged).</summary>
     public static List<INPCShopGoodsDataForUI> MakeListFromDataShopListIndex(int index)
@@ -77,26 +98,19 @@ public sealed class NPCShopGoodsInfo : INPCShopGoodsDataForUI
 
     static NPCShopGoodsInfo() => StaticResets.Register(static () => loggedMissing.Clear());
 
-    /// <summary>
-    /// List type 1 names an ability type; any other an item, kept when it is equipment or stackable. Goods
-    /// naming neither are left out (logged once).
-    /// </summary>
+    /// <summary>Goods naming no ability type and no equipment or stackable item are left out (logged once): the shop could not sell them.</summary>
     static void Add(List<INPCShopGoodsDataForUI> list, int listType, int goods, int buyType, int price, int count)
     {
         if (goods == 0) return;
-        var money = (NPCShopGoodsMoneyType)buyType;
-        if (listType == 1)
+        bool known = listType == 1 && TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == goods);
+        if (known || listType != 1)
         {
-            if (TableManager._DATA_ABILITY.m_Data.Values.Any(a => a.m_Type == goods))
+            var info = new NPCShopGoodsInfo(listType, goods, buyType, price, count);
+            if (listType == 1 || info.itemData != null)
             {
-                list.Add(new NPCShopGoodsInfo(money, price, NPCShopGoodsType.Ability, goods, null, count));
+                list.Add(info);
                 return;
             }
-        }
-        else if (ItemDataManager.Make(goods, count) is IItemDataForUI item && (item.IsEquipItem() || item is StackableItemData))
-        {
-            list.Add(new NPCShopGoodsInfo(money, price, NPCShopGoodsType.EquipItem, 0, item, count));
-            return;
         }
         if (loggedMissing.Add((listType, goods)))
             Log.Error("[Error] Data_Shop_Goods: offer " + goods.ToString(System.Globalization.CultureInfo.InvariantCulture) + " names no " + (listType == 1 ? "ability" : "item") + "; it is left out");

@@ -31,7 +31,7 @@ public class RecoveryButton : Behaviour, IChoiceCard
     public void SetIconAndName()
     {
         if (iconSprite != null) iconSprite.SpriteName = IconName;
-        if (labelAbility != null) labelAbility.Text = StringAssist.AsKey(NameKey);
+        if (labelAbility != null) labelAbility.Text = StringAssist.GetStringByCurrentLanguage(DataAssist.GetDataSystemStringByKey(NameKey));
     }
 
     public bool isEmpty => false;

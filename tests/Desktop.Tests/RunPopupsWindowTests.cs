@@ -1,0 +1,75 @@
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>
+/// The real program on the in-run popups' check scene (the game's UI tree and a driver that opens them in
+/// turn): two stacked pick-up notices beside the exit arrow, the level-up offers, the cabinet's parts tab
+/// with a selected part, and the in-run title.
+/// </summary>
+public sealed class RunPopupsRun : IDisposable
+{
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-popups-" + Guid.NewGuid().ToString("N"));
+
+    public RunPopupsRun()
+    {
+        Directory.CreateDirectory(dir);
+        At = DesktopRun.Moments(dir, [("notices", 40), ("levelUp", 115), ("cabinet", 215), ("title", 245)],
+            "--seed", "3", "--scene", "Scene/RunPopupsCheck");
+    }
+
+    public void Dispose()
+    {
+        DesktopRun.DeleteQuietly(dir);
+        foreach (var (run, _) in At.Values) DesktopRun.DeleteQuietly(run.DataDir);
+    }
+}
+
+public class RunPopupsWindowTests : IClassFixture<RunPopupsRun>
+{
+    static readonly (byte, byte, byte) Yellow = (255, 211, 77);
+
+    readonly RunPopupsRun runs;
+
+    public RunPopupsWindowTests(RunPopupsRun runs) => this.runs = runs;
+
+    Picture Shot(string name)
+    {
+        var (run, shot) = runs.At[name];
+        Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}\n{run.Output}");
+        Assert.DoesNotContain("[Error]", run.LogText);
+        return new Picture(shot);
+    }
+
+    static int Near(Picture p, int x0, int y0, int x1, int y1) => p.Count(x0, y0, x1, y1, c => Picture.Near(c, Yellow, 40));
+
+    static int Blue(Picture p, int x0, int y0, int x1, int y1) => p.Count(x0, y0, x1, y1, c => c.B > c.R + 80);
+
+    [Fact]
+    public void Two_notices_stack_beside_the_exit_arrow()
+    {
+        var p = Shot("notices");
+        Assert.True(Near(p, 530, 530, 610, 605) > 1500, "the right arrow");
+        Assert.True(Near(p, 110, 795, 325, 822) > 150, "the equipment notice's rarity line at -220");
+        Assert.True(Near(p, 460, 915, 540, 942) > 60, "the material notice's count line 120 below it");
+    }
+
+    [Fact]
+    public void The_level_up_popup_offers_three_abilities_and_the_cabinet_shows_a_part()
+    {
+        var level = Shot("levelUp");
+        Assert.True(Near(level, 170, 130, 470, 190) > 2000, "\"LEVEL UP\" at its final place");
+        Assert.True(Blue(level, 115, 530, 525, 625) > 15000, "an ability card");
+        var cabinet = Shot("cabinet");
+        Assert.True(Near(cabinet, 165, 700, 475, 738) > 500, "the selected part's name");
+        Assert.True(Near(cabinet, 430, 745, 470, 840) > 100, "its stat values");
+    }
+
+    [Fact]
+    public void The_in_run_title_shows_its_start_and_sign_in_buttons()
+    {
+        var p = Shot("title");
+        Assert.True(Near(p, 110, 270, 530, 345) > 3000, "the name");
+        Assert.True(Blue(p, 185, 645, 455, 730) > 10000, "START");
+        Assert.True(Blue(p, 195, 866, 445, 928) > 8000, "SIGN IN");
+    }
+}
