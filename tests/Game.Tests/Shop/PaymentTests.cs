@@ -124,3 +124,53 @@ public class PaymentTests : FreshStaticsTest
         Assert.False(AD.isPlaying);
     }
 }
+
+/// <summary>The shop page's purchase flow without the lobby around it.</summary>
+[Collection("Engine")]
+public class ShopPageTests : FreshStaticsTest
+{
+    [Fact]
+    public void Two_quick_taps_on_two_slots_buy_only_the_first_and_the_page_is_free_again_after()
+    {
+        using var content = Content();
+        Make<CashShopRecord>();
+        var save = Account(zolt: 200);
+        var page = Make<ShopUI>();
+        var a = new SceneObject("A").AddComponent<ShopItem_Money>();
+        var b = new SceneObject("B").AddComponent<ShopItem_Money>();
+        page.m_scrBolt = [a, b];
+        var boltGoods = CashShopItemInfo.MakeListFromDataCashShopGoodsType(2);
+        page.SetDatas(null, null, null, [], [.. boltGoods]);
+        Assert.Equal((ShopItemType.Goods_Bolt, (IShopGoodsBoxDataForUI?)boltGoods[1]), (b.getType, b.getData));
+
+        a.EventBuy(null);
+        b.EventBuy(null);
+        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        Assert.Equal((170, 1000), (save.Zolt, save.Bolt));
+        Assert.Null(page.itemBuyRoutine);
+
+        b.EventBuy(null);
+        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        Assert.Equal((50, 6000), (save.Zolt, save.Bolt));
+    }
+
+    [Fact]
+    public void The_again_button_does_nothing_for_a_hidden_slot()
+    {
+        using var content = Content();
+        Make<CashShopRecord>();
+        var save = Account(zolt: 200);
+        var page = Make<ShopUI>();
+        var a = new SceneObject("A").AddComponent<ShopItem_Money>();
+        page.m_scrBolt = [a];
+        page.SetDatas(null, null, null, [], [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(2)]);
+        a.Object.SetActive(false);
+        page.cbAgain(a);
+        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        Assert.Equal(200, save.Zolt);
+        a.Object.SetActive(true);
+        page.cbAgain(a);
+        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        Assert.Equal(170, save.Zolt);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 using Vexmoor.UI;
 
 namespace Vexmoor;
@@ -45,7 +46,14 @@ public partial class RootUI
     {
         shownMenu = menuType;
         MainMenu?.SetActive(true);
-        ShopUI?.Object.SetActive(true);
+        if (ShopUI is { } shop)
+        {
+            shop.Object.SetActive(true);
+            // Fresh entries each time, so a bought package gives way to the next one.
+            shop.SetDatas(CashShopItemInfo.MakeFromDataCashShopPackage(), CashShopItemInfo.MakeFromDataCashShopBoxIndex(1),
+                CashShopItemInfo.MakeFromDataCashShopBoxIndex(2), [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(1)],
+                [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(2)]);
+        }
         EquipmentUI?.Object.SetActive(true);
         if (WorldUI is { } world)
         {
