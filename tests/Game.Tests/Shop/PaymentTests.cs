@@ -174,3 +174,51 @@ public class ShopPageTests : FreshStaticsTest
         Assert.Equal(170, save.Zolt);
     }
 }
+
+/// <summary>The energy popup's pack and advert.</summary>
+[Collection("Engine")]
+public class EnergyPopupTests : FreshStaticsTest
+{
+    [Theory]
+    [InlineData(100, 0, true)]
+    [InlineData(99, 99, false)]
+    public void The_pack_takes_100_Zolt_for_5_energy_above_the_usual_maximum(int zolt, int zoltAfter, bool bought)
+    {
+        using var content = Content();
+        var save = Account(zolt: zolt);
+        int energy = save.GetCurrentEnergy();
+        var popup = Make<BuyPotalUI>();
+        popup.EventReceive01();
+        Assert.Equal((zoltAfter, bought ? energy + 5 : energy), (save.Zolt, save.GetCurrentEnergy()));
+    }
+
+    [Theory]
+    [InlineData(AdResult.Success, 1, 1)]
+    [InlineData(AdResult.Skip, 0, 0)]
+    public void An_advert_gives_one_energy_and_counts_only_when_watched(AdResult outcome, int energyGain, int counted)
+    {
+        using var content = Content();
+        var record = Make<CashShopRecord>();
+        var save = Account();
+        int energy = save.GetCurrentEnergy();
+        AD.networks.Add((id, report) => Watch(report, outcome));
+        static IEnumerator Watch(Action<AdResult> report, AdResult outcome)
+        {
+            yield return null;
+            report(outcome);
+        }
+        var popup = Make<BuyPotalUI>();
+        var remain = new SceneObject("Remain").AddComponent<Engine.Widgets.Label>();
+        var lockCover = new SceneObject("Lock");
+        (popup.m_labelReceive02_Remain, popup.m_goReceive02_Lock) = (remain, lockCover);
+        popup.EventReceive02();
+        popup.EventReceive02();   // while the first plays: ignored
+        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        Assert.Equal((energy + energyGain, counted), (save.GetCurrentEnergy(), record.GetEnergyAdChargedCountToday()));
+
+        for (int i = counted; i < BuyPotalUI.AdCountPerDay; i++) record.AddOneToEnergyAdChargedCountToday();
+        popup.SetItemData();
+        Assert.EndsWith(": 0", remain.Text);
+        Assert.True(lockCover.ActiveSelf);
+    }
+}
