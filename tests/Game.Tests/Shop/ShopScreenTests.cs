@@ -52,3 +52,43 @@ public class ShopScreenTests : FreshStaticsTest
         Assert.Equal(["UI_Normal", "UI_Masic", "UI_Rare", "UI_Epic", null], new[] { 1, 2, 3, 4, 5 }.Select(ShopBuyCompleteUI.RarityKey));
     }
 }
+
+/// <summary>The goods bar's timer and the goods charge blocks.</summary>
+[Collection("Engine")]
+public class GoodsBlockTests : FreshStaticsTest
+{
+    [Fact]
+    public void The_energy_timer_reads_minutes_and_seconds_in_two_digits()
+    {
+        Assert.Equal("01:05", GoodsBarUI.TimerText(new TimeSpan(0, 1, 5)));
+        Assert.Equal("00:00", GoodsBarUI.TimerText(TimeSpan.Zero));
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(10, true, "10")]
+    public void A_charge_block_shows_its_bonus_only_from_1(int bonus, bool shown, string bonusText)
+    {
+        using var content = Content();
+        var block = new SceneObject("Block").AddComponent<GoodsChargeBlockForUI>();
+        var bonusObject = new SceneObject("Bonus");
+        bonusObject.SetParent(block.Object);
+        var label = new SceneObject("Label_Bonus").AddComponent<Engine.Widgets.Label>();
+        label.Object.SetParent(bonusObject);
+        var price = new SceneObject("Label_Price").AddComponent<Engine.Widgets.Label>();
+        price.Object.SetParent(block.Object);
+        var row = new Vexmoor.Data.Data_GoodsChargeRow { m_UniqueIndex = 7, m_ChargeType = 2, m_ChargeValueDefault = 50, m_ChargeValueBonus = bonus, m_CoinPrice = 300, m_ChargeIcon = "ico" };
+        block.Init(row);
+        Assert.Equal(shown, bonusObject.ActiveSelf);
+        if (shown) Assert.StartsWith(bonusText, label.Text);
+        Assert.Equal("300", price.Text);
+    }
+
+    [Fact]
+    public void A_zolt_pack_without_a_country_price_leaves_the_price_empty()
+    {
+        using var content = Content();
+        var row = new Vexmoor.Data.Data_GoodsChargeRow { m_UniqueIndex = 8, m_ChargeType = 1, m_ChargeIcon = "ico" };
+        Assert.Null(GoodsChargeBlockForUI.PriceText(row));
+    }
+}

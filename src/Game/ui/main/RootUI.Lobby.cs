@@ -68,7 +68,11 @@ public partial class RootUI
             bar.Object.SetActive(true);
             bar.Setup(menuType);
         }
-        GoodsBarUI?.Object.SetActive(true);
+        if (GoodsBarUI is { } goods)
+        {
+            goods.Object.SetActive(true);
+            if (SaveManager.singleton is { } account) goods.SetHeroData(account);
+        }
     }
 
     /// <summary>Hides the shop, equipment, world, talent and option pages, the menu bar and the goods bar, then the lobby.</summary>
