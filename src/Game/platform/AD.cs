@@ -15,7 +15,38 @@ public static class AD
     /// <summary>The advert networks in the order they are asked: (advert id, receiver) to a routine.</summary>
     public static readonly List<Func<string, Action<AdResult>, IEnumerator>> networks = new();
 
-    static AD() => StaticResets.Register(static () => networks.Clear());
+    static Behaviour? playHost;
+    static Routine? playing;
+
+    static AD() => StaticResets.Register(static () =>
+    {
+        networks.Clear();
+        playHost = null;
+        playing = null;
+    });
+
+    /// <summary>Whether an advert started by <see cref="Play"/> is still running.</summary>
+    public static bool isPlaying => playing is { IsDone: false };
+
+    /// <summary>
+    /// Plays one rewarded advert on its own; while one of these runs, a further request is ignored and
+    /// its receiver never called, so a double tap cannot reward twice.
+    /// </summary>
+    public static void Play(string adID, Action<Result<AdResult>>? callback)
+    {
+        if (isPlaying) return;
+        if (playHost == null || !Behaviour.IsAlive(playHost))
+        {
+            var host = new SceneObject("AD");
+            host.SurvivesReset = true;
+            playHost = host.AddComponent<AdPlayHost>();
+        }
+        playing = playHost.StartRoutine(CoShowRewardVideoAd(adID, callback));
+    }
+
+    sealed class AdPlayHost : Behaviour
+    {
+    }
 
     public static IEnumerator CoShowRewardVideoAd(string adID, Action<Result<AdResult>>? callback)
     {

@@ -26,6 +26,9 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
     /// <summary>Raised once the store is ready; shop screens refresh their prices on it.</summary>
     public event Action OnInitializedEvent = delegate { };
 
+    /// <summary>Raised for each delivery granted outside a purchase (a purchase left pending earlier); the shop page shows it.</summary>
+    public event Action<RepaymentData> OnRepaymentEvent = delegate { };
+
     public readonly LocalStore store = new();
 
     bool purchasing;
@@ -34,6 +37,7 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
     {
         if (singleton != this || store.isInitialized) return;
         store.Initialize();
+        if (RootUI.singleton?.ShopUI is { } shop) OnRepaymentEvent += shop.OnRepaymentEndListener;
         DoAfterInitialize();
         StartRoutine(CoApplyUnconfirmed());
     }
@@ -85,7 +89,12 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>
     public IEnumerator CoApplyUnconfirmed(Action<BoolResult>? SetProcessResult = null, Action<List<IItemDataForUI>?>? SetApplyResult = null)
     {
         foreach (var transaction in store.TakeUnconfirmed())
-            yield return CoApplyProduct(transaction, SetProcessResult, SetApplyResult);
+        {
+            var result = new BoolResult(false);
+            List<IItemDataForUI>? goods = null;
+            yield return CoApplyProduct(transaction, r => { result = r; SetProcessResult?.Invoke(r); }, g => { goods = g; SetApplyResult?.Invoke(g); });
+            OnRepaymentEvent(new RepaymentData(transaction.productID, result, goods));
+        }
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace Vexmoor.Platform;
 
 /// <summary>
 /// Device facts on local stand-ins: the network country code (the system region here) and whether the
-/// internet is reachable (never, as this build talks to no service). Made on first use, kept for the
-/// whole application.
+/// internet is reachable (the local stand-ins are this build's network, so yes unless switched off).
+/// Made on first use, kept for the whole application.
 /// </summary>
 public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsManager>
 {
@@ -20,8 +20,8 @@ public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsM
     /// <summary>The network's country code; the system region stands in.</summary>
     public string networkCountryCode = SafeRegion();
 
-    /// <summary>Whether the internet is reachable.</summary>
-    public bool isInternetReachable;
+    /// <summary>Whether the internet is reachable; the stand-in store and services answer, so true.</summary>
+    public bool isInternetReachable = true;
 
     /// <summary>The application's version text.</summary>
     public static string GetBundleVersionCode() => GameInfo.Version;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 using Vexmoor.UI;
 
 namespace Vexmoor;
@@ -45,7 +46,14 @@ public partial class RootUI
     {
         shownMenu = menuType;
         MainMenu?.SetActive(true);
-        ShopUI?.Object.SetActive(true);
+        if (ShopUI is { } shop)
+        {
+            shop.Object.SetActive(true);
+            // Fresh entries each time, so a bought package gives way to the next one.
+            shop.SetDatas(CashShopItemInfo.MakeFromDataCashShopPackage(), CashShopItemInfo.MakeFromDataCashShopBoxIndex(1),
+                CashShopItemInfo.MakeFromDataCashShopBoxIndex(2), [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(1)],
+                [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(2)]);
+        }
         EquipmentUI?.Object.SetActive(true);
         if (WorldUI is { } world)
         {
@@ -64,7 +72,11 @@ public partial class RootUI
             bar.Object.SetActive(true);
             bar.Setup(menuType);
         }
-        GoodsBarUI?.Object.SetActive(true);
+        if (GoodsBarUI is { } goods)
+        {
+            goods.Object.SetActive(true);
+            if (SaveManager.singleton is { } account) goods.SetHeroData(account);
+        }
     }
 
     /// <summary>Hides the shop, equipment, world, talent and option pages, the menu bar and the goods bar, then the lobby.</summary>

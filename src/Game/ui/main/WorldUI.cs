@@ -231,6 +231,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         var root = RootUI.singleton;
         if (root?.BuyPotalUI == null) Log.Warning(EnergyShortText);
         root?.SetPopupOpen(RootUI.PopupType.PotalBuy, true);
+        root?.BuyPotalUI?.SetItemData();
     }
 
     /// <summary>

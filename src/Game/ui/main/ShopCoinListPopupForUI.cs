@@ -1,6 +1,0 @@
-namespace Vexmoor;
-
-/// <summary>The coin goods list of a run. Held by the in-run root; it grows with its own page's work.</summary>
-public class ShopCoinListPopupForUI : PopUpForUI
-{
-}
