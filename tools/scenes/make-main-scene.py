@@ -212,10 +212,26 @@ ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
             node("BossImg",(0,200),[{"type":"TextureImage","Width":240,"Height":240,"Depth":3}]),
             node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#ff6a6a")])],active=False)])],45))
 ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
+# A language button of the pause page's Language content: "Label_On" and "Checkmark" show while it is marked.
+def lang_button(name,text,pos):
+    return node(name,pos,[spr("button",260,84,4,kind="Sliced"),{"type":"HitBox","Size":[260,84,1]},{"type":"Button"}],
+        [node("Label_On",(0,0),[label(text,28,5,"#ffd34d")]),node("Label_Off",(0,0),[label(text,28,5)]),
+         node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
+def menu_entry(name,text,pos):
+    return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
-    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
+    node("02 Setting",(0,0),[{"type":"PausePageSettingForUI"}],[node("Title",(0,440),[label("SETTINGS",44,3,bold=True)])],active=False),
+    node("03 Language",(0,0),[{"type":"PausePageLanguageForUI"}],[node("Title",(0,440),[label("LANGUAGE",44,3,bold=True)]),
+        *[lang_button(n,t,(0,300-100*i)) for i,(n,t) in enumerate([("Btn_01","KOREAN"),("Btn_02","ENGLISH"),("Btn_04","CHINESE"),("Btn_06","GERMAN")])]],active=False),
+    node("Ability List Label",(160,-400),[label("",24,3,"#ffd34d",w=280)]),
+    node("LeftBottom",(-170,-380),None,[button("Btn_Setting","SETTINGS",(0,0),260,84,4),button("Btn_Language","LANGUAGE",(0,-100),260,84,4)]),
+    node("Panel_Middle_Black",(0,0),[spr("white",640,1136,6,"#000000a0")],active=False),
+    node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
-    button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4)],61))
+    button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
+    button("Btn_Close","CLOSE",(0,-240),260,84,4)],61))
 # The scene replay list: the intro button and the boss list, whose first child is the block template.
 def replay_block(name,pos):
     return node(name,pos,[{"type":"Widget","Width":260,"Height":96,"Depth":4},{"type":"HitBox","Size":[260,96,1]},{"type":"Button"},{"type":"EventReplayButtonBlock"}],

@@ -101,6 +101,16 @@ public sealed class SocialService : MBSingleton<SocialService>
         return new BoolResult(true);
     }
 
+    /// <summary>Achievements-view requests since start-up.</summary>
+    public int achievementsUIShowCount { get; private set; }
+
+    /// <summary>Asks the game service to show its achievements view: logged and counted on this build.</summary>
+    public void ShowAchievementsUI()
+    {
+        achievementsUIShowCount++;
+        Log.Info("game service: the achievements view was asked for");
+    }
+
     /// <summary>The analytics hook for a named event; this build sends nothing.</summary>
     public static void TrackEvent(string name, Dictionary<string, object> parameters)
     {
