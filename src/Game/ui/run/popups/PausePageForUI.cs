@@ -49,8 +49,8 @@ public class PausePageForUI : OpenCloseableUI
         base.OnCreated();
         BindButton("GoTo1Floor", GoTo1Floor);
         BindButton("ViewScene", ViewSceneButton);
-        BindButton("Btn_Setting", OnSettingButton);
-        BindButton("Btn_Language", OnLanguageButton);
+        BindButton("LeftBottom/Btn_Setting", OnSettingButton);
+        BindButton("LeftBottom/Btn_Language", OnLanguageButton);
         BindButton("Btn_Close", Close);
     }
 

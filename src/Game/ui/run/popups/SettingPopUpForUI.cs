@@ -49,12 +49,12 @@ public class SettingPopUpForUI : PopUpForUI
             SetSprite(menu, "Btn_03/Img", "btn_google03");
             SetSprite(menu, "Btn_04/Img", "ico_set01_01");
             SetSprite(menu, "Btn_05/Img", "ico_set01_02");
-            if (menu.FindDeep("Btn_03/Label")?.GetComponent<Label>() is { } service) service.Text = "GOOGLE PLAY";
+            if (DeepPath(menu, "Btn_03/Label")?.GetComponent<Label>() is { } service) service.Text = "GOOGLE PLAY";
         }
         if (Find("01 Google", "AccountInfo", "Off") is { } off)
         {
             SetSprite(off, "Btn_01/Ico", "btn_google01");
-            if (off.FindDeep("Btn_01/Label")?.GetComponent<Label>() is { } signIn) signIn.Text = Core.StringAssist.AsKey("google_play_sign_in");
+            if (DeepPath(off, "Btn_01/Label")?.GetComponent<Label>() is { } signIn) signIn.Text = Core.StringAssist.AsKey("google_play_sign_in");
         }
         if (Find("01 Google", "AccountInfo", "On") is { } on)
         {
@@ -84,7 +84,15 @@ public class SettingPopUpForUI : PopUpForUI
 
     static void SetSprite(SceneObject under, string path, string sprite)
     {
-        if (under.FindDeep(path)?.GetComponent<AtlasSprite>() is { } s) s.SpriteName = sprite;
+        if (DeepPath(under, path)?.GetComponent<AtlasSprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    // A deep search for the path's first name, then the rest as a child path below it.
+    static SceneObject? DeepPath(SceneObject under, string path)
+    {
+        int slash = path.IndexOf('/');
+        if (slash < 0) return under.FindDeep(path);
+        return under.FindDeep(path[..slash])?.FindChild(path[(slash + 1)..]);
     }
 
     protected override void OnFrame()
