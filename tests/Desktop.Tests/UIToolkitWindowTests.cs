@@ -59,7 +59,7 @@ public class UIToolkitWindowTests : IClassFixture<UIToolkitRun>
     }
 
     [Fact]
-    public void The_pick_up_notice_shows_its_real_text_and_outlasts_close_all()
+    public void Close_all_closes_the_pause_page_and_the_pick_up_notice_shows_its_real_text()
     {
         var under = Shot("noticeUnderPause");
         Assert.True(Blue(under, 190, 530, 450, 605) > 10000, "the pause page's scene button");

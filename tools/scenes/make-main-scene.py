@@ -289,10 +289,73 @@ ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
             node("BossImg",(0,200),[{"type":"TextureImage","Width":240,"Height":240,"Depth":3}]),
             node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#ff6a6a")])],active=False)])],45))
 ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
+# A language button of the pause page's Language content: "Label_On" and "Checkmark" show while it is marked.
+def lang_button(name,text,pos):
+    return node(name,pos,[spr("button",260,84,4,kind="Sliced"),{"type":"HitBox","Size":[260,84,1]},{"type":"Button"}],
+        [node("Label_On",(0,0),[label(text,28,5,"#ffd34d")]),node("Label_Off",(0,0),[label(text,28,5)]),
+         node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
+def menu_entry(name,text,pos):
+    return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
-    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
+    node("02 Setting",(0,0),[{"type":"PausePageSettingForUI"}],[node("Title",(0,440),[label("SETTINGS",44,3,bold=True)])],active=False),
+    node("03 Language",(0,0),[{"type":"PausePageLanguageForUI"}],[node("Title",(0,440),[label("LANGUAGE",44,3,bold=True)]),
+        *[lang_button(n,t,(0,300-100*i)) for i,(n,t) in enumerate([("Btn_01","KOREAN"),("Btn_02","ENGLISH"),("Btn_04","CHINESE"),("Btn_06","GERMAN")])]],active=False),
+    node("Ability List Label",(160,-400),[label("",24,3,"#ffd34d",w=280)]),
+    node("LeftBottom",(-170,-380),None,[button("Btn_Setting","SETTINGS",(0,0),260,84,4),button("Btn_Language","LANGUAGE",(0,-100),260,84,4)]),
+    node("Panel_Middle_Black",(0,0),[spr("white",640,1136,6,"#000000a0")],active=False),
+    node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
-    button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4)],61))
+    button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
+    button("Btn_Close","CLOSE",(0,-240),260,84,4)],61))
+# The settings popup: the music and sound switches and the service fold-out ("01 Google"), the current language
+# with its button, and the second-player switch its opening hides.
+def on_click(b,target,method):
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
+    return b
+def switch(name,text,pos):
+    return node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Toggle"}],[node("Label",(0,0),[label(text,26,5)])])
+def icon_button(name,pos,target,method,text=""):
+    return on_click(node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Button"}],
+        [node("Img",(-60,0),[spr("white",40,40,5)]),node("Label",(20,0),[label(text,22,5)])]),target,method)
+S="UI/SettingPopUp"
+ui.append(screen("SettingPopUp","SettingPopUpForUI",[bg("#000000c0"),*win((0,0),560,900,[
+    node("Title",(0,390),[label("SETTINGS",44,3,bold=True)]),
+    node("01 Google",(0,0),None,[
+        node("MenuList02",(0,0),None,[switch("Btn_01","MUSIC",(-100,290)),switch("Btn_02","SOUND",(100,290)),
+            icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),
+            icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS")]),
+        node("AccountInfo",(0,-20),None,[
+            node("Off",(0,0),None,[on_click(node("Btn_01",(0,0),[spr("button",360,70,4,kind="Sliced"),{"type":"HitBox","Size":[360,70,1]},{"type":"Button"}],
+                [node("Ico",(-150,0),[spr("white",40,40,5)]),node("Label",(20,0),[label("",24,5)])]),S,"OnSignInButton")]),
+            node("On",(0,0),None,[node("Btn_01",(0,0),[label("SIGNED IN",24,5)]),node("Btn_02",(0,0),[label("",20,5)])],active=False)])]),
+    node("Language",(0,-160),None,[node("Label01",(0,50),[label("LANGUAGE",26,3,"#9aa6c8")]),node("Label02",(0,0),[label("",30,3)]),
+        bound("Btn_Change","CHANGE",(0,-80),S,"OnChangeLanguageButton")]),
+    button("Btn_P2","P2 OFF",(0,-300),180,70,4),
+    bound("Close","CLOSE",(0,-380),S,"Close")])],70))
+# The language list: one block a language, copied from the first child of the grid.
+ui.append(screen("LanguageListPopUp","LanguageListPopUpForUI",[bg("#000000c0"),*win((0,0),500,800,[
+    node("Title",(0,340),[label("LANGUAGE",44,3,bold=True)]),
+    node("List",(0,220),[{"type":"Grid","MaxPerLine":1,"CellHeight":100},
+        {"type":"ScrollableGridListByDataLanguageMetaData","toCopy":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock"},"grid":{"$ref":"UI/LanguageListPopUp/List"}}],
+        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle"},{"type":"LanguageListBlock"}],
+            [node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
+    bound("Close","CLOSE",(0,-340),"UI/LanguageListPopUp","Close")])],73))
+# The four account popups under one shared parent, its first four children. The connection-failed popup's
+# "Btn_02" caption follows the key its opening gives.
+def retry_button():
+    b=button("Btn_02","RETRY",(110,-100),180,80,4)
+    b["children"][0]["components"].append({"type":"ChangeUILabelText","key":"retry"})
+    return b
+def account_popup(name,comp,buttons):
+    return node(name,(0,0),[{"type":comp}],[*win((0,0),500,360,[node("Label_01",(0,60),[label("",28,3,w=440)]),*buttons])],active=False)
+ui.append(node("AccountPopUps",(0,0),[{"type":"Panel","Depth":74}],[
+    account_popup("ConnectAccount","ConnectAccountPopUpForUI",[bound("Close","OK",(0,-100),"UI/AccountPopUps/ConnectAccount","Close")]),
+    account_popup("ConnectFail","ConnectFailPopUpForUI",[button("Btn_01","GO ON",(-110,-100),180,80,4),
+        retry_button()]),
+    account_popup("CurrentAccount","CurrentAccountPopUpForUI",[button("Btn_01","BACK",(-110,-100),180,80,4),button("Btn_02","CHANGE",(110,-100),180,80,4)]),
+    account_popup("ChangeAccount","ChangeAccountPopUpForUI",[button("Btn_01","CLOSE",(-110,-100),180,80,4),button("Btn_02","OK",(110,-100),180,80,4)])],active=False))
 # The scene replay list: the intro button and the boss list, whose first child is the block template.
 def replay_block(name,pos):
     return node(name,pos,[{"type":"Widget","Width":260,"Height":96,"Depth":4},{"type":"HitBox","Size":[260,96,1]},{"type":"Button"},{"type":"EventReplayButtonBlock"}],
@@ -616,7 +679,9 @@ SHELLS=[("Craft","CraftPageForUI","craftPage"),("CraftEquipment","CraftEquipment
         ("CraftComplete","CraftCompletePopUpForUI","craftCompletePopUp"),("Equipment","EquipmentPageForUI","equipmentPage"),
         ("ItemSelect","ItemSelectForUI","itemSelectPopUp"),("Strengthen","UpgradePopUpForUI","upgradePopUp"),
         ("StrengthenResult","UpgradeResultForUI","upgradeResultPopUp"),("ArcadeModeStageSelect","Popup_ArcadeModeStageSelect","arcadeModeStageSelect")]
-PAGES=[("PausePage","pausePage"),("FloorInfo","floorInfoPage"),("FloorReplaceComplete","floorReplaceCompletePage"),
+PAGES=[("PausePage","pausePage"),("SettingPopUp","settingPopUp"),("LanguageListPopUp","languageListPopUp"),
+       ("AccountPopUps/ConnectAccount","connectAccountPopUp"),("AccountPopUps/ConnectFail","connectFailPopUp"),
+       ("AccountPopUps/CurrentAccount","currentAccountPopUp"),("AccountPopUps/ChangeAccount","changeAccountPopUp"),("FloorInfo","floorInfoPage"),("FloorReplaceComplete","floorReplaceCompletePage"),
        ("GetItemBoard","getItemBoard"),("RetryPopUp","retryPopUp"),("GameOverPage","gameOverPage")]
 def in_run_root(root):
     root["children"]+=[node(name,(0,0),[{"type":"Panel","Depth":62},{"type":comp}],active=False) for name,comp,_ in SHELLS]

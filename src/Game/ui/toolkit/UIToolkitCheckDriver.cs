@@ -6,8 +6,10 @@ namespace Vexmoor.UI;
 /// <summary>
 /// Drives the UI toolkit's window check ("Scene/UIToolkitCheck": the game scene's UI tree and this object;
 /// nothing in the game opens it). It is a script target that knows the in-run root as "ui", like the
-/// tutorial: at frame 10 the item-get board shows a pick-up notice and the pause page and a craft page open
-/// (the game stands still, so the notice stays); at frame 60 the row "ui.closeAll" closes them; at frame 200
+/// tutorial: at frame 10 a craft page and the pause page open and then the item-get board shows a pick-up
+/// notice (the pause page's opening hides the board; the game stands still, so the notice stays); at frame
+/// 60 the row "ui.closeAll" closes them (the craft page's close reopens the pause page first, which hides
+/// the board again), and at frame 62 the notice shows again over the running game; at frame 200
 /// the pause page opens again for the back key to close.
 /// </summary>
 public sealed class UIToolkitCheckDriver : Behaviour, IStandardScriptableTarget
@@ -44,13 +46,17 @@ public sealed class UIToolkitCheckDriver : Behaviour, IStandardScriptableTarget
         switch (++frame)
         {
             case 10:
-                RootUI.singleton?.GetItemBoardForUI?.Show();
-                ui.GetItemInfo_Show(DataAssist.GetNameByItemIndex(NoticeItem) ?? "");
                 ui.craftPage?.Open();
                 ui.pausePage?.Open();
+                RootUI.singleton?.GetItemBoardForUI?.Show();
+                ui.GetItemInfo_Show(DataAssist.GetNameByItemIndex(NoticeItem) ?? "");
                 break;
             case 60:
                 Row("ui.closeAll");
+                break;
+            case 62:
+                RootUI.singleton?.GetItemBoardForUI?.Show();
+                ui.GetItemInfo_Show(DataAssist.GetNameByItemIndex(NoticeItem) ?? "");
                 break;
             case 200:
                 ui.pausePage?.Open();

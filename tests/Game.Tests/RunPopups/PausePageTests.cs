@@ -1,0 +1,145 @@
+using Vexmoor.Core;
+using Vexmoor.Core.Script;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+using Vexmoor.Game.Tests.Screens;
+using Vexmoor.GameFlow;
+using Vexmoor.Platform;
+using Vexmoor.Presentation;
+using Vexmoor.Progress;
+using Vexmoor.UI;
+using Vexmoor.UI.Run;
+
+namespace Vexmoor.Game.Tests.RunPopups;
+
+/// <summary>The in-run pause page in the game scene: its states, its content and its focus commands.</summary>
+[Collection("Engine")]
+public sealed class PausePageTests : RunScreenTest
+{
+    static UIObjectCommander Ui => UIObjectCommander.singleton!;
+    static PausePageForUI Pause => Ui.pausePage!;
+
+    [Fact]
+    public void Close_open_hide_open_close_moves_time_hud_music_and_back_button_together()
+    {
+        var hero = InRun();
+        var hud = RootUI.singleton!.BattleHUDUI!;
+        hero.heroData.acquiredAbilities.Add(3);
+        hero.heroData.acquiredAbilities.Add(3);
+        int requests = Memory.FullCollectionRequests;
+
+        Pause.Open();
+        Assert.Equal((0f, true, true, false), (GameTime.Scale, Pause.isShown, hud.isShown, hud.GetControllerActive()));
+        Assert.Equal(BGMPlayer.PlayType.pause, BGMPlayer.currentPlayType);
+        Assert.Same(Pause, BackButtonEvent.SearchEventTarget());
+        var name = StringAssist.AsKey(AbilityDataHelper.GetFromType(3)!.m_Name);
+        Assert.EndsWith(name + "\n" + name + "\n", Pause.Object.FindChild("Ability List Label")!.GetComponent<Label>()!.Text);
+
+        Pause.OnLanguageButton();
+        Assert.Equal(PausePageForUI.ContentsState.Language, Pause.contentState);
+        Pause.SetState(PausePageForUI.State.Hide);
+        Assert.Equal((0f, false, false), (GameTime.Scale, Pause.isShown, hud.isShown));
+        Assert.Contains(Pause, BackButtonEvent.waiterList);
+
+        Pause.Open();
+        Assert.Equal(PausePageForUI.ContentsState.Pause, Pause.contentState);
+        Assert.True(Pause.Object.FindChild("01 Pause")!.ActiveSelf);
+        Assert.False(Pause.Object.FindChild("03 Language")!.ActiveSelf);
+        Assert.Equal(requests, Memory.FullCollectionRequests);
+
+        Pause.Close();
+        Assert.Equal((1f, false, true, true), (GameTime.Scale, Pause.isShown, hud.isShown, hud.GetControllerActive()));
+        Assert.NotEqual(BGMPlayer.PlayType.pause, BGMPlayer.currentPlayType);
+        Assert.DoesNotContain(Pause, BackButtonEvent.waiterList);
+        Assert.Equal(requests + 1, Memory.FullCollectionRequests);
+        Assert.False(PauseLock.isLocked);
+    }
+
+    [Fact]
+    public void A_boss_challenge_hides_the_side_panels_and_a_normal_floor_shows_them_again()
+    {
+        InRun();
+        GameStageManager.currentDataImagineBattle = new Data_ImagineBattleRow { m_LinkFloor = 5 };
+        Pause.Open();
+        Assert.False(Pause.Object.FindChild("Right")!.ActiveSelf);
+        Assert.False(Pause.Object.FindChild("LeftBottom")!.ActiveSelf);
+        Pause.Close();
+        GameStageManager.currentDataImagineBattle = null;
+        Pause.Open();
+        Assert.True(Pause.Object.FindChild("Right")!.ActiveSelf);
+        Assert.True(Pause.Object.FindChild("LeftBottom")!.ActiveSelf);
+        Pause.Close();
+    }
+
+    [Fact]
+    public void With_preventClose_a_close_only_records_the_state()
+    {
+        InRun();
+        Pause.Open();
+        Pause.preventClose = true;
+        BackButtonEvent.Dispatch();
+        Assert.Equal(PausePageForUI.State.Close, Pause.state);
+        Assert.Equal((true, 0f), (Pause.isShown, GameTime.Scale));
+        Assert.Contains(Pause, BackButtonEvent.waiterList);
+        Pause.preventClose = false;
+        Pause.Close();
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void Focus_lifts_a_child_above_the_black_panel_and_unfocus_puts_it_back_where_it_was()
+    {
+        InRun();
+        Pause.Open();
+        var entry = Pause.Object.FindChild(PausePageForUI.EquipmentEntryPath) ?? Pause.Object.FindChild(PausePageForUI.ImagineBattleEntryPath)!;
+        var path = entry.Parent!.Name == "Menu_List" ? "Right/Story/Menu_List/" + entry.Name : entry.Name;
+        var parent = entry.Parent;
+        var world = entry.Transform.Position;
+        var host = (IStandardScriptableTarget)Pause;
+
+        Invoke(host, "focusWithBlackBG", path);
+        Assert.Equal("Panel_High", entry.Parent!.Name);
+        Assert.True(Pause.Object.FindDeep("Panel_Middle_Black")!.ActiveSelf);
+        Assert.Equal(world, entry.Transform.Position);
+
+        Invoke(host, "unfocusWithBlackBG", null);
+        Assert.Same(parent, entry.Parent);
+        Assert.Equal(world, entry.Transform.Position);
+        Assert.False(Pause.Object.FindDeep("Panel_High")!.ActiveSelf);
+        Assert.Null(Pause.unlinkedTransform);
+
+        Invoke(host, "focusWithBlackBG", "No/Such/Child");
+        Assert.Null(Pause.unlinkedTransform);
+        Assert.Contains(Log.Entries, e => e.Text.Contains("focusWithBlackBG names no child", StringComparison.Ordinal));
+        Invoke(host, "unfocusWithBlackBG", null);
+        Pause.Close();
+    }
+
+    static void Invoke(IStandardScriptableTarget host, string command, string? text)
+    {
+        var word = IStandardScriptableTarget_Extend.GetMethod(host, command);
+        Assert.NotNull(word);
+        Assert.True(ScriptRun.Invoke(word!.action!, new ScriptDataAndPlayer(new Data_Bullet_BehaviorRow { m_String1 = text ?? "" }, host)));
+    }
+
+    [Theory]
+    [InlineData(1, "Btn_01")]
+    [InlineData(6, "Btn_06")]
+    [InlineData(3, null)]
+    public void The_language_content_marks_only_the_current_language(int code, string? marked)
+    {
+        InRun();
+        CountrySetting.languageCode = code;
+        var content = Pause.Object.FindChild("03 Language")!;
+        Pause.Open();
+        Pause.OnLanguageButton();
+        foreach (var name in (string[])["Btn_01", "Btn_02", "Btn_04", "Btn_06"])
+        {
+            var button = content.FindDeep(name)!;
+            bool on = name == marked;
+            Assert.Equal((on, on, !on), (button.FindChild("Label_On")!.ActiveSelf, button.FindChild("Checkmark")!.ActiveSelf, button.FindChild("Label_Off")!.ActiveSelf));
+        }
+        Pause.Close();
+    }
+}
