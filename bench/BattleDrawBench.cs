@@ -110,26 +110,7 @@ public class BattleDrawBench
     }
 
     [Benchmark(Baseline = true, Description = "plain loop: as many cached matrices into projected quads")]
-    public int PlainLoop()
-    {
-        var s = sprite;
-        var size = s.Size;
-        float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y, right = left + size.X, top = bottom + size.Y;
-        var m = matrices;
-        for (int i = 0; i < m.Length; i++)
-            quads[i] = new DrawQuad
-            {
-                Texture = s.Texture,
-                TopLeft = view.Project2(Vector3.Transform(new Vector3(left, top, 0), m[i])),
-                TopRight = view.Project2(Vector3.Transform(new Vector3(right, top, 0), m[i])),
-                BottomRight = view.Project2(Vector3.Transform(new Vector3(right, bottom, 0), m[i])),
-                BottomLeft = view.Project2(Vector3.Transform(new Vector3(left, bottom, 0), m[i])),
-                UvTopLeft = s.UvTopLeft,
-                UvBottomRight = s.UvBottomRight,
-                Color = Color.White,
-            };
-        return quads.Length;
-    }
+    public int PlainLoop() => DrawListBench.PlainQuads(sprite, matrices, view, quads);
 
     [Benchmark(Description = "battle frame's moves and pool churn, no drawing")]
     public int StepOnly()

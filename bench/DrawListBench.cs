@@ -61,12 +61,13 @@ public class DrawListBench
     }
 
     [Benchmark(Baseline = true, Description = "plain loop: 2 000 cached matrices into projected quads")]
-    public int PlainLoop()
+    public int PlainLoop() => PlainQuads(sprite, matrices, view, quads);
+
+    /// <summary>The floor both draw-list benches compare with: cached world matrices into projected quads.</summary>
+    internal static int PlainQuads(Sprite s, Matrix4x4[] m, CameraView view, DrawQuad[] quads)
     {
-        var s = sprite;
         var size = s.Size;
         float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y, right = left + size.X, top = bottom + size.Y;
-        var m = matrices;
         for (int i = 0; i < m.Length; i++)
         {
             quads[i] = new DrawQuad
