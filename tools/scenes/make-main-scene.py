@@ -139,7 +139,7 @@ def bar_holder(name,x,icon,marks):
     if marks: kids+=[mark("Ico_New",(36,36),"NEW","#d83a3a"),node("Ico_Lock",(0,0),[spr("icon_shield",44,44,5,"#6c7898")],active=False)]
     return node(name,(x,0),None,kids)
 ui.append(screen("MainMenu",None,[bg("#18202e"),
-    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d"),{"type":"GoodsBarUI"}],[
+    node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d"),{"type":"GoodsBarUI","m_labelBolt":ref("UI/MainMenu/GoodsBar/Bolt"),"m_labelZolt":ref("UI/MainMenu/GoodsBar/Zolt")}],[
         node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
         node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are

@@ -290,10 +290,11 @@ public partial class GameSceneManager
     {
         var record = CorvaneRecord.singleton;
         var page = RootUI.singleton?.CorvaneMoreGamesUI;
+        // A rate of 0 never shows the page: asked first, so a start neither loads the page's pictures nor
+        // draws a number (seeded runs keep their random sequence).
         bool skip = record == null || !record.IsFirstRunPassed || CorvaneManager.MoreGames.IsDeniedApp
-                    || !CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded
-                    // A rate of 0 never shows the page: no draw, so seeded runs keep their random sequence.
                     || CorvaneManager.MoreGames.Rate <= 0
+                    || !CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded
                     || Rng.Range(0, 100) >= CorvaneManager.MoreGames.Rate || page == null;
         if (skip)
         {

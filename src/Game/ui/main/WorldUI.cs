@@ -182,7 +182,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     /// <summary>
     /// Follows the account while the lobby shows: a new recent chapter shows that chapter, and a change of
-    /// energy, bolts or Zolt refills the page and writes the lobby's goods bar ("GoodsBar/Bolt", "GoodsBar/Zolt").
+    /// energy, bolts or Zolt refills the page (the goods bar writes its own labels, `GoodsBarUI`).
     /// </summary>
     public void Refresh()
     {
@@ -196,9 +196,6 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         else ApplyData();
         var inv = CultureInfo.InvariantCulture;
         if (FindLabel("Energy") is { } energy) energy.Text = now.Item2.ToString(inv) + "/5";
-        var goods = RootUI.singleton?.GoodsBarUI?.Object;
-        if (goods?.FindChild("Bolt")?.GetComponent<Label>() is { } bolt) bolt.Text = save.Bolt.ToString(inv);
-        if (goods?.FindChild("Zolt")?.GetComponent<Label>() is { } zolt) zolt.Text = save.Zolt.ToString(inv);
     }
 
     public void EventMail(SceneObject? go) => RootUI.singleton?.StartRoutine(CoOpenMail());
