@@ -37,7 +37,7 @@ def make(node,spr,label,button):
     slots=[node("Slot%d"%(k+1),p,[spr("panel",74,74,2,"#0e131d",kind="Sliced")],[
             node("Empty",(0,0),[spr("white",60,60,3,"#263044")],[node("Label",(0,0),[label(SLOT_NAMES[k][:3].upper(),16,4,"#6c7898")])]) ]) for k,p in enumerate(SLOTS)]
     stat=lambda name,x,caption: [text(name+"Caption",(x,125),caption,20,4,"#9aa6c8"),text(name,(x,95),"0",28,4,bold=True)]
-    # The list works in the page's 2560-high units (260 between icons), drawn at 0.55 so five fit a row.
+    # The list works in the page's 2560-high units (260 between icons), drawn at 0.5 so five fit a row.
     equipment={**node("Equipment",(0,0),[{"type":"EquipmentUI","m_labelTitle":ref(E+"/Title"),"m_btnSort":ref(E+"/Sort"),"m_labelSort":ref(E+"/Sort/Label"),
             "m_btnCombine":ref(E+"/Combine"),"m_labelCombine":ref(E+"/Combine/Label"),"m_newIconCombine":ref(E+"/Combine/New"),
             "m_goEquipSlot":[ref(E+"/Slot%d"%(k+1)) for k in range(6)],"m_goEquipSlotEmpty":[ref(E+"/Slot%d/Empty"%(k+1)) for k in range(6)],
@@ -50,9 +50,9 @@ def make(node,spr,label,button):
         *stat("Atk",-180,"ATTACK"),*stat("Hp",0,"HP"),*stat("Def",180,"DEFENCE"),
         btn("Sort",(-140,40),220,60,20,24),
         btn("Combine",(140,40),220,60,20,24),
-        node("List",(0,-230),[{"type":"Panel","Depth":5,"Clipping":"Clip","ClipRegion":[0,0,600,460]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],[
-            {**node("Root",(-250,190),None,[
-                {**node("MaterialsHeading",(0,0),[label("",34,8,"#9aa6c8")],active=False)}]),"scale":[0.55,0.55,1]}])]),
+        node("List",(0,-230),[{"type":"Panel","Depth":31,"Clipping":"Clip","ClipRegion":[0,0,600,460]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],[
+            {**node("Root",(-260,195),None,[
+                node("MaterialsHeading",(0,0),[{**label("",30,8,"#9aa6c8"),"Pivot":"Left"}],active=False)]),"scale":[0.5,0.5,1]}])]),
         "scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
     equipment["children"][-2]["children"].append(mark("New",(95,24),"!","#d83a3a"))
 
@@ -94,8 +94,8 @@ def make(node,spr,label,button):
         button("Close","X",(240,430),64,64,4),
         node("IconRoot",(0,280-712),None,[]),
         text("Name",(0,190),"",32,3,bold=True),
-        node("RarityBG",(0,140),[spr("white",160,34,2,"#ffffff")]),
-        text("Rarity",(0,140),"",22,4,"#0e131d"),
+        node("RarityBG",(0,122),[spr("white",160,6,2,"#ffffff")]),
+        text("Rarity",(0,142),"",24,4,bold=True),
         text("Caption",(0,85),"",22,3,"#9aa6c8",w=480),
         text("EnchantCount",(0,30),"",24,3),
         node("Status",(0,-70),[{**label("",22,3),"Width":460,"Overflow":"ResizeHeight","Alignment":"Left"}]),
@@ -127,12 +127,12 @@ def make(node,spr,label,button):
                     [node("Empty",(0,0),[spr("white",size-16,size-16,3,"#263044")],[node("Label",(0,0),[label("+",40,4,"#6c7898")])])])
     combine=screen("Combine",[node("Back",(0,0),[spr("white",640,1136,0,"#141a26")]),
         text("Title",(0,470),"COMBINE",40,3,bold=True),
-        button("Back","BACK",(230,470),140,60,4,size=24),
+        button("Btn_Back","BACK",(230,470),140,60,4,size=24),
         slot("MainSlot",(0,320),120),slot("ResSlot_2",(-170,170),110),slot("ResSlot_3",(170,170),110),
         {**btn("CombineButton",(0,50),260,80,4),"active":False},
-        node("List",(0,-260),[{"type":"Panel","Depth":5,"Clipping":"Clip","ClipRegion":[0,0,600,480]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
-            [node("Grid",(0,0),[{"type":"UIRecycleGrid","cellWidth":116,"cellHeight":116,"maxPerLine":5,"arrangement":"Horizontal"},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])])],72,
-        [{"type":"CombineUI","m_btnCombine":ref(C+"/CombineButton"),"m_labelCombine":ref(C+"/CombineButton/Label"),"m_btnBack":ref(C+"/Back"),
+        node("List",(0,-260),[{"type":"Panel","Depth":73,"Clipping":"Clip","ClipRegion":[0,0,600,480]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
+            [node("Grid",(0,0),[{"type":"UIRecycleGrid","cellWidth":116,"cellHeight":116,"maxPerLine":5,"arrangement":"Horizontal"},{"type":"UIRecycleGridAnchor","anchor":"TOP_LEFT"}])])],72,
+        [{"type":"CombineUI","m_btnCombine":ref(C+"/CombineButton"),"m_labelCombine":ref(C+"/CombineButton/Label"),"m_btnBack":ref(C+"/Btn_Back"),
           "m_widgetMainItemRoot":ref(C+"/MainSlot"),"m_goMainItemEmpty":ref(C+"/MainSlot/Empty"),
           "m_widgetResItemRoot":[ref(C+"/ResSlot_2"),ref(C+"/ResSlot_3")],"m_goResItemEmpty":[ref(C+"/ResSlot_2/Empty"),ref(C+"/ResSlot_3/Empty")],
           "m_scrollViewItem":ref(C+"/List")}])
@@ -144,8 +144,8 @@ def make(node,spr,label,button):
         node("Prev",(-130,-80),[{**label("",20,3,"#9aa6c8"),"Width":230,"Overflow":"ResizeHeight","Alignment":"Left"}]),
         text("Arrow",(0,-80),">",34,3,"#ffd34d"),
         node("Result",(130,-80),[{**label("",20,3),"Width":230,"Overflow":"ResizeHeight","Alignment":"Left"}]),
-        button("Back","OK",(0,-280),220,80,4)],76,
-        [{"type":"CombineResultUI","m_labelResult":ref(R+"/Title"),"m_btnBack":ref(R+"/Back"),"m_labelEquipName":ref(R+"/Name"),
+        button("Btn_Back","OK",(0,-280),220,80,4)],76,
+        [{"type":"CombineResultUI","m_labelResult":ref(R+"/Title"),"m_btnBack":ref(R+"/Btn_Back"),"m_labelEquipName":ref(R+"/Name"),
           "m_labelEquipRarity":ref(R+"/Rarity"),"m_labelPrevStatus":ref(R+"/Prev"),"m_labelResultStatus":ref(R+"/Result"),"m_goIconRoot":ref(R+"/IconRoot")}])
 
     # ---- chapter select ----
@@ -153,7 +153,8 @@ def make(node,spr,label,button):
     select=screen("SelectChapter",[node("Back",(0,0),[spr("white",640,1136,0,"#101420")]),
         text("Heading",(0,470),"CHAPTERS",40,3,bold=True),
         button("Btn_Back","BACK",(230,470),140,60,4,size=24),
-        node("Layout",(0,170),[{"type":"SelectChapterLayout"}]),
+        # The carousel stands at y 0 of its holder (it moves only along x).
+        node("Carousel",(0,170),None,[node("Layout",(0,0),[{"type":"SelectChapterLayout"}])]),
         button("Prev","<",(-270,170),70,120,8,size=40),button("Next",">",(270,170),70,120,8,size=40),
         text("Label_StageNAme",(0,-60),"",38,3,bold=True),
         text("Label_Info",(0,-130),"",24,3,"#9aa6c8",w=520),
@@ -162,12 +163,14 @@ def make(node,spr,label,button):
         [{"type":"SelectChapterUI","unlockConditionLabel":ref(S+"/Unlock")},{"type":"SwipeDetector"}])
 
     # ---- stage rewards ----
-    stage=screen("StageReward",[back_dim(),node("Window",(0,-40),[spr("panel",600,1000,1,kind="Sliced")]),
-        text("Label_Title",(0,400),"",38,3,bold=True),
-        button("Btn_Back","X",(255,400),64,64,4),
-        {**node("StripHolder",(0,170),None,[node("StageList",(0,0),None,[])]),"scale":[0.4,0.4,1]},
-        text("Label_StageInfo",(0,-110),"",26,3,"#9aa6c8",w=520),
-        button("Btn_Receive","RECEIVE",(0,-250),260,84,4)],72,[{"type":"StageRewardUI"}])
+    # The screen stands 80 higher, so the reward icons (at y -515 of the screen) sit inside the window.
+    stage=screen("StageReward",[node("Back",(0,-80),[spr("white",640,1136,0,"#000000c0")]),node("Window",(0,-110),[spr("panel",600,1000,1,kind="Sliced")]),
+        text("Label_Title",(0,320),"",38,3,bold=True),
+        button("Btn_Back","X",(255,320),64,64,4),
+        {**node("StripHolder",(0,110),None,[node("StageList",(0,0),None,[])]),"scale":[0.4,0.4,1]},
+        text("Label_StageInfo",(0,-170),"",26,3,"#9aa6c8",w=520),
+        button("Btn_Receive","RECEIVE",(0,-300),260,84,4)],72,[{"type":"StageRewardUI"}])
+    stage["position"]=[0,80,0]
 
     return equipment,talent,[info,combine,result,select,stage]
 
