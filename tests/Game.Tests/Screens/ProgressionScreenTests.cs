@@ -222,6 +222,15 @@ public sealed class StageRewardTests : LobbyTest
         Seconds(0.05f);
     }
 
+    // Changes reward row 1 (chapter 1, stage 5), reached, and opens the screen on it.
+    static void OpenOnChangedRow1(Action<Data_Chapter_RewardRow> change)
+    {
+        change(TableManager._DATA_CHAPTER_REWARD.GetRow(1)!);
+        ChapterRewardInfo.Reset();
+        Save.ChapterProgress[1] = 5;
+        Open();
+    }
+
     [Fact]
     public void Receiving_pays_the_drawn_bolts_marks_the_row_and_the_next_opening_shows_the_next_row()
     {
@@ -250,11 +259,11 @@ public sealed class StageRewardTests : LobbyTest
     [Fact]
     public void Three_entries_stand_at_minus_300_0_and_300()
     {
-        var row = TableManager._DATA_CHAPTER_REWARD.GetRow(1)!;
-        (row.m_LinkRewardIcon2, row.m_LinkRewardValue2, row.m_LinkReward2) = ("Icon_Zolt", 5, 50003);
-        (row.m_LinkRewardIcon3, row.m_LinkRewardValue3, row.m_LinkReward3) = ("Icon_Bolt", 7, 50001);
-        ChapterRewardInfo.Reset();
-        Open();
+        OpenOnChangedRow1(row =>
+        {
+            (row.m_LinkRewardIcon2, row.m_LinkRewardValue2, row.m_LinkReward2) = ("Icon_Zolt", 5, 50003);
+            (row.m_LinkRewardIcon3, row.m_LinkRewardValue3, row.m_LinkReward3) = ("Icon_Bolt", 7, 50001);
+        });
         Assert.Equal(new[] { -300f, 0f, 300f }, Rewards.spriteAndCountIconUIs.Select(i => i.Transform.LocalPosition.X));
     }
 
@@ -262,14 +271,10 @@ public sealed class StageRewardTests : LobbyTest
     public void A_draw_the_full_store_refuses_grants_and_marks_nothing_and_shows_the_store_full_text()
     {
         // The row's one entry draws a part; the equipment store is full.
-        var row = TableManager._DATA_CHAPTER_REWARD.GetRow(1)!;
-        row.m_LinkReward1 = 10103;
-        ChapterRewardInfo.Reset();
-        Save.ChapterProgress[1] = 5;
         Save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(120001)!);
         Save.EquipItemStoreData.m_MaxCount = Save.GetEquipItemsInStorage().Count;
         int stored = Save.GetEquipItemsInStorage().Count;
-        Open();
+        OpenOnChangedRow1(row => row.m_LinkReward1 = 10103);
         Rewards.EventReceive(null);
         Seconds(0.05f);
         Assert.True(Rewards.isShown);
@@ -282,12 +287,8 @@ public sealed class StageRewardTests : LobbyTest
     [Fact]
     public void A_group_without_rows_makes_the_row_not_receivable_logged_once()
     {
-        var row = TableManager._DATA_CHAPTER_REWARD.GetRow(1)!;
-        row.m_LinkReward1 = 987654;
-        ChapterRewardInfo.Reset();
-        Save.ChapterProgress[1] = 5;
         int bolts = Save.Bolt;
-        Open();
+        OpenOnChangedRow1(row => row.m_LinkReward1 = 987654);
         Assert.False(Rewards.btnReceive!.Object.ActiveSelf);
         Rewards.EventReceive(null);
         Rewards.EventReceive(null);
@@ -299,12 +300,8 @@ public sealed class StageRewardTests : LobbyTest
     [Fact]
     public void A_row_without_entries_grants_nothing_and_is_still_marked_received()
     {
-        var row = TableManager._DATA_CHAPTER_REWARD.GetRow(1)!;
-        row.m_LinkRewardIcon1 = "0";
-        ChapterRewardInfo.Reset();
-        Save.ChapterProgress[1] = 5;
         int bolts = Save.Bolt;
-        Open();
+        OpenOnChangedRow1(row => row.m_LinkRewardIcon1 = "0");
         Assert.Empty(Rewards.spriteAndCountIconUIs);
         Rewards.EventReceive(null);
         Assert.Equal(bolts, Save.Bolt);
