@@ -101,7 +101,7 @@ def make(node,spr,label,button):
         node("Status",(0,-70),[{**label("",22,3),"Width":460,"Overflow":"ResizeHeight","Alignment":"Left"}]),
         node("EnchantInfo",(0,-220),None,[
             text("ResTitle",(0,60),"",22,3,"#9aa6c8"),
-            node("ResIcon",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"","Width":56,"Height":56,"Depth":3}]),
+            node("ResIcon",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_mat_scrap_alloy","Width":56,"Height":56,"Depth":3}]),
             text("ResName",(-30,10),"",22,3),text("ResCount",(-30,-20),"",22,3),
             node("BoltIcon",(130,0),[spr("icon_cog",32,32,3)]),text("Bolt",(190,0),"",24,3)]),
         node("EnchantEff",(0,280),[spr("ring",200,200,9,"#ffd34d80")],active=False),

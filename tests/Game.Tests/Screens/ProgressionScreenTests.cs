@@ -130,6 +130,17 @@ public sealed class TalentPageTests : LobbyTest
     }
 
     [Fact]
+    public void The_bar_marks_the_talents_button_while_an_upgrade_can_be_bought()
+    {
+        Save.Bolt = 0;
+        Root.ShowMainMenu(RootUI.MenuType.World);
+        Assert.False(Bar.talentButtonAndEtcHolder!.icoNew!.ActiveSelf);
+        Save.Bolt = 100;
+        Root.ShowMainMenu(RootUI.MenuType.World);
+        Assert.True(Bar.talentButtonAndEtcHolder.icoNew.ActiveSelf);
+    }
+
+    [Fact]
     public void One_below_the_cap_one_more_upgrade_goes_and_then_the_caption_shows_and_taps_are_ignored()
     {
         Save.PlayerLevel = 1; // cap 2
