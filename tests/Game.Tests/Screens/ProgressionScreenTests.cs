@@ -193,6 +193,19 @@ public sealed class TalentPageTests : LobbyTest
     }
 
     [Fact]
+    public void Bolts_spent_during_the_roulette_leave_it_unpaid_and_nothing_raised()
+    {
+        Save.Bolt = 100;
+        Fill();
+        Talents.EventUpgrade(null);
+        Seconds(1f);
+        Save.Bolt = 40;
+        Seconds(3.5f);
+        Assert.Equal((0, 40, false), (Save.GetTalentTotalUpgradeCount(), Save.Bolt, Talents.m_bIsUpgrade));
+        Assert.Equal(1, LogCount("40 bolts cannot pay 100"));
+    }
+
+    [Fact]
     public void Hiding_the_page_mid_roulette_pays_and_raises_nothing_until_the_next_fill()
     {
         Save.Bolt = 500;
@@ -268,14 +281,20 @@ public sealed class StageRewardTests : LobbyTest
     }
 
     [Fact]
-    public void Three_entries_stand_at_minus_300_0_and_300()
+    public void Three_entries_stand_at_minus_300_0_and_300_and_a_picture_that_does_not_load_leaves_its_count()
     {
         OpenOnChangedRow1(row =>
         {
             (row.m_LinkRewardIcon2, row.m_LinkRewardValue2, row.m_LinkReward2) = ("Icon_Zolt", 5, 50003);
-            (row.m_LinkRewardIcon3, row.m_LinkRewardValue3, row.m_LinkReward3) = ("Icon_Bolt", 7, 50001);
+            (row.m_LinkRewardIcon3, row.m_LinkRewardValue3, row.m_LinkReward3) = ("Icon_Missing", 7, 50001);
         });
         Assert.Equal(new[] { -300f, 0f, 300f }, Rewards.spriteAndCountIconUIs.Select(i => i.Transform.LocalPosition.X));
+        // A picture that does not load: an empty sprite and the resource warning; the count still shows.
+        var third = Rewards.spriteAndCountIconUIs[2];
+        Assert.Null(third.sprite!.MainTexture);
+        Assert.NotNull(Rewards.spriteAndCountIconUIs[0].sprite!.MainTexture);
+        Assert.Equal("7", third.numLabel!.Text);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Icon_Missing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -174,13 +174,24 @@ public class TalentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         if (index >= 0 && index < m_listItem.Count) m_listItem[index]?.SetDisplay(on);
     }
 
-    /// <summary>Pays the price (as it was before), raises the talent, fills the page again and saves.</summary>
+    /// <summary>
+    /// Pays the price (as it was before), raises the talent, fills the page again and saves. Bolts spent
+    /// elsewhere during the roulette leave the account short: then nothing is paid or raised (never a
+    /// negative balance).
+    /// </summary>
     public void Upgrade(ITalentDataForUI talent)
     {
         if (heroData == null || talentDatas == null) return;
         var save = heroData as SaveManager ?? SaveManager.singleton;
         if (save == null) return;
-        save.Bolt -= heroData.GetTalentUpgradeBolt();
+        int price = heroData.GetTalentUpgradeBolt();
+        if (save.Bolt < price)
+        {
+            Log.Warning("[Warning] talents: " + save.Bolt.ToString(CultureInfo.InvariantCulture) + " bolts cannot pay " + price.ToString(CultureInfo.InvariantCulture) + "; no talent is raised");
+            SetDatas(heroData, talentDatas);
+            return;
+        }
+        save.Bolt -= price;
         save.TalentLevel[talent.GetStatusType()] += 1;
         SetDatas(heroData, talentDatas);
         save.Save();
