@@ -269,7 +269,8 @@ def game_service_achievements():
     GA="UI/Popup_GameServiceAchievements"
     return screen("Popup_GameServiceAchievements",None,[bg("#000000c0"),*win((0,0),580,620,[
         node("Title",(0,250),[label("ACHIEVEMENTS",40,3,bold=True)]),
-        node("Row",(0,160),[spr("white",520,58,3,"#ffffff18")],[
+        # The row's shade is a child: a widget on the row itself would fade its labels with it.
+        node("Row",(0,160),None,[node("Shade",(0,0),[spr("white",520,58,3,"#ffffff18")]),
             node("Name",(-50,0),[{**label("",22,4,w=400),"Alignment":"Left"}]),
             node("Percent",(215,0),[label("0%",26,4,"#ffd34d",bold=True)])]),
         node("Hint",(0,-270),[label("Back to close",20,3,"#9aa6c8")])])],94,
