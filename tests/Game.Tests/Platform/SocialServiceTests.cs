@@ -205,7 +205,7 @@ public class SocialServiceTests : FreshStaticsTest
         social.Flush();
         GameLoop.Frames(2);
         Assert.Equal(120d, Service.Percentage("t.epic"));
-        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("t.epic was not reported"));
+        Assert.Contains(Log.Entries, e => e.Text.Contains("t.epic was not reported"));
         Service.refuseReports = false;
         social.Flush();
         GameLoop.Frames(2);

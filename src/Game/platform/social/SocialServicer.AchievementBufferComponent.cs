@@ -40,8 +40,8 @@ public sealed partial class SocialServicer
                 Log.Info("achievement " + id + " : " + shown);
                 socialPlatform.ReportProgress(id, progress, ok =>
                 {
-                    if (ok) Log.Info("achievement " + id + " reported : " + shown);
-                    else Log.Warning("[Warning] achievement " + id + " was not reported (" + shown + "); it is dropped");
+                    // A refusal is routine for a player who never signs in: noted, not a warning.
+                    Log.Info(ok ? "achievement " + id + " reported : " + shown : "achievement " + id + " was not reported (" + shown + "); it is dropped");
                 });
                 reportingAchievementsDic[id] = null;
             }
