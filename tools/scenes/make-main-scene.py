@@ -269,6 +269,18 @@ ui.append(screen("MoreGames",None,[bg("#000000c0"),
         "startBGTexture":ref(MG+"/Start"),"buttonClose":ref(MG+"/Close"),"buttonMore":ref(MG+"/More"),"buttonStart":ref(MG+"/Start"),
         "toCopySpots":[ref(MG+"/Spots/Spot%02d"%(k+1)) for k in range(12)],"gameIconListAnchor":ref(MG+"/Icons"),"toInstantiate":ref(MG+"/IconTemplate")}]))
 ui.append(screen("Popup_Loading",None,[bg("#000000a0",0),node("Label",(0,0),[label("Loading...",34,3)])],92))
+def game_service_achievements():
+    # The local game service's own achievements view: a title and the row the view copies per achievement.
+    GA="UI/Popup_GameServiceAchievements"
+    return screen("Popup_GameServiceAchievements",None,[bg("#000000c0"),*win((0,0),580,620,[
+        node("Title",(0,250),[label("ACHIEVEMENTS",40,3,bold=True)]),
+        # The row's shade is a child: a widget on the row itself would fade its labels with it.
+        node("Row",(0,160),None,[node("Shade",(0,0),[spr("white",520,58,3,"#ffffff18")]),
+            node("Name",(-50,0),[{**label("",22,4,w=400),"Alignment":"Left"}]),
+            node("Percent",(215,0),[label("0%",26,4,"#ffd34d",bold=True)])]),
+        node("Hint",(0,-270),[label("Back to close",20,3,"#9aa6c8")])])],94,
+        extra=[{"type":"GameServiceAchievementsUI","labelTitle":ref(GA+"/Title"),"rowTemplate":ref(GA+"/Row")}])
+ui.append(game_service_achievements())
 ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
     node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
     node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
