@@ -50,6 +50,11 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
+import os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+import progression_screens
+equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
+progression_screens.write_templates(node,spr,label)
 PAGE_UNITS=1136/2560
 PAGE_UNITS_BACK=2560/1136
 L="UI/MainMenu/Lobby/Pages"
@@ -145,8 +150,8 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
-        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
-        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
+        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),equipment_page,world,
+        talent_page,option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
         "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
         node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
@@ -286,6 +291,7 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
+ui+=progression_ui
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
@@ -624,7 +630,7 @@ scene={"name":"Main","children":[
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
-    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "m_goMail":ref("UI/Mail"),"m_goCombine":ref("UI/Combine"),"m_goPopup":[None,ref("UI/EquipInfo"),ref("UI/CombineResult"),ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
