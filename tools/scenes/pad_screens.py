@@ -9,14 +9,15 @@ def nui_screens(node,spr,label,R):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
     def back(color="#10131cff"): return node("Back",(0,0),[spr("white",640,1136,0,color)])
     def title(t): return text("Title",(0,500),t,44,3,"#ffd34d")
-    def keys(t,y=-520): return text("Keys",(0,y),t,20,3,"#9aa6c8")
+    def keys(t,y=-520): return text("Keys",(0,y),t,17,3,"#9aa6c8")
 
-    def row(name,group,w=300,h=56,category=False,row_type=None,depth=4):
+    def row(name,group,w=300,h=56,category=False,row_type=None,depth=4,shade=None):
         comps=[{"type":"Toggle","Group":group},{"type":"HitBox","Size":[w,h,1]}]
         if row_type: comps.append({"type":row_type})
         kids=[node("Background",(0,0),[spr("ui_frame_basic05_01",w,h,depth,kind="Sliced")]),
               node("Focus",(0,0),[spr("panel",w+6,h+6,depth+1,"#ffd34d",kind="Sliced")]),
               text("Label",(0,-4 if category else 0),"",22,depth+3)]
+        if shade: kids.insert(1,node("Plate",(0,0),[spr("white",w-8,h-8,depth+1,shade)]))
         if category: kids.append(node("Category",(0,0),None,[text("Label01",(-w/2+44,18),"",14,depth+3,"#9aa6c8")]))
         return node(name,(0,0),comps,kids,active=False)
 
@@ -53,7 +54,8 @@ def nui_screens(node,spr,label,R):
         node("02 EquipMentList",(160,0),None,[
             text("Label_Title",(-40,400),"",22,6,"#ffd34d"),text("Label_Num",(110,400),"0",22,6),
             plist(E+"/02 EquipMentList/List","ScrollableGridListByOneDataForNintendo_EquipItemData",E+"/02 EquipMentList/Row"),
-            row("Row",12,row_type="ScrollableGridListByOneDataForNintendoItem_StoredEquipItem")]),
+            # Light rows: an unselected stored item's name is dark grey.
+            row("Row",12,row_type="ScrollableGridListByOneDataForNintendoItem_StoredEquipItem",shade="#c9d0e2")]),
         desc_panel("03 MountingInfo",(-160,-20),"EquipmentItemDiscription"),
         desc_panel("04 SelectInfo",(160,-20),"EquipmentItemDiscription_Down",[
             text("Label_Title",(0,395),"",20,8,"#ffd34d"),text("WeaponsHead",(-40,-410),"weapons held",16,8,"#9aa6c8"),
