@@ -52,8 +52,10 @@ public class ScrollableGridListByOneDataForNintendoItem_Equiping : ScrollableGri
 
     public Nui.EquipMent.Tag tagData;
 
-    public Label? nameLabel => Object.FindChild("Label")?.GetComponent<Label>();
-    public Label? catogoryLabel => Object.FindChild("Category/Label01")?.GetComponent<Label>();
+    Label? _nameLabel, _catogoryLabel;
+
+    public Label? nameLabel => _nameLabel ??= Object.FindChild("Label")?.GetComponent<Label>();
+    public Label? catogoryLabel => _catogoryLabel ??= Object.FindChild("Category/Label01")?.GetComponent<Label>();
 
     public override void Init(Nui.EquipMent.Tag entry)
     {
@@ -97,7 +99,10 @@ public class ScrollableGridListByOneDataForNintendoItem_StoredEquipItem : Scroll
 
     public EquipItemData? equipItemData;
 
-    public Label? nameLabel => Object.FindChild("Label")?.GetComponent<Label>();
+    Label? _nameLabel;
+    Toggle? _toggle;
+
+    public Label? nameLabel => _nameLabel ??= Object.FindChild("Label")?.GetComponent<Label>();
 
     public override void Init(EquipItemData? entry)
     {
@@ -108,7 +113,7 @@ public class ScrollableGridListByOneDataForNintendoItem_StoredEquipItem : Scroll
 
     void Look(bool selected)
     {
-        PadLayout.SetToggle(Object, selected);
+        (_toggle ??= Object.GetComponentInChildren<Toggle>(true))?.Set(selected, true);
         if (nameLabel is not { } name) return;
         name.Effect = selected ? LabelEffect.Outline8 : LabelEffect.None;
         name.Color = selected ? Color.White : Unselected;
