@@ -112,6 +112,7 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
         if (m_labelComplte != null) m_labelComplte.Text = buyData != null ? StringAssist.AsKey("UI_Buy_Complete") : "";
         int n = itemDatas.Count;
         for (int k = 0; k < m_goGainItemNum.Length; k++) m_goGainItemNum[k]?.SetActive(k == n - 1);
+        SetAgainForGoods();
         if (n < 1 || n > 3) return;
         for (int i = 0; i < n; i++)
         {
@@ -128,6 +129,15 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
                 sprite.Enabled = false;
             }
         }
+    }
+
+    // The again button over the goods board shows the goods' own price, not what a box board left there.
+    void SetAgainForGoods()
+    {
+        if (buyData == null) return;
+        if (m_labelAgain != null) m_labelAgain.Text = StringAssist.AsKey("UI_Buy_Again");
+        if (m_labelAgainCoin != null) m_labelAgainCoin.Text = ShopItemMgr.PriceText(buyData.GetPrice());
+        ShopItemMgr.ShowCurrency(m_toggleAgainCoinIcon, buyData);
     }
 
     static T? At<T>(T?[] array, int i) where T : class => i < array.Length ? array[i] : null;

@@ -309,8 +309,15 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     void ScrollTo(Transform? section)
     {
         if (scrollTargetRoot == null || topPositionPointer == null || section == null) return;
-        float up = topPositionPointer.Position.Y - section.Position.Y;
-        scrollTargetRoot.Transform.Position += new Vector3(0f, up, 0f);
+        var up = new Vector3(0f, topPositionPointer.Position.Y - section.Position.Y, 0f);
+        // A scroll view as the root is moved through itself, so its window stays where it is; it stops at
+        // the content's end.
+        if (scrollTargetRoot.GetComponent<ScrollView>() is { } view)
+        {
+            view.MoveAbsolute(up);
+            view.RestrictWithinBounds(instant: true);
+        }
+        else scrollTargetRoot.Transform.Position += up;
     }
 
     public void OnButtonSubscriptionWithdrawal() => RootUI.singleton?.RightToCancleUI?.Show();
