@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 using Vexmoor.Tests;
 using static Vexmoor.Game.Tests.Progress.Economy.EconomyFixture;
 
@@ -50,6 +51,43 @@ public class ShopScreenTests : FreshStaticsTest
         Assert.NotEqual(ShopBuyCompleteUI.RarityColor(1), ShopBuyCompleteUI.RarityColor(2));
         Assert.Null(ShopBuyCompleteUI.RarityColor(0));
         Assert.Equal(["UI_Normal", "UI_Masic", "UI_Rare", "UI_Epic", null], new[] { 1, 2, 3, 4, 5 }.Select(ShopBuyCompleteUI.RarityKey));
+    }
+}
+
+/// <summary>Goods rows the shop cannot offer, and the run's notice board.</summary>
+[Collection("Engine")]
+public class ShopOfferAndNoticeTests : FreshStaticsTest
+{
+    [Fact]
+    public void A_goods_row_that_makes_no_item_is_not_offered_and_is_logged_once()
+    {
+        // Without the bolt item the bolt rows make nothing.
+        var items = Vexmoor.Game.Tests.Progress.ProgressFixture.Standard.First(t => t.Name == "Data_Item").Text;
+        using var content = Content(("Data_Item", string.Join("\n", items.Split('\n').Where(l => !l.TrimStart().StartsWith("4000001,", StringComparison.Ordinal)))));
+        var bolts = CashShopItemInfo.MakeListFromDataCashShopGoodsType(2).Cast<IShopGoodsBoxDataForUI>().ToList();
+        var zolts = CashShopItemInfo.MakeListFromDataCashShopGoodsType(1).Cast<IShopGoodsBoxDataForUI>().ToList();
+        Assert.Empty(ShopUI.Offered(bolts));
+        Assert.Empty(ShopUI.Offered(bolts));
+        Assert.Equal(zolts, ShopUI.Offered(zolts));
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("is not offered", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_second_ability_notice_leaves_the_first_ones_timer_running()
+    {
+        using var content = Content();
+        var board = new SceneObject("Board");
+        foreach (var name in new[] { "Label", "Label_Ability" })
+            new SceneObject(name).AddComponent<Engine.Widgets.Label>().Object.SetParent(board);
+        var notice = board.AddComponent<GetItemBoardForUI>();
+        Assert.False(notice.labelAbility!.Object.ActiveSelf);
+        notice.ShowAbilityDiscription(1);
+        Assert.True(notice.labelAbility.Object.ActiveSelf);
+        for (int i = 0; i < 150; i++) GameLoop.Frame(0.02f);
+        notice.ShowAbilityDiscription(2);
+        for (int i = 0; i < 110; i++) GameLoop.Frame(0.02f);
+        Assert.False(notice.labelAbility.Object.ActiveSelf);
+        Assert.False(notice.label!.Object.ActiveSelf);
     }
 }
 
