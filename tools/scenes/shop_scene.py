@@ -203,4 +203,63 @@ def make(node, spr, label, button, ref):
                  [node("Back", (0, 0), [spr("white", 100, 10, 3, "#20283a")]), node("Fill", (0, 0), [spr("white", 100, 10, 4, "#47cdd0")])]),
             energy, field("Bolt", 100, 150, gspr("ico_mat_coin", 36, 36, 5), "Label"), field("Zolt", 250, 130, gspr("ico_goods_zolt", 36, 36, 5), "Label")]
 
-    return shop_page, result_board, odds_page, energy_popup, goods_bar
+    # ---- the in-run charge lists, their confirmation and the consumable page ----
+    def charge_block(name, zolt):
+        comps = [spr("button", 420, 96, 5, kind="Sliced"), {"type": "HitBox", "Size": [420, 96, 1]}, {"type": "Button"}, {"type": "GoodsChargeBlockForUI"}]
+        if zolt: comps.append({"type": "GoodsChargeBlockForUIEx_Zolt"})
+        return node(name, (0, 0), comps, [
+            node("Ico_Item", (-160, 0), [spr("panel", 76, 76, 6, kind="Sliced")], [node("Img", (0, 0), [gspr("ico_zolt_01", 64, 64, 7)])]),
+            txt("Label_Name", (-30, 16), "", 24, 7, w=200),
+            node("Bonus", (-30, -20), None, [txt("Label_Bonus", (0, 0), "", 20, 7, "#6fd38a")]),
+            node("Ico_CurrencyUnit", (110, 0), [gspr("ico_goods_zolt", 32, 32, 7)]),
+            txt("Label_Price", (160, 0), "", 26, 7, "#ffd34d", bold=True)])
+
+    def charge_list(R, name, comp, title, zolt, depth):
+        P = R + "/" + name
+        grid = node("List", (0, 200), [{"type": "Grid", "MaxPerLine": 1, "CellHeight": 110},
+                                       {"type": "ScrollableGridListByDataGoodsCharge", "toCopy": ref(P + "/List/Block"), "grid": ref(P + "/List")},
+                                       {"type": "ScrollableGridListByDataGoodsChargeEx_BlockInit"}], [charge_block("Block", zolt)])
+        close = buy_button("Close", (0, -330), 220, 70, 4, [txt("Label", (0, 0), "CLOSE", 26, 5)])
+        close["components"][2]["OnClick"] = {"Bindings": [{"Target": ref(P), "Method": "Close"}]}
+        return node(name, (0, 0), [{"type": "Panel", "Depth": depth}, {"type": comp, "scrollableGridList": ref(P + "/List")}], [
+            node("Back_Bk", (0, 0), [spr("white", 640, 1136, 0, "#000000c0"), {"type": "HitBox", "Size": [640, 1136, 1]}]),
+            node("Window", (0, 0), [spr("panel", 480, 780, 1, kind="Sliced")]), txt("Title", (0, 340), title, 34, 3, "#ffd34d", bold=True),
+            grid, close], active=False)
+
+    def charge_check(R):
+        P = R + "/ShopChargeCheck"
+        comp = {"type": "ShopChargeCheckPopup", "goZolt": ref(P + "/Zolt"), "zolt_block": ref(P + "/Zolt/Block"), "goCoin": ref(P + "/Coin"),
+                "coin_block": ref(P + "/Coin/Block"), "coin_price": ref(P + "/Coin/Price"), "btnCharge": ref(P + "/Charge"), "btnCancle": ref(P + "/Cancel")}
+        return node("ShopChargeCheck", (0, 0), [{"type": "Panel", "Depth": 88}, comp], [
+            node("Back_Bk", (0, 0), [spr("white", 640, 1136, 0, "#000000c0"), {"type": "HitBox", "Size": [640, 1136, 1]}]),
+            node("Window", (0, 0), [spr("panel", 480, 400, 1, kind="Sliced")]),
+            node("Zolt", (0, 60), None, [charge_block("Block", False)]),
+            node("Coin", (0, 60), None, [charge_block("Block", False), node("Price", (0, -80), [{"type": "MoneyChangeForUI"}])], active=False),
+            buy_button("Charge", (-110, -120), 200, 70, 4, [txt("Label", (0, 0), "CHARGE", 26, 5)]),
+            buy_button("Cancel", (110, -120), 200, 70, 4, [txt("Label", (0, 0), "CANCEL", 26, 5)])], active=False)
+
+    def consumable_page(R):
+        P = R + "/ShopItemList"
+        def goods(name, x, icon):
+            return node(name, (x, 440), [spr("button", 200, 56, 3, "#20283a", kind="Sliced")],
+                        [node("Icon", (-70, 0), [gspr(icon, 36, 36, 4)]), txt("Label_Num", (20, 0), "0", 26, 4)])
+        icon = node("Ico_Item1", (0, 200), [spr("panel", 520, 170, 3, kind="Sliced"), {"type": "HitBox", "Size": [520, 170, 1]}, {"type": "Button"},
+                                           {"type": "ConsumeItemIconWithButton"}, {"type": "ConsumeItemIconWithButtonEx_Shop"}], [
+            node("Img", (-195, 10), [{"type": "AtlasSprite", "Atlas": "Atlas/Item", "SpriteName": "ui_icon_bg", "Width": 96, "Height": 96, "Depth": 4}]),
+            txt("Label_Name", (20, 50), "", 26, 4, bold=True), txt("Label_Discription", (20, 10), "", 18, 4, "#9aa6c8", w=300),
+            node("Price", (-195, -60), None, [node("Icon", (-30, 0), [gspr("ico_goods_zolt", 26, 26, 4)]), txt("Label_Num", (10, 0), "", 22, 4, "#ffd34d"),
+                                              txt("Label_Con", (0, -22), "", 14, 4, "#9aa6c8")]),
+            buy_button("Btn_Sell", (180, -45), 150, 56, 4, [txt("Label", (0, 0), "", 22, 5)])])
+        close = buy_button("Close", (0, -440), 220, 70, 4, [txt("Label", (0, 0), "CLOSE", 26, 5)])
+        close["components"][2]["OnClick"] = {"Bindings": [{"Target": ref(P), "Method": "Close"}]}
+        return node("ShopItemList", (0, 0), [{"type": "Panel", "Depth": 66}, {"type": "ShopItemListPopup"}], [
+            node("Back_Bk", (0, 0), [spr("white", 640, 1136, 0, "#0b0e16f0"), {"type": "HitBox", "Size": [640, 1136, 1]}]),
+            goods("Goods01", -120, "ico_mat_coin"), goods("Goods02", 120, "ico_goods_zolt"), icon, close], active=False)
+
+    def run_popups(R):
+        return ([charge_list(R, "ShopZoltList", "ShopZoltListPopupForUI", "ZOLT", True, 87), charge_list(R, "ShopCoinList", "ShopCoinListPopupForUI", "COINS", False, 87),
+                 charge_check(R), consumable_page(R)],
+                {"shopZoltListPopUp": ref(R + "/ShopZoltList"), "shopCoinListPopUp": ref(R + "/ShopCoinList"),
+                 "shopChargeCheckPopUp": ref(R + "/ShopChargeCheck"), "shopItemListPopUp": ref(R + "/ShopItemList")})
+
+    return shop_page, result_board, odds_page, energy_popup, goods_bar, run_popups

@@ -242,4 +242,29 @@ public sealed class ShopLobbyTests : LobbyTest
         Seconds(0.05f);
         Assert.False(odds.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void The_in_run_lists_fill_their_blocks_and_the_Zolt_list_stays_closed_without_a_country()
+    {
+        var commander = UIObjectCommander.singleton!;
+        commander.shopCoinListPopUp!.Open();
+        var blocks = commander.shopCoinListPopUp.scrollableGridList!.blockList.Where(b => b.ActiveSelf).Select(b => b.GetComponent<GoodsChargeBlockForUI>()!).ToList();
+        Assert.Equal([11, 12], blocks.Select(b => b.dataGoodsCharge!.m_UniqueIndex));
+        Assert.Equal([false, true], blocks.Select(b => b.goBonus!.ActiveSelf));
+        Assert.Equal(0f, GameTime.Scale);
+        commander.shopCoinListPopUp.Close();
+        Assert.Equal(1f, GameTime.Scale);
+
+        commander.shopZoltListPopUp!.Open();
+        Assert.False(commander.shopZoltListPopUp.Object.ActiveSelf);
+        Assert.Equal(StringAssist.AsKey("ACCOUNT_NOT_LINKED"), commander.commonMsgPopUpBox!.labelMain!.Text);
+
+        var page = commander.shopItemListPopUp!;
+        page.Open();
+        var icon = page.itemStuffIconList.Single();
+        var shop = icon.Object.GetComponent<ConsumeItemIconWithButtonEx_Shop>()!;
+        Assert.Equal((StringAssist.AsKey("stuff_repair_kit"), "30", "(" + StringAssist.AsKey("price_per_item") + ")"),
+            (shop.labelName!.Text, shop.labelPrice!.Text, icon.Object.FindDeepChild("Label_Con")!.GetComponent<Engine.Widgets.Label>()!.Text));
+        page.Close();
+    }
 }
