@@ -78,6 +78,12 @@ public static class ShopGoodsBoxDataForUIHelper
                 Log.Error("[Error] shop: no store to buy \"" + entry.GetStorePurchaseProductID() + "\"");
                 result = new BoolResult(false, BuyGoodsFail);
             }
+            else if (entry.GetPrice() == null)
+            {
+                // A product the store has no price for (not sold, or not answered yet) is not asked for.
+                Log.Warning("[Warning] shop: the store has no price for \"" + entry.GetStorePurchaseProductID() + "\"; it is not bought");
+                result = new BoolResult(false, BuyGoodsFail);
+            }
             else
             {
                 var run = store.CoPurchaseAndApply(entry.GetStorePurchaseProductID(), r => result = r, g => goods = g);
