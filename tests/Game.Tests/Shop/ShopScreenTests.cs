@@ -123,6 +123,22 @@ public class GoodsBlockTests : FreshStaticsTest
     }
 
     [Fact]
+    public void A_charge_block_without_its_parts_tells_each_missing_part_once_and_fills_the_rest()
+    {
+        using var content = Content();
+        var row = new Vexmoor.Data.Data_GoodsChargeRow { m_UniqueIndex = 9, m_ChargeType = 2, m_ChargeValueDefault = 5, m_CoinPrice = 7, m_ChargeIcon = "ico" };
+        for (int i = 0; i < 2; i++)
+        {
+            var block = new SceneObject("Block").AddComponent<GoodsChargeBlockForUI>();
+            var price = new SceneObject("Label_Price").AddComponent<Engine.Widgets.Label>();
+            price.Object.SetParent(block.Object);
+            block.Init(row);
+            Assert.Equal("7", price.Text);
+        }
+        Assert.Equal(4, Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("GoodsChargeBlockForUI: no child", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_zolt_pack_without_a_country_price_leaves_the_price_empty()
     {
         using var content = Content();

@@ -61,6 +61,10 @@ public class ConsumeItemIconWithButtonEx_Shop : ConsumeItemIconWithButtonExtend
         labelDiscription ??= Object.FindDeepChild("Label_Discription")?.GetComponent<Label>();
         labelPrice ??= Object.FindDeepChild("Price")?.FindDeepChild("Label_Num")?.GetComponent<Label>();
         btnBuy ??= Object.FindDeepChild("Btn_Sell")?.GetComponent<Button>();
+        if (labelName == null) PadLayout.ReportMissing(this, "Label_Name");
+        if (labelDiscription == null) PadLayout.ReportMissing(this, "Label_Discription");
+        if (labelPrice == null) PadLayout.ReportMissing(this, "Price/Label_Num");
+        if (btnBuy == null) PadLayout.ReportMissing(this, "Btn_Sell");
         if (labelName != null) labelName.Text = StringAssist.AsKey(row.m_NameKey);
         if (labelDiscription != null) labelDiscription.Text = StringAssist.AsKey(row.m_DiscriptionKey);
         if (labelPrice != null) labelPrice.Text = row.m_Price.ToString(CultureInfo.InvariantCulture);

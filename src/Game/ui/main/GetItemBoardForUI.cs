@@ -44,7 +44,11 @@ public class GetItemBoardForUI : ObjectForUI
     System.Collections.IEnumerator CoShowAbility(int abilityType)
     {
         var row = AbilityDataHelper.GetFromType(abilityType);
-        if (labelAbility is not { } l) yield break;
+        if (labelAbility is not { } l)
+        {
+            PadLayout.ReportMissing(this, "Label_Ability");
+            yield break;
+        }
         l.Text = row == null ? "" : StringAssist.AsKey(row.m_Name) + " : " + StringAssist.AsKey(row.m_Discription);
         l.Object.SetActive(true);
         yield return Engine.Wait.Seconds(abilityNoticeSeconds);
