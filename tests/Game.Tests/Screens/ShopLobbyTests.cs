@@ -182,6 +182,13 @@ public sealed class ShopLobbyTests : LobbyTest
         Assert.False(Board.m_btnAgain!.Object.ActiveSelf);
         Assert.Equal("+ 550", Board.m_labelCount_01!.Text);
 
+        // A second delivery while the board is up shows on the same board.
+        var more = new List<IItemDataForUI> { (IItemDataForUI)ItemDataManager.Make(CashShopItemInfo.ZoltItemId, 100)! };
+        Shop.OnRepaymentEndListener(new RepaymentData("zolt_100", new BoolResult(true), more));
+        Seconds(0.1f);
+        Assert.True(Board.Object.ActiveSelf);
+        Assert.Equal("+ 100", Board.m_labelCount_01!.Text);
+
         // A false one is dropped without a word.
         Root.SetPopupClose(RootUI.PopupType.ShopBuyComplete);
         Shop.OnRepaymentEndListener(new RepaymentData("zolt_550", new BoolResult(false, "x"), null));
