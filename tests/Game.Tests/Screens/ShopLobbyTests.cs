@@ -134,6 +134,8 @@ public sealed class ShopLobbyTests : LobbyTest
         Assert.Equal([false, false, true], Board.m_goGainItemNum.Select(g => g!.ActiveSelf));
         var second = Shop.m_scrPackage.getData!.GetName();
         Assert.NotEqual(first, second);
+        // The again button shows what it would buy now: the next package's price.
+        Assert.Equal(ShopItemMgr.PriceText(Shop.m_scrPackage.getData.GetPrice()), Board.m_labelAgainCoin!.Text);
         Assert.True(Shop.m_scrPackage.Object.ActiveSelf);
 
         Board.EventAgain();

@@ -131,13 +131,17 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
         }
     }
 
-    // The again button over the goods board shows the goods' own price, not what a box board left there.
-    void SetAgainForGoods()
+    /// <summary>
+    /// The again button over the goods board shows the price of what its slot holds (after a package, the
+    /// next one), not what a box board left there. The shop page calls it again once its slots are rebuilt.
+    /// </summary>
+    public void SetAgainForGoods()
     {
-        if (buyData == null) return;
+        if (buyData == null || buyData.GetBoxOpenResultShowType() == 2) return;
+        var again = m_scrItem?.getData ?? buyData;
         if (m_labelAgain != null) m_labelAgain.Text = StringAssist.AsKey("UI_Buy_Again");
-        if (m_labelAgainCoin != null) m_labelAgainCoin.Text = ShopItemMgr.PriceText(buyData.GetPrice());
-        ShopItemMgr.ShowCurrency(m_toggleAgainCoinIcon, buyData);
+        if (m_labelAgainCoin != null) m_labelAgainCoin.Text = ShopItemMgr.PriceText(again.GetPrice());
+        ShopItemMgr.ShowCurrency(m_toggleAgainCoinIcon, again);
     }
 
     static T? At<T>(T?[] array, int i) where T : class => i < array.Length ? array[i] : null;

@@ -242,6 +242,7 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
             board.m_cbAgain = cbAgain;
         }
         root.ShowMainMenu(RootUI.MenuType.Shop);
+        root.ShopBuyCompleteUI?.SetAgainForGoods();
     }
 
     public void SendAnalyticsIfNeeded(IShopGoodsBoxDataForUI entry)
