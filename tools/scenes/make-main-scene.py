@@ -711,6 +711,28 @@ def in_run_root(root):
     root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+
+# The shop (tools/scenes/shop_scene.py): its lobby page and the goods bar filled in, the result board and the
+# energy popup in the popup slot (ShopBuyComplete 0, PotalBuy 8), the odds page; the notice board's ability label;
+# the in-run charge lists, their confirmation and the consumable page, held by the in-run root.
+def shop_pieces(root):
+    from shop_scene import make,SG as SG_ATLAS
+    shop_page,result_board,odds_page,energy_popup,goods_bar,run_popups=make(node,spr,label,button,ref)
+    def child(n,name): return next(c for c in n["children"] if c["name"]==name)
+    main=child(root,"MainMenu")
+    shop=child(child(child(main,"Lobby"),"Pages"),"Shop")
+    shop["components"],shop["children"]=shop_page(L+"/Shop",page_back)
+    bar=child(main,"GoodsBar")
+    bar["components"],bar["children"]=goods_bar("UI/MainMenu/GoodsBar")
+    root["children"]+=[result_board("UI/ShopBuyComplete"),odds_page("UI/BoxItemPercentage"),energy_popup("UI/BuyPotal")]
+    slot=next(c for c in root["components"] if c["type"]=="RootUI")["m_goPopup"]
+    slot[0]=ref("UI/ShopBuyComplete"); slot[8]=ref("UI/BuyPotal")
+    popups,fields=run_popups("UI")
+    root["children"]+=popups
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update(fields)
+    child(root,"AtlasContainer")["components"][0]["Ico_ShopGoods_Atlas"]=SG_ATLAS
+    child(root,"GetItemBoard")["children"].append(node("Label_Ability",(0,300),[label("",26,3,"#8fe3ff",w=600,effect="Outline8")],active=False))
+shop_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's

@@ -104,6 +104,22 @@ public class PaymentTests : FreshStaticsTest
     }
 
     [Fact]
+    public void A_product_the_store_does_not_sell_shows_BUY_and_fails_without_asking_the_store()
+    {
+        using var content = Content();
+        Make<CashShopRecord>();
+        Account();
+        var store = Store();
+        var unsold = new CashShopItemInfo(CashShopType.Goods, 5);
+        Assert.Equal("BUY", ShopItemMgr.PriceText(unsold.GetPrice()));
+        // A purchase the store answered would have taken this outcome.
+        store.store.nextOutcome = LocalStoreOutcome.Cancel;
+        var o = Pay(unsold);
+        Assert.Equal((false, ShopGoodsBoxDataForUIHelper.BuyGoodsFail), (o.result.result, o.result.reason));
+        Assert.Equal(LocalStoreOutcome.Cancel, store.store.nextOutcome);
+    }
+
+    [Fact]
     public void Currency_mark_of_store_entries_follows_the_store_currency()
     {
         using var content = Content();

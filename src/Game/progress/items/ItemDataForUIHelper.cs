@@ -61,7 +61,7 @@ public static class ItemDataForUIHelper
     /// (a completed store purchase) are written locally and reported granted before the cloud is
     /// asked, and stay granted whatever it answers. <paramref name="SetProcessResult"/> may be null.
     /// </summary>
-    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false)
+    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false, Action<BoolResult>? SetCloudResult = null)
     {
         var refused = GetRefusedItems(toApplyItems);
         if (refused.Count > 0)
@@ -86,6 +86,7 @@ public static class ItemDataForUIHelper
         yield return social!.CoSaveToCloudCurrentData(r => cloud = r);
         if (paidFor)
         {
+            SetCloudResult?.Invoke(cloud);
             if (!cloud.result) Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the paid goods stay granted and saved here");
             yield break;
         }

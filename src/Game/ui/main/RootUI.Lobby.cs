@@ -137,7 +137,8 @@ public partial class RootUI
     public void SetPopupOpen(PopupType type, bool closePrevious)
     {
         PopupObject(type)?.SetActive(true);
-        if (closePrevious && m_eCurPopup != PopupType.None) SetPopupClose(m_eCurPopup);
+        // Opening the current type again keeps it shown: closing it as the previous one would hide what was just asked for.
+        if (closePrevious && m_eCurPopup != PopupType.None && m_eCurPopup != type) SetPopupClose(m_eCurPopup);
         m_eCurPopup = type;
     }
 

@@ -293,11 +293,12 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
             save.Zolt += RewardZoltCount;
             save.Save();
         }
-        // The purchase result screen shows the Zolt when it is in the tree; without it there is nothing to wait for.
-        if (root.ShopBuyCompleteUI is { } board)
+        // The result board shows the Zolt when it is in the tree; without it there is nothing to wait for.
+        if (root.ShopBuyCompleteUI is { } board && ItemDataManager.Make(CashShopItemInfo.ZoltItemId, RewardZoltCount) is IItemDataForUI zolt)
         {
-            board.Show();
-            while (board.isShown) yield return null;
+            root.SetPopupOpen(RootUI.PopupType.ShopBuyComplete, true);
+            board.SetItemDatas(null, [zolt], null);
+            while (board.Object.ActiveInHierarchy) yield return null;
         }
     }
 }
