@@ -693,6 +693,8 @@ def in_run_root(root):
     root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+from craft_screens import craft_screens
+craft_screens(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label,button)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
