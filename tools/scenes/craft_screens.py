@@ -232,7 +232,9 @@ def craft_screens(root,node,main_spr,label,button):
         base=P+page["name"]+"/Required/"
         req["children"][2]["components"][0].update({"sideBarLeft":ref(base+"Bar_Left"),"sideBarRight":ref(base+"Bar_Right")})
 
-    root["children"]+=[decompose,decompose_result,sell,strengthen,making,legacy,legacy_equipment,legacy_material,legacy_result]
+    added=[decompose,decompose_result,sell,strengthen,making,legacy,legacy_equipment,legacy_material,legacy_result]
+    for n in added+[craft,craft_equipment,craft_check,craft_complete]: placeholders(n)
+    root["children"]+=added
     commander=next(c for c in root["components"] if c["type"]=="UIObjectCommander")
     commander.update({"craftCheckPopUp":ref(CC),"decomposePopUp":ref(DC),"decomposeResultPopUp":ref(DR),"sellItemCheckPopUp":ref(SL),
         "strengthenPage":ref(P+"StrengthenPage"),"makingPage":ref(P+"MakingPage"),"craftPage_legacy":ref(LG),
@@ -247,6 +249,14 @@ def craft_screens(root,node,main_spr,label,button):
             if f: return f
     entry=find(pause,"05")
     next(c for c in entry["components"] if c["type"]=="Button")["OnClick"]={"Bindings":[{"Target":ref(CR),"Method":"Open"}]}
+
+def placeholders(n):
+    # Pictures the screens fill from their data start as the empty icon frame (a coin beside money), so
+    # every sprite of the scene names one of its atlas.
+    for c in n.get("components",[]):
+        if c.get("type")=="AtlasSprite" and c.get("SpriteName")=="":
+            c["SpriteName"]="ico_goods_coin" if n["name"]=="Ico_Coin" else "ui_icon_bg"
+    for ch in n.get("children",[]): placeholders(ch)
 
 def rebase_counter(t,at):
     # The counter template was placed under a stand-in path "X"; move its references under its real parent.
