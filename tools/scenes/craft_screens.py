@@ -157,7 +157,7 @@ def craft_screens(root,node,main_spr,label,button):
         btn("Btn_Yes","YES",(-120,-190),SL,"Yes",200,80),btn("Btn_No","NO",(120,-190),SL,"Close",200,80)])
 
     # The NPC pages: list, five numbered material blocks, information panel, price, button, cost and result popups.
-    def npc_page(name,comp,list_comp,icon,panel_name,price,button_field,button_method,cost,complete,check_yes,fields):
+    def npc_page(name,comp,list_comp,icon,panel_name,price,button_field,button_method,cost,complete,check_yes,fields,title):
         N=P+name
         list_icon=show_equip_icon(N+"/List/Grid") if icon=="Icon_ShowEquip" else use(icon,"Block",(0,0),N+"/List/Grid")
         materials=[use("Icon_MaterialCmtBlock","Material%d"%k,(-150+300*((k-1)%2),40-90*((k-1)//2)),N+"/Materials") for k in range(1,6)]
@@ -175,18 +175,18 @@ def craft_screens(root,node,main_spr,label,button):
             price:ref(N+"/Price/Label_Price"),button_field:ref(N+"/Btn_Do"),"labelNpcLvName":ref(N+"/Label_Npc")}
         page_fields.update(fields(N))
         return node(name,(0,0),[{"type":"Panel","Depth":72},dict({"type":comp},**page_fields)],[back("#0b0e16f0"),
-            text("Label_Npc",(0,500),"",36,3),info,
-            scroll("List",(-160,170),260,440,73,[{"type":list_comp}],list_icon,(260,100)),
+            text("Label_Npc",(0,500),title,36,3),info,
+            scroll("List",(-150,170),310,440,73,[{"type":list_comp}],list_icon,(300,100)),
             node("Materials",(0,-220),[{"type":list_comp.replace("ItemScrollGrid","MaterialList")}],materials),
             node("Price",(-100,-420),None,[node("Ico_Coin",(-60,0),[spr("ico_goods_coin",40,40,4,atlas=I)]),text("Label_Price",(20,0),"",30,4,"#ffd34d")]),
             btn("Btn_Do",button_method[1],(140,-420),N,button_method[0],220,80),
             btn("Btn_Close","CLOSE",(0,-510),N,"Close",220,70),cost_popup,complete_popup],active=False)
     strengthen=npc_page("StrengthenPage","StrengthenPageForUI","StrengthenItemScrollGridForUI","Icon_ShowEquip","Panel_Strengthen",
         "labelStrengthenPrice","btnStrengthen",("Strengthen_StrengthenButton","UPGRADE"),"ItemStrengthenCheckPopUp","completeStrengthenPopUp","ItemStrengthenCheck_Yes",
-        lambda N:{"strengthenItemScrollGrid":ref(N+"/List")})
+        lambda N:{"strengthenItemScrollGrid":ref(N+"/List")},"UPGRADE")
     making=npc_page("MakingPage","MakingPageForUI","MakingItemScrollGridForUI","Icon_PartCmtBlock","Panel_Making",
         "labelMakingPrice","btnMaking",("Making_MakingButton","MAKE"),"ItemMakeCheckPopUp","completeMakePopUp","ItemMakeCheck_Yes",
-        lambda N:{"makingItemScrollGrid":ref(N+"/List")})
+        lambda N:{"makingItemScrollGrid":ref(N+"/List")},"WORKSHOP")
     for page in (strengthen,making):
         N=P+page["name"]
         page["children"][3]["components"][2].update(grid_fields(N+"/List","Block"))
@@ -233,7 +233,9 @@ def craft_screens(root,node,main_spr,label,button):
         req["children"][2]["components"][0].update({"sideBarLeft":ref(base+"Bar_Left"),"sideBarRight":ref(base+"Bar_Right")})
 
     added=[decompose,decompose_result,sell,strengthen,making,legacy,legacy_equipment,legacy_material,legacy_result]
-    for n in added+[craft,craft_equipment,craft_check,craft_complete]: placeholders(n)
+    for n in added+[craft,craft_equipment,craft_check,craft_complete]:
+        placeholders(n)
+        detach_taps(n,P+n["name"])
     root["children"]+=added
     commander=next(c for c in root["components"] if c["type"]=="UIObjectCommander")
     commander.update({"craftCheckPopUp":ref(CC),"decomposePopUp":ref(DC),"decomposeResultPopUp":ref(DR),"sellItemCheckPopUp":ref(SL),
@@ -249,6 +251,19 @@ def craft_screens(root,node,main_spr,label,button):
             if f: return f
     entry=find(pause,"05")
     next(c for c in entry["components"] if c["type"]=="Button")["OnClick"]={"Bindings":[{"Target":ref(CR),"Method":"Open"}]}
+
+def detach_taps(n,path):
+    # A button whose click list calls "Click" on its own object would call itself (the button has a Click
+    # too): its hit box and button move to a child "Col" that calls the object above it.
+    comps=n.get("components",[])
+    b=next((c for c in comps if c.get("type")=="Button"),None)
+    binds=(b or {}).get("OnClick",{}).get("Bindings",[])
+    if b and any(x["Target"]=={"$ref":path} and x["Method"]=="Click" for x in binds):
+        moved=[c for c in comps if c.get("type") in ("HitBox","ScrollDragger","Button")]
+        n["components"]=[c for c in comps if c not in moved]
+        n.setdefault("children",[]).append({"name":"Col","components":moved})
+    for ch in n.get("children",[]):
+        if ch["name"]!="Col": detach_taps(ch,path+"/"+ch["name"])
 
 def placeholders(n):
     # Pictures the screens fill from their data start as the empty icon frame (a coin beside money), so

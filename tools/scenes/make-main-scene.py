@@ -734,6 +734,14 @@ check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSc
 out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
 open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 
+# The crafting window check: the game scene with a driver that starts a run on floor 1 and opens the craft,
+# decompose, upgrade, making and sell screens in turn. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="CraftCheck"
+check["children"].append({"name":"CraftCheck","components":[{"type":"CraftCheckDriver"}]})
+out="// The crafting window check: the game scene, and a driver that opens the crafting screens in turn.\n"+json.dumps(check,indent=1)
+open('content/Scene/CraftCheck.json','w').write(out+"\n")
+
 # The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
 # that runs script rows through "ui". Nothing in the game opens it.
 check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
