@@ -41,7 +41,7 @@ public class CraftPageForUI : PageForUIWithPauseMenu
     }
 
     /// <summary>The current tab's recipes by list order (tab n is category n + 1).</summary>
-    public List<Data_Item_CraftRow> GetList() => DataAssist.GetSortedListByCategoryID(TableManager._DATA_ITEM_CRAFT, (int)_filterState + 1);
+    public List<Data_Item_CraftRow> GetList() => CraftCosts.Tab((int)_filterState + 1);
 
     public void WeaponButton() => SetTab(FilterState.Weapon);
 

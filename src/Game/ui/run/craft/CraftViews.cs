@@ -20,9 +20,10 @@ public class DataItemCraftBlockForUI : ObjectForUI
         labelInfo ??= Object.FindDeepChild("Label_Info")?.GetComponent<Label>();
         img ??= Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
         if (row == null) return;
-        goNotice?.SetActive(CraftCosts.CanPay(hero, row, DataAssist.MakeRequiredItemBundle(row)));
+        var (cost, rarity) = CraftCosts.Of(row);
+        goNotice?.SetActive(CraftCosts.CanPay(hero, row, cost));
         if (labelName != null) labelName.Text = StringAssist.AsKey(row.m_StringName);
-        if (labelInfo != null) labelInfo.Text = CraftCosts.IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row);
+        if (labelInfo != null) labelInfo.Text = CraftCosts.IsMaterialRecipe(row) ? "" : rarity;
         if (img != null) img.SpriteName = row.m_SetIcon;
     }
 
@@ -109,12 +110,46 @@ public static class CraftCosts
     public const int MaterialCategory = 4;
 
     static readonly HashSet<int> reportedMaterials = new(), reportedGroups = new();
+    static readonly Dictionary<Data_Item_CraftRow, (RequiredItemBundle cost, string rarity)> perRecipe = new(ReferenceEqualityComparer.Instance);
+    static readonly List<Data_Item_CraftRow>?[] tabs = new List<Data_Item_CraftRow>?[5];
+    static Data_Item_CraftList? tabsOf;
 
     static CraftCosts() => StaticResets.Register(static () =>
     {
         reportedMaterials.Clear();
         reportedGroups.Clear();
+        perRecipe.Clear();
+        Array.Clear(tabs);
+        tabsOf = null;
+        checkedCosts.Clear();
     });
+
+    /// <summary>
+    /// The category's recipes by list order, sorted once per loaded table (a reload brings a new table). The
+    /// list is shared: the craft grid neither filters nor sorts it.
+    /// </summary>
+    public static List<Data_Item_CraftRow> Tab(int category)
+    {
+        var table = TableManager._DATA_ITEM_CRAFT;
+        if (!ReferenceEquals(table, tabsOf))
+        {
+            Array.Clear(tabs);
+            tabsOf = table;
+        }
+        if ((uint)category >= (uint)tabs.Length) return DataAssist.GetSortedListByCategoryID(table, category);
+        return tabs[category] ??= DataAssist.GetSortedListByCategoryID(table, category);
+    }
+
+    /// <summary>
+    /// A recipe's one-craft cost and rarity text (none for a material recipe), made once per row object (a reloaded table brings new rows).
+    /// The cost is shared: callers read it and multiply copies of it.
+    /// </summary>
+    public static (RequiredItemBundle cost, string rarity) Of(Data_Item_CraftRow row)
+    {
+        if (!perRecipe.TryGetValue(row, out var known))
+            perRecipe[row] = known = (DataAssist.MakeRequiredItemBundle(row), IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row));
+        return known;
+    }
 
     public static bool IsMaterialRecipe(Data_Item_CraftRow row) => row.m_Category == MaterialCategory;
 
@@ -143,12 +178,18 @@ public static class CraftCosts
         return true;
     }
 
-    /// <summary>The hero can pay the cost and every material it names has an item row (one without is logged once).</summary>
+    /// <summary>
+    /// The hero can pay the cost. A material without an item row is never held, so it cannot be paid; the
+    /// first look at a cost logs such materials (once each).
+    /// </summary>
     public static bool CanPay(HeroCommander? hero, Data_Item_CraftRow? row, RequiredItemBundle? cost)
     {
-        if (hero == null || cost == null || !KnowsMaterials(cost, row?.m_UniqueIndex ?? 0)) return false;
+        if (hero == null || cost == null) return false;
+        if (checkedCosts.Add(cost)) KnowsMaterials(cost, row?.m_UniqueIndex ?? 0);
         return hero.CheckCanPay(cost, true);
     }
+
+    static readonly HashSet<RequiredItemBundle> checkedCosts = new(ReferenceEqualityComparer.Instance);
 
     public static bool KnowsMaterials(RequiredItemBundle cost, int rowId)
     {

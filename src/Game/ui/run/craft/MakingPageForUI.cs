@@ -72,19 +72,26 @@ public class MakingPageForUI : PageForUI
         for (int k = 1; k <= 5; k++)
         {
             var (id, count) = ItemIconMaterialCmtBlock.Need(row, k);
-            if (id != 0 && MaterialCosts.Held(heroData, id, row.m_UniqueIndex) < count) return MaterialShort;
+            if (id != 0 && MaterialCosts.IsShort(heroData, id, count, row.m_UniqueIndex)) return MaterialShort;
         }
         if ((heroData?.money ?? 0) < row.m_NeedCoin) return CoinShort;
         if (heroData?.equipItemStoreData.isFull == true) return StoreFull;
         return CanMake;
     }
 
+    MaterialCosts.Shown shownPrice;
+
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!isBodyActive) return;
+        if (isBodyActive) UpdatePriceAndButton();
+    }
+
+    /// <summary>The frame's check: the chosen recipe's price and whether the make button is on.</summary>
+    public void UpdatePriceAndButton()
+    {
         var row = toMake?.dataItemPartMake;
-        MaterialCosts.ShowPrice(row?.m_NeedCoin, row != null && Making_CanMake(row) == CanMake, labelMakingPrice, btnMaking);
+        MaterialCosts.ShowPrice(row?.m_NeedCoin, row != null && Making_CanMake(row) == CanMake, labelMakingPrice, btnMaking, ref shownPrice);
     }
 
     public void Making_MakingButton()
@@ -169,16 +176,17 @@ public static class MaterialCosts
 
     static MaterialCosts() => StaticResets.Register(static () => reportedMaterials.Clear());
 
-    /// <summary>How many of the material the hero holds; a material with no item row counts as none held (logged once).</summary>
-    public static int Held(HeroData? heroData, int id, int rowId)
+    /// <summary>
+    /// Whether the hero holds fewer of the material than the count. A material with no item row is never
+    /// held, so it is short (logged once) even for a count of 0 or less; only then is its row looked up.
+    /// </summary>
+    public static bool IsShort(HeroData? heroData, int id, int count, int rowId)
     {
-        if (TableManager._DATA_ITEM.GetRow(id) == null)
-        {
-            if (reportedMaterials.Add(id))
-                Log.Warning($"[Warning] cost row {rowId.ToString(Clock.Invariant)} names material {id.ToString(Clock.Invariant)} with no item row; it cannot be paid");
-            return -1;
-        }
-        return heroData?.materialItemStoreData.GetCountById(id) ?? 0;
+        if ((heroData?.materialItemStoreData.GetCountById(id) ?? 0) < count) return true;
+        if (count > 0 || TableManager._DATA_ITEM.GetRow(id) != null) return false;
+        if (reportedMaterials.Add(id))
+            Log.Warning($"[Warning] cost row {rowId.ToString(Clock.Invariant)} names material {id.ToString(Clock.Invariant)} with no item row; it cannot be paid");
+        return true;
     }
 
     /// <summary>Takes the material blocks from the children when the scene linked none (their numbers are their own).</summary>
@@ -200,12 +208,23 @@ public static class MaterialCosts
     }
 
     /// <summary>The price label and the button of a page: the price and the check's answer with a choice, empty and off without.</summary>
-    public static void ShowPrice(int? price, bool canPay, Label? label, Button? button)
+    /// <summary>The price a page last wrote into its label.</summary>
+    public struct Shown
     {
-        if (label != null)
+        public int? price;
+        public bool written;
+    }
+
+    /// <summary>
+    /// The label is written only when the price changes (<paramref name="shown"/> remembers it), so a steady
+    /// frame allocates nothing; the button is set every frame, as scripts may switch it too.
+    /// </summary>
+    public static void ShowPrice(int? price, bool canPay, Label? label, Button? button, ref Shown shown)
+    {
+        if (label != null && (!shown.written || shown.price != price))
         {
-            string text = price is { } p ? p.ToString(Clock.Invariant) : "";
-            if (label.Text != text) label.Text = text;
+            label.Text = price is { } p ? p.ToString(Clock.Invariant) : "";
+            shown = new Shown { price = price, written = true };
         }
         if (button != null) button.IsEnabled = price != null && canPay;
     }

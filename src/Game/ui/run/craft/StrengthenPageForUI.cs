@@ -58,7 +58,7 @@ public class StrengthenPageForUI : PageForUI
         for (int k = 1; k <= 5; k++)
         {
             var (id, count) = ItemIconMaterialCmtBlock.Need(row, k);
-            if (id != 0 && MaterialCosts.Held(heroData, id, row.m_UniqueIndex) < count) return MaterialShort;
+            if (id != 0 && MaterialCosts.IsShort(heroData, id, count, row.m_UniqueIndex)) return MaterialShort;
         }
         return (heroData?.money ?? 0) < row.m_NeedCoin ? CoinShort : CanStrengthen;
     }
@@ -70,12 +70,18 @@ public class StrengthenPageForUI : PageForUI
         equipItemInfo?.SetEquipItemDataAndInit(icon.itemData as EquipItemData);
     }
 
+    MaterialCosts.Shown shownPrice;
+
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (isBodyActive) MaterialCosts.ShowPrice(SelectedRow?.m_NeedCoin, toStrengthen != null && Strengthen_CanStrengthen(SelectedRow) == CanStrengthen,
-            labelStrengthenPrice, btnStrengthen);
+        if (isBodyActive) UpdatePriceAndButton();
     }
+
+    /// <summary>The frame's check: the chosen item's next-level price and whether the upgrade button is on.</summary>
+    public void UpdatePriceAndButton() =>
+        MaterialCosts.ShowPrice(SelectedRow?.m_NeedCoin, toStrengthen != null && Strengthen_CanStrengthen(SelectedRow) == CanStrengthen,
+            labelStrengthenPrice, btnStrengthen, ref shownPrice);
 
     public void Strengthen_StrengthenButton()
     {
