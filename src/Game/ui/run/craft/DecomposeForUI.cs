@@ -211,7 +211,8 @@ public class SellItemCheckPopUpForUI : PopUpForUI
             SellAndClose();
             return;
         }
-        if (CashShort()) commander?.commonMsgPopUpBox?.Open_BuyZolt();
+        // No purchase is carried out; a price below 0 is refused (logged once) before even asking for Zolt.
+        if (PriceKnown() && CashShort()) commander?.commonMsgPopUpBox?.Open_BuyZolt();
     }
 
     public void SellAndClose()
