@@ -91,7 +91,8 @@ def craft_screens(root,node,main_spr,label,button):
         text("Label_Name",(20,18),"",28,5),text("Label_Info",(20,-20),"",22,5,"#9aa6c8"),
         node("Notice",(250,30),[spr("white",22,22,6,"#ff5a5a")])])
     tabs=[("Tab_Weapon","WEAPONS","WeaponButton"),("Tab_Parts","PARTS","PartsButton"),("Tab_Module","MODULES","ModuleButton"),("Tab_Material","MATERIAL","MaterialButton")]
-    craft=node("Craft",(0,0),[{"type":"Panel","Depth":62},{"type":"CraftPageForUI","charGUIInfo":ref(CR+"/Char_GUI_Info"),"scrollableGridList":ref(CR+"/List")}],[
+    # Below the pause page, which it hides while open, so a check that opens both over each other still sees the pause page.
+    craft=node("Craft",(0,0),[{"type":"Panel","Depth":60},{"type":"CraftPageForUI","charGUIInfo":ref(CR+"/Char_GUI_Info"),"scrollableGridList":ref(CR+"/List")}],[
         back("#0b0e16f0"),text("Title",(0,500),"CRAFT",44,3),
         *[btn(n,t,(-225+150*i,420),CR,m,146,70,20,22) for i,(n,t,m) in enumerate(tabs)],
         node("Char_GUI_Info",(0,290),[{"type":"CharGUIInfoForUI"}],[node("Hero_Figure",(0,0),[spr("hero",150,150,3)])]),
