@@ -81,6 +81,16 @@ def craft_screens(root,node,main_spr,label,button):
             node("List",(0,0),[{"type":"RequiredItemListForUI","grid":ref(path+"/Grid"),"toCopy":ref(path+"/Grid/Block")}],[
                 node("Grid",(0,0),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":1,"CellWidth":w,"CellHeight":86}],[block])])])
 
+    def char_view(pos):
+        # The character view: the equipped parts, modules and weapon slots as small icons beside the hero figure.
+        def slot(name,p):
+            return node(name,p,[{"type":"ItemIconWithButton"},{"type":"Widget","Width":46,"Height":46,"Depth":3}],[
+                node("Bg",(0,0),[spr("ui_icon_bg",46,46,3,kind="Sliced",atlas=I)]),node("Img",(0,0),[spr("",40,40,4,atlas=I)])])
+        icons=[slot("Parts%d"%(k+1),(-270,50-50*k)) for k in range(3)]+[slot("Gun%d"%(k+1),(-215,50-50*k)) for k in range(3)]
+        icons+=[slot("Module%d"%(k+1),(270,75-50*k)) for k in range(4)]
+        icons.append(node("Suport",(215,50),[spr("button",46,46,3,kind="Sliced"),{"type":"HitBox","Size":[46,46,1]},{"type":"Button"}],[node("Img",(0,0),[spr("",40,40,4,atlas=I)])]))
+        return node("Char_GUI_Info",pos,[{"type":"CharGUIInfoForUI"}],[*icons,node("Hero_Figure",(0,0),[spr("hero",150,150,3)])])
+
     # The recipe block of the craft grid and the recipe header.
     CR=P+"Craft"
     block_path=CR+"/List/Grid/Block"
@@ -95,7 +105,7 @@ def craft_screens(root,node,main_spr,label,button):
     craft=node("Craft",(0,0),[{"type":"Panel","Depth":60},{"type":"CraftPageForUI","charGUIInfo":ref(CR+"/Char_GUI_Info"),"scrollableGridList":ref(CR+"/List")}],[
         back("#0b0e16f0"),text("Title",(0,500),"CRAFT",44,3),
         *[btn(n,t,(-225+150*i,420),CR,m,146,70,20,22) for i,(n,t,m) in enumerate(tabs)],
-        node("Char_GUI_Info",(0,290),[{"type":"CharGUIInfoForUI"}],[node("Hero_Figure",(0,0),[spr("hero",150,150,3)])]),
+        char_view((0,290)),
         scroll("List",(0,-130),580,600,63,[{"type":"ScrollableGridListByDataItemCraft"},{"type":"ScrollableGridListByDataItemCraftEx_BlockInit"}],recipe_block,(560,116)),
         btn("Btn_Close","CLOSE",(0,-490),CR,"Close",220,76)],active=False)
     grid=craft["children"][-2]

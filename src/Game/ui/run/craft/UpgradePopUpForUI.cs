@@ -3,6 +3,18 @@ using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI.Run;
 
+/// <summary>The upgrade popup; script child "strengthen" of the in-run root. The rest comes with its own page's work.</summary>
+public class UpgradePopUpForUI : PopUpForUI
+{
+    public EquipItemData? equipItemData;
+
+    public void Open(EquipItemData item)
+    {
+        equipItemData = item;
+        Open();
+    }
+}
+
 /// <summary>A yes/no question with the coins before and after the payment it asks about.</summary>
 public class CostPopUpForUI : YesNoPopUpForUI
 {
