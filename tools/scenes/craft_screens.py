@@ -87,7 +87,7 @@ def craft_screens(root,node,main_spr,label,button):
             return node(name,p,[{"type":"ItemIconWithButton"},{"type":"Widget","Width":46,"Height":46,"Depth":3}],[
                 node("Bg",(0,0),[spr("ui_icon_bg",46,46,3,kind="Sliced",atlas=I)]),node("Img",(0,0),[spr("",40,40,4,atlas=I)])])
         icons=[slot("Parts%d"%(k+1),(-270,50-50*k)) for k in range(3)]+[slot("Gun%d"%(k+1),(-215,50-50*k)) for k in range(3)]
-        icons+=[slot("Module%d"%(k+1),(270,75-50*k)) for k in range(4)]
+        icons+=[slot("Module%d"%(k+1),(270,62-46*k)) for k in range(4)]
         icons.append(node("Suport",(215,50),[spr("button",46,46,3,kind="Sliced"),{"type":"HitBox","Size":[46,46,1]},{"type":"Button"}],[node("Img",(0,0),[spr("",40,40,4,atlas=I)])]))
         return node("Char_GUI_Info",pos,[{"type":"CharGUIInfoForUI"}],[*icons,node("Hero_Figure",(0,0),[spr("hero",150,150,3)])])
 
