@@ -733,6 +733,8 @@ def shop_pieces(root):
     child(root,"AtlasContainer")["components"][0]["Ico_ShopGoods_Atlas"]=SG_ATLAS
     child(root,"GetItemBoard")["children"].append(node("Label_Ability",(0,300),[label("",26,3,"#8fe3ff",w=600,effect="Outline8")],active=False))
 shop_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
+from craft_screens import craft_screens
+craft_screens(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label,button)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
@@ -771,6 +773,14 @@ check["name"]="ChapterEndCheck"
 check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSceneCheckDriver","floor":5,"pauseAfterIntro":False,"heroImmune":True}]})
 out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
 open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
+
+# The crafting window check: the game scene with a driver that starts a run on floor 1 and opens the craft,
+# decompose, upgrade, making and sell screens in turn. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="CraftCheck"
+check["children"].append({"name":"CraftCheck","components":[{"type":"CraftCheckDriver"}]})
+out="// The crafting window check: the game scene, and a driver that opens the crafting screens in turn.\n"+json.dumps(check,indent=1)
+open('content/Scene/CraftCheck.json','w').write(out+"\n")
 
 # The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
 # that runs script rows through "ui". Nothing in the game opens it.
