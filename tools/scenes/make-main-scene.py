@@ -296,6 +296,9 @@ def lang_button(name,text,pos):
          node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
 def menu_entry(name,text,pos):
     return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
+# The pause page's achievements and community buttons, one row under its title.
+def pause_service_buttons():
+    return [button("Btn_Achievements","ACHIEVEMENTS",(-160,360),280,70,4,size=26),button("Btn_Community","COMMUNITY",(160,360),280,70,4,size=26)]
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
     node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
@@ -308,7 +311,8 @@ ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
-    button("Btn_Close","CLOSE",(0,-240),260,84,4)],61))
+    button("Btn_Close","CLOSE",(0,-240),260,84,4),
+    *pause_service_buttons()],61))
 # The settings popup: the music and sound switches and the service fold-out ("01 Google"), the current language
 # with its button, and the second-player switch its opening hides.
 def on_click(b,target,method):
@@ -319,13 +323,19 @@ def switch(name,text,pos):
 def icon_button(name,pos,target,method,text=""):
     return on_click(node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Button"}],
         [node("Img",(-60,0),[spr("white",40,40,5)]),node("Label",(20,0),[label(text,22,5)])]),target,method)
+# A fold-out button of the settings popup: folded (state 0) it hides behind the service button, unfolded
+# (state 1) it stands at its own place.
+def fold_out(b,home):
+    b["components"][0]["Depth"]=3  # under the service button while folded, so it keeps the taps
+    b["components"].append({"type":"PositionMover","stateDataList":[{"localPosition":[home[0],home[1],0],"alpha":0},{"localPosition":b["position"],"alpha":1}]})
+    return b
 S="UI/SettingPopUp"
 ui.append(screen("SettingPopUp","SettingPopUpForUI",[bg("#000000c0"),*win((0,0),560,900,[
     node("Title",(0,390),[label("SETTINGS",44,3,bold=True)]),
     node("01 Google",(0,0),None,[
         node("MenuList02",(0,0),None,[switch("Btn_01","MUSIC",(-100,290)),switch("Btn_02","SOUND",(100,290)),
             icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),
-            icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS")]),
+            fold_out(icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),(0,190)),fold_out(icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS"),(0,190))]),
         node("AccountInfo",(0,-20),None,[
             node("Off",(0,0),None,[on_click(node("Btn_01",(0,0),[spr("button",360,70,4,kind="Sliced"),{"type":"HitBox","Size":[360,70,1]},{"type":"Button"}],
                 [node("Ico",(-150,0),[spr("white",40,40,5)]),node("Label",(20,0),[label("",24,5)])]),S,"OnSignInButton")]),

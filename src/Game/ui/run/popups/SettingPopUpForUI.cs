@@ -16,6 +16,9 @@ public class SettingPopUpForUI : PopUpForUI
     /// <summary>The service menu: 0 folded, 1 unfolded. Set to 0 on the first fill only.</summary>
     public int menuButtonsState { get; private set; }
 
+    /// <summary>Every position mover below the popup (inactive ones too), collected on the first fill.</summary>
+    public readonly List<PositionMover> moverList = new();
+
     bool filledOnce;
 
     protected override void OnCreated()
@@ -64,7 +67,9 @@ public class SettingPopUpForUI : PopUpForUI
         if (!filledOnce)
         {
             filledOnce = true;
+            Object.GetComponentsInChildren(true, moverList);
             SetMenuButtonsState(0);
+            foreach (var mover in moverList) mover.ImmApply();
         }
         InitBtnP2();
     }
@@ -101,9 +106,11 @@ public class SettingPopUpForUI : PopUpForUI
         if (isLogInState && SocialService.singleton?.localUser.authenticated != true) Init();
     }
 
+    /// <summary>Stores the fold-out state and hands it to every mover, which then eases toward it.</summary>
     public void SetMenuButtonsState(int state)
     {
         menuButtonsState = state;
+        foreach (var mover in moverList) mover.state = state;
     }
 
     public void OnGooglePlayButtonClick() => SetMenuButtonsState(menuButtonsState == 0 ? 1 : 0);
