@@ -47,7 +47,7 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hero",(0,120),[spr("hero",220,220,2)]),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
     node("Loading",(0,-300),[label("Loading...",30,3,"#9aa6c8")]),
-    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
+    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d"),{"type":"ChangeUILabelText","key":"TOUCH_TO_START"}],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
 PAGE_UNITS=1136/2560
@@ -323,6 +323,11 @@ def switch(name,text,pos):
 def icon_button(name,pos,target,method,text=""):
     return on_click(node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Button"}],
         [node("Img",(-60,0),[spr("white",40,40,5)]),node("Label",(20,0),[label(text,22,5)])]),target,method)
+# The service button, wider for its caption.
+def wide(b,w):
+    b["components"][0]["Width"]=w; b["components"][1]["Size"][0]=w
+    b["children"][0]["position"]=[-w/2+30,0,0]; b["children"][1]["position"]=[20,0,0]
+    return b
 # A fold-out button of the settings popup: folded (state 0) it hides behind the service button, unfolded
 # (state 1) it stands at its own place.
 def fold_out(b,home):
@@ -334,7 +339,7 @@ ui.append(screen("SettingPopUp","SettingPopUpForUI",[bg("#000000c0"),*win((0,0),
     node("Title",(0,390),[label("SETTINGS",44,3,bold=True)]),
     node("01 Google",(0,0),None,[
         node("MenuList02",(0,0),None,[switch("Btn_01","MUSIC",(-100,290)),switch("Btn_02","SOUND",(100,290)),
-            icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),
+            wide(icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),240),
             fold_out(icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),(0,190)),fold_out(icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS"),(0,190))]),
         node("AccountInfo",(0,-20),None,[
             node("Off",(0,0),None,[on_click(node("Btn_01",(0,0),[spr("button",360,70,4,kind="Sliced"),{"type":"HitBox","Size":[360,70,1]},{"type":"Button"}],
@@ -349,8 +354,8 @@ ui.append(screen("LanguageListPopUp","LanguageListPopUpForUI",[bg("#000000c0"),*
     node("Title",(0,340),[label("LANGUAGE",44,3,bold=True)]),
     node("List",(0,220),[{"type":"Grid","MaxPerLine":1,"CellHeight":100},
         {"type":"ScrollableGridListByDataLanguageMetaData","toCopy":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock"},"grid":{"$ref":"UI/LanguageListPopUp/List"}}],
-        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle"},{"type":"LanguageListBlock"}],
-            [node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
+        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle","Checkmark":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock/Checkmark"}},{"type":"LanguageListBlock"}],
+            [node("Checkmark",(150,0),[spr("white",20,20,5,"#ffd34d")]),node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
     bound("Close","CLOSE",(0,-340),"UI/LanguageListPopUp","Close")])],73))
 # The four account popups under one shared parent, its first four children. The connection-failed popup's
 # "Btn_02" caption follows the key its opening gives.

@@ -140,7 +140,10 @@ public sealed class PauseHubTests : RunScreenTest
             Ui.languageListPopUp!.Open();
             var block = Ui.languageListPopUp.Object.GetComponentsInChildren<LanguageListBlock>(true).First(b => b.dataLanguageMetadata?.m_UniqueIndex == 6);
             block.OnClickButton();
-            Ui.commonMsgPopUpBox!.Yes();
+            // The question draws over the list that asked it.
+            Assert.True(Ui.commonMsgPopUpBox!.Object.GetComponent<Panel>()!.Depth > Ui.languageListPopUp.Object.GetComponent<Panel>()!.Depth);
+            Assert.Equal(10, Ui.commonMsgPopUpBox.depth);
+            Ui.commonMsgPopUpBox.Yes();
             DataFolder.WaitForWrites();
             Seconds(0.1f);
             Assert.Equal(6, CountrySetting.languageCode);
