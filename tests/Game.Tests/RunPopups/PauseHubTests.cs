@@ -156,4 +156,17 @@ public sealed class PauseHubTests : RunScreenTest
             File.Delete(blocker);
         }
     }
+
+    [Fact]
+    public void Leaving_the_run_from_the_pause_page_closes_it_and_gives_its_lock_back()
+    {
+        InRun();
+        Pause.Open();
+        Pause.preventClose = true;
+        GameSceneManager.GoToTitleScene();
+        Seconds(0.1f);
+        Assert.Equal(PausePageForUI.State.Close, Pause.state);
+        Assert.Equal((false, false, 1f), (Pause.isShown, PauseLock.isLocked, GameTime.Scale));
+        Assert.False(RootUI.singleton!.BattleHUDUI!.isShown);
+    }
 }

@@ -36,8 +36,17 @@ public class SettingPopUpForUI : PopUpForUI
         return at;
     }
 
+    SceneObject? onLine;
+
     /// <summary>Whether the signed-in account line is showing.</summary>
-    public bool isLogInState => Object.FindDeep("01 Google")?.FindDeep("AccountInfo")?.FindDeep("On")?.ActiveSelf == true;
+    public bool isLogInState => OnLine()?.ActiveSelf == true;
+
+    // Looked up once: the per-frame check must not search the tree.
+    SceneObject? OnLine()
+    {
+        if (onLine == null || !SceneObject.IsAlive(onLine)) onLine = Object.FindDeep("01 Google")?.FindDeep("AccountInfo")?.FindDeep("On");
+        return onLine;
+    }
 
     public override void Init()
     {
@@ -103,7 +112,13 @@ public class SettingPopUpForUI : PopUpForUI
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (isLogInState && SocialService.singleton?.localUser.authenticated != true) Init();
+        CheckLogInState();
+    }
+
+    /// <summary>The per-frame check: while the signed-in line shows and the service reports no user, fill again.</summary>
+    public void CheckLogInState()
+    {
+        if (isLogInState && !signedIn) Init();
     }
 
     /// <summary>Stores the fold-out state and hands it to every mover, which then eases toward it.</summary>
