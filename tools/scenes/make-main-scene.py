@@ -614,6 +614,94 @@ def support_inventory():
         stat("Atk","ATTACK",20),stat("Speed","SPEED",-40),
         button("Btn_Craft","CRAFT",(0,-140),220,80,4),button("Btn_Equip","EQUIP",(-115,-140),200,80,4),button("Btn_Enchant","UPGRADE",(115,-140),200,80,4)])],active=False)
 
+# The item page: the consumable bar (four icons with counts and cooldown overlays, end pieces), the MP bar,
+# two layouts of the material grid with the button that switches them, the store's fill count and the
+# companion-robot panel; then the quick-item popups the bar opens and the debris list.
+IP="UI/ItemPage/"
+def consume_icon(k):
+    return node("Ico_Item%d"%k,(0,0),[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
+        {"type":"ConsumeItemIconWithButton"},{"type":"ConsumeItemIconWithButtonExtend_Consume"}],[
+        node("Img",(0,6),[{**spr("white",64,64,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(30,-32),[label("",22,22,effect="Shadow")])]),
+        node("CoolTime",(0,0),[{"type":"CoolTimeForUI"}],[node("Bg",(0,0),[{**spr("white",96,96,23,"#000000b0"),"Kind":"Filled","FillMethod":"Vertical"}]),
+            node("Label_Num",(0,0),[label("",34,24,bold=True,effect="Shadow")])],active=False)])
+def material_grid(name,columns,cell,active):
+    block=node("Block",(0,0),[spr("panel",cell-8,cell-8,20,kind="Sliced"),{"type":"HitBox","Size":[cell-8,cell-8,1]},{"type":"Button"},
+        {"type":"ItemIconCountNotOmit"},{"type":"ItemIconWithButton"}],[
+        node("Img",(0,4),[{**spr("white",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(cell/2-22,-cell/2+18),[label("",18,22,effect="Shadow")]),node("Label_Equip",(0,0),[label("",16,22)],active=False)])])
+    return node(name,(0,0),[{"type":"Grid","MaxPerLine":columns,"CellWidth":cell,"CellHeight":cell,"Pivot":"Top"},
+        {"type":"ScrollableItemDataGridListByOneData","toCopy":ref(IP+"MaterialScroll/Materials/"+name+"/Block"),"grid":ref(IP+"MaterialScroll/Materials/"+name),"scrollView":ref(IP+"MaterialScroll")},
+        {"type":"ScrollableItemDataGridListByOneDataEx_ItemIconInit"}],[block],active=active)
+def robot_panel():
+    panel=support_inventory()
+    panel["active"]=True
+    panel["components"]=[{"type":"SupportInventoryForUI"}]
+    panel["position"]=[0,-300,0]
+    # The panel's own window and back are the page's; its contents sit in the lower half.
+    kids=[c for c in panel["children"] if c["name"] not in ("Back","Window")]
+    for c in kids:
+        p=c.get("position",[0,0,0]); c["position"]=[p[0]*0.9+60,p[1]*0.45,0]
+    icon_block=node("Block",(0,0),[spr("panel",80,80,20,kind="Sliced"),{"type":"HitBox","Size":[80,80,1]},{"type":"Button"},{"type":"SupportRobotIconForUI"}],[
+        node("Frame",(0,0),[spr("panel",84,84,19,kind="Sliced")]),node("Img",(0,0),[spr("white",60,60,21)]),
+        node("Label_Equip",(28,28),[label("E",20,22,"#ffd34d",bold=True)],active=False)])
+    grid=node("ItemList",(-190,40),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
+        {"type":"ScrollableIntGridListByOneData","toCopy":ref(IP+"SupportInventory/ItemList/Panel/Block"),"grid":ref(IP+"SupportInventory/ItemList/Panel")}],[icon_block])])
+    def mat(name,x):
+        return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("white",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
+    panel["children"]=[grid,*kids,node("Material",(60,-30),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
+    return panel
+def item_page():
+    bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":40}],[
+        node("Bg1",(-200,0),[spr("panel",40,110,18,kind="Sliced")]),node("Bg2",(200,0),[spr("panel",40,110,18,kind="Sliced")]),
+        node("IconGrid",(0,0),[{"type":"Grid","MaxPerLine":4,"CellWidth":110,"CellHeight":110,"Pivot":"Center"}],[consume_icon(k) for k in range(1,5)])])
+    mp=node("MPBar",(0,330),[{"type":"MPBarForUI","barSprite":ref(IP+"MPBar/Bar"),"labelNum":ref(IP+"MPBar/Label_Num"),"maxLength":300}],[
+        node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,"#4da6ff"),"Pivot":"Left"}]),
+        node("Label_Num",(0,0),[label("",20,5)])])
+    materials=node("MaterialScroll",(0,120),[{"type":"Panel","Depth":63,"Clipping":"SoftClip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical"}],[
+        node("Materials",(0,140),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
+    return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,mp,materials,
+        node("Label_CurMax",(220,290),[label("",24,3,"#9aa6c8")]),
+        button("Btn_ChangeGrid","LAYOUT",(-220,290),140,50,4,size=22),robot_panel(),
+        button("Btn_Close","CLOSE",(0,-520),220,70,4)],62)
+def quick_popups():
+    Q="UI/"
+    drone_row=node("Block",(0,0),[spr("button",420,80,20,kind="Sliced"),{"type":"HitBox","Size":[420,80,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemDroneList/List/Block/Checkmark")},{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Checkmark",(-185,0),[spr("white",20,20,21,"#ffd34d")]),node("Guide",(-140,0),[spr("white",36,36,21,"#8fe0a0")]),
+        node("Label_On",(-40,0),[label("DEBRIS",22,21)]),node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_list=screen("QuickItemDroneList","QuickItemDroneListPopup",[bg("#000000c0"),*win((0,0),500,700,[
+        node("Title",(0,300),[label("DRONE",40,3,bold=True)]),
+        node("List",(0,200),[{"type":"Grid","MaxPerLine":1,"CellHeight":90,"Pivot":"Top"},
+            {"type":"ScrollableNPCDataGridListByOneData","toCopy":ref(Q+"QuickItemDroneList/List/Block"),"grid":ref(Q+"QuickItemDroneList/List")},
+            {"type":"ScrollableNPCDataGridListByOneDataEx_ItemIconInit"}],[drone_row]),
+        button("Btn_Gather","GATHER",(-110,-280),200,76,4),bound("Close","CLOSE",(110,-280),Q+"QuickItemDroneList","Close")])],74)
+    use_row=node("Row",(0,0),[spr("panel",420,80,20,kind="Sliced"),{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_use=screen("QuickItemDroneUse","QuickItemDroneUsePopup",[bg("#000000a0"),*win((0,0),480,380,[
+        node("Title",(0,120),[label("GATHER THE DEBRIS?",30,3,bold=True)]),{**use_row,"position":[0,20,0]},
+        button("Btn_Gather","GATHER",(-110,-110),200,76,4),bound("Close","CLOSE",(110,-110),Q+"QuickItemDroneUse","Close")])],76)
+    portal_row=node("Block",(0,0),[spr("button",360,64,20,kind="Sliced"),{"type":"HitBox","Size":[360,64,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemPortalList/Scroll/List/Block/Checkmark")},{"type":"QuickItemPortalBlockForUI"}],[
+        node("Bg",(0,0),[{"type":"UIStateToggle","Atlas":A,"SpriteName":"panel","Kind":"Sliced","Width":356,"Height":60,"Depth":21,"StateNames":["panel","white"]}]),
+        node("Checkmark",(150,0),[spr("white",20,20,23,"#ffd34d")]),
+        node("Label_On",(0,0),[label("",26,22,"#ffffff")]),node("Label_Off",(0,0),[label("",26,22,"#ffffff")],active=False)])
+    portal_list=screen("QuickItemPortalList","QuickItemPortalListPopUpForUI",[bg("#000000c0"),*win((0,0),460,820,[
+        node("Title",(0,360),[label("PORTAL",40,3,bold=True)]),
+        node("Scroll",(0,0),[{"type":"Panel","Depth":75,"Clipping":"SoftClip","ClipRegion":[0,0,400,600]},{"type":"ScrollView","Movement":"Vertical"}],[
+            node("List",(0,290),[{"type":"Grid","MaxPerLine":1,"CellHeight":70,"Pivot":"Top"},
+                {"type":"ScrollableIntGridListByOneData","toCopy":ref(Q+"QuickItemPortalList/Scroll/List/Block"),"grid":ref(Q+"QuickItemPortalList/Scroll/List"),"scrollView":ref(Q+"QuickItemPortalList/Scroll")},
+                {"type":"ScrollableIntGridListByOneDataEx_QuickPortal"}],[portal_row])]),
+        button("Btn_Move","MOVE",(-110,-350),200,76,4),bound("Close","CLOSE",(110,-350),Q+"QuickItemPortalList","Close")])],74)
+    portal_move=screen("QuickItemPortalMove","QuickItemPortalMovePopup",[bg("#000000a0"),*win((0,0),480,340,[
+        node("Label_Before",(-120,60),[label("",34,3)]),node("Arrow",(0,60),[label(">",34,3,"#ffd34d")]),node("Label_After",(120,60),[label("",34,3,"#ffd34d")]),
+        button("Btn_Move","MOVE",(-110,-90),200,76,4),bound("Close","CLOSE",(110,-90),Q+"QuickItemPortalMove","Close")])],76)
+    debris_row=node("Row",(0,0),[{"type":"DebrisDistanceForUI"},{"type":"PositionTween","Duration":0.3}],[node("Label",(0,0),[label("",22,3,"#ffd34d",effect="Shadow")])])
+    debris=node("DebrisList",(-200,380),[{"type":"Panel","Depth":13},{"type":"DebrisListForUI","toCopy":ref("UI/DebrisRowTemplate")}],None)
+    return [drone_list,drone_use,portal_list,portal_move,{**debris_row,"name":"DebrisRowTemplate","active":False},debris]
+def item_page_pieces(root):
+    root["children"]+=[item_page(),*quick_popups()]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"itemPage":ref("UI/ItemPage"),
+        "quickItemDroneListPopUp":ref("UI/QuickItemDroneList"),"quickItemDroneUsePopUp":ref("UI/QuickItemDroneUse"),
+        "quickItemPortalListPopUp":ref("UI/QuickItemPortalList"),"quickItemPortalMovePopUp":ref("UI/QuickItemPortalMove")})
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
@@ -634,7 +722,7 @@ scene={"name":"Main","children":[
 scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
-next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+item_page_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 from pad_menus import controller_root
