@@ -628,7 +628,7 @@ def consume_icon(k):
 def material_grid(name,columns,cell,active):
     block=node("Block",(0,0),[spr("panel",cell-8,cell-8,20,kind="Sliced"),{"type":"HitBox","Size":[cell-8,cell-8,1]},{"type":"Button"},
         {"type":"ItemIconCountNotOmit"},{"type":"ItemIconWithButton"}],[
-        node("Img",(0,4),[{**spr("white",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
+        node("Bg",(0,0),[spr("white",cell-12,cell-12,19,"#00000040")]),node("Img",(0,4),[{**spr("white",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
         node("LabelList",(0,0),None,[node("Label_Num",(cell/2-22,-cell/2+18),[label("",18,22,effect="Shadow")]),node("Label_Equip",(0,0),[label("",16,22)],active=False)])])
     return node(name,(0,0),[{"type":"Grid","MaxPerLine":columns,"CellWidth":cell,"CellHeight":cell,"Pivot":"Top"},
         {"type":"ScrollableItemDataGridListByOneData","toCopy":ref(IP+"MaterialScroll/Materials/"+name+"/Block"),"grid":ref(IP+"MaterialScroll/Materials/"+name),"scrollView":ref(IP+"MaterialScroll")},
@@ -640,26 +640,29 @@ def robot_panel():
     panel["position"]=[0,-300,0]
     # The panel's own window and back are the page's; its contents sit in the lower half.
     kids=[c for c in panel["children"] if c["name"] not in ("Back","Window")]
+    places={"Info":(-60,150),"Label_Name":(110,170),"Atk":(110,115),"Speed":(110,65),"Btn_Craft":(60,-150),"Btn_Equip":(-50,-150),"Btn_Enchant":(170,-150)}
     for c in kids:
-        p=c.get("position",[0,0,0]); c["position"]=[p[0]*0.9+60,p[1]*0.45,0]
+        if c["name"] in places: c["position"]=[places[c["name"]][0],places[c["name"]][1],0]
+        if c["name"].startswith("Btn_"):
+            c["components"][0]["Width"]=150; c["components"][1]["Size"][0]=150
     icon_block=node("Block",(0,0),[spr("panel",80,80,20,kind="Sliced"),{"type":"HitBox","Size":[80,80,1]},{"type":"Button"},{"type":"SupportRobotIconForUI"}],[
         node("Frame",(0,0),[spr("panel",84,84,19,kind="Sliced")]),node("Img",(0,0),[spr("white",60,60,21)]),
         node("Label_Equip",(28,28),[label("E",20,22,"#ffd34d",bold=True)],active=False)])
-    grid=node("ItemList",(-190,40),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
+    grid=node("ItemList",(-230,190),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
         {"type":"ScrollableIntGridListByOneData","toCopy":ref(IP+"SupportInventory/ItemList/Panel/Block"),"grid":ref(IP+"SupportInventory/ItemList/Panel")}],[icon_block])])
     def mat(name,x):
         return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("white",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
-    panel["children"]=[grid,*kids,node("Material",(60,-30),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
+    panel["children"]=[grid,*kids,node("Material",(60,-40),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
     return panel
 def item_page():
-    bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":40}],[
+    bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":70}],[
         node("Bg1",(-200,0),[spr("panel",40,110,18,kind="Sliced")]),node("Bg2",(200,0),[spr("panel",40,110,18,kind="Sliced")]),
         node("IconGrid",(0,0),[{"type":"Grid","MaxPerLine":4,"CellWidth":110,"CellHeight":110,"Pivot":"Center"}],[consume_icon(k) for k in range(1,5)])])
     mp=node("MPBar",(0,330),[{"type":"MPBarForUI","barSprite":ref(IP+"MPBar/Bar"),"labelNum":ref(IP+"MPBar/Label_Num"),"maxLength":300}],[
         node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,"#4da6ff"),"Pivot":"Left"}]),
         node("Label_Num",(0,0),[label("",20,5)])])
-    materials=node("MaterialScroll",(0,120),[{"type":"Panel","Depth":63,"Clipping":"SoftClip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical"}],[
-        node("Materials",(0,140),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
+    materials=node("MaterialScroll",(0,120),[{"type":"Panel","Depth":63,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical"}],[
+        node("Materials",(0,95),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
     return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,mp,materials,
         node("Label_CurMax",(220,290),[label("",24,3,"#9aa6c8")]),
         button("Btn_ChangeGrid","LAYOUT",(-220,290),140,50,4,size=22),robot_panel(),
@@ -681,12 +684,12 @@ def quick_popups():
         node("Title",(0,120),[label("GATHER THE DEBRIS?",30,3,bold=True)]),{**use_row,"position":[0,20,0]},
         button("Btn_Gather","GATHER",(-110,-110),200,76,4),bound("Close","CLOSE",(110,-110),Q+"QuickItemDroneUse","Close")])],76)
     portal_row=node("Block",(0,0),[spr("button",360,64,20,kind="Sliced"),{"type":"HitBox","Size":[360,64,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemPortalList/Scroll/List/Block/Checkmark")},{"type":"QuickItemPortalBlockForUI"}],[
-        node("Bg",(0,0),[{"type":"UIStateToggle","Atlas":A,"SpriteName":"panel","Kind":"Sliced","Width":356,"Height":60,"Depth":21,"StateNames":["panel","white"]}]),
+        node("Bg",(0,0),[{"type":"UIStateToggle","Atlas":A,"SpriteName":"panel","Kind":"Sliced","Width":356,"Height":60,"Depth":21,"StateNames":["button","panel"]}]),
         node("Checkmark",(150,0),[spr("white",20,20,23,"#ffd34d")]),
         node("Label_On",(0,0),[label("",26,22,"#ffffff")]),node("Label_Off",(0,0),[label("",26,22,"#ffffff")],active=False)])
     portal_list=screen("QuickItemPortalList","QuickItemPortalListPopUpForUI",[bg("#000000c0"),*win((0,0),460,820,[
         node("Title",(0,360),[label("PORTAL",40,3,bold=True)]),
-        node("Scroll",(0,0),[{"type":"Panel","Depth":75,"Clipping":"SoftClip","ClipRegion":[0,0,400,600]},{"type":"ScrollView","Movement":"Vertical"}],[
+        node("Scroll",(0,0),[{"type":"Panel","Depth":75,"Clipping":"Clip","ClipRegion":[0,0,400,600]},{"type":"ScrollView","Movement":"Vertical"}],[
             node("List",(0,290),[{"type":"Grid","MaxPerLine":1,"CellHeight":70,"Pivot":"Top"},
                 {"type":"ScrollableIntGridListByOneData","toCopy":ref(Q+"QuickItemPortalList/Scroll/List/Block"),"grid":ref(Q+"QuickItemPortalList/Scroll/List"),"scrollView":ref(Q+"QuickItemPortalList/Scroll")},
                 {"type":"ScrollableIntGridListByOneDataEx_QuickPortal"}],[portal_row])]),
@@ -850,6 +853,13 @@ check={"name":"RunPopupsCheck","children":[json.loads(json.dumps(c)) for c in sc
 check["children"].append({"name":"RunPopupsCheck","components":[{"type":"RunPopupsCheckDriver"}]})
 out="// The in-run popups' window check: the game scene's UI tree and a driver that opens them in turn.\n"+json.dumps(check,indent=1)
 open('content/Scene/RunPopupsCheck.json','w').write(out+"\n")
+
+# The item page's window check: the whole game scene and a driver that, once in a run, stocks the hero,
+# leaves a debris and opens the item page over the pause page. Nothing in the game opens it.
+check={"name":"ItemPageCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]]}
+check["children"].append({"name":"ItemPageCheck","components":[{"type":"ItemPageCheckDriver"}]})
+out="// The item page's window check: the game scene and a driver that opens the item page in a run.\n"+json.dumps(check,indent=1)
+open('content/Scene/ItemPageCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[
