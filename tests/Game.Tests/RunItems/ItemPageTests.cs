@@ -148,4 +148,30 @@ public sealed class ItemPageTests : RunScreenTest
         Assert.Equal(0, panel.selectedSupportRobotIconID);
         Page.Close();
     }
+
+    [Fact]
+    public void An_item_grid_of_head_body_and_engine_parts_lists_only_those_with_a_block_per_store_slot()
+    {
+        var hero = InRun();
+        var store = hero.heroData.equipItemStoreData;
+        store.itemDataList.Clear();
+        var kinds = new Dictionary<int, int>();
+        foreach (var row in TableManager._DATA_ITEM_PART.m_Data.Values)
+            if (kinds.TryAdd(row.m_PartKind, row.m_UniqueIndex) && ItemDataManager.Make(row.m_UniqueIndex, 1) is EquipItemData item) store.itemDataList.Add(item);
+        var root = new SceneObject("Grid");
+        var template = new SceneObject("Block");
+        template.SetParent(root);
+        template.AddComponent<ItemIcon>();
+        var grid = root.AddComponent<ItemScrollGridForUI>();
+        grid.toCopy = template;
+        grid.grid = root.AddComponent<Grid>();
+        grid.SetInitValue(4);
+        grid.Init();
+        Assert.Equal(store.maxCount, grid.blockList.Count);
+        var shown = grid.blockList.Select(b => b.GetComponent<ItemIcon>()!.itemData).OfType<EquipItemData>().Select(e => e.dataItemPart.m_PartKind).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, k => Assert.InRange(k, 2, 4));
+        Assert.Equal(store.itemDataList.Count(e => e.dataItemPart.m_PartKind is >= 2 and <= 4), shown.Count);
+        SceneObject.Destroy(root);
+    }
 }

@@ -274,7 +274,10 @@ public class CoolTimeForUI : ObjectForUI
         }
     }
 
-    protected override void OnFixedStep()
+    protected override void OnFixedStep() => StepOnce();
+
+    /// <summary>One fixed step: closes when the time is up, else draws the time left, then counts one step down.</summary>
+    public void StepOnce()
     {
         if (remainSec <= 0f)
         {

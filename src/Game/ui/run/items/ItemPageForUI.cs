@@ -56,9 +56,20 @@ public class ItemPageForUI : PageForUIWithPauseMenu
 /// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
 public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
 {
+    static readonly Action openMaterialPopUp = static () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open();
+
     public override void ApplyToOneBlock(SceneObject block, ItemData? data)
     {
         if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
-        block.GetComponent<ItemIconWithButton>()?.Init(data, data is MaterialItemData ? () => commander?.itemSelectMaterialPopUp?.Open() : null);
+        if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
+        var action = data is MaterialItemData ? openMaterialPopUp : null;
+        // Bound once; a refill only changes the item and the action, so a full store refills without garbage.
+        if (icon.button == null) icon.Init(data, action);
+        else
+        {
+            icon.itemData = data;
+            icon.ClickAction = action;
+            icon.SetIconImgByItemData();
+        }
     }
 }
