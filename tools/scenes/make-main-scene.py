@@ -621,14 +621,14 @@ IP="UI/ItemPage/"
 def consume_icon(k):
     return node("Ico_Item%d"%k,(0,0),[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
         {"type":"ConsumeItemIconWithButton"},{"type":"ConsumeItemIconWithButtonExtend_Consume"}],[
-        node("Img",(0,6),[{**spr("white",64,64,21),"Atlas":"Atlas/Item"}]),
+        node("Img",(0,6),[{**spr("ico_stuff_repair_kit",64,64,21),"Atlas":"Atlas/Item"}]),
         node("LabelList",(0,0),None,[node("Label_Num",(30,-32),[label("",22,22,effect="Shadow")])]),
         node("CoolTime",(0,0),[{"type":"CoolTimeForUI"}],[node("Bg",(0,0),[{**spr("white",96,96,23,"#000000b0"),"Kind":"Filled","FillMethod":"Vertical"}]),
             node("Label_Num",(0,0),[label("",34,24,bold=True,effect="Shadow")])],active=False)])
 def material_grid(name,columns,cell,active):
     block=node("Block",(0,0),[spr("panel",cell-8,cell-8,20,kind="Sliced"),{"type":"HitBox","Size":[cell-8,cell-8,1]},{"type":"Button"},
         {"type":"ItemIconCountNotOmit"},{"type":"ItemIconWithButton"}],[
-        node("Bg",(0,0),[spr("white",cell-12,cell-12,19,"#00000040")]),node("Img",(0,4),[{**spr("white",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
+        node("Bg",(0,0),[spr("white",cell-12,cell-12,19,"#00000040")]),node("Img",(0,4),[{**spr("ico_mat_scrap_alloy",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
         node("LabelList",(0,0),None,[node("Label_Num",(cell/2-22,-cell/2+18),[label("",18,22,effect="Shadow")]),node("Label_Equip",(0,0),[label("",16,22)],active=False)])])
     return node(name,(0,0),[{"type":"Grid","MaxPerLine":columns,"CellWidth":cell,"CellHeight":cell,"Pivot":"Top"},
         {"type":"ScrollableItemDataGridListByOneData","toCopy":ref(IP+"MaterialScroll/Materials/"+name+"/Block"),"grid":ref(IP+"MaterialScroll/Materials/"+name),"scrollView":ref(IP+"MaterialScroll")},
@@ -651,7 +651,7 @@ def robot_panel():
     grid=node("ItemList",(-230,190),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
         {"type":"ScrollableIntGridListByOneData","toCopy":ref(IP+"SupportInventory/ItemList/Panel/Block"),"grid":ref(IP+"SupportInventory/ItemList/Panel")}],[icon_block])])
     def mat(name,x):
-        return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("white",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
+        return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("ico_mat_scrap_alloy",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
     panel["children"]=[grid,*kids,node("Material",(60,-40),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
     return panel
 def item_page():
