@@ -174,4 +174,17 @@ public sealed class ItemPageTests : RunScreenTest
         Assert.Equal(store.itemDataList.Count(e => e.dataItemPart.m_PartKind is >= 2 and <= 4), shown.Count);
         SceneObject.Destroy(root);
     }
+
+    [Fact]
+    public void A_stuff_kind_outside_one_to_four_does_nothing_and_is_logged_once()
+    {
+        var hero = RunWith((1, 2));
+        var odd = new Data_Item_StuffRow { m_UniqueIndex = 77, m_StuffKind = 9 };
+        ConsumeItemIconListForUI.ConsumeItemFunction(odd, null);
+        ConsumeItemIconListForUI.ConsumeItemFunction(odd, null);
+        Assert.Single(Log.Entries, e => e.Level > LogLevel.Info && e.Text.Contains("kind 9", StringComparison.Ordinal));
+        Assert.Equal(2, hero.heroData.consumeItemStuffStoreDic[1]);
+        Assert.False(Ui.quickItemPortalListPopUp!.isShown || Ui.quickItemDroneListPopUp!.isShown);
+        Page.Close();
+    }
 }
