@@ -50,7 +50,9 @@ public sealed class ItemPageTests : RunScreenTest
     {
         var hero = RunWith((1, 2));
         var cool = Consume(1).coolTimeUI!;
+        hero.heroData.hp = 1;
         Icon(1).RunClickAction();
+        Assert.Equal(hero.heroData.GetFinalMaxHealth(), hero.heroData.hp);
         Assert.Equal(("1", 1), (Count(1), hero.heroData.consumeItemStuffStoreDic[1]));
         Assert.Equal(ConsumeItemIconWithButtonExtend_Consume.State.Cooltime, Consume(1).state);
         Assert.False(Icon(1).button!.IsEnabled);
