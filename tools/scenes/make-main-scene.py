@@ -47,7 +47,7 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hero",(0,120),[spr("hero",220,220,2)]),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
     node("Loading",(0,-300),[label("Loading...",30,3,"#9aa6c8")]),
-    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
+    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d"),{"type":"ChangeUILabelText","key":"TOUCH_TO_START"}],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
 import os,sys
@@ -314,6 +314,9 @@ def lang_button(name,text,pos):
          node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
 def menu_entry(name,text,pos):
     return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
+# The pause page's achievements and community buttons, one row under its title.
+def pause_service_buttons():
+    return [button("Btn_Achievements","ACHIEVEMENTS",(-160,360),280,70,4,size=26),button("Btn_Community","COMMUNITY",(160,360),280,70,4,size=26)]
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
     node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
@@ -326,7 +329,8 @@ ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
-    button("Btn_Close","CLOSE",(0,-240),260,84,4)],61))
+    button("Btn_Close","CLOSE",(0,-240),260,84,4),
+    *pause_service_buttons()],61))
 # The settings popup: the music and sound switches and the service fold-out ("01 Google"), the current language
 # with its button, and the second-player switch its opening hides.
 def on_click(b,target,method):
@@ -337,13 +341,24 @@ def switch(name,text,pos):
 def icon_button(name,pos,target,method,text=""):
     return on_click(node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Button"}],
         [node("Img",(-60,0),[spr("white",40,40,5)]),node("Label",(20,0),[label(text,22,5)])]),target,method)
+# The service button, wider for its caption.
+def wide(b,w):
+    b["components"][0]["Width"]=w; b["components"][1]["Size"][0]=w
+    b["children"][0]["position"]=[-w/2+30,0,0]; b["children"][1]["position"]=[20,0,0]
+    return b
+# A fold-out button of the settings popup: folded (state 0) it hides behind the service button, unfolded
+# (state 1) it stands at its own place.
+def fold_out(b,home):
+    b["components"][0]["Depth"]=3  # under the service button while folded, so it keeps the taps
+    b["components"].append({"type":"PositionMover","stateDataList":[{"localPosition":[home[0],home[1],0],"alpha":0},{"localPosition":b["position"],"alpha":1}]})
+    return b
 S="UI/SettingPopUp"
 ui.append(screen("SettingPopUp","SettingPopUpForUI",[bg("#000000c0"),*win((0,0),560,900,[
     node("Title",(0,390),[label("SETTINGS",44,3,bold=True)]),
     node("01 Google",(0,0),None,[
         node("MenuList02",(0,0),None,[switch("Btn_01","MUSIC",(-100,290)),switch("Btn_02","SOUND",(100,290)),
-            icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),
-            icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS")]),
+            wide(icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),240),
+            fold_out(icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),(0,190)),fold_out(icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS"),(0,190))]),
         node("AccountInfo",(0,-20),None,[
             node("Off",(0,0),None,[on_click(node("Btn_01",(0,0),[spr("button",360,70,4,kind="Sliced"),{"type":"HitBox","Size":[360,70,1]},{"type":"Button"}],
                 [node("Ico",(-150,0),[spr("white",40,40,5)]),node("Label",(20,0),[label("",24,5)])]),S,"OnSignInButton")]),
@@ -357,8 +372,8 @@ ui.append(screen("LanguageListPopUp","LanguageListPopUpForUI",[bg("#000000c0"),*
     node("Title",(0,340),[label("LANGUAGE",44,3,bold=True)]),
     node("List",(0,220),[{"type":"Grid","MaxPerLine":1,"CellHeight":100},
         {"type":"ScrollableGridListByDataLanguageMetaData","toCopy":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock"},"grid":{"$ref":"UI/LanguageListPopUp/List"}}],
-        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle"},{"type":"LanguageListBlock"}],
-            [node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
+        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle","Checkmark":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock/Checkmark"}},{"type":"LanguageListBlock"}],
+            [node("Checkmark",(150,0),[spr("white",20,20,5,"#ffd34d")]),node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
     bound("Close","CLOSE",(0,-340),"UI/LanguageListPopUp","Close")])],73))
 # The four account popups under one shared parent, its first four children. The connection-failed popup's
 # "Btn_02" caption follows the key its opening gives.
@@ -392,7 +407,7 @@ ui.append(screen("EventAni","EventAni",[
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
     node("Script",(0,0),None,[script_bar("Top",510.5),script_bar("Bottom",-510.5)],active=False)],72))
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
-    node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
+    node("Label_Content",(0,60),[label("",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
     node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)]),
     button("BtnAd","Watch an advert",(0,-150),300,84,4)],63))
@@ -617,6 +632,97 @@ def support_inventory():
         stat("Atk","ATTACK",20),stat("Speed","SPEED",-40),
         button("Btn_Craft","CRAFT",(0,-140),220,80,4),button("Btn_Equip","EQUIP",(-115,-140),200,80,4),button("Btn_Enchant","UPGRADE",(115,-140),200,80,4)])],active=False)
 
+# The item page: the consumable bar (four icons with counts and cooldown overlays, end pieces), the MP bar,
+# two layouts of the material grid with the button that switches them, the store's fill count and the
+# companion-robot panel; then the quick-item popups the bar opens and the debris list.
+IP="UI/ItemPage/"
+def consume_icon(k):
+    return node("Ico_Item%d"%k,(0,0),[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
+        {"type":"ConsumeItemIconWithButton"},{"type":"ConsumeItemIconWithButtonExtend_Consume"}],[
+        node("Img",(0,6),[{**spr("ico_stuff_repair_kit",64,64,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(30,-32),[label("",22,22,effect="Shadow")])]),
+        node("CoolTime",(0,0),[{"type":"CoolTimeForUI"}],[node("Bg",(0,0),[{**spr("white",96,96,23,"#000000b0"),"Kind":"Filled","FillMethod":"Vertical"}]),
+            node("Label_Num",(0,0),[label("",34,24,bold=True,effect="Shadow")])],active=False)])
+def material_grid(name,columns,cell,active):
+    block=node("Block",(0,0),[spr("panel",cell-8,cell-8,20,kind="Sliced"),{"type":"HitBox","Size":[cell-8,cell-8,1]},{"type":"Button"},
+        {"type":"ItemIconCountNotOmit"},{"type":"ItemIconWithButton"}],[
+        node("Bg",(0,0),[spr("white",cell-12,cell-12,19,"#00000040")]),node("Img",(0,4),[{**spr("ico_mat_scrap_alloy",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(cell/2-22,-cell/2+18),[label("",18,22,effect="Shadow")]),node("Label_Equip",(0,0),[label("",16,22)],active=False)])])
+    return node(name,(0,0),[{"type":"Grid","MaxPerLine":columns,"CellWidth":cell,"CellHeight":cell,"Pivot":"Top"},
+        {"type":"ScrollableItemDataGridListByOneData","toCopy":ref(IP+"MaterialScroll/Materials/"+name+"/Block"),"grid":ref(IP+"MaterialScroll/Materials/"+name),"scrollView":ref(IP+"MaterialScroll")},
+        {"type":"ScrollableItemDataGridListByOneDataEx_ItemIconInit"}],[block],active=active)
+def robot_panel():
+    panel=support_inventory()
+    panel["active"]=True
+    panel["components"]=[{"type":"SupportInventoryForUI"}]
+    panel["position"]=[0,-300,0]
+    # The panel's own window and back are the page's; its contents sit in the lower half.
+    kids=[c for c in panel["children"] if c["name"] not in ("Back","Window")]
+    places={"Info":(-60,150),"Label_Name":(110,170),"Atk":(110,115),"Speed":(110,65),"Btn_Craft":(60,-150),"Btn_Equip":(-50,-150),"Btn_Enchant":(170,-150)}
+    for c in kids:
+        if c["name"] in places: c["position"]=[places[c["name"]][0],places[c["name"]][1],0]
+        if c["name"].startswith("Btn_"):
+            c["components"][0]["Width"]=150; c["components"][1]["Size"][0]=150
+    icon_block=node("Block",(0,0),[spr("panel",80,80,20,kind="Sliced"),{"type":"HitBox","Size":[80,80,1]},{"type":"Button"},{"type":"SupportRobotIconForUI"}],[
+        node("Frame",(0,0),[spr("panel",84,84,19,kind="Sliced")]),node("Img",(0,0),[spr("white",60,60,21)]),
+        node("Label_Equip",(28,28),[label("E",20,22,"#ffd34d",bold=True)],active=False)])
+    grid=node("ItemList",(-230,190),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
+        {"type":"ScrollableIntGridListByOneData","toCopy":ref(IP+"SupportInventory/ItemList/Panel/Block"),"grid":ref(IP+"SupportInventory/ItemList/Panel")}],[icon_block])])
+    def mat(name,x):
+        return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("ico_mat_scrap_alloy",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
+    panel["children"]=[grid,*kids,node("Material",(60,-40),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
+    return panel
+def item_page():
+    bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":70}],[
+        node("Bg1",(-200,0),[spr("panel",40,110,18,kind="Sliced")]),node("Bg2",(200,0),[spr("panel",40,110,18,kind="Sliced")]),
+        node("IconGrid",(0,0),[{"type":"Grid","MaxPerLine":4,"CellWidth":110,"CellHeight":110,"Pivot":"Center"}],[consume_icon(k) for k in range(1,5)])])
+    mp=node("MPBar",(0,330),[{"type":"MPBarForUI","barSprite":ref(IP+"MPBar/Bar"),"labelNum":ref(IP+"MPBar/Label_Num"),"maxLength":300}],[
+        node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,"#4da6ff"),"Pivot":"Left"}]),
+        node("Label_Num",(0,0),[label("",20,5)])])
+    materials=node("MaterialScroll",(0,120),[{"type":"Panel","Depth":63,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical"}],[
+        node("Materials",(0,95),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
+    return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,mp,materials,
+        node("Label_CurMax",(220,290),[label("",24,3,"#9aa6c8")]),
+        button("Btn_ChangeGrid","LAYOUT",(-220,290),140,50,4,size=22),robot_panel(),
+        button("Btn_Close","CLOSE",(0,-520),220,70,4)],62)
+def quick_popups():
+    Q="UI/"
+    drone_row=node("Block",(0,0),[spr("button",420,80,20,kind="Sliced"),{"type":"HitBox","Size":[420,80,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemDroneList/List/Block/Checkmark")},{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Checkmark",(-185,0),[spr("white",20,20,21,"#ffd34d")]),node("Guide",(-140,0),[spr("white",36,36,21,"#8fe0a0")]),
+        node("Label_On",(-40,0),[label("DEBRIS",22,21)]),node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_list=screen("QuickItemDroneList","QuickItemDroneListPopup",[bg("#000000c0"),*win((0,0),500,700,[
+        node("Title",(0,300),[label("DRONE",40,3,bold=True)]),
+        node("List",(0,200),[{"type":"Grid","MaxPerLine":1,"CellHeight":90,"Pivot":"Top"},
+            {"type":"ScrollableNPCDataGridListByOneData","toCopy":ref(Q+"QuickItemDroneList/List/Block"),"grid":ref(Q+"QuickItemDroneList/List")},
+            {"type":"ScrollableNPCDataGridListByOneDataEx_ItemIconInit"}],[drone_row]),
+        button("Btn_Gather","GATHER",(-110,-280),200,76,4),bound("Close","CLOSE",(110,-280),Q+"QuickItemDroneList","Close")])],74)
+    use_row=node("Row",(0,0),[spr("panel",420,80,20,kind="Sliced"),{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_use=screen("QuickItemDroneUse","QuickItemDroneUsePopup",[bg("#000000a0"),*win((0,0),480,380,[
+        node("Title",(0,120),[label("GATHER THE DEBRIS?",30,3,bold=True)]),{**use_row,"position":[0,20,0]},
+        button("Btn_Gather","GATHER",(-110,-110),200,76,4),bound("Close","CLOSE",(110,-110),Q+"QuickItemDroneUse","Close")])],76)
+    portal_row=node("Block",(0,0),[spr("button",360,64,20,kind="Sliced"),{"type":"HitBox","Size":[360,64,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemPortalList/Scroll/List/Block/Checkmark")},{"type":"QuickItemPortalBlockForUI"}],[
+        node("Bg",(0,0),[{"type":"UIStateToggle","Atlas":A,"SpriteName":"panel","Kind":"Sliced","Width":356,"Height":60,"Depth":21,"StateNames":["button","panel"]}]),
+        node("Checkmark",(150,0),[spr("white",20,20,23,"#ffd34d")]),
+        node("Label_On",(0,0),[label("",26,22,"#ffffff")]),node("Label_Off",(0,0),[label("",26,22,"#ffffff")],active=False)])
+    portal_list=screen("QuickItemPortalList","QuickItemPortalListPopUpForUI",[bg("#000000c0"),*win((0,0),460,820,[
+        node("Title",(0,360),[label("PORTAL",40,3,bold=True)]),
+        node("Scroll",(0,0),[{"type":"Panel","Depth":75,"Clipping":"Clip","ClipRegion":[0,0,400,600]},{"type":"ScrollView","Movement":"Vertical"}],[
+            node("List",(0,290),[{"type":"Grid","MaxPerLine":1,"CellHeight":70,"Pivot":"Top"},
+                {"type":"ScrollableIntGridListByOneData","toCopy":ref(Q+"QuickItemPortalList/Scroll/List/Block"),"grid":ref(Q+"QuickItemPortalList/Scroll/List"),"scrollView":ref(Q+"QuickItemPortalList/Scroll")},
+                {"type":"ScrollableIntGridListByOneDataEx_QuickPortal"}],[portal_row])]),
+        button("Btn_Move","MOVE",(-110,-350),200,76,4),bound("Close","CLOSE",(110,-350),Q+"QuickItemPortalList","Close")])],74)
+    portal_move=screen("QuickItemPortalMove","QuickItemPortalMovePopup",[bg("#000000a0"),*win((0,0),480,340,[
+        node("Label_Before",(-120,60),[label("",34,3)]),node("Arrow",(0,60),[label(">",34,3,"#ffd34d")]),node("Label_After",(120,60),[label("",34,3,"#ffd34d")]),
+        button("Btn_Move","MOVE",(-110,-90),200,76,4),bound("Close","CLOSE",(110,-90),Q+"QuickItemPortalMove","Close")])],76)
+    debris_row=node("Row",(0,0),[{"type":"DebrisDistanceForUI"},{"type":"PositionTween","Duration":0.3}],[node("Label",(0,0),[label("",22,3,"#ffd34d",effect="Shadow")])])
+    debris=node("DebrisList",(-200,380),[{"type":"Panel","Depth":13},{"type":"DebrisListForUI","toCopy":ref("UI/DebrisRowTemplate")}],None)
+    return [drone_list,drone_use,portal_list,portal_move,{**debris_row,"name":"DebrisRowTemplate","active":False},debris]
+def item_page_pieces(root):
+    root["children"]+=[item_page(),*quick_popups()]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"itemPage":ref("UI/ItemPage"),
+        "quickItemDroneListPopUp":ref("UI/QuickItemDroneList"),"quickItemDroneUsePopUp":ref("UI/QuickItemDroneUse"),
+        "quickItemPortalListPopUp":ref("UI/QuickItemPortalList"),"quickItemPortalMovePopUp":ref("UI/QuickItemPortalMove")})
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
@@ -637,7 +743,7 @@ scene={"name":"Main","children":[
 scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
-next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+item_page_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 from pad_menus import controller_root
@@ -797,6 +903,13 @@ check={"name":"RunPopupsCheck","children":[json.loads(json.dumps(c)) for c in sc
 check["children"].append({"name":"RunPopupsCheck","components":[{"type":"RunPopupsCheckDriver"}]})
 out="// The in-run popups' window check: the game scene's UI tree and a driver that opens them in turn.\n"+json.dumps(check,indent=1)
 open('content/Scene/RunPopupsCheck.json','w').write(out+"\n")
+
+# The item page's window check: the whole game scene and a driver that, once in a run, stocks the hero,
+# leaves a debris and opens the item page over the pause page. Nothing in the game opens it.
+check={"name":"ItemPageCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]]}
+check["children"].append({"name":"ItemPageCheck","components":[{"type":"ItemPageCheckDriver"}]})
+out="// The item page's window check: the game scene and a driver that opens the item page in a run.\n"+json.dumps(check,indent=1)
+open('content/Scene/ItemPageCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

@@ -56,6 +56,9 @@ public static class CorvaneManager
     /// <summary>Opens the publisher's social page in the browser: logged and counted on this build.</summary>
     public static void OpenFaceBookPage() => OpenPage(PublisherSettings.Current.socialPage, "social page");
 
+    /// <summary>Opens the players' community page in the browser: logged and counted on this build.</summary>
+    public static void OpenCommunityPage() => OpenPage(PublisherSettings.Current.communityPage, "community page");
+
     /// <summary>Opens the publisher's help desk: its Korean page for language code 1, else its English page.</summary>
     public static void OpenHelpDeskPage()
     {

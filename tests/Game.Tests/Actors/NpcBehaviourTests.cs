@@ -226,8 +226,8 @@ public sealed class NpcBehaviourTests : FlowTest
         while (!store.isWillBeOverMaxCount(1)) store.itemDataList.Add((EquipItemData)ItemDataManager.Make(part.ItemIndex, 1)!);
         var popup = new SceneObject("drone").AddComponent<QuickItemDroneUsePopup>();
         bool after = false;
-        popup.npc = Commander(debris);
-        popup.afterGather = () => after = true;
+        popup.npcData = debris;
+        popup.OnAfterGatherAction = () => after = true;
         popup.GatherButton();
         var box = UIObjectCommander.singleton!.commonMsgPopUpBox!;
         Assert.Equal("The equipment store is full.", box.text);

@@ -52,6 +52,8 @@ public class PausePageForUI : OpenCloseableUI
         BindButton("LeftBottom/Btn_Setting", OnSettingButton);
         BindButton("LeftBottom/Btn_Language", OnLanguageButton);
         BindButton("Btn_Close", Close);
+        BindButton("Btn_Achievements", OnAchievementsButton);
+        BindButton("Btn_Community", OnCommunityButton);
     }
 
     public override void Open() => SetState(State.Open);
@@ -144,6 +146,12 @@ public class PausePageForUI : OpenCloseableUI
 
     /// <summary>Opens the scene replay list over the page.</summary>
     public void ViewSceneButton() => commander?.eventReplayPopUpForUI?.Open();
+
+    /// <summary>Asks the game service for its achievements screen.</summary>
+    public void OnAchievementsButton() => Platform.SocialService.singleton?.ShowAchievementsUI();
+
+    /// <summary>Opens the players' community page; its address is a setting in Config/platform.</summary>
+    public void OnCommunityButton() => Platform.CorvaneManager.OpenCommunityPage();
 
     /// <summary>The connection-failed notice, whose retry runs the (empty) game-save handler.</summary>
     public void OnAccountLinkingFail_GameSave() => commander?.connectFailPopUp?.Open("go_back", OnGameSaveButton, null);
