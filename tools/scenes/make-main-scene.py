@@ -693,6 +693,9 @@ def in_run_root(root):
     root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+# The run's equipment flow: the character, equipment and inventory pages and their popups (equipment_flow.py).
+from equipment_flow import add_equipment_flow
+add_equipment_flow(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
