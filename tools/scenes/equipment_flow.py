@@ -6,6 +6,7 @@
 # "strengthenResult" and binds the pause page's story entries to the pages. Panels and icons are copies of the
 # templates make-item-templates.py writes.
 import copy, json, os
+from template_refs import rebase
 
 HERE=os.path.dirname(os.path.abspath(__file__))
 ROOT=os.path.dirname(os.path.dirname(HERE))
@@ -24,12 +25,6 @@ def add_equipment_flow(root,node,spr,label):
     def on(target,method): return {"type":"Button","OnClick":{"Bindings":[{"Target":ref(target),"Method":method}]}}
     def btn(name,t,pos,target,method,w=180,h=64,depth=6,size=22):
         return node(name,pos,[spr("button",w,h,depth,kind="Sliced"),hit(w,h),on(target,method)],[text("Label",(0,0),t,size,depth+1)])
-    def rebase(o,prefix):
-        if isinstance(o,dict):
-            if set(o)=={"$ref"}: return {"$ref":prefix if o["$ref"] in ("",".") else prefix+"/"+o["$ref"]}
-            return {k:rebase(v,prefix) for k,v in o.items()}
-        if isinstance(o,list): return [rebase(v,prefix) for v in o]
-        return o
     def use(template,name,pos,at):
         t=copy.deepcopy(_load("content/Prefab/UI/Items/%s.json"%template)); t["name"]=name
         t=rebase(t,at+"/"+name)

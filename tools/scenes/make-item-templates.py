@@ -145,13 +145,9 @@ GEN="Written by tools/scenes/make-item-templates.py."
 for name,t in templates.items(): write("content/Prefab/UI/%s.json"%name,t,GEN)
 for name,t in items.items(): write("content/Prefab/UI/Items/%s.json"%name,t,GEN)
 
-# References inside a template are paths from its root ("." the root itself); in the scene they start at the scene's root.
-def rebase(o,prefix):
-    if isinstance(o,dict):
-        if set(o)=={"$ref"}: return {"$ref":prefix if o["$ref"] in ("",".") else prefix+"/"+o["$ref"]}
-        return {k:rebase(v,prefix) for k,v in o.items()}
-    if isinstance(o,list): return [rebase(v,prefix) for v in o]
-    return o
+import os, sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from template_refs import rebase
 def use(t,newname,pos,at="UI"):
     t=copy.deepcopy(t); t["name"]=newname
     t=rebase(t,at+"/"+newname)
