@@ -9,7 +9,7 @@ public static class HeroStatText
 {
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Level(int level) => "Lv." + level.ToString(CultureInfo.InvariantCulture);
+    public static string Level(int level) => StringAssist.AsKey("Lv.") + level.ToString(CultureInfo.InvariantCulture);
 
     public static string Line(float total, float equip) => Number(total) + " ([00d8ff]+" + Number(equip) + "[-])";
 
