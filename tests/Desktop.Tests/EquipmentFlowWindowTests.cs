@@ -24,7 +24,7 @@ public sealed class EquipmentFlowRun : IDisposable
     public static readonly (string Name, int Frame)[] Moments =
     [
         ("character", 815), ("popup", 850), ("equipment", 1005), ("comparison", 1060), ("upgrade", 1150), ("result", 1185),
-        ("inventory", 1285), ("drop", 1350), ("dropped", 1480),
+        ("inventory", 1285), ("drop", 1350), ("afterDrop", 1380), ("closed", 1424),
     ];
 
     public EquipmentFlowRun()
@@ -88,9 +88,70 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
         return (new Picture(shot), log);
     }
 
+    static void AtLeast(int count, int least, string what) => Assert.True(count > least, $"{what}: {count} pixels, wanted more than {least}");
+
+    static void Below(int count, int most, string what) => Assert.True(count < most, $"{what}: {count} pixels, wanted fewer than {most}");
+
+    static bool Blue((byte R, byte G, byte B) c) => c.B > c.R + 80 && c.B > 150;
+
+    static bool HeroBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 120 && c.G > 100;
+
+    // The equipment share of a stat line, "[00d8ff]".
+    static bool Cyan((byte R, byte G, byte B) c) => c.R < 80 && c.G > 170 && c.B > 220;
+
+    static bool Yellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 180 && c.B < 120;
+
+    static bool Red((byte R, byte G, byte B) c) => c.R > 200 && c.G < 60 && c.B < 60;
+
+    // The weapon icons' light blue.
+    static bool GunBlue((byte R, byte G, byte B) c) => c.R > 140 && c.G > 190 && c.B > 230;
+
     [Fact]
-    public void Every_moment_is_drawn()
+    public void Every_moment_is_drawn_without_trouble()
     {
-        foreach (var (name, _) in EquipmentFlowRun.Moments) Assert.True(Shot(name).Picture.ColoursSampled() > 3, name);
+        foreach (var (name, _) in EquipmentFlowRun.Moments)
+        {
+            var (p, log) = Shot(name);
+            Assert.True(p.ColoursSampled() > 3, name);
+            Assert.DoesNotContain("[Warning]", log);
+        }
+    }
+
+    [Fact]
+    public void The_character_page_shows_the_figure_and_the_equipment_shares_and_its_head_opens_one_panel()
+    {
+        var (p, _) = Shot("character");
+        AtLeast(p.Count(320, 170, 370, 260, HeroBlue), 800, "the hero figure in the view");
+        AtLeast(p.Count(170, 560, 300, 740, Cyan), 40, "the cyan equipment shares");
+        var (popup, _) = Shot("popup");
+        AtLeast(popup.Count(75, 895, 255, 940, Blue), 1500, "the left panel's unequip button");
+        Below(popup.Count(385, 895, 565, 940, Blue), 100, "no right panel");
+        Below(popup.Count(320, 170, 370, 260, HeroBlue), 100, "the figure hidden under the popup");
+    }
+
+    [Fact]
+    public void A_stored_weapon_is_compared_into_weapon_slot_2_and_upgraded_from_the_run_coins()
+    {
+        var (c, _) = Shot("comparison");
+        AtLeast(c.Count(385, 895, 565, 940, Blue), 1500, "the right panel's equip button");
+        AtLeast(c.Count(340, 120, 370, 148, Blue), 100, "the check mark on weapon slot 2");
+        var (u, _) = Shot("upgrade");
+        AtLeast(u.Count(440, 750, 540, 785, Yellow), 40, "the coin price");
+        AtLeast(u.Count(110, 950, 330, 1025, Blue), 3000, "the enabled upgrade button");
+        var (r, _) = Shot("result");
+        AtLeast(r.Count(455, 282, 500, 312, Red), 20, "the result's +1");
+    }
+
+    [Fact]
+    public void Drop_mode_ticks_two_items_that_then_lie_beside_the_hero()
+    {
+        var (d, _) = Shot("drop");
+        AtLeast(d.Count(55, 663, 85, 693, Blue), 200, "the first tick");
+        AtLeast(d.Count(155, 663, 185, 693, Blue), 200, "the second tick");
+        Below(d.Count(255, 663, 285, 693, Blue), 50, "no third tick");
+        var (a, _) = Shot("afterDrop");
+        Below(a.Count(20, 630, 220, 725, GunBlue), 30, "the dropped weapons gone from the grid");
+        var (f, _) = Shot("closed");
+        AtLeast(f.Count(230, 480, 300, 570, GunBlue), 60, "the two weapons on the floor beside the hero");
     }
 }

@@ -78,10 +78,10 @@ def add_equipment_flow(root,node,spr,label):
             return node(name,p,[{"type":"ItemIconWithButton"},*(extra or []),hit(84,84),{"type":"Button"}],icon_body(3,84))
         kids=[node("Frame",(0,0),[spr("panel",600,360,1,"#141a26",kind="Sliced")]),
               slot("Parts1",(-240,120)),slot("Parts2",(-240,20)),slot("Parts3",(-240,-80)),
-              slot("Module1",(240,120)),slot("Module2",(240,20)),slot("Module3",(240,-80)),slot("Module4",(240,-140)),
+              slot("Module1",(240,135)),slot("Module2",(240,45)),slot("Module3",(240,-45)),slot("Module4",(240,-135)),
               *[node("Gun%d"%(i+1),(-100+100*i,-140),[{"type":"ItemIconWithButton"},{"type":"ItemIconWithButtonExtend_Gun"},hit(84,84),{"type":"Button"}],
                      [*icon_body(3,84),node("On",(0,-36),[spr("white",60,6,5,"#ffd34d")]),node("Off",(0,0),[label("EMPTY",16,5,"#9aa6c8")],active=False)]) for i in range(3)],
-              node("Suport",(-150,140),[spr("button",84,84,3,kind="Sliced"),hit(84,84),{"type":"Button"}],[node("Img",(0,0),[spr("icon_robot",64,64,4)])]),
+              node("Suport",(-150,140),[spr("button",84,84,3,kind="Sliced"),hit(84,84),{"type":"Button"}],[node("Img",(0,0),[spr_item("icon_robot",64,64,4)])]),
               hero_figure()]
         return node("Char_GUI_Info",pos,[{"type":"CharGUIInfoForUI"},{"type":"HeroMeshChanger"}],kids)
 
@@ -140,10 +140,11 @@ def add_equipment_flow(root,node,spr,label):
         icon=use(template,"Icon",(0,0),G)
         icon["active"]=False
         comp(icon,"Button")["OnClick"]={"Bindings":[{"Target":ref(E),"Method":"Button_ToEquippedItem"}]}
-        return node(name,(0,-260),[panel(depth,{"Clipping":"Clip","ClipRegion":[0,-150,600,380]}),
+        # The grid's window runs from just below the sort row to just above the back button.
+        return node(name,(0,-255),[panel(depth,{"Clipping":"Clip","ClipRegion":[0,0,600,350]}),
             {"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},
             {"type":"EquipItemScrollGridForUI","toCopy":ref(G+"/Icon"),"grid":ref(G+"/Grid"),"scrollView":ref(G),"notScrollLimit":per_line*3}],[
-            node("Grid",(-300+cell/2,20),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":per_line,"CellWidth":cell,"CellHeight":cell}]),icon],active=active)
+            node("Grid",(-300+cell/2,175-cell/2),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":per_line,"CellWidth":cell,"CellHeight":cell}]),icon],active=active)
     keys=["getOrderRank","rarityHighRank","upgradeHighRank","rarityLowRank","upgradeLowRank","getReverseOrderRank"]
     SB=E+"/Sort"
     sort=node("Sort",(200,-40),[{"type":"EquipInventorySortListButtonForUI","label":ref(SB+"/Label"),"goTypeButtonListContainer":ref(SB+"/List")},
@@ -177,7 +178,7 @@ def add_equipment_flow(root,node,spr,label):
         node("Required",(150,300),[{"type":"RequiredItemListForUI","toCopy":ref(U+"/Required/Block"),"grid":ref(U+"/Required/Grid"),
                 "barLeft":ref(U+"/Required/BarLeft"),"barRight":ref(U+"/Required/BarRight")}],[
             node("Grid",(-60,0),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":1,"CellWidth":240,"CellHeight":86}]),
-            node("BarLeft",(-150,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),node("BarRight",(150,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),
+            node("BarLeft",(-130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),node("BarRight",(130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),
             required_block()]),
         node("Coin",(150,-200),None,[node("Icon",(-60,0),[spr("coin",36,36,4)]),node("Label",(20,0),[label("",28,4,"#ffd34d")])]),
         node("Btn_Enchant",(-100,-420),[spr("button",220,80,6,kind="Sliced"),hit(220,80),on(U,"UpgradeButton")],[text("Label",(0,0),"UPGRADE",26,7)]),
@@ -227,9 +228,9 @@ def add_equipment_flow(root,node,spr,label):
         node("Contents02",(0,300),None,[extra_grid("ExtraAbilityGrid",I+"/Contents02",(0,60),6,63)],active=False),
         *[btn("Tab%d"%i,t,(-200+150*i,60),I,m,140,56) for i,(t,m) in enumerate([("EQUIP","Inventory_EquipmentButton"),("MATERIAL","Inventory_MaterialButton"),("ETC","Inventory_EtcButton")])],
         node("Count",(250,60),[label("",24,5)]),
-        node("Grid",(0,-230),[panel(63,{"Clipping":"Clip","ClipRegion":[0,-140,600,480]}),{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},
+        node("Grid",(0,-235),[panel(63,{"Clipping":"Clip","ClipRegion":[0,0,600,350]}),{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},
             {"type":"EquipItemScrollGridForUI","toCopy":ref(I+"/Grid/Icon"),"grid":ref(I+"/Grid/Grid"),"scrollView":ref(I+"/Grid"),"notScrollLimit":24}],[
-            node("Grid",(-250,80),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":6,"CellWidth":100,"CellHeight":100}]),inv_icon]),
+            node("Grid",(-250,125),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":6,"CellWidth":100,"CellHeight":100}]),inv_icon]),
         node("Btn_Drop",(-120,-490),[spr("button",220,80,6,kind="Sliced"),hit(220,80),on(I,"Inventory_DropButton")],[text("Label",(0,0),"Drop",26,7)]),
         btn("Btn_Close","CLOSE",(120,-490),I,"Close",220,80),
         current_popup,change_popup],active=False)

@@ -58,7 +58,8 @@ inven=node("Icon_Inven",(0,0),[{"type":"ItemIconInven","goNew":ref("New"),"goCan
     node("CanStrengthen",(34,0),[spr("ui_mark_up",24,24,6)],active=False),
     node("Btn_Info",(34,34),[spr("ui_mark_exclamation",22,22,6),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}]),
     node("DropBody",(0,0),[spr("ui_blind",S,S,8,kind="Sliced")],[
-        node("Btn_Select",(0,0),[hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
+        # An empty widget above the icon's own, so the tick takes the touch in drop mode.
+        node("Btn_Select",(0,0),[{"type":"Widget","Width":S,"Height":S,"Depth":10},hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
         node("CheckMark",(0,0),[spr("ui_mark_check",40,40,9)],active=False)],active=False)])
 # The top HUD's weapon slot: time label and slider over the picture.
 gun_top=node("Icon_GunForTopUI",(0,0),[{"type":"ItemIconGunForTopUI","goEquip":ref("Equip"),"goEmptyLabel":ref("Empty"),
