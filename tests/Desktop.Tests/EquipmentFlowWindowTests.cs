@@ -88,9 +88,18 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
         return (new Picture(shot), log);
     }
 
-    static void AtLeast(int count, int least, string what) => Assert.True(count > least, $"{what}: {count} pixels, wanted more than {least}");
+    /// <summary>One pixel count over a moment's box: above a floor (a count to exceed) or, with a negative floor, below its size.</summary>
+    readonly record struct Expect(string Moment, int X0, int Y0, int X1, int Y1, Func<(byte R, byte G, byte B), bool> Test, int Floor, string What);
 
-    static void Below(int count, int most, string what) => Assert.True(count < most, $"{what}: {count} pixels, wanted fewer than {most}");
+    void Check(params Expect[] expects)
+    {
+        foreach (var e in expects)
+        {
+            int count = Shot(e.Moment).Picture.Count(e.X0, e.Y0, e.X1, e.Y1, e.Test);
+            if (e.Floor >= 0) Assert.True(count > e.Floor, $"{e.What}: {count} pixels, wanted more than {e.Floor}");
+            else Assert.True(count < -e.Floor, $"{e.What}: {count} pixels, wanted fewer than {-e.Floor}");
+        }
+    }
 
     static bool Blue((byte R, byte G, byte B) c) => c.B > c.R + 80 && c.B > 150;
 
@@ -118,40 +127,26 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
     }
 
     [Fact]
-    public void The_character_page_shows_the_figure_and_the_equipment_shares_and_its_head_opens_one_panel()
-    {
-        var (p, _) = Shot("character");
-        AtLeast(p.Count(320, 170, 370, 260, HeroBlue), 800, "the hero figure in the view");
-        AtLeast(p.Count(170, 560, 300, 740, Cyan), 40, "the cyan equipment shares");
-        var (popup, _) = Shot("popup");
-        AtLeast(popup.Count(75, 895, 255, 940, Blue), 1500, "the left panel's unequip button");
-        Below(popup.Count(385, 895, 565, 940, Blue), 100, "no right panel");
-        Below(popup.Count(320, 170, 370, 260, HeroBlue), 100, "the figure hidden under the popup");
-    }
+    public void The_character_page_shows_the_figure_and_the_equipment_shares_and_its_head_opens_one_panel() => Check(
+        new("character", 320, 170, 370, 260, HeroBlue, 800, "the hero figure in the view"),
+        new("character", 170, 560, 300, 740, Cyan, 40, "the cyan equipment shares"),
+        new("popup", 75, 895, 255, 940, Blue, 1500, "the left panel's unequip button"),
+        new("popup", 385, 895, 565, 940, Blue, -100, "no right panel"),
+        new("popup", 320, 170, 370, 260, HeroBlue, -100, "the figure hidden under the popup"));
 
     [Fact]
-    public void A_stored_weapon_is_compared_into_weapon_slot_2_and_upgraded_from_the_run_coins()
-    {
-        var (c, _) = Shot("comparison");
-        AtLeast(c.Count(385, 895, 565, 940, Blue), 1500, "the right panel's equip button");
-        AtLeast(c.Count(340, 120, 370, 148, Blue), 100, "the check mark on weapon slot 2");
-        var (u, _) = Shot("upgrade");
-        AtLeast(u.Count(440, 750, 540, 785, Yellow), 40, "the coin price");
-        AtLeast(u.Count(110, 950, 330, 1025, Blue), 3000, "the enabled upgrade button");
-        var (r, _) = Shot("result");
-        AtLeast(r.Count(455, 282, 500, 312, Red), 20, "the result's +1");
-    }
+    public void A_stored_weapon_is_compared_into_weapon_slot_2_and_upgraded_from_the_run_coins() => Check(
+        new("comparison", 385, 895, 565, 940, Blue, 1500, "the right panel's equip button"),
+        new("comparison", 340, 120, 370, 148, Blue, 100, "the check mark on weapon slot 2"),
+        new("upgrade", 440, 750, 540, 785, Yellow, 40, "the coin price"),
+        new("upgrade", 110, 950, 330, 1025, Blue, 3000, "the enabled upgrade button"),
+        new("result", 455, 282, 500, 312, Red, 20, "the result's +1"));
 
     [Fact]
-    public void Drop_mode_ticks_two_items_that_then_lie_beside_the_hero()
-    {
-        var (d, _) = Shot("drop");
-        AtLeast(d.Count(55, 663, 85, 693, Blue), 200, "the first tick");
-        AtLeast(d.Count(155, 663, 185, 693, Blue), 200, "the second tick");
-        Below(d.Count(255, 663, 285, 693, Blue), 50, "no third tick");
-        var (a, _) = Shot("afterDrop");
-        Below(a.Count(20, 630, 220, 725, GunBlue), 30, "the dropped weapons gone from the grid");
-        var (f, _) = Shot("closed");
-        AtLeast(f.Count(230, 480, 300, 570, GunBlue), 60, "the two weapons on the floor beside the hero");
-    }
+    public void Drop_mode_ticks_two_items_that_then_lie_beside_the_hero() => Check(
+        new("drop", 55, 663, 85, 693, Blue, 200, "the first tick"),
+        new("drop", 155, 663, 185, 693, Blue, 200, "the second tick"),
+        new("drop", 255, 663, 285, 693, Blue, -50, "no third tick"),
+        new("afterDrop", 20, 630, 220, 725, GunBlue, -30, "the dropped weapons gone from the grid"),
+        new("closed", 230, 480, 300, 570, GunBlue, 60, "the two weapons on the floor beside the hero"));
 }
