@@ -5,6 +5,7 @@ using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.Game.Tests.Screens;
 using Vexmoor.Hero;
+using Vexmoor.Presentation;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 using Vexmoor.UI.Run;
@@ -274,6 +275,21 @@ public sealed class EquipmentFlowSceneTests : RunScreenTest
         Assert.Equal((false, true), (page.itemScrollGridForUI0.Object.ActiveSelf, page.itemScrollGridForUI1!.Object.ActiveSelf));
         page.ChangeViewType();
         Assert.True(page.itemScrollGridForUI0.Object.ActiveSelf);
+        // The information popup shows the fixed caps and hides the page's figure while open.
+        var info = Ui.charInfoPage!;
+        info.Open();
+        Assert.Equal(("1/30", "+0/+5", false), (info.labelLv2!.Text, info.labelStrengthen!.Text, page.charGUIInfo!.heroFigure!.ActiveSelf));
+        info.Close();
+        Assert.True(page.charGUIInfo.heroFigure!.ActiveSelf);
+
+        // The tutorial forces the first tab and look, newest first.
+        page.invenUpperLabelType = EquipmentPageForUI.TabModule;
+        page.invenItemViewType = 1;
+        Tutorial.MODE_Tutorial = true;
+        page.Init();
+        Tutorial.MODE_Tutorial = false;
+        Assert.Equal((0, 0, EquipInventorySortListButtonForUI.GetReverseOrderRank), (page.invenUpperLabelType, page.invenItemViewType, page.itemScrollGridForUI0.equipSortInfo!.strTag));
+
         page.Back();
         Assert.All(items, i => Assert.False(i.showNew));
         Assert.False(page.isShown);
