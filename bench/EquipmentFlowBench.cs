@@ -62,6 +62,8 @@ public class EquipmentFlowBench
         sort = Child(pageObject, "Sort").AddComponent<EquipInventorySortListButtonForUI>();
         page.equipInventorySortListButton = sort;
         page.labelCurMaxCount = Child(pageObject, "Count").AddComponent<Label>();
+        // A bare character view: the page's own work, not the view's icons and figure.
+        page.charGUIInfo = Child(pageObject, "Char_GUI_Info").AddComponent<CharGUIInfoForUI>();
         sort.Init();
         sort.selectedTag = EquipInventorySortListButtonForUI.RarityHighRank;
         rarityHigh = sort.tagAndSortInfoDic[EquipInventorySortListButtonForUI.RarityHighRank].SortComparison!;

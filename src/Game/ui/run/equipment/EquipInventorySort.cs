@@ -74,6 +74,7 @@ public class EquipInventorySortListButtonForUI : ObjectForUI
         if (m_SelectedTag == null) selectedTag = GetOrderRank;
         goTypeButtonListContainer?.SetActive(false);
         heroStoredEquipItemList = hero?.heroData.equipItemStoreData.itemDataList;
+        ForgetPositions();
     }
 
     public void InitTagAndSortInfoDic()
@@ -89,9 +90,35 @@ public class EquipInventorySortListButtonForUI : ObjectForUI
         };
     }
 
-    /// <summary>The rule of the selected key; in the tutorial always newest first.</summary>
-    public EquipInventorySortInfo GetSelectedSortInfo() =>
-        tagAndSortInfoDic[Tutorial.MODE_Tutorial ? GetReverseOrderRank : Known(m_SelectedTag)];
+    /// <summary>The rule of the selected key; in the tutorial always newest first. The storage positions are taken afresh for it.</summary>
+    public EquipInventorySortInfo GetSelectedSortInfo()
+    {
+        ForgetPositions();
+        return tagAndSortInfoDic[Tutorial.MODE_Tutorial ? GetReverseOrderRank : Known(m_SelectedTag)];
+    }
+
+    // Storage positions as a sort begins: a sort of the storage itself moves its items, and the ties are
+    // meant by where they were. Looking them up once also keeps a sort of a full storage from scanning it
+    // at every comparison.
+    readonly Dictionary<int, int> firstIndexById = new();
+    readonly Dictionary<EquipItemData, int> indexByItem = new(ReferenceEqualityComparer.Instance);
+    bool positionsTaken;
+
+    void ForgetPositions() => positionsTaken = false;
+
+    void TakePositions()
+    {
+        firstIndexById.Clear();
+        indexByItem.Clear();
+        positionsTaken = true;
+        if (heroStoredEquipItemList == null) return;
+        for (int i = 0; i < heroStoredEquipItemList.Count; i++)
+        {
+            var item = heroStoredEquipItemList[i];
+            firstIndexById.TryAdd(item.dataItem.m_UniqueIndex, i);
+            indexByItem.TryAdd(item, i);
+        }
+    }
 
     /// <summary>A key of the table; anything else is said once and read as the storage order.</summary>
     public static string Known(string? tag)
@@ -115,7 +142,13 @@ public class EquipInventorySortListButtonForUI : ObjectForUI
     public int Comparision_upgradeLowRank(EquipItemData a, EquipItemData b) => ReturnAsOriginalOrder(a, b, a.upgradeLevel - b.upgradeLevel);
 
     /// <summary>Later storage positions first; an item not stored (position -1) goes last.</summary>
-    public int Comparision_reverseOrderRank(EquipItemData a, EquipItemData b) => -FindIndex(a).CompareTo(FindIndex(b));
+    public int Comparision_reverseOrderRank(EquipItemData a, EquipItemData b) => -PositionOf(a).CompareTo(PositionOf(b));
+
+    int PositionOf(EquipItemData item)
+    {
+        if (!positionsTaken) TakePositions();
+        return indexByItem.TryGetValue(item, out int i) ? i : -1;
+    }
 
     /// <summary>Ties go by the first storage position of an item of the same id.</summary>
     public int ReturnAsOriginalOrder(EquipItemData equipItemData1, EquipItemData equipItemData2, int toReturn)
@@ -127,10 +160,8 @@ public class EquipInventorySortListButtonForUI : ObjectForUI
 
     int FirstIndexOfId(int id)
     {
-        if (heroStoredEquipItemList == null) return -1;
-        for (int i = 0; i < heroStoredEquipItemList.Count; i++)
-            if (heroStoredEquipItemList[i].dataItem.m_UniqueIndex == id) return i;
-        return -1;
+        if (!positionsTaken) TakePositions();
+        return firstIndexById.TryGetValue(id, out int i) ? i : -1;
     }
 
     /// <summary>The position of that very item in the storage, else -1.</summary>

@@ -209,7 +209,9 @@ public class EquipItemScrollGridForUI : ScrollableGridListForUI
                 break;
         }
         SortFilteredEquipItemList();
-        SetBlockCount(count);
+        // The same store size keeps the blocks where they are: laying out 999 of them again is most of a refill.
+        if (BlockCount != count || blockList.Exists(static b => !SceneObject.IsAlive(b))) SetBlockCount(count);
+        else SetScrollView();
         FillBlocks();
     }
 
