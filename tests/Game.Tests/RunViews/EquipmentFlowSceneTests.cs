@@ -1,11 +1,13 @@
 using System.Numerics;
 using Vexmoor.Combat;
 using Vexmoor.Core;
+using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.Game.Tests.Screens;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
+using Vexmoor.Platform;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 using Vexmoor.UI.Run;
@@ -244,6 +246,39 @@ public sealed class EquipmentFlowSceneTests : RunScreenTest
         head.upgradeLevel = head.maxUpgradeLevel;
         Select.equipInfoRight.UpgradeButton();
         Assert.Equal((false, true, StringAssist.AsKey("ALREADY_MAX_ENHANCE")), (popup.isShown, Box.isShown, Box.labelMain!.Text));
+    }
+
+    [Fact]
+    public void The_popup_reaching_level_20_counts_the_collection_step_once_and_the_last_row_ends_at_already_max()
+    {
+        var hero = InRun();
+        var data = hero.heroData;
+        var item = Stored(hero, Epic);
+        int group = item.dataItemPart.m_Link_Upgrade;
+        // One row past level 20 in this run's tables, so 20 to 21 is an upgrade too.
+        var last = TableManager._DATA_ITEM_PART_UPGRADE.m_Data.Values.First(r => r.m_GroupIndex == group && r.m_SetGrade == 20);
+        TableManager._DATA_ITEM_PART_UPGRADE.m_Data[999999] = new Data_Item_Part_UpgradeRow
+        {
+            m_UniqueIndex = 999999, m_GroupIndex = group, m_SetGrade = 21, m_NeedItem01Index = last.m_NeedItem01Index, m_NeedItem01Count = last.m_NeedItem01Count, m_NeedCoin = last.m_NeedCoin,
+        };
+        var record = AchievementRecord.singleton!;
+        int before = record.EqualOrMoreThan20UpgradeLevelEquipmentGetCount;
+        item.upgradeLevel = 19;
+        var popup = Ui.upgradePopUp!;
+        for (int level = 20; level <= 21; level++)
+        {
+            var cost = item.GetRequiredItemBundleForUpgrade()!;
+            data.money += cost.requiredCoin;
+            foreach (var pair in cost.requiredItemList) data.materialItemStoreData.AddItem(pair.itemIndex, pair.count);
+            popup.Open(item);
+            popup.UpgradeButton();
+            Assert.Equal(level, item.upgradeLevel);
+            Assert.Equal(before + 1, record.EqualOrMoreThan20UpgradeLevelEquipmentGetCount);
+            Ui.upgradeResultPopUp!.Close();
+        }
+        Select.TwoOpenWithHeroEquip(item);
+        Select.equipInfoRight!.UpgradeButton();
+        Assert.Equal((false, StringAssist.AsKey("ALREADY_MAX_ENHANCE")), (popup.isShown, Box.labelMain!.Text));
     }
 
     [Fact]

@@ -160,3 +160,23 @@ public class EquipmentViewsTests : IconTest
         Assert.Equal(1, Warnings("no \"Hero_Figure\""));
     }
 }
+
+/// <summary>The equip popup on an arcade hero: unequipped items go nowhere, a full store or not.</summary>
+[Collection("Engine")]
+public class EquipPopupArcadeTests() : IconTest(GameFlow.GameStageManager.GameMode.Arcade)
+{
+    [Fact]
+    public void Unequipping_with_a_full_store_removes_the_item()
+    {
+        var popup = Template<ItemSelectForUI>();
+        popup.equipInfoLeft = Template<EquipItemInfoForEquipmentUI>();
+        var head = Equip(HeadB);
+        Assert.True(hero.EquipItem(head));
+        FillStore();
+        popup.OneOpen(head, -1);
+        popup.Button_Unregister();
+        Assert.False(popup.isShown);
+        Assert.NotSame(head, data.GetEquipItemByID(2));
+        Assert.DoesNotContain(head, data.equipItemStoreData.itemDataList);
+    }
+}
