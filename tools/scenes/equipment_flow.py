@@ -139,6 +139,8 @@ def add_equipment_flow(root,node,spr,label):
         G=E+"/"+name
         icon=use(template,"Icon",(0,0),G)
         icon["active"]=False
+        # The large look: the same icon at a size that fills the wider cell.
+        if cell>100: icon["scale"]=[cell/100*0.96,cell/100*0.96,1]
         comp(icon,"Button")["OnClick"]={"Bindings":[{"Target":ref(E),"Method":"Button_ToEquippedItem"}]}
         # The grid's window runs from just below the sort row to just above the back button.
         return node(name,(0,-255),[panel(depth,{"Clipping":"Clip","ClipRegion":[0,0,600,350]}),
@@ -158,6 +160,7 @@ def add_equipment_flow(root,node,spr,label):
         char_view(E,(0,270)),
         *[btn("Tab%d"%i,t,(-225+150*i,40),E,m,140,56) for i,(t,m) in enumerate([("ALL","Inventory_All"),("WEAPON","Inventory_Weapon"),("PARTS","Inventory_Parts"),("MODULE","Inventory_Module")])],
         btn("Btn_View","VIEW",(-230,-40),E,"ChangeViewType",140,56),
+        btn("Btn_Info","INFO",(250,505),R+"/CharInfoPage","Open",120,52),
         node("Count",(-40,-40),[label("",24,5)]),
         grid("Grid0",100,6,"Icon_Inven",63,True),grid("Grid1",150,4,"Icon_Inven",63,False),
         btn("Btn_Back","BACK",(0,-490),E,"Back",240,80),
