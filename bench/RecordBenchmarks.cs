@@ -25,10 +25,7 @@ public class RecordBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Repo.UseRealContent();
-        dir = Path.Combine(Path.GetTempPath(), "vexmoor-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Root = dir;
-        Scene.ResetAll();
+        dir = FullInventory.FreshDataFolder();
         save = new SceneObject("SaveManager").AddComponent<SaveManager>();
         for (int i = 0; i < 200; i++)
         {
@@ -37,11 +34,7 @@ public class RecordBenchmarks
             save.EnteredChapters.Add(i);
             save.ReceivedRewards.Add(i);
         }
-        int[] parts = [110004, 120004, 130004, 140004, 150004, 150003];
-        for (int type = 1; type <= 6; type++) save.SetEquipedItemByEquipType(type, (IItemDataForUI)ItemDataManager.Make(parts[type - 1])!);
-        for (int i = 0; save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(parts[i % parts.Length])!); i++)
-            if (i % 3 == 0) save.EquipItemStoreData.itemDataList[^1].UpgradeWithoutPay();
-        foreach (var id in new[] { 310001, 310002, 310060 }) save.MaterialItemStoreData.AddItem(id, 500);
+        FullInventory.Fill(save);
         save.Save();
         snapshot = save.GetAsDataObject();
         key = FileUtils.KeyBytes(RecordKey.Text!);

@@ -54,8 +54,8 @@ public class LobbyWindowTests : IClassFixture<LobbyRun>
     public void Each_menu_button_slides_its_page_in_and_the_highlight_under_it(string page, int x0, int x1, byte r, byte g, byte b)
     {
         var p = Shot(page);
-        // The option page's rows of switches and buttons cover more of its background than the other pages' few widgets.
-        Assert.True(Near(p, 0, 200, 640, 1000, (r, g, b), 6) > (page == "option" ? 200000 : 400000), "the page's own background fills the screen");
+        // The option page's rows and the talents page's eight widgets cover more of their background than the other pages' widgets.
+        Assert.True(Near(p, 0, 200, 640, 1000, (r, g, b), 6) > (page is "option" or "talent" ? 200000 : 400000), "the page's own background fills the screen");
         Assert.True(Near(p, 150, 140, 490, 195, White) > 800, "the page's title");
         Assert.True(Near(p, x0, 1120, x1, 1132, Yellow) > 900, "the highlight under its button");
     }

@@ -50,6 +50,11 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
+import os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+import progression_screens
+equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
+progression_screens.write_templates(node,spr,label)
 PAGE_UNITS=1136/2560
 PAGE_UNITS_BACK=2560/1136
 L="UI/MainMenu/Lobby/Pages"
@@ -145,8 +150,8 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
-        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
-        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
+        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),equipment_page,world,
+        talent_page,option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
         "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
         node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
@@ -264,6 +269,18 @@ ui.append(screen("MoreGames",None,[bg("#000000c0"),
         "startBGTexture":ref(MG+"/Start"),"buttonClose":ref(MG+"/Close"),"buttonMore":ref(MG+"/More"),"buttonStart":ref(MG+"/Start"),
         "toCopySpots":[ref(MG+"/Spots/Spot%02d"%(k+1)) for k in range(12)],"gameIconListAnchor":ref(MG+"/Icons"),"toInstantiate":ref(MG+"/IconTemplate")}]))
 ui.append(screen("Popup_Loading",None,[bg("#000000a0",0),node("Label",(0,0),[label("Loading...",34,3)])],92))
+def game_service_achievements():
+    # The local game service's own achievements view: a title and the row the view copies per achievement.
+    GA="UI/Popup_GameServiceAchievements"
+    return screen("Popup_GameServiceAchievements",None,[bg("#000000c0"),*win((0,0),580,620,[
+        node("Title",(0,250),[label("ACHIEVEMENTS",40,3,bold=True)]),
+        # The row's shade is a child: a widget on the row itself would fade its labels with it.
+        node("Row",(0,160),None,[node("Shade",(0,0),[spr("white",520,58,3,"#ffffff18")]),
+            node("Name",(-50,0),[{**label("",22,4,w=400),"Alignment":"Left"}]),
+            node("Percent",(215,0),[label("0%",26,4,"#ffd34d",bold=True)])]),
+        node("Hint",(0,-270),[label("Back to close",20,3,"#9aa6c8")])])],94,
+        extra=[{"type":"GameServiceAchievementsUI","labelTitle":ref(GA+"/Title"),"rowTemplate":ref(GA+"/Row")}])
+ui.append(game_service_achievements())
 ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
     node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
     node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
@@ -274,6 +291,7 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
     node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
+ui+=progression_ui
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
@@ -612,7 +630,7 @@ scene={"name":"Main","children":[
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
-    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "m_goMail":ref("UI/Mail"),"m_goCombine":ref("UI/Combine"),"m_goPopup":[None,ref("UI/EquipInfo"),ref("UI/CombineResult"),ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}

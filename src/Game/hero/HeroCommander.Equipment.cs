@@ -134,7 +134,10 @@ public partial class HeroCommander
     public int GetQuickSlotID(EquipItemData item)
     {
         if (item.dataItemPart.m_PartKind != 1) return -1;
-        return Array.FindIndex(heroData.itemAry_weapon_BackUp, w => ReferenceEquals(w, item));
+        var slots = heroData.itemAry_weapon_BackUp;
+        for (int i = 0; i < slots.Length; i++)
+            if (ReferenceEquals(slots[i], item)) return i;
+        return -1;
     }
 
     /// <summary>

@@ -17,9 +17,6 @@ public static class CountrySetting
     /// <summary>Language used when even the fallback row is missing or names no game language.</summary>
     public const int DefaultLanguageCode = 2;
 
-    /// <summary>The persistent file of the options record; while it exists the stored language wins.</summary>
-    public const string OptionsFile = "/option";
-
     static int countryLanguageCode = -1;
     static Data_Country_LanguageRow? countryLanguageRow;
     static string countryCode = "";
@@ -76,7 +73,7 @@ public static class CountrySetting
     public static void Init(int countryLanguage)
     {
         currentCountryLanguageCode = countryLanguage;
-        if (DataFolder.Exists(OptionsFile) && IsGameLanguage(languageCode)) return;
+        if (DataFolder.Exists(OptionRecord.FileName) && IsGameLanguage(languageCode)) return;
         if (CultureInfo.CurrentCulture.TwoLetterISOLanguageName == "hi")
         {
             languageCode = 16;

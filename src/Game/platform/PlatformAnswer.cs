@@ -11,6 +11,12 @@ namespace Vexmoor.Platform;
 public sealed class PlatformAnswer<T>
 {
     int posted;
+    readonly Action<T>? onArrived;
+
+    public PlatformAnswer() { }
+
+    /// <summary>An answer that, once on the main thread, is also handed to <paramref name="onArrived"/> (a service's callback).</summary>
+    public PlatformAnswer(Action<T> onArrived) => this.onArrived = onArrived;
 
     /// <summary>The answer has reached the main thread.</summary>
     public bool Arrived { get; private set; }
@@ -25,6 +31,7 @@ public sealed class PlatformAnswer<T>
         {
             Value = value;
             Arrived = true;
+            onArrived?.Invoke(value);
         });
     }
 }

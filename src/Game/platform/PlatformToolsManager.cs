@@ -20,8 +20,11 @@ public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsM
     /// <summary>The network's country code; the system region stands in.</summary>
     public string networkCountryCode = SafeRegion();
 
-    /// <summary>Whether the internet is reachable; the stand-in store and services answer, so true.</summary>
-    public bool isInternetReachable = true;
+    /// <summary>
+    /// Whether the internet is reachable: the local services behind this build are always up, so true,
+    /// unless the developer setting "offline" (Config/platform) or a test turns it off.
+    /// </summary>
+    public bool isInternetReachable = !PlatformSettings.Current.offline;
 
     /// <summary>The application's version text.</summary>
     public static string GetBundleVersionCode() => GameInfo.Version;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
 
@@ -22,46 +21,48 @@ public sealed class BloodDropCommander : PoolMB
     public float remainState2Time;
     public Vector3 targetVector3;
 
-    protected override void OnEnabled() => StartRoutine(CoPlay());
-
-    IEnumerator CoPlay()
+    // A stepper, not a routine, as the hit marks: starting one allocates nothing.
+    protected override void OnEnabled()
     {
         state = 0;
         remainState1Time = 8f;
         remainState2Time = 0.5f;
         vypf = initVYPerFrame;
-        while (true)
+        if (Step()) StartSteppingUnheld(static (BloodDropCommander d) => d.Step(), this);
+    }
+
+    /// <summary>One fixed step of the flight, the spread or the shrink; false once the drop went back to its pool.</summary>
+    bool Step()
+    {
+        switch (state)
         {
-            switch (state)
-            {
-                case 0:
-                    var p = Transform.Position + new Vector3(xzVelocityPerFrame.X, vypf, xzVelocityPerFrame.Y);
-                    vypf += gravityPerFrame;
-                    if (vypf < 0f && p.Y <= 0f)
-                    {
-                        var s = Transform.LocalScale;
-                        targetVector3 = new Vector3(s.X * 3f, 0.1f, s.Z * 3f);
-                        p.Y = 0f;
-                        state = 1;
-                    }
-                    Transform.Position = p;
-                    break;
-                case 1:
-                    Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, targetVector3, 0.5f);
-                    remainState1Time -= GameTime.FixedStep;
-                    if (remainState1Time <= 0f) state = 2;
-                    break;
-                default:
-                    Transform.LocalScale = targetVector3 * (remainState2Time * 2f);
-                    remainState2Time -= GameTime.FixedStep;
-                    if (remainState2Time <= 0f)
-                    {
-                        Pool.DisposePooledInstance(this);
-                        yield break;
-                    }
-                    break;
-            }
-            yield return Wait.FixedStep;
+            case 0:
+                var p = Transform.Position + new Vector3(xzVelocityPerFrame.X, vypf, xzVelocityPerFrame.Y);
+                vypf += gravityPerFrame;
+                if (vypf < 0f && p.Y <= 0f)
+                {
+                    var s = Transform.LocalScale;
+                    targetVector3 = new Vector3(s.X * 3f, 0.1f, s.Z * 3f);
+                    p.Y = 0f;
+                    state = 1;
+                }
+                Transform.Position = p;
+                break;
+            case 1:
+                Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, targetVector3, 0.5f);
+                remainState1Time -= GameTime.FixedStep;
+                if (remainState1Time <= 0f) state = 2;
+                break;
+            default:
+                Transform.LocalScale = targetVector3 * (remainState2Time * 2f);
+                remainState2Time -= GameTime.FixedStep;
+                if (remainState2Time <= 0f)
+                {
+                    Pool.DisposePooledInstance(this);
+                    return false;
+                }
+                break;
         }
+        return true;
     }
 }

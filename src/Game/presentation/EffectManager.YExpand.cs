@@ -22,13 +22,15 @@ public sealed partial class EffectManager
             Log.Error($"[Error] effect \"{path}\": no such template; nothing is shown");
             return null;
         }
-        if (!yExpandModifiers.TryGetValue(path!, out var modifier))
-            yExpandModifiers[path!] = modifier = copy => MakeYExpandDispoableEffect_Modifier(copy, path!);
+        if (!yExpandModifiers.TryGetValue(path!, out var modifier)) yExpandModifiers[path!] = modifier = YExpandModifierFor(path!);
         var wrapper = Pool.GetPooledInstance(template.Prototype, position, Quaternion.Identity, path!, modifier, true);
         if (scale == Vector3.Zero) scale = Vector3.One;
         wrapper.Transform.LocalScale *= scale;
         return wrapper;
     }
+
+    // Its own method, so the closure over the path is made only on a path's first use, not at every call.
+    static Func<SceneObject, SceneObject> YExpandModifierFor(string path) => copy => MakeYExpandDispoableEffect_Modifier(copy, path);
 
     /// <summary>Wraps a new copy in its adjuster, on the effect layer, returning to the pool at its start size.</summary>
     static SceneObject MakeYExpandDispoableEffect_Modifier(SceneObject copy, string path)

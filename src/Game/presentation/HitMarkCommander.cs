@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
 
@@ -20,24 +19,25 @@ public sealed class HitMarkCommander : PoolMB
 
     public SpriteRenderer? spriteRenderer => _spriteRenderer ??= GetComponent<SpriteRenderer>();
 
-    protected override void OnEnabled() => StartRoutine(CoPlay());
+    float t, r;
 
-    IEnumerator CoPlay()
+    // A stepper, not a routine: a busy battle makes a score of marks a step, and a routine allocates each time.
+    protected override void OnEnabled()
     {
-        float t = 0f;
-        float r = Rng.Cosmetic.Fraction() * 0.2f + 1f;
-        while (true)
-        {
-            float size = r * (initSize + (endSize - initSize) * t / playTime) * scale;
-            if (spriteRenderer is { } sprite) sprite.Color = sprite.Color.WithAlpha(1f - t / playTime);
-            Transform.LocalScale = new Vector3(size, size, 1f);
-            t += GameTime.FixedStep;
-            if (t >= playTime)
-            {
-                Pool.DisposePooledInstance(this);
-                yield break;
-            }
-            yield return Wait.FixedStep;
-        }
+        t = 0f;
+        r = Rng.Cosmetic.Fraction() * 0.2f + 1f;
+        if (Step()) StartSteppingUnheld(static (HitMarkCommander m) => m.Step(), this);
+    }
+
+    /// <summary>One fixed step of the growth and fade; false once the mark went back to its pool.</summary>
+    bool Step()
+    {
+        float size = r * (initSize + (endSize - initSize) * t / playTime) * scale;
+        if (spriteRenderer is { } sprite) sprite.Color = sprite.Color.WithAlpha(1f - t / playTime);
+        Transform.LocalScale = new Vector3(size, size, 1f);
+        t += GameTime.FixedStep;
+        if (t < playTime) return true;
+        Pool.DisposePooledInstance(this);
+        return false;
     }
 }

@@ -29,6 +29,8 @@ public abstract class FlowTest : QueryTest
         Assert.NotNull(template);
         template!.Instantiate();
         GameStartup.Init();
+        // Without the start-up the game service is built here, as its step would.
+        if (at != null) SocialService.Init();
     }
 
     protected static void Seconds(float s) => GameLoop.Frames((int)MathF.Ceiling(s * 60f));

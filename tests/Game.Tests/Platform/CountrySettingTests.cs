@@ -65,7 +65,7 @@ public class CountrySettingTests : FreshStaticsTest
     {
         using var content = Fixture();
         Culture("en-US");
-        DataFolder.WriteText(CountrySetting.OptionsFile, "saved");
+        DataFolder.WriteText(OptionRecord.FileName, "saved");
         CountrySetting.languageCode = 5;
         CountrySetting.Init(23);
         Assert.Equal(5, CountrySetting.languageCode);

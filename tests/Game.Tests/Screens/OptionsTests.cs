@@ -170,14 +170,14 @@ public sealed class OptionsTests : LobbyTest
         Save.Save();
         DataFolder.WriteText(SocialService.CloudSlotFile, situation switch { "damaged" => "{ not json", "empty" => "{}", _ => "{\"player\":\"x\"}" });
         string before = DataFolder.ReadText(SaveManager.FileName)!;
-        if (situation == "unreachable") service.reachable = false;
+        if (situation == "unreachable") PlatformToolsManager.Instance.isInternetReachable = false;
         if (situation == "signed out") service.SignOut();
         bool? reported = null;
         Option.StartRoutine(SignedInThen(service, situation is not ("signed out" or "unreachable"), service.CoLoadFromCloudAndApply(r => reported = r)));
-        Frames(4);
+        Frames(12);
         Assert.False(reported);
         Assert.Equal(before, DataFolder.ReadText(SaveManager.FileName));
-        service.reachable = true;
+        PlatformToolsManager.Instance.isInternetReachable = true;
     }
 
     static System.Collections.IEnumerator SignedInThen(SocialService service, bool signIn, System.Collections.IEnumerator then)
@@ -191,13 +191,14 @@ public sealed class OptionsTests : LobbyTest
     {
         var service = SocialService.singleton!;
         service.SignOut();
-        service.reachable = false;
+        var standIn = (LocalGameService)GameServiceClient.Instance!;
+        standIn.refuseSignInWith = "refused for the test";
         Assert.Equal(new[] { Key("UI_Popup_LinkAccount_Fail") }, RunWithBoxes(Option.CoSave()));
         Assert.Equal(new[] { Key("UI_Popup_LinkAccount_Fail") }, RunWithBoxes(Option.CoLoad()));
         int asked = service.achievementsUIShowCount;
         RunWithBoxes(Option.CoAchievements());
         Assert.Equal(asked + 1, service.achievementsUIShowCount);
-        service.reachable = true;
+        standIn.refuseSignInWith = null;
         // Signed in already: no box at all before the request.
         RunWithBoxes(Option.CoSignIn(null));
         Assert.Empty(RunWithBoxes(Option.CoAchievements()));

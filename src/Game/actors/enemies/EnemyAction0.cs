@@ -310,17 +310,28 @@ public sealed class EnemyAction0 : EnemyAction
             startAtkReadyTime = row.m_Attack01Term;
         }
         currentAtkReadyTime = 0f;
-        int firing = attackID;
-        m_SkillAgent?.ActiveSkill(skill, 1, 2, () =>
-        {
-            currentAttackId = firing;
-            if (m_SkillAgent != null) m_SkillAgent.canAttackPassive = true;
-        }, () =>
-        {
-            currentAttackId = -1;
-            PlayClip(mobile == 0f || masterFSM_isAttacked ? IdleClip(o) : "run");
-        });
+        firingAttackId = attackID;
+        attackingOwner = o;
+        m_SkillAgent?.ActiveSkill(skill, 1, 2, attackStarted ??= AttackStarted, attackEnded ??= AttackEnded);
         attackID = attackID >= 10 ? 1 : attackID + 1;
+    }
+
+    // The skill's start and end callbacks, made once per action rather than at every attack: the start
+    // runs inside the activation, so the attack it names is the one just chosen.
+    Action? attackStarted, attackEnded;
+    int firingAttackId;
+    EnemyCommander? attackingOwner;
+
+    void AttackStarted()
+    {
+        currentAttackId = firingAttackId;
+        if (m_SkillAgent != null) m_SkillAgent.canAttackPassive = true;
+    }
+
+    void AttackEnded()
+    {
+        currentAttackId = -1;
+        PlayClip(mobile == 0f || masterFSM_isAttacked ? IdleClip(attackingOwner!) : "run");
     }
 
     void FollowPath(EnemyCommander o)

@@ -27,6 +27,18 @@ public class BulletExtraData
 
     public bool isReflected;
 
+    // Made once per row, not at every break: a pattern keeps what its delayed shots need in the shots
+    // themselves and is aimed afresh before each volley, so one object serves every break of the record.
+    Dictionary<int, BulletPattern?>? followUps;
+
+    /// <summary>The follow-up pattern of that row fired by this record's breaking bullets; null (logged once) for a missing row.</summary>
+    internal BulletPattern? FollowUpPattern(int patternRow)
+    {
+        followUps ??= new();
+        if (!followUps.TryGetValue(patternRow, out var pattern)) followUps[patternRow] = pattern = BulletPatternManager.Make(patternRow, this);
+        return pattern;
+    }
+
     /// <summary>A skill's shot: its target function rows split into buff and status rows. The skill row must be present.</summary>
     public BulletExtraData(BattleCharCommander? shooter, int targetAreaType, float atkPower, float critMult, bool isCrit, Data_SkillRow dataSkill)
     {

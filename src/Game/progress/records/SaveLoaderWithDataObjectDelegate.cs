@@ -76,18 +76,29 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         }
         var text = DataFolder.ReadText(GetFilePath());
         if (text == null) return; // the data folder has logged why
-        string why;
-        try
+        if (TryOverwrite(dataCacheOnlyForSaveAndLoad, text, key) is { } why)
         {
-            RecordJson.Overwrite(dataCacheOnlyForSaveAndLoad, FileUtils.Decrypt(text, key));
-            delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
+            KeepAside(why, "damaged", move: true);
             return;
         }
-        catch (FormatException) { why = "not Base64 text"; }
-        catch (CryptographicException) { why = "does not decipher (wrong key, truncated or edited)"; }
-        catch (DecoderFallbackException) { why = "deciphers to text that is not UTF-8"; }
-        catch (JsonException e) { why = $"is not a valid record ({e.Message})"; }
-        KeepAside(why, "damaged", move: true);
+        delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
+    }
+
+    /// <summary>
+    /// Deciphers a file text and reads it over <paramref name="target"/>; null on success, else why it
+    /// cannot be read (then the target is unchanged). Applies nothing to the owner.
+    /// </summary>
+    public static string? TryOverwrite(T target, string fileText, string key)
+    {
+        try
+        {
+            RecordJson.Overwrite(target, FileUtils.Decrypt(fileText, key));
+            return null;
+        }
+        catch (FormatException) { return "not Base64 text"; }
+        catch (CryptographicException) { return "does not decipher (wrong key, truncated or edited)"; }
+        catch (DecoderFallbackException) { return "deciphers to text that is not UTF-8"; }
+        catch (JsonException e) { return $"is not a valid record ({e.Message})"; }
     }
 
     public T GetAsDataObject()
@@ -101,9 +112,18 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
     /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
     /// writes a fresh one) or copied (a file that was read only in part).
     /// </summary>
-    public void KeepAside(string why, string label, bool move)
+    public void KeepAside(string why, string label, bool move) => RecordAside.Keep(GetFilePath(), why, label, move);
+}
+
+/// <summary>Keeps a data-folder file that cannot be used aside, under the record layer's naming.</summary>
+public static class RecordAside
+{
+    /// <summary>
+    /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
+    /// writes a fresh one) or copied (a file that was read only in part).
+    /// </summary>
+    public static void Keep(string name, string why, string label, bool move)
     {
-        var name = GetFilePath();
         var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{name}.{label}-{stamp}";
         for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.{label}-{stamp}-{n}";

@@ -54,13 +54,21 @@ public partial class RootUI
                 CashShopItemInfo.MakeFromDataCashShopBoxIndex(2), [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(1)],
                 [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(2)]);
         }
-        EquipmentUI?.Object.SetActive(true);
+        if (EquipmentUI is { } equipment)
+        {
+            equipment.Object.SetActive(true);
+            equipment.SetHeroData(SaveManager.singleton);
+        }
         if (WorldUI is { } world)
         {
             world.Object.SetActive(true);
             world.SetChapterIndexToRecentPlayedChapterID();
         }
-        TalentUI?.Object.SetActive(true);
+        if (TalentUI is { } talents)
+        {
+            talents.Object.SetActive(true);
+            talents.SetDatas(SaveManager.singleton, AllTalents());
+        }
         if (OptionUI is { } option)
         {
             option.Object.SetActive(true);
@@ -77,6 +85,15 @@ public partial class RootUI
             goods.Object.SetActive(true);
             if (SaveManager.singleton is { } account) goods.SetHeroData(account);
         }
+    }
+
+    /// <summary>Every talent in ascending key order, as the talents page shows them.</summary>
+    public static List<ITalentDataForUI> AllTalents()
+    {
+        var list = new List<ITalentDataForUI>();
+        foreach (var index in TalentInfo.GetSortedIndexs())
+            if (TalentInfo.Get(index) is { } talent) list.Add(talent);
+        return list;
     }
 
     /// <summary>Hides the shop, equipment, world, talent and option pages, the menu bar and the goods bar, then the lobby.</summary>

@@ -248,7 +248,12 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     }
 
     /// <summary>Shows the stage rewards screen over the page, on the next reward to receive.</summary>
-    public void EventStageReward(SceneObject? go) => RootUI.singleton?.StageRewardUI?.Show();
+    public void EventStageReward(SceneObject? go)
+    {
+        if (RootUI.singleton?.StageRewardUI is not { } screen || SaveManager.singleton is not { } save) return;
+        screen.Show();
+        screen.SetIndex(save.GetProperChapterRewardIndex());
+    }
 
     public void EventMoreGames(SceneObject? go) => StartRoutine(CoOpenMoreGames());
 

@@ -93,15 +93,29 @@ public static class EconomyFixture
         return save;
     }
 
-    /// <summary>The game service, signed in or not; <paramref name="reachable"/> false makes cloud saves fail.</summary>
+    /// <summary>Achievement ids of the tests' platform settings, by key.</summary>
+    public const string PlatformSettingsText = """
+        { "achievements": { "chapterClear1": "t.ch1", "chapterClear2": "t.ch2", "chapterClear3": "t.ch3", "chapterClear4": "t.ch4",
+          "epicEquipmentCollect": "t.epic", "level20EquipmentCollect": "t.lv20" } }
+        """;
+
+    /// <summary>
+    /// The game service, built and signed in or not, with the tests' achievement ids;
+    /// <paramref name="reachable"/> false turns the device offline, so cloud requests fail.
+    /// </summary>
     public static SocialService Social(bool signedIn, bool reachable = true)
     {
+        PlatformSettings.Use(PlatformSettingsText);
         var social = Make<SocialService>();
+        SocialService.Init();
         Run(social.CoSignIn());
         if (!signedIn) social.SignOut();
-        social.reachable = reachable;
+        PlatformToolsManager.Instance.isInternetReachable = reachable;
         return social;
     }
+
+    /// <summary>The local game service behind the built social service.</summary>
+    public static LocalGameService Service => (LocalGameService)GameServiceClient.Instance!;
 
     /// <summary>The store, ready (its first frame has run).</summary>
     public static InAppPurchase Store()

@@ -71,7 +71,8 @@ public class EquipmentGrowthTests : FreshStaticsTest
         gun.UpgradeWithoutPay();
         gun.UpgradeWithoutPay();
         Assert.Equal(1, record.EqualOrMoreThan20UpgradeLevelEquipmentGetCount);
-        Assert.Equal(100d, social.reportedProgress[AchievementSender.Level20EquipmentCollectId]);
+        GameLoop.Frame(0.02f);
+        Assert.Equal(100d, EconomyFixture.Service.Percentage("t.lv20"));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class GrantTests : FreshStaticsTest
         var goods = Goods(Gun, 1, 4000001, 500, Scrap, 3);
 
         var reported = Grant(goods);
-        Assert.Equal(new BoolResult(false, SocialService.FailReason.NetworkError), reported);
+        Assert.Equal(new BoolResult(false, SocialServicer.FailReason.Cloud.NetworkError), reported);
         Assert.Empty(account.EquipItemStoreData.itemDataList);
         Assert.Equal((20, 10), (account.Bolt, Held(account, Scrap)));
         Assert.True(DataFolder.Exists(SaveManager.FileName));

@@ -38,7 +38,7 @@ public abstract class BulletAction
         var shooter = data?.extraData?.shooter;
         if (data == null || shooter == null || !shooter.IsActiveAndEnabled) return;
         if (data.dataBulletPatternRow is not { m_ExtraBulletPattern: not 0 } row) return;
-        var pattern = BulletPatternManager.Make(row.m_ExtraBulletPattern, data.extraData);
+        var pattern = data.extraData!.FollowUpPattern(row.m_ExtraBulletPattern);
         if (pattern == null) return;
         pattern.shootPos = new Vector3(pos.X, 0f, pos.Y);
         pattern.shooterTf = null;

@@ -89,9 +89,48 @@ public abstract class BulletPattern
         catch (Exception e) { Log.Error($"[Error] routine None on {owner} failed: {e.GetType().Name}: {e.Message}"); }
     }
 
-    // Its own method, so the closure is made only for a delayed shot and not on every call above.
     static void FireAfter<TState>(Behaviour owner, float delay, TState state, Action<TState> fire) =>
-        owner.StartRoutine(AnimPattern.None(delay, null, () => fire(state)));
+        DelayedShot<TState>.Start(owner, delay, state, fire);
+
+    /// <summary>
+    /// A delayed shot's timer, stepped as the timer routine was (it fires at the first step with no time
+    /// left), but kept in a free list per state type: volleys of delayed shots allocate nothing once warm.
+    /// A timer stopped with its shooter is dropped, not reused.
+    /// </summary>
+    sealed class DelayedShot<TState>
+    {
+        static readonly Stack<DelayedShot<TState>> free = new();
+
+        float remaining;
+        TState state = default!;
+        Action<TState> fire = null!;
+        Behaviour owner = null!;
+
+        public static void Start(Behaviour owner, float delay, TState state, Action<TState> fire)
+        {
+            var d = free.Count > 0 ? free.Pop() : new DelayedShot<TState>();
+            d.remaining = delay - GameTime.FixedStep;
+            d.state = state;
+            d.fire = fire;
+            d.owner = owner;
+            owner.StartSteppingUnheld(static (DelayedShot<TState> t) => t.Step(), d);
+        }
+
+        bool Step()
+        {
+            if (remaining > 0f)
+            {
+                remaining -= GameTime.FixedStep;
+                return true;
+            }
+            var (s, f, o) = (state, fire, owner);
+            (state, fire, owner) = (default!, null!, null!);
+            free.Push(this);
+            try { f(s); }
+            catch (Exception e) { Log.Error($"[Error] routine None on {o} failed: {e.GetType().Name}: {e.Message}"); }
+            return false;
+        }
+    }
 
     protected Behaviour? RoutineOwner => baseShootData?.shooter?.battleCharData;
 

@@ -47,10 +47,10 @@ public class BulletPattern_NormalShot : BulletPattern
 
     /// <summary>One bullet: the angle of its volley is written back when it fires, so a later volley does not turn it.</summary>
     public virtual void ShootCor(Vector3 pos, float radAngle, float delay) =>
-        AfterDelay(RoutineOwner, delay, () =>
+        NowOrAfterDelay(RoutineOwner, delay, (Pattern: this, pos, radAngle), static s =>
         {
-            this.radAngle = radAngle;
-            MakeBullet(pos);
+            s.Pattern.radAngle = s.radAngle;
+            s.Pattern.MakeBullet(s.pos);
         });
 
     public virtual float GetShootSpeed() => FrozenSpeed(speed);

@@ -9,7 +9,7 @@ namespace Vexmoor.Platform;
 /// </summary>
 public sealed class OptionRecord : MBSingleton<OptionRecord>, SaveLoaderWithDataObjectDelegate<OptionRecordData>.IDelegator
 {
-    public const string FileName = CountrySetting.OptionsFile;
+    public const string FileName = "/option";
 
     SaveLoaderWithDataObjectDelegate<OptionRecordData> saveLoaderWithDataObjectDelegate = null!;
     bool signIn;

@@ -67,11 +67,18 @@ public sealed class AchievementRecord : MBSingleton<AchievementRecord>, SaveLoad
     }
 }
 
-/// <summary>Turns the achievement counts into progress values (100 completes one) and buffers them with the game service; the callers flush.</summary>
+/// <summary>
+/// Turns the achievement counts and chapter clears into progress values (100 completes one; more is sent as
+/// it is) and writes them into the social service's buffer; the callers flush. The ids are settings
+/// (<see cref="PlatformSettings"/>); an achievement without one is not sent.
+/// </summary>
 public static class AchievementSender
 {
-    public const string EpicEquipmentCollectId = "achievement_collect_epic_equipment";
-    public const string Level20EquipmentCollectId = "achievement_equipment_level20";
+    public const string EpicEquipmentCollectKey = "epicEquipmentCollect";
+    public const string Level20EquipmentCollectKey = "level20EquipmentCollect";
+
+    /// <summary>The settings key of a chapter's clear achievement (chapters 1 to 4), or null.</summary>
+    public static string? ChapterClearKey(int chapter) => chapter is >= 1 and <= 4 ? "chapterClear" + chapter.ToString(Clock.Invariant) : null;
 
     public static void SendEquipCollectType()
     {
@@ -81,13 +88,20 @@ public static class AchievementSender
 
     /// <summary>Five epic items complete it: count × 100 / 5, whole-number division.</summary>
     public static void SendEpicRarityEquipCollectType() =>
-        Write(EpicEquipmentCollectId, AchievementRecord.singleton?.EpicEquipmentGetCount * 100 / 5);
+        Write(EpicEquipmentCollectKey, AchievementRecord.singleton?.EpicEquipmentGetCount * 100 / 5);
 
     public static void SendEqualOrMoreThan20UpgradeLevelEquipCollectType() =>
-        Write(Level20EquipmentCollectId, AchievementRecord.singleton?.EqualOrMoreThan20UpgradeLevelEquipmentGetCount * 100);
+        Write(Level20EquipmentCollectKey, AchievementRecord.singleton?.EqualOrMoreThan20UpgradeLevelEquipmentGetCount * 100);
 
-    static void Write(string id, int? progress)
+    /// <summary>The run's current chapter, when it is 1 to 4, completes its clear achievement; other chapters send nothing.</summary>
+    public static void SendChapterClearType()
     {
-        if (progress is { } value) SocialService.singleton?.WriteToBuffer(id, value);
+        if (ChapterClearKey(GameStageManager.ChapterIndex) is { } key) Write(key, 100);
+    }
+
+    static void Write(string key, int? progress)
+    {
+        if (progress is not { } value || PlatformSettings.Current.AchievementId(key) is not { } id) return;
+        SocialService.singleton?.WriteToBuffer(id, value);
     }
 }
