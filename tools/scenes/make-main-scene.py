@@ -841,6 +841,9 @@ def shop_pieces(root):
 shop_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 from craft_screens import craft_screens
 craft_screens(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label,button)
+# The run's equipment flow: the character, equipment and inventory pages and their popups (equipment_flow.py).
+from equipment_flow import add_equipment_flow
+add_equipment_flow(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
