@@ -86,6 +86,15 @@ public static class AchievementSender
     public static void SendEqualOrMoreThan20UpgradeLevelEquipCollectType() =>
         Write(Level20EquipmentCollectId, AchievementRecord.singleton?.EqualOrMoreThan20UpgradeLevelEquipmentGetCount * 100);
 
+    /// <summary>The clear achievements of chapters 1 to 4; other chapters have none.</summary>
+    public static string? ChapterClearId(int chapter) => chapter is >= 1 and <= 4 ? "achievement_clear_chapter" + chapter.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+
+    /// <summary>Buffers full progress of the current chapter's clear achievement.</summary>
+    public static void SendChapterClearType()
+    {
+        if (ChapterClearId(GameStageManager.ChapterIndex) is { } id) Write(id, 100);
+    }
+
     static void Write(string id, int? progress)
     {
         if (progress is { } value) SocialService.singleton?.WriteToBuffer(id, value);

@@ -40,7 +40,9 @@ public sealed class NpcBehaviourTests : FlowTest
         var keeper = Npc(1101);
         GameTime.Scale = 0f;   // a screen holding the game still does not hold the portal
         Commander(keeper).OnHeroInteractedInArea();
-        Assert.False(Root.BattleHUDUI!.GetControllerActive());
+        // The controls' group is hidden; the stick's own flag, which the HUD answers, stays on.
+        Assert.False(Root.BattleHUDUI!.JoystickLeft!.Object.ActiveInHierarchy);
+        Assert.True(Root.BattleHUDUI.GetControllerActive());
         Assert.Equal(2, GameStageManager.savedFloor);
         Assert.Equal("portalAnim2", keeper.Object.GetComponentInChildren<ClipAnimator>()!.CurrentState);
         Seconds(1.1f);
