@@ -73,7 +73,7 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.Equal(1, shop.shopUniqueIndex);
         Assert.False(shop.isDevilShop);
         Assert.Equal(3, shop.npcShopGoodsDatas.Count);
-        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 320001, 320003 });
+        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 110002, 7 });
         Assert.Same(SaveManager.singleton, shop.heroDataForUI);
         Assert.Equal("Black market", shop.Object.FindChild("Title")!.GetComponent<Label>()!.Text);
         Seconds(0.5f);

@@ -218,7 +218,6 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
     void MoneyIcon(int count, string sprite)
     {
         if (Take(MoneyIconPath, m_listMoenyItemPool) is not { } icon) return;
-        icon.Setup(null);
         icon.SetCount(count);
         icon.SetIcon(sprite);
     }
