@@ -170,9 +170,9 @@ def fever_button():
 def hud_status():
     return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
         node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(10,0),[label("0",26,3,effect="Outline8")])]),
-        node("Floor",(40,540),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
-        node("ExpBar",(-60,500),[spr("white",380,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
-             [node("Fill",(0,0),[dict(spr("white",376,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
+        node("Floor",(-250,470),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
+        node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
+             [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
         node("HeroHP",(0,0),[{"type":"BattleCharHpSlider"}],active=False,children=[
             node("Bar",(0,0),[spr("white",104,14,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/HeroHP/Bar/Fill"}}],
                  [node("Fill",(0,0),[dict(spr("white",100,10,2,"#5fd36a",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])]),
@@ -205,7 +205,7 @@ ui.append(screen("Pause",None,[bg("#000000a0"),
     *win((0,40),500,620,[
         node("Title",(0,250),[label("",50,3,bold=True)]),
         node("SubTitle",(0,180),[label("",28,3,"#9aa6c8")]),
-        node("List",(0,80),[{"type":"Panel","Depth":4,"Clipping":"Clip","ClipRegion":[0,0,440,168]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
+        node("List",(0,80),[{"type":"Panel","Depth":61,"Clipping":"Clip","ClipRegion":[0,0,440,168]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
             [node("Grid",(0,0),[{"type":"UIRecycleGrid","maxPerLine":5,"cellWidth":84,"cellHeight":84},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
         node("AbilityIcon",(0,0),[spr("ico_ability_01",72,72,5)],active=False),
         button("Play","RESUME",(0,-40),300,90,4),
@@ -313,7 +313,7 @@ ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
          [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
     node("SubTitle",(0,110),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8")])]),
-    node("Items",(0,-60),[{"type":"Panel","Depth":4,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],
+    node("Items",(0,-60),[{"type":"Panel","Depth":67,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],
         [node("Root",(-232,110),[{"type":"Grid","MaxPerLine":6,"CellWidth":92,"CellHeight":92,"Pivot":"TopLeft"}])]),
     node("Label_Exit",(0,-320),[label("",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
@@ -546,16 +546,23 @@ def run_screens():
                 [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
 ui+=run_screens()
 # The small currency shop of a run: three Zolt goods and three bolt goods (ShopItem_Money slots), a close control.
+# Its pictures are the shop's goods art ("Atlas/ShopGoods") where the content has it.
+def simple_shop_art():
+    import os
+    if os.path.exists("content/Atlas/ShopGoods.json"):
+        return "Atlas/ShopGoods","ico_shop_%s01",["ico_mat_coin","ico_goods_zolt","ico_goods_zolt","ui_shop_ico02_02.png","ui_bat_goods_ad.png"]
+    return "Atlas/Item","ico_goods_%s",None
 def simple_shop_screen():
     P="UI/SimpleShop"
+    art,icon_name,currency=simple_shop_art()
     def slot(row,k,x):
         path=P+"/%s/Item%d"%(row,k+1)
         return node("Item%d"%(k+1),(x,0),[spr("panel",170,190,4,kind="Sliced"),{"type":"HitBox","Size":[170,190,1]},{"type":"Button"},
             {"type":"ShopItem_Money","m_labelName":ref(path+"/Name"),"m_labelPrice":ref(path+"/Price"),"m_btnBuy":ref(path),
              "m_spriteIcon":ref(path+"/Icon"),"m_toggleCurrency":ref(path+"/Currency")}],[
-            node("Icon",(0,40),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_goods_"+("zolt" if row=="Zolt" else "bolt"),"Width":72,"Height":72,"Depth":5}]),
+            node("Icon",(0,40),[{"type":"AtlasSprite","Atlas":art,"SpriteName":icon_name%("zolt" if row=="Zolt" else "bolt"),"Width":72,"Height":72,"Depth":5}]),
             node("Name",(0,-16),[label("",22,6,w=160)]),
-            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_gems","icon_gems"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
+            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":art if currency else A,"StateNames":currency or ["icon_cog","icon_gems","icon_gems","icon_gems"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
             node("Price",(14,-62),[label("",24,6,"#ffd34d")])])
     def row(name,y):
         return node(name,(0,y),None,[slot(name,k,(k-1)*184) for k in range(3)])
