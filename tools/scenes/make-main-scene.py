@@ -591,6 +591,7 @@ def lift_goods_bar():
     bar=next(c for c in menu["children"] if c["name"]=="GoodsBar")
     menu["children"].remove(bar)
     bar["components"].insert(0,{"type":"Panel","Depth":78})
+    bar["active"]=False   # shown with the lobby or by a run's screen
     rename_refs(bar,"UI/MainMenu/GoodsBar","UI/GoodsBar")
     ui.append(bar)
 def rename_refs(n,old,new):
