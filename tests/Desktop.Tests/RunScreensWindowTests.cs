@@ -5,7 +5,8 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// Two runs of the real program with recorded input, seed 7. The first, with developer options and a fresh data
 /// folder: the battle HUD in play with its move stick dragged by the mouse, a level-up from the cheat panel picked
-/// by a click, Escape opening and closing the pause screen. The second, on a content copy whose hero has 1 HP and
+/// by a click, Escape opening and closing the pause screen, the cheat row to floor 3 and on through two fights to the
+/// portal room's roulette, F on it and a spin. The second, on a content copy whose hero has 1 HP and
 /// an account of 0 Zolt: the first drone's hit brings the revive offer, REVIVE opens the small shop over it,
 /// closing that lets the countdown run into the results, and a touch after 2 s goes to the lobby.
 /// </summary>
@@ -20,7 +21,8 @@ public sealed class RunScreensRun : IDisposable
     {
         var fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
         string seed = Seed.ToString(CultureInfo.InvariantCulture);
-        Play = DesktopRun.Moments(Path.Combine(dir, "play"), [("hud", 690), ("levelUp", 880), ("pause", 990), ("resumed", 1060), ("floor3", 1400)],
+        Play = DesktopRun.Moments(Path.Combine(dir, "play"), [("hud", 690), ("levelUp", 880), ("pause", 990), ("resumed", 1060), ("floor3", 1400),
+            ("roulette", 4880), ("spinning", 4990), ("stopped", 5100), ("rouletteGone", 5250)],
             "--dev", "--seed", seed, "--input", Path.Combine(fixtures, "run-screens.input"));
         var content = OneHpHero(Path.Combine(dir, "content"));
         var data = Path.Combine(dir, "data");
@@ -114,6 +116,22 @@ public class RunScreensWindowTests : IClassFixture<RunScreensRun>
         Below(after.Count(210, 250, 430, 300, White), 300, "no pause title after the second Escape");
         Below(after.Count(0, 1060, 640, 1136, c => Picture.Near(c, Banner, 20)), 5000, "no banner");
         Assert.Contains("floor : 3", runs.Play["floor3"].Run.LogText);
+    }
+
+    [Fact]
+    public void F_at_the_roulette_shows_the_wheel_and_Start_spins_it_to_a_slot_and_the_screen_goes()
+    {
+        static bool StartBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 120;
+        var (p, log) = Shot(runs.Play, "roulette");
+        Assert.DoesNotContain("[Error]", log);
+        AtLeast(p.Count(150, 140, 490, 195, White), 3000, "\"Extra reward\"");
+        AtLeast(p.Count(180, 900, 460, 995, StartBlue), 15000, "the Start button");
+        var (spin, _) = Shot(runs.Play, "spinning");
+        Below(spin.Count(180, 900, 460, 995, StartBlue), 500, "Start hidden while the wheel turns");
+        var (stopped, _) = Shot(runs.Play, "stopped");
+        AtLeast(stopped.Count(245, 320, 395, 470, c => Picture.Near(c, PriceYellow, 50)), 2000, "the won slot's frame under the pointer");
+        var (gone, _) = Shot(runs.Play, "rouletteGone");
+        Below(gone.Count(150, 140, 490, 195, White), 300, "the roulette hidden after the reward");
     }
 
     [Fact]
