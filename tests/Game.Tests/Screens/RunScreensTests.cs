@@ -243,4 +243,26 @@ public sealed class RunScreensTests : RunScreenTest
         Assert.Equal((1, 0), (screen.m_scrItem[0].m_toggleIcon!.curStateIndex, screen.m_scrItem[1].m_toggleIcon!.curStateIndex));
         Assert.Equal("X 1,500", screen.m_scrItem[1].m_labelCount!.Text);
     }
+
+    [Fact]
+    public void The_stage_reached_counts_one_less_after_a_death_and_a_first_clear_of_the_last_chapter_keeps_the_recent_chapter()
+    {
+        var hero = InRun();
+        int stage = hero.heroData.GetCurrentStageNumber();
+        hero.heroData.hp = 5;
+        Assert.Equal(stage, BattleResultUI.ReachedStage(hero.heroData));
+        hero.heroData.hp = 0;
+        Assert.Equal(Math.Max(0, stage - 1), BattleResultUI.ReachedStage(hero.heroData));
+
+        var save = SaveManager.singleton!;
+        int last = ChapterInformer.GetMaxChpaerID();
+        GameStageManager.ChapterIndex = last;
+        int total = ChapterInformer.Get(last)!.GetTotalStageCount();
+        save.RecentChapter = last;
+        BattleResultUI.UpdateChapterProgressAndRecentChapter(total);
+        Assert.Equal((last, total), (save.RecentChapter, save.ChapterProgress[last]));
+        BattleResultUI.UpdateChapterProgressAndRecentChapter(2);   // a later, shorter run
+        Assert.Equal(total, save.ChapterProgress[last]);
+        Assert.Equal(100, SocialService.singleton!.reportedProgress[AchievementSender.ChapterClearId(last)!]);   // the clear achievement, flushed
+    }
 }
