@@ -185,7 +185,7 @@ def battle_hud(active=False):
     return screen("BattleHUD","BattleHUDUI",[
     *hud_status(),
     pause_button(),
-    node("BossHP",(0,440),[spr("white",484,28,1,"#301010"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/BossHP/Fill"}},{"type":"BossHpForUI"}],
+    node("BossHP",(0,440),[spr("white",484,28,1,"#301010"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/BossHP/Fill"}},{"type":"BossHpForUI","slider":{"$ref":HUD+"/BossHP"}}],
          [node("Fill",(0,0),[dict(spr("white",480,24,2,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active=False),
     # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
     node("Controller",(-180,-380),None,[

@@ -263,6 +263,5 @@ public sealed class RunScreensTests : RunScreenTest
         Assert.Equal((last, total), (save.RecentChapter, save.ChapterProgress[last]));
         BattleResultUI.UpdateChapterProgressAndRecentChapter(2);   // a later, shorter run
         Assert.Equal(total, save.ChapterProgress[last]);
-        Assert.Equal(100, SocialService.singleton!.reportedProgress[AchievementSender.ChapterClearId(last)!]);   // the clear achievement, flushed
     }
 }

@@ -121,7 +121,7 @@ public partial class EnemyCommander : BattleCharCommander
             bodyRendererArray = BodyRenderers(d);
         beaten = false;
         d.action.Init(this);
-        if (d.isBoss) RootUI.singleton?.BattleHUDUI?.GetBossHp()?.SetValueAndTarget(1f, 1f);
+        if (d.isBoss && RootUI.singleton?.BattleHUDUI is { } hud) hud.SetBossSlider(1f, 1f);
         unhittableSteps = 0;
         for (float t = 0f; t < UnhittableTime - 1e-4f; t += GameTime.FixedStep) unhittableSteps++;
         if (unhittableSteps > 0) return true;
@@ -196,8 +196,8 @@ public partial class EnemyCommander : BattleCharCommander
     {
         base.HpDown(value);
         var d = (EnemyData)battleCharData;
-        if (d.isBoss && RootUI.singleton?.BattleHUDUI is { } hud && hud.GetBossBattleActive() && hud.GetBossHp() is { } bar && d.maxHp > 0)
-            bar.targetValue = (float)d.GetHP() / d.maxHp;
+        if (d.isBoss && RootUI.singleton?.BattleHUDUI is { isBossSliderShown: true } hud && d.maxHp > 0)
+            hud.bossSliderTarget = (float)d.GetHP() / d.maxHp;
         if (d.GetHP() < 1) Death();
     }
 
@@ -262,7 +262,7 @@ public partial class EnemyCommander : BattleCharCommander
             foreach (var r in bodyRendererArray) r.Enabled = false;
         if (d.enemyArea != null) d.enemyArea.Enabled = false;
         if (d.rigidArea != null) d.rigidArea.Enabled = false;
-        if (d.isBoss && RootUI.singleton?.BattleHUDUI is { } hud && hud.GetBossBattleActive()) hud.SetBossBattleActive(false);
+        if (d.isBoss && RootUI.singleton?.BattleHUDUI is { isBossSliderShown: true } hud) hud.SetBossBattleActive(false);
     }
 
     void GiveReward(EnemyData d, HeroCommander? hero)

@@ -65,6 +65,29 @@ public class BattleHUDUI : WaiterWhileShownUI
 
     public BossHpForUI? GetBossHp() => bossHpForUI;
 
+    /// <summary>The boss bar's shown value and the value it moves to (HP over maximum HP).</summary>
+    public float bossSliderValue
+    {
+        get => bossHpForUI?.sliderValue ?? 0f;
+        set
+        {
+            if (bossHpForUI != null) bossHpForUI.sliderValue = value;
+        }
+    }
+
+    public float bossSliderTarget
+    {
+        get => bossHpForUI?.targetValue ?? 0f;
+        set
+        {
+            if (bossHpForUI != null) bossHpForUI.targetValue = value;
+        }
+    }
+
+    public bool isBossSliderShown => BossBar?.ActiveInHierarchy == true;
+
+    public void SetBossSlider(float value, float target) => bossHpForUI?.Set(value, target);
+
     /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
     public UIJoystick? JoystickLeft
     {

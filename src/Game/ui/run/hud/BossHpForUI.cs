@@ -1,34 +1,36 @@
-using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.UI.Run;
 
-/// <summary>
-/// The boss HP bar: a floor boss writes <see cref="targetValue"/> (HP over maximum HP) and the bar eases a
-/// tenth of the way there each fixed step, so a hit drains it smoothly.
-/// </summary>
-public class BossHpForUI : Behaviour
+/// <summary>The boss HP bar: each fixed step it moves a tenth of the way to the target the boss writes, so it stands still while paused.</summary>
+public class BossHpForUI : ObjectForUI
 {
+    /// <summary>The bar: a progress bar, or the filled sprite on this object when the scene sets none.</summary>
     public ProgressBar? slider;
-    public float targetValue = 1f;
 
-    protected override void OnCreated() => slider ??= Object.GetComponentInChildren<ProgressBar>(includeInactive: true);
+    /// <summary>Where the bar is heading, 0 to 1 (HP over maximum HP).</summary>
+    public float targetValue;
 
-    /// <summary>The shown fraction; 0 without a bar.</summary>
-    public float value => slider?.Value ?? 0f;
+    float value;
 
-    /// <summary>Sets the bar and its target at once (a boss that starts shows a full bar).</summary>
-    public void SetValueAndTarget(float value, float target)
+    /// <summary>The value the bar shows now.</summary>
+    public float sliderValue
     {
-        if (slider != null) slider.Value = value;
+        get => slider != null ? slider.Value : value;
+        set
+        {
+            this.value = value;
+            if (slider != null) slider.Value = value;
+            else if (GetComponent<AtlasSprite>() is { } fill) fill.FillAmount = value;
+        }
+    }
+
+    /// <summary>Shows a value and the target it eases to (the boss sets both to 1 when it starts).</summary>
+    public void Set(float value, float target)
+    {
+        sliderValue = value;
         targetValue = target;
     }
 
-    protected override void OnFixedStep()
-    {
-        if (slider == null) return;
-        float v = slider.Value;
-        float next = v + (targetValue - v) * 0.1f;
-        if (next != v) slider.Value = next;
-    }
+    protected override void OnFixedStep() => sliderValue = value + (targetValue - value) * 0.1f;
 }
