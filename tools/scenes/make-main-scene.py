@@ -584,24 +584,6 @@ def reward_get_screen():
         node("Title",(0,130),None,[node("Label",(0,0),[label("",40,3,bold=True)])]),
         icon("ItemIco1",-80),icon("ItemIco2",80),button("Btn_Back","OK",(0,-120),200,72,4)])],83)
 ui+=[simple_shop_screen(),reward_get_screen()]
-# The goods bar stands on the UI root above the run's shops and the revive offer (the lobby hides the
-# lobby and the bar together), so a run can show the balances while its lobby is hidden.
-def lift_goods_bar():
-    menu=next(c for c in ui if c["name"]=="MainMenu")
-    bar=next(c for c in menu["children"] if c["name"]=="GoodsBar")
-    menu["children"].remove(bar)
-    bar["components"].insert(0,{"type":"Panel","Depth":78})
-    bar["active"]=False   # shown with the lobby or by a run's screen
-    rename_refs(bar,"UI/MainMenu/GoodsBar","UI/GoodsBar")
-    ui.append(bar)
-def rename_refs(n,old,new):
-    if isinstance(n,dict):
-        for k,v in n.items():
-            if k=="$ref" and isinstance(v,str) and (v==old or v.startswith(old+"/")): n[k]=new+v[len(old):]
-            else: rename_refs(v,old,new)
-    elif isinstance(n,list):
-        for v in n: rename_refs(v,old,new)
-lift_goods_bar()
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
@@ -795,6 +777,25 @@ def in_run_root(root):
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
+# The goods bar stands on the UI root above the run's shops and the revive offer (the lobby hides the
+# lobby and the bar together), so a run can show the balances while its lobby is hidden. Run last, once every
+# piece has filled the lobby's bar.
+def lift_goods_bar(root):
+    menu=next(c for c in root["children"] if c["name"]=="MainMenu")
+    bar=next(c for c in menu["children"] if c["name"]=="GoodsBar")
+    menu["children"].remove(bar)
+    bar["components"].insert(0,{"type":"Panel","Depth":78})
+    bar["active"]=False   # shown with the lobby or by a run's screen
+    root["children"].append(bar)
+    rename_refs(root,"UI/MainMenu/GoodsBar","UI/GoodsBar")
+def rename_refs(n,old,new):
+    if isinstance(n,dict):
+        for k,v in n.items():
+            if k=="$ref" and isinstance(v,str) and (v==old or v.startswith(old+"/")): n[k]=new+v[len(old):]
+            else: rename_refs(v,old,new)
+    elif isinstance(n,list):
+        for v in n: rename_refs(v,old,new)
+lift_goods_bar(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
 # singleton finds it there even while inactive); the screens above are written against "UI" and "Tutorial".
