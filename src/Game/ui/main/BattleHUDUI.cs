@@ -48,6 +48,8 @@ public class BattleHUDUI : WaiterWhileShownUI
     public void SetHero(HeroData data)
     {
         heroData = data;
+        // The flow may place the hero before the HUD was first shown.
+        battleCharHpSlider ??= Object.GetComponentInChildren<BattleCharHpSlider>(includeInactive: true);
         battleCharHpSlider?.SetBattleCharData(data, HpBarBias);
         battleCharHpSlider?.Object.SetActive(true);
         shownLevel = shownBolts = shownStage = int.MinValue;

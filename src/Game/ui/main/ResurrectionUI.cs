@@ -66,6 +66,7 @@ public class ResurrectionUI : ObjectForUI, IBackButtonEventWaiter
         if (m_cCountTimer != null) m_cCountTimer.EventFinish -= cbCountdownFinish;
         m_cCountTimer = new LcTimer(CountDownSeconds, true);
         m_cCountTimer.EventFinish += cbCountdownFinish;
+        shownSeconds = -1;
         if (m_labelTitle != null) m_labelTitle.Text = StringAssist.AsKey("UI_Resurrection");
         if (m_labelPossibleCaption != null) m_labelPossibleCaption.Text = StringAssist.AsKey("UI_ResurrectionCount");
         if (m_labelPossibleCnt != null) m_labelPossibleCnt.Text = hero.GetResurrectionCount().ToString(CultureInfo.InvariantCulture);
@@ -76,10 +77,16 @@ public class ResurrectionUI : ObjectForUI, IBackButtonEventWaiter
 
     void cbCountdownFinish() => EndStage();
 
+    int shownSeconds = -1;
+
+    // Written when the whole second changes, not every frame.
     void ShowCountdown()
     {
-        if (m_labelCountdown != null && m_cCountTimer != null)
-            m_labelCountdown.Text = ((int)m_cCountTimer.remain).ToString(CultureInfo.InvariantCulture);
+        if (m_labelCountdown == null || m_cCountTimer == null) return;
+        int seconds = (int)m_cCountTimer.remain;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        m_labelCountdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnFrame()
