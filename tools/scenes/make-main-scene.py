@@ -171,11 +171,27 @@ def fever_button():
     b["children"]+=[node("on",(0,0),None,[node("on1",(0,0)),node("on2",(0,0),[spr("ring",150,150,22,"#ffd34d")],active=False)]),
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
     return b
+# The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
+def hud_status():
+    return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
+        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(10,0),[label("0",26,3,effect="Outline8")])]),
+        node("Floor",(250,450),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
+        node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
+             [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
+        node("HeroHP",(0,0),[{"type":"BattleCharHpSlider"}],active=False,children=[
+            node("Bar",(0,0),[spr("white",104,14,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/HeroHP/Bar/Fill"}}],
+                 [node("Fill",(0,0),[dict(spr("white",100,10,2,"#5fd36a",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])]),
+            node("Label",(0,20),[label("",18,3,effect="Outline8")])])]
+def pause_button():
+    b=button("Pause",None,(250,520),84,84,5,sprite="icon_pause")
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":HUD},"Method":"OnPauseButtonClicked"}]}
+    return b
 def battle_hud(active=False):
     return screen("BattleHUD","BattleHUDUI",[
-    node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
-    button("Pause",None,(250,520),84,84,5,sprite="icon_pause"),
-    node("BossHP",(0,440),[dict(spr("white",480,24,1,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)],active=False),
+    *hud_status(),
+    pause_button(),
+    node("BossHP",(0,440),[spr("white",484,28,1,"#301010"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/BossHP/Fill"}},{"type":"BossHpForUI","slider":{"$ref":HUD+"/BossHP"}}],
+         [node("Fill",(0,0),[dict(spr("white",480,24,2,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active=False),
     # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
     node("Controller",(-180,-380),None,[
         node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
@@ -187,12 +203,24 @@ def battle_hud(active=False):
     fever_button()],10,active,
     extra=None)
 ui.append(battle_hud())
-ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
-    *win((0,40),480,560,[
-        node("Title",(0,200),[label("PAUSED",54,3,bold=True)]),
-        node("AbilitiesIcon",(-40,90),[spr("icon_lightning",48,48,3)]),node("Abilities",(20,90),[label("0",30,3)]),
-        button("Resume","RESUME",(0,-40),300,90,4),
-        button("Main","MAIN PAGE",(0,-170),300,90,4)])],60))
+# The pause screen: the run's ability icons in a recycling list (template "AbilityIcon"), the speaker switch
+# (its toggle: state 0 off, 1 on), resume and home.
+PS="UI/Pause"
+ui.append(screen("Pause",None,[bg("#000000a0"),
+    *win((0,40),500,620,[
+        node("Title",(0,250),[label("",50,3,bold=True)]),
+        node("SubTitle",(0,180),[label("",28,3,"#9aa6c8")]),
+        node("List",(0,80),[{"type":"Panel","Depth":61,"Clipping":"Clip","ClipRegion":[0,0,440,168]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
+            [node("Grid",(0,0),[{"type":"UIRecycleGrid","maxPerLine":5,"cellWidth":84,"cellHeight":84},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
+        node("AbilityIcon",(0,0),[spr("ico_ability_01",72,72,5)],active=False),
+        button("Play","RESUME",(0,-40),300,90,4),
+        button("Mute",None,(-90,-170),110,90,4),
+        button("Home",None,(90,-170),110,90,4)])],60,
+    extra=[{"type":"PauseUI","m_labelTitle":ref(PS+"/Title"),"m_labelSubTitle":ref(PS+"/SubTitle"),"m_btnPlay":ref(PS+"/Play"),
+        "m_btnMute":ref(PS+"/Mute"),"m_btnHome":ref(PS+"/Home"),"m_scrollView":ref(PS+"/List"),"m_goItem":ref(PS+"/AbilityIcon")}]))
+for b in ui[-1]["children"]:
+    if b["name"]=="Mute": b["children"]=[node("Speaker",(0,0),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_sound_off","icon_sound_on"],"mDefaultState":1,"Width":56,"Height":56,"Depth":5}])]
+    if b["name"]=="Home": b["children"]=[node("Icon",(0,0),[spr("icon_home",56,56,5)])]
 GE="UI/GameExit"
 ui.append(screen("GameExit",None,[bg("#000000a0"),*win((0,0),460,400,[
     node("Text",(0,110),[label("",34,3,w=400)]),button("Yes","YES",(-110,-10),180,80,4),button("No","NO",(110,-10),180,80,4),
@@ -281,16 +309,32 @@ def game_service_achievements():
         node("Hint",(0,-270),[label("Back to close",20,3,"#9aa6c8")])])],94,
         extra=[{"type":"GameServiceAchievementsUI","labelTitle":ref(GA+"/Title"),"rowTemplate":ref(GA+"/Row")}])
 ui.append(game_service_achievements())
-ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
-    node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
-    node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
-    button("Pay","REVIVE",(-110,-140),190,80,4),button("Close","GIVE UP",(110,-140),190,80,4)])],65))
+# The revive offer: its countdown, the revive count, and the price under the money-type toggle (0 bolt, 1 Zolt).
+RS="UI/Resurrection"
+ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
+    node("Title",(0,190),[label("",44,3,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
+    node("Caption",(-30,20),[label("",24,3,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
+    node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
+    node("Price",(20,-50),[label("50",30,3)]),
+    button("Pay","REVIVE",(-110,-170),190,80,4),button("Close","GIVE UP",(110,-170),190,80,4)])],65,
+    extra=[{"type":"ResurrectionUI","m_labelTitle":ref(RS+"/Title"),"m_labelCountdown":ref(RS+"/Count"),"m_labelPossibleCaption":ref(RS+"/Caption"),
+        "m_labelPossibleCnt":ref(RS+"/PossibleCnt"),"m_labelReviveMoney":ref(RS+"/Price"),"m_btnClose":ref(RS+"/Close"),"m_btnRevive":ref(RS+"/Pay"),
+        "m_toggleMoneyType":ref(RS+"/MoneyType")}]))
+# The results: chapter, stage, account level and experience, and the items brought home as pooled icons
+# under "Root" (a grid in a scroll view); "Touch" covers the screen.
+BR="UI/BattleResult"
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
-    node("Title",(0,340),[label("RESULTS",60,3,bold=True)]),
-    node("Chapter",(0,270),[label("",40,3)]),node("StageNum",(0,225),[label("",30,3)]),
-    node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
-    node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
+    node("Title",(0,400),[label("RESULTS",60,3,bold=True)]),
+    node("Label_Chapter",(0,320),[label("",40,3)]),node("Label_StageNum",(0,260),[label("",34,3,"#ffd34d")]),
+    node("Lv",(-200,190),None,[node("Label",(0,0),[label("",30,3)])]),
+    node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
+         [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
+    node("SubTitle",(0,110),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8")])]),
+    node("Items",(0,-60),[{"type":"Panel","Depth":67,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],
+        [node("Root",(-232,110),[{"type":"Grid","MaxPerLine":6,"CellWidth":92,"CellHeight":92,"Pivot":"TopLeft"}])]),
+    node("Label_Exit",(0,-320),[label("",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
+ui[-1]["components"][1]["scrollView"]={"$ref":BR+"/Items"}
 ui+=progression_ui
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
@@ -500,7 +544,7 @@ def roulette_screen():
             "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
             "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
             node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
-            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
+            node("Currency",(0,14),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":0,"Width":64,"Height":64,"Depth":6}]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
             node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
     wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
         "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
@@ -534,6 +578,45 @@ def run_screens():
             ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
                 [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
 ui+=run_screens()
+# The small currency shop of a run: three Zolt goods and three bolt goods (ShopItem_Money slots), a close control.
+# Its pictures are the shop's goods art ("Atlas/ShopGoods") where the content has it.
+def simple_shop_art():
+    import os
+    if os.path.exists("content/Atlas/ShopGoods.json"):
+        return "Atlas/ShopGoods","ico_shop_%s01",["ico_mat_coin","ico_goods_zolt","ico_goods_zolt","ui_shop_ico02_02.png","ui_bat_goods_ad.png"]
+    return "Atlas/Item","ico_goods_%s",None
+def simple_shop_screen():
+    P="UI/SimpleShop"
+    art,icon_name,currency=simple_shop_art()
+    def slot(row,k,x):
+        path=P+"/%s/Item%d"%(row,k+1)
+        return node("Item%d"%(k+1),(x,0),[spr("panel",170,190,4,kind="Sliced"),{"type":"HitBox","Size":[170,190,1]},{"type":"Button"},
+            {"type":"ShopItem_Money","m_labelName":ref(path+"/Name"),"m_labelPrice":ref(path+"/Price"),"m_btnBuy":ref(path),
+             "m_spriteIcon":ref(path+"/Icon"),"m_toggleCurrency":ref(path+"/Currency")}],[
+            node("Icon",(0,40),[{"type":"AtlasSprite","Atlas":art,"SpriteName":icon_name%("zolt" if row=="Zolt" else "bolt"),"Width":72,"Height":72,"Depth":5}]),
+            node("Name",(0,-16),[label("",22,6,w=160)]),
+            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":art if currency else A,"StateNames":currency or ["icon_cog","icon_gems","icon_gems","icon_gems"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
+            node("Price",(14,-62),[label("",24,6,"#ffd34d")])])
+    def row(name,y):
+        return node(name,(0,y),None,[slot(name,k,(k-1)*184) for k in range(3)])
+    comp={"type":"SimpleShopUI","m_labelTitle":[ref(P+"/Title"),ref(P+"/ZoltCaption"),ref(P+"/BoltCaption")],
+          "m_scrZolt":[ref(P+"/Zolt/Item%d"%(k+1)) for k in range(3)],"m_scrBolt":[ref(P+"/Bolt/Item%d"%(k+1)) for k in range(3)],
+          "m_btnClose":ref(P+"/Close")}
+    return screen("SimpleShop",None,[bg("#000000a0"),*win((0,0),600,720,[
+        node("Title",(0,310),[label("",44,3,bold=True)]),
+        node("ZoltCaption",(0,240),[label("",28,3,"#c890ff")]),row("Zolt",110),
+        node("BoltCaption",(0,-20),[label("",28,3,"#ffc940")]),row("Bolt",-150),
+        button("Close","CLOSE",(0,-300),220,72,4)])],75,extra=[comp])
+# The combine's refund popup: two item icons with their counts, a title and a back button.
+def reward_get_screen():
+    def icon(name,x):
+        return node(name,(x,20),[spr("panel",120,120,3,kind="Sliced")],[
+            node("Ico",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":96,"Height":96,"Depth":4}]),
+            node("LabelNum",(30,-48),[label("",24,5,effect="Outline8")])])
+    return screen("RewardGet","RewardGetUI",[bg("#000000a0"),*win((0,0),460,380,[
+        node("Title",(0,130),None,[node("Label",(0,0),[label("",40,3,bold=True)])]),
+        icon("ItemIco1",-80),icon("ItemIco2",80),button("Btn_Back","OK",(0,-120),200,72,4)])],83)
+ui+=[simple_shop_screen(),reward_get_screen()]
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
@@ -845,6 +928,25 @@ craft_screens(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,lab
 from equipment_flow import add_equipment_flow
 add_equipment_flow(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
+# The goods bar stands on the UI root above the run's shops and the revive offer (the lobby hides the
+# lobby and the bar together), so a run can show the balances while its lobby is hidden. Run last, once every
+# piece has filled the lobby's bar.
+def lift_goods_bar(root):
+    menu=next(c for c in root["children"] if c["name"]=="MainMenu")
+    bar=next(c for c in menu["children"] if c["name"]=="GoodsBar")
+    menu["children"].remove(bar)
+    bar["components"].insert(0,{"type":"Panel","Depth":78})
+    bar["active"]=False   # shown with the lobby or by a run's screen
+    root["children"].append(bar)
+    rename_refs(root,"UI/MainMenu/GoodsBar","UI/GoodsBar")
+def rename_refs(n,old,new):
+    if isinstance(n,dict):
+        for k,v in n.items():
+            if k=="$ref" and isinstance(v,str) and (v==old or v.startswith(old+"/")): n[k]=new+v[len(old):]
+            else: rename_refs(v,old,new)
+    elif isinstance(n,list):
+        for v in n: rename_refs(v,old,new)
+lift_goods_bar(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
 # singleton finds it there even while inactive); the screens above are written against "UI" and "Tutorial".

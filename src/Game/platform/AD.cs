@@ -8,7 +8,7 @@ namespace Vexmoor.Platform;
 /// order until one reports more than a failure. The desktop build has no network, so every request fails
 /// with "AD_AllADPlatformShowRewardVideoAdFail" and nothing is granted.
 /// </summary>
-public static class AD
+public static partial class AD
 {
     public const string AllFailedReason = "AD_AllADPlatformShowRewardVideoAdFail";
 
@@ -23,6 +23,7 @@ public static class AD
         networks.Clear();
         playHost = null;
         playing = null;
+        ResetBanner();
     });
 
     /// <summary>Whether an advert started by <see cref="Play"/> is still running.</summary>

@@ -37,7 +37,7 @@ public sealed class DeathTests : FlowTest
         var revive = Root.ResurrectionUI!;
         Assert.True(revive.isShown);
         SaveManager.singleton!.Zolt = 100;
-        revive.Pay();
+        revive.EventRevive();
         Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.Equal(BackButtonEvent.EnableMode.Normal, BackButtonEvent.MODE_ENABLE);
         Assert.Equal((50, 1), (SaveManager.singleton.Zolt, hero.heroData.resurrectionCount));
@@ -85,7 +85,7 @@ public sealed class DeathTests : FlowTest
         var hero = StartRun();
         hero.HpDown(10_000);
         Seconds(0.05f);
-        Root.ResurrectionUI!.ShowResults();
+        Root.ResurrectionUI!.EndStage();
         void Press(bool down)
         {
             if (back == "pad east") Input.State.SetPadButton(0, PadButton.East, down);
@@ -133,7 +133,7 @@ public sealed class DeathTests : FlowTest
         PlayFromLobby();
         HeroManager.GetFirstHero()!.HpDown(10_000);
         Seconds(0.05f);
-        Root.ResurrectionUI!.ShowResults();
+        Root.ResurrectionUI!.EndStage();
         Assert.True(result.isShown);
         Assert.Equal(2, save.GameResultShowCount);
     }

@@ -224,7 +224,7 @@ public sealed class GameSceneTests : FlowTest
 [Collection("Engine")]
 public sealed class LobbyLabelTests : FlowTest
 {
-    static string Text(string path) => Root.MainMenu!.FindChild(path)!.GetComponent<Engine.Widgets.Label>()!.Text;
+    static string Text(string path) => (Root.MainMenu!.FindChild(path) ?? Root.Object.FindChild(path))!.GetComponent<Engine.Widgets.Label>()!.Text;
 
     [Fact]
     public void TheLobbyShowsTheAccountsBoltsZoltAndNextChapterAndFollowsThem()

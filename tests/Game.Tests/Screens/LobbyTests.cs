@@ -94,8 +94,8 @@ public sealed class MainRootTests : LobbyTest
     {
         Root.ShowPauseAndSetData();
         Assert.True(Root.PauseUI!.isShown);
-        Assert.Equal("0", Root.PauseUI.Object.FindDeepChild("Abilities")!.GetComponent<Label>()!.Text);
-        Root.PauseUI.Close();
+        Assert.Empty(Root.PauseUI.abilityIndexs);
+        Root.PauseUI.EventPlay();
     }
 
     [Fact]

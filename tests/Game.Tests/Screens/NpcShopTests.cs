@@ -7,6 +7,7 @@ using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
+using Vexmoor.UI;
 using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Screens;
@@ -91,5 +92,62 @@ public sealed class NpcShopTests : RunScreenTest
         Assert.Contains(item, SaveManager.singleton.EquipItemStoreData.itemDataList);
         Assert.Equal([item], hero.heroData.storedLoots);
         Assert.False(shop.isShown);
+    }
+
+    public enum Refusal { FreeWithPrice, Consumable, FullStore }
+
+    [Theory]
+    [InlineData(Refusal.FreeWithPrice)]
+    [InlineData(Refusal.Consumable)]
+    [InlineData(Refusal.FullStore)]
+    public void Goods_that_cannot_be_had_are_refused_before_anything_is_paid_and_the_shop_stays(Refusal refusal)
+    {
+        INPCShopGoodsDataForUI goods = refusal switch
+        {
+            Refusal.FreeWithPrice => Ability(NPCShopGoodsMoneyType.None, 10),
+            Refusal.Consumable => new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 10, NPCShopGoodsType.EquipItem, 0, (IItemDataForUI)ItemDataManager.Make(320001, 1)!, 1),
+            _ => new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 10, NPCShopGoodsType.EquipItem, 0, (IItemDataForUI)ItemDataManager.Make(110002, 1)!, 1),
+        };
+        var (hero, shop) = Open(goods);
+        var save = SaveManager.singleton!;
+        (save.Bolt, save.Zolt) = (100, 100);
+        var store = save.EquipItemStoreData;
+        if (refusal == Refusal.FullStore) store.m_MaxCount = store.itemDataList.Count;
+        int entries = store.itemDataList.Count;
+        shop.cbItemBuy(goods);
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.Equal((100, 100, entries), (save.Bolt, save.Zolt, store.itemDataList.Count));
+        Assert.Empty(hero.heroData.acquiredAbilities!);
+        Assert.Empty(hero.heroData.storedLoots);
+        Assert.True(shop.IsPlay);
+        Assert.Null(shop.itemBuyRoutine);
+        var box = UIObjectCommander.singleton!.commonMsgPopUpBox!;
+        Assert.Equal(refusal == Refusal.FullStore, box.isShown);
+        if (refusal == Refusal.FullStore) Assert.Equal("The equipment store is full.", box.text);
+        else Assert.Equal(1, Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.StartsWith("[Warning] NPC shop:")));
+    }
+
+    [Fact]
+    public void Too_little_Zolt_opens_the_small_shop_over_the_shop_and_after_topping_up_the_entry_buys()
+    {
+        var goods = Ability(NPCShopGoodsMoneyType.Zolt, 30);
+        var (hero, shop) = Open(goods);
+        var save = SaveManager.singleton!;
+        save.Zolt = 10;
+        Assert.True(Root.GoodsBarUI!.isShown);
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.True(Root.SimpleShopUI!.IsPlay);
+        Assert.True(shop.IsPlay);
+        Assert.Equal(10, save.Zolt);
+        save.Zolt += 100;   // as a Zolt purchase there would
+        Root.SimpleShopUI.OnCloseButtonClicked();
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.Equal(80, save.Zolt);
+        Assert.Equal([4], hero.heroData.acquiredAbilities!);
+        Assert.False(shop.IsPlay);
+        Assert.False(Root.GoodsBarUI.isShown);
     }
 }

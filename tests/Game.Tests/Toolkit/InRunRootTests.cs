@@ -166,8 +166,8 @@ public sealed class InRunRootTests : RunScreenTest
     {
         var hero = InRun();
         hero.AddLv(1);
-        Root.PauseUI!.Open(null);
-        Root.PauseUI.GoToMainPage();
+        Root.ShowPauseAndSetData();
+        Root.PauseUI!.EventHome();
         Seconds(0.5f);
         Assert.Equal(GameSceneManager.State.Menu, App);
         Assert.False(PauseLock.isLocked);

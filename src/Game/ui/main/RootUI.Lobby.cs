@@ -162,11 +162,13 @@ public partial class RootUI
 
     public void SetMailScreenOpen(bool open) => m_goMail?.SetActive(open);
 
-    /// <summary>Opens the pause popup with a new list of the abilities the first live hero gained in the run (empty without a hero).</summary>
+    /// <summary>Shows the pause screen with a new list of the abilities the first live hero gained in the run (empty without a hero).</summary>
     public void ShowPauseAndSetData()
     {
         var indexes = new List<int>();
         if (HeroManager.GetFirstHero()?.heroData.acquiredAbilities is { } acquired) indexes.AddRange(acquired);
-        PauseUI?.Open(indexes);
+        if (PauseUI is not { } pause) return;
+        pause.Show();
+        pause.SetAbilityIndexs(indexes);
     }
 }
