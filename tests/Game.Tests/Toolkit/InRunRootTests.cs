@@ -49,7 +49,7 @@ public sealed class InRunRootTests : RunScreenTest
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
         var play = Root.WorldUI!.Object.FindChild("Play")!.GetComponent<Button>()!;
-        var topMenu = Ui.topPage!.Object.FindDeepChild("Menu")!.GetComponent<Button>()!;
+        var topMenu = Ui.topPage!.Object.FindDeepChild("Btn_Menu")!.GetComponent<Button>()!;
         Row("ui.disableEvents");
         Assert.False(topMenu.IsEnabled);
         Assert.True(play.IsEnabled);

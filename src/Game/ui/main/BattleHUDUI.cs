@@ -29,16 +29,34 @@ public class BattleHUDUI : ObjectForUI
     /// <summary>Whether the boss bar is shown.</summary>
     public bool GetBossBattleActive() => Object.FindChild("BossHP")?.ActiveSelf == true;
 
+    BossHpForUI? bossHpForUI;
+
+    /// <summary>The boss bar ("BossHP"): the first <see cref="BossHpForUI"/> below the HUD; it eases itself at the fixed step.</summary>
+    public BossHpForUI? GetBossHp() =>
+        IsAlive(bossHpForUI) ? bossHpForUI : bossHpForUI = Object.GetComponentInChildren<BossHpForUI>(includeInactive: true);
+
     /// <summary>The boss bar's shown value and the value it moves to (HP over maximum HP).</summary>
-    public float bossSliderValue, bossSliderTarget;
+    public float bossSliderValue
+    {
+        get => GetBossHp()?.sliderValue ?? 0f;
+        set
+        {
+            if (GetBossHp() is { } bar) bar.sliderValue = value;
+        }
+    }
+
+    public float bossSliderTarget
+    {
+        get => GetBossHp()?.targetValue ?? 0f;
+        set
+        {
+            if (GetBossHp() is { } bar) bar.targetValue = value;
+        }
+    }
 
     public bool isBossSliderShown => Object.FindChild("BossHP")?.ActiveInHierarchy == true;
 
-    public void SetBossSlider(float value, float target)
-    {
-        bossSliderValue = value;
-        bossSliderTarget = target;
-    }
+    public void SetBossSlider(float value, float target) => GetBossHp()?.Set(value, target);
 
     /// <summary>The left stick, looked up below the screen when the scene did not set it.</summary>
     public UIJoystick? JoystickLeft
@@ -64,13 +82,6 @@ public class BattleHUDUI : ObjectForUI
 
     /// <summary>Whether the move stick's own object is active (shown).</summary>
     public bool GetControllerActive() => JoystickLeft is { } j && j.Object.ActiveInHierarchy;
-
-    /// <summary>The boss bar eases a tenth of the way to its target each fixed step and fills that much.</summary>
-    protected override void OnFixedStep()
-    {
-        bossSliderValue += (bossSliderTarget - bossSliderValue) * 0.1f;
-        if (Object.FindChild("BossHP")?.GetComponent<Vexmoor.Engine.Widgets.AtlasSprite>() is { IsActiveAndEnabled: true } bar) bar.FillAmount = bossSliderValue;
-    }
 
     protected override void OnFrame()
     {
