@@ -687,7 +687,7 @@ def top_hud(root):
     name_path={"Bar_Armor":"Top01/Bar_Armor","Bar_Mental":"Top01/Bar_Mental","Bar_Exp":"Top01/Bar_Exp",
                "Bar_HP":"Arcade_UI_Top01/Bar_HP","Bar_MP":"Arcade_UI_Top01/Bar_MP"}
     caption=lambda name,pos,key,size=20,color="#9aa6c8": node(name,pos,[label("",size,4,color),{"type":"ChangeUILabelText","key":key}])
-    top01=node("Top01",(0,0),[spr("white",640,120,1,"#0e131dd0")],[
+    top01=node("Top01",(0,0),None,[node("Back",(0,428),[spr("white",640,140,1,"#0e131dc0")]),
         node("Lv",(-262,460),None,[node("Caption",(0,18),[label("Lv",18,4,"#9aa6c8")]),node("Label_Lv",(0,-10),[label("1",34,4,bold=True,effect="Shadow")])]),
         bar("Bar_Armor",(-40,474),260,16,"#e05a5a"),bar("Bar_Mental",(-40,454),260,12,"#4da6ff"),bar("Bar_Exp",(-40,438),260,8,"#ffd34d"),
         node("Floor",(210,456),None,[node("Label_Floor",(-14,0),[label("0",34,4,bold=True,effect="Shadow")]),caption("Caption",(30,-4),"floor",26,"#e8ecff")])])
@@ -718,7 +718,7 @@ def top_hud(root):
     def slot_button(i,x):
         b=node("Weapon%d"%i,(x,318),[{"type":"Widget","Width":84,"Height":84,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i)])
         return b
-    shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,20,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+    shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
         {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,P+"Shot/Btn_Attack",1.0)])])
     def chip(name,x,boss=False):
         return node(name,(x,0),[{"type":"StageGuideBarChip"}],[
@@ -731,11 +731,12 @@ def top_hud(root):
     guide_bar=node("StageGuide",(170,398),[{"type":"Panel","Depth":12},{"type":"StageGuildForUI"}],[
         node("Type1",(0,0),[{"type":"StageGuideBar"}],[chip("Chip%d"%i,-110+50*i) for i in range(4)]+[chip("ChipBoss",110,True),user()]),
         node("Type2",(0,0),[{"type":"StageGuideBar"}],[chip("ChipStart",-90),chip("ChipBoss",90,True),user()],active=False)])
-    def combo_layer(name,alpha,scale):
-        return node(name,(0,0),[{"type":"ComboAniForUI"},{"type":"ScaleTween","From":[scale,scale,1],"To":[1,1,1],"Duration":0.2}],[
-            node("Img",(0,-26),[spr("white",140,6,4)]),node("Label_ComboNum",(0,10),[label("",52,5,bold=True,effect="Outline8")])],active=False)
-    combo=node("Combo",(215,230),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",0.5,1.4),combo_layer("Ani_Front",1,1.25),
-        node("Caption",(0,50),[label("COMBO",18,5,"#9aa6c8")]),node("Label_DamageInfo",(0,-48),[label("",20,5,effect="Shadow")])])
+    def combo_layer(name,scale,caption):
+        kids=[node("Img",(0,-26),[spr("white",140,6,4)]),node("Label_ComboNum",(0,10),[label("",52,5,bold=True,effect="Outline8")])]
+        if caption: kids.append(node("Caption",(0,50),[label("COMBO",18,5,"#9aa6c8")]))
+        return node(name,(0,0),[{"type":"ComboAniForUI"},{"type":"ScaleTween","From":[scale,scale,1],"To":[1,1,1],"Duration":0.2}],kids,active=False)
+    combo=node("Combo",(215,230),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",1.4,False),combo_layer("Ani_Front",1.25,True),
+        node("Label_DamageInfo",(0,-48),[label("",20,5,effect="Shadow")])])
     guide_block=node("GuideBlock",(0,0),[{"type":"GuideForUI"}],[
         node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",30,30,5,"#6fd3ff")]),node("Label",(0,-26),[label("",16,5)])]),
         node("Info",(30,0),None,[node("Label",(0,0),[label("",18,5,"#e8ecff")])])],active=False)
@@ -763,7 +764,7 @@ def top_hud(root):
         node("Frame",(0,20),[spr("panel",580,760,1,kind="Sliced")]),
         node("Title",(0,440),[label("MAP",44,3,bold=True,effect="Shadow")]),
         node("Map",(0,20),[{"type":"Panel","Depth":65,"Clipping":"Clip","ClipRegion":[0,0,560,740]},
-                {"type":"ScrollView","Movement":"Unrestricted","DragEffect":"Momentum","WheelStep":0,"RestrictWithinPanel":True,"ContentPivot":"Center"}],[
+                {"type":"ScrollView","Movement":"Unrestricted","DragEffect":"None","WheelStep":0,"RestrictWithinPanel":True,"ContentPivot":"Center"}],[
             node("DragBox",(0,0),[{"type":"Widget","Width":1120,"Height":1480,"Depth":0},{"type":"HitBox","Size":[1120,1480,1]},{"type":"ScrollDragger"},{"type":"MiniMapWheelZoom"}],[
                 node("Rect",(0,0),[spr("minimap_bg_01",24,24,1,kind="Sliced"),{"type":"MiniMapRectForUI"}],active=False)])]),
         button("Btn_Close","CLOSE",(0,-420),220,72,4)],active=False)
