@@ -18,7 +18,7 @@ public sealed class InRunRootTests : RunScreenTest
     static UIObjectCommander Ui => UIObjectCommander.singleton!;
 
     /// <summary>A script row's target that knows the root as "ui", as the tutorial and the characters do.</summary>
-    static void Row(string path)
+    internal static void Row(string path)
     {
         var host = new PlainTarget { Children = { ["ui"] = Ui } };
         var word = IStandardScriptableTarget_Extend.GetMethod(host, path);
