@@ -2,7 +2,8 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program from the title into chapter 1 on a fresh data folder, replaying one recorded script: the
-/// top HUD in the start room, the battle room's fight (the guide bar faded, the combo shown), the next room,
+/// top HUD in the start room, the battle room's fight (the guide bar faded, the combo shown), the exit arrow
+/// over the cleared battle room, the next room,
 /// then the map opened, dragged down, zoomed out by two wheel notches, and closed again.
 /// </summary>
 public sealed class TopHudRun : IDisposable
@@ -13,7 +14,7 @@ public sealed class TopHudRun : IDisposable
     public TopHudRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "top-hud.input");
-        At = DesktopRun.Moments(dir, [("start", 600), ("fight", 1200), ("next", 2700), ("dragged", 2820), ("zoomed", 2870), ("resumed", 3000)],
+        At = DesktopRun.Moments(dir, [("start", 600), ("fight", 1200), ("cleared", 2390), ("next", 2700), ("dragged", 2820), ("zoomed", 2870), ("resumed", 3000)],
             "--seed", "7", "--input", script);
     }
 
@@ -58,6 +59,16 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         var fight = Shot("fight");
         Assert.True(GuideChipLit(fight) < 20, "the guide bar faded out while the room fights");
         Assert.True(fight.Count(460, 300, 610, 360, Bright) > 100, "the combo count");
+    }
+
+    [Fact]
+    public void TheClearedBattleRoomShowsTheExitArrowAndTheGuideBarAgain()
+    {
+        static int Arrow(Picture p) => p.Count(290, 140, 350, 162, Yellow);
+        Assert.True(Arrow(Shot("fight")) < 20, "no arrow during the fight");
+        var cleared = Shot("cleared");
+        Assert.True(Arrow(cleared) > 300, "the arrow toward the exit door");
+        Assert.True(GuideChipLit(cleared) > 200, "the guide bar back after the fight");
     }
 
     [Fact]

@@ -224,4 +224,13 @@ public sealed class TopHudTests : FlowTest
         Assert.Equal(hero.heroData.hp + "/" + hero.heroData.GetFinalMaxHealth(), bar.labelNum.Text);
         Assert.Equal((float)hero.heroData.hp / hero.heroData.GetFinalMaxHealth(), bar.barSprite.FillAmount, 4);
     }
+
+    [Fact]
+    public void EveryFloorOfTheContentHasAtLeastTwoRoomsForTheGuideBarsProgress()
+    {
+        StartScene(GameSceneManager.State.Title);
+        var rooms = TableManager._DATA_FLOOR_ROOM.m_Data.Values.GroupBy(r => r.m_Floor).ToDictionary(g => g.Key, g => g.Sum(r => r.m_RoomCount));
+        Assert.NotEmpty(rooms);
+        Assert.All(rooms, f => Assert.True(f.Value >= 2, $"floor {f.Key} has {f.Value} room(s)"));
+    }
 }
