@@ -28,7 +28,10 @@ public partial class TopPageForUI
 
     NumberText lvText, floorText, coinText, cashText, arcadeHpText, arcadeMpText;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => RefreshReadouts();
+
+    /// <summary>Writes the readouts from the hero now; nothing while the page is hidden or no hero lives.</summary>
+    public void RefreshReadouts()
     {
         if (!isBodyActive || !Object.ActiveInHierarchy || hero is not { } h) return;
         var data = h.heroData;
