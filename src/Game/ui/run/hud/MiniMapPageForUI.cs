@@ -38,6 +38,10 @@ public class MiniMapPageForUI : PageForUI
         public MiniMapRectForUI? aisle;
 
         public RoomAisleRect(RoomSetEntireData roomSetEntireData) => this.roomSetEntireData = roomSetEntireData;
+
+        // Found once when the floor's rectangles are made, so a reopen only reads the visits.
+        internal Floor.Room? roomInPlay;
+        internal readonly List<MiniMapRectForUI> aislesOut = new();
     }
 
     public float reducedScale
@@ -113,6 +117,7 @@ public class MiniMapPageForUI : PageForUI
             }
             roomDataRectDic[placed] = record;
         }
+        LinkRecords();
         ResizeMoveDragBox();
     }
 
@@ -134,13 +139,24 @@ public class MiniMapPageForUI : PageForUI
         if (roomDataRectDic == null) return;
         foreach (var placed in roomSetEntireDataArray)
         {
-            var room = RoomBehaviorManager.FindRoom(placed);
-            if (room == null && floorsWithUnbuiltRooms.Add(GameStageManager.floor))
+            if (!roomDataRectDic.TryGetValue(placed, out var record)) continue;
+            bool visited = record.roomInPlay is { } room && room.wasHeroHere && room.setData == placed;
+            record.room?.SetShown(visited);
+            foreach (var aisle in record.aislesOut) aisle.SetShown(visited);
+        }
+    }
+
+    /// <summary>Each placed room's room in play and the aisles leading out of it (the aisles of the rooms behind its exits).</summary>
+    void LinkRecords()
+    {
+        foreach (var placed in roomSetEntireDataArray)
+        {
+            if (!roomDataRectDic!.TryGetValue(placed, out var record)) continue;
+            record.roomInPlay = RoomBehaviorManager.FindRoom(placed);
+            if (record.roomInPlay == null && floorsWithUnbuiltRooms.Add(GameStageManager.floor))
                 Log.Warning($"[Warning] MiniMapPageForUI: floor {GameStageManager.floor.ToString(Clock.Invariant)} has a placed room without a room in play; it shows as not visited");
-            bool visited = room?.wasHeroHere == true;
-            if (roomDataRectDic.TryGetValue(placed, out var record)) record.room?.SetShown(visited);
             foreach (var exit in placed.roomSetExtraData.exitList)
-                if (exit.roomNextTo != null && roomDataRectDic.TryGetValue(exit.roomNextTo, out var next)) next.aisle?.SetShown(visited);
+                if (exit.roomNextTo != null && roomDataRectDic.TryGetValue(exit.roomNextTo, out var next) && next.aisle != null) record.aislesOut.Add(next.aisle);
         }
     }
 
