@@ -29,6 +29,10 @@ public class MiniMapPageForUI : PageForUI
 
     static readonly HashSet<int> floorsWithUnbuiltRooms = new();
 
+    // The floor's records in placed order and the rectangle over all its rooms, made with the rectangles.
+    RoomAisleRect[] records = Array.Empty<RoomAisleRect>();
+    Rect allRoomsRect;
+
     static MiniMapPageForUI() => StaticResets.Register(static () => floorsWithUnbuiltRooms.Clear());
 
     public sealed class RoomAisleRect
@@ -93,6 +97,7 @@ public class MiniMapPageForUI : PageForUI
                 if (IsAlive(rect)) SceneObject.Destroy(rect.Object);
         miniMapRectList = new List<MiniMapRectForUI>();
         roomDataRectDic = new Dictionary<RoomSetEntireData, RoomAisleRect>();
+        records = Array.Empty<RoomAisleRect>();
     }
 
     public void MakeRects()
@@ -118,6 +123,7 @@ public class MiniMapPageForUI : PageForUI
             roomDataRectDic[placed] = record;
         }
         LinkRecords();
+        allRoomsRect = RoomExtension.RoomEx.GetAllRoomOverlapRect(roomSetEntireDataArray);
         ResizeMoveDragBox();
     }
 
@@ -136,11 +142,9 @@ public class MiniMapPageForUI : PageForUI
 
     public void SetEnables()
     {
-        if (roomDataRectDic == null) return;
-        foreach (var placed in roomSetEntireDataArray)
+        foreach (var record in records)
         {
-            if (!roomDataRectDic.TryGetValue(placed, out var record)) continue;
-            bool visited = record.roomInPlay is { } room && room.wasHeroHere && room.setData == placed;
+            bool visited = record.roomInPlay is { } room && room.wasHeroHere && room.setData == record.roomSetEntireData;
             record.room?.SetShown(visited);
             foreach (var aisle in record.aislesOut) aisle.SetShown(visited);
         }
@@ -149,6 +153,7 @@ public class MiniMapPageForUI : PageForUI
     /// <summary>Each placed room's room in play and the aisles leading out of it (the aisles of the rooms behind its exits).</summary>
     void LinkRecords()
     {
+        records = roomSetEntireDataArray.Where(roomDataRectDic!.ContainsKey).Select(p => roomDataRectDic[p]).ToArray();
         foreach (var placed in roomSetEntireDataArray)
         {
             if (!roomDataRectDic!.TryGetValue(placed, out var record)) continue;
@@ -163,7 +168,7 @@ public class MiniMapPageForUI : PageForUI
     /// <summary>Sizes the draggable area symmetric about the layout origin, never smaller than twice the panel.</summary>
     public void ResizeMoveDragBox()
     {
-        var all = RoomExtension.RoomEx.GetAllRoomOverlapRect(roomSetEntireDataArray);
+        var all = allRoomsRect;
         float panelW = minimapPanel?.ClipRegion.Z ?? 0f, panelH = minimapPanel?.ClipRegion.W ?? 0f;
         float width = MathF.Max(2 * panelW, 2 * m_ReducedScale * MathF.Max(MathF.Abs(all.XMax), MathF.Abs(all.XMin)));
         float height = MathF.Max(2 * panelH, 2 * m_ReducedScale * MiniMapRectForUI.yCorr * MathF.Max(MathF.Abs(all.YMax), MathF.Abs(all.YMin)));
