@@ -68,10 +68,15 @@ public class RunPopupsFrameBench
     [GlobalSetup(Target = nameof(Popups))]
     public void SetupPopups()
     {
-        Build(real: true);
+        var (popup, notices) = Build(real: true);
         LootedItemShowPopUpForUI.StartShow(ItemDataManager.Make(RunPopupsCheckDriver.EquipmentItem)!);
         LootedItemShowPopUpForUI.StartShow(ItemDataManager.Make(RunPopupsCheckDriver.MaterialItem, 3)!);
         GameLoop.Frames(200, FrameTime);   // warm: every routine and machine has taken its first steps
+        // The measured frame must be the one named: the intro running, both notices on their way in.
+        if (popup.GetComponent<PopUp_LevelUp>() is not { state: 0 }) throw new InvalidOperationException("the level-up popup is not in its intro");
+        foreach (var n in notices)
+            if (n.GetComponent<LootedItemShowPopUpForUI>()!.fsm?.curStateID != (int)LootedItemShowPopUpForUI.State.ToGoalPos)
+                throw new InvalidOperationException(n.Name + " is not sliding");
     }
 
     [GlobalSetup(Target = nameof(BareMoves))]
