@@ -2,6 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vexmoor.Data;
 using Vexmoor.Progress;
+using Vexmoor.GameFlow;
+using Vexmoor.UI;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.UI.Run;
@@ -117,4 +119,79 @@ public class RunPopupsFrameBench
             }
         }
     }
+}
+
+/// <summary>
+/// A tab switch of the arcade cabinet in the real game scene over the largest catalogue the content allows
+/// (the arcade shop table lengthened with a row for every equipment item, 29 with the basic ones; 40 asked
+/// for, but the content has no more equipment), every id listed by the cabinet, against binding the same items to
+/// the same icons with the item icons' binding loop (<c>ItemIconWithButton.Init</c>). Target: ≤ 3 × the baseline.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class CabinetTabBench
+{
+    PopUp_Cabinet cabinet = null!;
+    (AbstactPopUp_CabinetAndShop.ItemIcon Icon, EquipItemData Item)[][] tabs = [];
+    int turn;
+    string data = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        data = FlowScene.Start();
+        var shop = TableManager._DATA_ARCADE_SHOP.m_Data;
+        int next = shop.Keys.Max() + 1;
+        // The catalogue's lists are cached: drop them after each added row and count again.
+        var reset = typeof(ArcadeEquipItemData).GetMethod("Reset", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        int Count()
+        {
+            reset.Invoke(null, null);
+            return ArcadeEquipItemData.WeaponItemDatasWithBasic.Count + ArcadeEquipItemData.PartItemDatasWithBasic.Count;
+        }
+        foreach (var row in TableManager._DATA_ITEM.m_Data.Values.OrderBy(r => r.m_UniqueIndex))
+        {
+            if (Count() >= 40) break;
+            if (shop.Values.Any(r => r.m_ItemIndex == row.m_UniqueIndex) || ItemDataManager.Make(row.m_UniqueIndex) is not EquipItemData) continue;
+            shop[next] = new Data_Arcade_ShopRow { m_UniqueIndex = next, m_ItemIndex = row.m_UniqueIndex, m_ItemIcon = "", m_ItemType = 0, m_Sorting = next };
+            next++;
+        }
+        cabinet = UIObjectCommander.singleton!.cabinet!;
+        var items = ArcadeEquipItemData.WeaponItemDatasWithBasic.Concat(ArcadeEquipItemData.PartItemDatasWithBasic).ToList();
+        if (items.Count < 25) throw new InvalidOperationException($"the bench catalogue holds only {items.Count} items");
+        cabinet._equipItemIndexsWithBasic = items.Select(i => i.dataItem.m_UniqueIndex).ToList();
+        cabinet.Open();
+        tabs = new[] { true, false }.Select(weapon =>
+        {
+            cabinet.kind = weapon ? AbstactPopUp_CabinetAndShop.Kind.Weapon : AbstactPopUp_CabinetAndShop.Kind.Parts;
+            return cabinet.childItemList!.Where(i => i.itemData is EquipItemData && i.Object.ActiveInHierarchy)
+                .Select(i => (i, (EquipItemData)i.itemData!)).ToArray();
+        }).ToArray();
+        if (tabs.Sum(t => t.Length) != items.Count) throw new InvalidOperationException("not every catalogue item has its icon");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+
+    [Benchmark(Baseline = true, Description = "bare: the switched-to tab's items bound to its icons")]
+    public void BareBinding()
+    {
+        foreach (var (icon, item) in tabs[turn++ & 1]) icon.Init(item, null);
+    }
+
+    [Benchmark(Description = "bare: the two tab lists switched on and off, then the items bound")]
+    public void BareSwitchAndBinding()
+    {
+        bool weapon = (turn++ & 1) == 0;
+        cabinet.Object.FindChild(AbstactPopUp_CabinetAndShop.weaponListPath)!.SetActive(weapon);
+        cabinet.Object.FindChild(AbstactPopUp_CabinetAndShop.partsListPath)!.SetActive(!weapon);
+        foreach (var (icon, item) in tabs[weapon ? 0 : 1]) icon.Init(item, null);
+    }
+
+    [Benchmark(Description = "cabinet tab switch (weapons and parts in turn)")]
+    public void TabSwitch() =>
+        cabinet.kind = (turn++ & 1) == 0 ? AbstactPopUp_CabinetAndShop.Kind.Weapon : AbstactPopUp_CabinetAndShop.Kind.Parts;
 }

@@ -46,25 +46,25 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
     static bool Bright((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
     // The guide bar's lit first chip and the hero icon's place (screen pixels).
-    static int GuideChipLit(Picture p) => p.Count(360, 160, 402, 180, Yellow);
+    static int GuideChipLit(Picture p) => p.Count(253, 222, 287, 234, Yellow);
 
     [Fact]
     public void TheStartRoomShowsTheReadoutsAndTheGuideBarWhichFadesInTheFight()
     {
         var start = Shot("start");
-        Assert.True(start.Count(150, 80, 410, 100, HpRed) > 2000, "the HP bar along the top");
-        Assert.True(start.Count(0, 80, 120, 140, Bright) > 30, "the level number");
+        Assert.True(start.Count(140, 155, 420, 167, HpRed) > 2000, "the HP bar along the top");
+        Assert.True(start.Count(0, 110, 70, 150, Yellow) > 30, "the level number");
         Assert.True(GuideChipLit(start) > 200, "the guide bar's first chip lit");
 
         var fight = Shot("fight");
         Assert.True(GuideChipLit(fight) < 20, "the guide bar faded out while the room fights");
-        Assert.True(fight.Count(460, 300, 610, 360, Bright) > 100, "the combo count");
+        Assert.True(fight.Count(540, 225, 610, 265, Bright) > 60, "the combo count");
     }
 
     [Fact]
     public void TheClearedBattleRoomShowsTheExitArrowAndTheGuideBarAgain()
     {
-        static int Arrow(Picture p) => p.Count(290, 140, 350, 162, Yellow);
+        static int Arrow(Picture p) => p.Count(290, 120, 350, 150, Yellow);
         Assert.True(Arrow(Shot("fight")) < 20, "no arrow during the fight");
         var cleared = Shot("cleared");
         Assert.True(Arrow(cleared) > 300, "the arrow toward the exit door");
@@ -77,8 +77,8 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         var fight = Shot("fight");
         var next = Shot("next");
         int differ = 0;
-        for (int y = 90; y < 135; y++)
-            for (int x = 495; x < 540; x++)
+        for (int y = 110; y < 146; y++)
+            for (int x = 555; x < 600; x++)
                 if (!Picture.Near(fight.At(x, y), next.At(x, y), 40)) differ++;
         Assert.True(differ > 40, "the floor number changed between the battle room and the next room");
     }

@@ -687,18 +687,20 @@ def top_hud(root):
     name_path={"Bar_Armor":"Top01/Bar_Armor","Bar_Mental":"Top01/Bar_Mental","Bar_Exp":"Top01/Bar_Exp",
                "Bar_HP":"Arcade_UI_Top01/Bar_HP","Bar_MP":"Arcade_UI_Top01/Bar_MP"}
     caption=lambda name,pos,key,size=20,color="#9aa6c8": node(name,pos,[label("",size,4,color),{"type":"ChangeUILabelText","key":key}])
-    top01=node("Top01",(0,0),None,[node("Back",(0,428),[spr("white",640,140,1,"#0e131dc0")]),
-        node("Lv",(-262,460),None,[node("Caption",(0,18),[label("Lv",18,4,"#9aa6c8")]),node("Label_Lv",(0,-10),[label("1",34,4,bold=True,effect="Shadow")])]),
-        bar("Bar_Armor",(-40,474),260,16,"#e05a5a"),bar("Bar_Mental",(-40,454),260,12,"#4da6ff"),bar("Bar_Exp",(-40,438),260,8,"#ffd34d"),
-        node("Floor",(210,456),None,[node("Label_Floor",(-14,0),[label("0",34,4,bold=True,effect="Shadow")]),caption("Caption",(30,-4),"floor",26,"#e8ecff")])])
-    top["children"][0]["position"]=[0,330,0]   # the boss-challenge timer below the bars
+    # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
+    # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
+    top01=node("Top01",(0,0),None,[
+        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
+        node("Floor",(272,440),None,[node("Label_Floor",(-12,0),[label("0",30,4,"#ffd34d",bold=True,effect="Shadow")]),caption("Caption",(24,-4),"floor",22,"#9aa6c8")])])
+    top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
     top01["position"]=[0,0,0]
     arcade=next(c for c in top["children"] if c["name"]=="Arcade_UI_Top01")
     arcade["children"]+=[node("Ico_Boss",(-250,50),[spr("panel",64,64,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_skull",48,48,4)])],active=False),
         bar("Bar_HP",(-40,74),260,16,"#e05a5a",active=False),node("Label_HPNum",(140,74),[label("",18,5)],active=False),
         bar("Bar_MP",(-40,54),260,12,"#4da6ff",active=False),node("Label_MPNum",(140,54),[label("",18,5)],active=False)]
     goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(46,0),[label("0",24,4)])])
-    top02=node("Top02",(0,398),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
+    top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
         node("Arcade",(0,0),None,[goods("Goods03",-290,"icon_coins")],active=False)])
     menu=node("Btn_Menu",(60,520),[spr("btn_menu_01",72,72,20),{"type":"HitBox","Size":[72,72,1]},
         {"type":"Button","NormalSprite":"btn_menu_01","HoverSprite":"btn_menu_01","PressedSprite":"btn_menu_02","DisabledSprite":"btn_menu_01",
@@ -716,7 +718,7 @@ def top_hud(root):
         t["scale"]=[size,size,1]
         return t
     def slot_button(i,x):
-        b=node("Weapon%d"%i,(x,318),[{"type":"Widget","Width":84,"Height":84,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i)])
+        b=node("Weapon%d"%i,(x,298),[{"type":"Widget","Width":60,"Height":60,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i,0.6)])
         return b
     shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
         {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,P+"Shot/Btn_Attack",1.0)])])
@@ -728,23 +730,23 @@ def top_hud(root):
             node("Ico_Boss",(0,22),[spr("icon_skull",28,28,5,"#e05a5a")],active=False),
             node("Stage_Warp",(0,-18),[spr("icon_stairs",22,22,5,"#6fd3ff")],active=False)])
     user=lambda: node("Ico_User",(0,20),[spr("hero",22,26,6)])
-    guide_bar=node("StageGuide",(170,398),[{"type":"Panel","Depth":12},{"type":"StageGuildForUI"}],[
+    guide_bar=node("StageGuide",(60,340),[{"type":"Panel","Depth":12},{"type":"StageGuildForUI"}],[
         node("Type1",(0,0),[{"type":"StageGuideBar"}],[chip("Chip%d"%i,-110+50*i) for i in range(4)]+[chip("ChipBoss",110,True),user()]),
         node("Type2",(0,0),[{"type":"StageGuideBar"}],[chip("ChipStart",-90),chip("ChipBoss",90,True),user()],active=False)])
     def combo_layer(name,scale,caption):
-        kids=[node("Img",(0,-26),[spr("white",140,6,4)]),node("Label_ComboNum",(0,10),[label("",52,5,bold=True,effect="Outline8")])]
-        if caption: kids.append(node("Caption",(0,50),[label("COMBO",18,5,"#9aa6c8")]))
+        kids=[node("Img",(0,-26),[spr("white",100,4,4)]),node("Label_ComboNum",(0,10),[label("",36,5,bold=True,effect="Outline8")])]
+        if caption: kids.append(node("Caption",(0,-16),[label("COMBO",14,5,"#9aa6c8")]))
         return node(name,(0,0),[{"type":"ComboAniForUI"},{"type":"ScaleTween","From":[scale,scale,1],"To":[1,1,1],"Duration":0.2}],kids,active=False)
-    combo=node("Combo",(215,230),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",1.4,False),combo_layer("Ani_Front",1.25,True),
-        node("Label_DamageInfo",(0,-48),[label("",20,5,effect="Shadow")])])
+    combo=node("Combo",(255,324),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",1.4,False),combo_layer("Ani_Front",1.25,True),
+        node("Label_DamageInfo",(0,-40),[label("",16,5,effect="Shadow")])])
     guide_block=node("GuideBlock",(0,0),[{"type":"GuideForUI"}],[
-        node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",30,30,5,"#6fd3ff")]),node("Label",(0,-26),[label("",16,5)])]),
-        node("Info",(30,0),None,[node("Label",(0,0),[label("",18,5,"#e8ecff")])])],active=False)
-    guides=node("GuideList",(-230,240),[{"type":"GuideListForUI","toCopy":ref(P+"GuideList/GuideBlock"),"grid":ref(P+"GuideList/Grid")}],
-        [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":64}]),guide_block])
+        node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",26,26,5,"#6fd3ff")]),node("Label",(0,-22),[label("",14,5,"#6fd3ff")])]),
+        node("Info",(26,0),None,[node("Label",(0,0),[label("",16,5,"#b8c4e0")])])],active=False)
+    guides=node("GuideList",(-262,280),[{"type":"GuideListForUI","toCopy":ref(P+"GuideList/GuideBlock"),"grid":ref(P+"GuideList/Grid")}],
+        [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),guide_block])
     reboot=node("RebootTimer",(0,160),[{"type":"ObjectForUI"}],active=False)
     top["children"]+=[top01,top02,menu,map_button,hidden_button("Btn_Portal",(-60,-300),"None"),hidden_button("Btn_Shop",(60,-300),"None"),
-        *[slot_button(i,x) for i,x in ((0,-90),(1,0),(2,90))],shot,guide_bar,combo,guides,reboot]
+        *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],shot,guide_bar,combo,guides,reboot]
     comp=next(c for c in top["components"] if c["type"]=="TopPageForUI")
     H="UI/BattleHUD/"
     comp.update({"joystickLeft":ref(H+"Controller/Joystick"),"controllerMove":ref(H+"Controller/MoveArea"),"btnJump":ref(H+"jump"),
