@@ -879,6 +879,122 @@ def run_popups(root):
 def spr_node(name,pos,comp): return node(name,pos,[comp])
 run_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 
+# The top HUD (the run's readouts, the menu, map and shot buttons, the weapon slots, the floor guide bar, the
+# combo display and the guides) grown on the "TopPage" screen; the move stick, jump and fever buttons stay the
+# battle HUD's, which the page points at. The mini-map page the map button opens. Story bars show; the
+# arcade bars wait below "Arcade_UI_Top01" for a caller of the page's mode switches.
+def top_hud(root):
+    P="UI/TopPage/"
+    top=next(c for c in root["children"] if c["name"]=="TopPage")
+    top["children"]=[c for c in top["children"] if c["name"]!="Menu"]
+    def bar(name,pos,w,h,color,active=True):
+        return node(name,pos,[{"type":"ProgressBar","Foreground":ref(P+name_path[name]+"/Fill")}],[
+            node("Back",(0,0),[spr("white",w,h,3,"#00000090")]),
+            node("Fill",(0,0),[dict(spr("white",w,h,4,color,kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active)
+    name_path={"Bar_Armor":"Top01/Bar_Armor","Bar_Mental":"Top01/Bar_Mental","Bar_Exp":"Top01/Bar_Exp",
+               "Bar_HP":"Arcade_UI_Top01/Bar_HP","Bar_MP":"Arcade_UI_Top01/Bar_MP"}
+    caption=lambda name,pos,key,size=20,color="#9aa6c8": node(name,pos,[label("",size,4,color),{"type":"ChangeUILabelText","key":key}])
+    # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
+    # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
+    top01=node("Top01",(0,0),None,[
+        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
+        node("Floor",(272,440),None,[node("Label_Floor",(-12,0),[label("0",30,4,"#ffd34d",bold=True,effect="Shadow")]),caption("Caption",(24,-4),"floor",22,"#9aa6c8")])])
+    top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
+    top01["position"]=[0,0,0]
+    arcade=next(c for c in top["children"] if c["name"]=="Arcade_UI_Top01")
+    arcade["children"]+=[node("Ico_Boss",(-250,50),[spr("panel",64,64,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_skull",48,48,4)])],active=False),
+        bar("Bar_HP",(-40,74),260,16,"#e05a5a",active=False),node("Label_HPNum",(140,74),[label("",18,5)],active=False),
+        bar("Bar_MP",(-40,54),260,12,"#4da6ff",active=False),node("Label_MPNum",(140,54),[label("",18,5)],active=False)]
+    goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(46,0),[label("0",24,4)])])
+    top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
+        node("Arcade",(0,0),None,[goods("Goods03",-290,"icon_coins")],active=False)])
+    menu=node("Btn_Menu",(60,520),[spr("btn_menu_01",72,72,20),{"type":"HitBox","Size":[72,72,1]},
+        {"type":"Button","NormalSprite":"btn_menu_01","HoverSprite":"btn_menu_01","PressedSprite":"btn_menu_02","DisabledSprite":"btn_menu_01",
+         "OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MenuButton"}]}},{"type":"UIButtonWrapper"}])
+    map_button=node("Btn_Map",(150,520),[spr("button",72,72,20,kind="Sliced"),{"type":"HitBox","Size":[72,72,1]},
+        {"type":"Button","OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MapButton"}]}}],[node("Icon",(0,0),[spr("icon_home",44,44,21)])])
+    def hidden_button(name,pos,tag):
+        return node(name,pos,[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
+            {"type":"UIButtonWrapper","virtualButtonTag":tag}],active=False)
+    def gun(name,slot,at,size=0.8):
+        t=use_item("Icon_GunForTopUI",name,at)
+        t["components"][0]["slotId"]=slot
+        # the empty slot's picture until a weapon is bound
+        next(c for c in t["children"] if c["name"]=="Img")["components"][0]["SpriteName"]="ui_icon_bg"
+        t["scale"]=[size,size,1]
+        return t
+    def slot_button(i,x):
+        b=node("Weapon%d"%i,(x,298),[{"type":"Widget","Width":60,"Height":60,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i,0.6)])
+        return b
+    shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+        {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,P+"Shot/Btn_Attack",1.0)])])
+    def chip(name,x,boss=False):
+        return node(name,(x,0),[{"type":"StageGuideBarChip"}],[
+            node("Dot",(0,0),[spr("white",30 if not boss else 38,10,3,"#6c7898")]),
+            node("Stage_Select",(0,0),[spr("white",34,14,4,"#ffd34d")],active=False),
+            node("Boss_Select",(0,0),[spr("white",40,14,4,"#e05a5a")],active=False),
+            node("Ico_Boss",(0,22),[spr("icon_skull",28,28,5,"#e05a5a")],active=False),
+            node("Stage_Warp",(0,-18),[spr("icon_stairs",22,22,5,"#6fd3ff")],active=False)])
+    user=lambda: node("Ico_User",(0,20),[spr("hero",22,26,6)])
+    guide_bar=node("StageGuide",(60,340),[{"type":"Panel","Depth":12},{"type":"StageGuildForUI"}],[
+        node("Type1",(0,0),[{"type":"StageGuideBar"}],[chip("Chip%d"%i,-110+50*i) for i in range(4)]+[chip("ChipBoss",110,True),user()]),
+        node("Type2",(0,0),[{"type":"StageGuideBar"}],[chip("ChipStart",-90),chip("ChipBoss",90,True),user()],active=False)])
+    def combo_layer(name,scale,caption):
+        kids=[node("Img",(0,-26),[spr("white",100,4,4)]),node("Label_ComboNum",(0,10),[label("",36,5,bold=True,effect="Outline8")])]
+        if caption: kids.append(node("Caption",(0,-16),[label("COMBO",14,5,"#9aa6c8")]))
+        return node(name,(0,0),[{"type":"ComboAniForUI"},{"type":"ScaleTween","From":[scale,scale,1],"To":[1,1,1],"Duration":0.2}],kids,active=False)
+    combo=node("Combo",(255,324),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",1.4,False),combo_layer("Ani_Front",1.25,True),
+        node("Label_DamageInfo",(0,-40),[label("",16,5,effect="Shadow")])])
+    guide_block=node("GuideBlock",(0,0),[{"type":"GuideForUI"}],[
+        node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",26,26,5,"#6fd3ff")]),node("Label",(0,-22),[label("",14,5,"#6fd3ff")])]),
+        node("Info",(26,0),None,[node("Label",(0,0),[label("",16,5,"#b8c4e0")])])],active=False)
+    guides=node("GuideList",(-262,280),[{"type":"GuideListForUI","toCopy":ref(P+"GuideList/GuideBlock"),"grid":ref(P+"GuideList/Grid")}],
+        [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),guide_block])
+    reboot=node("RebootTimer",(0,160),[{"type":"ObjectForUI"}],active=False)
+    top["children"]+=[top01,top02,menu,map_button,hidden_button("Btn_Portal",(-60,-300),"None"),hidden_button("Btn_Shop",(60,-300),"None"),
+        *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],shot,guide_bar,combo,guides,reboot]
+    comp=next(c for c in top["components"] if c["type"]=="TopPageForUI")
+    H="UI/BattleHUD/"
+    comp.update({"joystickLeft":ref(H+"Controller/Joystick"),"controllerMove":ref(H+"Controller/MoveArea"),"btnJump":ref(H+"jump"),
+        "btnMenu":ref(P+"Btn_Menu"),"btnAttack":ref(P+"Shot/Btn_Attack"),"btnPortal":ref(P+"Btn_Portal"),"btnShop":ref(P+"Btn_Shop"),"btnMap":ref(P+"Btn_Map"),
+        "btnAryWeapon":[ref(P+"Weapon%d"%i) for i in range(3)],
+        "labelLv":ref(P+"Top01/Lv/Label_Lv"),"labelFloor":ref(P+"Top01/Floor/Label_Floor"),
+        "labelCoin":ref(P+"Top02/Story/Goods01/Label_Num"),"labelCash":ref(P+"Top02/Story/Goods02/Label_Num"),
+        "sliderArmor":ref(P+"Top01/Bar_Armor"),"sliderMental":ref(P+"Top01/Bar_Mental"),"sliderExp":ref(P+"Top01/Bar_Exp"),
+        "guideList":ref(P+"GuideList"),"bossHp":ref(H+"BossHP"),"rebootTimer":ref(P+"RebootTimer"),"combo":ref(P+"Combo"),
+        "stageGuildForUI":ref(P+"StageGuide")})
+    hud=next(c for c in root["children"] if c["name"]=="BattleHUD")
+    boss=next(c for c in hud["children"] if c["name"]=="BossHP")
+    if not any(c["type"]=="BossHpForUI" for c in boss["components"]): boss["components"].append({"type":"BossHpForUI"})
+    M="UI/MiniMapPage/"
+    minimap=node("MiniMapPage",(0,0),[{"type":"Panel","Depth":64},{"type":"MiniMapPageForUI","toCopy":ref(M+"Map/DragBox/Rect"),"minimapPanel":ref(M+"Map"),
+            "scrollView":ref(M+"Map"),"moveDragBox":ref(M+"Map/DragBox")}],[bg("#000000c0"),
+        node("Frame",(0,20),[spr("panel",580,760,1,kind="Sliced")]),
+        node("Title",(0,440),[label("MAP",44,3,bold=True,effect="Shadow")]),
+        node("Map",(0,20),[{"type":"Panel","Depth":65,"Clipping":"Clip","ClipRegion":[0,0,560,740]},
+                {"type":"ScrollView","Movement":"Unrestricted","DragEffect":"None","WheelStep":0,"RestrictWithinPanel":True,"ContentPivot":"Center"}],[
+            node("DragBox",(0,0),[{"type":"Widget","Width":1120,"Height":1480,"Depth":0},{"type":"HitBox","Size":[1120,1480,1]},{"type":"ScrollDragger"},{"type":"MiniMapWheelZoom"}],[
+                node("Rect",(0,0),[spr("minimap_bg_01",24,24,1,kind="Sliced"),{"type":"MiniMapRectForUI"}],active=False)])]),
+        button("Btn_Close","CLOSE",(0,-420),220,72,4)],active=False)
+    minimap["children"][-1]["components"][2]["OnClick"]={"Bindings":[{"Target":ref("UI/MiniMapPage"),"Method":"Close"}]}
+    root["children"].append(minimap)
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"minimapPage":ref("UI/MiniMapPage")})
+
+# An item template of tools/scenes/make-item-templates.py, its paths rebased under the scene's node path at use.
+def use_item(template,name,parent_path):
+    t=json.loads(open("content/Prefab/UI/Items/%s.json"%template).read().split("\n",1)[1])
+    t["name"]=name
+    at=parent_path+"/"+name
+    def rebase(o):
+        if isinstance(o,dict):
+            if set(o)=={"$ref"}: return {"$ref":at if o["$ref"] in ("",".") else at+"/"+o["$ref"]}
+            return {k:rebase(v) for k,v in o.items()}
+        if isinstance(o,list): return [rebase(v) for v in o]
+        return o
+    return rebase(t)
+top_hud(next(c for c in scene["children"] if c["name"]=="UI"))
+
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
 # the two fonts, the icon atlases and the safe area.
