@@ -49,10 +49,17 @@ public class BattleResultUI : ObjectForUI
         PauseLock.Give(this);
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.resultBanner, null));
+    }
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
         PauseLock.Give(this);
+        AD.singleton?.HideBanner();
     }
 
     /// <summary>Whether this run's results were counted already.</summary>

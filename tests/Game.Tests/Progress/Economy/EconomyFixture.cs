@@ -121,7 +121,7 @@ public static class EconomyFixture
     public static InAppPurchase Store()
     {
         var store = Make<InAppPurchase>();
-        GameLoop.Frame(0.02f);
+        for (int i = 0; i < 10 && !store.IsInitialized(); i++) GameLoop.Frame(0.02f);
         return store;
     }
 
