@@ -34,11 +34,19 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
         PauseLock.Give(this);
     }
 
+    // The pause banner shows while the popup does; nothing waits for its outcome.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.pauseBanner, null));
+    }
+
     // Leaving the game hides the popup without closing it; its pause ends with it.
     protected override void OnDisabled()
     {
         base.OnDisabled();
         PauseLock.Give(this);
+        AD.singleton?.HideBanner();
     }
 
     public void GoToMainPage()
