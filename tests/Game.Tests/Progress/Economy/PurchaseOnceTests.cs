@@ -189,3 +189,35 @@ public class PurchaseOnceTests : FreshStaticsTest
         Assert.Equal(row.m_IOSKey, starter.storeIDs[StoreProductLinkData.MacAppStore]);
     }
 }
+
+/// <summary>The local store's confirm dialog, from the real template.</summary>
+[Collection("Engine")]
+public class StoreDialogTests : FreshStaticsTest
+{
+    sealed class Host : Behaviour { }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, InAppPurchase.FailReason.UserCancelled)]
+    public void TheDialogShowsThePriceAndBuysOnlyOnBuy(bool buy, string? reason)
+    {
+        using var content = ProgressFixture.Real();
+        var account = Account(zolt: 0);
+        Make<CashShopRecord>();
+        var store = Store();
+        BoolResult? result = null;
+        Make<Host>().StartRoutine(store.CoPurchaseAndApply("zolt_100", r => result = r, (Action<List<IItemDataForUI>?>?)null));
+        for (int i = 0; i < 10 && StoreConfirmDialog.shown == null; i++) GameLoop.Frame(0.02f);
+        var dialog = StoreConfirmDialog.shown!;
+        Assert.NotNull(dialog);
+        Assert.Equal("0.99 USD", dialog.Object.FindDeepChild("Price")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!.Text);
+        for (int i = 0; i < 30; i++) GameLoop.Frame(0.02f);
+        Assert.Null(result);   // nothing happens until the player answers
+        if (buy) dialog.Buy();
+        else Vexmoor.UI.BackButtonEvent.Dispatch();
+        for (int i = 0; i < 60 && result == null; i++) GameLoop.Frame(0.02f);
+        Assert.Equal(new BoolResult(buy, reason), result);
+        Assert.Equal(buy ? 100 : 0, account.Zolt);
+        Assert.Null(StoreConfirmDialog.shown);
+    }
+}
