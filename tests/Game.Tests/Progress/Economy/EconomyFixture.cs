@@ -117,7 +117,7 @@ public static class EconomyFixture
     /// <summary>The local game service behind the built social service.</summary>
     public static LocalGameService Service => (LocalGameService)GameServiceClient.Instance!;
 
-    /// <summary>The store, ready (its first frame has run).</summary>
+    /// <summary>The store, ready (its set-up frames have run).</summary>
     public static InAppPurchase Store()
     {
         var store = Make<InAppPurchase>();

@@ -174,6 +174,21 @@ public class PurchaseOnceTests : FreshStaticsTest
     }
 
     [Fact]
+    public void APricedProductThatNoRowCarriesIsNotOfferedAndLoggedOnce()
+    {
+        using var content = EconomyFixture.Content();
+        File.WriteAllText(Path.Combine(Vexmoor.Engine.Content.Root, "Config", "store.json"),
+            """{"currency":"EUR","products":{"zolt_100":0.99,"zolt_ghost":1.99}}""");
+        Vexmoor.Engine.Content.ClearCache();
+        var store = Store();
+        Assert.NotNull(store.GetProductFromID("zolt_100"));
+        Assert.Null(store.GetProductFromID("zolt_ghost"));
+        Assert.Null(store.GetProductFromID("zolt_550"));   // a key without a price: unavailable
+        Assert.Single(Log.Entries, e => e.Text.Contains("\"zolt_ghost\" is on no shop row", StringComparison.Ordinal));
+        Assert.Single(Log.Entries, e => e.Text.Contains("\"zolt_550\" has no price", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheProductListComesFromTheRealTables()
     {
         using var content = ProgressFixture.Real();
