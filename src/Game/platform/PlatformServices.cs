@@ -4,7 +4,7 @@ namespace Vexmoor.Platform;
 
 /// <summary>
 /// Makes the platform service objects of this build once at start-up, after the records: the game
-/// service, the store, the achievement record (which loads its file) and the desktop advert network. Present ones are kept.
+/// service, the store, the achievement record (which loads its file) and the advert facade over its local networks. Present ones are kept.
 /// </summary>
 public static class PlatformServices
 {
@@ -14,7 +14,7 @@ public static class PlatformServices
         Make<InAppPurchase>();
         Make<AchievementRecord>();
         CorvaneRecord.Create();
-        DesktopAdNetwork.Register();
+        Make<AD>();
     }
 
     static void Make<T>() where T : MBSingleton<T>, new()

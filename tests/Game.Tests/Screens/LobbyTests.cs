@@ -433,7 +433,7 @@ public sealed class WorldPageTests : LobbyTest
         Assert.True(box.isShown);
         Assert.Equal("Watch an advert for a reward?\n(10 Zolt)", box.label!.Text);
         box.Answer(true);
-        Seconds(0.1f);
+        Seconds(0.5f);   // the network loads its video first
         Assert.False(box.isShown);
         Assert.Equal(granted ? zolt + 10 : zolt, Save.Zolt);
         Assert.Equal(granted ? Clock.UtcNow : last, CashShopRecord.singleton.LastMainRewardAdViewUTCTime);
@@ -453,7 +453,7 @@ public sealed class WorldPageTests : LobbyTest
     {
         World.EventAD(null);
         Root.MessageUI!.Answer(true);
-        GameLoop.Frames(2);
+        Seconds(0.2f);   // the network loads its video first
         var ad = DesktopAdNetwork.shown!;
         Assert.NotNull(ad);
         Assert.True(PauseLock.IsHeldBy(ad));

@@ -54,13 +54,13 @@ public sealed class NpcShopTests : RunScreenTest
     public void A_purchase_pays_from_the_account_gives_the_ability_and_closes_or_changes_nothing(
         NPCShopGoodsMoneyType money, int price, int bolts, int zolt, int zoltAfter, bool bought)
     {
-        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has nothing to show
+        Platform.AdFixture.Answer(AdResult.Fail);   // no network has a video
         var goods = Ability(money, price);
         var (hero, shop) = Open(goods);
         var save = SaveManager.singleton!;
         (save.Bolt, save.Zolt) = (bolts, zolt);
         shop.cbItemBuy(goods);
-        Seconds(0.05f);
+        Seconds(0.5f);
         int boltsAfter = bought && money != NPCShopGoodsMoneyType.Zolt ? bolts - price : bolts;
         Assert.Equal((boltsAfter, zoltAfter), (save.Bolt, save.Zolt));
         Assert.Equal(bought ? [4] : [], hero.heroData.acquiredAbilities!);
@@ -71,23 +71,19 @@ public sealed class NpcShopTests : RunScreenTest
     [Fact]
     public void An_item_bought_after_a_watched_advert_goes_into_the_store_and_the_stored_loot_once_and_a_second_press_waits()
     {
-        int adverts = 0;
-        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has no fill; the next network plays
-        AD.networks.Add((id, report) => Watch(report));
-        IEnumerator Watch(Action<AdResult> report)
-        {
-            adverts++;
-            yield return null;
-            report(AdResult.Success);
-        }
+        // The second network has no video; the video network plays it to the end.
+        var settings = AdSettings.Current;
+        settings.failingLoads.Add(settings.rewardedAdManagerUnit);
+        settings.failingLoads.Add(settings.rewardedAdMobUnit);
+        settings.video = LocalVideoAnswer.Finished;
         var item = (EquipItemData)ItemDataManager.Make(110002, 1)!;
         var goods = new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Ad, 0, NPCShopGoodsType.EquipItem, 0, item, 1);
         var (hero, shop) = Open(goods);
         int stored = SaveManager.singleton!.EquipItemStoreData.itemDataList.Count;
         shop.cbItemBuy(goods);
         shop.cbItemBuy(goods);   // the same frame: one purchase
-        Seconds(0.1f);
-        Assert.Equal(1, adverts);
+        Seconds(0.5f);
+        Assert.Single(LocalVideoAdSdk.Shared.shows);
         Assert.Equal(stored + 1, SaveManager.singleton.EquipItemStoreData.itemDataList.Count);
         Assert.Contains(item, SaveManager.singleton.EquipItemStoreData.itemDataList);
         Assert.Equal([item], hero.heroData.storedLoots);

@@ -24,6 +24,8 @@ public sealed class RunScreensTests : RunScreenTest
         return hero;
     }
 
+    static bool BannerShown() => RootUI.singleton!.Object.FindDeep("AdBanner") is { ActiveInHierarchy: true };
+
     [Fact]
     public void The_hud_shows_level_bolts_experience_and_floor_and_writes_nothing_while_they_stand_still()
     {
@@ -99,12 +101,14 @@ public sealed class RunScreensTests : RunScreenTest
         Assert.Equal(("Paused", "Abilities gained"), (pause.m_labelTitle!.Text, pause.m_labelSubTitle!.Text));
         var icons = pause.m_scrollView!.mItems.Where(i => i.Object.ActiveSelf).Select(i => i.Object.GetComponentInChildren<AtlasSprite>()!.SpriteName).ToList();
         Assert.Equal(new[] { 4, 4, 7 }.Select(t => AbilityDataHelper.GetFromType(t)!.m_IconName), icons);
-        Assert.True(AD.isBannerShown);
+        Seconds(0.2f);   // the stand-in banner's load
+        Assert.True(BannerShown());
         Assert.True(pause.GetSpeakerOn());
         pause.EventMute();
         Assert.Equal((false, false, false), (pause.GetSpeakerOn(), BGMPlayer.MODE_IsPlayable, CommonAudioPlayer.MODE_IsPlayable));
         pause.EventPlay();
-        Assert.False(AD.isBannerShown);
+        Seconds(0.05f);
+        Assert.False(BannerShown());
         Assert.Empty(pause.m_scrollView.mObjectPool);
     }
 
@@ -194,10 +198,12 @@ public sealed class RunScreensTests : RunScreenTest
         Assert.Contains(equip, save.EquipItemStoreData.itemDataList);
         Assert.Equal(("CHAPTER 1", "Items brought home"), (results.chapterLabel!.Text, results.subTitleLabel!.Text));
         Assert.StartsWith("[47cdd0]Lv[-] ", results.levelLabel!.Text);
-        Assert.True(AD.isBannerShown);
+        Seconds(0.2f);   // the stand-in banner's load
+        Assert.True(BannerShown());
         Seconds(2.1f);
         results.OnTouch();
-        Assert.False(AD.isBannerShown);
+        Seconds(0.05f);
+        Assert.False(BannerShown());
         Assert.Empty(results.m_listMatItemPool);
     }
 

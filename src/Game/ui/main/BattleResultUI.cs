@@ -72,7 +72,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
         base.OnEnabled();
         this.Regist();
         PauseLock.Take(this);
-        StartRoutine(AD.CoShowBanner(BannerPlacement, null));
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.resultBanner, null));
     }
 
     protected override void OnDisabled()
@@ -81,7 +81,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
         PauseLock.Give(this);
         setReleaseItem();
         this.Unregist();
-        AD.HideBanner();
+        AD.singleton?.HideBanner();
     }
 
     /// <summary>Whether this run's results were counted already.</summary>

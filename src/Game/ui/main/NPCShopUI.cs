@@ -182,7 +182,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
                 break;
             case NPCShopGoodsMoneyType.Ad:
                 var result = AdResult.Fail;
-                var ad = AD.CoShowRewardVideoAd("", r => result = r.result);
+                var ad = AD.Current.CoShowRewardVideoAd("", r => result = r.result);
                 while (ad.MoveNext()) yield return ad.Current;
                 isRecentPaySuccess = result == AdResult.Success;
                 break;

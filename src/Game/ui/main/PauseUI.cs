@@ -43,7 +43,7 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
         PauseLock.Take(this);
         m_bIsMute = BGMPlayer.MODE_IsPlayable || CommonAudioPlayer.MODE_IsPlayable;
         MuteToggle?.SetToggleState(m_bIsMute ? 1 : 0);
-        StartRoutine(AD.CoShowBanner(BannerPlacement, null));
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.pauseBanner, null));
     }
 
     protected override void OnDisabled()
@@ -53,7 +53,7 @@ public class PauseUI : ObjectForUI, IBackButtonEventWaiter
         m_bIsPlay = false;
         m_scrollView?.Destory();
         this.Unregist();
-        AD.HideBanner();
+        AD.singleton?.HideBanner();
     }
 
     /// <summary>Fills the screen with the ability types picked in the run, one icon per pick in pick order.</summary>

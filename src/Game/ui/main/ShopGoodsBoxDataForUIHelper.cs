@@ -94,7 +94,7 @@ public static class ShopGoodsBoxDataForUIHelper
         {
             // The advert is watched first: a skipped advert must not spend the box's first draw.
             var ad = AdResult.Skip;
-            var show = AD.CoShowRewardVideoAd("", r => ad = r.result);
+            var show = AD.Current.CoShowRewardVideoAd("", r => ad = r.result);
             while (show.MoveNext()) yield return show.Current;
             if (ad != AdResult.Success)
                 result = new BoolResult(false, AdFailedOrSkiped);

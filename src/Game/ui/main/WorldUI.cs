@@ -281,7 +281,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         yield return box.CoOpenWithYesOrNo(question, answer => yes = answer);
         if (!yes) yield break;
         var result = AdResult.Fail;
-        yield return AD.CoShowRewardVideoAd("", r => result = r.result);
+        yield return AD.Current.CoShowRewardVideoAd("", r => result = r.result);
         if (result != AdResult.Success) yield break;
         if (CashShopRecord.singleton is { } shop)
         {

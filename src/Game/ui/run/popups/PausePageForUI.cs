@@ -56,6 +56,19 @@ public class PausePageForUI : OpenCloseableUI
         BindButton("Btn_Community", OnCommunityButton);
     }
 
+    // The pause banner shows while the page does; nothing waits for its outcome.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.pauseBanner, null));
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        AD.singleton?.HideBanner();
+    }
+
     public override void Open() => SetState(State.Open);
 
     public override void Close() => SetState(State.Close);

@@ -6,8 +6,8 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Platform;
 
 /// <summary>
-/// The advert network of the desktop build: a local stand-in that shows a full-screen placeholder above
-/// every screen ("Prefab/UI/AdPlaceholder") with a countdown in real time and a close control. Played to
+/// The show of the local advert networks (the second network's rewarded video, the video network's
+/// placement): a full-screen placeholder above every screen ("Prefab/UI/AdPlaceholder") with a countdown in real time and a close control. Played to
 /// the end it reports <see cref="AdResult.Success"/>; closed early, by the control or the back button,
 /// <see cref="AdResult.Skip"/>; with nothing to show (no template, or "noFill" in Config/advert)
 /// <see cref="AdResult.Fail"/>. While shown it is the back button's waiter and holds the pause lock.
@@ -37,14 +37,6 @@ public static class DesktopAdNetwork
         shown = null;
         config = null;
     });
-
-    /// <summary>Adds this network to the advert service's list once.</summary>
-    public static void Register()
-    {
-        foreach (var n in AD.networks)
-            if (n.Method == ((Func<string, Action<AdResult>, IEnumerator>)CoShowRewardVideo).Method) return;
-        AD.networks.Add(CoShowRewardVideo);
-    }
 
     /// <summary>The configured length and fill: "seconds" (above 0) and "noFill"; a missing or broken file keeps 5 s with fill (logged).</summary>
     public static (float Seconds, bool NoFill) Config => config ??= ReadConfig();
