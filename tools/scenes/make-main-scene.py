@@ -759,14 +759,18 @@ def item_page():
     bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":70}],[
         node("Bg1",(-200,0),[spr("panel",40,110,18,kind="Sliced")]),node("Bg2",(200,0),[spr("panel",40,110,18,kind="Sliced")]),
         node("IconGrid",(0,0),[{"type":"Grid","MaxPerLine":4,"CellWidth":110,"CellHeight":110,"Pivot":"Center"}],[consume_icon(k) for k in range(1,5)])])
-    mp=node("MPBar",(0,330),[{"type":"MPBarForUI","barSprite":ref(IP+"MPBar/Bar"),"labelNum":ref(IP+"MPBar/Label_Num"),"maxLength":300}],[
-        node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,"#4da6ff"),"Pivot":"Left"}]),
-        node("Label_Num",(0,0),[label("",20,5)])])
-    materials=node("MaterialScroll",(0,120),[{"type":"Panel","Depth":63,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical"}],[
+    def hero_bar(name,y,kind,colour,extra=None):
+        return node(name,(0,y),[{"type":kind,"barSprite":ref(IP+name+"/Bar"),"labelNum":ref(IP+name+"/Label_Num"),"maxLength":300,**(extra or {})}],[
+            node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,colour),"Pivot":"Left"}]),
+            node("Label_Num",(0,0),[label("",20,5)])]+([node("Label_Lv",(-200,0),[label("",22,5,"#ffd34d")])] if kind=="LevelBarForUI" else []))
+    lv=hero_bar("LvBar",345,"LevelBarForUI","#47cdd0",{"labelLv":ref(IP+"LvBar/Label_Lv")})
+    hp=hero_bar("HPBar",313,"HPBarForUI","#e05a5a")
+    mp=hero_bar("MPBar",281,"MPBarForUI","#4da6ff")
+    materials=node("MaterialScroll",(0,62),[{"type":"Panel","Depth":63,"Clipping":"Clip","ClipRegion":[0,20,580,260]},{"type":"ScrollView","Movement":"Vertical"}],[
         node("Materials",(0,95),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
-    return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,mp,materials,
-        node("Label_CurMax",(220,290),[label("",24,3,"#9aa6c8")]),
-        button("Btn_ChangeGrid","LAYOUT",(-220,290),140,50,4,size=22),robot_panel(),
+    return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,lv,hp,mp,materials,
+        node("Label_CurMax",(220,242),[label("",24,3,"#9aa6c8")]),
+        button("Btn_ChangeGrid","LAYOUT",(-220,242),140,44,4,size=22),robot_panel(),
         button("Btn_Close","CLOSE",(0,-520),220,70,4)],62)
 def quick_popups():
     Q="UI/"

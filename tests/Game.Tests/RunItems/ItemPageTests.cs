@@ -124,6 +124,12 @@ public sealed class ItemPageTests : RunScreenTest
         Assert.Equal((false, true), (grids[0].Object.ActiveSelf, grids[1].Object.ActiveSelf));
         Page.ChangeScrollGridList();
         Assert.Equal((true, false), (grids[0].Object.ActiveSelf, grids[1].Object.ActiveSelf));
+
+        // The bars show the hero; a tapped material opens the material popup on that material.
+        Assert.Equal(hero.heroData.hp + "/" + hero.heroData.GetFinalMaxHealth(), Page.hpBar!.labelNum!.Text);
+        Assert.NotNull(Page.lvBar!.labelLv);
+        grids[0].blockList[1].GetComponent<ItemIconWithButton>()!.RunClickAction();
+        Assert.Same(store.itemDataList[1], Ui.itemSelectMaterialPopUp!.itemData);
         Page.Close();
     }
 
@@ -168,8 +174,9 @@ public sealed class ItemPageTests : RunScreenTest
         grid.toCopy = template;
         grid.grid = root.AddComponent<Grid>();
         grid.SetInitValue(4);
-        grid.Init();
+        grid.Init(new EquipInventorySortInfo("kind", static (a, b) => b.dataItemPart.m_PartKind.CompareTo(a.dataItemPart.m_PartKind)));
         Assert.Equal(store.maxCount, grid.blockList.Count);
+        Assert.True(grid.filteredEquipItemList!.Select(e => -e.dataItemPart.m_PartKind).SequenceEqual(grid.filteredEquipItemList!.Select(e => -e.dataItemPart.m_PartKind).Order()), "sorted by the sort info");
         var shown = grid.blockList.Select(b => b.GetComponent<ItemIcon>()!.itemData).OfType<EquipItemData>().Select(e => e.dataItemPart.m_PartKind).ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, k => Assert.InRange(k, 2, 4));

@@ -5,13 +5,15 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.UI.Run;
 
 /// <summary>
-/// The in-run item page: the consumable bar, the MP bar, the hero's materials in one of two grid layouts
+/// The in-run item page: the consumable bar, the level, HP and MP bars, the hero's materials in one of two grid layouts
 /// with the store's fill count, and the companion-robot panel. Opening hides the pause page; closing asks
 /// for a memory clean-up and opens the pause page again. A tapped material opens the material popup.
 /// </summary>
 public class ItemPageForUI : PageForUIWithPauseMenu
 {
     public ConsumeItemIconListForUI? consumeItemIconList;
+    public LevelBarForUI? lvBar;
+    public HPBarForUI? hpBar;
     public MPBarForUI? mpBar;
     public MultiScrollableItemGridListByOneData? multiScrollGrid;
     public Label? labelCurMax;
@@ -28,11 +30,15 @@ public class ItemPageForUI : PageForUIWithPauseMenu
     public override void Init()
     {
         consumeItemIconList ??= Object.GetComponentInChildren<ConsumeItemIconListForUI>(true);
+        lvBar ??= Object.GetComponentInChildren<LevelBarForUI>(true);
+        hpBar ??= Object.GetComponentInChildren<HPBarForUI>(true);
         mpBar ??= Object.GetComponentInChildren<MPBarForUI>(true);
         multiScrollGrid ??= Object.GetComponentInChildren<MultiScrollableItemGridListByOneData>(true);
         labelCurMax ??= Object.FindDeep("Label_CurMax")?.GetComponent<Label>();
 
         consumeItemIconList?.Init();
+        lvBar?.Init();
+        hpBar?.Init();
         mpBar?.Init();
         var store = hero?.heroData.materialItemStoreData;
         multiScrollGrid?.Init(GetHeroMaterialDataList, store?.maxCount ?? 0);
@@ -56,14 +62,22 @@ public class ItemPageForUI : PageForUIWithPauseMenu
 /// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
 public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
 {
-    static readonly Action openMaterialPopUp = static () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open();
+    // One action per icon, made at its first fill: a refill of a full store then allocates nothing.
+    readonly Dictionary<ItemIconWithButton, Action> openMaterialPopUp = new();
+
+    Action OpenMaterialPopUp(ItemIconWithButton icon)
+    {
+        if (!openMaterialPopUp.TryGetValue(icon, out var open))
+            openMaterialPopUp[icon] = open = () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(icon.itemData);
+        return open;
+    }
 
     public override void ApplyToOneBlock(SceneObject block, ItemData? data)
     {
         if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
         if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
-        var action = data is MaterialItemData ? openMaterialPopUp : null;
-        // Bound once; a refill only changes the item and the action, so a full store refills without garbage.
+        var action = data is MaterialItemData ? OpenMaterialPopUp(icon) : null;
+        // Bound once; a refill only changes the item and the action.
         if (icon.button == null) icon.Init(data, action);
         else
         {

@@ -13,8 +13,21 @@ public class ItemScrollGridForUI : ScrollableGridListForUI
 
     public int type;
     public List<EquipItemData>? filteredEquipItemList;
+    public EquipInventorySortInfo? equipSortInfo;
 
     public void SetInitValue(int type) => this.type = type;
+
+    public void Init(EquipInventorySortInfo sortInfo)
+    {
+        equipSortInfo = sortInfo;
+        Init();
+    }
+
+    /// <summary>The filtered list replaced by its sorted copy when both exist; the blocks are not refilled.</summary>
+    public void SortFilteredEquipItemList()
+    {
+        if (filteredEquipItemList != null && equipSortInfo != null) filteredEquipItemList = equipSortInfo.GetSortedList(filteredEquipItemList);
+    }
 
     public override void Init()
     {
@@ -40,6 +53,7 @@ public class ItemScrollGridForUI : ScrollableGridListForUI
                 SetBlockCount(OtherTypeBlockCount);
                 break;
         }
+        SortFilteredEquipItemList();
         FillBlocks();
     }
 
