@@ -171,8 +171,12 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     static void UpdateSupportRobotEquipWhenStageStart(HeroCommander hero)
     {
         if (SaveManager.singleton?.EquipItemSupport is not { } support) return;
-        if (SupportRobotData.MakeFromEquipItemData(support) is { } robot)
-            robot.AddTo((IContainer)hero.heroData.supportRobotEquipInventory);
+        if (SupportRobotData.MakeFromEquipItemData(support) is not { } robot) return;
+        // The record is made again at every floor: the one of the floor before gives way, or the slot would
+        // hold one more robot per floor.
+        var slot = hero.heroData.supportRobotEquipInventory;
+        slot.RemoveItemsWhichCanTakeOut();
+        robot.AddTo((IContainer)slot);
     }
 
     // ---- state 3 (nothing enters it) ----

@@ -218,5 +218,11 @@ public sealed class SupportRobotTests : FlowTest
         Assert.Equal((1f, 12f, 0), (record.GetSupportRobotInfo()!.speed, record.CalculateDamage(), record.GetSupportRobotInfo()!.gage));
         Assert.Equal("Scout robot", record.UI_GetName());
         Assert.Equal("Prefab/Character/CompanionRobot", robot.battleCharData.charFigure!.dataCharacterFigure!.m_Resource);
+
+        // The next floor makes the record again in place of the first: the slot still holds one robot.
+        GameStageManager.TransportToNormalFloor(GameStageManager.floor + 1);
+        Seconds(2f);
+        Assert.Single(Hero.heroData.supportRobotEquipInventory.contaningItemList!);
+        Assert.NotNull(Hero.heroData.supportRobotCharCommanderOfFigure);
     }
 }
