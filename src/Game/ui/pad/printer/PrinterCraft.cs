@@ -59,6 +59,17 @@ public class Printer_Craft : PrinterMenu
         UpdateAfterSelectTab();
     }
 
+    // Back from the information box with the panel still open: the panel, not the screen, answers the back button.
+    public override void OpenAndActiveStart()
+    {
+        base.OpenAndActiveStart();
+        if (openState == OpenState.Dual && rightSide is { } panel && panel.Object.ActiveSelf)
+        {
+            BackButtonEvent.RemoveWaiter(panel);
+            panel.Regist();
+        }
+    }
+
     public void UpdateAfterSelectTab()
     {
         if (list == null || openState != OpenState.Normal) return;
@@ -225,6 +236,8 @@ public class Printer_Craft_Rightside : Behaviour, IBackButtonEventWaiter
         if (!CanMake(dataItemCraft)) return;
         hero.Pay(requiredItemBundle);
         MakeItemAndAddToHero();
+        // The press is spent here: the list row under it would otherwise open this panel again at once.
+        VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Next);
         menu.openState = Printer_Craft.OpenState.Normal;
     }
 
