@@ -7,7 +7,7 @@ def printer_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
     def text(name,pos,t,size=22,depth=6,color="#e8ecff",**extra):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
-    def back(): return node("Back",(0,0),[spr("white",640,1136,0,"#10131cf4")])
+    def back(): return node("Back",(0,0),[spr("white",640,1136,0,"#10131cff")])
     def title(t): return text("Title",(0,500),t,44,3,"#ffd34d")
     def keys(t,y=-530): return text("Keys",(0,y),t,17,3,"#9aa6c8")
     def frame(w,h,depth=4,color="#262e44"): return spr("panel",w,h,depth,color,kind="Sliced")
@@ -32,7 +32,7 @@ def printer_screens(node,spr,label,R):
         n=len(names)
         return node("Frame",(0,430),None,[node("Btn_%02d"%(i+1),((i-(n-1)/2)*(w+8),0),
             [spr("ui_frame_basic05_02",w,52,4,kind="Sliced"),{"type":"Toggle","Group":group,"Checkmark":ref(M+"/Frame/Btn_%02d/On"%(i+1))}],
-            [node("On",(0,0),[spr("panel",w+6,58,5,"#ffd34d",kind="Sliced")],active=False),text("Label",(0,0),t,18,7)]) for i,t in enumerate(names)])
+            [node("On",(0,0),[spr("panel",w+6,58,5,"#ffd34d",kind="Sliced")]),text("Label",(0,0),t,18,7)]) for i,t in enumerate(names)])
 
     def material(name,pos,frames=True,depth=7):
         kids=[icon("Img_Item",(0,8),56,depth+1),text("Label",(0,-38),"",16,depth+2),text("Empty",(0,0),"-",18,depth+1,"#5a6380")]
@@ -61,7 +61,7 @@ def printer_screens(node,spr,label,R):
             plist(C+"/List/Recipes","ScrollableGridListByOneDataForNintendo_Data_Item_CraftRow",C+"/List/Row",300,720,64,11),
             row("Row",C+"/List/Row",22,300,58,[text("Label",(-30,0),"",20,8),node("Craft",(110,0),None,[text("Label",(0,0),"",16,8,"#ffd34d")])])]),
         node("RightSide",(160,10),[{"type":"Printer_Craft_Rightside"},frame(300,720,4)],[
-            node("01 Title01",(0,320),None,[text("Label01",(0,0),"",24,7,"#ffd34d")]),
+            node("01 Title01",(0,320),None,[text("Label01",(0,0),"",24,7,"#ffd34d",Width=270,Overflow="ShrinkContent")]),
             node("01 CraftList",(0,150),None,[node("Label",(0,0),[{**label("",18,7),"Width":270,"Overflow":"ResizeHeight"}])]),
             node("03 ItemIcon",(0,-170),None,[material("Ico%02d"%(k+1),(-92+(k%3)*92,50-(k//3)*110)) for k in range(5)]),
             text("Hint",(0,-330),"Enter: make   Backspace: back",16,7,"#9aa6c8")],active=False),
@@ -106,7 +106,7 @@ def printer_screens(node,spr,label,R):
 
     # ---- enchant ----
     N=R+"/Popup_PrinterEnchant"
-    def desc(name,pos,panel_type,extra=None,depth=107):
+    def desc(name,pos,panel_type,extra=None,depth=107,active=False):
         def block(n):
             return node(n,(0,0),None,[
                 text("Label01",(-140,-14),"",16,depth+2,"#9aa6c8",Pivot="Left",Alignment="Left"),
@@ -117,7 +117,7 @@ def printer_screens(node,spr,label,R):
             node("01",(0,260),None,[node("Label",(0,0),[{**label("",22,depth+2),"Width":290,"Overflow":"ResizeHeight"}])]),
             icon("Img_Item",(0,200),72,depth+2),
             node("View",(0,-60),[{"type":"Panel","Depth":depth+1,"Clipping":"Clip","ClipRegion":[0,0,300,420]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],[
-                node("List",(0,200),None,[block("02"),block("03"),block("04"),block("05")])])]+(extra or []),active=False)
+                node("List",(0,200),None,[block("02"),block("03"),block("04"),block("05")])])]+(extra or []),active=active)
     def cost_slot(k,x):
         return node("Ico%02d"%k,(x,30),[spr("panel",84,84,6,"#1d2436",kind="Sliced")],[
             icon("Img_Item",(0,6),56,8),text("Empty",(0,0),"-",18,7,"#5a6380"),
@@ -130,7 +130,7 @@ def printer_screens(node,spr,label,R):
             plist(N+"/Slots/List","ScrollableGridListByOneDataForNintendo_tag",N+"/Slots/Row",300,640,64,10),
             row("Row",N+"/Slots/Row",28,300,58,[text("Label",(0,0),"",20,8)])]),
         desc("MaxEnhance",(160,120),"EquipmentItemDiscription_MaxEnhance",
-             [node("06 EnchantFull",(0,-270),[spr("panel",200,40,110,"#3f9de0",kind="Sliced")],[text("Label",(0,0),"FULLY ENHANCED",16,111)],active=False)]),
+             [node("06 EnchantFull",(0,-270),[spr("panel",200,40,110,"#3f9de0",kind="Sliced")],[text("Label",(0,0),"FULLY ENHANCED",16,111)],active=False)],active=True),
         desc("AbilityHighlighted",(160,120),"EquipmentItemDiscription_AbilityHighlighted",
              [text("Head",(0,290),"after the upgrade",16,110,"#00c8ff")],depth=112),
         node("EnchantMaterial",(0,-370),[{"type":"PrinterEnchant_EnchantMaterial"},frame(600,200,5)],[

@@ -20,6 +20,7 @@ public class PadMenuOpener : Behaviour
     bool openedTitle;
     bool openedDestruction;
     bool openedPrinter;
+    double printerPlaySince = -1;
     GameSceneManager.State lastState = (GameSceneManager.State)(-1);
 
     protected override void OnCreated()
@@ -78,10 +79,20 @@ public class PadMenuOpener : Behaviour
     static bool FloorPlays() => GameSceneManager.CurrentState == GameSceneManager.State.Game && HeroManager.GetFirstHero() != null
         && GameStageManager.currentStateID == (int)GameStageManager.State.Play;
 
-    // No machine stands in the world: for checks the hub gets its script command once a floor plays.
+    /// <summary>Seconds of play the Printer leaves to the developer cheat panel before it opens.</summary>
+    public const double PrinterDelaySeconds = 10;
+
+    // No machine stands in the world: for checks the hub gets its script command once a floor has played
+    // for a while with the cheat panel closed (an open menu would keep the pointer from that panel).
     void OpenPrinterWhenPlaying()
     {
-        if (!FloorPlays()) return;
+        if (!FloorPlays())
+        {
+            printerPlaySince = -1;
+            return;
+        }
+        if (printerPlaySince < 0) printerPlaySince = GameTime.Time;
+        if (GameTime.Time - printerPlaySince < PrinterDelaySeconds || CheatPanelOpen()) return;
         openedPrinter = true;
         if (UIRootSwitch.printerMachineMenu is not { } hub)
         {
@@ -90,6 +101,13 @@ public class PadMenuOpener : Behaviour
         }
         if (IStandardScriptableTarget_Extend.GetMethod(hub, "open") is { action: { } open })
             ScriptRun.Invoke(open, new ScriptDataAndPlayer(new Data_Tutorial_BehaviorRow(), hub));
+    }
+
+    static bool CheatPanelOpen()
+    {
+        foreach (var root in Scene.Current.Roots)
+            if (root.GetComponentInChildren<CheatMenu_ButtonSetList>() is { isOpen: true }) return true;
+        return false;
     }
 
     public static bool PadInUse(InputState state)
