@@ -153,7 +153,7 @@ def printer_screens(node,spr,label,R):
             plist(B+"/List/Groups","ScrollableGridListByOneDataForNintendo_ConsumeItemID",B+"/List/Row",300,720,64,11),
             row("Row",B+"/List/Row",29,300,58,[text("Label",(0,0),"",20,8)])]),
         node("RightSide",(160,40),[{"type":"Printer_SupportRobot_Rightside"},frame(300,720,4)],[
-            node("Ico01",(0,250),None,[node("Img_Item",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Main","SpriteName":"robot_icon","Width":120,"Height":120,"Depth":7}])]),
+            node("Ico01",(0,250),None,[node("Img_Item",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Main","SpriteName":"icon_robot","Width":120,"Height":120,"Depth":7}])]),
             node("Stat01",(0,110),None,[node("01 Name",(0,0),None,[text("Label_Name",(0,0),"",24,7,"#ffd34d")]),
                 stat("02 Level",-40,"grade","Num_Lv"),stat("03 AttackPower",-75,"attack","Num_Lv"),stat("04 AttackSpeed",-110,"attack speed","Num_Lv")]),
             node("Stat02",(0,-110),None,[text("Caption",(0,60),"to make",16,7,"#9aa6c8"),robot_slot(0,-50),robot_slot(1,50),
