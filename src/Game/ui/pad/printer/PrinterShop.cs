@@ -165,7 +165,7 @@ public class Popup_PrinterShop : PrinterMenu
             public override void Init(MaterialItemData entry)
             {
                 materialItemData = entry;
-                string text = entry == null ? "" : DataAssist.AsString(entry.itemStrName) + " : " + GetItemHaveCount(entry).ToString(Clock.Invariant) + StringAssist.AsKey("possesion");
+                string text = entry == null ? "" : DataAssist.AsString(entry.itemStrName) + " : " + GetItemHaveCount(entry).ToString(Clock.Invariant) + " " + StringAssist.AsKey("possesion");
                 PrinterShopTexts.Write(this, text, "판매");
             }
 
