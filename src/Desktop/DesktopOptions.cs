@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor] [--dev] [--pad-open NAME]\n" +
+        "                       [--room-editor] [--dev] [--pad-open NAME] [--printer]\n" +
         "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE]";
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
@@ -104,6 +104,11 @@ public sealed class DesktopOptions
             if (name == "--dev")
             {
                 o.Dev = true;
+                continue;
+            }
+            if (name == "--printer")
+            {
+                o.PadOpen = "printer";
                 continue;
             }
             if (i + 1 >= args.Length)

@@ -2,6 +2,7 @@
 # (all hidden until a menu opens them), drawn above the touch screens, and the full-screen input catcher
 # shown under any open menu. make-main-scene.py appends it to the UI root.
 from pad_screens import nui_screens
+from printer_screens import printer_screens
 
 def controller_root(node,spr,label,root_path):
     R=root_path+"/UIRootSwitch"
@@ -102,8 +103,7 @@ def controller_root(node,spr,label,root_path):
     plains=[*nui_screens(node,spr,label,R),
             plain("Memory","MEMORY"),plain("Setting","SETTINGS"),
             plain("Portal","PORTAL"),plain("PortalList","PORTAL FLOORS"),
-            plain("PrinterMachineMenu","PRINTER"),plain("Printer_Craft","CRAFT"),plain("Printer_Decomposition","DECOMPOSE"),
-            plain("Popup_PrinterEnchant","ENCHANT",104),plain("Popup_PrinterShop","SHOP",104),plain("Popup_PrinterSupportRobot","ROBOT",104)]
+            *printer_screens(node,spr,label,R)]
     catcher=node("InputCatcher",(0,0),[panel(100),spr("white",640,1136,0,"#00000001"),{"type":"HitBox","Size":[640,1136,1]}],active=False)
     menus=[title,main,character,play,guide,message,confirm,*plains]
     for m in menus: fix_checkmarks(m,R+"/"+m["name"])

@@ -62,11 +62,12 @@ public class AreaHandler : PoolMB, IStandardScriptableTarget, IOnDisableCustomab
     /// <summary>Does nothing; nothing in the game calls it.</summary>
     public virtual void OnAreaOverlap(Area mine, Area other) { }
 
-    /// <summary>The run-state singleton as "gameStageManager" and the in-run UI root as "ui", when they exist.</summary>
+    /// <summary>The run-state singleton as "gameStageManager", the in-run UI root as "ui" and the Printer's hub as "printer", when they exist.</summary>
     public virtual void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
     {
         if (GameStageManager.singleton is { } stage) IStandardScriptableTarget_Extend.Add(toAdd, "gameStageManager", stage);
         if (UIObjectCommander.singleton is { } ui) IStandardScriptableTarget_Extend.Add(toAdd, "ui", ui);
+        if (UIRootSwitch.printerMachineMenu is { } printer) IStandardScriptableTarget_Extend.Add(toAdd, "printer", printer);
     }
 
     public virtual void AddStandardScriptMethodWhenInit(Dictionary<string, StandardScriptMethod> toAdd) { }

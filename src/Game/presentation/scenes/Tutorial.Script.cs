@@ -94,11 +94,12 @@ public sealed partial class Tutorial
         IStandardScriptableTarget_Extend.Add(toAdd, new StandardScriptNumberVariable("isHeroOverlapWithNPC",
             static () => Hero.HeroManager.GetFirstHero()?.heroData.npcDataCollide != null ? 1f : 0f));
 
-    /// <summary>Rows reach the in-run UI as "ui" and the floor flow as "gameStageManager".</summary>
+    /// <summary>Rows reach the in-run UI as "ui", the floor flow as "gameStageManager" and the Printer's hub as "printer".</summary>
     public void AddIStandardScriptableTargetWhenInit(Dictionary<string, IStandardScriptableTarget> toAdd)
     {
         if (UI.UIObjectCommander.singleton is { } ui) IStandardScriptableTarget_Extend.Add(toAdd, "ui", ui);
         if (GameFlow.GameStageManager.singleton is { } stage) IStandardScriptableTarget_Extend.Add(toAdd, "gameStageManager", stage);
+        if (UI.UIRootSwitch.printerMachineMenu is { } printer) IStandardScriptableTarget_Extend.Add(toAdd, "printer", printer);
     }
 
     public IStandardScriptableFlow? MakeStandardScriptableFlow() =>

@@ -1,4 +1,5 @@
 using Vexmoor.Core;
+using Vexmoor.Core.Script;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
 
@@ -13,11 +14,13 @@ namespace Vexmoor.UI.Pad;
 public class PadMenuOpener : Behaviour
 {
     /// <summary>The names the developer switch knows, and the moment each one opens.</summary>
-    public static readonly string[] KnownNames = { "title", "destruction" };
+    public static readonly string[] KnownNames = { "title", "destruction", "printer" };
 
     bool padSeen;
     bool openedTitle;
     bool openedDestruction;
+    bool openedPrinter;
+    double printerPlaySince = -1;
     GameSceneManager.State lastState = (GameSceneManager.State)(-1);
 
     protected override void OnCreated()
@@ -31,6 +34,7 @@ public class PadMenuOpener : Behaviour
     {
         if (!padSeen) padSeen = PadInUse(Input.State);
         if (DeveloperOptions.padOpen == "destruction" && !openedDestruction) OpenDestructionWhenPlaying();
+        if (DeveloperOptions.padOpen == "printer" && !openedPrinter) OpenPrinterWhenPlaying();
         var now = GameSceneManager.CurrentState;
         if (now == lastState) return;
         var was = lastState;
@@ -60,8 +64,7 @@ public class PadMenuOpener : Behaviour
     // with no losses.
     void OpenDestructionWhenPlaying()
     {
-        if (GameSceneManager.CurrentState != GameSceneManager.State.Game || HeroManager.GetFirstHero() == null
-            || GameStageManager.currentStateID != (int)GameStageManager.State.Play) return;
+        if (!FloorPlays()) return;
         openedDestruction = true;
         var screen = UIRootSwitch.destruction;
         if (screen == null)
@@ -71,6 +74,40 @@ public class PadMenuOpener : Behaviour
         }
         screen.Init(new HeroDeathData());
         screen.TransToOpenAndActive();
+    }
+
+    static bool FloorPlays() => GameSceneManager.CurrentState == GameSceneManager.State.Game && HeroManager.GetFirstHero() != null
+        && GameStageManager.currentStateID == (int)GameStageManager.State.Play;
+
+    /// <summary>Seconds of play the Printer leaves to the developer cheat panel before it opens.</summary>
+    public const double PrinterDelaySeconds = 10;
+
+    // No machine stands in the world: for checks the hub gets its script command once a floor has played
+    // for a while with the cheat panel closed (an open menu would keep the pointer from that panel).
+    void OpenPrinterWhenPlaying()
+    {
+        if (!FloorPlays())
+        {
+            printerPlaySince = -1;
+            return;
+        }
+        if (printerPlaySince < 0) printerPlaySince = GameTime.Time;
+        if (GameTime.Time - printerPlaySince < PrinterDelaySeconds || CheatPanelOpen()) return;
+        openedPrinter = true;
+        if (UIRootSwitch.printerMachineMenu is not { } hub)
+        {
+            Log.Warning("[Warning] PadMenuOpener: no PrinterMachineMenu below the controller root; nothing opens");
+            return;
+        }
+        if (IStandardScriptableTarget_Extend.GetMethod(hub, "open") is { action: { } open })
+            ScriptRun.Invoke(open, new ScriptDataAndPlayer(new Data_Tutorial_BehaviorRow(), hub));
+    }
+
+    static bool CheatPanelOpen()
+    {
+        foreach (var root in Scene.Current.Roots)
+            if (root.GetComponentInChildren<CheatMenu_ButtonSetList>() is { isOpen: true }) return true;
+        return false;
     }
 
     public static bool PadInUse(InputState state)

@@ -65,6 +65,9 @@ public abstract class CheckerboardSelectableMenuItemHolder :
     public abstract void FillChildItemList();
     public abstract int GetWidth();
     public virtual Vector2 GetStartSelectPosition() => Vector2.Zero;
+
+    /// <summary>True for a row laid out right to left on screen: Left then moves to the next cell.</summary>
+    public virtual bool mirroredX => false;
     public abstract void OnSelected();
     public abstract void OnUnselected();
 
@@ -156,8 +159,9 @@ public abstract class CheckerboardSelectableMenuItemHolder :
         bool vertical = rows > 1, horizontal = width > 1;
         if (vertical && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Up)) return new Vector2(0, -1);
         if (vertical && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Down)) return new Vector2(0, 1);
-        if (horizontal && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Left)) return new Vector2(-1, 0);
-        if (horizontal && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Right)) return new Vector2(1, 0);
+        float left = mirroredX ? 1 : -1;
+        if (horizontal && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Left)) return new Vector2(left, 0);
+        if (horizontal && VInput.GetButtonPressedAndSyncIfTrue(VirtualButtonTag.Right)) return new Vector2(-left, 0);
         return null;
     }
 }
