@@ -39,8 +39,8 @@ public sealed class FlowStartUpTests : FlowTest
             Record.AgreedToTerms = termsAgreed;
             PlatformToolsManager.Instance.networkCountryCode = euOnline ? "DE" : "US";
             PlatformToolsManager.Instance.isInternetReachable = euOnline;
-            CorvaneManager.MoreGames.Rate = rate;
-            CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded = true;
+            LocalHttp.Serve(PublisherSettings.Current.promotionList, WebResponse.Text(LocalHttp.PublisherList(PublisherSettings.Current, rate)));
+            CorvaneManager.MoreGames.readyForTests = true;
             OptionRecord.singleton!.SignIn = signIn;
             PastLogo();
 

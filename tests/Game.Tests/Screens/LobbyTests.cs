@@ -238,7 +238,7 @@ public sealed class BoxTests : LobbyTest
         exit.OpenMoreGames();
         Assert.Equal((0, true), (PlatformToolsManager.moregameOpenCount, Root.CorvaneMoreGamesUI!.isShown));
         Root.CorvaneMoreGamesUI.Hide();
-        CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded = false;
+        CorvaneManager.MoreGames.readyForTests = false;
         exit.OpenMoreGames();
         Assert.Equal((1, true), (PlatformToolsManager.moregameOpenCount, exit.isShown));
         BackButtonEvent.Dispatch();

@@ -1,24 +1,27 @@
-using System.Globalization;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Platform;
 
 /// <summary>
-/// Device facts on local stand-ins: the network country code (the system region here) and whether the
-/// internet is reachable (the local stand-ins are this build's network, so yes unless switched off).
-/// Made on first use, kept for the whole application.
+/// The device questions and actions the game needs: the version text, whether an app is installed, the
+/// publisher's developer page, a fresh identifier, the network country code and whether that country
+/// needs the consent page. Made on first use, kept for the whole application; the phone-only parts
+/// answer through <see cref="LocalDevice"/>.
 /// </summary>
 public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsManager>
 {
-    /// <summary>The 31 data-protection countries (EU and EEA) by ISO code.</summary>
-    public static readonly IReadOnlySet<string> EUCountryCodes = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
-    {
-        "AT", "BE", "BG", "HR", "CY", "CZ", "DK", "EE", "FI", "FR", "DE", "GR", "HU", "IE", "IT", "LV",
-        "LT", "LU", "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "IS", "LI", "NO", "GB",
-    };
+    /// <summary>The consent countries: the EU members, Iceland, Liechtenstein, Norway and the United Kingdom.</summary>
+    public readonly string[] gdprCountryCodes =
+    [
+        "gr", "nl", "dk", "de", "lv", "ro", "lu", "lt", "mt", "be", "bg", "se", "es", "sk", "si", "ie",
+        "ee", "gb", "at", "it", "cz", "hr", "cy", "pt", "pl", "fr", "fi", "hu", "is", "li", "no",
+    ];
 
-    /// <summary>The network's country code; the system region stands in.</summary>
-    public string networkCountryCode = SafeRegion();
+    /// <summary>Set by <see cref="Initialize"/>; nothing reads it.</summary>
+    public string clientVersion = "";
+
+    /// <summary>The network's country code as the telephony service reports it (a test may set it).</summary>
+    public string networkCountryCode = LocalDevice.NetworkCountryCode();
 
     /// <summary>
     /// Whether the internet is reachable: the local services behind this build are always up, so true,
@@ -26,31 +29,51 @@ public sealed class PlatformToolsManager : SingletonDontDestroyed<PlatformToolsM
     /// </summary>
     public bool isInternetReachable = !PlatformSettings.Current.offline;
 
-    /// <summary>The application's version text.</summary>
-    public static string GetBundleVersionCode() => GameInfo.Version;
-
-    /// <summary>Store-page requests for the publisher's games since start-up.</summary>
+    /// <summary>Developer-page requests since start-up.</summary>
     public static int moregameOpenCount { get; private set; }
 
     static PlatformToolsManager() => StaticResets.Register(static () => moregameOpenCount = 0);
 
-    /// <summary>Opens the store's page of the publisher's games: logged and counted on this build.</summary>
+    public void Initialize() => clientVersion = GetAppBundleVersion();
+
+    public static string GetAppBundleVersion() => LocalDevice.ApplicationVersion;
+
+    public static string GetBundleVersionCode() => LocalDevice.ApplicationVersion;
+
+    /// <summary>Whether the device has a launch entry for the package; a failure of the system answers false.</summary>
+    public static bool IsAppInstalled(string bundleID)
+    {
+        try { return LocalDevice.HasLaunchEntry(bundleID); }
+        catch (Exception e)
+        {
+            Log.Info("exception" + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Opens the publisher's developer page of the store (its address is a setting).</summary>
     public static void OpenMoregame()
     {
         moregameOpenCount++;
-        Log.Info("publisher: the store page of the publisher's games was asked for (" + MoregameAddress + ")");
+        var address = PublisherSettings.Current.developerPage;
+        if (address.Length == 0) PublisherSettings.ReportOnce("no address for the developer page");
+        else LocalDevice.OpenURL(address);
     }
 
-    /// <summary>The address the publisher's games page would open.</summary>
-    public const string MoregameAddress = "store://publisher/games";
+    /// <summary>A new identifier on every call; the caller keeps it.</summary>
+    public static string GetDeviceUUID() => LocalDevice.NewUUID();
 
-    public bool IsEUCountry() => EUCountryCodes.Contains(networkCountryCode);
+    public string GetGDPRCountryCode() => networkCountryCode;
+
+    /// <summary>Whether the network country needs the consent page; an empty code matches none.</summary>
+    public bool IsEUCountry()
+    {
+        var code = GetGDPRCountryCode() ?? "";
+        Log.Debug("gdprCountryCode : " + code);
+        foreach (var c in gdprCountryCodes)
+            if (string.Equals(c, code, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
 
     public bool IsInternetReachable() => isInternetReachable;
-
-    static string SafeRegion()
-    {
-        try { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
-        catch (ArgumentException) { return ""; }
-    }
 }

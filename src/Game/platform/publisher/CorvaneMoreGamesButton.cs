@@ -5,9 +5,9 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor.Platform;
 
 /// <summary>
-/// One promoted game's icon on the cross-promotion popup, pooled and made from the class-wide template
-/// ("Icon" texture, "GotIt" mark, the button on the root). An installed game shows greyed with its mark
-/// and cannot be tapped; a tap opens the game's store page.
+/// One promoted app's icon on the cross-promotion page, pooled and made from the class-wide template
+/// ("Shadow" icon backing, "Icon" texture, "GotIt" mark, the button on the root). An installed app shows
+/// greyed with its mark and cannot be tapped; a tap opens the app's store page.
 /// </summary>
 public class CorvaneMoreGamesButton : Behaviour, IPoolItem
 {
@@ -21,10 +21,9 @@ public class CorvaneMoreGamesButton : Behaviour, IPoolItem
     static Pool<CorvaneMoreGamesButton> pool => _pool ??= new Pool<CorvaneMoreGamesButton>(Make);
 
     PoolItemDelegate<CorvaneMoreGamesButton>? poolItemDelegate;
-    public TextureImage? icon;
-    public SceneObject? gotItMark;
-    public Button? button;
-    public MoreGameItemInfo? item;
+    public TextureImage? shadowTexture, iconTexture, GotItTexture;
+    public Button? iconButton;
+    public CorvaneMoreGameItemInfo? moreGameInfo;
 
     public static CorvaneMoreGamesButton? Rent() => pool.Rent();
 
@@ -34,30 +33,41 @@ public class CorvaneMoreGamesButton : Behaviour, IPoolItem
         var copy = toCopy.Clone(toCopy.Parent);
         var made = copy.GetComponent<CorvaneMoreGamesButton>() ?? copy.AddComponent<CorvaneMoreGamesButton>();
         made.poolItemDelegate = new PoolItemDelegate<CorvaneMoreGamesButton>(pool, made);
-        made.icon ??= copy.FindChild("Icon")?.GetComponent<TextureImage>();
-        made.gotItMark ??= copy.FindChild("GotIt");
-        made.button ??= copy.GetComponent<Button>();
-        made.gotItMark?.SetActive(false);
-        made.button.SetEventOnClick(made.OnClick);
+        made.shadowTexture ??= copy.FindChild("Shadow")?.GetComponent<TextureImage>();
+        made.iconTexture ??= copy.FindChild("Icon")?.GetComponent<TextureImage>();
+        made.GotItTexture ??= copy.FindChild("GotIt")?.GetComponent<TextureImage>();
+        made.iconButton ??= copy.GetComponent<Button>();
+        made.GotItTexture?.Object.SetActive(false);
+        made.iconButton.SetEventOnClick(made.OnClick);
         return made;
     }
 
-    public void SetItem(MoreGameItemInfo game)
+    public void SetItem(CorvaneMoreGameItemInfo info)
     {
-        item = game;
-        if (icon != null)
+        moreGameInfo = info;
+        bool installed = info.IsInstalled();
+        if (shadowTexture != null) shadowTexture.MainTexture = CorvaneManager.MoreGames.Iconback_img?.GetTexture2D();
+        if (iconTexture != null)
         {
-            icon.MainTexture = CorvaneManager.MoreGames.Icon(game).GetTexture();
-            float shade = game.installed ? InstalledShade : 1f;
-            icon.Color = new Color(shade, shade, shade, 1f);
+            iconTexture.MainTexture = info.GetCorvaneImg().GetTexture2D();
+            float shade = installed ? InstalledShade : 1f;
+            iconTexture.Color = new Color(shade, shade, shade, 1f);
         }
-        gotItMark?.SetActive(game.installed);
-        if (Object.GetComponent<HitBox>() is { } box) box.Enabled = !game.installed;
+        if (GotItTexture != null)
+        {
+            GotItTexture.MainTexture = CorvaneManager.MoreGames.Gotit_img?.GetTexture2D();
+            GotItTexture.Object.SetActive(installed);
+        }
+        if (iconButton != null)
+        {
+            iconButton.IsEnabled = !installed;
+            iconButton.HoverColor = Color.White;
+        }
     }
 
     void OnClick(SceneObject? go)
     {
-        if (item is { installed: false } game) CorvaneManager.OpenStorePage(game.id);
+        if (moreGameInfo is { } info && !info.IsInstalled()) CorvaneManager.OpenStorePage(info.AosPackageName);
     }
 
     public void GiveBack()

@@ -3,56 +3,61 @@ using Vexmoor.Engine;
 namespace Vexmoor.Platform;
 
 /// <summary>
-/// The publisher record "/cr": the terms and consent answers, the first-run flag and the review
-/// requests made. It loads its file when created (a damaged file is logged by the record layer and the
-/// defaults stay) and saves only when asked. A scene singleton kept for the whole application.
+/// The publisher record "/cr": the terms and consent answers, the first-run flag, the review requests made
+/// and the installation id, from which the support id is cut. It loads its file when created (a damaged
+/// file is logged by the record layer and the defaults stay); an installation without an id gets one and
+/// is saved at once. Setting a flag does not save: its setter's caller does. Not part of the cloud copy.
 /// </summary>
 public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDataObjectDelegate<CorvaneRecord.Data>.IDelegator
 {
     public const string FileName = "/cr";
 
+    /// <summary>Length of the support id cut from the end of the installation id.</summary>
+    public const int SupportIdLength = 12;
+
     /// <summary>The stored form of the record.</summary>
     public sealed class Data
     {
         public bool agreedToTerms;
-        public bool agreedToGDPR;
         public bool isFirstRunPassed;
+        public bool agreedToGDPR;
         public bool[] reviewRequests = new bool[2];
-        public string deviceId = "";
+        public string uuid = "";
     }
 
     SaveLoaderWithDataObjectDelegate<Data> saveLoaderWithDataObjectDelegate = null!;
+    bool agreedToTerms, isFirstRunPassed, agreedToGDPR;
+    bool[] reviewRequests = new bool[2];
+    string? uuid, csUuid;
 
-    public bool AgreedToTerms;
-    public bool AgreedToGDPR;
-    public bool IsFirstRunPassed;
+    public bool AgreedToTerms { get => agreedToTerms; set => agreedToTerms = value; }
+    public bool IsFirstRunPassed { get => isFirstRunPassed; set => isFirstRunPassed = value; }
+    public bool AgreedToGDPR { get => agreedToGDPR; set => agreedToGDPR = value; }
 
-    /// <summary>Entry 0: the review request has been made.</summary>
-    public bool[] ReviewRequests = new bool[2];
+    /// <summary>Entry 0: the rating request was made; entry 1 is unused. Callers set entries in place.</summary>
+    public bool[] ReviewRequests => reviewRequests;
 
-    /// <summary>This device's identifier, made once and kept in the record.</summary>
-    public string DeviceId = "";
+    /// <summary>The installation id, made once.</summary>
+    public string UUID => uuid ?? "";
 
-    /// <summary>The support id: the last 12 characters of the device identifier (made and saved on first use).</summary>
-    public string CSUUID
-    {
-        get
-        {
-            if (DeviceId.Length < 12)
-            {
-                DeviceId = Guid.NewGuid().ToString("N");
-                Save();
-            }
-            return DeviceId[^12..];
-        }
-    }
+    /// <summary>The support id: the installation id's last 12 characters (the whole id when it is shorter).</summary>
+    public string CSUUID => csUuid ?? "";
 
     protected override void OnCreated()
     {
         base.OnCreated();
         if (singleton != this) return;
         saveLoaderWithDataObjectDelegate = new SaveLoaderWithDataObjectDelegate<Data>(this);
+        agreedToTerms = isFirstRunPassed = agreedToGDPR = false;
+        reviewRequests = new bool[2];
+        uuid = csUuid = null;
         if (Exists()) Load();
+        if (string.IsNullOrEmpty(uuid))
+        {
+            uuid = PlatformToolsManager.GetDeviceUUID();
+            Save();
+        }
+        csUuid = uuid.Length > SupportIdLength ? uuid[^SupportIdLength..] : uuid;
     }
 
     /// <summary>Makes the record (kept if present); it loads its file at once.</summary>
@@ -71,21 +76,24 @@ public sealed class CorvaneRecord : MBSingleton<CorvaneRecord>, SaveLoaderWithDa
 
     public void WriteToDataObject(ref Data d)
     {
-        d.agreedToTerms = AgreedToTerms;
-        d.agreedToGDPR = AgreedToGDPR;
-        d.isFirstRunPassed = IsFirstRunPassed;
-        d.reviewRequests = (bool[])ReviewRequests.Clone();
-        d.deviceId = DeviceId;
+        d.agreedToTerms = agreedToTerms;
+        d.isFirstRunPassed = isFirstRunPassed;
+        d.agreedToGDPR = agreedToGDPR;
+        d.reviewRequests = (bool[])reviewRequests.Clone();
+        d.uuid = uuid ?? "";
     }
 
     public void ApplyDataObject(Data d)
     {
-        AgreedToTerms = d.agreedToTerms;
-        AgreedToGDPR = d.agreedToGDPR;
-        IsFirstRunPassed = d.isFirstRunPassed;
-        DeviceId = d.deviceId ?? "";
-        // A short or missing array from an older or damaged file keeps the unanswered defaults.
-        ReviewRequests = new bool[2];
-        if (d.reviewRequests != null) Array.Copy(d.reviewRequests, ReviewRequests, Math.Min(2, d.reviewRequests.Length));
+        agreedToTerms = d.agreedToTerms;
+        isFirstRunPassed = d.isFirstRunPassed;
+        agreedToGDPR = d.agreedToGDPR;
+        uuid = d.uuid;
+        // An empty stored array keeps the two unanswered entries; a one-entry array still gets its second.
+        if (d.reviewRequests is { Length: > 0 } stored)
+        {
+            reviewRequests = new bool[Math.Max(2, stored.Length)];
+            stored.CopyTo(reviewRequests, 0);
+        }
     }
 }
