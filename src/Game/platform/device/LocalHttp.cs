@@ -8,7 +8,8 @@ namespace Vexmoor.Platform;
 /// The HTTP stand-in behind <see cref="WebRequests.Get"/>. In this order: a response a test serves for
 /// the address; with a serve folder (the desktop host's --http-dir) the file named after the address's
 /// last part, or "not found"; the publisher's promotion list, made from the local publisher content, and
-/// its images under <see cref="ImageBase"/> from the content's image folder; else "offline".
+/// its images under <see cref="ImageBase"/> from the content's image folder; else "offline". A device
+/// that reports no internet answers every request "offline".
 /// </summary>
 public static class LocalHttp
 {
@@ -20,7 +21,11 @@ public static class LocalHttp
     /// <summary>A folder whose files answer every GET (set by the desktop host for window checks).</summary>
     public static string? ServeFolder;
 
-    static LocalHttp() => StaticResets.Register(static () => { served = null; emptyReported = false; });
+    static LocalHttp() => StaticResets.Register(static () => { served = null; emptyReported = false; ServeFolder = null; requested.Clear(); });
+
+    /// <summary>The addresses asked for since start-up, in order.</summary>
+    public static IReadOnlyList<string> Requested => requested;
+    static readonly List<string> requested = new();
 
     /// <summary>For tests: answer this address with this response (every unserved address stays offline or local).</summary>
     internal static void Serve(string url, WebResponse response) => (served ??= new(StringComparer.Ordinal))[url] = response;
@@ -44,6 +49,8 @@ public static class LocalHttp
             emptyReported = true;
             return WebResponse.Failed(WebRequests.OfflineError);
         }
+        requested.Add(url);
+        if (!PlatformToolsManager.Instance.IsInternetReachable()) return WebResponse.Failed(WebRequests.OfflineError);
         if (served != null && served.TryGetValue(url, out var given)) return given;
         if (ServeFolder != null) return FromFolder(ServeFolder, url);
         var settings = PublisherSettings.Current;
