@@ -69,6 +69,7 @@ public class BattleResultUI : ObjectForUI
         if (FindLabel("Chapter") is { } chapter) chapter.Text = "CHAPTER " + GameStageManager.ChapterIndex.ToString(CultureInfo.InvariantCulture);
         if (FindLabel("StageNum") is { } stage) stage.Text = reachedStage.ToString(CultureInfo.InvariantCulture);
         if (FindLabel("Hint") is { } hint) hint.Object.SetActive(false);
+        SendLevelAnalytics(heroData, save);
         if (save == null) return;
         save.PlayerExp += heroData.accountExp;
         AddItemsToAccount(save, heroData, unstored);
@@ -97,6 +98,34 @@ public class BattleResultUI : ObjectForUI
         foreach (var item in unstored)
             if (item is IItemDataForUI forUI) save.AddItemInStorageAndReportAchivementProgressIfNew(forUI);
     }
+
+    /// <summary>The run's level event: to the social-network SDK, then (renamed) to the analytics sink. Before the run's experience counts.</summary>
+    void SendLevelAnalytics(HeroData heroData, SaveManager? save)
+    {
+        int chapterIndex = GameStageManager.ChapterIndex;
+        var chapter = ChapterInformer.Get(chapterIndex);
+        int success = chapter != null && reachedStage >= chapter.GetTotalStageCount() ? 1 : 0;
+        var map = new Dictionary<string, object>
+        {
+            ["fb_level"] = chapterIndex,
+            ["fb_success"] = success,
+            ["account_level"] = save?.PlayerLevel ?? 0,
+            ["character_level"] = heroData.level,
+            ["floor"] = reachedStage,
+            ["clear_time"] = (float)GameTime.Time - (GameStageManager.playDiary?.startTime ?? (float)GameTime.Time),
+        };
+        heroData.AddAbilitiesToLogDictionary(map);
+        save?.AddTalentsToLogDictionary(map);
+        save?.AddEquipItemsToLogDictionary(map);
+        AnalyticsServices.SocialNetwork.LogAppEvent(LevelEventName, null, new Dictionary<string, object>(map));
+        map.Remove("fb_level");
+        map["af_level"] = chapterIndex;
+        map.Remove("fb_success");
+        map["af_success"] = success;
+        SocialService.TrackEvent("equip_af_level_achievedenchant", map);
+    }
+
+    public const string LevelEventName = "fb_mobile_level_achieved";
 
     /// <summary>Raises the chapter's stored progress to the stage reached; a first full clear moves the recent chapter on.</summary>
     public static void UpdateChapterProgressAndRecentChapter(int reached)
