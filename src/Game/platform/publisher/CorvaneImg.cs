@@ -64,7 +64,8 @@ public sealed class CorvaneImg
         var answer = request.Value;
         if (answer.error != null || answer.bytes is not { Length: > 0 } bytes)
         {
-            ReportOnce("the download failed (" + (answer.error ?? "no bytes") + ")");
+            // Routine offline or while the publisher lacks the file: noted, and the next start asks again.
+            ReportOnce("the download failed (" + (answer.error ?? "no bytes") + ")", LogLevel.Info);
             yield break;
         }
         var decoded = Texture.FromImageBytes(bytes, fileName);
@@ -96,10 +97,11 @@ public sealed class CorvaneImg
         else ReportOnce("the cached file does not decode and cannot be deleted");
     }
 
-    void ReportOnce(string what)
+    void ReportOnce(string what, LogLevel level = LogLevel.Warning)
     {
         if (reported) return;
         reported = true;
-        Log.Warning("[Warning] publisher: image " + corvaneImgURL + ": " + what);
+        if (level == LogLevel.Warning) Log.Warning("[Warning] publisher: image " + corvaneImgURL + ": " + what);
+        else Log.Info("publisher: image " + corvaneImgURL + ": " + what);
     }
 }
