@@ -52,8 +52,8 @@ public class ChapterEndWindowTests : IClassFixture<ChapterEndRun>
     public void The_bosss_fall_opens_the_chapters_results_with_the_stage_reached_and_the_touch_hint()
     {
         var p = Shot("results");
-        Assert.True(p.Count(0, 190, 640, 320, c => Picture.Near(c, Text, 40)) > 3000, "RESULTS and CHAPTER 1");
-        Assert.True(p.Count(260, 365, 310, 410, c => Picture.Near(c, (71, 205, 208), 40)) > 100, "the cyan Lv of the account level");
+        Assert.True(p.Count(0, 130, 640, 280, c => Picture.Near(c, Text, 40)) > 3000, "RESULTS and CHAPTER 1");
+        Assert.True(p.Count(80, 360, 140, 395, c => Picture.Near(c, (71, 205, 208), 40)) > 100, "the cyan Lv of the account level");
         Assert.True(p.Count(0, 865, 640, 910, c => Picture.Near(c, (154, 166, 200), 40)) > 300, "Touch to continue, from 2 s on");
     }
 

@@ -87,8 +87,8 @@ public class LobbyAndStartWindowTests : IClassFixture<LobbyAndStartRun>
     {
         var p = Shot("lobby");
         // "740" beside the bolt icon and "50" beside the Zolt icon (a fresh account reads 0 and 0).
-        Assert.True(p.Count(100, 25, 165, 70, c => Picture.Near(c, White, 40)) > 150, "740 bolts");
-        Assert.True(p.Count(300, 25, 345, 70, c => Picture.Near(c, White, 40)) > 100, "50 Zolt");
+        Assert.True(p.Count(400, 25, 470, 70, c => Picture.Near(c, White, 40)) > 150, "740 bolts");
+        Assert.True(p.Count(560, 25, 610, 70, c => Picture.Near(c, White, 40)) > 100, "50 Zolt");
     }
 
     [Fact]

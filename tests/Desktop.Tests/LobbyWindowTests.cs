@@ -6,7 +6,7 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// The real program on a fresh data folder, driven by Fixtures/lobby.input: the title's touch, the five
 /// menu buttons, Escape with the quit question's No, the advert reward with the stand-in advert played to
-/// its end, a run entered and left by the pause popup's main-page button. One run, a picture at each moment.
+/// its end and its Zolt on the result board, a run entered and left by the pause popup's main-page button. One run, a picture at each moment.
 /// </summary>
 public sealed class LobbyRun : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class LobbyRun : IDisposable
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "lobby.input");
         At = DesktopRun.Moments(dir, [("shop", 440), ("equipment", 510), ("talent", 580), ("option", 650), ("world", 720), ("exit", 760),
-            ("question", 830), ("advert", 960), ("rewarded", 1180), ("run", 1440), ("back", 1600)], "--input", script, "--seed", "7");
+            ("question", 830), ("advert", 960), ("board", 1165), ("rewarded", 1185), ("run", 1440), ("back", 1600)], "--input", script, "--seed", "7");
     }
 
     public void Dispose()
@@ -54,9 +54,10 @@ public class LobbyWindowTests : IClassFixture<LobbyRun>
     public void Each_menu_button_slides_its_page_in_and_the_highlight_under_it(string page, int x0, int x1, byte r, byte g, byte b)
     {
         var p = Shot(page);
-        // The option page's rows of switches and buttons cover more of its background than the other pages' few widgets.
-        Assert.True(Near(p, 0, 200, 640, 1000, (r, g, b), 6) > (page == "option" ? 200000 : 400000), "the page's own background fills the screen");
-        Assert.True(Near(p, 150, 140, 490, 195, White) > 800, "the page's title");
+        // The option page's switches, the talents page's eight widgets and the shop's slots cover more of the background than the other pages' few widgets.
+        Assert.True(Near(p, 0, 200, 640, 1000, (r, g, b), 6) > (page switch { "option" or "talent" => 200000, "shop" => 60000, _ => 400000 }), "the page's own background fills the screen");
+        if (page == "shop") Assert.True(Near(p, 110, 130, 330, 170, Yellow) > 800, "the hot-deal package's name");
+        else Assert.True(Near(p, 150, 140, 490, 195, White) > 800, "the page's title");
         Assert.True(Near(p, x0, 1120, x1, 1132, Yellow) > 900, "the highlight under its button");
     }
 
@@ -90,6 +91,7 @@ public class LobbyWindowTests : IClassFixture<LobbyRun>
     [Fact]
     public void After_the_advert_the_button_counts_down_and_the_run_leads_back_to_the_world_page()
     {
+        Assert.True(Near(Shot("board"), 250, 590, 390, 635, Yellow) > 300, "\"+ 10\" Zolt on the result board");
         var rewarded = Shot("rewarded");
         Assert.True(rewarded.Count(370, 930, 610, 1005, c => Picture.Near(c, (57, 39, 77), 12)) > 8000, "the advert button in its waiting colour");
         var run = Shot("run");

@@ -62,9 +62,11 @@ public sealed class RobotRun : IDisposable
 
     /// <summary>The fixture's record in the form the game reads: compact JSON under the build's record key.</summary>
     /// <summary>The record fixture written as the game writes its record file.</summary>
-    internal static string EncipheredRecord(string jsonPath)
+    internal static string EncipheredRecord(string jsonPath) => EncipheredJson(JsonNode.Parse(File.ReadAllText(jsonPath))!.ToJsonString());
+
+    /// <summary>A record's JSON enciphered under the build's record key.</summary>
+    internal static string EncipheredJson(string json)
     {
-        var json = JsonNode.Parse(File.ReadAllText(jsonPath))!.ToJsonString();
         var key = Environment.GetEnvironmentVariable(RecordKey.EnvironmentVariable) is { Length: > 0 } fromEnv
             ? fromEnv
             : JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.RepoRoot(), "content", RecordKey.ConfigPath + ".json")))

@@ -2,8 +2,9 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on the in-run popups' check scene (the game's UI tree and a driver that opens them in
-/// turn): two stacked pick-up notices beside the exit arrow, the level-up offers, the cabinet's parts tab
-/// with a selected part, and the in-run title.
+/// turn): two stacked pick-up notices beside the exit arrow, the level-up offers and the replayed mouse click
+/// that takes one, the cabinet's weapon tab and its parts tab each with a selection, the in-run title, and the
+/// NPC shop with a bolt, a Zolt and an advert offer.
 /// </summary>
 public sealed class RunPopupsRun : IDisposable
 {
@@ -13,8 +14,9 @@ public sealed class RunPopupsRun : IDisposable
     public RunPopupsRun()
     {
         Directory.CreateDirectory(dir);
-        At = DesktopRun.Moments(dir, [("notices", 40), ("levelUp", 115), ("cabinet", 215), ("title", 245)],
-            "--seed", "3", "--scene", "Scene/RunPopupsCheck");
+        var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "run-popups.input");
+        At = DesktopRun.Moments(dir, [("notices", 40), ("levelUp", 115), ("clicked", 150), ("weapons", 207), ("cabinet", 215), ("title", 245), ("npcShop", 258)],
+            "--seed", "3", "--scene", "Scene/RunPopupsCheck", "--input", script);
     }
 
     public void Dispose()
@@ -62,6 +64,25 @@ public class RunPopupsWindowTests : IClassFixture<RunPopupsRun>
         var cabinet = Shot("cabinet");
         Assert.True(Near(cabinet, 165, 700, 475, 738) > 500, "the selected part's name");
         Assert.True(Near(cabinet, 430, 745, 470, 840) > 100, "its stat values");
+    }
+
+    [Fact]
+    public void A_mouse_click_takes_a_level_up_card_and_the_cabinet_shows_a_weapon_on_its_weapon_tab()
+    {
+        Assert.True(Blue(Shot("clicked"), 115, 400, 525, 760) < 2000, "the cards slid away after the click");
+        var weapons = Shot("weapons");
+        Assert.True(Near(weapons, 165, 700, 475, 738) > 500, "the selected weapon's name");
+        Assert.True(Near(weapons, 430, 745, 470, 840) > 100, "its attack and speed values");
+    }
+
+    [Fact]
+    public void The_npc_shop_shows_its_bolt_zolt_and_advert_offers()
+    {
+        var p = Shot("npcShop");
+        Assert.True(Near(p, 120, 645, 195, 680) > 100, "the bolt price");
+        Assert.True(Near(p, 320, 645, 350, 680) > 30, "the Zolt price");
+        Assert.True(Near(p, 415, 645, 615, 680) > 150, "the advert's caption");
+        Assert.True(p.Count(270, 640, 310, 685, c => c.R > 200 && c.G > 200 && c.B > 200) > 40, "the Zolt mark");
     }
 
     [Fact]

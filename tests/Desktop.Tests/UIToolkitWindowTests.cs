@@ -52,7 +52,7 @@ public class UIToolkitWindowTests : IClassFixture<UIToolkitRun>
     public void The_huds_pause_popup_stops_the_floor_and_G_closes_it()
     {
         var paused = Shot("pausePopup");
-        Assert.True(Near(paused, 200, 300, 440, 355, White) > 1000, "\"PAUSED\"");
+        Assert.True(Near(paused, 200, 250, 440, 305, White) > 1000, "\"Paused\"");
         var after = Shot("afterG");
         Assert.True(Near(after, 200, 300, 440, 355, White) < 50, "the popup is closed");
         Assert.True(after.Count(285, 490, 355, 575, c => c.B > c.R + 60) > 800, "the hero's blue body at the centre");

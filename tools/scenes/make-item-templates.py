@@ -58,7 +58,8 @@ inven=node("Icon_Inven",(0,0),[{"type":"ItemIconInven","goNew":ref("New"),"goCan
     node("CanStrengthen",(34,0),[spr("ui_mark_up",24,24,6)],active=False),
     node("Btn_Info",(34,34),[spr("ui_mark_exclamation",22,22,6),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}]),
     node("DropBody",(0,0),[spr("ui_blind",S,S,8,kind="Sliced")],[
-        node("Btn_Select",(0,0),[hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
+        # An empty widget above the icon's own, so the tick takes the touch in drop mode.
+        node("Btn_Select",(0,0),[{"type":"Widget","Width":S,"Height":S,"Depth":10},hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
         node("CheckMark",(0,0),[spr("ui_mark_check",40,40,9)],active=False)],active=False)])
 # The top HUD's weapon slot: time label and slider over the picture.
 gun_top=node("Icon_GunForTopUI",(0,0),[{"type":"ItemIconGunForTopUI","goEquip":ref("Equip"),"goEmptyLabel":ref("Empty"),
@@ -145,13 +146,9 @@ GEN="Written by tools/scenes/make-item-templates.py."
 for name,t in templates.items(): write("content/Prefab/UI/%s.json"%name,t,GEN)
 for name,t in items.items(): write("content/Prefab/UI/Items/%s.json"%name,t,GEN)
 
-# References inside a template are paths from its root ("." the root itself); in the scene they start at the scene's root.
-def rebase(o,prefix):
-    if isinstance(o,dict):
-        if set(o)=={"$ref"}: return {"$ref":prefix if o["$ref"] in ("",".") else prefix+"/"+o["$ref"]}
-        return {k:rebase(v,prefix) for k,v in o.items()}
-    if isinstance(o,list): return [rebase(v,prefix) for v in o]
-    return o
+import os, sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from template_refs import rebase
 def use(t,newname,pos,at="UI"):
     t=copy.deepcopy(t); t["name"]=newname
     t=rebase(t,at+"/"+newname)

@@ -47,9 +47,14 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hero",(0,120),[spr("hero",220,220,2)]),
     node("Name",(0,330),[label("VEXMOOR",96,3,bold=True,effect="Outline8")]),
     node("Loading",(0,-300),[label("Loading...",30,3,"#9aa6c8")]),
-    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d")],active=False),
+    node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d"),{"type":"ChangeUILabelText","key":"TOUCH_TO_START"}],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
+import os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+import progression_screens
+equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
+progression_screens.write_templates(node,spr,label)
 PAGE_UNITS=1136/2560
 PAGE_UNITS_BACK=2560/1136
 L="UI/MainMenu/Lobby/Pages"
@@ -145,8 +150,8 @@ ui.append(screen("MainMenu",None,[bg("#18202e"),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
-        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),shell_page("Equipment","EquipmentUI","EQUIPMENT","#1a262e"),world,
-        shell_page("Talent","TalentUI","TALENTS","#2a1e24"),option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
+        shell_page("Shop","ShopUI","SHOP","#1d1a2e"),equipment_page,world,
+        talent_page,option])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]},
     node("MenuBar",(0,-510),[spr("white",640,116,2,"#0e131d"),{"type":"MenuBarUI","m_btnShop":ref(MB+"/Shop/Button"),"m_btnEquip":ref(MB+"/Equipment/Button"),
         "m_btnWorld":ref(MB+"/World/Button"),"m_btnAbility":ref(MB+"/Ability/Button"),"m_btnOption":ref(MB+"/Option/Button"),"m_goSelectImg":ref(MB+"/SelectImg")}],[
         node("SelectImg",(0,0),[spr("white",120,8,3,"#ffd34d")],[]),
@@ -166,11 +171,27 @@ def fever_button():
     b["children"]+=[node("on",(0,0),None,[node("on1",(0,0)),node("on2",(0,0),[spr("ring",150,150,22,"#ffd34d")],active=False)]),
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
     return b
+# The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
+def hud_status():
+    return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
+        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(10,0),[label("0",26,3,effect="Outline8")])]),
+        node("Floor",(250,450),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
+        node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
+             [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
+        node("HeroHP",(0,0),[{"type":"BattleCharHpSlider"}],active=False,children=[
+            node("Bar",(0,0),[spr("white",104,14,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/HeroHP/Bar/Fill"}}],
+                 [node("Fill",(0,0),[dict(spr("white",100,10,2,"#5fd36a",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])]),
+            node("Label",(0,20),[label("",18,3,effect="Outline8")])])]
+def pause_button():
+    b=button("Pause",None,(250,520),84,84,5,sprite="icon_pause")
+    b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":HUD},"Method":"OnPauseButtonClicked"}]}
+    return b
 def battle_hud(active=False):
     return screen("BattleHUD","BattleHUDUI",[
-    node("HP",(-170,520),[spr("panel",260,56,1,"#20283a",kind="Sliced")],[node("Icon",(-100,0),[spr("icon_heart",40,40,2)]),node("Label",(20,0),[label("",26,2)])]),
-    button("Pause",None,(250,520),84,84,5,sprite="icon_pause"),
-    node("BossHP",(0,440),[dict(spr("white",480,24,1,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)],active=False),
+    *hud_status(),
+    pause_button(),
+    node("BossHP",(0,440),[spr("white",484,28,1,"#301010"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/BossHP/Fill"}},{"type":"BossHpForUI","slider":{"$ref":HUD+"/BossHP"}}],
+         [node("Fill",(0,0),[dict(spr("white",480,24,2,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active=False),
     # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
     node("Controller",(-180,-380),None,[
         node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
@@ -182,12 +203,24 @@ def battle_hud(active=False):
     fever_button()],10,active,
     extra=None)
 ui.append(battle_hud())
-ui.append(screen("Pause","PauseUI",[bg("#000000a0"),
-    *win((0,40),480,560,[
-        node("Title",(0,200),[label("PAUSED",54,3,bold=True)]),
-        node("AbilitiesIcon",(-40,90),[spr("icon_lightning",48,48,3)]),node("Abilities",(20,90),[label("0",30,3)]),
-        button("Resume","RESUME",(0,-40),300,90,4),
-        button("Main","MAIN PAGE",(0,-170),300,90,4)])],60))
+# The pause screen: the run's ability icons in a recycling list (template "AbilityIcon"), the speaker switch
+# (its toggle: state 0 off, 1 on), resume and home.
+PS="UI/Pause"
+ui.append(screen("Pause",None,[bg("#000000a0"),
+    *win((0,40),500,620,[
+        node("Title",(0,250),[label("",50,3,bold=True)]),
+        node("SubTitle",(0,180),[label("",28,3,"#9aa6c8")]),
+        node("List",(0,80),[{"type":"Panel","Depth":61,"Clipping":"Clip","ClipRegion":[0,0,440,168]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
+            [node("Grid",(0,0),[{"type":"UIRecycleGrid","maxPerLine":5,"cellWidth":84,"cellHeight":84},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
+        node("AbilityIcon",(0,0),[spr("ico_ability_01",72,72,5)],active=False),
+        button("Play","RESUME",(0,-40),300,90,4),
+        button("Mute",None,(-90,-170),110,90,4),
+        button("Home",None,(90,-170),110,90,4)])],60,
+    extra=[{"type":"PauseUI","m_labelTitle":ref(PS+"/Title"),"m_labelSubTitle":ref(PS+"/SubTitle"),"m_btnPlay":ref(PS+"/Play"),
+        "m_btnMute":ref(PS+"/Mute"),"m_btnHome":ref(PS+"/Home"),"m_scrollView":ref(PS+"/List"),"m_goItem":ref(PS+"/AbilityIcon")}]))
+for b in ui[-1]["children"]:
+    if b["name"]=="Mute": b["children"]=[node("Speaker",(0,0),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_sound_off","icon_sound_on"],"mDefaultState":1,"Width":56,"Height":56,"Depth":5}])]
+    if b["name"]=="Home": b["children"]=[node("Icon",(0,0),[spr("icon_home",56,56,5)])]
 GE="UI/GameExit"
 ui.append(screen("GameExit",None,[bg("#000000a0"),*win((0,0),460,400,[
     node("Text",(0,110),[label("",34,3,w=400)]),button("Yes","YES",(-110,-10),180,80,4),button("No","NO",(110,-10),180,80,4),
@@ -277,16 +310,33 @@ def game_service_achievements():
         node("Hint",(0,-270),[label("Back to close",20,3,"#9aa6c8")])])],94,
         extra=[{"type":"GameServiceAchievementsUI","labelTitle":ref(GA+"/Title"),"rowTemplate":ref(GA+"/Row")}])
 ui.append(game_service_achievements())
-ui.append(screen("Resurrection","ResurrectionUI",[bg("#000000b0"),*win((0,0),480,460,[
-    node("Title",(0,160),[label("REVIVE?",48,3,bold=True)]),node("Count",(0,70),[label("5",64,3,"#ffd34d")]),
-    node("PriceIcon",(-40,-20),[spr("icon_gems",44,44,3)]),node("Price",(20,-20),[label("50",30,3)]),
-    button("Pay","REVIVE",(-110,-140),190,80,4),button("Close","GIVE UP",(110,-140),190,80,4)])],65))
+# The revive offer: its countdown, the revive count, and the price under the money-type toggle (0 bolt, 1 Zolt).
+RS="UI/Resurrection"
+ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
+    node("Title",(0,190),[label("",44,3,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
+    node("Caption",(-30,20),[label("",24,3,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
+    node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
+    node("Price",(20,-50),[label("50",30,3)]),
+    button("Pay","REVIVE",(-110,-170),190,80,4),button("Close","GIVE UP",(110,-170),190,80,4)])],65,
+    extra=[{"type":"ResurrectionUI","m_labelTitle":ref(RS+"/Title"),"m_labelCountdown":ref(RS+"/Count"),"m_labelPossibleCaption":ref(RS+"/Caption"),
+        "m_labelPossibleCnt":ref(RS+"/PossibleCnt"),"m_labelReviveMoney":ref(RS+"/Price"),"m_btnClose":ref(RS+"/Close"),"m_btnRevive":ref(RS+"/Pay"),
+        "m_toggleMoneyType":ref(RS+"/MoneyType")}]))
+# The results: chapter, stage, account level and experience, and the items brought home as pooled icons
+# under "Root" (a grid in a scroll view); "Touch" covers the screen.
+BR="UI/BattleResult"
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
-    node("Title",(0,340),[label("RESULTS",60,3,bold=True)]),
-    node("Chapter",(0,270),[label("",40,3)]),node("StageNum",(0,225),[label("",30,3)]),
-    node("Level",(0,180),[label("",36,3)]),node("Exp",(0,100),[label("",36,3)]),node("Items",(0,20),[label("",36,3)]),node("Time",(0,-60),[label("",36,3)]),
-    node("Hint",(0,-320),[label("Touch to continue",30,3,"#9aa6c8")]),
+    node("Title",(0,400),[label("RESULTS",60,3,bold=True)]),
+    node("Label_Chapter",(0,320),[label("",40,3)]),node("Label_StageNum",(0,260),[label("",34,3,"#ffd34d")]),
+    node("Lv",(-200,190),None,[node("Label",(0,0),[label("",30,3)])]),
+    node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
+         [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
+    node("SubTitle",(0,110),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8")])]),
+    node("Items",(0,-60),[{"type":"Panel","Depth":67,"Clipping":"Clip","ClipRegion":[0,0,580,300]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],
+        [node("Root",(-232,110),[{"type":"Grid","MaxPerLine":6,"CellWidth":92,"CellHeight":92,"Pivot":"TopLeft"}])]),
+    node("Label_Exit",(0,-320),[label("",30,3,"#9aa6c8")]),
     node("Touch",(0,0),[{"type":"Widget","Width":640,"Height":1136,"Depth":10},{"type":"HitBox","Size":[640,1136,1]},{"type":"Button"}])],66))
+ui[-1]["components"][1]["scrollView"]={"$ref":BR+"/Items"}
+ui+=progression_ui
 ui.append(screen("GetItemBoard","GetItemBoardForUI",[node("Label",(0,360),[label("",28,3,"#ffd34d",w=600,effect="Outline8")],active=False)],12))
 # in-run pages
 def bound(name,text,pos,target,method):
@@ -309,6 +359,9 @@ def lang_button(name,text,pos):
          node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
 def menu_entry(name,text,pos):
     return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
+# The pause page's achievements and community buttons, one row under its title.
+def pause_service_buttons():
+    return [button("Btn_Achievements","ACHIEVEMENTS",(-160,360),280,70,4,size=26),button("Btn_Community","COMMUNITY",(160,360),280,70,4,size=26)]
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
     node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
@@ -321,7 +374,8 @@ ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
-    button("Btn_Close","CLOSE",(0,-240),260,84,4)],61))
+    button("Btn_Close","CLOSE",(0,-240),260,84,4),
+    *pause_service_buttons()],61))
 # The settings popup: the music and sound switches and the service fold-out ("01 Google"), the current language
 # with its button, and the second-player switch its opening hides.
 def on_click(b,target,method):
@@ -332,13 +386,24 @@ def switch(name,text,pos):
 def icon_button(name,pos,target,method,text=""):
     return on_click(node(name,pos,[spr("button",180,70,4,kind="Sliced"),{"type":"HitBox","Size":[180,70,1]},{"type":"Button"}],
         [node("Img",(-60,0),[spr("white",40,40,5)]),node("Label",(20,0),[label(text,22,5)])]),target,method)
+# The service button, wider for its caption.
+def wide(b,w):
+    b["components"][0]["Width"]=w; b["components"][1]["Size"][0]=w
+    b["children"][0]["position"]=[-w/2+30,0,0]; b["children"][1]["position"]=[20,0,0]
+    return b
+# A fold-out button of the settings popup: folded (state 0) it hides behind the service button, unfolded
+# (state 1) it stands at its own place.
+def fold_out(b,home):
+    b["components"][0]["Depth"]=3  # under the service button while folded, so it keeps the taps
+    b["components"].append({"type":"PositionMover","stateDataList":[{"localPosition":[home[0],home[1],0],"alpha":0},{"localPosition":b["position"],"alpha":1}]})
+    return b
 S="UI/SettingPopUp"
 ui.append(screen("SettingPopUp","SettingPopUpForUI",[bg("#000000c0"),*win((0,0),560,900,[
     node("Title",(0,390),[label("SETTINGS",44,3,bold=True)]),
     node("01 Google",(0,0),None,[
         node("MenuList02",(0,0),None,[switch("Btn_01","MUSIC",(-100,290)),switch("Btn_02","SOUND",(100,290)),
-            icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),
-            icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS")]),
+            wide(icon_button("Btn_03",(0,190),S,"OnGooglePlayButtonClick"),240),
+            fold_out(icon_button("Btn_04",(-100,100),S,"OnAchievementsButton","ACHIEVE"),(0,190)),fold_out(icon_button("Btn_05",(100,100),S,"OnLeaderboardButton","RANKS"),(0,190))]),
         node("AccountInfo",(0,-20),None,[
             node("Off",(0,0),None,[on_click(node("Btn_01",(0,0),[spr("button",360,70,4,kind="Sliced"),{"type":"HitBox","Size":[360,70,1]},{"type":"Button"}],
                 [node("Ico",(-150,0),[spr("white",40,40,5)]),node("Label",(20,0),[label("",24,5)])]),S,"OnSignInButton")]),
@@ -352,8 +417,8 @@ ui.append(screen("LanguageListPopUp","LanguageListPopUpForUI",[bg("#000000c0"),*
     node("Title",(0,340),[label("LANGUAGE",44,3,bold=True)]),
     node("List",(0,220),[{"type":"Grid","MaxPerLine":1,"CellHeight":100},
         {"type":"ScrollableGridListByDataLanguageMetaData","toCopy":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock"},"grid":{"$ref":"UI/LanguageListPopUp/List"}}],
-        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle"},{"type":"LanguageListBlock"}],
-            [node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
+        [node("LanguageListBlock",(0,0),[spr("button",360,84,4,kind="Sliced"),{"type":"HitBox","Size":[360,84,1]},{"type":"Button"},{"type":"Toggle","Checkmark":{"$ref":"UI/LanguageListPopUp/List/LanguageListBlock/Checkmark"}},{"type":"LanguageListBlock"}],
+            [node("Checkmark",(150,0),[spr("white",20,20,5,"#ffd34d")]),node("Img",(-140,0),[spr("white",48,32,5)]),node("Label_On",(20,0),[label("",28,5,"#ffd34d")]),node("Label_Off",(20,0),[label("",28,5)])])]),
     bound("Close","CLOSE",(0,-340),"UI/LanguageListPopUp","Close")])],73))
 # The four account popups under one shared parent, its first four children. The connection-failed popup's
 # "Btn_02" caption follows the key its opening gives.
@@ -387,7 +452,7 @@ ui.append(screen("EventAni","EventAni",[
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
     node("Script",(0,0),None,[script_bar("Top",510.5),script_bar("Bottom",-510.5)],active=False)],72))
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
-    node("Text",(0,60),[label("All items were lost: find them at the debris.",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
+    node("Label_Content",(0,60),[label("",28,3,w=440)]),button("Yes","YES",(-110,-90),180,80,4),button("No","NO",(110,-90),180,80,4)])],67))
 ui.append(screen("GameOverPage","GameOverPageForUI",[bg("#000000c0"),
     node("HeroDestroyed",(0,300),[label("",40,3,bold=True)]),node("Money",(0,150),[label("",32,3)]),node("Level",(0,80),[label("",32,3)]),node("Exp",(0,10),[label("",32,3)]),
     button("BtnAd","Watch an advert",(0,-150),300,84,4)],63))
@@ -480,7 +545,7 @@ def roulette_screen():
             "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
             "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
             node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
-            node("Currency",(0,14),[spr("icon_cog",64,64,6)]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
+            node("Currency",(0,14),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":0,"Width":64,"Height":64,"Depth":6}]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
             node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
     wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
         "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
@@ -514,6 +579,45 @@ def run_screens():
             ability_screen("NpcAbilitySelect","NpcAbilitySelect",node("AbilityList02",(0,0),None,
                 [ability_card("AbilityIco1",-110,"AbilityButton"),ability_card("AbilityIco0",110,"RecoveryButton")]))]
 ui+=run_screens()
+# The small currency shop of a run: three Zolt goods and three bolt goods (ShopItem_Money slots), a close control.
+# Its pictures are the shop's goods art ("Atlas/ShopGoods") where the content has it.
+def simple_shop_art():
+    import os
+    if os.path.exists("content/Atlas/ShopGoods.json"):
+        return "Atlas/ShopGoods","ico_shop_%s01",["ico_mat_coin","ico_goods_zolt","ico_goods_zolt","ui_shop_ico02_02.png","ui_bat_goods_ad.png"]
+    return "Atlas/Item","ico_goods_%s",None
+def simple_shop_screen():
+    P="UI/SimpleShop"
+    art,icon_name,currency=simple_shop_art()
+    def slot(row,k,x):
+        path=P+"/%s/Item%d"%(row,k+1)
+        return node("Item%d"%(k+1),(x,0),[spr("panel",170,190,4,kind="Sliced"),{"type":"HitBox","Size":[170,190,1]},{"type":"Button"},
+            {"type":"ShopItem_Money","m_labelName":ref(path+"/Name"),"m_labelPrice":ref(path+"/Price"),"m_btnBuy":ref(path),
+             "m_spriteIcon":ref(path+"/Icon"),"m_toggleCurrency":ref(path+"/Currency")}],[
+            node("Icon",(0,40),[{"type":"AtlasSprite","Atlas":art,"SpriteName":icon_name%("zolt" if row=="Zolt" else "bolt"),"Width":72,"Height":72,"Depth":5}]),
+            node("Name",(0,-16),[label("",22,6,w=160)]),
+            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":art if currency else A,"StateNames":currency or ["icon_cog","icon_gems","icon_gems","icon_gems"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
+            node("Price",(14,-62),[label("",24,6,"#ffd34d")])])
+    def row(name,y):
+        return node(name,(0,y),None,[slot(name,k,(k-1)*184) for k in range(3)])
+    comp={"type":"SimpleShopUI","m_labelTitle":[ref(P+"/Title"),ref(P+"/ZoltCaption"),ref(P+"/BoltCaption")],
+          "m_scrZolt":[ref(P+"/Zolt/Item%d"%(k+1)) for k in range(3)],"m_scrBolt":[ref(P+"/Bolt/Item%d"%(k+1)) for k in range(3)],
+          "m_btnClose":ref(P+"/Close")}
+    return screen("SimpleShop",None,[bg("#000000a0"),*win((0,0),600,720,[
+        node("Title",(0,310),[label("",44,3,bold=True)]),
+        node("ZoltCaption",(0,240),[label("",28,3,"#c890ff")]),row("Zolt",110),
+        node("BoltCaption",(0,-20),[label("",28,3,"#ffc940")]),row("Bolt",-150),
+        button("Close","CLOSE",(0,-300),220,72,4)])],75,extra=[comp])
+# The combine's refund popup: two item icons with their counts, a title and a back button.
+def reward_get_screen():
+    def icon(name,x):
+        return node(name,(x,20),[spr("panel",120,120,3,kind="Sliced")],[
+            node("Ico",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":96,"Height":96,"Depth":4}]),
+            node("LabelNum",(30,-48),[label("",24,5,effect="Outline8")])])
+    return screen("RewardGet","RewardGetUI",[bg("#000000a0"),*win((0,0),460,380,[
+        node("Title",(0,130),None,[node("Label",(0,0),[label("",40,3,bold=True)])]),
+        icon("ItemIco1",-80),icon("ItemIco2",80),button("Btn_Back","OK",(0,-120),200,72,4)])],83)
+ui+=[simple_shop_screen(),reward_get_screen()]
 # the companion robot's charge gauge, placed over the robot each frame while it has a special attack
 ui.append(node("SupportRobotGauge",(0,0),[{"type":"ProgressBar","Foreground":{"$ref":"UI/SupportRobotGauge/Fill"}}],[
     node("Back",(0,0),[spr("white",52,8,8,"#101420")]),node("Fill",(0,0),[spr("white",48,5,9,"#4fd0ff")])],active=False))
@@ -612,6 +716,101 @@ def support_inventory():
         stat("Atk","ATTACK",20),stat("Speed","SPEED",-40),
         button("Btn_Craft","CRAFT",(0,-140),220,80,4),button("Btn_Equip","EQUIP",(-115,-140),200,80,4),button("Btn_Enchant","UPGRADE",(115,-140),200,80,4)])],active=False)
 
+# The item page: the consumable bar (four icons with counts and cooldown overlays, end pieces), the MP bar,
+# two layouts of the material grid with the button that switches them, the store's fill count and the
+# companion-robot panel; then the quick-item popups the bar opens and the debris list.
+IP="UI/ItemPage/"
+def consume_icon(k):
+    return node("Ico_Item%d"%k,(0,0),[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
+        {"type":"ConsumeItemIconWithButton"},{"type":"ConsumeItemIconWithButtonExtend_Consume"}],[
+        node("Img",(0,6),[{**spr("ico_stuff_repair_kit",64,64,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(30,-32),[label("",22,22,effect="Shadow")])]),
+        node("CoolTime",(0,0),[{"type":"CoolTimeForUI"}],[node("Bg",(0,0),[{**spr("white",96,96,23,"#000000b0"),"Kind":"Filled","FillMethod":"Vertical"}]),
+            node("Label_Num",(0,0),[label("",34,24,bold=True,effect="Shadow")])],active=False)])
+def material_grid(name,columns,cell,active):
+    block=node("Block",(0,0),[spr("panel",cell-8,cell-8,20,kind="Sliced"),{"type":"HitBox","Size":[cell-8,cell-8,1]},{"type":"Button"},
+        {"type":"ItemIconCountNotOmit"},{"type":"ItemIconWithButton"}],[
+        node("Bg",(0,0),[spr("white",cell-12,cell-12,19,"#00000040")]),node("Img",(0,4),[{**spr("ico_mat_scrap_alloy",cell-28,cell-28,21),"Atlas":"Atlas/Item"}]),
+        node("LabelList",(0,0),None,[node("Label_Num",(cell/2-22,-cell/2+18),[label("",18,22,effect="Shadow")]),node("Label_Equip",(0,0),[label("",16,22)],active=False)])])
+    return node(name,(0,0),[{"type":"Grid","MaxPerLine":columns,"CellWidth":cell,"CellHeight":cell,"Pivot":"Top"},
+        {"type":"ScrollableItemDataGridListByOneData","toCopy":ref(IP+"MaterialScroll/Materials/"+name+"/Block"),"grid":ref(IP+"MaterialScroll/Materials/"+name),"scrollView":ref(IP+"MaterialScroll")},
+        {"type":"ScrollableItemDataGridListByOneDataEx_ItemIconInit"}],[block],active=active)
+def robot_panel():
+    panel=support_inventory()
+    panel["active"]=True
+    panel["components"]=[{"type":"SupportInventoryForUI"}]
+    panel["position"]=[0,-300,0]
+    # The panel's own window and back are the page's; its contents sit in the lower half.
+    kids=[c for c in panel["children"] if c["name"] not in ("Back","Window")]
+    places={"Info":(-60,150),"Label_Name":(110,170),"Atk":(110,115),"Speed":(110,65),"Btn_Craft":(60,-150),"Btn_Equip":(-50,-150),"Btn_Enchant":(170,-150)}
+    for c in kids:
+        if c["name"] in places: c["position"]=[places[c["name"]][0],places[c["name"]][1],0]
+        if c["name"].startswith("Btn_"):
+            c["components"][0]["Width"]=150; c["components"][1]["Size"][0]=150
+    icon_block=node("Block",(0,0),[spr("panel",80,80,20,kind="Sliced"),{"type":"HitBox","Size":[80,80,1]},{"type":"Button"},{"type":"SupportRobotIconForUI"}],[
+        node("Frame",(0,0),[spr("panel",84,84,19,kind="Sliced")]),node("Img",(0,0),[spr("white",60,60,21)]),
+        node("Label_Equip",(28,28),[label("E",20,22,"#ffd34d",bold=True)],active=False)])
+    grid=node("ItemList",(-230,190),None,[node("Panel",(0,0),[{"type":"Grid","MaxPerLine":1,"CellWidth":90,"CellHeight":90,"Pivot":"Top"},
+        {"type":"ScrollableIntGridListByOneData","toCopy":ref(IP+"SupportInventory/ItemList/Panel/Block"),"grid":ref(IP+"SupportInventory/ItemList/Panel")}],[icon_block])])
+    def mat(name,x):
+        return node(name,(x,0),[spr("panel",64,64,20,kind="Sliced")],[node("Img",(0,0),[{**spr("ico_mat_scrap_alloy",48,48,21),"Atlas":"Atlas/Item"}]),node("Label_Num",(18,-20),[label("",18,22,effect="Shadow")])],active=False)
+    panel["children"]=[grid,*kids,node("Material",(60,-40),None,[mat("Ico_Item1",-40),mat("Ico_Item2",40)])]
+    return panel
+def item_page():
+    bar=node("ConsumeBar",(0,420),[{"type":"ConsumeItemIconListForUI","bgGap":70}],[
+        node("Bg1",(-200,0),[spr("panel",40,110,18,kind="Sliced")]),node("Bg2",(200,0),[spr("panel",40,110,18,kind="Sliced")]),
+        node("IconGrid",(0,0),[{"type":"Grid","MaxPerLine":4,"CellWidth":110,"CellHeight":110,"Pivot":"Center"}],[consume_icon(k) for k in range(1,5)])])
+    def hero_bar(name,y,kind,colour,extra=None):
+        return node(name,(0,y),[{"type":kind,"barSprite":ref(IP+name+"/Bar"),"labelNum":ref(IP+name+"/Label_Num"),"maxLength":300,**(extra or {})}],[
+            node("Frame",(0,0),[spr("panel",312,28,3,kind="Sliced")]),node("Bar",(-150,0),[{**spr("white",300,18,4,colour),"Pivot":"Left"}]),
+            node("Label_Num",(0,0),[label("",20,5)])]+([node("Label_Lv",(-200,0),[label("",22,5,"#ffd34d")])] if kind=="LevelBarForUI" else []))
+    lv=hero_bar("LvBar",345,"LevelBarForUI","#47cdd0",{"labelLv":ref(IP+"LvBar/Label_Lv")})
+    hp=hero_bar("HPBar",313,"HPBarForUI","#e05a5a")
+    mp=hero_bar("MPBar",281,"MPBarForUI","#4da6ff")
+    materials=node("MaterialScroll",(0,62),[{"type":"Panel","Depth":63,"Clipping":"Clip","ClipRegion":[0,20,580,260]},{"type":"ScrollView","Movement":"Vertical"}],[
+        node("Materials",(0,95),[{"type":"MultiScrollableItemGridListByOneData"}],[material_grid("Grid1",5,110,True),material_grid("Grid2",7,80,False)])])
+    return screen("ItemPage","ItemPageForUI",[bg("#0b0e16f0"),node("Title",(0,510),[label("ITEMS",40,3,bold=True)]),bar,lv,hp,mp,materials,
+        node("Label_CurMax",(220,242),[label("",24,3,"#9aa6c8")]),
+        button("Btn_ChangeGrid","LAYOUT",(-220,242),140,44,4,size=22),robot_panel(),
+        button("Btn_Close","CLOSE",(0,-520),220,70,4)],62)
+def quick_popups():
+    Q="UI/"
+    drone_row=node("Block",(0,0),[spr("button",420,80,20,kind="Sliced"),{"type":"HitBox","Size":[420,80,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemDroneList/List/Block/Checkmark")},{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Checkmark",(-185,0),[spr("white",20,20,21,"#ffd34d")]),node("Guide",(-140,0),[spr("white",36,36,21,"#8fe0a0")]),
+        node("Label_On",(-40,0),[label("DEBRIS",22,21)]),node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_list=screen("QuickItemDroneList","QuickItemDroneListPopup",[bg("#000000c0"),*win((0,0),500,700,[
+        node("Title",(0,300),[label("DRONE",40,3,bold=True)]),
+        node("List",(0,200),[{"type":"Grid","MaxPerLine":1,"CellHeight":90,"Pivot":"Top"},
+            {"type":"ScrollableNPCDataGridListByOneData","toCopy":ref(Q+"QuickItemDroneList/List/Block"),"grid":ref(Q+"QuickItemDroneList/List")},
+            {"type":"ScrollableNPCDataGridListByOneDataEx_ItemIconInit"}],[drone_row]),
+        button("Btn_Gather","GATHER",(-110,-280),200,76,4),bound("Close","CLOSE",(110,-280),Q+"QuickItemDroneList","Close")])],74)
+    use_row=node("Row",(0,0),[spr("panel",420,80,20,kind="Sliced"),{"type":"QuickItemDroneListBlockForUI"}],[
+        node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
+    drone_use=screen("QuickItemDroneUse","QuickItemDroneUsePopup",[bg("#000000a0"),*win((0,0),480,380,[
+        node("Title",(0,120),[label("GATHER THE DEBRIS?",30,3,bold=True)]),{**use_row,"position":[0,20,0]},
+        button("Btn_Gather","GATHER",(-110,-110),200,76,4),bound("Close","CLOSE",(110,-110),Q+"QuickItemDroneUse","Close")])],76)
+    portal_row=node("Block",(0,0),[spr("button",360,64,20,kind="Sliced"),{"type":"HitBox","Size":[360,64,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemPortalList/Scroll/List/Block/Checkmark")},{"type":"QuickItemPortalBlockForUI"}],[
+        node("Bg",(0,0),[{"type":"UIStateToggle","Atlas":A,"SpriteName":"panel","Kind":"Sliced","Width":356,"Height":60,"Depth":21,"StateNames":["button","panel"]}]),
+        node("Checkmark",(150,0),[spr("white",20,20,23,"#ffd34d")]),
+        node("Label_On",(0,0),[label("",26,22,"#ffffff")]),node("Label_Off",(0,0),[label("",26,22,"#ffffff")],active=False)])
+    portal_list=screen("QuickItemPortalList","QuickItemPortalListPopUpForUI",[bg("#000000c0"),*win((0,0),460,820,[
+        node("Title",(0,360),[label("PORTAL",40,3,bold=True)]),
+        node("Scroll",(0,0),[{"type":"Panel","Depth":75,"Clipping":"Clip","ClipRegion":[0,0,400,600]},{"type":"ScrollView","Movement":"Vertical"}],[
+            node("List",(0,290),[{"type":"Grid","MaxPerLine":1,"CellHeight":70,"Pivot":"Top"},
+                {"type":"ScrollableIntGridListByOneData","toCopy":ref(Q+"QuickItemPortalList/Scroll/List/Block"),"grid":ref(Q+"QuickItemPortalList/Scroll/List"),"scrollView":ref(Q+"QuickItemPortalList/Scroll")},
+                {"type":"ScrollableIntGridListByOneDataEx_QuickPortal"}],[portal_row])]),
+        button("Btn_Move","MOVE",(-110,-350),200,76,4),bound("Close","CLOSE",(110,-350),Q+"QuickItemPortalList","Close")])],74)
+    portal_move=screen("QuickItemPortalMove","QuickItemPortalMovePopup",[bg("#000000a0"),*win((0,0),480,340,[
+        node("Label_Before",(-120,60),[label("",34,3)]),node("Arrow",(0,60),[label(">",34,3,"#ffd34d")]),node("Label_After",(120,60),[label("",34,3,"#ffd34d")]),
+        button("Btn_Move","MOVE",(-110,-90),200,76,4),bound("Close","CLOSE",(110,-90),Q+"QuickItemPortalMove","Close")])],76)
+    debris_row=node("Row",(0,0),[{"type":"DebrisDistanceForUI"},{"type":"PositionTween","Duration":0.3}],[node("Label",(0,0),[label("",22,3,"#ffd34d",effect="Shadow")])])
+    debris=node("DebrisList",(-200,380),[{"type":"Panel","Depth":13},{"type":"DebrisListForUI","toCopy":ref("UI/DebrisRowTemplate")}],None)
+    return [drone_list,drone_use,portal_list,portal_move,{**debris_row,"name":"DebrisRowTemplate","active":False},debris]
+def item_page_pieces(root):
+    root["children"]+=[item_page(),*quick_popups()]
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"itemPage":ref("UI/ItemPage"),
+        "quickItemDroneListPopUp":ref("UI/QuickItemDroneList"),"quickItemDroneUsePopUp":ref("UI/QuickItemDroneUse"),
+        "quickItemPortalListPopUp":ref("UI/QuickItemPortalList"),"quickItemPortalMovePopUp":ref("UI/QuickItemPortalMove")})
 scene={"name":"Main","children":[
   {"name":"VInput","components":[{"type":"VInput"}]},
   {"name":"Main Camera","position":[0,400,-400],"rotation":[45,0,0],"components":[{"type":"Camera","IsMain":True,"ClearColor":"#141820"},{"type":"CameraCommander"}],
@@ -625,14 +824,14 @@ scene={"name":"Main","children":[
   {"name":"BackButtonEvent","components":[{"type":"BackButtonEvent"}]},
   {"name":"UI","components":[{"type":"Panel"},{"type":"WidgetCamera"},{"type":"RootUI","m_trnScreenRoot":ref(L),
     # The popup slot's objects in PopupType order; those of later screens stay empty.
-    "m_goMail":ref("UI/Mail"),"m_goPopup":[None,None,None,ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
+    "m_goMail":ref("UI/Mail"),"m_goCombine":ref("UI/Combine"),"m_goPopup":[None,ref("UI/EquipInfo"),ref("UI/CombineResult"),ref("UI/LanguageSelect"),ref("UI/Resurrection"),ref("UI/Pause"),ref("UI/NPCShop"),ref("UI/AddReward"),None]},{"type":"UIObjectCommander","topPage":{"$ref":"UI/TopPage"},"commonMsgPopUpBox":{"$ref":"UI/CommonMsgPopUp"},"noticePopUpForUI":{"$ref":"UI/NoticePopUp"},"imagineBattleResultPopUp":{"$ref":"UI/ImagineBattleResult"},
     "portalPopUp":{"$ref":"UI/PortalPopUp"},"imagineBattlePage":{"$ref":"UI/ImagineBattlePage"},"showAdAndGetItemPopUp":{"$ref":"UI/ShowAdAndGetItem"},
      "eventAni":{"$ref":"UI/EventAni"},"eventReplayPopUpForUI":{"$ref":"UI/EventReplayPopUp"}}],"children":ui},
 ]}
 scene["children"].append(shadow_maker())
 scene["children"].append(effect_facility())
 arcade_popups(next(c for c in scene["children"] if c["name"]=="UI"))
-next(c for c in scene["children"] if c["name"]=="UI")["children"].append(support_inventory())
+item_page_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 from pad_menus import controller_root
@@ -685,6 +884,122 @@ def run_popups(root):
 def spr_node(name,pos,comp): return node(name,pos,[comp])
 run_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 
+# The top HUD (the run's readouts, the menu, map and shot buttons, the weapon slots, the floor guide bar, the
+# combo display and the guides) grown on the "TopPage" screen; the move stick, jump and fever buttons stay the
+# battle HUD's, which the page points at. The mini-map page the map button opens. Story bars show; the
+# arcade bars wait below "Arcade_UI_Top01" for a caller of the page's mode switches.
+def top_hud(root):
+    P="UI/TopPage/"
+    top=next(c for c in root["children"] if c["name"]=="TopPage")
+    top["children"]=[c for c in top["children"] if c["name"]!="Menu"]
+    def bar(name,pos,w,h,color,active=True):
+        return node(name,pos,[{"type":"ProgressBar","Foreground":ref(P+name_path[name]+"/Fill")}],[
+            node("Back",(0,0),[spr("white",w,h,3,"#00000090")]),
+            node("Fill",(0,0),[dict(spr("white",w,h,4,color,kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active)
+    name_path={"Bar_Armor":"Top01/Bar_Armor","Bar_Mental":"Top01/Bar_Mental","Bar_Exp":"Top01/Bar_Exp",
+               "Bar_HP":"Arcade_UI_Top01/Bar_HP","Bar_MP":"Arcade_UI_Top01/Bar_MP"}
+    caption=lambda name,pos,key,size=20,color="#9aa6c8": node(name,pos,[label("",size,4,color),{"type":"ChangeUILabelText","key":key}])
+    # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
+    # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
+    top01=node("Top01",(0,0),None,[
+        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
+        node("Floor",(272,440),None,[node("Label_Floor",(-12,0),[label("0",30,4,"#ffd34d",bold=True,effect="Shadow")]),caption("Caption",(24,-4),"floor",22,"#9aa6c8")])])
+    top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
+    top01["position"]=[0,0,0]
+    arcade=next(c for c in top["children"] if c["name"]=="Arcade_UI_Top01")
+    arcade["children"]+=[node("Ico_Boss",(-250,50),[spr("panel",64,64,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_skull",48,48,4)])],active=False),
+        bar("Bar_HP",(-40,74),260,16,"#e05a5a",active=False),node("Label_HPNum",(140,74),[label("",18,5)],active=False),
+        bar("Bar_MP",(-40,54),260,12,"#4da6ff",active=False),node("Label_MPNum",(140,54),[label("",18,5)],active=False)]
+    goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(46,0),[label("0",24,4)])])
+    top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
+        node("Arcade",(0,0),None,[goods("Goods03",-290,"icon_coins")],active=False)])
+    menu=node("Btn_Menu",(60,520),[spr("btn_menu_01",72,72,20),{"type":"HitBox","Size":[72,72,1]},
+        {"type":"Button","NormalSprite":"btn_menu_01","HoverSprite":"btn_menu_01","PressedSprite":"btn_menu_02","DisabledSprite":"btn_menu_01",
+         "OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MenuButton"}]}},{"type":"UIButtonWrapper"}])
+    map_button=node("Btn_Map",(150,520),[spr("button",72,72,20,kind="Sliced"),{"type":"HitBox","Size":[72,72,1]},
+        {"type":"Button","OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MapButton"}]}}],[node("Icon",(0,0),[spr("icon_home",44,44,21)])])
+    def hidden_button(name,pos,tag):
+        return node(name,pos,[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
+            {"type":"UIButtonWrapper","virtualButtonTag":tag}],active=False)
+    def gun(name,slot,at,size=0.8):
+        t=use_item("Icon_GunForTopUI",name,at)
+        t["components"][0]["slotId"]=slot
+        # the empty slot's picture until a weapon is bound
+        next(c for c in t["children"] if c["name"]=="Img")["components"][0]["SpriteName"]="ui_icon_bg"
+        t["scale"]=[size,size,1]
+        return t
+    def slot_button(i,x):
+        b=node("Weapon%d"%i,(x,298),[{"type":"Widget","Width":60,"Height":60,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i,0.6)])
+        return b
+    shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+        {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,P+"Shot/Btn_Attack",1.0)])])
+    def chip(name,x,boss=False):
+        return node(name,(x,0),[{"type":"StageGuideBarChip"}],[
+            node("Dot",(0,0),[spr("white",30 if not boss else 38,10,3,"#6c7898")]),
+            node("Stage_Select",(0,0),[spr("white",34,14,4,"#ffd34d")],active=False),
+            node("Boss_Select",(0,0),[spr("white",40,14,4,"#e05a5a")],active=False),
+            node("Ico_Boss",(0,22),[spr("icon_skull",28,28,5,"#e05a5a")],active=False),
+            node("Stage_Warp",(0,-18),[spr("icon_stairs",22,22,5,"#6fd3ff")],active=False)])
+    user=lambda: node("Ico_User",(0,20),[spr("hero",22,26,6)])
+    guide_bar=node("StageGuide",(60,340),[{"type":"Panel","Depth":12},{"type":"StageGuildForUI"}],[
+        node("Type1",(0,0),[{"type":"StageGuideBar"}],[chip("Chip%d"%i,-110+50*i) for i in range(4)]+[chip("ChipBoss",110,True),user()]),
+        node("Type2",(0,0),[{"type":"StageGuideBar"}],[chip("ChipStart",-90),chip("ChipBoss",90,True),user()],active=False)])
+    def combo_layer(name,scale,caption):
+        kids=[node("Img",(0,-26),[spr("white",100,4,4)]),node("Label_ComboNum",(0,10),[label("",36,5,bold=True,effect="Outline8")])]
+        if caption: kids.append(node("Caption",(0,-16),[label("COMBO",14,5,"#9aa6c8")]))
+        return node(name,(0,0),[{"type":"ComboAniForUI"},{"type":"ScaleTween","From":[scale,scale,1],"To":[1,1,1],"Duration":0.2}],kids,active=False)
+    combo=node("Combo",(255,324),[{"type":"ComboForUI"}],[combo_layer("Ani_Back",1.4,False),combo_layer("Ani_Front",1.25,True),
+        node("Label_DamageInfo",(0,-40),[label("",16,5,effect="Shadow")])])
+    guide_block=node("GuideBlock",(0,0),[{"type":"GuideForUI"}],[
+        node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",26,26,5,"#6fd3ff")]),node("Label",(0,-22),[label("",14,5,"#6fd3ff")])]),
+        node("Info",(26,0),None,[node("Label",(0,0),[label("",16,5,"#b8c4e0")])])],active=False)
+    guides=node("GuideList",(-262,280),[{"type":"GuideListForUI","toCopy":ref(P+"GuideList/GuideBlock"),"grid":ref(P+"GuideList/Grid")}],
+        [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),guide_block])
+    reboot=node("RebootTimer",(0,160),[{"type":"ObjectForUI"}],active=False)
+    top["children"]+=[top01,top02,menu,map_button,hidden_button("Btn_Portal",(-60,-300),"None"),hidden_button("Btn_Shop",(60,-300),"None"),
+        *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],shot,guide_bar,combo,guides,reboot]
+    comp=next(c for c in top["components"] if c["type"]=="TopPageForUI")
+    H="UI/BattleHUD/"
+    comp.update({"joystickLeft":ref(H+"Controller/Joystick"),"controllerMove":ref(H+"Controller/MoveArea"),"btnJump":ref(H+"jump"),
+        "btnMenu":ref(P+"Btn_Menu"),"btnAttack":ref(P+"Shot/Btn_Attack"),"btnPortal":ref(P+"Btn_Portal"),"btnShop":ref(P+"Btn_Shop"),"btnMap":ref(P+"Btn_Map"),
+        "btnAryWeapon":[ref(P+"Weapon%d"%i) for i in range(3)],
+        "labelLv":ref(P+"Top01/Lv/Label_Lv"),"labelFloor":ref(P+"Top01/Floor/Label_Floor"),
+        "labelCoin":ref(P+"Top02/Story/Goods01/Label_Num"),"labelCash":ref(P+"Top02/Story/Goods02/Label_Num"),
+        "sliderArmor":ref(P+"Top01/Bar_Armor"),"sliderMental":ref(P+"Top01/Bar_Mental"),"sliderExp":ref(P+"Top01/Bar_Exp"),
+        "guideList":ref(P+"GuideList"),"bossHp":ref(H+"BossHP"),"rebootTimer":ref(P+"RebootTimer"),"combo":ref(P+"Combo"),
+        "stageGuildForUI":ref(P+"StageGuide")})
+    hud=next(c for c in root["children"] if c["name"]=="BattleHUD")
+    boss=next(c for c in hud["children"] if c["name"]=="BossHP")
+    if not any(c["type"]=="BossHpForUI" for c in boss["components"]): boss["components"].append({"type":"BossHpForUI"})
+    M="UI/MiniMapPage/"
+    minimap=node("MiniMapPage",(0,0),[{"type":"Panel","Depth":64},{"type":"MiniMapPageForUI","toCopy":ref(M+"Map/DragBox/Rect"),"minimapPanel":ref(M+"Map"),
+            "scrollView":ref(M+"Map"),"moveDragBox":ref(M+"Map/DragBox")}],[bg("#000000c0"),
+        node("Frame",(0,20),[spr("panel",580,760,1,kind="Sliced")]),
+        node("Title",(0,440),[label("MAP",44,3,bold=True,effect="Shadow")]),
+        node("Map",(0,20),[{"type":"Panel","Depth":65,"Clipping":"Clip","ClipRegion":[0,0,560,740]},
+                {"type":"ScrollView","Movement":"Unrestricted","DragEffect":"None","WheelStep":0,"RestrictWithinPanel":True,"ContentPivot":"Center"}],[
+            node("DragBox",(0,0),[{"type":"Widget","Width":1120,"Height":1480,"Depth":0},{"type":"HitBox","Size":[1120,1480,1]},{"type":"ScrollDragger"},{"type":"MiniMapWheelZoom"}],[
+                node("Rect",(0,0),[spr("minimap_bg_01",24,24,1,kind="Sliced"),{"type":"MiniMapRectForUI"}],active=False)])]),
+        button("Btn_Close","CLOSE",(0,-420),220,72,4)],active=False)
+    minimap["children"][-1]["components"][2]["OnClick"]={"Bindings":[{"Target":ref("UI/MiniMapPage"),"Method":"Close"}]}
+    root["children"].append(minimap)
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update({"minimapPage":ref("UI/MiniMapPage")})
+
+# An item template of tools/scenes/make-item-templates.py, its paths rebased under the scene's node path at use.
+def use_item(template,name,parent_path):
+    t=json.loads(open("content/Prefab/UI/Items/%s.json"%template).read().split("\n",1)[1])
+    t["name"]=name
+    at=parent_path+"/"+name
+    def rebase(o):
+        if isinstance(o,dict):
+            if set(o)=={"$ref"}: return {"$ref":at if o["$ref"] in ("",".") else at+"/"+o["$ref"]}
+            return {k:rebase(v) for k,v in o.items()}
+        if isinstance(o,list): return [rebase(v) for v in o]
+        return o
+    return rebase(t)
+top_hud(next(c for c in scene["children"] if c["name"]=="UI"))
+
 # The in-run root's script children that have no page of their own yet: hidden shells, so a script row
 # reaches them ("ui.craft.close"); the root's references to the pages that exist; the UI camera holder,
 # the two fonts, the icon atlases and the safe area.
@@ -706,7 +1021,53 @@ def in_run_root(root):
     root["components"]+=[{"type":"UICameraCommander","uiCamera":{"$ref":"UI"}},
                          {"type":"FontManager","defaultFont":"Font/DejaVuSans","thaiFont":"Font/NotoSansThai-Regular"}]
 in_run_root(next(c for c in scene["children"] if c["name"]=="UI"))
+
+# The shop (tools/scenes/shop_scene.py): its lobby page and the goods bar filled in, the result board and the
+# energy popup in the popup slot (ShopBuyComplete 0, PotalBuy 8), the odds page; the notice board's ability label;
+# the in-run charge lists, their confirmation and the consumable page, held by the in-run root.
+def shop_pieces(root):
+    from shop_scene import make,SG as SG_ATLAS
+    shop_page,result_board,odds_page,energy_popup,goods_bar,run_popups=make(node,spr,label,button,ref)
+    def child(n,name): return next(c for c in n["children"] if c["name"]==name)
+    main=child(root,"MainMenu")
+    shop=child(child(child(main,"Lobby"),"Pages"),"Shop")
+    shop["components"],shop["children"]=shop_page(L+"/Shop",page_back)
+    bar=child(main,"GoodsBar")
+    bar["components"],bar["children"]=goods_bar("UI/MainMenu/GoodsBar")
+    root["children"]+=[result_board("UI/ShopBuyComplete"),odds_page("UI/BoxItemPercentage"),energy_popup("UI/BuyPotal")]
+    slot=next(c for c in root["components"] if c["type"]=="RootUI")["m_goPopup"]
+    slot[0]=ref("UI/ShopBuyComplete"); slot[8]=ref("UI/BuyPotal")
+    popups,fields=run_popups("UI")
+    root["children"]+=popups
+    next(c for c in root["components"] if c["type"]=="UIObjectCommander").update(fields)
+    child(root,"AtlasContainer")["components"][0]["Ico_ShopGoods_Atlas"]=SG_ATLAS
+    child(root,"GetItemBoard")["children"].append(node("Label_Ability",(0,300),[label("",26,3,"#8fe3ff",w=600,effect="Outline8")],active=False))
+shop_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
+from craft_screens import craft_screens
+craft_screens(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label,button)
+# The run's equipment flow: the character, equipment and inventory pages and their popups (equipment_flow.py).
+from equipment_flow import add_equipment_flow
+add_equipment_flow(next(c for c in scene["children"] if c["name"]=="UI"),node,spr,label)
 scene["children"].insert(1,{"name":"SafeArea","components":[{"type":"SafeArea"}]})
+# The goods bar stands on the UI root above the run's shops and the revive offer (the lobby hides the
+# lobby and the bar together), so a run can show the balances while its lobby is hidden. Run last, once every
+# piece has filled the lobby's bar.
+def lift_goods_bar(root):
+    menu=next(c for c in root["children"] if c["name"]=="MainMenu")
+    bar=next(c for c in menu["children"] if c["name"]=="GoodsBar")
+    menu["children"].remove(bar)
+    bar["components"].insert(0,{"type":"Panel","Depth":78})
+    bar["active"]=False   # shown with the lobby or by a run's screen
+    root["children"].append(bar)
+    rename_refs(root,"UI/MainMenu/GoodsBar","UI/GoodsBar")
+def rename_refs(n,old,new):
+    if isinstance(n,dict):
+        for k,v in n.items():
+            if k=="$ref" and isinstance(v,str) and (v==old or v.startswith(old+"/")): n[k]=new+v[len(old):]
+            else: rename_refs(v,old,new)
+    elif isinstance(n,list):
+        for v in n: rename_refs(v,old,new)
+lift_goods_bar(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # In the game scene the in-run UI root is "UI Root" and the tutorial "Popup_Tutorial" (the tutorial's
 # singleton finds it there even while inactive); the screens above are written against "UI" and "Tutorial".
@@ -745,6 +1106,14 @@ check["children"].append({"name":"ChapterEndCheck","components":[{"type":"BossSc
 out="// The chapter-end window check: the game scene, and a driver that starts at floor 5's boss room and lets the fight run.\n"+json.dumps(check,indent=1)
 open('content/Scene/ChapterEndCheck.json','w').write(out+"\n")
 
+# The crafting window check: the game scene with a driver that starts a run on floor 1 and opens the craft,
+# decompose, upgrade, making and sell screens in turn. Nothing in the game opens it.
+check=json.loads(json.dumps(scene))
+check["name"]="CraftCheck"
+check["children"].append({"name":"CraftCheck","components":[{"type":"CraftCheckDriver"}]})
+out="// The crafting window check: the game scene, and a driver that opens the crafting screens in turn.\n"+json.dumps(check,indent=1)
+open('content/Scene/CraftCheck.json','w').write(out+"\n")
+
 # The UI toolkit's window check: the game scene's hub, camera, router, safe area and UI tree, and a driver
 # that runs script rows through "ui". Nothing in the game opens it.
 check={"name":"UIToolkitCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]
@@ -760,6 +1129,13 @@ check={"name":"RunPopupsCheck","children":[json.loads(json.dumps(c)) for c in sc
 check["children"].append({"name":"RunPopupsCheck","components":[{"type":"RunPopupsCheckDriver"}]})
 out="// The in-run popups' window check: the game scene's UI tree and a driver that opens them in turn.\n"+json.dumps(check,indent=1)
 open('content/Scene/RunPopupsCheck.json','w').write(out+"\n")
+
+# The item page's window check: the whole game scene and a driver that, once in a run, stocks the hero,
+# leaves a debris and opens the item page over the pause page. Nothing in the game opens it.
+check={"name":"ItemPageCheck","children":[json.loads(json.dumps(c)) for c in scene["children"]]}
+check["children"].append({"name":"ItemPageCheck","components":[{"type":"ItemPageCheckDriver"}]})
+out="// The item page's window check: the game scene and a driver that opens the item page in a run.\n"+json.dumps(check,indent=1)
+open('content/Scene/ItemPageCheck.json','w').write(out+"\n")
 
 # The input window check: the hub, a UI root with its camera and the battle HUD, shown. Nothing in the game opens it.
 demo={"name":"InputDemo","children":[

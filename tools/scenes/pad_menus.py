@@ -1,6 +1,8 @@
 # The controller front-end of the game scene: the root "UIRootSwitch" with every controller menu below it
 # (all hidden until a menu opens them), drawn above the touch screens, and the full-screen input catcher
 # shown under any open menu. make-main-scene.py appends it to the UI root.
+from pad_screens import nui_screens
+
 def controller_root(node,spr,label,root_path):
     R=root_path+"/UIRootSwitch"
     def ref(p): return {"$ref":p}
@@ -97,8 +99,8 @@ def controller_root(node,spr,label,root_path):
     def plain(name,title_text,depth=103):
         return node(name,(0,0),[panel(depth),{"type":name}],[back("#10131cf0"),text("Title",(0,420),title_text,44,3,"#ffd34d"),
             text("Keys",(0,-500),"Backspace: back",22,3,"#9aa6c8")],active=False)
-    plains=[plain("EquipMent","EQUIPMENT"),plain("Item","ITEMS"),plain("SupportRobot","ROBOT"),plain("ImagineBattle","BOSS CHALLENGE"),
-            plain("Memory","MEMORY"),plain("Setting","SETTINGS"),plain("Destruction","ROBOT DESTROYED"),
+    plains=[*nui_screens(node,spr,label,R),
+            plain("Memory","MEMORY"),plain("Setting","SETTINGS"),
             plain("Portal","PORTAL"),plain("PortalList","PORTAL FLOORS"),
             plain("PrinterMachineMenu","PRINTER"),plain("Printer_Craft","CRAFT"),plain("Printer_Decomposition","DECOMPOSE"),
             plain("Popup_PrinterEnchant","ENCHANT",104),plain("Popup_PrinterShop","SHOP",104),plain("Popup_PrinterSupportRobot","ROBOT",104)]

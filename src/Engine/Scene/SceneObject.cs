@@ -328,12 +328,22 @@ public sealed class SceneObject
     /// <summary>A descendant by slash path ("Top02/Story"); inactive children are found too.</summary>
     public SceneObject? FindChild(string path)
     {
+        // Walked by spans: list rows look their children up at every fill, and a split allocates each time.
         var cur = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             SceneObject? next = null;
-            foreach (var ch in cur.children)
-                if (ch.Name == part && !ch.IsDestroyed) { next = ch; break; }
+            var list = cur.children;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var ch = list[i];
+                if (!ch.IsDestroyed && part.SequenceEqual(ch.Name)) { next = ch; break; }
+            }
             if (next == null) return null;
             cur = next;
         }

@@ -14,7 +14,9 @@ internal static class HandlerBinder
         bool found = false;
         foreach (var c in target.Components)
         {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
+            // A button whose handler names a method of its own object ("Click") means the other behaviour's:
+            // calling the running button again would only run the same list again, without end.
+            if (c is not Behaviour b || c.IsDestroyed || ReferenceEquals(b, Button.Current)) continue;
             var call = Resolve(b.GetType(), h.Method);
             if (call == null) continue;
             found = true;

@@ -18,4 +18,6 @@ public static class Craft
         ControlModule = 9,
         Material = 10,
     }
+
+    public static bool IsMaterial(KindTag tag) => tag == KindTag.Material;
 }

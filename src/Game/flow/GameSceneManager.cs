@@ -405,6 +405,13 @@ public partial class GameSceneManager
         UIRootSwitch.BackToPrevAll();
         var root = RootUI.singleton;
         root?.PauseUI?.Hide();
+        // A run left from its pause page (a language change goes to the title) leaves neither the page nor its lock.
+        if (UIObjectCommander.singleton?.pausePage is { } pause && pause.state != UI.Run.PausePageForUI.State.Close)
+        {
+            pause.preventClose = false;
+            pause.Close();
+            root?.BattleHUDUI?.Hide();
+        }
         root?.LevelUpAbilitySelectUI?.Hide();
         if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedStepBanned = true;
         GameStageManager.Clean();

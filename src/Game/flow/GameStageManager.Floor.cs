@@ -229,6 +229,8 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
     void OnPlayStart()
     {
         SetPlayUI();
+        // The guide bar is set up with the hero still in the floor's first room.
+        UIObjectCommander.singleton?.topPage?.stageGuildForUI?.Init();
         StartTutorialIfRequired();
     }
 

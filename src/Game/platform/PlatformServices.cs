@@ -6,7 +6,7 @@ namespace Vexmoor.Platform;
 /// Makes the platform service objects of this build once at start-up, after the records: the game
 /// service, the store, the achievement record (which loads its file), the publisher record (which makes
 /// the installation id on a first start), the publisher's manager (which fetches the promotion list), the
-/// two analytics starters and the desktop advert network. Present ones are kept.
+/// two analytics starters and the advert facade over its local networks. Present ones are kept.
 /// </summary>
 public static class PlatformServices
 {
@@ -23,7 +23,7 @@ public static class PlatformServices
             analytics.AddComponent<FirebaseManager>();
             analytics.AddComponent<FaceBookStarter>();
         }
-        DesktopAdNetwork.Register();
+        Make<AD>();
     }
 
     static void Make<T>() where T : MBSingleton<T>, new()

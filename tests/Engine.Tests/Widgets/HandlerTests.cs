@@ -5,6 +5,12 @@ using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor.Engine.Tests.Widgets;
 
+public class ClickProbe : Behaviour
+{
+    public int clicks;
+    public void Click() => clicks++;
+}
+
 public class ScreenProbe : Behaviour
 {
     List<string>? calls;
@@ -42,6 +48,20 @@ public class HandlerTests : FreshStaticsTest
         Assert.Equal(1, list.Count);
         list.Set((Action?)null);
         Assert.Equal(0, list.Count);
+    }
+
+    [Fact]
+    public void A_button_whose_handler_names_its_own_objects_click_runs_the_other_behaviour_once()
+    {
+        Scene.ResetAll();
+        var o = new SceneObject("Icon");
+        var probe = o.AddComponent<ClickProbe>();
+        o.AddComponent<HitBox>();
+        var button = o.AddComponent<Button>();
+        button.OnClick.Add(o, nameof(Button.Click));
+        button.Click();
+        Assert.Equal(1, probe.clicks);
+        Assert.Null(Button.Current);
     }
 
     [Fact]

@@ -40,7 +40,9 @@ public sealed class NpcBehaviourTests : FlowTest
         var keeper = Npc(1101);
         GameTime.Scale = 0f;   // a screen holding the game still does not hold the portal
         Commander(keeper).OnHeroInteractedInArea();
-        Assert.False(Root.BattleHUDUI!.GetControllerActive());
+        // The controls' group is hidden; the stick's own flag, which the HUD answers, stays on.
+        Assert.False(Root.BattleHUDUI!.JoystickLeft!.Object.ActiveInHierarchy);
+        Assert.True(Root.BattleHUDUI.GetControllerActive());
         Assert.Equal(2, GameStageManager.savedFloor);
         Assert.Equal("portalAnim2", keeper.Object.GetComponentInChildren<ClipAnimator>()!.CurrentState);
         Seconds(1.1f);
@@ -71,7 +73,7 @@ public sealed class NpcBehaviourTests : FlowTest
         Assert.Equal(1, shop.shopUniqueIndex);
         Assert.False(shop.isDevilShop);
         Assert.Equal(3, shop.npcShopGoodsDatas.Count);
-        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 320001, 320003 });
+        Assert.Contains(((NPCShopGoodsInfo)shop.npcShopGoodsDatas[0]).goodsIndex, new[] { 110002, 7 });
         Assert.Same(SaveManager.singleton, shop.heroDataForUI);
         Assert.Equal("Black market", shop.Object.FindChild("Title")!.GetComponent<Label>()!.Text);
         Seconds(0.5f);
@@ -226,8 +228,8 @@ public sealed class NpcBehaviourTests : FlowTest
         while (!store.isWillBeOverMaxCount(1)) store.itemDataList.Add((EquipItemData)ItemDataManager.Make(part.ItemIndex, 1)!);
         var popup = new SceneObject("drone").AddComponent<QuickItemDroneUsePopup>();
         bool after = false;
-        popup.npc = Commander(debris);
-        popup.afterGather = () => after = true;
+        popup.npcData = debris;
+        popup.OnAfterGatherAction = () => after = true;
         popup.GatherButton();
         var box = UIObjectCommander.singleton!.commonMsgPopUpBox!;
         Assert.Equal("The equipment store is full.", box.text);

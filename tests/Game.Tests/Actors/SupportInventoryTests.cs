@@ -21,9 +21,9 @@ public sealed class SupportInventoryTests : FlowTest
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
         PlayFromLobby();
-        var panel = UIObjectCommander.singleton!.Object.FindChild("SupportInventory")!;
-        panel.SetActive(true);
-        return panel.GetComponent<SupportInventoryForUI>()!;
+        var page = UIObjectCommander.singleton!.itemPage!;
+        page.Open();
+        return page.supportInventory!;
     }
 
     static void GiveMaterials(int scrap, int wire, int money) => RobotMaterials.Give(scrap, wire, money);
@@ -62,7 +62,9 @@ public sealed class SupportInventoryTests : FlowTest
     {
         var panel = OpenPanel();
         Hero.heroData.level = 1;
-        panel.Init();   // nothing equipped: the table's first type, unowned
+        panel.Init();   // nothing selected yet: the upper part is empty
+        Assert.Equal(("", -1), (Text(panel, SupportInventoryForUI.namePath), panel.selectedGroup));
+        panel.icons[0].OnButtonClick();   // the first group, unowned
         Assert.Equal((1, null), (panel.selectedGroup, panel.selectedSupportRobotData));
         Assert.Equal(("Scout", "10", "1"), (Text(panel, SupportInventoryForUI.namePath), Text(panel, SupportInventoryForUI.attackPath), Text(panel, SupportInventoryForUI.speedPath)));
         Assert.Equal("icon_robot", panel.Object.FindChild(SupportInventoryForUI.iconPath)!.GetComponent<AtlasSprite>()!.SpriteName);
@@ -90,12 +92,12 @@ public sealed class SupportInventoryTests : FlowTest
         Assert.Same(record, fresh.selectedSupportRobotData);
     }
 
-    // A panel that has chosen nothing yet picks the equipped robot.
+    // A panel filled again finds the owned robot in the hero's companion equip inventory; SelectEquiped picks it.
     static SupportInventoryForUI OpenPanelAgain(SupportInventoryForUI panel)
     {
-        panel.selectedGroup = -1;
-        panel.selectedSupportRobotData = null;
+        panel.selectedSupportRobotIconID = -1;
         panel.Init();
+        panel.SelectEquiped();
         return panel;
     }
 }

@@ -83,8 +83,12 @@ public sealed class ChapterPlayTests : ChapterBot
         hero.HpDown(10_000);
         Seconds(0.05f);
         Assert.True(Root.ResurrectionUI!.isShown);
-        Root.ResurrectionUI.Pay();   // not enough Zolt: nothing is paid
+        Root.ResurrectionUI.EventRevive();   // not enough Zolt: nothing is paid, the small shop opens
         Assert.Equal(20, save.Zolt);
+        Assert.True(Root.SimpleShopUI!.IsPlay);
+        Seconds(6f);
+        Assert.True(Root.ResurrectionUI.isShown);   // its countdown stands still under the small shop
+        Root.SimpleShopUI.OnCloseButtonClicked();
         Seconds(5.2f);
         var results = Root.BattleResultUI!;
         Assert.True(results.isShown);

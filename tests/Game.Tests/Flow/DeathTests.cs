@@ -37,7 +37,7 @@ public sealed class DeathTests : FlowTest
         var revive = Root.ResurrectionUI!;
         Assert.True(revive.isShown);
         SaveManager.singleton!.Zolt = 100;
-        revive.Pay();
+        revive.EventRevive();
         Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.Equal(BackButtonEvent.EnableMode.Normal, BackButtonEvent.MODE_ENABLE);
         Assert.Equal((50, 1), (SaveManager.singleton.Zolt, hero.heroData.resurrectionCount));
@@ -85,7 +85,7 @@ public sealed class DeathTests : FlowTest
         var hero = StartRun();
         hero.HpDown(10_000);
         Seconds(0.05f);
-        Root.ResurrectionUI!.ShowResults();
+        Root.ResurrectionUI!.EndStage();
         void Press(bool down)
         {
             if (back == "pad east") Input.State.SetPadButton(0, PadButton.East, down);
@@ -127,7 +127,7 @@ public sealed class DeathTests : FlowTest
         Assert.Equal((bolts + 40, exp + 30, 1), (save.Bolt, save.PlayerExp, save.GameResultShowCount));
         Assert.Single(Log.Entries, e => e.Text == BattleResultUI.SecondOpeningText);
         // One level event reaches the social network, with the chapter, the floor and the level before this run's experience.
-        var level = Assert.Single(((LocalSocialNetwork)AnalyticsServices.SocialNetwork).events, e => e.name == BattleResultUI.LevelEventName);
+        var level = Assert.Single(((LocalSocialNetwork)AnalyticsServices.SocialNetwork).events, e => e.name == "fb_mobile_level_achieved");
         Assert.Equal((GameStageManager.ChapterIndex, result.reachedStage, 0), ((int)level.parameters!["fb_level"], (int)level.parameters["floor"], (int)level.parameters["fb_success"]));
 
         Seconds(2.1f);
@@ -136,7 +136,7 @@ public sealed class DeathTests : FlowTest
         PlayFromLobby();
         HeroManager.GetFirstHero()!.HpDown(10_000);
         Seconds(0.05f);
-        Root.ResurrectionUI!.ShowResults();
+        Root.ResurrectionUI!.EndStage();
         Assert.True(result.isShown);
         Assert.Equal(2, save.GameResultShowCount);
     }

@@ -225,7 +225,7 @@ public sealed class GameSceneTests : FlowTest
 [Collection("Engine")]
 public sealed class LobbyLabelTests : FlowTest
 {
-    static string Text(string path) => Root.MainMenu!.FindChild(path)!.GetComponent<Engine.Widgets.Label>()!.Text;
+    static string Text(string path) => (Root.MainMenu!.FindChild(path) ?? Root.Object.FindChild(path))!.GetComponent<Engine.Widgets.Label>()!.Text;
 
     [Fact]
     public void TheLobbyShowsTheAccountsBoltsZoltAndNextChapterAndFollowsThem()
@@ -235,12 +235,12 @@ public sealed class LobbyLabelTests : FlowTest
         save.Bolt = 740;
         save.Zolt = 50;
         Seconds(0.1f);
-        Assert.Equal(("740", "50", "Chapter 1"), (Text("GoodsBar/Bolt"), Text("GoodsBar/Zolt"), Text("Lobby/Pages/World/Concept/Chapter")));
+        Assert.Equal(("740", "50", "Chapter 1"), (Text("GoodsBar/Bolt/Label"), Text("GoodsBar/Zolt/Label"), Text("Lobby/Pages/World/Concept/Chapter")));
 
         save.Bolt = 15;
         save.RecentChapter = 2;
         GameLoop.Frames(1);
-        Assert.Equal(("15", "Chapter 2"), (Text("GoodsBar/Bolt"), Text("Lobby/Pages/World/Concept/Chapter")));
+        Assert.Equal(("15", "Chapter 2"), (Text("GoodsBar/Bolt/Label"), Text("Lobby/Pages/World/Concept/Chapter")));
     }
 
     [Fact]

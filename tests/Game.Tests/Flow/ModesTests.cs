@@ -38,6 +38,9 @@ public sealed class ModesTests : FlowTest
 
     static float Result => UIObjectCommander.portalEventViewer.recentEndResult;
 
+    // Whether the HUD's on-screen controls are shown (their group; the stick's own flag stays on).
+    static bool ControlsShown() => Root.BattleHUDUI!.JoystickLeft!.Object.ActiveInHierarchy;
+
     sealed class Press
     {
         public bool held;
@@ -66,7 +69,7 @@ public sealed class ModesTests : FlowTest
         var popup = Ui.portalPopUp!;
         popup.Open(3, null);
         Assert.True(popup.isShown && UIObjectCommander.portalEventViewer.IsEventRunning());
-        Assert.False(Root.BattleHUDUI!.GetControllerActive());
+        Assert.False(ControlsShown());
         Assert.EndsWith(" " + PortalPopUpForUI.GetRequiredReactorCount() + "ea\n(Held " + held + "ea)", Text(popup.labelMain));
         // The reactor icon shows the reactor's picture; the held count is in the main text.
         Assert.Equal("ico_mat_reactor_fuel", popup.itemIconPortal!.img?.SpriteName);
@@ -89,8 +92,8 @@ public sealed class ModesTests : FlowTest
             Assert.True(Ui.getItemBoard.label!.Object.ActiveSelf);
         }
         else Assert.Equal(result, Result);
-        if (act is Act.No or Act.Back) Assert.True(Root.BattleHUDUI.GetControllerActive());
-        if (act == Act.Yes && !staysOpen) Assert.False(Root.BattleHUDUI.GetControllerActive());   // the script's move brings them back
+        if (act is Act.No or Act.Back) Assert.True(ControlsShown());
+        if (act == Act.Yes && !staysOpen) Assert.False(ControlsShown());   // the script's move brings them back
         Assert.Equal(GameStageManager.State.Play, Floor);   // the popup never moves the run
     }
 

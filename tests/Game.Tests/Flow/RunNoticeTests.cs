@@ -19,7 +19,7 @@ public sealed class RunNoticeTests : FlowTest
         foreach (var row in TableManager._DATA_ABILITY.m_Data.Values)
         {
             board.ShowAbilityDiscription(row.m_Type);
-            var label = board.label!;
+            var label = board.labelAbility!;
             Assert.True(label.Object.ActiveSelf);
             Assert.DoesNotContain(StringAssist.Undefined, label.Text);
             Assert.True(label.PrintedSize.X <= Screen.DesignWidth - 20, $"ability {row.m_Type}: \"{label.Text}\" is {label.PrintedSize.X} wide");

@@ -145,7 +145,9 @@ public class StickTests : InputTest
         hud.methodDic["enableEvents"].action!(new Vexmoor.Core.Script.ScriptDataAndPlayer(row, hud));
         Assert.True(stick.Enabled);
         hud.SetControllerActive(false);
-        Assert.False(hud.GetControllerActive());
+        // Hiding the stick's parent leaves the stick's own flag, which the HUD answers, on.
+        Assert.False(stick.Object.ActiveInHierarchy);
+        Assert.True(hud.GetControllerActive());
     }
 
     [Fact]

@@ -77,20 +77,9 @@ public abstract class PadTest : InputTest
         return (holder, items);
     }
 
-    /// <summary>One frame of 1/60 s holding the keys.</summary>
-    protected static void Press(params Key[] keys)
-    {
-        Input.State.BeginFrame();
-        foreach (var k in Enum.GetValues<Key>()) if (k != Key.None) Input.State.SetKey(k, keys.Contains(k));
-        GameLoop.Frame(1f / 60f);
-    }
+    protected static void Press(params Key[] keys) => PadKeys.Press(keys);
 
-    /// <summary>A press and its release.</summary>
-    protected static void Tap(params Key[] keys)
-    {
-        Press(keys);
-        Press();
-    }
+    protected static void Tap(params Key[] keys) => PadKeys.Tap(keys);
 
     protected static Vector2 Cell(float x, float y) => new(x, y);
 }

@@ -9,36 +9,9 @@ namespace Vexmoor.Game.Tests.Pad;
 
 /// <summary>The controller front-end in the real game scene, driven through the desktop keys.</summary>
 [Collection("Engine")]
-public class PadMenuFlowTests : FlowTest
+public class PadMenuFlowTests : PadFlowTest
 {
-    public PadMenuFlowTests() => Input.IsHandheld = false;
-
-    static void Press(params Key[] keys)
-    {
-        Input.State.BeginFrame();
-        foreach (var k in Enum.GetValues<Key>()) if (k != Key.None) Input.State.SetKey(k, keys.Contains(k));
-        GameLoop.Frame(1f / 60f);
-    }
-
-    static void Tap(params Key[] keys)
-    {
-        Press(keys);
-        Press();
-    }
-
-    static void Wait(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++) Press();
-    }
-
     static MainMenu Main => UIRootSwitch.mainMenu!;
-
-    void IntoRun()
-    {
-        StartScene(GameSceneManager.State.Menu);
-        Seconds(0.1f);
-        PlayFromLobby();
-    }
 
     [Fact]
     public void Tab_opens_the_main_menu_over_the_stopped_run_only_from_closed_and_back_closes_it()

@@ -12,23 +12,8 @@ namespace Vexmoor.Game.Tests.Pad;
 
 /// <summary>The controller title: its opener, the story entry's energy and the language choice.</summary>
 [Collection("Engine")]
-public class SwitchTitleTests : FlowTest
+public class SwitchTitleTests : PadFlowTest
 {
-    public SwitchTitleTests() => Input.IsHandheld = false;
-
-    static void Press(params Key[] keys)
-    {
-        Input.State.BeginFrame();
-        foreach (var k in Enum.GetValues<Key>()) if (k != Key.None) Input.State.SetKey(k, keys.Contains(k));
-        GameLoop.Frame(1f / 60f);
-    }
-
-    static void Tap(params Key[] keys)
-    {
-        Press(keys);
-        Press();
-    }
-
     static SwitchTitle Title => UIRootSwitch.switchTitle!;
 
     static void AtTitle(string? padOpen = "title")

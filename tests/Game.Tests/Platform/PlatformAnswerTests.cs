@@ -63,7 +63,8 @@ public class PlatformAnswerTests : FreshStaticsTest
         var store = Store();
         bool reported = false;
         var host = Make<Host>();
-        host.StartRoutine(store.store.CoPurchase("zolt_100", (_, _) => reported = true));
+        store.store.nextOutcome = LocalStoreOutcome.Complete;
+        host.StartRoutine(store.store.CoPurchaseAndApply("zolt_100", _ => reported = true, null));
         // The store answers once its dialogue time is over; the asker stops before the answer reaches it.
         for (int i = 0; i < 200 && store.store.TakeUnconfirmed().Count == 0; i++) GameLoop.Frame(0.02f);
         host.StopAllRoutines();

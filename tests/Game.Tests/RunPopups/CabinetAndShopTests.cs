@@ -104,4 +104,45 @@ public sealed class CabinetAndShopTests : FlowTest
         Assert.False(marked.Object.FindChild("Label_Equip")!.ActiveSelf);
         cabinet.Close();
     }
+
+    [Fact]
+    public void AnEquippedPartDisablesTheWorkButtonAndAnotherPartEnablesIt()
+    {
+        Play();
+        var cabinet = Ui.cabinet!;
+        var hero = HeroManager.GetFirstHero()!;
+        cabinet.Open();
+        cabinet.SetPartsValueToKind();
+        var listed = Blocks(cabinet, false).Select(b => b.GetComponent<CabIcon>()!).Where(i => i.itemData != null).ToList();
+        var part = (EquipItemData)listed.First().itemData!;
+        hero.heroData.SetEquipItemByID(part.dataItemPart.m_PartKind, part);
+        cabinet.Close();
+        cabinet.Open();
+        var button = At(cabinet, partsInfoPath + "/Btn_Equipment").GetComponent<Button>()!;
+
+        listed.First(i => ReferenceEquals(i.itemData, part)).DoWhenClicked();
+        Assert.True(button.Object.ActiveSelf);
+        Assert.False(button.IsEnabled);
+
+        hero.heroData.SetEquipItemByID(part.dataItemPart.m_PartKind, null);
+        listed.First(i => ReferenceEquals(i.itemData, part)).DoWhenClicked();
+        Assert.True(button.IsEnabled);
+        cabinet.Close();
+    }
+
+    [Fact]
+    public void AnIdMissingFromTheCatalogueIsIgnoredAndLoggedOnce()
+    {
+        Play();
+        var cabinet = Ui.cabinet!;
+        int listedBefore = cabinet._equipItemIndexsWithBasic.Count;
+        cabinet._equipItemIndexsWithBasic.Add(987654);
+        cabinet.Open();
+        cabinet.Close();
+        cabinet.Open();
+        Assert.Single(Log.Entries, e => e.Level > LogLevel.Info && e.Text.Contains("987654"));
+        int shown = Blocks(cabinet, true).Concat(Blocks(cabinet, false)).Count(b => b.GetComponent<CabIcon>()!.itemData != null);
+        Assert.InRange(shown, 1, listedBefore);
+        cabinet.Close();
+    }
 }

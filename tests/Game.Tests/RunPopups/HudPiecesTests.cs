@@ -21,6 +21,7 @@ public class HudPiecesTests : PresentationTest
     [Theory]
     [InlineData(100f, 1, 3, 34, "1/3")]
     [InlineData(100f, 3, 3, 100, "3/3")]
+    [InlineData(200f, 11, 1000, 3, "11/1000")]   // the ceiling: 2.2 units take 3
     [InlineData(100f, 0, 0, 2, "0/0")]   // no division by zero: the bar keeps only the widget's smallest width
     [InlineData(0f, 1, 4, -1, "1/4")]
     [InlineData(0f, 5, 0, -1, "5/0")]

@@ -30,7 +30,7 @@ public sealed class PausePageTests : RunScreenTest
         int requests = Memory.FullCollectionRequests;
 
         Pause.Open();
-        Assert.Equal((0f, true, true, false), (GameTime.Scale, Pause.isShown, hud.isShown, hud.GetControllerActive()));
+        Assert.Equal((0f, true, true, false), (GameTime.Scale, Pause.isShown, hud.isShown, hud.JoystickLeft!.Object.ActiveInHierarchy));
         Assert.Equal(BGMPlayer.PlayType.pause, BGMPlayer.currentPlayType);
         Assert.Same(Pause, BackButtonEvent.SearchEventTarget());
         var name = StringAssist.AsKey(AbilityDataHelper.GetFromType(3)!.m_Name);

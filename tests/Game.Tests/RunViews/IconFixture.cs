@@ -13,6 +13,8 @@ public abstract class IconTest : HeroRecordTest
 
     protected readonly SceneObject Root = new("UI");
 
+    protected IconTest(GameFlow.GameStageManager.GameMode mode = GameFlow.GameStageManager.GameMode.Story) : base(mode) { }
+
     /// <summary>
     /// A template with the component and the children: paths ending in "Img", "Bg" or "Mark" get a sprite, "Label…" a
     /// label, "Btn…" a button, "Slider…" a slider, others a bare object. Built inactive, activated last.

@@ -7,6 +7,7 @@ using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Platform;
 using Vexmoor.Progress;
+using Vexmoor.UI;
 using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Screens;
@@ -53,13 +54,13 @@ public sealed class NpcShopTests : RunScreenTest
     public void A_purchase_pays_from_the_account_gives_the_ability_and_closes_or_changes_nothing(
         NPCShopGoodsMoneyType money, int price, int bolts, int zolt, int zoltAfter, bool bought)
     {
-        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has nothing to show
+        Platform.AdFixture.Answer(AdResult.Fail);   // no network has a video
         var goods = Ability(money, price);
         var (hero, shop) = Open(goods);
         var save = SaveManager.singleton!;
         (save.Bolt, save.Zolt) = (bolts, zolt);
         shop.cbItemBuy(goods);
-        Seconds(0.05f);
+        Seconds(0.5f);
         int boltsAfter = bought && money != NPCShopGoodsMoneyType.Zolt ? bolts - price : bolts;
         Assert.Equal((boltsAfter, zoltAfter), (save.Bolt, save.Zolt));
         Assert.Equal(bought ? [4] : [], hero.heroData.acquiredAbilities!);
@@ -70,26 +71,79 @@ public sealed class NpcShopTests : RunScreenTest
     [Fact]
     public void An_item_bought_after_a_watched_advert_goes_into_the_store_and_the_stored_loot_once_and_a_second_press_waits()
     {
-        int adverts = 0;
-        DesktopAdNetwork.nextOutcome = AdResult.Fail;   // the desktop advert has no fill; the next network plays
-        AD.networks.Add((id, report) => Watch(report));
-        IEnumerator Watch(Action<AdResult> report)
-        {
-            adverts++;
-            yield return null;
-            report(AdResult.Success);
-        }
+        // The second network has no video; the video network plays it to the end.
+        var settings = AdSettings.Current;
+        settings.failingLoads.Add(settings.rewardedAdManagerUnit);
+        settings.failingLoads.Add(settings.rewardedAdMobUnit);
+        settings.video = LocalVideoAnswer.Finished;
         var item = (EquipItemData)ItemDataManager.Make(110002, 1)!;
         var goods = new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Ad, 0, NPCShopGoodsType.EquipItem, 0, item, 1);
         var (hero, shop) = Open(goods);
         int stored = SaveManager.singleton!.EquipItemStoreData.itemDataList.Count;
         shop.cbItemBuy(goods);
         shop.cbItemBuy(goods);   // the same frame: one purchase
-        Seconds(0.1f);
-        Assert.Equal(1, adverts);
+        Seconds(0.5f);
+        Assert.Single(LocalVideoAdSdk.Shared.shows);
         Assert.Equal(stored + 1, SaveManager.singleton.EquipItemStoreData.itemDataList.Count);
         Assert.Contains(item, SaveManager.singleton.EquipItemStoreData.itemDataList);
         Assert.Equal([item], hero.heroData.storedLoots);
         Assert.False(shop.isShown);
+    }
+
+    public enum Refusal { FreeWithPrice, Consumable, FullStore }
+
+    [Theory]
+    [InlineData(Refusal.FreeWithPrice)]
+    [InlineData(Refusal.Consumable)]
+    [InlineData(Refusal.FullStore)]
+    public void Goods_that_cannot_be_had_are_refused_before_anything_is_paid_and_the_shop_stays(Refusal refusal)
+    {
+        INPCShopGoodsDataForUI goods = refusal switch
+        {
+            Refusal.FreeWithPrice => Ability(NPCShopGoodsMoneyType.None, 10),
+            Refusal.Consumable => new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 10, NPCShopGoodsType.EquipItem, 0, (IItemDataForUI)ItemDataManager.Make(320001, 1)!, 1),
+            _ => new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 10, NPCShopGoodsType.EquipItem, 0, (IItemDataForUI)ItemDataManager.Make(110002, 1)!, 1),
+        };
+        var (hero, shop) = Open(goods);
+        var save = SaveManager.singleton!;
+        (save.Bolt, save.Zolt) = (100, 100);
+        var store = save.EquipItemStoreData;
+        if (refusal == Refusal.FullStore) store.m_MaxCount = store.itemDataList.Count;
+        int entries = store.itemDataList.Count;
+        shop.cbItemBuy(goods);
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.Equal((100, 100, entries), (save.Bolt, save.Zolt, store.itemDataList.Count));
+        Assert.Empty(hero.heroData.acquiredAbilities!);
+        Assert.Empty(hero.heroData.storedLoots);
+        Assert.True(shop.IsPlay);
+        Assert.Null(shop.itemBuyRoutine);
+        var box = UIObjectCommander.singleton!.commonMsgPopUpBox!;
+        Assert.Equal(refusal == Refusal.FullStore, box.isShown);
+        if (refusal == Refusal.FullStore) Assert.Equal("The equipment store is full.", box.text);
+        else Assert.Equal(1, Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.StartsWith("[Warning] NPC shop:")));
+    }
+
+    [Fact]
+    public void Too_little_Zolt_opens_the_small_shop_over_the_shop_and_after_topping_up_the_entry_buys()
+    {
+        var goods = Ability(NPCShopGoodsMoneyType.Zolt, 30);
+        var (hero, shop) = Open(goods);
+        var save = SaveManager.singleton!;
+        save.Zolt = 10;
+        Assert.True(Root.GoodsBarUI!.isShown);
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.True(Root.SimpleShopUI!.IsPlay);
+        Assert.True(shop.IsPlay);
+        Assert.Equal(10, save.Zolt);
+        save.Zolt += 100;   // as a Zolt purchase there would
+        Root.SimpleShopUI.OnCloseButtonClicked();
+        shop.cbItemBuy(goods);
+        Seconds(0.05f);
+        Assert.Equal(80, save.Zolt);
+        Assert.Equal([4], hero.heroData.acquiredAbilities!);
+        Assert.False(shop.IsPlay);
+        Assert.False(Root.GoodsBarUI.isShown);
     }
 }

@@ -48,7 +48,8 @@ public sealed class RouletteTests : RunScreenTest
         Assert.Equal(("Extra reward", "Start"), (screen.m_labelTitle!.Text, screen.m_labelStart!.Text));
         Assert.Equal("Spread shot", screen.m_scrItem[4].m_labelCount!.Text);
         Assert.False(AppPause.MODE_ACTIVE);
-        Assert.False(Root.BattleHUDUI!.GetControllerActive());
+        Assert.False(Root.BattleHUDUI!.JoystickLeft!.Object.ActiveInHierarchy);
+        Assert.True(Root.BattleHUDUI.GetControllerActive());   // the stick's own flag stays on
         int money = hero.heroData.money, zolt = SaveManager.singleton!.Zolt;
 
         screen.EventStart();

@@ -28,15 +28,7 @@ public class PaymentTests : FreshStaticsTest
         return o;
     }
 
-    static void Advert(AdResult outcome)
-    {
-        AD.networks.Add((id, report) => Watch(report, outcome));
-        static IEnumerator Watch(Action<AdResult> report, AdResult outcome)
-        {
-            yield return null;
-            report(outcome);
-        }
-    }
+    static void Advert(AdResult outcome) => Platform.AdFixture.Answer(outcome);
 
     public enum Row { ZoltExact, ZoltShort, NoNetwork, AdSuccess, AdSkip, AdFail, FreeBox, FullStore, EmptyDraw }
 
@@ -104,6 +96,22 @@ public class PaymentTests : FreshStaticsTest
     }
 
     [Fact]
+    public void A_product_the_store_does_not_sell_shows_BUY_and_fails_without_asking_the_store()
+    {
+        using var content = Content();
+        Make<CashShopRecord>();
+        Account();
+        var store = Store();
+        var unsold = new CashShopItemInfo(CashShopType.Goods, 5);
+        Assert.Equal("BUY", ShopItemMgr.PriceText(unsold.GetPrice()));
+        // A purchase the store answered would have taken this outcome.
+        store.store.nextOutcome = LocalStoreOutcome.Cancel;
+        var o = Pay(unsold);
+        Assert.Equal((false, ShopGoodsBoxDataForUIHelper.BuyGoodsFail), (o.result.result, o.result.reason));
+        Assert.Equal(LocalStoreOutcome.Cancel, store.store.nextOutcome);
+    }
+
+    [Fact]
     public void Currency_mark_of_store_entries_follows_the_store_currency()
     {
         using var content = Content();
@@ -117,11 +125,11 @@ public class PaymentTests : FreshStaticsTest
         using var content = Content();
         Advert(AdResult.Success);
         int calls = 0;
-        AD.Play("", _ => calls++);
-        AD.Play("", _ => calls += 10);
-        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        AD.Current.Play("", _ => calls++);
+        AD.Current.Play("", _ => calls += 10);
+        for (int i = 0; i < 25; i++) GameLoop.Frame(0.02f);
         Assert.Equal(1, calls);
-        Assert.False(AD.isPlaying);
+        Assert.False(AD.Current.isPlaying);
     }
 }
 
@@ -201,19 +209,14 @@ public class EnergyPopupTests : FreshStaticsTest
         var record = Make<CashShopRecord>();
         var save = Account();
         int energy = save.GetCurrentEnergy();
-        AD.networks.Add((id, report) => Watch(report, outcome));
-        static IEnumerator Watch(Action<AdResult> report, AdResult outcome)
-        {
-            yield return null;
-            report(outcome);
-        }
+        Platform.AdFixture.Answer(outcome);
         var popup = Make<BuyPotalUI>();
         var remain = new SceneObject("Remain").AddComponent<Engine.Widgets.Label>();
         var lockCover = new SceneObject("Lock");
         (popup.m_labelReceive02_Remain, popup.m_goReceive02_Lock) = (remain, lockCover);
         popup.EventReceive02();
         popup.EventReceive02();   // while the first plays: ignored
-        for (int i = 0; i < 5; i++) GameLoop.Frame(0.02f);
+        for (int i = 0; i < 25; i++) GameLoop.Frame(0.02f);
         Assert.Equal((energy + energyGain, counted), (save.GetCurrentEnergy(), record.GetEnergyAdChargedCountToday()));
 
         for (int i = counted; i < BuyPotalUI.AdCountPerDay; i++) record.AddOneToEnergyAdChargedCountToday();

@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 using Vexmoor.Tests;
 using static Vexmoor.Game.Tests.Progress.Economy.EconomyFixture;
 
@@ -53,6 +54,43 @@ public class ShopScreenTests : FreshStaticsTest
     }
 }
 
+/// <summary>Goods rows the shop cannot offer, and the run's notice board.</summary>
+[Collection("Engine")]
+public class ShopOfferAndNoticeTests : FreshStaticsTest
+{
+    [Fact]
+    public void A_goods_row_that_makes_no_item_is_not_offered_and_is_logged_once()
+    {
+        // Without the bolt item the bolt rows make nothing.
+        var items = Vexmoor.Game.Tests.Progress.ProgressFixture.Standard.First(t => t.Name == "Data_Item").Text;
+        using var content = Content(("Data_Item", string.Join("\n", items.Split('\n').Where(l => !l.TrimStart().StartsWith("4000001,", StringComparison.Ordinal)))));
+        var bolts = CashShopItemInfo.MakeListFromDataCashShopGoodsType(2).Cast<IShopGoodsBoxDataForUI>().ToList();
+        var zolts = CashShopItemInfo.MakeListFromDataCashShopGoodsType(1).Cast<IShopGoodsBoxDataForUI>().ToList();
+        Assert.Empty(ShopUI.Offered(bolts));
+        Assert.Empty(ShopUI.Offered(bolts));
+        Assert.Equal(zolts, ShopUI.Offered(zolts));
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("is not offered", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_second_ability_notice_leaves_the_first_ones_timer_running()
+    {
+        using var content = Content();
+        var board = new SceneObject("Board");
+        foreach (var name in new[] { "Label", "Label_Ability" })
+            new SceneObject(name).AddComponent<Engine.Widgets.Label>().Object.SetParent(board);
+        var notice = board.AddComponent<GetItemBoardForUI>();
+        Assert.False(notice.labelAbility!.Object.ActiveSelf);
+        notice.ShowAbilityDiscription(1);
+        Assert.True(notice.labelAbility.Object.ActiveSelf);
+        for (int i = 0; i < 150; i++) GameLoop.Frame(0.02f);
+        notice.ShowAbilityDiscription(2);
+        for (int i = 0; i < 110; i++) GameLoop.Frame(0.02f);
+        Assert.False(notice.labelAbility.Object.ActiveSelf);
+        Assert.False(notice.label!.Object.ActiveSelf);
+    }
+}
+
 /// <summary>The goods bar's timer and the goods charge blocks.</summary>
 [Collection("Engine")]
 public class GoodsBlockTests : FreshStaticsTest
@@ -82,6 +120,22 @@ public class GoodsBlockTests : FreshStaticsTest
         Assert.Equal(shown, bonusObject.ActiveSelf);
         if (shown) Assert.StartsWith(bonusText, label.Text);
         Assert.Equal("300", price.Text);
+    }
+
+    [Fact]
+    public void A_charge_block_without_its_parts_tells_each_missing_part_once_and_fills_the_rest()
+    {
+        using var content = Content();
+        var row = new Vexmoor.Data.Data_GoodsChargeRow { m_UniqueIndex = 9, m_ChargeType = 2, m_ChargeValueDefault = 5, m_CoinPrice = 7, m_ChargeIcon = "ico" };
+        for (int i = 0; i < 2; i++)
+        {
+            var block = new SceneObject("Block").AddComponent<GoodsChargeBlockForUI>();
+            var price = new SceneObject("Label_Price").AddComponent<Engine.Widgets.Label>();
+            price.Object.SetParent(block.Object);
+            block.Init(row);
+            Assert.Equal("7", price.Text);
+        }
+        Assert.Equal(4, Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("GoodsChargeBlockForUI: no child", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class InRunRootTests : RunScreenTest
     static UIObjectCommander Ui => UIObjectCommander.singleton!;
 
     /// <summary>A script row's target that knows the root as "ui", as the tutorial and the characters do.</summary>
-    static void Row(string path)
+    internal static void Row(string path)
     {
         var host = new PlainTarget { Children = { ["ui"] = Ui } };
         var word = IStandardScriptableTarget_Extend.GetMethod(host, path);
@@ -49,7 +49,7 @@ public sealed class InRunRootTests : RunScreenTest
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
         var play = Root.WorldUI!.Object.FindChild("Play")!.GetComponent<Button>()!;
-        var topMenu = Ui.topPage!.Object.FindDeepChild("Menu")!.GetComponent<Button>()!;
+        var topMenu = Ui.topPage!.Object.FindDeepChild("Btn_Menu")!.GetComponent<Button>()!;
         Row("ui.disableEvents");
         Assert.False(topMenu.IsEnabled);
         Assert.True(play.IsEnabled);
@@ -166,8 +166,8 @@ public sealed class InRunRootTests : RunScreenTest
     {
         var hero = InRun();
         hero.AddLv(1);
-        Root.PauseUI!.Open(null);
-        Root.PauseUI.GoToMainPage();
+        Root.ShowPauseAndSetData();
+        Root.PauseUI!.EventHome();
         Seconds(0.5f);
         Assert.Equal(GameSceneManager.State.Menu, App);
         Assert.False(PauseLock.isLocked);

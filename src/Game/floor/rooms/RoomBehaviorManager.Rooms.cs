@@ -77,8 +77,14 @@ public sealed partial class RoomBehaviorManager
         foreach (var room in roomList) room.isThisRoomCleared = false;
     }
 
-    /// <summary>Always none (the mini-map asks).</summary>
-    public static Room? FindRoom(RoomSetEntireData roomSetEntireData) => null;
+    /// <summary>The room of the floor made from that placed room; none when no room was (the mini-map asks).</summary>
+    public static Room? FindRoom(RoomSetEntireData roomSetEntireData)
+    {
+        var rooms = roomList;
+        for (int i = 0; i < rooms.Count; i++)
+            if (ReferenceEquals(rooms[i].setData, roomSetEntireData)) return rooms[i];
+        return null;
+    }
 
     /// <summary>The smallest rectangle holding every room and the origin. No flow calls it.</summary>
     public static Rect GetAllRoomOverlapRect()

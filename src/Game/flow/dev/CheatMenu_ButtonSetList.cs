@@ -117,13 +117,14 @@ public class CheatMenu_ButtonSetList : Behaviour
 
     static void AddItem(int id, int count) => WithHero(h => h.AddItem(ItemDataManager.Make(id, count)));
 
-    /// <summary>Ten more of the consumable; an id the counts lack starts at 0 when it is a consumable item, else it is logged.</summary>
+    /// <summary>Ten more of the consumable; an id the counts lack starts at 0 when it is a consumable (a stuff row, or an item of the consumable kind), else it is logged.</summary>
     static void AddConsumeItem(int id) => WithHero(h =>
     {
         var counts = h.heroData.consumeItemStuffStoreDic;
         if (!counts.ContainsKey(id))
         {
-            if (TableManager._DATA_ITEM.GetRow(id) is not { m_ItemKind: 2 })
+            // The counts are kept by consumable (stuff) id; an item row of the consumable kind is taken too.
+            if (TableManager._DATA_ITEM_STUFF.GetRow(id) == null && TableManager._DATA_ITEM.GetRow(id) is not { m_ItemKind: 2 })
             {
                 Log.Warning($"[Warning] cheat: {Id(id)} is not a consumable item");
                 return;

@@ -127,6 +127,9 @@ public sealed class CorvaneManager : MBSingleton<CorvaneManager>
 
     public static void OpenFaceBookPage() => OpenPage(PublisherSettings.Current.socialPage, "social page");
 
+    /// <summary>The players' community page (the pause page's button).</summary>
+    public static void OpenCommunityPage() => OpenPage(PublisherSettings.Current.communityPage, "community page");
+
     /// <summary>The help desk: its Korean page for language code 1, else its English page.</summary>
     public static void OpenZendesk()
     {

@@ -20,6 +20,7 @@ public sealed class PublisherSettings
     public string socialPage = "";
     public string helpDeskKorean = "";
     public string helpDeskEnglish = "";
+    public string communityPage = "";
     public string supportRewardEndpoint = "";
     public string gameId = "";
     public string learnMorePage = "";
@@ -53,6 +54,7 @@ public sealed class PublisherSettings
             s.socialPage = Text(root, "socialPage");
             s.helpDeskKorean = Text(root, "helpDeskKorean");
             s.helpDeskEnglish = Text(root, "helpDeskEnglish");
+            s.communityPage = Text(root, "communityPage");
             s.supportRewardEndpoint = Text(root, "supportRewardEndpoint");
             s.gameId = Text(root, "gameId");
             s.learnMorePage = Text(root, "learnMorePage");

@@ -16,6 +16,9 @@ public static class ItemDataForUIHelper
     {
         /// <summary>Some of the goods cannot be taken (a full equipment inventory, an item no inventory keeps).</summary>
         public const string ItemsRefused = "ItemDataForUIHelper_ItemsRefused";
+
+        /// <summary>Paid goods could not be written to the local records; nothing was granted.</summary>
+        public const string LocalSaveFailed = "ItemDataForUIHelper_LocalSaveFailed";
     }
 
     /// <summary>One applied item and the amount it added, so the undo takes back exactly that.</summary>
@@ -60,8 +63,12 @@ public static class ItemDataForUIHelper
     /// records written (false with the cloud's reason: the caller refunds its price). Goods paid for
     /// (a completed store purchase) are written locally and reported granted before the cloud is
     /// asked, and stay granted whatever it answers. <paramref name="SetProcessResult"/> may be null.
+    /// For paid goods <paramref name="recordPayment"/> (true) marks the payment in memory before the local
+    /// write, so goods and marks reach the disk together; when either record cannot be written, the goods
+    /// are taken back, the mark undone (false), what was written is written again, and false is reported
+    /// with <see cref="FailReason.LocalSaveFailed"/>.
     /// </summary>
-    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false)
+    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false, Action<BoolResult>? SetCloudResult = null, Action<bool>? recordPayment = null)
     {
         var refused = GetRefusedItems(toApplyItems);
         if (refused.Count > 0)
@@ -77,7 +84,15 @@ public static class ItemDataForUIHelper
         if (paidFor || !signedIn)
         {
             // Paid goods are the player's from here on, whatever the cloud answers.
-            if (paidFor) SaveLocally();
+            if (paidFor)
+            {
+                recordPayment?.Invoke(true);
+                if (!SavePaidLocally(applied, recordPayment))
+                {
+                    SetProcessResult?.Invoke(new BoolResult(false, FailReason.LocalSaveFailed));
+                    yield break;
+                }
+            }
             SetProcessResult?.Invoke(new BoolResult(true));
             if (!signedIn) yield break;
         }
@@ -86,6 +101,7 @@ public static class ItemDataForUIHelper
         yield return social!.CoSaveToCloudCurrentData(r => cloud = r);
         if (paidFor)
         {
+            SetCloudResult?.Invoke(cloud);
             if (!cloud.result) Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the paid goods stay granted and saved here");
             yield break;
         }
@@ -97,6 +113,22 @@ public static class ItemDataForUIHelper
         Undo(applied);
         SaveLocally();
         SetProcessResult?.Invoke(new BoolResult(false, cloud.reason));
+    }
+
+    // Progress first, then the shop record; a failure takes the grant back and rewrites what was written.
+    static bool SavePaidLocally(List<Applied> applied, Action<bool>? recordPayment)
+    {
+        var account = SaveManager.singleton;
+        var shop = CashShopRecord.singleton;
+        bool progressWritten = account == null || account.SaveNow();
+        bool shopWritten = progressWritten && (shop == null || shop.SaveNow());
+        if (shopWritten) return true;
+        Log.Error("[Error] goods: the " + (progressWritten ? "shop record" : "progress record") + " could not be written; the paid goods are taken back and wait to be granted again");
+        Undo(applied);
+        recordPayment?.Invoke(false);
+        if (progressWritten && account != null && !account.SaveNow())
+            Log.Error("[Error] goods: the progress record could not be written back after a failed grant");
+        return false;
     }
 
     static void SaveLocally()

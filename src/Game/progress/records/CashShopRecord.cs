@@ -19,6 +19,8 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
     DateTime lastEnergyAdChargedCountUpdatedLocalTime;
     DateTime lastMainRewardAdViewUTCTime;
     bool isBoxFirstOpen;
+    // Store transactions whose goods were granted, so a delivery of one again grants nothing.
+    readonly HashSet<string> appliedTransactionIds = new(StringComparer.Ordinal);
 
     protected override void OnCreated()
     {
@@ -70,6 +72,15 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
         lastEnergyAdChargedCountUpdatedLocalTime = now;
     }
 
+    public bool IsTransactionApplied(string id) => appliedTransactionIds.Contains(id);
+    public void SetTransactionApplied(string id, bool applied)
+    {
+        if (applied) appliedTransactionIds.Add(id);
+        else appliedTransactionIds.Remove(id);
+    }
+
+    public int appliedTransactionCount => appliedTransactionIds.Count;
+
     public bool GetBoxFirstOpen() => isBoxFirstOpen;
     public void SetboxFirstOpen() => isBoxFirstOpen = true;
 
@@ -78,6 +89,8 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
     public string _GetFilePath() => FileName;
     public string GetFilePath() => saveLoaderWithDataObjectDelegate.GetFilePath();
     public bool Save() => saveLoaderWithDataObjectDelegate.Save();
+    /// <summary>Writes the record now and answers whether it is on disk.</summary>
+    public bool SaveNow() => saveLoaderWithDataObjectDelegate.SaveNow();
     public void Load() => saveLoaderWithDataObjectDelegate.Load();
     public bool Exists() => saveLoaderWithDataObjectDelegate.Exists();
     public CashShopRecordData GetAsDataObject() => saveLoaderWithDataObjectDelegate.GetAsDataObject();
@@ -90,6 +103,7 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
         d.lastEnergyAdChargedCountUpdatedLocalTime = DateTimeHelper.ToUnspecifiedStandardFormatString(lastEnergyAdChargedCountUpdatedLocalTime);
         d.isBoxFirstOpen = isBoxFirstOpen;
         d.lastMainRewardAdViewUTCTime = DateTimeHelper.ToStandardUTCFormatString(lastMainRewardAdViewUTCTime);
+        d.appliedTransactionIds = new List<string>(appliedTransactionIds);
     }
 
     public void ApplyDataObject(CashShopRecordData d)
@@ -103,6 +117,10 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
         // A record from before this member existed keeps the creation value.
         if (!string.IsNullOrEmpty(d.lastMainRewardAdViewUTCTime))
             read.UtcTime("lastMainRewardAdViewUTCTime", d.lastMainRewardAdViewUTCTime, ref lastMainRewardAdViewUTCTime);
+        appliedTransactionIds.Clear();
+        if (d.appliedTransactionIds != null)
+            foreach (var id in d.appliedTransactionIds)
+                if (!string.IsNullOrEmpty(id)) appliedTransactionIds.Add(id);
         read.Finish(saveLoaderWithDataObjectDelegate);
     }
 }

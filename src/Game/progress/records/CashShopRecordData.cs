@@ -11,4 +11,6 @@ public class CashShopRecordData
     public string? lastEnergyAdChargedCountUpdatedLocalTime;
     public bool isBoxFirstOpen;
     public string? lastMainRewardAdViewUTCTime;
+    /// <summary>Ids of the store transactions already granted; a file from before this member has none.</summary>
+    public List<string>? appliedTransactionIds = new();
 }

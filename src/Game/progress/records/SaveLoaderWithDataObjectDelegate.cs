@@ -62,6 +62,26 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         return DataFolder.WriteLater(GetFilePath(), () => Encode(snapshot, key));
     }
 
+    /// <summary>
+    /// Saves now, on the calling thread, once the writes already asked for have landed; true only when the
+    /// file is on disk. For what must be written before the game goes on (a paid purchase before the store
+    /// completes it). The snapshot becomes the cached object only when written.
+    /// </summary>
+    public bool SaveNow()
+    {
+        if (AES_KEY is not { } key)
+        {
+            Log.Error($"[Error] records: {GetFilePath()} not saved: no record key");
+            return false;
+        }
+        var snapshot = new T();
+        delegator.WriteToDataObject(ref snapshot);
+        DataFolder.WaitForWrites();
+        if (!DataFolder.WriteBytes(GetFilePath(), Encode(snapshot, key))) return false;
+        dataCacheOnlyForSaveAndLoad = snapshot;
+        return true;
+    }
+
     /// <summary>The file bytes of a data object: bytes all the way, since a full inventory makes about a megabyte of record text.</summary>
     public static byte[] Encode(T dataObject, string key) =>
         FileUtils.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(dataObject, RecordJson.Options), key);

@@ -137,6 +137,8 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
     public string _GetFilePath() => FileName;
     public string GetFilePath() => saveLoaderWithDataObjectDelegate.GetFilePath();
     public bool Save() => saveLoaderWithDataObjectDelegate.Save();
+    /// <summary>Writes the record now and answers whether it is on disk (see <see cref="SaveLoaderWithDataObjectDelegate{T}.SaveNow"/>).</summary>
+    public bool SaveNow() => saveLoaderWithDataObjectDelegate.SaveNow();
     public void Load() => saveLoaderWithDataObjectDelegate.Load();
     public bool Exists() => saveLoaderWithDataObjectDelegate.Exists();
     public SaveData GetAsDataObject() => saveLoaderWithDataObjectDelegate.GetAsDataObject();

@@ -24,7 +24,10 @@ public static class AbilityDataHelper
         indexedTable = null;
         useable = new List<Data_AbilityRow>();
         byType = new Dictionary<int, Data_AbilityRow>();
+        reportedMissingTypes.Clear();
     });
+
+    static readonly HashSet<int> reportedMissingTypes = new();
 
     // Built from the loaded table and kept; a table loaded anew (tests) is indexed anew.
     static void EnsureIndexed()
@@ -67,7 +70,9 @@ public static class AbilityDataHelper
     public static Data_AbilityRow? GetFromType(int abilityType)
     {
         if (typeAndDataAbilitiesDic.TryGetValue(abilityType, out var row)) return row;
-        Log.Error("[Error] ability type " + abilityType.ToString(Clock.Invariant) + " has no row in DATA_ABILITY");
+        // Once per type: cards and lists ask every frame they are filled.
+        if (reportedMissingTypes.Add(abilityType))
+            Log.Error("[Error] ability type " + abilityType.ToString(Clock.Invariant) + " has no row in DATA_ABILITY");
         return null;
     }
 

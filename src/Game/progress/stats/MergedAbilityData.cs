@@ -16,6 +16,9 @@ public class MergedAbilityData : CalAbilityData
 
     public float Func1(string str)
     {
+        // The average damage per second follows from the merged attack and speed, as an item's own does.
+        if (str == AbilityNames.averageDPS)
+            return AbilityData.AverageDPS(Func1(AbilityNames.minWeaponAtk), Func1(AbilityNames.maxWeaponAtk), Func1(AbilityNames.weaponSpeed));
         float sum = 0f;
         var list = iAbilityDataList;
         for (int i = 0; i < list.Count; i++) sum += list[i][str];

@@ -9,15 +9,13 @@ namespace Vexmoor;
 /// </summary>
 public class AddReward_Item : Behaviour
 {
-    /// <summary>The currency icon; its sprite stands for the state of the reward type (0 bolt, 1 Zolt).</summary>
-    public AtlasSprite? m_toggleIcon;
+    /// <summary>The currency icon: state 0 the bolt, state 1 Zolt.</summary>
+    public UIStateToggle? m_toggleIcon;
     public AtlasSprite? m_spriteAbilIcon;
     public Label? m_labelCount;
     public SceneObject? m_goSelect;
 
     IAddRewardItemDataForUI? m_cData;
-
-    public static readonly string[] CurrencySprites = ["icon_cog", "icon_gems"];
 
     public IAddRewardItemDataForUI? getData => m_cData;
 
@@ -31,7 +29,7 @@ public class AddReward_Item : Behaviour
         m_spriteAbilIcon?.Object.SetActive(!currency);
         if (currency)
         {
-            if (m_toggleIcon != null) m_toggleIcon.SpriteName = CurrencySprites[(int)type];
+            m_toggleIcon?.SetToggleState((int)type);
             if (m_labelCount != null) m_labelCount.Text = "X " + SB.NumberStr(data.GetValue());
             return;
         }

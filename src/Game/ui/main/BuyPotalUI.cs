@@ -76,7 +76,7 @@ public class BuyPotalUI : ObjectForUI, IBackButtonEventWaiter
         BackToWorld();
     }
 
-    public void EventReceive02() => AD.Play("", cbADResult);
+    public void EventReceive02() => AD.Current.Play("", cbADResult);
 
     public void cbADResult(Result<AdResult> result)
     {

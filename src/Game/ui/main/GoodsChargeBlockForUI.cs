@@ -35,6 +35,11 @@ public class GoodsChargeBlockForUI : ObjectForUI
         labelName ??= Object.FindDeepChild("Label_Name")?.GetComponent<Label>();
         goBonus ??= Object.FindDeepChild("Bonus");
         labelBonus ??= Object.FindDeepChild("Label_Bonus")?.GetComponent<Label>();
+        // The currency mark and the price are optional; the rest is told once and left out.
+        if (icoItem_Img == null) PadLayout.ReportMissing(this, "Ico_Item/Img");
+        if (labelName == null) PadLayout.ReportMissing(this, "Label_Name");
+        if (goBonus == null) PadLayout.ReportMissing(this, "Bonus");
+        if (labelBonus == null) PadLayout.ReportMissing(this, "Label_Bonus");
 
         if (icoItem_Img != null) icoItem_Img.SpriteName = row.m_ChargeIcon;
         if (icoCurrencyUnit != null)

@@ -82,8 +82,8 @@ public class MenuBarUI : Behaviour
         return false;
     }
 
-    // The talents page reports its buyable upgrade when it lands; until then no mark.
-    static bool IsTalentNew() => false;
+    // The talents page reports an upgrade that can be bought.
+    static bool IsTalentNew() => RootUI.singleton?.TalentUI?.IsUpgradeable() == true;
 
     public void Setup(RootUI.MenuType menuType) => SetMenu(menuType);
 

@@ -44,6 +44,11 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
         base.OnEnabled();
         m_bIsPlay = true;
         PauseLock.Take(this);
+        if (RootUI.singleton?.GoodsBarUI is { } goods)
+        {
+            goods.Object.SetActive(true);
+            if (SaveManager.singleton is { } account) goods.SetHeroData(account);
+        }
         this.Regist();
     }
 
@@ -52,6 +57,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
         base.OnDisabled();
         m_bIsPlay = false;
         PauseLock.Give(this);
+        RootUI.singleton?.GoodsBarUI?.Object.SetActive(false);
         itemBuyRoutine = null;
         this.Unregist();
     }
@@ -102,8 +108,12 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
     {
         if (!CanBuy(goods))
         {
-            // The currency shop comes with the lobby shop's payment flow.
-            Log.Warning("[Warning] NPC shop: not enough " + goods.GetNPCShopGoodsMoneyType() + " for the goods; the currency shop opens");
+            RootUI.singleton?.ShowSimpleShop();
+            itemBuyRoutine = null;
+            yield break;
+        }
+        if (IsRefused(goods))
+        {
             itemBuyRoutine = null;
             yield break;
         }
@@ -112,9 +122,48 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
         if (isRecentPaySuccess)
         {
             Give(goods);
-            Hide();
+            if (RootUI.singleton is { } root) root.SetPopupClose(RootUI.PopupType.NPCShop);
+            if (Object.ActiveSelf) Hide();
         }
         itemBuyRoutine = null;
+    }
+
+    public const string StoreFullKey = "NPCShop_StoreFull";
+
+    static readonly HashSet<string> reportedRefusals = new();
+
+    static NPCShopUI() => StaticResets.Register(static () => reportedRefusals.Clear());
+
+    static void ReportOnce(string text)
+    {
+        if (reportedRefusals.Add(text)) Log.Warning(text);
+    }
+
+    /// <summary>
+    /// Goods that cannot be had are refused before anything is paid: a malformed free goods with a price,
+    /// an item that neither store keeps, and equipment while the equipment store is full (told on the
+    /// in-run message box).
+    /// </summary>
+    public bool IsRefused(INPCShopGoodsDataForUI goods)
+    {
+        if (goods.GetNPCShopGoodsMoneyType() == NPCShopGoodsMoneyType.None && goods.GetPrice() != 0)
+        {
+            ReportOnce($"[Warning] NPC shop: free goods with price {goods.GetPrice().ToString(CultureInfo.InvariantCulture)}; nothing is taken");
+            return true;
+        }
+        if (goods.GetNPCShopGoodsType() != NPCShopGoodsType.EquipItem) return false;
+        var item = goods.GetEquipItem();
+        if (item is not (EquipItemData or MaterialItemData))
+        {
+            ReportOnce("[Warning] NPC shop: goods of item " + (item?.GetItemIndex().ToString(CultureInfo.InvariantCulture) ?? "none") +
+                       " are neither equipment nor material; they are not sold");
+            return true;
+        }
+        if (ItemDataForUIHelper.GetRefusedItems([item]).Count == 0) return false;
+        var box = UIObjectCommander.singleton?.commonMsgPopUpBox;
+        if (box != null) box.Open_OK(StringAssist.AsKey(StoreFullKey), null);
+        else Log.Warning("[Warning] NPC shop: the equipment store is full; nothing is taken");
+        return true;
     }
 
     /// <summary>Takes the price from the account (not saved: the results or leaving the run save it); an advert must be watched to the end.</summary>
@@ -133,7 +182,7 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
                 break;
             case NPCShopGoodsMoneyType.Ad:
                 var result = AdResult.Fail;
-                var ad = AD.CoShowRewardVideoAd("", r => result = r.result);
+                var ad = AD.Current.CoShowRewardVideoAd("", r => result = r.result);
                 while (ad.MoveNext()) yield return ad.Current;
                 isRecentPaySuccess = result == AdResult.Success;
                 break;

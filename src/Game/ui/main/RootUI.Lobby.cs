@@ -54,13 +54,21 @@ public partial class RootUI
                 CashShopItemInfo.MakeFromDataCashShopBoxIndex(2), [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(1)],
                 [.. CashShopItemInfo.MakeListFromDataCashShopGoodsType(2)]);
         }
-        EquipmentUI?.Object.SetActive(true);
+        if (EquipmentUI is { } equipment)
+        {
+            equipment.Object.SetActive(true);
+            equipment.SetHeroData(SaveManager.singleton);
+        }
         if (WorldUI is { } world)
         {
             world.Object.SetActive(true);
             world.SetChapterIndexToRecentPlayedChapterID();
         }
-        TalentUI?.Object.SetActive(true);
+        if (TalentUI is { } talents)
+        {
+            talents.Object.SetActive(true);
+            talents.SetDatas(SaveManager.singleton, AllTalents());
+        }
         if (OptionUI is { } option)
         {
             option.Object.SetActive(true);
@@ -77,6 +85,15 @@ public partial class RootUI
             goods.Object.SetActive(true);
             if (SaveManager.singleton is { } account) goods.SetHeroData(account);
         }
+    }
+
+    /// <summary>Every talent in ascending key order, as the talents page shows them.</summary>
+    public static List<ITalentDataForUI> AllTalents()
+    {
+        var list = new List<ITalentDataForUI>();
+        foreach (var index in TalentInfo.GetSortedIndexs())
+            if (TalentInfo.Get(index) is { } talent) list.Add(talent);
+        return list;
     }
 
     /// <summary>Hides the shop, equipment, world, talent and option pages, the menu bar and the goods bar, then the lobby.</summary>
@@ -120,7 +137,8 @@ public partial class RootUI
     public void SetPopupOpen(PopupType type, bool closePrevious)
     {
         PopupObject(type)?.SetActive(true);
-        if (closePrevious && m_eCurPopup != PopupType.None) SetPopupClose(m_eCurPopup);
+        // Opening the current type again keeps it shown: closing it as the previous one would hide what was just asked for.
+        if (closePrevious && m_eCurPopup != PopupType.None && m_eCurPopup != type) SetPopupClose(m_eCurPopup);
         m_eCurPopup = type;
     }
 
@@ -144,11 +162,13 @@ public partial class RootUI
 
     public void SetMailScreenOpen(bool open) => m_goMail?.SetActive(open);
 
-    /// <summary>Opens the pause popup with a new list of the abilities the first live hero gained in the run (empty without a hero).</summary>
+    /// <summary>Shows the pause screen with a new list of the abilities the first live hero gained in the run (empty without a hero).</summary>
     public void ShowPauseAndSetData()
     {
         var indexes = new List<int>();
         if (HeroManager.GetFirstHero()?.heroData.acquiredAbilities is { } acquired) indexes.AddRange(acquired);
-        PauseUI?.Open(indexes);
+        if (PauseUI is not { } pause) return;
+        pause.Show();
+        pause.SetAbilityIndexs(indexes);
     }
 }

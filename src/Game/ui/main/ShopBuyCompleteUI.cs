@@ -112,6 +112,7 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
         if (m_labelComplte != null) m_labelComplte.Text = buyData != null ? StringAssist.AsKey("UI_Buy_Complete") : "";
         int n = itemDatas.Count;
         for (int k = 0; k < m_goGainItemNum.Length; k++) m_goGainItemNum[k]?.SetActive(k == n - 1);
+        SetAgainForGoods();
         if (n < 1 || n > 3) return;
         for (int i = 0; i < n; i++)
         {
@@ -128,6 +129,19 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
                 sprite.Enabled = false;
             }
         }
+    }
+
+    /// <summary>
+    /// The again button over the goods board shows the price of what its slot holds (after a package, the
+    /// next one), not what a box board left there. The shop page calls it again once its slots are rebuilt.
+    /// </summary>
+    public void SetAgainForGoods()
+    {
+        if (buyData == null || buyData.GetBoxOpenResultShowType() == 2) return;
+        var again = m_scrItem?.getData ?? buyData;
+        if (m_labelAgain != null) m_labelAgain.Text = StringAssist.AsKey("UI_Buy_Again");
+        if (m_labelAgainCoin != null) m_labelAgainCoin.Text = ShopItemMgr.PriceText(again.GetPrice());
+        ShopItemMgr.ShowCurrency(m_toggleAgainCoinIcon, again);
     }
 
     static T? At<T>(T?[] array, int i) where T : class => i < array.Length ? array[i] : null;

@@ -56,7 +56,9 @@ public static class ShopGoodsBoxDataForUIHelper
         return ok;
     }
 
-    public static IEnumerator CoPayAndApplyGoods(IShopGoodsBoxDataForUI entry, Action<BoolResult>? SetProcessResult = null, Action<List<IItemDataForUI>?>? SetApplyResult = null)
+    /// <param name="SetCloudFailure">Called after a watched advert whose goods stay granted but whose cloud copy failed, with that failure.</param>
+    public static IEnumerator CoPayAndApplyGoods(IShopGoodsBoxDataForUI entry, Action<BoolResult>? SetProcessResult = null, Action<List<IItemDataForUI>?>? SetApplyResult = null,
+        Action<BoolResult>? SetCloudFailure = null)
     {
         var result = new BoolResult(false);
         List<IItemDataForUI>? goods = null;
@@ -76,6 +78,12 @@ public static class ShopGoodsBoxDataForUIHelper
                 Log.Error("[Error] shop: no store to buy \"" + entry.GetStorePurchaseProductID() + "\"");
                 result = new BoolResult(false, BuyGoodsFail);
             }
+            else if (entry.GetPrice() == null)
+            {
+                // A product the store has no price for (not sold, or not answered yet) is not asked for.
+                Log.Warning("[Warning] shop: the store has no price for \"" + entry.GetStorePurchaseProductID() + "\"; it is not bought");
+                result = new BoolResult(false, BuyGoodsFail);
+            }
             else
             {
                 var run = store.CoPurchaseAndApply(entry.GetStorePurchaseProductID(), r => result = r, g => goods = g);
@@ -86,7 +94,7 @@ public static class ShopGoodsBoxDataForUIHelper
         {
             // The advert is watched first: a skipped advert must not spend the box's first draw.
             var ad = AdResult.Skip;
-            var show = AD.CoShowRewardVideoAd("", r => ad = r.result);
+            var show = AD.Current.CoShowRewardVideoAd("", r => ad = r.result);
             while (show.MoveNext()) yield return show.Current;
             if (ad != AdResult.Success)
                 result = new BoolResult(false, AdFailedOrSkiped);
@@ -95,8 +103,10 @@ public static class ShopGoodsBoxDataForUIHelper
                 var previous = entry.GetRecentAlternativeMoneyPaidTime();
                 entry.SetRecentAlternativeMoneyPaidTime(Clock.UtcNow);
                 var applied = new BoolResult(false);
-                var run = ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods!, r => applied = r, paidFor: true);
+                var cloud = new BoolResult(true);
+                var run = ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods!, r => applied = r, paidFor: true, SetCloudResult: r => cloud = r);
                 while (run.MoveNext()) yield return run.Current;
+                if (!cloud.result) SetCloudFailure?.Invoke(cloud);
                 if (applied.result) result = new BoolResult(true);
                 else
                 {

@@ -53,25 +53,3 @@ public class ShopItemListPopup : PageForUIWithPauseMenu
         base.Close();
     }
 }
-
-/// <summary>One consumable of a run's shop: its icon and name; a tap runs the given action.</summary>
-public class ConsumeItemIconWithButton : ObjectForUI
-{
-    public Data_Item_StuffRow? dataItemStuff;
-    public AtlasSprite? spriteIcon;
-    public Label? labelName;
-    public Button? button;
-    public Action<ConsumeItemIconWithButton>? onClick;
-
-    public virtual void Init(Data_Item_StuffRow row, Action<ConsumeItemIconWithButton>? click)
-    {
-        dataItemStuff = row;
-        onClick = click;
-        spriteIcon ??= Object.FindDeepChild("Icon")?.GetComponent<AtlasSprite>();
-        labelName ??= Object.FindDeepChild("Label_Name")?.GetComponent<Label>();
-        button ??= Object.GetComponentInChildren<Button>();
-        if (spriteIcon != null) spriteIcon.SpriteName = row.m_IconName;
-        if (labelName != null) labelName.Text = StringAssist.AsKey(row.m_NameKey);
-        button?.OnClick.Set(() => onClick?.Invoke(this));
-    }
-}

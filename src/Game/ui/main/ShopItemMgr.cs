@@ -73,7 +73,7 @@ public class ShopItemMgr : Behaviour
     }
 
     /// <summary>The currency toggle of every kind: state 3 takes the store's mark, the entry's normal way to pay shows.</summary>
-    protected static void ShowCurrency(UIStateToggle? toggle, IShopGoodsBoxDataForUI data)
+    public static void ShowCurrency(UIStateToggle? toggle, IShopGoodsBoxDataForUI data)
     {
         if (toggle == null) return;
         while (toggle.StateNames.Count <= (int)MoneyType.RealMoney) toggle.StateNames.Add("");

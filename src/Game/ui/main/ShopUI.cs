@@ -85,14 +85,34 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         hotdealPackage = package;
         normalBox = normal;
         advancedBox = advanced;
-        zolts = zoltGoods;
-        bolts = boltGoods;
+        zolts = Offered(zoltGoods);
+        bolts = Offered(boltGoods);
         m_scrCurBuyItem = null;
         string[] titles = ["UI_Treasure_Box", "UI_ShopZolt", "UI_ShopBolt"];
         for (int i = 0; i < titles.Length && i < m_labelTitle.Length; i++)
             if (m_labelTitle[i] is { } label) label.Text = StringAssist.AsKey(titles[i]);
         UpdateShopItems();
         m_scrollView?.ResetPosition();
+    }
+
+    static readonly HashSet<string> unofferedReported = new();
+
+    static ShopUI() => StaticResets.Register(static () => unofferedReported.Clear());
+
+    /// <summary>
+    /// The goods rows that make something: a row whose goods make no item is not offered (logged once),
+    /// so the slot it would have taken keeps its template look.
+    /// </summary>
+    public static List<IShopGoodsBoxDataForUI> Offered(List<IShopGoodsBoxDataForUI> goods)
+    {
+        var offered = new List<IShopGoodsBoxDataForUI>(goods.Count);
+        foreach (var entry in goods)
+        {
+            if (entry.GetItemsInBox().Count > 0) { offered.Add(entry); continue; }
+            string name = entry is CashShopItemInfo { m_cGoodsData: { } row } ? "goods row " + row.m_UniqueIndex.ToString(Clock.Invariant) : "\"" + entry.GetName() + "\"";
+            if (unofferedReported.Add(name)) Log.Warning("[Warning] shop: " + name + " makes no item and is not offered");
+        }
+        return offered;
     }
 
     public void UpdateShopItems()
@@ -154,9 +174,10 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
                 Log.Debug("구매 진행 : <color=red>" + type + ", " + price + "</color>");
 
             var result = new BoolResult(false);
+            BoolResult? cloudFailure = null;
             // Waited as a routine of its own: the page stays busy for at least this frame, so a second tap
             // in the same frame is ignored even when the payment needs no wait.
-            yield return ShopGoodsBoxDataForUIHelper.CoPayAndApplyGoods(entry, r => result = r, g => toApplyItems = g);
+            yield return ShopGoodsBoxDataForUIHelper.CoPayAndApplyGoods(entry, r => result = r, g => toApplyItems = g, f => cloudFailure = f);
 
             if (result.result)
             {
@@ -174,6 +195,8 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
                         AchievementSender.SendEquipCollectType();
                     }
                 SocialService.singleton?.Flush();
+                // A watched advert keeps its goods; a failed cloud copy is told on its own, over the board.
+                if (cloudFailure is { } cloud) yield return ShowMessageText(StringAssist.AsKey(cloud.reason ?? BuyGoodsFailKey));
                 yield break;
             }
             switch (result.reason)
@@ -187,7 +210,7 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
                     yield return ShowMessage("NETWORK_CONNECT_FAIL");
                     break;
                 default:
-                    yield return ShowMessage("BUY_GOODS_FAIL");
+                    yield return ShowMessage(BuyGoodsFailKey);
                     break;
             }
         }
@@ -197,10 +220,14 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         }
     }
 
-    static IEnumerator ShowMessage(string key)
+    const string BuyGoodsFailKey = "BUY_GOODS_FAIL";
+
+    static IEnumerator ShowMessage(string key) => ShowMessageText(StringAssist.AsKey(key));
+
+    static IEnumerator ShowMessageText(string text)
     {
         if (RootUI.singleton?.MessageUI is not { } box) yield break;
-        yield return box.CoOpenWithClose(StringAssist.AsKey(key));
+        yield return box.CoOpenWithClose(text);
     }
 
     void setBuyComplete(IShopGoodsBoxDataForUI entry, ShopItemMgr slot)
@@ -215,6 +242,7 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
             board.m_cbAgain = cbAgain;
         }
         root.ShowMainMenu(RootUI.MenuType.Shop);
+        root.ShopBuyCompleteUI?.SetAgainForGoods();
     }
 
     public void SendAnalyticsIfNeeded(IShopGoodsBoxDataForUI entry)
@@ -282,8 +310,15 @@ public class ShopUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     void ScrollTo(Transform? section)
     {
         if (scrollTargetRoot == null || topPositionPointer == null || section == null) return;
-        float up = topPositionPointer.Position.Y - section.Position.Y;
-        scrollTargetRoot.Transform.Position += new Vector3(0f, up, 0f);
+        var up = new Vector3(0f, topPositionPointer.Position.Y - section.Position.Y, 0f);
+        // A scroll view as the root is moved through itself, so its window stays where it is; it stops at
+        // the content's end.
+        if (scrollTargetRoot.GetComponent<ScrollView>() is { } view)
+        {
+            view.MoveAbsolute(up);
+            view.RestrictWithinBounds(instant: true);
+        }
+        else scrollTargetRoot.Transform.Position += up;
     }
 
     public void OnButtonSubscriptionWithdrawal() => RootUI.singleton?.RightToCancleUI?.Show();

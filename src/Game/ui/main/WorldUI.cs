@@ -248,7 +248,12 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     }
 
     /// <summary>Shows the stage rewards screen over the page, on the next reward to receive.</summary>
-    public void EventStageReward(SceneObject? go) => RootUI.singleton?.StageRewardUI?.Show();
+    public void EventStageReward(SceneObject? go)
+    {
+        if (RootUI.singleton?.StageRewardUI is not { } screen || SaveManager.singleton is not { } save) return;
+        screen.Show();
+        screen.SetIndex(save.GetProperChapterRewardIndex());
+    }
 
     public void EventMoreGames(SceneObject? go) => StartRoutine(CoOpenMoreGames());
 
@@ -276,7 +281,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         yield return box.CoOpenWithYesOrNo(question, answer => yes = answer);
         if (!yes) yield break;
         var result = AdResult.Fail;
-        yield return AD.CoShowRewardVideoAd("", r => result = r.result);
+        yield return AD.Current.CoShowRewardVideoAd("", r => result = r.result);
         if (result != AdResult.Success) yield break;
         if (CashShopRecord.singleton is { } shop)
         {
@@ -288,11 +293,12 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
             save.Zolt += RewardZoltCount;
             save.Save();
         }
-        // The purchase result screen shows the Zolt when it is in the tree; without it there is nothing to wait for.
-        if (root.ShopBuyCompleteUI is { } board)
+        // The result board shows the Zolt when it is in the tree; without it there is nothing to wait for.
+        if (root.ShopBuyCompleteUI is { } board && ItemDataManager.Make(CashShopItemInfo.ZoltItemId, RewardZoltCount) is IItemDataForUI zolt)
         {
-            board.Show();
-            while (board.isShown) yield return null;
+            root.SetPopupOpen(RootUI.PopupType.ShopBuyComplete, true);
+            board.SetItemDatas(null, [zolt], null);
+            while (board.Object.ActiveInHierarchy) yield return null;
         }
     }
 }

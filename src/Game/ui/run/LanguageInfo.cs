@@ -28,13 +28,27 @@ public sealed class LanguageInfo
 
     public const int Count = 16;
 
-    public readonly LanguageType languageType;
+    /// <summary>The language code, 1 to 16.</summary>
+    public readonly int id;
 
-    public LanguageInfo(LanguageType languageType) => this.languageType = languageType;
+    public LanguageInfo(LanguageType languageType) => id = (int)languageType;
 
-    public int code => (int)languageType;
+    public LanguageType languageType => (LanguageType)id;
 
-    static readonly LanguageInfo[] all = MakeAll();
+    public int code => id;
+
+    public int GetID() => id;
+
+    public LanguageType GetLanguageType() => (LanguageType)id;
+
+    /// <summary>This language's Data_Language_MetaData row, or null when the table lacks it; read from the table as loaded now.</summary>
+    public Data_Language_MetaDataRow? dataLangugateMeta => TableManager._DATA_LANGUAGE_METADATA.GetRow(id);
+
+    /// <summary>The language's name written in itself: "UI_Language" in this language's column.</summary>
+    public string GetLanguageName() => StringAssist.GetStringByLanguage(StringAssist.RowByKey("UI_Language"), id);
+
+    /// <summary>The 16 records, codes 1 to 16 in order.</summary>
+    public static readonly IReadOnlyList<LanguageInfo> languageInfos = MakeAll();
 
     static readonly HashSet<int> unnamedReported = new();
 
@@ -48,17 +62,19 @@ public sealed class LanguageInfo
     }
 
     /// <summary>The 16 languages, codes 1 to 16 in order; the list is shared, not copied.</summary>
-    public static IReadOnlyList<LanguageInfo> GetAll() => all;
+    public static IReadOnlyList<LanguageInfo> GetAll() => languageInfos;
 
     /// <summary>The record of a code; none outside 1 to 16.</summary>
-    public static LanguageInfo? Get(int code) => code >= 1 && code <= Count ? all[code - 1] : null;
+    public static LanguageInfo? Get(int id) => id >= 1 && id <= Count ? languageInfos[id - 1] : null;
 
-    /// <summary>The language's own name from Data_Language_MetaData; a code without a row shows the code (logged once).</summary>
+    public static LanguageInfo? Get(LanguageType id) => Get((int)id);
+
+    /// <summary>The language's name as the metadata row stores it (the lobby's list); a code without a row shows the code (logged once).</summary>
     public static string GetLanguageName(LanguageInfo info)
     {
-        if (TableManager._DATA_LANGUAGE_METADATA.GetRow(info.code) is { } row) return row.m_Name;
-        if (unnamedReported.Add(info.code))
-            Log.Warning("[Warning] language: code " + info.code.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no Data_Language_MetaData row; its code is shown");
-        return info.code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (info.dataLangugateMeta is { } row) return row.m_Name;
+        if (unnamedReported.Add(info.id))
+            Log.Warning("[Warning] language: code " + info.id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no Data_Language_MetaData row; its code is shown");
+        return info.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -65,6 +65,14 @@ public class ObjectForUI : Behaviour, IStandardScriptableTarget
             Log.Warning($"[Warning] {GetType().Name}: no {what} at \"{childPath}\"; that part is left out");
     }
 
+    /// <summary>The component on the child found by the deep search (a path or a name); a missing one is logged once.</summary>
+    protected T? FindDeep<T>(string path) where T : Component
+    {
+        var found = Object.FindDeepChild(path)?.GetComponent<T>();
+        if (found == null) ReportMissingChild(path, typeof(T).Name);
+        return found;
+    }
+
     /// <summary>The label at the child path, or none.</summary>
     protected Label? FindLabel(string childPath) => Object.FindChild(childPath)?.GetComponent<Label>();
 

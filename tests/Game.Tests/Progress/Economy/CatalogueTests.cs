@@ -43,7 +43,7 @@ public class CatalogueTests : FreshStaticsTest
 
         var store = Make<InAppPurchase>();
         Assert.Null(zoltGoods.GetPrice());
-        GameLoop.Frame(0.02f);
+        GameLoop.Frames(LocalStore.InitializeFrames + 1);
         Assert.True(store.IsInitialized());
         Assert.Equal(0.99f, zoltGoods.GetPrice());
         Assert.Equal(2.49f, starter.GetPrice());

@@ -111,6 +111,7 @@ public class EconomyContentTests : FreshStaticsTest
 
         Assert.Equal(0.99f, CashShopItemInfo.MakeListFromDataCashShopGoodsType(1)[0].GetPrice());
         BoolResult bought = default;
+        store.store.nextOutcome = LocalStoreOutcome.Complete;
         Run(store.CoPurchaseAndApply("pack_starter", r => bought = r, null));
         Assert.True(bought.result);
         Assert.Equal((300, 13000), (account.Zolt, account.Bolt));

@@ -117,11 +117,11 @@ public static class EconomyFixture
     /// <summary>The local game service behind the built social service.</summary>
     public static LocalGameService Service => (LocalGameService)GameServiceClient.Instance!;
 
-    /// <summary>The store, ready (its first frame has run).</summary>
+    /// <summary>The store, ready (its set-up frames have run).</summary>
     public static InAppPurchase Store()
     {
         var store = Make<InAppPurchase>();
-        GameLoop.Frame(0.02f);
+        for (int i = 0; i < 10 && !store.IsInitialized(); i++) GameLoop.Frame(0.02f);
         return store;
     }
 

@@ -15,6 +15,7 @@ public class StorePurchaseTests : FreshStaticsTest
         BoolResult result = default;
         List<IItemDataForUI>? goods = null;
         bool applyReported = false;
+        store.store.nextOutcome ??= LocalStoreOutcome.Complete;
         Run(store.CoPurchaseAndApply(productID, r => result = r, g => (goods, applyReported) = (g, true)));
         Assert.True(applyReported);
         return (result, goods);
@@ -69,7 +70,7 @@ public class StorePurchaseTests : FreshStaticsTest
         Run(store.CoPurchaseAndApply("zolt_100", r => early = r, null));
         Assert.Equal(new BoolResult(false, InAppPurchase.FailReason.NotInitialized), early);
 
-        Vexmoor.Engine.GameLoop.Frame(0.02f);
+        Vexmoor.Engine.GameLoop.Frames(LocalStore.InitializeFrames + 1);
 
         Assert.Equal(new BoolResult(false, InAppPurchase.FailReason.ProductUnavailable), Buy(store, "zolt_unsold").result);
         Assert.Equal(new BoolResult(false, InAppPurchase.FailReason.ProductUnavailable), Buy(store, "not_in_any_table").result);
@@ -81,20 +82,23 @@ public class StorePurchaseTests : FreshStaticsTest
     {
         using var content = EconomyFixture.Content();
         var account = Account();
-        Social(signedIn: true, reachable: false);
+        Make<CashShopRecord>();
+        Social(signedIn: true);
+        Service.slotAnswer = SavedGameStatus.InternalError;   // the cloud refuses; the device is online
         var store = Store();
 
         // While the cloud is asked, a redelivery of what is still unconfirmed grants nothing twice.
         BoolResult result = default;
         bool redelivered = false;
+        store.store.nextOutcome = LocalStoreOutcome.Complete;
         Run(store.CoPurchaseAndApply("zolt_550", r => result = r, null), () =>
         {
             if (redelivered || account.Zolt == 0) return;
             redelivered = true;
             Run(store.CoApplyUnconfirmed());
         });
+        Assert.Equal(new BoolResult(true), result);
         Assert.True(redelivered);
-        Assert.True(result.result);
         Assert.Equal(550, account.Zolt);
         Assert.Empty(store.store.TakeUnconfirmed());
     }
@@ -105,6 +109,7 @@ public class StorePurchaseTests : FreshStaticsTest
         using var content = EconomyFixture.Content();
         var account = Account();
         account.EquipItemStoreData.m_MaxCount = 0;
+        Make<CashShopRecord>();
         var store = Store();
 
         var (result, goods) = Buy(store, "pack_start");

@@ -53,7 +53,9 @@ public class SavePointTests : TempDataFolder
                 Grant(Goods((Pulse, 1), (Bolt, 300)), paidFor: false);
                 break;
             case "store purchase":
+                Make<CashShopRecord>();
                 var store = Store();
+                store.store.nextOutcome = LocalStoreOutcome.Complete;
                 BoolResult bought = default;
                 Run(store.CoPurchaseAndApply("zolt_100", r => bought = r, null));
                 Assert.True(bought.result);

@@ -13,10 +13,11 @@ namespace Vexmoor.UI.Pad;
 public class PadMenuOpener : Behaviour
 {
     /// <summary>The names the developer switch knows, and the moment each one opens.</summary>
-    public static readonly string[] KnownNames = { "title" };
+    public static readonly string[] KnownNames = { "title", "destruction" };
 
     bool padSeen;
     bool openedTitle;
+    bool openedDestruction;
     GameSceneManager.State lastState = (GameSceneManager.State)(-1);
 
     protected override void OnCreated()
@@ -29,6 +30,7 @@ public class PadMenuOpener : Behaviour
     protected override void OnFrame()
     {
         if (!padSeen) padSeen = PadInUse(Input.State);
+        if (DeveloperOptions.padOpen == "destruction" && !openedDestruction) OpenDestructionWhenPlaying();
         var now = GameSceneManager.CurrentState;
         if (now == lastState) return;
         var was = lastState;
@@ -52,6 +54,23 @@ public class PadMenuOpener : Behaviour
         RootUI.singleton?.TitleUI?.Hide();
         title.TransToOpenAndActive();
         openedTitle = true;
+    }
+
+    // Nothing in the game opens the robot-destroyed screen: for checks it opens once the first floor plays,
+    // with no losses.
+    void OpenDestructionWhenPlaying()
+    {
+        if (GameSceneManager.CurrentState != GameSceneManager.State.Game || HeroManager.GetFirstHero() == null
+            || GameStageManager.currentStateID != (int)GameStageManager.State.Play) return;
+        openedDestruction = true;
+        var screen = UIRootSwitch.destruction;
+        if (screen == null)
+        {
+            Log.Warning("[Warning] PadMenuOpener: no Destruction below the controller root; nothing opens");
+            return;
+        }
+        screen.Init(new HeroDeathData());
+        screen.TransToOpenAndActive();
     }
 
     public static bool PadInUse(InputState state)

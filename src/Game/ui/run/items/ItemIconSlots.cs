@@ -20,7 +20,7 @@ public class ItemIconCraft : ItemIcon
     public override void Click()
     {
         if (m_ItemData == null) return;
-        if (m_ItemData is EquipItemData) commander?.craftEquipmentPopUp_legacy?.Open(m_ItemData, bundle);
+        if (m_ItemData is EquipItemData equip) commander?.craftEquipmentPopUp_legacy?.Open(equip, bundle);
         else commander?.craftMaterialPopUp?.Open(m_ItemData, bundle);
     }
 }

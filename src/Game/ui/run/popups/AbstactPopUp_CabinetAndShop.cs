@@ -85,8 +85,12 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
 
     public void SetPartsValueToKind() => kind = Kind.Parts;
 
+    // The catalogue's two lists, read once per opening: the catalogue does not change while the popup is open.
+    List<EquipItemData>? openWeaponItems, openPartsItems;
+
     public override void Init()
     {
+        openWeaponItems = openPartsItems = null;
         UpdateByTag();
         this.UnselectSelected();
         UpdateBySelectedItem();
@@ -118,7 +122,7 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
         Object.FindChild(weaponListPath)?.SetActive(weapon);
         Object.FindChild(partsListPath)?.SetActive(!weapon);
         shownItems.Clear();
-        shownItems.AddRange(weapon ? GetWeaponItems() : GetPartsItems());
+        shownItems.AddRange(weapon ? openWeaponItems ??= GetWeaponItems() : openPartsItems ??= GetPartsItems());
         var grid = Grid(weapon);
         if (grid == null) Log.Warning($"[Warning] {GetType().Name}: no item list under \"{(weapon ? weaponListPath : partsListPath)}/Panel\"");
         else

@@ -27,8 +27,11 @@ public class CommonMsgPopUpForUI : PopUpForUI, IWaitForCloseableWithValue
     /// <summary>The main text of the last opening.</summary>
     public string text => m_Text;
 
-    /// <summary>The drawing depth of the box's panel.</summary>
-    public int depth => Object.GetComponent<Panel>()?.Depth ?? 0;
+    int askedDepth;
+    int? layoutDepth;
+
+    /// <summary>The depth the last question asked for.</summary>
+    public int depth => Object.GetComponent<Panel>() == null ? 0 : askedDepth;
 
     public void Open_YesNo(string str, Action? Yes, Action? No, string strKeyYesBtn, string strKeyNoBtn, int depth)
     {
@@ -38,7 +41,14 @@ public class CommonMsgPopUpForUI : PopUpForUI, IWaitForCloseableWithValue
         this.strKeyYesBtn = strKeyYesBtn;
         this.strKeyNoBtn = strKeyNoBtn;
         buttonState = ButtonState.YesNo;
-        if (Object.GetComponent<Panel>() is { } panel) panel.Depth = depth;
+        if (Object.GetComponent<Panel>() is { } panel)
+        {
+            // Callers give depths on a scale where popups sit under 10; here they sit higher, so the box
+            // never draws below the depth it was laid out at, or a question would hide under its asker.
+            layoutDepth ??= panel.Depth;
+            askedDepth = depth;
+            panel.Depth = Math.Max(depth, layoutDepth.Value);
+        }
         Open();
     }
 

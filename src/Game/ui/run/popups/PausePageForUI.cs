@@ -52,6 +52,21 @@ public class PausePageForUI : OpenCloseableUI
         BindButton("LeftBottom/Btn_Setting", OnSettingButton);
         BindButton("LeftBottom/Btn_Language", OnLanguageButton);
         BindButton("Btn_Close", Close);
+        BindButton("Btn_Achievements", OnAchievementsButton);
+        BindButton("Btn_Community", OnCommunityButton);
+    }
+
+    // The pause banner shows while the page does; nothing waits for its outcome.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartRoutine(AD.Current.CoShowBanner(AdSettings.Current.pauseBanner, null));
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        AD.singleton?.HideBanner();
     }
 
     public override void Open() => SetState(State.Open);
@@ -144,6 +159,12 @@ public class PausePageForUI : OpenCloseableUI
 
     /// <summary>Opens the scene replay list over the page.</summary>
     public void ViewSceneButton() => commander?.eventReplayPopUpForUI?.Open();
+
+    /// <summary>Asks the game service for its achievements screen.</summary>
+    public void OnAchievementsButton() => Platform.SocialService.singleton?.ShowAchievementsUI();
+
+    /// <summary>Opens the players' community page; its address is a setting in Config/platform.</summary>
+    public void OnCommunityButton() => Platform.CorvaneManager.OpenCommunityPage();
 
     /// <summary>The connection-failed notice, whose retry runs the (empty) game-save handler.</summary>
     public void OnAccountLinkingFail_GameSave() => commander?.connectFailPopUp?.Open("go_back", OnGameSaveButton, null);

@@ -16,6 +16,9 @@ public class SettingPopUpForUI : PopUpForUI
     /// <summary>The service menu: 0 folded, 1 unfolded. Set to 0 on the first fill only.</summary>
     public int menuButtonsState { get; private set; }
 
+    /// <summary>Every position mover below the popup (inactive ones too), collected on the first fill.</summary>
+    public readonly List<PositionMover> moverList = new();
+
     bool filledOnce;
 
     protected override void OnCreated()
@@ -33,8 +36,17 @@ public class SettingPopUpForUI : PopUpForUI
         return at;
     }
 
+    SceneObject? onLine;
+
     /// <summary>Whether the signed-in account line is showing.</summary>
-    public bool isLogInState => Object.FindDeep("01 Google")?.FindDeep("AccountInfo")?.FindDeep("On")?.ActiveSelf == true;
+    public bool isLogInState => OnLine()?.ActiveSelf == true;
+
+    // Looked up once: the per-frame check must not search the tree.
+    SceneObject? OnLine()
+    {
+        if (onLine == null || !SceneObject.IsAlive(onLine)) onLine = Object.FindDeep("01 Google")?.FindDeep("AccountInfo")?.FindDeep("On");
+        return onLine;
+    }
 
     public override void Init()
     {
@@ -64,7 +76,9 @@ public class SettingPopUpForUI : PopUpForUI
         if (!filledOnce)
         {
             filledOnce = true;
+            Object.GetComponentsInChildren(true, moverList);
             SetMenuButtonsState(0);
+            foreach (var mover in moverList) mover.ImmApply();
         }
         InitBtnP2();
     }
@@ -98,12 +112,20 @@ public class SettingPopUpForUI : PopUpForUI
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (isLogInState && SocialService.singleton?.localUser.authenticated != true) Init();
+        CheckLogInState();
     }
 
+    /// <summary>The per-frame check: while the signed-in line shows and the service reports no user, fill again.</summary>
+    public void CheckLogInState()
+    {
+        if (isLogInState && !signedIn) Init();
+    }
+
+    /// <summary>Stores the fold-out state and hands it to every mover, which then eases toward it.</summary>
     public void SetMenuButtonsState(int state)
     {
         menuButtonsState = state;
+        foreach (var mover in moverList) mover.state = state;
     }
 
     public void OnGooglePlayButtonClick() => SetMenuButtonsState(menuButtonsState == 0 ? 1 : 0);

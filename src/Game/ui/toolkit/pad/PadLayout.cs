@@ -28,19 +28,26 @@ public static class PadLayout
         return found;
     }
 
-    /// <summary>A child path, or, for a single name, a search at any depth.</summary>
+    /// <summary>A name, or a path whose first name, searched at any depth (a direct path is tried first).</summary>
     public static SceneObject? Deep(Component owner, string name)
     {
-        var found = name.Contains('/') ? owner.Object.FindChild(name) : owner.Object.FindDeep(name);
+        var found = FindAtAnyDepth(owner.Object, name);
         if (found == null) ReportMissing(owner, name);
         return found;
+    }
+
+    public static SceneObject? FindAtAnyDepth(SceneObject root, string path)
+    {
+        int slash = path.IndexOf('/');
+        if (slash < 0) return root.FindDeep(path);
+        return root.FindChild(path) ?? root.FindDeep(path[..slash])?.FindChild(path[(slash + 1)..]);
     }
 
     public static void SetText(Component owner, string path, string text)
     {
         var label = Deep(owner, path)?.GetComponent<Label>();
         if (label != null) label.Text = text;
-        else if (owner.Object.FindChild(path) != null || owner.Object.FindDeep(path) != null) ReportMissing(owner, path, "label");
+        else if (FindAtAnyDepth(owner.Object, path) != null) ReportMissing(owner, path, "label");
     }
 
     public static void SetActive(Component owner, string name, bool active) => Deep(owner, name)?.SetActive(active);

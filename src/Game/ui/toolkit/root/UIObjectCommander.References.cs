@@ -19,6 +19,7 @@ public partial class UIObjectCommander
     public DecomposeForUI? decomposePopUp;
     public DecomposeResultForUI? decomposeResultPopUp;
     public InventoryPageForUI? inventoryPage;
+    public CharacterPageForUI? characterPage;
     public ItemPageForUI? itemPage;
     public ItemSelectMaterialPopForUI? itemSelectMaterialPopUp;
     public SellItemCheckPopUpForUI? sellItemCheckPopUp;

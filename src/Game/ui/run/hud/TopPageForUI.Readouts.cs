@@ -1,0 +1,75 @@
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor.UI.Run;
+
+// The hero's readouts, polled each frame; a number's text is made only when the number changes.
+public partial class TopPageForUI
+{
+    /// <summary>A label's last number and its text.</summary>
+    struct NumberText
+    {
+        bool set;
+        int a, b;
+        string text;
+
+        public string Of(int value)
+        {
+            if (!set || a != value) (set, a, text) = (true, value, value.ToString(Clock.Invariant));
+            return text;
+        }
+
+        public string OfPair(int value, int max)
+        {
+            if (!set || a != value || b != max) (set, a, b, text) = (true, value, max, value.ToString(Clock.Invariant) + "/" + max.ToString(Clock.Invariant));
+            return text;
+        }
+    }
+
+    NumberText lvText, floorText, coinText, cashText, arcadeHpText, arcadeMpText;
+
+    protected override void OnFrame() => RefreshReadouts();
+
+    /// <summary>Writes the readouts from the hero now; nothing while the page is hidden or no hero lives.</summary>
+    public void RefreshReadouts()
+    {
+        if (!isBodyActive || !Object.ActiveInHierarchy || hero is not { } h) return;
+        var data = h.heroData;
+        switch (GameStageManager.gameMode)
+        {
+            case GameStageManager.GameMode.Story:
+                SetText(labelLv, lvText.Of(data.level));
+                SetText(labelFloor, floorText.Of(GetLabelFloorNumber(h)));
+                SetBar(sliderArmor, data.hp, data.GetFinalMaxHealth());
+                SetBar(sliderMental, data.mp, data.GetFinalMaxMental());
+                SetBar(sliderExp, data.exp, data.expToLvUp);
+                SetText(labelCoin, coinText.Of(data.money));
+                SetText(labelCash, cashText.Of(data.cash));
+                break;
+            case GameStageManager.GameMode.Arcade:
+                int maxHp = data.GetFinalMaxHealth(), maxMp = data.GetFinalMaxMental();
+                SetBar(ArcadeHpBar, data.hp, maxHp);
+                SetText(ArcadeHPLabel, arcadeHpText.OfPair(data.hp, maxHp));
+                SetBar(ArcadeMpBar, data.mp, maxMp);
+                SetText(ArcadeMPLabel, arcadeMpText.OfPair(data.mp, maxMp));
+                break;
+        }
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    /// <summary>The quotient of the two values; a maximum of 0 reads 0 rather than dividing by it.</summary>
+    static void SetBar(ProgressBar? bar, int value, int max)
+    {
+        if (bar != null) bar.Value = max != 0 ? (float)value / max : 0f;
+    }
+
+    /// <summary>The start room's stage number of the floor plus the rooms the hero has advanced; "???" without a hero.</summary>
+    public string GetLabelFloorText() => hero is { } h ? GetLabelFloorNumber(h).ToString(Clock.Invariant) : "???";
+
+    static int GetLabelFloorNumber(HeroCommander h) =>
+        (FloorInformer.Get(GameStageManager.floor)?.GetStartRoomStageNumber() ?? 0) + (h.heroData.room?.GetLengthFromRoot() ?? 0);
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor.UI.Run;
+
+/// <summary>
+/// The in-run item page: the consumable bar, the level, HP and MP bars, the hero's materials in one of two grid layouts
+/// with the store's fill count, and the companion-robot panel. Opening hides the pause page; closing asks
+/// for a memory clean-up and opens the pause page again. A tapped material opens the material popup.
+/// </summary>
+public class ItemPageForUI : PageForUIWithPauseMenu
+{
+    public ConsumeItemIconListForUI? consumeItemIconList;
+    public LevelBarForUI? lvBar;
+    public HPBarForUI? hpBar;
+    public MPBarForUI? mpBar;
+    public MultiScrollableItemGridListByOneData? multiScrollGrid;
+    public Label? labelCurMax;
+
+    public SupportInventoryForUI? supportInventory => Object.GetComponentInChildren<SupportInventoryForUI>(true);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BindButton("Btn_Close", Close);
+        BindButton("Btn_ChangeGrid", ChangeScrollGridList);
+    }
+
+    public override void Init()
+    {
+        consumeItemIconList ??= Object.GetComponentInChildren<ConsumeItemIconListForUI>(true);
+        lvBar ??= Object.GetComponentInChildren<LevelBarForUI>(true);
+        hpBar ??= Object.GetComponentInChildren<HPBarForUI>(true);
+        mpBar ??= Object.GetComponentInChildren<MPBarForUI>(true);
+        multiScrollGrid ??= Object.GetComponentInChildren<MultiScrollableItemGridListByOneData>(true);
+        labelCurMax ??= Object.FindDeep("Label_CurMax")?.GetComponent<Label>();
+
+        consumeItemIconList?.Init();
+        lvBar?.Init();
+        hpBar?.Init();
+        mpBar?.Init();
+        var store = hero?.heroData.materialItemStoreData;
+        multiScrollGrid?.Init(GetHeroMaterialDataList, store?.maxCount ?? 0);
+        if (labelCurMax != null && store != null)
+            labelCurMax.Text = store.itemDataList.Count.ToString(CultureInfo.InvariantCulture) + "/" + store.maxCount.ToString(CultureInfo.InvariantCulture);
+        if (supportInventory is { } robots)
+        {
+            robots.Object.SetActive(true);
+            robots.Init();
+        }
+    }
+
+    /// <summary>A new list of the hero's stored materials in store order.</summary>
+    public List<ItemData> GetHeroMaterialDataList() =>
+        hero?.heroData.materialItemStoreData.itemDataList is { } list ? new List<ItemData>(list) : new List<ItemData>();
+
+    /// <summary>Shows the other material layout: the second when the first shows, else the first.</summary>
+    public void ChangeScrollGridList() => multiScrollGrid?.ShowOne(multiScrollGrid.selectedID == 1 ? 2 : 1);
+}
+
+/// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
+public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
+{
+    // One action per icon, made at its first fill: a refill of a full store then allocates nothing.
+    readonly Dictionary<ItemIconWithButton, Action> openMaterialPopUp = new();
+
+    Action OpenMaterialPopUp(ItemIconWithButton icon)
+    {
+        if (!openMaterialPopUp.TryGetValue(icon, out var open))
+            openMaterialPopUp[icon] = open = () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(icon.itemData);
+        return open;
+    }
+
+    public override void ApplyToOneBlock(SceneObject block, ItemData? data)
+    {
+        if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
+        if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
+        var action = data is MaterialItemData ? OpenMaterialPopUp(icon) : null;
+        // Bound once; a refill only changes the item and the action.
+        if (icon.button == null) icon.Init(data, action);
+        else
+        {
+            icon.itemData = data;
+            icon.ClickAction = action;
+            icon.SetIconImgByItemData();
+        }
+    }
+}
