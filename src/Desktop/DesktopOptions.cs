@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor] [--dev] [--pad-open NAME] [--printer]\n" +
+        "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR]\n" +
         "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE]";
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     public string? InputFile { get; private set; }
     public string? RecordFile { get; private set; }
+
+    /// <summary>A folder answering the game's web requests by the address's last part (--http-dir DIR), for checks.</summary>
+    public string? HttpDir { get; private set; }
 
     /// <summary>Developer options on: the game scene shows its cheat panel.</summary>
     public bool Dev { get; private set; }
@@ -126,6 +129,7 @@ public sealed class DesktopOptions
                 case "--screenshot-window": o.WindowScreenshot = value; break;
                 case "--input": o.InputFile = value; break;
                 case "--record": o.RecordFile = value; break;
+                case "--http-dir": o.HttpDir = value; break;
                 case "--pad-open": o.PadOpen = value; break;
                 case "--frames" when PositiveInt(value) is { } n: o.Frames = n; break;
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s): o.Seed = s; break;

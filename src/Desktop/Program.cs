@@ -42,6 +42,15 @@ public static class Program
             AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
+        if (options.HttpDir != null)
+        {
+            if (!Directory.Exists(options.HttpDir))
+            {
+                Console.Error.WriteLine($"--http-dir: no folder \"{options.HttpDir}\"");
+                return 2;
+            }
+            Vexmoor.Platform.LocalHttp.ServeFolder = Path.GetFullPath(options.HttpDir);
+        }
         InputScript? script = null;
         if (options.InputFile != null)
         {

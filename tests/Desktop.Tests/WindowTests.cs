@@ -151,6 +151,7 @@ public class StartUpTests
     [InlineData("content without tables", "holds neither the game's tables")]
     [InlineData("--scene Scene/Nowhere", "--scene: no scene \"Scene/Nowhere\"")]
     [InlineData("--bogus 1", "unknown option \"--bogus\"")]
+    [InlineData("--http-dir /nonexistent/vexmoor-http", "--http-dir: no folder \"/nonexistent/vexmoor-http\"")]
     public void A_content_folder_or_scene_that_is_not_there_or_an_unknown_option_stops_with_status_2(string situation, string says)
     {
         var empty = Path.Combine(Path.GetTempPath(), "vexmoor-empty-" + Guid.NewGuid().ToString("N"));

@@ -82,7 +82,11 @@ public sealed class Texture
     /// <summary>Decodes PNG, JPEG, WebP, GIF or BMP bytes; null (logged) when they are not an image.</summary>
     public static Texture? FromImageBytes(byte[] bytes, string name = "")
     {
-        using var bitmap = SKBitmap.Decode(bytes);
+        SKBitmap? decoded;
+        // Bytes with an image's signature but no readable body make the decoder throw rather than answer null.
+        try { decoded = SKBitmap.Decode(bytes); }
+        catch (ArgumentException) { decoded = null; }
+        using var bitmap = decoded;
         if (bitmap == null)
         {
             Log.Error($"[Error] texture {name}: not a readable image ({bytes.Length} bytes)");

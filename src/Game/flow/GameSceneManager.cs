@@ -286,15 +286,22 @@ public partial class GameSceneManager
         else ApplicationHelper.SafeQuit();
     }
 
+    /// <summary>How long a later start waits for the promotion list and its images before it decides.</summary>
+    public const float MoreGamesWaitSeconds = 3f;
+
     IEnumerator CoMoreGames()
     {
         var record = CorvaneRecord.singleton;
         var page = RootUI.singleton?.CorvaneMoreGamesUI;
+        // The list and its images arrive over the first frames; a slow publisher only delays the start a little.
+        double until = GameTime.RealTime + MoreGamesWaitSeconds;
+        while (record is { IsFirstRunPassed: true } && CorvaneManager.singleton is { isRequesting: true } && GameTime.RealTime < until)
+            yield return null;
         // A rate of 0 never shows the page: asked first, so a start neither loads the page's pictures nor
         // draws a number (seeded runs keep their random sequence).
         bool skip = record == null || !record.IsFirstRunPassed || CorvaneManager.MoreGames.IsDeniedApp
                     || CorvaneManager.MoreGames.Rate <= 0
-                    || !CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded
+                    || !CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded()
                     || Rng.Range(0, 100) >= CorvaneManager.MoreGames.Rate || page == null;
         if (skip)
         {

@@ -126,6 +126,9 @@ public sealed class DeathTests : FlowTest
         result.SetHeroData(hero.heroData, hero.heroData.loots, hero.heroData.storedLoots);
         Assert.Equal((bolts + 40, exp + 30, 1), (save.Bolt, save.PlayerExp, save.GameResultShowCount));
         Assert.Single(Log.Entries, e => e.Text == BattleResultUI.SecondOpeningText);
+        // One level event reaches the social network, with the chapter, the floor and the level before this run's experience.
+        var level = Assert.Single(((LocalSocialNetwork)AnalyticsServices.SocialNetwork).events, e => e.name == "fb_mobile_level_achieved");
+        Assert.Equal((GameStageManager.ChapterIndex, result.reachedStage, 0), ((int)level.parameters!["fb_level"], (int)level.parameters["floor"], (int)level.parameters["fb_success"]));
 
         Seconds(2.1f);
         result.OnTouch();

@@ -38,9 +38,10 @@ public sealed class FlowStartUpTests : FlowTest
             Record.IsFirstRunPassed = laterStart;
             Record.AgreedToTerms = termsAgreed;
             PlatformToolsManager.Instance.networkCountryCode = euOnline ? "DE" : "US";
-            PlatformToolsManager.Instance.isInternetReachable = euOnline;
-            CorvaneManager.MoreGames.Rate = rate;
-            CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded = true;
+            // Offline no promotion list arrives, so the page's row keeps the device online outside the list.
+            PlatformToolsManager.Instance.isInternetReachable = euOnline || rate > 0;
+            LocalHttp.Serve(PublisherSettings.Current.promotionList, WebResponse.Text(LocalHttp.PublisherList(PublisherSettings.Current, rate)));
+            CorvaneManager.MoreGames.readyForTests = true;
             OptionRecord.singleton!.SignIn = signIn;
             PastLogo();
 

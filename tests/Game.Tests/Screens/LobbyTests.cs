@@ -236,11 +236,12 @@ public sealed class BoxTests : LobbyTest
         exit.Answer(true);
         exit.Open();
         Assert.True(exit.Yes);
-        // The stand-in's images load, so the popup opens; without them the store page does.
+        // The stand-in's list and images arrive over a few frames, then the popup opens; without them the developer page does.
+        while (CorvaneManager.singleton!.isRequesting) GameLoop.Frames(1);
         exit.OpenMoreGames();
         Assert.Equal((0, true), (PlatformToolsManager.moregameOpenCount, Root.CorvaneMoreGamesUI!.isShown));
         Root.CorvaneMoreGamesUI.Hide();
-        CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded = false;
+        CorvaneManager.MoreGames.readyForTests = false;
         exit.OpenMoreGames();
         Assert.Equal((1, true), (PlatformToolsManager.moregameOpenCount, exit.isShown));
         BackButtonEvent.Dispatch();

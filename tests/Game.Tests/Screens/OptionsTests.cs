@@ -228,14 +228,14 @@ public sealed class OptionsTests : LobbyTest
     [Fact]
     public void WithoutPublisherSettingsTheLinksAndTheRequestDoNothingAndLogOnce()
     {
+        while (CorvaneManager.singleton!.isRequesting) Frames(1);
         PublisherSettings.Use(null);
         int posts = 0;
         WebRequests.Post = (_, _, _, done) => { posts++; done(null, "25"); };
         CorvaneManager.OpenFaceBookPage();
-        CorvaneManager.OpenHelpDeskPage();
+        CorvaneManager.OpenZendesk();
         Assert.Equal(new[] { Key("CONTACT_FAIL") }, RunWithBoxes(Option.CoStartCorvaneDoorCheck()));
         Assert.Equal((0, 0, 1), (posts, CorvaneManager.pageOpenCount, LogCount("[Warning] publisher:")));
-        Assert.Empty(CorvaneManager.MoreGames.GetRandom12MoreGameItemInfos());
     }
 
     [Theory]
@@ -308,8 +308,12 @@ public sealed class OptionsTests : LobbyTest
     [InlineData(15)]
     public void TheCrossPromotionShowsAtMostTwelveGamesInANewOrderEachTime(int games)
     {
-        CorvaneManager.MoreGames.UseItems(Enumerable.Range(1, games).Select(n => new MoreGameItemInfo("game" + n, "Icon" + (1 + n % 6), n == 3)));
-        Assert.True(CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded);
+        Frames();
+        var settings = new PublisherSettings { promotionList = PublisherSettings.Current.promotionList, imageFolder = PublisherSettings.Current.imageFolder };
+        settings.moreGames.AddRange(Enumerable.Range(1, games).Select(n => new MoreGameItemInfo("game" + n, "Icon" + (1 + n % 6), n == 3)));
+        CorvaneMoreGameItemInfo.GetDic().Clear();
+        Assert.True(CorvaneManager.singleton!.ReadList(LocalHttp.PublisherList(settings)));
+        LocalDevice.UseInstalled("game3");
         var popup = Root.CorvaneMoreGamesUI!;
         var orders = new List<string>();
         for (int showing = 0; showing < 6; showing++)
@@ -317,12 +321,12 @@ public sealed class OptionsTests : LobbyTest
             popup.Show();
             Frames(1);
             Assert.Equal(12, popup.moreGameIcons.Count);
-            var shown = popup.moreGameIcons.Select(i => i.item?.id).ToList();
+            var shown = popup.moreGameIcons.Select(i => i.moreGameInfo?.AosPackageName).ToList();
             Assert.Equal(Math.Min(12, games), shown.Count(id => id != null));
             Assert.Equal(shown.Count(id => id != null), shown.Where(id => id != null).Distinct().Count());
             orders.Add(string.Join(",", shown));
-            var installed = popup.moreGameIcons.FirstOrDefault(i => i.item?.installed == true);
-            if (installed != null) Assert.True(installed.gotItMark!.ActiveSelf);
+            var installed = popup.moreGameIcons.FirstOrDefault(i => i.moreGameInfo?.AosPackageName == "game3");
+            if (installed != null) Assert.True(installed.GotItTexture!.Object.ActiveSelf);
             BackButtonEvent.Dispatch();
             Assert.False(popup.isShown);
         }

@@ -78,8 +78,8 @@ public class CorvaneMoreGamesUI : WaiterWhileShownUI
 
 static class CorvaneImgWidgets
 {
-    public static void SetTexture(this TextureImage? widget, CorvaneManager.CorvaneImg img)
+    public static void SetTexture(this TextureImage? widget, CorvaneImg? img)
     {
-        if (widget != null) widget.MainTexture = img.GetTexture();
+        if (widget != null) widget.MainTexture = img?.GetTexture2D();
     }
 }

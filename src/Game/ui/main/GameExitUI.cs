@@ -52,7 +52,7 @@ public class GameExitUI : WaiterWhileShownUI
     /// <summary>The publisher's games: the popup when its pictures are loaded, else the store's page.</summary>
     public void OpenMoreGames()
     {
-        if (CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded) RootUI.singleton?.CorvaneMoreGamesUI?.Show();
+        if (CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded()) RootUI.singleton?.CorvaneMoreGamesUI?.Show();
         else PlatformToolsManager.OpenMoregame();
     }
 

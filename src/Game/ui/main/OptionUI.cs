@@ -174,7 +174,7 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     public void EventHelp(SceneObject? go) => RootUI.singleton?.HelpUI?.Show();
 
-    public void EventContact(SceneObject? go) => CorvaneManager.OpenHelpDeskPage();
+    public void EventContact(SceneObject? go) => CorvaneManager.OpenZendesk();
 
     public void EventContactResult(SceneObject? go) => StartRoutine(CoStartCorvaneDoorCheck());
 
@@ -282,14 +282,14 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     public IEnumerator CoStartCorvaneDoorCheck()
     {
         int reward = 0;
-        var settings = PublisherSettings.Current;
-        if (settings.supportRewardEndpoint.Length == 0) PublisherSettings.ReportOnce("no support-reward endpoint");
+        var endpoint = CorvaneManager.Door.corvaneDoor_URL;
+        if (endpoint.Length == 0) PublisherSettings.ReportOnce("no support-reward endpoint");
         else
         {
             bool done = false;
             string? error = null, answer = null;
-            var fields = new Dictionary<string, string> { ["idx"] = SupportId(), ["gameid"] = settings.gameId };
-            WebRequests.Post(settings.supportRewardEndpoint, fields, new Dictionary<string, string>(), (e, text) =>
+            var fields = new Dictionary<string, string> { ["idx"] = SupportId(), ["gameid"] = CorvaneManager.Door.corvaneGameID };
+            WebRequests.Post(endpoint, fields, new Dictionary<string, string>(), (e, text) =>
             {
                 error = e;
                 answer = text;

@@ -260,7 +260,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     public IEnumerator CoOpenMoreGames()
     {
         yield return null;
-        if (CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded) RootUI.singleton?.CorvaneMoreGamesUI?.Show();
+        if (CorvaneManager.MoreGames.AreAllRequiredImgsForMoregamesLoaded()) RootUI.singleton?.CorvaneMoreGamesUI?.Show();
         else PlatformToolsManager.OpenMoregame();
     }
 

@@ -56,14 +56,14 @@ public static class CountrySetting
     /// <summary>The Data_Country row of the current ISO code, or null.</summary>
     public static Data_CountryRow? dataCountry { get; private set; }
 
-    /// <summary>Start-up: the device's UI language decides the default language.</summary>
     /// <summary>The system-language number of Korean.</summary>
     public const int KoreanSystemLanguage = 23;
 
     /// <summary>Whether the system language (as the last <see cref="Init"/> read it) is Korean.</summary>
     public static bool isSystemLanguageKorean => currentCountryLanguageCode == KoreanSystemLanguage;
 
-    public static void Init() => Init(SystemLanguageOf(CultureInfo.CurrentUICulture));
+    /// <summary>Start-up: the device's system language decides the default language.</summary>
+    public static void Init() => Init(LocalDevice.SystemLanguage);
 
     /// <summary>
     /// Records the system-language number; unless the options record already gave a language, sets
@@ -74,7 +74,7 @@ public static class CountrySetting
     {
         currentCountryLanguageCode = countryLanguage;
         if (DataFolder.Exists(OptionRecord.FileName) && IsGameLanguage(languageCode)) return;
-        if (CultureInfo.CurrentCulture.TwoLetterISOLanguageName == "hi")
+        if (LocalDevice.TwoLetterLanguageName == "hi")
         {
             languageCode = 16;
             return;

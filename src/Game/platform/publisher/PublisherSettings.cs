@@ -3,13 +3,15 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Platform;
 
-/// <summary>A game the publisher promotes: its store id, icon image and whether it is on this device.</summary>
+/// <summary>A game of the local publisher content: its store id, icon image and whether it is on this device.</summary>
 public sealed record MoreGameItemInfo(string id, string icon, bool installed);
 
 /// <summary>
-/// The publisher's settings, from content/Config/platform.json: the social page and help-desk addresses,
-/// the support-reward endpoint, this game's id and the promoted games. A missing or unreadable file is
-/// logged once and leaves every setting empty, so the links and the request do nothing.
+/// The publisher's settings, from content/Config/platform.json: the page addresses (social page, help
+/// desk, data protection, refund, the store's developer page), the promotion list's address, the
+/// support-reward endpoint, this game's id, this app's identifier, and the local publisher content (the
+/// promoted games and their image folder, which the HTTP stand-in serves). A missing or unreadable file
+/// is logged once and leaves every setting empty, so the links and requests do nothing.
 /// </summary>
 public sealed class PublisherSettings
 {
@@ -21,6 +23,11 @@ public sealed class PublisherSettings
     public string communityPage = "";
     public string supportRewardEndpoint = "";
     public string gameId = "";
+    public string learnMorePage = "";
+    public string withdrawalPage = "";
+    public string developerPage = "";
+    public string promotionList = "";
+    public string appIdentifier = "";
     public string imageFolder = "";
     public List<MoreGameItemInfo> moreGames = new();
 
@@ -50,6 +57,11 @@ public sealed class PublisherSettings
             s.communityPage = Text(root, "communityPage");
             s.supportRewardEndpoint = Text(root, "supportRewardEndpoint");
             s.gameId = Text(root, "gameId");
+            s.learnMorePage = Text(root, "learnMorePage");
+            s.withdrawalPage = Text(root, "withdrawalPage");
+            s.developerPage = Text(root, "developerPage");
+            s.promotionList = Text(root, "promotionList");
+            s.appIdentifier = Text(root, "appIdentifier");
             s.imageFolder = Text(root, "imageFolder");
             if (root.TryGetProperty("moreGames", out var games) && games.ValueKind == JsonValueKind.Array)
                 foreach (var g in games.EnumerateArray())
