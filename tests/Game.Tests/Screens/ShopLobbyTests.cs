@@ -28,11 +28,16 @@ public sealed class ShopLobbyTests : LobbyTest
         Settle();
     }
 
-    // A store purchase answers through the main-thread queue; give a purchase up to two seconds to end.
+    // A store purchase asks at the store's confirm dialog, which the player answers with "Buy", and the
+    // answer comes through the main-thread queue; give a purchase up to two seconds to end.
     static void Settle()
     {
         Seconds(0.1f);
-        for (int i = 0; i < 40 && Shop.itemBuyRoutine is { IsDone: false } && !Box.isShown; i++) Seconds(0.05f);
+        for (int i = 0; i < 40 && Shop.itemBuyRoutine is { IsDone: false } && !Box.isShown; i++)
+        {
+            StoreConfirmDialog.shown?.Buy();
+            Seconds(0.05f);
+        }
     }
 
     /// <summary>A shop entry that is paid in bolts: nothing in the catalogue is, but the page must still tell the shortfall.</summary>
