@@ -6,14 +6,16 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// Adverts and store deliveries in the real program: the world page's advert played out (after the first
 /// network fails) and closed early with Escape, the pause popup's banner strip at the top, and a store
-/// purchase left pending in the stand-in's file, delivered at the next start, then not again once applied.
+/// purchase left pending in the stand-in's file, delivered at the next start on the shop's result board, then
+/// not again once applied.
 /// </summary>
 public sealed class AdsAndStoreRun : IDisposable
 {
     public const string PendingId = "6b1f7c1e-4d2a-4c55-9a57-0c8d2f3e9a10";
     public readonly Dictionary<string, (DesktopRun Run, string Shot)> Played, Escaped, Delivered, Again;
     public readonly string PendingAfterDelivery, PendingAfterAgain;
-    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-ads-" + Guid.NewGuid().ToString("N"));
+    readonly string dir = Environment.GetEnvironmentVariable("VEXMOOR_ADS_SHOTS") is { Length: > 0 } keep
+        ? keep : Path.Combine(Path.GetTempPath(), "vexmoor-ads-" + Guid.NewGuid().ToString("N"));
 
     public AdsAndStoreRun()
     {
@@ -29,7 +31,8 @@ public sealed class AdsAndStoreRun : IDisposable
         {
             Task.Run(() => DesktopRun.Moments(Path.Combine(dir, "played"), [("shop", 440), ("advert", 960), ("rewarded", 1190), ("pause", 1488)], "--input", lobby, "--seed", "7")),
             Task.Run(() => DesktopRun.Moments(Path.Combine(dir, "escaped"), [("escaped", 1190)], "--input", Path.Combine(fixtures, "advert-escape.input"), "--seed", "7")),
-            Task.Run(() => DesktopRun.MomentsIn(delivered, Path.Combine(dir, "delivered"), [("shop", 440)], "--input", lobby, "--seed", "7")),
+            Task.Run(() => DesktopRun.MomentsIn(delivered, Path.Combine(dir, "delivered"), [("board", 390), ("shop", 500)],
+                "--input", Path.Combine(fixtures, "store-delivered.input"), "--seed", "7")),
         };
         Played = tasks[0].Result;
         Escaped = tasks[1].Result;
@@ -51,7 +54,10 @@ public sealed class AdsAndStoreRun : IDisposable
         return JsonNode.Parse(FileUtils.Decrypt(File.ReadAllText(file), key))!["zolt"]!.GetValue<int>();
     }
 
-    public void Dispose() => DesktopRun.DeleteQuietly(dir);
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("VEXMOOR_ADS_SHOTS") is not { Length: > 0 }) DesktopRun.DeleteQuietly(dir);
+    }
 }
 
 [Collection("Desktop")]
@@ -69,8 +75,8 @@ public class AdsAndStoreWindowTests : IClassFixture<AdsAndStoreRun>
         return new Picture(at.Shot);
     }
 
-    // The goods bar's Zolt figure.
-    static int ZoltLabelDiff(Picture a, Picture b) => Diff(a, b, 290, 25, 360, 72);
+    // The goods bar's Zolt figure (the bar's right-hand field).
+    static int ZoltLabelDiff(Picture a, Picture b) => Diff(a, b, 545, 25, 620, 72);
 
     static int Diff(Picture a, Picture b, int x0, int y0, int x1, int y1)
     {
@@ -106,6 +112,10 @@ public class AdsAndStoreWindowTests : IClassFixture<AdsAndStoreRun>
     public void A_pending_purchase_is_delivered_once_at_start_and_not_again_once_applied()
     {
         var fresh = Checked(run.Played["shop"], "fresh shop");
+        // At start the delivery shows on the shop's result board, over the world page: its one good, "+ 100".
+        var board = Checked(run.Delivered["board"], "the repayment's board");
+        Assert.True(board.Count(100, 360, 540, 415, c => Picture.Near(c, Yellow, 30)) > 1500, "\"Purchase complete\"");
+        Assert.True(board.Count(260, 590, 380, 635, c => Picture.Near(c, Yellow, 30)) > 300, "\"+ 100\"");
         var delivered = Checked(run.Delivered["shop"], "delivered");
         Assert.Equal(150, AdsAndStoreRun.Zolt(run.Delivered["shop"].Run));
         Assert.DoesNotContain(AdsAndStoreRun.PendingId, run.PendingAfterDelivery);
@@ -115,6 +125,7 @@ public class AdsAndStoreWindowTests : IClassFixture<AdsAndStoreRun>
         Assert.Equal(0, run.Again["shop"].Run.ExitCode);
         Assert.Equal(150, AdsAndStoreRun.Zolt(run.Again["shop"].Run));
         Assert.True(ZoltLabelDiff(delivered, again) < 10, "the goods bar is unchanged");
+        Assert.True(again.Count(260, 590, 380, 635, c => Picture.Near(c, Yellow, 30)) < 50, "no result board");
         Assert.DoesNotContain(AdsAndStoreRun.PendingId, run.PendingAfterAgain);
         Assert.Contains(AdsAndStoreRun.PendingId + " (zolt_100) was granted already", run.Again["shop"].Run.LogText);
     }

@@ -9,8 +9,9 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// The real program driven by Fixtures/shop.input on an account with 500 Zolt and no energy, whose shop
 /// record has today's ten adverts spent and the advanced box's wait run out: the shop page, a bolt good
-/// bought with Zolt, the advanced box opened free, the normal box's odds, the package bought through the
-/// stand-in store, the goods bar's Zolt button, and the energy popup from the world page's play.
+/// bought with Zolt, the advanced box opened free, the normal box's odds, the package bought at the stand-in
+/// store's confirm dialog (then the next package in its slot), the goods bar's Zolt button, and the energy
+/// popup from the world page's play.
 /// </summary>
 public sealed class ShopRun : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class ShopRun : IDisposable
         ? keep : Path.Combine(Path.GetTempPath(), "vexmoor-shop-" + Guid.NewGuid().ToString("N"));
 
     public static readonly (string Name, int Frame)[] Moments = [("shop", 440), ("bolts", 475), ("bolt", 520), ("box", 600), ("boxback", 760),
-        ("odds", 860), ("package", 960), ("zolt", 1040), ("energy", 1150), ("locked", 1190), ("world", 1240)];
+        ("odds", 860), ("dialog", 925), ("package", 1010), ("next", 1060), ("zolt", 1100), ("energy", 1210), ("locked", 1250), ("world", 1300)];
 
     public ShopRun()
     {
@@ -130,6 +131,25 @@ public class ShopWindowTests : IClassFixture<ShopRun>
     }
 
     [Fact]
+    public void The_package_is_asked_at_the_stores_confirm_dialog_and_its_slot_then_offers_the_next_package()
+    {
+        var dialog = Shot("dialog");
+        int price = Near(dialog, 220, 525, 420, 570, Yellow);
+        Assert.True(price > 600, "\"1.99 USD\" on the dialog: " + price.ToString(CultureInfo.InvariantCulture));
+        int title = Near(dialog, 140, 385, 500, 430, White);
+        Assert.True(title > 1500, "its title: " + title.ToString(CultureInfo.InvariantCulture));
+
+        // After the board: the second package in the slot, its special box where the first showed the normal one.
+        var first = Shot("shop");
+        var next = Shot("next");
+        (byte, byte, byte) special = (90, 58, 154), normal = (154, 106, 58);
+        Assert.True(Near(next, 40, 240, 100, 285, special, 20) > 400, "the supply pack's special box");
+        Assert.Equal(0, Near(next, 40, 240, 100, 285, normal, 20));
+        Assert.True(Near(first, 40, 240, 100, 285, normal, 20) > 400, "the starter pack's normal box");
+        Assert.True(Near(next, 110, 130, 330, 170, Yellow) > 800, "the next package's name");
+    }
+
+    [Fact]
     public void The_goods_bars_Zolt_button_scrolls_to_the_Zolt_section()
     {
         Assert.True(Near(Shot("zolt"), 280, 120, 360, 155, Yellow) > 400, "the Zolt title at the top");
@@ -159,5 +179,10 @@ public class ShopWindowTests : IClassFixture<ShopRun>
         Assert.Equal(10, record.GetProperty("energyAdChargedCount").GetInt32());
         var opened = DateTimeHelper.ParseFromStandardUTCFormatString(record.GetProperty("boxFreeOpenTimeRecordValues")[1].GetString());
         Assert.True(DateTime.UtcNow - opened < TimeSpan.FromHours(1), "the advanced box's opening time is this run's");
+        // The package was granted once: its bought mark and its one transaction in the shop record, none left pending.
+        Assert.Equal([1], record.GetProperty("packPurchaseRecordKeys").EnumerateArray().Select(k => k.GetInt32()));
+        Assert.Equal([true], record.GetProperty("packPurchaseRecordValues").EnumerateArray().Select(k => k.GetBoolean()));
+        Assert.Single(record.GetProperty("appliedTransactionIds").EnumerateArray());
+        Assert.Empty(JsonDocument.Parse(File.ReadAllText(Path.Combine(shop.Data, "store-pending"))).RootElement.GetProperty("pending").EnumerateArray());
     }
 }

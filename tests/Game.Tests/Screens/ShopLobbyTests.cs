@@ -22,17 +22,26 @@ public sealed class ShopLobbyTests : LobbyTest
         Seconds(0.1f);
     }
 
-    static void Tap(ShopItemMgr slot)
+    static void Tap(ShopItemMgr slot, bool cancelAtStore = false)
     {
         slot.EventBuy(null);
-        Settle();
+        Settle(cancelAtStore);
     }
 
-    // A store purchase answers through the main-thread queue; give a purchase up to two seconds to end.
-    static void Settle()
+    // A store purchase asks at the store's confirm dialog, which the player answers with "Buy", and the
+    // answer comes through the main-thread queue; give a purchase up to two seconds to end.
+    static void Settle(bool cancelAtStore = false)
     {
         Seconds(0.1f);
-        for (int i = 0; i < 40 && Shop.itemBuyRoutine is { IsDone: false } && !Box.isShown; i++) Seconds(0.05f);
+        for (int i = 0; i < 40 && Shop.itemBuyRoutine is { IsDone: false } && !Box.isShown; i++)
+        {
+            if (StoreConfirmDialog.shown is { } dialog)
+            {
+                if (cancelAtStore) BackButtonEvent.Dispatch();
+                else dialog.Buy();
+            }
+            Seconds(0.05f);
+        }
     }
 
     /// <summary>A shop entry that is paid in bolts: nothing in the catalogue is, but the page must still tell the shortfall.</summary>
@@ -60,13 +69,14 @@ public sealed class ShopLobbyTests : LobbyTest
         public string? GetISOCode() => inner.GetISOCode();
     }
 
-    public enum Failure { ZoltShort, BoltShort, NoNetwork, AdvertSkipped }
+    public enum Failure { ZoltShort, BoltShort, NoNetwork, AdvertSkipped, CancelledAtStore }
 
     [Theory]
     [InlineData(Failure.ZoltShort, null)]
     [InlineData(Failure.BoltShort, "BUY_GOODS_FAIL")]
     [InlineData(Failure.NoNetwork, "NETWORK_CONNECT_FAIL")]
     [InlineData(Failure.AdvertSkipped, null)]
+    [InlineData(Failure.CancelledAtStore, "BUY_GOODS_FAIL")]
     public void Each_failure_shows_its_own_screen_and_takes_nothing(Failure failure, string? message)
     {
         Save.Zolt = failure == Failure.ZoltShort ? 0 : 500;
@@ -87,9 +97,14 @@ public sealed class ShopLobbyTests : LobbyTest
                 DesktopAdNetwork.nextOutcome = AdResult.Skip;
                 slot = Shop.m_scrNormalBox!;
                 break;
+            case Failure.CancelledAtStore:
+                slot = Shop.m_scrZolt[0]!;
+                break;
         }
         var before = (Save.Zolt, Save.Bolt, CashShopRecord.singleton!.GetBoxFreeOpenTimeRecord(1));
-        Tap(slot);
+        Tap(slot, cancelAtStore: failure == Failure.CancelledAtStore);
+        Assert.Null(StoreConfirmDialog.shown);
+        Assert.Empty(InAppPurchase.singleton!.store.TakeUnconfirmed());
         Assert.Equal(before, (Save.Zolt, Save.Bolt, CashShopRecord.singleton.GetBoxFreeOpenTimeRecord(1)));
         Assert.False(Board.Object.ActiveSelf);
         Assert.Equal(message != null, Box.isShown);
