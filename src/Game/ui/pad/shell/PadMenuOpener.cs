@@ -13,24 +13,64 @@ namespace Vexmoor.UI.Pad;
 public class PadMenuOpener : Behaviour
 {
     /// <summary>The names the developer switch knows, and the moment each one opens.</summary>
-    public static readonly string[] KnownNames = { "title", "destruction" };
+    public static readonly string[] KnownNames = { "title", "destruction", "portal:N", "portalList", "hud" };
+
+    public const string PortalPrefix = "portal:";
 
     bool padSeen;
     bool openedTitle;
     bool openedDestruction;
+    bool openedOnFloor;
+    Action? openOnFloor;
     GameSceneManager.State lastState = (GameSceneManager.State)(-1);
 
     protected override void OnCreated()
     {
         var asked = DeveloperOptions.padOpen;
-        if (asked != null && Array.IndexOf(KnownNames, asked) < 0)
+        if (asked == null || asked is "title" or "destruction") return;
+        openOnFloor = OnFloorOpener(asked);
+        if (openOnFloor == null)
             Log.Warning($"[Warning] --pad-open: no controller menu named \"{asked}\"; nothing opens (known: {string.Join(", ", KnownNames)})");
     }
+
+    /// <summary>What a name that opens on the playing floor does; null for a name that is not one of them (or a portal floor that is no whole number).</summary>
+    public static Action? OnFloorOpener(string name)
+    {
+        if (name == "portalList") return () => Open(UIRootSwitch.portalList, "PortalList", static m => m.TransToOpenAndActive());
+        if (name == "hud") return static () =>
+        {
+            if (UIRootSwitch.battleHUD is not { } hud)
+            {
+                Log.Warning("[Warning] PadMenuOpener: no BattleHUD below the controller root; nothing opens");
+                return;
+            }
+            hud.Init();
+            hud.UpdateByGameFloor();
+            hud.Show();
+        };
+        if (!name.StartsWith(PortalPrefix, StringComparison.Ordinal)) return null;
+        if (!int.TryParse(name.AsSpan(PortalPrefix.Length), System.Globalization.NumberStyles.Integer, Clock.Invariant, out int floor)) return null;
+        return () => Open(UIRootSwitch.portal, "Portal", m => m.OpenWithFloor(floor));
+    }
+
+    static void Open<T>(T? menu, string name, Action<T> open) where T : ActivableMenu
+    {
+        if (menu == null) Log.Warning($"[Warning] PadMenuOpener: no {name} below the controller root; nothing opens");
+        else open(menu);
+    }
+
+    static bool FloorPlays() => GameSceneManager.CurrentState == GameSceneManager.State.Game && HeroManager.GetFirstHero() != null
+                                && GameStageManager.currentStateID == (int)GameStageManager.State.Play;
 
     protected override void OnFrame()
     {
         if (!padSeen) padSeen = PadInUse(Input.State);
         if (DeveloperOptions.padOpen == "destruction" && !openedDestruction) OpenDestructionWhenPlaying();
+        if (openOnFloor != null && !openedOnFloor && FloorPlays())
+        {
+            openedOnFloor = true;
+            openOnFloor();
+        }
         var now = GameSceneManager.CurrentState;
         if (now == lastState) return;
         var was = lastState;
@@ -60,8 +100,7 @@ public class PadMenuOpener : Behaviour
     // with no losses.
     void OpenDestructionWhenPlaying()
     {
-        if (GameSceneManager.CurrentState != GameSceneManager.State.Game || HeroManager.GetFirstHero() == null
-            || GameStageManager.currentStateID != (int)GameStageManager.State.Play) return;
+        if (!FloorPlays()) return;
         openedDestruction = true;
         var screen = UIRootSwitch.destruction;
         if (screen == null)
