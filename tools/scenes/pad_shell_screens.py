@@ -7,7 +7,7 @@ def shell_screens(node,spr,label,R):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
     def back(color="#10131cf0"): return node("Back",(0,0),[spr("white",640,1136,0,color)])
     def title(t): return text("Title",(0,460),t,44,3,"#ffd34d")
-    def keys(t,y=-500): return text("Keys",(0,y),t,20,3,"#9aa6c8")
+    def keys(t,y=-500): return text("Keys",(0,y),t,17,3,"#9aa6c8")
 
     def row(name,group,w=360,h=64,depth=4):
         return node(name,(0,0),[{"type":"Toggle","Group":group},{"type":"HitBox","Size":[w,h,1]}],[
@@ -50,7 +50,7 @@ def shell_screens(node,spr,label,R):
     setting=node("Setting",(0,0),[{"type":"Panel","Depth":103},{"type":"Setting"}],[
         back(),title("SETTINGS"),
         setting_entry("01 Sound",160,"Sound"),setting_entry("02 Bgm",20,"Music"),setting_entry("03 Data",-120,"Delete all data",False),
-        keys("Up/Down: choose   Left/Right: volume   Enter: open   Backspace: back")],active=False)
+        keys("Up/Down: choose   Left/Right: volume   Enter: open   Backspace: back",-500)],active=False)
 
     # ---- portal ----
     portal=node("Portal",(0,0),[{"type":"Panel","Depth":104},{"type":"Portal"}],[
@@ -100,6 +100,8 @@ def battle_hud(node,spr,label,R):
                 node(empty_group,(x,0),[spr("panel",size+10,size+10,3,"#1d2436c0",kind="Sliced")],[text(empty_name,(0,0),"-",20,6,"#5a6380")])]
     L=H+"/Level"
     return node("BattleHUD",(0,0),[{"type":"Panel","Depth":99},{"type":"BattleHUD"}],[
+        node("TopBack",(0,470),[spr("white",640,140,1,"#0b0e16e0")]),
+        node("BottomBack",(0,-450),[spr("white",640,170,1,"#0b0e16e0")]),
         node("Level",(-170,500),None,[
             text("Caption",(-110,0),"Lv",20,6,"#ffd34d"),text("Label_LV",(-70,0),"",26,6),
             bar("Bar_Armor",(60,10),200,"#e05a4f",L+"/Bar_Armor"),

@@ -56,11 +56,21 @@ public class Memory : ActivableMenu
     /// <summary>Whether the screen stands at its resting place, so its slide-in is over.</summary>
     public bool isAtRest => Transform.LocalPosition == Vector3.Zero;
 
-    /// <summary>Inactive while the entry replays, then active again on the same entry.</summary>
+    /// <summary>
+    /// Inactive while the entry replays, then active again on the same entry. The controller menus are drawn
+    /// above the scene, so the root stands out of view meanwhile, as the replay does with the touch pages.
+    /// </summary>
     public IEnumerator CoOnAButtonPressedWhenOpenAndActiveAndSelected(EventReplayData entry)
     {
         TransToOpenButInactive();
-        if (UIObjectCommander.singleton?.eventAni is { } scene) yield return scene.CoReplayFromReplayPopUp(entry);
+        var root = UIRootSwitch.singleton?.Transform;
+        var rootAt = root?.LocalPosition ?? Vector3.Zero;
+        if (UIObjectCommander.singleton?.eventAni is { } scene)
+        {
+            if (root != null) root.LocalPosition = EventAni.OutOfViewLocal;
+            yield return scene.CoReplayFromReplayPopUp(entry);
+            if (root != null) root.LocalPosition = rootAt;
+        }
         else Log.Warning($"[Warning] Memory: no story-scene player in the run; \"{entry.name}\" is not replayed");
         TransToOpenAndActive();
     }
