@@ -8,7 +8,9 @@ namespace Vexmoor.UI.Pad;
 /// Opens the controller title in place of the touch title when the application reaches the title with a
 /// game pad in use (connected, or any pad button seen so far), and closes it when the application leaves
 /// the title, whichever way: the menu never closes itself. The host's developer switch
-/// (<see cref="DeveloperOptions.padOpen"/>, "--pad-open NAME") can also ask for a menu by name.
+/// (<see cref="DeveloperOptions.padOpen"/>, "--pad-open NAME") can also ask for a menu by name: the title,
+/// or, once the floor plays, the robot-destroyed screen, the portal for a floor, the floor list or the HUD,
+/// none of which the game's own flow opens.
 /// </summary>
 public class PadMenuOpener : Behaviour
 {

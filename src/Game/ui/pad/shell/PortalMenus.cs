@@ -78,10 +78,8 @@ public class Portal : ActivableMenu, IStandardScriptableTarget
         UIObjectCommander.portalEventViewer.ReportStart();
     }
 
-    public static string MainText(string reactorName, int required, int held) => string.Concat(
-        StringAssist.AsKey("portal_operating_fuel"), "\n", reactorName, " ", required.ToString(Clock.Invariant),
-        StringAssist.AsKey("gae"), "\n(", StringAssist.AsKey("possesion"), " ", held.ToString(Clock.Invariant),
-        StringAssist.AsKey("gae"), ")");
+    /// <summary>The touch portal's text, so both portals say the same.</summary>
+    public static string MainText(string reactorName, int required, int held) => PortalPopUpForUI.MainText(reactorName, required, held);
 
     static ItemStoreData<MaterialItemData>? ReactorStore() => HeroManager.GetFirstHero()?.heroData.materialItemStoreData;
 
