@@ -244,7 +244,11 @@ public class PadShellScreensTests : PadFlowTest
     public void Disable_shot_blocks_the_fire_button_for_good()
     {
         IntoRun();
+        // A script reading the child target while the HUD is hidden still leaves its shown widgets to be found.
+        Assert.NotNull(UIRootSwitch.battleHUD!.scriptableTargetDic!["rebootTimer"]);
         var hud = OpenHud();
+        Assert.NotNull(hud.guideList);
+        Assert.NotNull(hud.bossHp);
         var fire = new Button(VirtualButtonTag.Attack_1P) { held = true };
         GameLoop.Frames(2);
         Assert.True(VInput.GetButton(VirtualButtonTag.Attack_1P));

@@ -29,7 +29,7 @@ public class BattleHUD : Behaviour, IStandardScriptableTarget,
     List<BattleHUD_WeaponChangeIcon>? weaponItems;
     BattleHUD_WeaponChangeIcon? selectedWeapon;
 
-    bool found;
+    bool found, activeFound;
     Label? _levelLabel, _floorLabel, _coinLabel;
     ProgressBar? _levelBar, _armorBar, _mentalBar;
     RebootTimerForUI? _rebootTimer;
@@ -113,8 +113,17 @@ public class BattleHUD : Behaviour, IStandardScriptableTarget,
 
     // ---- widgets ----
 
+    // The widgets looked up among active objects only are searched once the HUD is shown, so a look-up
+    // made while it is hidden (a script reading "rebootTimer") does not keep nothing for them.
     void FindWidgets()
     {
+        if (!activeFound && Object.ActiveInHierarchy)
+        {
+            activeFound = true;
+            _guideList = Object.GetComponentInChildren<GuideListForUI>(false);
+            _bossHp = Object.GetComponentInChildren<BossHpForUI>(false);
+            _imagineTimer = Object.GetComponentInChildren<ImagineBaltteTimerForUI>(false);
+        }
         if (found) return;
         found = true;
         _levelLabel = LabelAt("Level/Label_LV");
@@ -126,9 +135,6 @@ public class BattleHUD : Behaviour, IStandardScriptableTarget,
         _rebootTimer = Object.GetComponentInChildren<RebootTimerForUI>(true);
         _stageGuide = Object.GetComponentInChildren<StageGuildForUI>(true);
         _supportAttack = Object.GetComponentInChildren<BattleHUD_SupportAttack>(true);
-        _guideList = Object.GetComponentInChildren<GuideListForUI>(false);
-        _bossHp = Object.GetComponentInChildren<BossHpForUI>(false);
-        _imagineTimer = Object.GetComponentInChildren<ImagineBaltteTimerForUI>(false);
     }
 
     Label? LabelAt(string path)
