@@ -75,18 +75,11 @@ public class PadScreensWindowTests : IClassFixture<PadScreensRun>
 
     public PadScreensWindowTests(PadScreensRun run) => this.run = run;
 
-    static Picture Shot(Dictionary<string, (DesktopRun Run, string Shot)> at, string name)
-    {
-        var (r, shot) = at[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error] Unhandled", r.LogText);
-        return new Picture(shot);
-    }
+    static Picture Shot(Dictionary<string, (DesktopRun Run, string Shot)> at, string name) => PadPictures.Shot(at, name);
 
-    static int Count(Picture p, int x0, int y0, int x1, int y1, (byte, byte, byte) colour) => p.Count(x0, y0, x1, y1, c => Picture.Near(c, colour, 40));
+    static int Count(Picture p, int x0, int y0, int x1, int y1, (byte, byte, byte) colour) => PadPictures.Count(p, x0, y0, x1, y1, colour);
 
-    // The focus frame's gold, dimmed where it crosses the dark row.
-    static int Focus(Picture p, int x0, int y0, int x1, int y1) => p.Count(x0, y0, x1, y1, c => c.R > 100 && c.G > 90 && c.R > c.B + 60);
+    static int Focus(Picture p, int x0, int y0, int x1, int y1) => PadPictures.Focus(p, x0, y0, x1, y1);
 
     static int Bright(Picture p, int x0, int y0, int x1, int y1) => p.Count(x0, y0, x1, y1, c => c.R > 180 && c.G > 180);
 

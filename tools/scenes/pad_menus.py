@@ -3,6 +3,7 @@
 # shown under any open menu. make-main-scene.py appends it to the UI root.
 from pad_screens import nui_screens
 from printer_screens import printer_screens
+from pad_shell_screens import shell_screens, battle_hud
 
 def controller_root(node,spr,label,root_path):
     R=root_path+"/UIRootSwitch"
@@ -101,11 +102,10 @@ def controller_root(node,spr,label,root_path):
         return node(name,(0,0),[panel(depth),{"type":name}],[back("#10131cf0"),text("Title",(0,420),title_text,44,3,"#ffd34d"),
             text("Keys",(0,-500),"Backspace: back",22,3,"#9aa6c8")],active=False)
     plains=[*nui_screens(node,spr,label,R),
-            plain("Memory","MEMORY"),plain("Setting","SETTINGS"),
-            plain("Portal","PORTAL"),plain("PortalList","PORTAL FLOORS"),
+            *shell_screens(node,spr,label,R),
             *printer_screens(node,spr,label,R)]
     catcher=node("InputCatcher",(0,0),[panel(100),spr("white",640,1136,0,"#00000001"),{"type":"HitBox","Size":[640,1136,1]}],active=False)
     menus=[title,main,character,play,guide,message,confirm,*plains]
     for m in menus: fix_checkmarks(m,R+"/"+m["name"])
     return node("UIRootSwitch",(0,0),[panel(100),{"type":"UIRootSwitch","inputCatcher":ref(R+"/InputCatcher")},{"type":"PadMenuOpener"}],
-                [catcher,*menus,node("BattleHUD",(0,0),[{"type":"BattleHUD"}],active=False)])
+                [catcher,*menus,battle_hud(node,spr,label,R)])

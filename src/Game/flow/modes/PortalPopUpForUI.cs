@@ -159,7 +159,7 @@ public class PortalPopUpForUI : PopUpForUI
         return row == null ? DataAssist.UI_FloorLabel(floor) : DataAssist.UI_FloorLabel(DataAssist.UI_FloorNumberOrQuestionMark(row, ""));
     }
 
-    static string MainText(string reactorName, int required, int held) => string.Concat(
+    public static string MainText(string reactorName, int required, int held) => string.Concat(
         StringAssist.AsKey("portal_operating_fuel"), "\n", reactorName, " ", required.ToString(CultureInfo.InvariantCulture),
         StringAssist.AsKey("gae"), "\n(", StringAssist.AsKey("possesion"), " ", held.ToString(CultureInfo.InvariantCulture),
         StringAssist.AsKey("gae"), ")");

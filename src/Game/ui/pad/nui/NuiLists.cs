@@ -27,7 +27,7 @@ public class ScrollableGridListByOneDataForNintendoItem_ConsumeItemID : Scrollab
     internal static Data_Item_StuffRow? StuffRow(int id)
     {
         var row = TableManager._DATA_ITEM_STUFF.GetRow(id);
-        if (row == null && missingReported.Add(id)) Log.Warning($"[Warning] controller item screen: no consumable row {id.ToString(Clock.Invariant)}; it shows empty");
+        if (row == null && missingReported.Add(id)) Log.Warning($"[Warning] controller screens: no consumable row {id.ToString(Clock.Invariant)}; it shows empty");
         return row;
     }
 
@@ -73,3 +73,6 @@ public class ScrollableGridListByOneDataForNintendoItem_MaterialItem : Scrollabl
 
     public override void OnAButtonPressedWhenOpenAndActiveAndSelected() { }
 }
+
+/// <summary>The replay list of the memory screen.</summary>
+public class ScrollableGridListByOneDataForNintendo_EventReplayData : ScrollableGridListByOneDataForNintendo<Presentation.EventReplayData> { }

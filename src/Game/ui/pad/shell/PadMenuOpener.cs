@@ -9,32 +9,74 @@ namespace Vexmoor.UI.Pad;
 /// Opens the controller title in place of the touch title when the application reaches the title with a
 /// game pad in use (connected, or any pad button seen so far), and closes it when the application leaves
 /// the title, whichever way: the menu never closes itself. The host's developer switch
-/// (<see cref="DeveloperOptions.padOpen"/>, "--pad-open NAME") can also ask for a menu by name.
+/// (<see cref="DeveloperOptions.padOpen"/>, "--pad-open NAME") can also ask for a menu by name: the title,
+/// or, once the floor plays, the robot-destroyed screen, the Printer, the portal for a floor, the floor list or the HUD,
+/// none of which the game's own flow opens.
 /// </summary>
 public class PadMenuOpener : Behaviour
 {
     /// <summary>The names the developer switch knows, and the moment each one opens.</summary>
-    public static readonly string[] KnownNames = { "title", "destruction", "printer" };
+    public static readonly string[] KnownNames = { "title", "destruction", "printer", "portal:N", "portalList", "hud" };
+
+    public const string PortalPrefix = "portal:";
 
     bool padSeen;
     bool openedTitle;
     bool openedDestruction;
     bool openedPrinter;
     double printerPlaySince = -1;
+    bool openedOnFloor;
+    Action? openOnFloor;
     GameSceneManager.State lastState = (GameSceneManager.State)(-1);
 
     protected override void OnCreated()
     {
         var asked = DeveloperOptions.padOpen;
-        if (asked != null && Array.IndexOf(KnownNames, asked) < 0)
+        if (asked == null || asked is "title" or "destruction" or "printer") return;
+        openOnFloor = OnFloorOpener(asked);
+        if (openOnFloor == null)
             Log.Warning($"[Warning] --pad-open: no controller menu named \"{asked}\"; nothing opens (known: {string.Join(", ", KnownNames)})");
     }
+
+    /// <summary>What a name that opens on the playing floor does; null for a name that is not one of them (or a portal floor that is no whole number).</summary>
+    public static Action? OnFloorOpener(string name)
+    {
+        if (name == "portalList") return () => Open(UIRootSwitch.portalList, "PortalList", static m => m.TransToOpenAndActive());
+        if (name == "hud") return static () =>
+        {
+            if (UIRootSwitch.battleHUD is not { } hud)
+            {
+                Log.Warning("[Warning] PadMenuOpener: no BattleHUD below the controller root; nothing opens");
+                return;
+            }
+            hud.Init();
+            hud.UpdateByGameFloor();
+            hud.Show();
+        };
+        if (!name.StartsWith(PortalPrefix, StringComparison.Ordinal)) return null;
+        if (!int.TryParse(name.AsSpan(PortalPrefix.Length), System.Globalization.NumberStyles.Integer, Clock.Invariant, out int floor)) return null;
+        return () => Open(UIRootSwitch.portal, "Portal", m => m.OpenWithFloor(floor));
+    }
+
+    static void Open<T>(T? menu, string name, Action<T> open) where T : ActivableMenu
+    {
+        if (menu == null) Log.Warning($"[Warning] PadMenuOpener: no {name} below the controller root; nothing opens");
+        else open(menu);
+    }
+
+    static bool FloorPlays() => GameSceneManager.CurrentState == GameSceneManager.State.Game && HeroManager.GetFirstHero() != null
+                                && GameStageManager.currentStateID == (int)GameStageManager.State.Play;
 
     protected override void OnFrame()
     {
         if (!padSeen) padSeen = PadInUse(Input.State);
         if (DeveloperOptions.padOpen == "destruction" && !openedDestruction) OpenDestructionWhenPlaying();
         if (DeveloperOptions.padOpen == "printer" && !openedPrinter) OpenPrinterWhenPlaying();
+        if (openOnFloor != null && !openedOnFloor && FloorPlays())
+        {
+            openedOnFloor = true;
+            openOnFloor();
+        }
         var now = GameSceneManager.CurrentState;
         if (now == lastState) return;
         var was = lastState;
@@ -75,9 +117,6 @@ public class PadMenuOpener : Behaviour
         screen.Init(new HeroDeathData());
         screen.TransToOpenAndActive();
     }
-
-    static bool FloorPlays() => GameSceneManager.CurrentState == GameSceneManager.State.Game && HeroManager.GetFirstHero() != null
-        && GameStageManager.currentStateID == (int)GameStageManager.State.Play;
 
     /// <summary>Seconds of play the Printer leaves to the developer cheat panel before it opens.</summary>
     public const double PrinterDelaySeconds = 10;

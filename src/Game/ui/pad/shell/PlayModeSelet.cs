@@ -27,12 +27,7 @@ public class PlayModeSelet : ActivableMenu
             Add<Item_Manual>("02 Bgm");
         }
 
-        void Add<T>(string name) where T : Item, new()
-        {
-            var obj = PadLayout.Child(parentContainer!, name);
-            if (obj == null) return;
-            (obj.GetComponent<T>() ?? obj.AddComponent<T>()).AddTo(this);
-        }
+        void Add<T>(string name) where T : Item, new() => PadLayout.AddItemOn<T>(PadLayout.Child(parentContainer!, name), this);
 
         public override int GetWidth() => 1;
         public override void OnSelected() { }
@@ -40,17 +35,9 @@ public class PlayModeSelet : ActivableMenu
 
         public abstract class Item : SelectableMenuItem
         {
-            public override void SelectStart()
-            {
-                PadLayout.SetActive(this, "On", true);
-                PadLayout.SetActive(this, "Off", false);
-            }
+            public override void SelectStart() => PadLayout.ShowOnOff(this, true);
 
-            public override void UnselectStart()
-            {
-                PadLayout.SetActive(this, "On", false);
-                PadLayout.SetActive(this, "Off", true);
-            }
+            public override void UnselectStart() => PadLayout.ShowOnOff(this, false);
         }
 
         /// <summary>Reads Next and does nothing with it: what the mode would change is not settled.</summary>

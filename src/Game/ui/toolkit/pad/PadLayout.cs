@@ -52,6 +52,20 @@ public static class PadLayout
 
     public static void SetActive(Component owner, string name, bool active) => Deep(owner, name)?.SetActive(active);
 
+    /// <summary>An entry's focus look: "On" shown and "Off" hidden while selected, the other way round otherwise.</summary>
+    public static void ShowOnOff(Component owner, bool on)
+    {
+        SetActive(owner, "On", on);
+        SetActive(owner, "Off", !on);
+    }
+
+    /// <summary>Puts an item of the type on the object (reusing one already there) into the grid; nothing for a missing object.</summary>
+    public static void AddItemOn<T>(SceneObject? obj, CheckerboardSelectableMenuItemHolder holder) where T : SelectableMenuItem, new()
+    {
+        if (obj == null) return;
+        (obj.GetComponent<T>() ?? obj.AddComponent<T>()).AddTo(holder);
+    }
+
     /// <summary>Switches the first toggle on the object or below it (hidden ones too).</summary>
     public static void SetToggle(SceneObject? obj, bool on) => obj?.GetComponentInChildren<Toggle>(true)?.Set(on, true);
 
