@@ -83,10 +83,12 @@ internal sealed class CameraPass : QuadSink
 
         var renderers = set.Renderers;
         var layers = set.Layers;
+        var live = set.Live;
         PrepareVisit(set);
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
+            if (!live[index]) continue;
             var r = renderers[index];
             if (!r.Enabled || r.IsDestroyed || !cam.Sees(layers[index])) continue;
             float depth = view.DepthOf(r.OwnTransform.Position);
