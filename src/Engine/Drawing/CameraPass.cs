@@ -240,15 +240,19 @@ internal sealed class CameraPass : QuadSink
             for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
             return;
         }
-        // The blocks into place: the camera's quads out to the scratch array, then back in sorted order.
-        var written = list.Tail(listStart);
+        // The blocks into place: the leading blocks already where they belong stay; the camera's other quads
+        // out to the scratch array, then back in sorted order.
+        int at = 0, first = 0;
+        while (first < entryCount && entries[first].QuadStart == at) at += entries[first++].QuadCount;
+        if (first == entryCount) return;
+        int from = at;
+        var written = list.Tail(listStart + from);
         if (scratch.Length < written.Length) scratch = new DrawQuad[Math.Max(written.Length, scratch.Length * 2)];
         written.CopyTo(scratch);
-        int at = 0;
-        for (int e = 0; e < entryCount; e++)
+        for (int e = first; e < entryCount; e++)
         {
             ref readonly var en = ref entries[e];
-            scratch.AsSpan(en.QuadStart, en.QuadCount).CopyTo(written[at..]);
+            scratch.AsSpan(en.QuadStart - from, en.QuadCount).CopyTo(written[(at - from)..]);
             at += en.QuadCount;
         }
     }
