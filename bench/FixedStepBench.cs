@@ -45,6 +45,33 @@ public class FixedStepBench
         }
     }
 
+    /// <summary>
+    /// <c>fixed-check [rounds]</c>: the bare loop and the fixed step (steppers) under a stopwatch, taken in turn
+    /// in one process, each round 200 calls of each; prints the medians and quickest of the rounds' means and
+    /// their ratio. Steadier than a short job on a loaded machine.
+    /// </summary>
+    public static void Check(string[] args)
+    {
+        int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 50;
+        var b = new FixedStepBench { AsRoutine = false };
+        b.Setup();
+        var bare = new List<double>();
+        var step = new List<double>();
+        for (int round = 0; round < rounds; round++)
+        {
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < 200; i++) b.BareLoop();
+            bare.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < 200; i++) b.FixedStep();
+            step.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200);
+        }
+        bare.Sort();
+        step.Sort();
+        double bm = bare[rounds / 2], sm = step[rounds / 2];
+        Console.WriteLine($"bare loop median {bm:F1} µs, quickest {bare[0]:F1} µs; fixed step median {sm:F1} µs, quickest {step[0]:F1} µs; ratio of medians {sm / bm:F2}, of quickest {step[0] / bare[0]:F2}");
+    }
+
     [Benchmark(Baseline = true, Description = "bare loop: 10 000 virtual calls + MoveNext")]
     public void BareLoop()
     {

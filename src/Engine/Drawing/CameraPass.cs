@@ -83,10 +83,12 @@ internal sealed class CameraPass : QuadSink
 
         var renderers = set.Renderers;
         var layers = set.Layers;
+        var live = set.Live;
         PrepareVisit(set);
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
+            if (!live[index]) continue;
             var r = renderers[index];
             if (!r.Enabled || r.IsDestroyed || !cam.Sees(layers[index])) continue;
             float depth = view.DepthOf(r.OwnTransform.Position);
@@ -238,15 +240,19 @@ internal sealed class CameraPass : QuadSink
             for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
             return;
         }
-        // The blocks into place: the camera's quads out to the scratch array, then back in sorted order.
-        var written = list.Tail(listStart);
+        // The blocks into place: the leading blocks already where they belong stay; the camera's other quads
+        // out to the scratch array, then back in sorted order.
+        int at = 0, first = 0;
+        while (first < entryCount && entries[first].QuadStart == at) at += entries[first++].QuadCount;
+        if (first == entryCount) return;
+        int from = at;
+        var written = list.Tail(listStart + from);
         if (scratch.Length < written.Length) scratch = new DrawQuad[Math.Max(written.Length, scratch.Length * 2)];
         written.CopyTo(scratch);
-        int at = 0;
-        for (int e = 0; e < entryCount; e++)
+        for (int e = first; e < entryCount; e++)
         {
             ref readonly var en = ref entries[e];
-            scratch.AsSpan(en.QuadStart, en.QuadCount).CopyTo(written[at..]);
+            scratch.AsSpan(en.QuadStart - from, en.QuadCount).CopyTo(written[(at - from)..]);
             at += en.QuadCount;
         }
     }
@@ -255,9 +261,10 @@ internal sealed class CameraPass : QuadSink
     {
         int n = entryCount;
         var span = entries.AsSpan(0, n);
-        // Visited in last frame's draw order, the entries are often nearly in place: a short insertion pass
-        // settles a few renderers that passed a neighbour, and gives up early when more moved.
-        if (SortedInPlace(span, n / 8 + 16)) return;
+        // Visited in last frame's draw order, the entries are often nearly in place: those that passed a few
+        // neighbours are settled in place, the few far out (renderers first drawn this frame come last) sorted
+        // apart and merged in. It gives up when many are far out.
+        if (SortedNearly(span)) return;
         // Otherwise one packed number per entry: the rank of its (layer, order) pair, its depth far first and
         // its scene index, sorted as plain numbers.
         int renderers = visitCount;
@@ -326,24 +333,50 @@ internal sealed class CameraPass : QuadSink
         return count;
     }
 
-    // Insertion sort of nearly sorted entries; false once it has moved more than the budget (the entries are then still a permutation of themselves).
-    static bool SortedInPlace(Span<Entry> span, int budget)
+    // How far back an entry is moved in place before it counts as far out.
+    const int NearSteps = 8;
+
+    // Sorts entries of which most are near their place; false, the entries still a permutation of themselves, when many are far out.
+    bool SortedNearly(Span<Entry> span)
     {
-        for (int i = 1; i < span.Length; i++)
+        int n = span.Length, kept = 0, strays = 0;
+        if (unsorted.Length < n) unsorted = new Entry[Math.Max(n, unsorted.Length * 2)];
+        for (int i = 0; i < n; i++)
         {
-            if (!Before(in span[i], in span[i - 1])) continue;
             var e = span[i];
-            int j = i - 1;
-            do
+            int j = kept - 1, steps = 0;
+            while (j >= 0 && steps < NearSteps && Before(in e, in span[j])) { j--; steps++; }
+            if (j >= 0 && Before(in e, in span[j]))
             {
-                span[j + 1] = span[j];
-                j--;
-                budget--;
+                // Too many far out: the pass gives up before its sorting of them grows costly.
+                if (strays == n / 16 + 16)
+                {
+                    unsorted.AsSpan(0, strays).CopyTo(span[kept..]);
+                    span[kept + strays] = e; // kept + strays is i: the rest stands
+                    return false;
+                }
+                // Kept sorted as they come (a sort with a comparison would allocate).
+                int at = 0;
+                for (int hi = strays; at < hi;)
+                {
+                    int mid = (at + hi) >> 1;
+                    if (Before(in e, in unsorted[mid])) hi = mid;
+                    else at = mid + 1;
+                }
+                unsorted.AsSpan(at, strays - at).CopyTo(unsorted.AsSpan(at + 1));
+                unsorted[at] = e;
+                strays++;
+                continue;
             }
-            while (j >= 0 && Before(in e, in span[j]));
+            for (int k = kept; k > j + 1; k--) span[k] = span[k - 1];
             span[j + 1] = e;
-            if (budget < 0) return false;
+            kept++;
         }
+        if (strays == 0) return true;
+        var far = unsorted.AsSpan(0, strays);
+        // Merged from the back: the write point stays at or after the read point of the kept run.
+        for (int w = n - 1, a = kept - 1, b = strays - 1; b >= 0; w--)
+            span[w] = a >= 0 && Before(in far[b], in span[a]) ? span[a--] : far[b--];
         return true;
     }
 

@@ -7,16 +7,21 @@ internal sealed class RendererSegment
     public readonly List<Renderer> Renderers = new();
     public readonly List<int> Layers = new();
     public readonly List<RectMask> Masks = new();
+    // Where this tree sits in the frame's list of the given stamp, how many places it holds there, and whether it brought masks.
+    public int ListStamp = -1, Start, Slots;
+    public bool ListedMasks;
 }
 
 /// <summary>
 /// The current scene's world renderers in scene order (masks apart), as the cameras draw them. Each
 /// top-level object keeps the renderers of its own tree (<see cref="RendererSegment"/>), walked again only
-/// when that tree changed shape or order, an active flag, a layer or a component list inside it; the list
-/// of the scene is put together from those again when anything of the kind changed anywhere
-/// (<see cref="SceneObject.TreeVersion"/>) or the scene did. So a pooled object taken or given back (a
-/// top-level object switched on or off) costs no walk. Each new list has a new <see cref="Stamp"/>, and
-/// each renderer in it knows its place; the list before is kept in <see cref="Previous"/>.
+/// when that tree changed shape or order, an active flag, a layer or a component list inside it. The list
+/// holds the trees of every top-level object, switched on or not, each in its own run of places; only
+/// the places of tops switched on are <see cref="Live"/>. So a pooled object taken or given back (a top
+/// switched on or off) flips its places, and a tree that changed inside is written again in its own places
+/// while it fits; the list is put together anew (a new <see cref="Stamp"/>, the list before kept in
+/// <see cref="Previous"/>) only when the top-level objects themselves changed, a tree outgrew its places or
+/// brought masks, or the scene did. Each renderer in it knows its place.
 /// </summary>
 internal sealed class FrameRenderers
 {
@@ -26,13 +31,16 @@ internal sealed class FrameRenderers
 
     /// <summary>The layer of each renderer's object, by its place in <see cref="Renderers"/> (a layer change is a tree change).</summary>
     public int[] Layers { get; private set; } = new int[256];
+
+    /// <summary>Whether the place holds a renderer to draw (its top switched on); the others are left out.</summary>
+    public bool[] Live { get; private set; } = new bool[256];
     public int Stamp { get; private set; }
 
     /// <summary>How many trees were walked since the start (tests see that a pooled object costs none).</summary>
     public int TreeWalks { get; private set; }
 
     Scene? scene;
-    int treeVersion;
+    int treeVersion, rootsVersion;
     // Raised to make every tree walk again (tests compare the kept list with a whole fresh walk).
     int generation;
 
@@ -46,6 +54,17 @@ internal sealed class FrameRenderers
     {
         var current = Scene.Current;
         if (scene == current && treeVersion == SceneObject.TreeVersion) return;
+        if (scene != current || rootsVersion != SceneObject.RootsVersion || SceneObject.ChangedTopsOverflowed || !PatchChangedTops(current))
+            PutTogether(current);
+        SceneObject.ForgetChangedTops();
+        scene = current;
+        treeVersion = SceneObject.TreeVersion;
+        rootsVersion = SceneObject.RootsVersion;
+    }
+
+    // Every top's tree in scene order, each walked again if it changed.
+    void PutTogether(Scene current)
+    {
         (Previous, Renderers) = (Renderers, Previous);
         Renderers.Clear();
         Masks.Clear();
@@ -56,44 +75,87 @@ internal sealed class FrameRenderers
         {
             var root = roots[i];
             if (root.IsDestroyed) continue;
-            // A switched-off top is walked too when its tree changed, so switching it on (a pooled copy taken) walks nothing.
-            var segment = root.rendererSegment ??= new RendererSegment();
-            if (segment.Version != root.subtreeVersion || segment.Generation != generation)
-            {
-                segment.Renderers.Clear();
-                segment.Layers.Clear();
-                segment.Masks.Clear();
-                Collect(root, segment);
-                segment.Version = root.subtreeVersion;
-                segment.Generation = generation;
-                TreeWalks++;
-            }
-            if (root.ActiveSelf) Append(segment);
+            var segment = Walked(root);
+            if (segment.Renderers.Count > 0 || segment.Masks.Count > 0) Append(segment, root.ActiveSelf);
         }
-        scene = current;
-        treeVersion = SceneObject.TreeVersion;
     }
 
-    void Append(RendererSegment segment)
+    // Only tops switched on or off, or changed inside, since the last refresh: false when the list must be put together anew.
+    bool PatchChangedTops(Scene current)
     {
-        var from = segment.Renderers;
-        int start = Renderers.Count, n = from.Count;
+        var changed = SceneObject.ChangedTops;
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var top = changed[i];
+            // A top that joined, left or moved among the tops raised the roots' version; one of another scene or a prototype is not drawn.
+            if (top.IsDestroyed || top.Parent != null || top.Scene != current) continue;
+            var segment = Walked(top);
+            bool hasMasks = segment.Masks.Count > 0;
+            if (segment.ListStamp != Stamp)
+            {
+                if (segment.Renderers.Count > 0 || hasMasks) return false;
+                continue;
+            }
+            if (hasMasks || segment.ListedMasks || segment.Renderers.Count > segment.Slots) return false;
+            Place(segment, top.ActiveSelf);
+        }
+        return true;
+    }
+
+    RendererSegment Walked(SceneObject root)
+    {
+        var segment = root.rendererSegment ??= new RendererSegment();
+        if (segment.Version != root.subtreeVersion || segment.Generation != generation)
+        {
+            segment.Renderers.Clear();
+            segment.Layers.Clear();
+            segment.Masks.Clear();
+            Collect(root, segment);
+            segment.Version = root.subtreeVersion;
+            segment.Generation = generation;
+            TreeWalks++;
+        }
+        return segment;
+    }
+
+    void Append(RendererSegment segment, bool live)
+    {
+        int start = Renderers.Count, n = segment.Renderers.Count;
         if (start + n > Layers.Length)
         {
-            var grown = Layers;
-            Array.Resize(ref grown, Math.Max(start + n, Layers.Length * 2));
-            Layers = grown;
+            int size = Math.Max(start + n, Layers.Length * 2);
+            var grownLayers = Layers;
+            Array.Resize(ref grownLayers, size);
+            Layers = grownLayers;
+            var grownLive = Live;
+            Array.Resize(ref grownLive, size);
+            Live = grownLive;
         }
+        for (int k = 0; k < n; k++) Renderers.Add(segment.Renderers[k]);
+        segment.ListStamp = Stamp;
+        segment.Start = start;
+        segment.Slots = n;
+        segment.ListedMasks = segment.Masks.Count > 0;
+        Place(segment, live);
+        if (live) Masks.AddRange(segment.Masks);
+    }
+
+    // The tree's renderers into its own places, the places it no longer fills left out.
+    void Place(RendererSegment segment, bool live)
+    {
+        var from = segment.Renderers;
         var layers = segment.Layers;
+        int start = segment.Start, n = from.Count;
         for (int k = 0; k < n; k++)
         {
             var r = from[k];
             r.CollectStamp = Stamp;
             r.CollectIndex = start + k;
+            Renderers[start + k] = r;
             Layers[start + k] = layers[k];
-            Renderers.Add(r);
+            Live[start + k] = live;
         }
-        Masks.AddRange(segment.Masks);
+        for (int k = n; k < segment.Slots; k++) Live[start + k] = false;
     }
 
     static void Collect(SceneObject o, RendererSegment into)
@@ -139,5 +201,6 @@ internal sealed class FrameRenderers
         Previous.Clear();
         Masks.Clear();
         scene = null;
+        SceneObject.ForgetChangedTops();
     }
 }

@@ -33,12 +33,14 @@ public sealed class Scene
     {
         if (!RootList.Contains(o)) RootList.Add(o);
         SceneObject.TreeVersion++;
+        SceneObject.RootsVersion++;
     }
 
     internal void RemoveRoot(SceneObject o)
     {
         RootList.Remove(o);
         SceneObject.TreeVersion++;
+        SceneObject.RootsVersion++;
     }
 
     // ---- activation ----

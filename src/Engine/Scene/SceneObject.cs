@@ -64,6 +64,40 @@ public sealed class SceneObject
     /// <summary>The renderers of this top-level object's tree as last walked (FrameRenderers).</summary>
     internal RendererSegment? rendererSegment;
 
+    /// <summary>Goes up when a scene's list of top-level objects gains, loses or reorders one.</summary>
+    internal static int RootsVersion { get; set; }
+
+    /// <summary>
+    /// Top-level objects whose own active flag or tree changed since the frame's renderer list last took them
+    /// (each once): the list patches those instead of walking every top. Past a bound it is dropped and marked full.
+    /// </summary>
+    internal static readonly List<SceneObject> ChangedTops = new();
+    internal static bool ChangedTopsOverflowed;
+    static int changedTopsEpoch = 1;
+    int notedAt;
+
+    internal static void ForgetChangedTops()
+    {
+        ChangedTops.Clear();
+        ChangedTopsOverflowed = false;
+        changedTopsEpoch++;
+    }
+
+    void NoteChangedTop()
+    {
+        if (notedAt == changedTopsEpoch) return;
+        notedAt = changedTopsEpoch;
+        // Nothing takes them in a run with no camera: a bound keeps the list from growing.
+        if (ChangedTops.Count >= 4096)
+        {
+            ChangedTops.Clear();
+            ChangedTopsOverflowed = true;
+            changedTopsEpoch++;
+            return;
+        }
+        ChangedTops.Add(this);
+    }
+
     /// <summary>A change of shape in this object's tree: counted there and in <see cref="TreeVersion"/>.</summary>
     internal void TreeChanged()
     {
@@ -71,12 +105,17 @@ public sealed class SceneObject
         var top = this;
         while (top.parentObject != null) top = top.parentObject;
         top.subtreeVersion++;
+        top.NoteChangedTop();
     }
 
     // A change seen only at the top level (a top-level object's active flag or place): its tree stays as walked.
     void TopLevelOrTreeChanged()
     {
-        if (parentObject == null) TreeVersion++;
+        if (parentObject == null)
+        {
+            TreeVersion++;
+            NoteChangedTop();
+        }
         else TreeChanged();
     }
 
@@ -178,6 +217,7 @@ public sealed class SceneObject
             Scene ??= Scene.Current;
             SetSceneRecursive(Scene);
             Scene.RootList.Add(this); // it had a parent, so it is not a root yet
+            RootsVersion++;
         }
 
         if (keepWorld)
@@ -233,6 +273,7 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (Parent == null) RootsVersion++;
         TopLevelOrTreeChanged();
     }
 

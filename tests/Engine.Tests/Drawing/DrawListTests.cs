@@ -143,7 +143,7 @@ public class DrawListTests : FreshStaticsTest
         {
             var o = objects[rng.Next(objects.Count)];
             var other = objects[rng.Next(objects.Count)];
-            switch (rng.Next(11))
+            switch (rng.Next(12))
             {
                 case 0: o.SetActive(!o.ActiveSelf); break;
                 case 1: o.SetParent(rng.Next(4) == 0 ? null : other); break;
@@ -189,6 +189,16 @@ public class DrawListTests : FreshStaticsTest
                         lent.SetParent(lent.Parent == null ? other : null);
                     }
                     break;
+                case 11:
+                    {
+                        // A pooled copy changed inside, on or off: its places in the list are written again, or the list grows.
+                        var p = pooled[rng.Next(pooled.Count)];
+                        var inner = p.ChildCount > 0 ? p.GetChild(rng.Next(p.ChildCount)) : null;
+                        if (inner != null && rng.Next(3) == 0) inner.SetActive(!inner.ActiveSelf);
+                        else if (inner != null && rng.Next(2) == 0) inner.DestroyNow();
+                        else Put("Spark" + step, new Vector3(rng.Next(-5, 5), 0, rng.Next(0, 30)), parent: p);
+                        break;
+                    }
             }
             var kept = Sources(FrameDrawing.Build());
             Assert.Equal(FreshWalk(), kept);
