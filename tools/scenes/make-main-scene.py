@@ -956,7 +956,7 @@ def top_hud(root):
         node("Info",(26,0),None,[node("Label",(0,0),[label("",16,5,"#b8c4e0")])])],active=False)
     guides=node("GuideList",(-262,280),[{"type":"GuideListForUI","toCopy":ref(P+"GuideList/GuideBlock"),"grid":ref(P+"GuideList/Grid")}],
         [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),guide_block])
-    reboot=node("RebootTimer",(0,160),[{"type":"ObjectForUI"}],active=False)
+    reboot=node("RebootTimer",(0,160),[{"type":"RebootTimerForUI"}],[node("Label01",(-70,0),[label("",22,4,"#9aa6c8")]),node("Time",(70,0),[label("",26,4,"#ffd34d")])],active=False)
     top["children"]+=[top01,top02,menu,map_button,hidden_button("Btn_Portal",(-60,-300),"None"),hidden_button("Btn_Shop",(60,-300),"None"),
         *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],shot,guide_bar,combo,guides,reboot]
     comp=next(c for c in top["components"] if c["type"]=="TopPageForUI")

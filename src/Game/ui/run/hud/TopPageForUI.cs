@@ -33,7 +33,7 @@ public partial class TopPageForUI : PageForUI
     public BossHpForUI? bossHp;
 
     /// <summary>The reboot countdown (its own widget lands with the reboot popups); a script child.</summary>
-    public ObjectForUI? rebootTimer;
+    public RebootTimerForUI? rebootTimer;
     public ConsumeItemIconListForUI? consumeItemIconList;
     public SceneObject? controllerMove;
     public ComboForUI? combo;
