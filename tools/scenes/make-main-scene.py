@@ -179,10 +179,12 @@ def fever_button():
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
     return b
 # The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
+# The floor sits in the top row, left of the top HUD's menu button: the top HUD's own floor readout is
+# under the pause button.
 def hud_status():
     return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
         node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(10,0),[label("0",26,3,effect="Outline8")])]),
-        node("Floor",(250,450),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
+        node("Floor",(-25,540),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
         node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
              [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
         node("HeroHP",(0,0),[{"type":"BattleCharHpSlider"}],active=False,children=[
