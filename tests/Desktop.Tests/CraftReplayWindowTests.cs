@@ -6,7 +6,8 @@ namespace Vexmoor.Desktop.Tests;
 /// The real program with developer options on a progress record whose material store holds 40 scrap alloy
 /// and 10 circuit boards (the story hero's store), seed 7, one replayed input from the logo into chapter 1:
 /// the cheat row for 5000 coins, the pause page's craft entry, the weapons tab, a recipe, craft, yes and the
-/// complete popup's tap; the material tab, a recipe, craft, the counter's + held to 3, yes.
+/// complete popup's tap into the item select popup and its close button; the material tab, a recipe, craft,
+/// the counter's + held to 3, yes.
 /// </summary>
 public sealed class CraftReplayRun : IDisposable
 {

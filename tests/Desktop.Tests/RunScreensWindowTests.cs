@@ -59,7 +59,7 @@ public sealed class RunScreensRun : IDisposable
 
 public class RunScreensWindowTests : IClassFixture<RunScreensRun>
 {
-    static readonly (byte, byte, byte) LvYellow = (255, 218, 73), PriceYellow = (255, 211, 77), Hint = (154, 166, 200), Banner = (42, 47, 58);
+    static readonly (byte, byte, byte) LvYellow = (255, 218, 73), PriceYellow = (255, 211, 77), Hint = (154, 166, 200);
 
     readonly RunScreensRun runs;
 
@@ -75,6 +75,9 @@ public class RunScreensWindowTests : IClassFixture<RunScreensRun>
     // The small shop's goods pictures are the shop's own art; a content without that atlas paints placeholders.
     static void NoErrorsBeyondShopArt(string log) =>
         Assert.DoesNotContain(log.Split('\n'), l => l.Contains("[Error]") && !l.Contains("ui_shop_ico02"));
+
+    // The stand-in advert strip (Prefab/UI/AdBanner, #1b2233), drawn flat over everything.
+    static bool Banner((byte R, byte G, byte B) c) => Picture.Near(c, (0x1b, 0x22, 0x33), 6);
 
     static void AtLeast(int count, int least, string what) => Assert.True(count > least, $"{what}: {count} pixels, wanted more than {least}");
 
@@ -111,10 +114,11 @@ public class RunScreensWindowTests : IClassFixture<RunScreensRun>
         var (p, _) = Shot(runs.Play, "pause");
         AtLeast(p.Count(210, 250, 430, 300, White), 2000, "\"Paused\"");
         AtLeast(p.Count(290, 375, 350, 445, c => c.R > 180 && c.G < 110), 1200, "the middle card's red icon in the list");
-        AtLeast(p.Count(0, 1060, 640, 1136, c => Picture.Near(c, Banner, 20)), 30000, "the banner strip");
+        // The pause banner is the advert strip along the top edge (the results' along the bottom).
+        AtLeast(p.Count(0, 0, 640, 100, Banner), 30000, "the banner strip");
         var (after, _) = Shot(runs.Play, "resumed");
         Below(after.Count(210, 250, 430, 300, White), 300, "no pause title after the second Escape");
-        Below(after.Count(0, 1060, 640, 1136, c => Picture.Near(c, Banner, 20)), 5000, "no banner");
+        Below(after.Count(0, 0, 640, 100, Banner), 5000, "no banner");
         Assert.Contains("floor : 3", runs.Play["floor3"].Run.LogText);
     }
 
@@ -154,10 +158,10 @@ public class RunScreensWindowTests : IClassFixture<RunScreensRun>
         var (p, _) = Shot(runs.Death, "results");
         AtLeast(p.Count(200, 870, 440, 905, c => Picture.Near(c, Hint, 40)), 600, "the touch hint after 2 s");
         AtLeast(p.Count(55, 485, 215, 550, c => c.G > 150), 800, "the material and bolt icons");
-        AtLeast(p.Count(0, 1060, 640, 1136, c => Picture.Near(c, Banner, 20)), 30000, "the results' banner");
+        AtLeast(p.Count(0, 1060, 640, 1136, Banner), 30000, "the results' banner");
         var (lobby, log) = Shot(runs.Death, "lobby");
         NoErrorsBeyondShopArt(log);
         AtLeast(lobby.Count(170, 830, 470, 900, c => c.B > 180 && c.R < 120), 10000, "the world page's play button");
-        Below(lobby.Count(0, 1060, 640, 1136, c => Picture.Near(c, Banner, 20)), 5000, "no banner in the lobby");
+        Below(lobby.Count(0, 1060, 640, 1136, Banner), 5000, "no banner in the lobby");
     }
 }

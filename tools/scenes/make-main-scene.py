@@ -95,6 +95,13 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
         [node("Icon",(-90,0),[spr("star",44,44,21)]),node("Label",(20,0),[label("",26,21,effect="Shadow")]),mark("Ico_New",(110,36),"!","#d83a3a")]),
     ad_button]),"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
 world["children"][world["children"].index(next(c for c in world["children"] if c["name"]=="Play"))]["children"]=[node("Label",(0,0),[label("",44,21,effect="Shadow")])]
+# The stage reward's "!" is drawn over its button (depth 20), not hidden under it.
+def raise_stage_reward_mark():
+    button_node=next(c for c in world["children"] if c["name"]=="StageReward")
+    badge=next(c for c in button_node["children"] if c["name"]=="Ico_New")
+    badge["components"][0]["Depth"]=22
+    badge["children"][0]["components"][0]["Depth"]=23
+raise_stage_reward_mark()
 O=L+"/Option"
 def toggle(name,pos,on_path):
     return node(name,pos,[spr("button",120,56,20,kind="Sliced"),{"type":"HitBox","Size":[120,56,1]},{"type":"Toggle","Checkmark":ref(on_path)}],
@@ -172,10 +179,12 @@ def fever_button():
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
     return b
 # The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
+# The floor sits in the top row, left of the top HUD's menu button: the top HUD's own floor readout is
+# under the pause button.
 def hud_status():
     return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
         node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(10,0),[label("0",26,3,effect="Outline8")])]),
-        node("Floor",(250,450),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
+        node("Floor",(-25,540),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
         node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
              [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
         node("HeroHP",(0,0),[{"type":"BattleCharHpSlider"}],active=False,children=[
@@ -614,7 +623,9 @@ def reward_get_screen():
         return node(name,(x,20),[spr("panel",120,120,3,kind="Sliced")],[
             node("Ico",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":96,"Height":96,"Depth":4}]),
             node("LabelNum",(30,-48),[label("",24,5,effect="Outline8")])])
-    return screen("RewardGet","RewardGetUI",[bg("#000000a0"),*win((0,0),460,380,[
+    # Its dimmed backdrop takes the taps, so the screens under the popup cannot be worked while it waits.
+    back=bg("#000000a0"); back["components"].append({"type":"HitBox","Size":[640,1136,1]})
+    return screen("RewardGet","RewardGetUI",[back,*win((0,0),460,380,[
         node("Title",(0,130),None,[node("Label",(0,0),[label("",40,3,bold=True)])]),
         icon("ItemIco1",-80),icon("ItemIco2",80),button("Btn_Back","OK",(0,-120),200,72,4)])],83)
 ui+=[simple_shop_screen(),reward_get_screen()]

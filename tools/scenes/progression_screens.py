@@ -13,8 +13,9 @@ def make(node,spr,label,button):
         return {**node("BackFit",(0,0),None,[node("Background",(0,0),[spr("white",1500,2560,0,color)])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]}
     def text(name,pos,t,size=26,depth=4,color="#e8ecff",w=None,bold=False,active=True):
         return node(name,pos,[label(t,size,depth,color,w=w,bold=bold)],active=active)
+    # Over the buttons it marks (they draw at 20 and 21).
     def mark(name,pos,t,color,active=False):
-        return node(name,pos,[spr("white",56,30,9,color)],[node("Label",(0,0),[label(t,18,10,bold=True)])],active)
+        return node(name,pos,[spr("white",56,30,22,color)],[node("Label",(0,0),[label(t,18,23,bold=True)])],active)
     def btn(name,pos,w,h,depth,size=30):
         # A button whose caption the screen writes.
         n=button(name," ",pos,w,h,depth,size=size)

@@ -27,6 +27,12 @@ public class GoodsBarUI : ObjectForUI
 
     public IHeroDataForUI? heroData;
 
+    /// <summary>
+    /// The bar's panel depth: in the lobby just over the lobby's pages and their lists (30 to 33), so the
+    /// lobby's own screens and popups cover it; in a run over the run's shops and the revive offer that show it.
+    /// </summary>
+    public const int LobbyDepth = 34, RunDepth = 78;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -39,6 +45,7 @@ public class GoodsBarUI : ObjectForUI
     {
         base.OnEnabled();
         bool menu = GameSceneManager.CurrentState == GameSceneManager.State.Menu;
+        if (Object.GetComponent<Panel>() is { } panel) panel.Depth = menu ? LobbyDepth : RunDepth;
         foreach (var button in new[] { m_buttonEnergy, m_buttonBolt, m_buttonZolt })
             if (button != null) button.Enabled = menu;
         bool plus = menu && SaveManager.singleton?.IsBarMenuUnlockLogicallyAvailable() == true;
