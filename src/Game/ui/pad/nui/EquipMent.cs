@@ -237,7 +237,7 @@ public class EquipMent : ActivableMenu
 
         public override void ApplyToOneBlockAction(SceneObject block, Tag entry)
         {
-            (block.GetComponentInChildren<ScrollableGridListByOneDataForNintendoItem_Equiping>(true) ?? block.AddComponent<ScrollableGridListByOneDataForNintendoItem_Equiping>()).Init(entry);
+            RowOn<ScrollableGridListByOneDataForNintendoItem_Equiping>(block).Init(entry);
             SetBackground(block, IndexOf(block));
         }
 
@@ -261,7 +261,7 @@ public class EquipMent : ActivableMenu
 
         public override void ApplyToOneBlockAction(SceneObject block, EquipItemData? entry)
         {
-            (block.GetComponentInChildren<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(true) ?? block.AddComponent<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>()).Init(entry);
+            RowOn<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(block).Init(entry);
             SetBackground(block, IndexOf(block));
         }
 

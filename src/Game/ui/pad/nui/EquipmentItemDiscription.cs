@@ -31,8 +31,7 @@ public class EquipmentItemDiscription : Behaviour
             if (_blocks != null) return _blocks;
             _blocks = new List<EquipmentItemDiscription_Block>();
             foreach (var name in new[] { "02", "03", "04", "05" })
-                if (PadLayout.Deep(this, name) is { } obj)
-                    _blocks.Add(obj.GetComponent<EquipmentItemDiscription_Block>() ?? obj.AddComponent<EquipmentItemDiscription_Block>());
+                if (PadLayout.DeepComponent<EquipmentItemDiscription_Block>(this, name) is { } block) _blocks.Add(block);
             return _blocks;
         }
     }

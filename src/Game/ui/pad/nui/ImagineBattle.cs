@@ -129,7 +129,7 @@ public class ImagineBattle : ActivableMenu
         public override List<int> GetTotalListFunc() => Enumerable.Range(1, BossCount).ToList();
 
         public override void ApplyToOneBlockAction(SceneObject block, int entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

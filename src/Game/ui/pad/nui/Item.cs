@@ -121,7 +121,7 @@ public class Item : ActivableMenu
         }
 
         public override void ApplyToOneBlockAction(SceneObject block, int entry) =>
-            (block.GetComponentInChildren<ScrollableGridListByOneDataForNintendoItem_ConsumeItemID>(true) ?? block.AddComponent<ScrollableGridListByOneDataForNintendoItem_ConsumeItemID>()).Init(entry);
+            RowOn<ScrollableGridListByOneDataForNintendoItem_ConsumeItemID>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }
@@ -134,7 +134,7 @@ public class Item : ActivableMenu
             HeroManager.GetFirstHero()?.heroData.materialItemStoreData.itemDataList.ToList() ?? new List<MaterialItemData>();
 
         public override void ApplyToOneBlockAction(SceneObject block, MaterialItemData? entry) =>
-            (block.GetComponentInChildren<ScrollableGridListByOneDataForNintendoItem_MaterialItem>(true) ?? block.AddComponent<ScrollableGridListByOneDataForNintendoItem_MaterialItem>()).Init(entry);
+            RowOn<ScrollableGridListByOneDataForNintendoItem_MaterialItem>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }
@@ -152,7 +152,7 @@ public class Item : ActivableMenu
             {
                 var obj = PadLayout.Deep(menu, SlotPaths[i]);
                 if (obj == null) continue;
-                var slot = obj.GetComponent<SelectableMenuItem>() ?? obj.AddComponent<SelectableMenuItem>();
+                var slot = obj.GetOrAddComponent<SelectableMenuItem>();
                 slot.slotIndex = i;
                 slot.AddTo(this);
             }

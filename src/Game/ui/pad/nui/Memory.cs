@@ -80,7 +80,7 @@ public class Memory : ActivableMenu
         public override List<EventReplayData> GetTotalListFunc() => eventReplayDataList;
 
         public override void ApplyToOneBlockAction(SceneObject block, EventReplayData? entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

@@ -15,14 +15,9 @@ public class SupportRobot : ActivableMenu
     SupportRobotInfoUI.Equip? _equip;
     SupportRobotInfoUI.Selected? _selected;
 
-    public SupportRobotInfoUI.Equip? supportRobotInfoUI_Equip => _equip ??= Panel<SupportRobotInfoUI.Equip>(EquippedInfoPath);
-    public SupportRobotInfoUI.Selected? supportRobotInfoUI_Selected => _selected ??= Panel<SupportRobotInfoUI.Selected>(SelectedInfoPath);
+    public SupportRobotInfoUI.Equip? supportRobotInfoUI_Equip => _equip ??= PadLayout.DeepComponent<SupportRobotInfoUI.Equip>(this, EquippedInfoPath);
+    public SupportRobotInfoUI.Selected? supportRobotInfoUI_Selected => _selected ??= PadLayout.DeepComponent<SupportRobotInfoUI.Selected>(this, SelectedInfoPath);
 
-    T? Panel<T>(string path) where T : SupportRobotInfoUI, new()
-    {
-        var obj = PadLayout.Deep(this, path);
-        return obj == null ? null : obj.GetComponent<T>() ?? obj.AddComponent<T>();
-    }
 
     public ScrollableGridListByOneDataForNintendoWrapper_SupportRobotData? scrollableGridListByOneDataForNintendoWrapper_SupportRobotData =>
         childItemList is { Count: > 0 } l ? l[0] as ScrollableGridListByOneDataForNintendoWrapper_SupportRobotData : null;
@@ -83,7 +78,7 @@ public class SupportRobot : ActivableMenu
         }
 
         public override void ApplyToOneBlockAction(SceneObject block, SupportRobotData? entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

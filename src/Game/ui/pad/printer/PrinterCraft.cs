@@ -111,7 +111,7 @@ public class Printer_Craft : PrinterMenu
             DataAssist.GetSortedListByCategoryID(TableManager._DATA_ITEM_CRAFT, (parentContainer as Printer_Craft)?.selectedCategory ?? 1);
 
         public override void ApplyToOneBlockAction(SceneObject block, Data_Item_CraftRow? entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry!);
+            RowOn<Item>(block).Init(entry!);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

@@ -119,7 +119,7 @@ public class Printer_Decomposition : PrinterMenu
         public override List<EquipItemData> GetTotalListFunc() => TabEntries((parentContainer as Printer_Decomposition)?.selectedTab ?? 0);
 
         public override void ApplyToOneBlockAction(SceneObject block, EquipItemData? entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry!);
+            RowOn<Item>(block).Init(entry!);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

@@ -93,7 +93,7 @@ public class Popup_PrinterEnchant : PrinterMenu
 
         public override void ApplyToOneBlockAction(SceneObject block, Nui.EquipMent.Tag entry)
         {
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
             int index = scrollableGridListByOneDataForNintendo?.blockList.IndexOf(block) ?? 0;
             if (block.FindChild("Background")?.GetComponent<AtlasSprite>() is { } bg)
                 bg.SpriteName = index % 2 == 1 ? Nui.EquipMent.OddBackground : Nui.EquipMent.EvenBackground;

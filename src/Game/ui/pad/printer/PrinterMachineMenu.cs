@@ -68,7 +68,7 @@ public class PrinterMachineMenu : ActivableMenu, IStandardScriptableTarget
             {
                 var obj = PadLayout.Deep(menu, "Menu" + n.ToString("D2", Clock.Invariant) + "Ani");
                 if (obj == null) continue;
-                var item = obj.GetComponent<CustomItem>() ?? obj.AddComponent<CustomItem>();
+                var item = obj.GetOrAddComponent<CustomItem>();
                 item.OnAPressedEvent = ActionOf(n);
                 item.AddTo(this);
             }

@@ -13,7 +13,7 @@ static class PrinterTabs
         {
             var obj = PadLayout.Deep(menu, "Frame/Btn_" + n.ToString("D2", Clock.Invariant));
             if (obj == null) continue;
-            (obj.GetComponent<T>() ?? obj.AddComponent<T>()).AddTo(grid);
+            obj.GetOrAddComponent<T>().AddTo(grid);
         }
     }
 }

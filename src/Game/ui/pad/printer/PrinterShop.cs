@@ -27,14 +27,9 @@ public class Popup_PrinterShop : PrinterMenu
     public ScrollableGridListByOneDataForNintendoWrapper_MaterialItemData? sellList =>
         childItemList is { Count: > 1 } l ? l[1] as ScrollableGridListByOneDataForNintendoWrapper_MaterialItemData : null;
 
-    public Printer_Shop_ItemBuyInfo? buyInfo => _buyInfo ??= Info<Printer_Shop_ItemBuyInfo>("ItemBuyInfo");
-    public Printer_Shop_ItemSellInfo? sellInfo => _sellInfo ??= Info<Printer_Shop_ItemSellInfo>("ItemSellInfo");
+    public Printer_Shop_ItemBuyInfo? buyInfo => _buyInfo ??= PadLayout.DeepComponent<Printer_Shop_ItemBuyInfo>(this, "ItemBuyInfo");
+    public Printer_Shop_ItemSellInfo? sellInfo => _sellInfo ??= PadLayout.DeepComponent<Printer_Shop_ItemSellInfo>(this, "ItemSellInfo");
 
-    T? Info<T>(string name) where T : Printer_Shop_ItemBuyOrSellInfo, new()
-    {
-        var obj = PadLayout.Deep(this, name);
-        return obj == null ? null : obj.GetComponent<T>() ?? obj.AddComponent<T>();
-    }
 
     public OpenState openState
     {
@@ -113,7 +108,7 @@ public class Popup_PrinterShop : PrinterMenu
         public override List<int> GetTotalListFunc() => new(BuyIds);
 
         public override void ApplyToOneBlockAction(SceneObject block, int entry) =>
-            (block.GetComponentInChildren<MainItem_int>(true) ?? block.AddComponent<MainItem_int>()).Init(entry);
+            RowOn<MainItem_int>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }
@@ -152,7 +147,7 @@ public class Popup_PrinterShop : PrinterMenu
             HeroManager.GetFirstHero()?.heroData.materialItemStoreData.itemDataList.ToList() ?? new List<MaterialItemData>();
 
         public override void ApplyToOneBlockAction(SceneObject block, MaterialItemData? entry) =>
-            (block.GetComponentInChildren<MainItem_Item>(true) ?? block.AddComponent<MainItem_Item>()).Init(entry!);
+            RowOn<MainItem_Item>(block).Init(entry!);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }
@@ -310,7 +305,7 @@ public abstract class Printer_Shop_ItemBuyOrSellInfo : Behaviour, IBackButtonEve
             {
                 var obj = PadLayout.Child(parentAsBlock, "02 ItemNum/" + (i + 1).ToString("D2", Clock.Invariant));
                 if (obj == null) continue;
-                var slot = obj.GetComponent<Slot>() ?? obj.AddComponent<Slot>();
+                var slot = obj.GetOrAddComponent<Slot>();
                 slot.toSetIndex = Digits - 1 - i;
                 slot.AddTo(this);
             }

@@ -31,7 +31,7 @@ public class Popup_PrinterSupportRobot : PrinterMenu
         public override List<int> GetTotalListFunc() => new(SupportRobotData.totalGroudIndexList);
 
         public override void ApplyToOneBlockAction(SceneObject block, int entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

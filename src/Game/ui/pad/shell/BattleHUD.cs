@@ -170,7 +170,7 @@ public class BattleHUD : Behaviour, IStandardScriptableTarget,
                 string path = "Top02/Item/Ico_Item" + (i + 1).ToString(Clock.Invariant);
                 var obj = PadLayout.Child(this, path);
                 if (obj == null) continue;
-                var icon = obj.GetComponent<BattleHUD_ComsumeItemIcon>() ?? obj.AddComponent<BattleHUD_ComsumeItemIcon>();
+                var icon = obj.GetOrAddComponent<BattleHUD_ComsumeItemIcon>();
                 icon.Init(i);
                 icon.AddTo(this);
             }

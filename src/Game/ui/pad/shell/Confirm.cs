@@ -29,7 +29,7 @@ public class Confirm : ActivableMenu
         InactiveAllChild();
         var obj = PadLayout.Child(this, name);
         if (obj == null) return null;
-        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+        return obj.GetOrAddComponent<T>();
     }
 
     public void InitToUseThisAsEnchantConfirm(EquipItemData? equipItemData) => Panel<Confirm_EnchantConfirm>(PanelNames[0])?.Init(equipItemData);

@@ -40,7 +40,7 @@ public class MainMenuItemHolder : CheckerboardSelectableMenuItemHolder
         {
             var obj = GetCustomMainMenuItemObject(n);
             if (obj == null) continue;
-            var item = obj.GetComponent<CustomMainMenuItem>() ?? obj.AddComponent<CustomMainMenuItem>();
+            var item = obj.GetOrAddComponent<CustomMainMenuItem>();
             item.OnSelectUpdateWhenOpenAndActiveEvent = ActionOf(n);
             item.AddTo(this);
         }

@@ -148,7 +148,7 @@ public class PortalList : ActivableMenu
         public override List<int> GetTotalListFunc() => Enumerable.Range(1, FloorCount).ToList();
 
         public override void ApplyToOneBlockAction(SceneObject block, int entry) =>
-            (block.GetComponentInChildren<Item>(true) ?? block.AddComponent<Item>()).Init(entry);
+            RowOn<Item>(block).Init(entry);
 
         public override void OnSelected() { }
         public override void OnUnselected() { }

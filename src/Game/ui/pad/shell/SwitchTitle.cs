@@ -45,7 +45,7 @@ public class SwitchTitleItemHolder : CheckerboardSelectableMenuItemHolder
     {
         var obj = PadLayout.Deep(parentContainer!, name);
         if (obj == null) return;
-        (obj.GetComponent<T>() ?? obj.AddComponent<T>()).AddTo(this);
+        obj.GetOrAddComponent<T>().AddTo(this);
     }
 
     public override int GetWidth() => 1;

@@ -43,6 +43,9 @@ public static class PadLayout
         return root.FindChild(path) ?? root.FindDeep(path[..slash])?.FindChild(path[(slash + 1)..]);
     }
 
+    /// <summary>The component on the child (found as <see cref="Deep"/> does), added when the child lacks it; null without the child.</summary>
+    public static T? DeepComponent<T>(Component owner, string path) where T : Component, new() => Deep(owner, path)?.GetOrAddComponent<T>();
+
     public static void SetText(Component owner, string path, string text)
     {
         var label = Deep(owner, path)?.GetComponent<Label>();

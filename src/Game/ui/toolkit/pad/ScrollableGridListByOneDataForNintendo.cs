@@ -119,6 +119,10 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
     }
 
     public override int GetWidth() => 1;
+
+    /// <summary>The block's row of that kind (the template's, or one added to the block when it has none).</summary>
+    protected static TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new() =>
+        block.GetComponentInChildren<TRow>(true) ?? block.AddComponent<TRow>();
 }
 
 /// <summary>A row of a controller list: scrolls itself into view when selected and remembers a confirm press.</summary>
