@@ -36,7 +36,7 @@ public sealed class MovePatternAgent
 
     public bool isFixedStepMoveEnd() => m_MovePattern?.isMoveEnd ?? false;
 
-    // The combat side names the play switch and the end check after the fixed update.
+    /// <summary>The same switch as <see cref="canPlayFixedStep"/>, under the name the skill and shot side use.</summary>
     public bool canPlayFixedUpdate
     {
         get => canPlayFixedStep;
