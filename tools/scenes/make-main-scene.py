@@ -787,7 +787,9 @@ def item_page():
 def quick_popups():
     Q="UI/"
     drone_row=node("Block",(0,0),[spr("button",420,80,20,kind="Sliced"),{"type":"HitBox","Size":[420,80,1]},{"type":"Button"},{"type":"Toggle","Checkmark":ref(Q+"QuickItemDroneList/List/Block/Checkmark")},{"type":"QuickItemDroneListBlockForUI"}],[
-        node("Checkmark",(-185,0),[spr("white",20,20,21,"#ffd34d")]),node("Guide",(-140,0),[spr("white",36,36,21,"#8fe0a0")]),
+        node("Checkmark",(-185,0),[spr("white",20,20,21,"#ffd34d")]),node("GuideBlock",(-140,0),[{"type":"GuideForUI"}],[
+            node("Guide",(0,0),None,[node("Arrow",(0,0),[spr("arrow_up",26,26,21,"#8fe0a0")]),node("Label",(0,-26),[label("",14,21,"#8fe0a0")])]),
+            node("Info",(0,0),None,[node("Label",(0,0),[label("",16,21)])],active=False)]),
         node("Label_On",(-40,0),[label("DEBRIS",22,21)]),node("Label_PartAmount",(80,0),[label("",24,21,"#ffd34d")]),node("Label_ItemAmount",(160,0),[label("",24,21)])])
     drone_list=screen("QuickItemDroneList","QuickItemDroneListPopup",[bg("#000000c0"),*win((0,0),500,700,[
         node("Title",(0,300),[label("DRONE",40,3,bold=True)]),

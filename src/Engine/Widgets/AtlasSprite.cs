@@ -78,6 +78,9 @@ public class AtlasSprite : Widget, IFillable
         }
     }
 
+    /// <summary>Whether <see cref="Sprite"/> has been resolved since the atlas or the name last changed.</summary>
+    protected bool SpriteResolved => sprite != null;
+
     /// <summary>Whether the atlas really has the sprite.</summary>
     public bool IsValid => atlas?.Find(spriteName) != null;
 

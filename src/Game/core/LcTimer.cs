@@ -14,6 +14,7 @@ public class LcTimer
     bool m_bPlay;
     bool m_bLoop;
     int m_nLoopCount;
+    Action? _EventFinish;
 
     public LcTimer() { }
 
@@ -26,7 +27,11 @@ public class LcTimer
     }
 
     /// <summary>Runs each time the set time is reached.</summary>
-    public event Action? EventFinish;
+    public event Action? EventFinish
+    {
+        add => _EventFinish += value;
+        remove => _EventFinish -= value;
+    }
 
     public bool _pause => !m_bPlay;
     public bool IsPlaying => m_bPlay;
@@ -61,7 +66,7 @@ public class LcTimer
             m_fElapsed = Math.Max(m_fElapsed - m_fSetTime, 0);
         }
         else m_bPlay = false;
-        EventFinish?.Invoke();
+        _EventFinish?.Invoke();
     }
 
     public void UpdateLastTime() => m_fLastTime = RealTime.time;

@@ -158,7 +158,7 @@ public static partial class DataAssist
     }
 
     /// <summary>Always the minute and second text of zero seconds, "00 : 00".</summary>
-    public static string UI_ClearTime(Data_ImagineBattleRow row) => 0f.ToSimpleMinSecond(" ");
+    public static string UI_ClearTime(Data_ImagineBattleRow row) => FloatAsTimeSpan.FloatExtend.ToSimpleMinSecond(0f, " ");
 
     /// <summary>"Easy", "Normal" or "Hard" for levels 1 to 3 (plain words, not text keys); the empty string otherwise.</summary>
     public static string UI_Difficulty(Data_ImagineBattleRow row) => row.m_Level switch

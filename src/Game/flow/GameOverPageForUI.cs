@@ -108,7 +108,7 @@ public class GameOverPageForUI : PageForUI
     }
 
     /// <summary>The rearrangement button.</summary>
-    public void Rearrange()
+    public void RearrangementBtn()
     {
         if (itemDataListLoss.Count == 0)
         {

@@ -182,7 +182,7 @@ public partial class GameSceneManager
         CountrySetting.Init();
         BackButtonEvent.MODE_ENABLE = BackButtonEvent.EnableMode.Normal;
         BackButtonEvent.OnNullWaiterEventCalled = ShowQuitApplicationPopUp;
-        if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedStepBanned = true;
+        if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedUpdateBanned = true;
         ApplySavedBGMSoundSetting();
         InitVirtualInput();
         SocialService.Init();
@@ -413,7 +413,7 @@ public partial class GameSceneManager
             root?.BattleHUDUI?.Hide();
         }
         root?.LevelUpAbilitySelectUI?.Hide();
-        if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedStepBanned = true;
+        if (CameraCommander.OfMainCamera() is { } camera) camera.isFixedUpdateBanned = true;
         GameStageManager.Clean();
         HeroManager.DestroyFirstHero();
         root?.GetItemBoardForUI?.Hide();

@@ -24,6 +24,44 @@ public partial class HeroCommander
         if (Component.IsAlive(sprite)) sprite.Enabled = false;
     }
 
+    /// <summary>The gun of the former gun model in the hero's hands; nothing in play hands one out.</summary>
+    public GunData? activeGunData;
+
+    public GunData? GetActiveGunData() => activeGunData;
+
+    /// <summary>
+    /// Reloads the active gun over its table reload delay in fixed steps: the magazine is filled from the
+    /// bullets left. Nothing for no gun, a gun already reloading, a full magazine or no bullets left.
+    /// </summary>
+    public void StartReload()
+    {
+        if (activeGunData is not { native: { } row } gun || gun.isReloading) return;
+        if (gun.bulletCountInMagazine >= row.m_MagazineCapacity || gun.bulletCount <= 0) return;
+        gun.isReloading = true;
+        gun.currentReloadDelay = row.m_ReloadDelay;
+        StartRoutine(CoReload(gun, row.m_MagazineCapacity));
+    }
+
+    /// <summary>Starts a reload once the active gun's magazine is empty.</summary>
+    public void AutoReload()
+    {
+        if (activeGunData is { bulletCountInMagazine: <= 0 }) StartReload();
+    }
+
+    static IEnumerator CoReload(GunData gun, int capacity)
+    {
+        while (gun.currentReloadDelay > 0f)
+        {
+            yield return Wait.FixedStep;
+            gun.currentReloadDelay -= GameTime.FixedStep;
+        }
+        gun.currentReloadDelay = 0f;
+        int refill = Math.Min(capacity - gun.bulletCountInMagazine, gun.bulletCount);
+        gun.bulletCount -= refill;
+        gun.bulletCountInMagazine += refill;
+        gun.isReloading = false;
+    }
+
     public void InvincibleHitFeedBack() { }
 
     public void SendDeathAnalytics() { }

@@ -1,4 +1,5 @@
 using Vexmoor.Core;
+using Time = Vexmoor.Core.FloatAsTimeSpan.FloatExtend;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Game.Tests.Core;
@@ -119,16 +120,16 @@ public class TimerTests : CoreTest
     [InlineData(0f, "", "00:00", "0:00", "00:00:00")]
     public void Time_texts(float seconds, string between, string minSec, string noMin, string hourMinSec)
     {
-        Assert.Equal(minSec, seconds.ToSimpleMinSecond(between));
-        Assert.Equal(noMin, seconds.ToSimpleMinSecondWithNoMinFormat(between));
-        Assert.Equal(hourMinSec, seconds.ToSimpleHourMinSecond(between));
+        Assert.Equal(minSec, Time.ToSimpleMinSecond(seconds, between));
+        Assert.Equal(noMin, Time.ToSimpleMinSecondWithNoMinFormat(seconds, between));
+        Assert.Equal(hourMinSec, Time.ToSimpleHourMinSecond(seconds, between));
     }
 
     [Fact]
     public void Time_parts()
     {
-        Assert.Equal((2, 5, 1, 62), (3725f.GetMinute(), 3725f.GetSecond(), 3725f.GetTotalHour(), 3725f.GetTotalMinute()));
-        Assert.Equal((-1, -1), ((-0.5f).GetTotalSecond(), (-61f).GetTotalMinute()));
+        Assert.Equal((2, 5, 1, 62), (Time.GetMinute(3725f), Time.GetSecond(3725f), Time.GetTotalHour(3725f), Time.GetTotalMinute(3725f)));
+        Assert.Equal((-1, -1), (Time.GetTotalSecond(-0.5f), Time.GetTotalMinute(-61f)));
     }
 
     [Fact]

@@ -51,4 +51,35 @@ public sealed class HeroManagerTests : FreshStaticsTest
         GameLoop.Frames(1, GameTime.FixedStep);
         Assert.False(sprite.Enabled);
     }
+
+    [Fact]
+    public void AReloadFillsTheMagazineFromTheBulletsLeftAfterTheTableDelay()
+    {
+        var hero = Hero("hero");
+        Assert.Null(hero.GetActiveGunData());
+        hero.AutoReload();
+        hero.StartReload();
+
+        var row = new Vexmoor.Data.Data_GunRow { m_MagazineCapacity = 6, m_ReloadDelay = 0.1f };
+        var gun = new GunData { native = row, bulletCount = 4, bulletCountInMagazine = 3 };
+        hero.activeGunData = gun;
+        hero.AutoReload();
+        Assert.False(gun.isReloading);
+        hero.StartReload();
+        Assert.True(gun.isReloading);
+        hero.StartReload();
+        GameLoop.Frames(3, GameTime.FixedStep);
+        Assert.Equal((true, 3), (gun.isReloading, gun.bulletCountInMagazine));
+        GameLoop.Frames(3, GameTime.FixedStep);
+        Assert.Equal((false, 6, 1), (gun.isReloading, gun.bulletCountInMagazine, gun.bulletCount));
+
+        // Empty magazine: the auto reload takes the last bullet; nothing left, nothing more happens.
+        gun.bulletCountInMagazine = 0;
+        hero.AutoReload();
+        GameLoop.Frames(6, GameTime.FixedStep);
+        Assert.Equal((1, 0), (gun.bulletCountInMagazine, gun.bulletCount));
+        gun.bulletCountInMagazine = 0;
+        hero.AutoReload();
+        Assert.False(gun.isReloading);
+    }
 }

@@ -76,6 +76,9 @@ public sealed class QuickItemPopupTests : RunScreenTest
         list.Open(() => spent++);
         var row = list.scrollGridList!.blockList[0].GetComponent<QuickItemDroneListBlockForUI>()!;
         Assert.Equal(("3", "7"), (row.labelPartAmount!.Text, row.labelItemAmount!.Text));
+        // The row's compass points at its debris and lends its line to the row's label.
+        Assert.Same(debris, row.guideForUI!.npcData);
+        Assert.Equal(GuideForUI.InfoText(debris), row.labelOn!.Text);
         Assert.Same(debris, list.seletedNPCData);
         Assert.True(list.btnGather!.IsEnabled);
 

@@ -36,6 +36,15 @@ public sealed class MovePatternAgent
 
     public bool isFixedStepMoveEnd() => m_MovePattern?.isMoveEnd ?? false;
 
+    /// <summary>The same switch as <see cref="canPlayFixedStep"/>, under the name the skill and shot side use.</summary>
+    public bool canPlayFixedUpdate
+    {
+        get => canPlayFixedStep;
+        set => canPlayFixedStep = value;
+    }
+
+    public bool isFixedUpdateMoveEnd() => isFixedStepMoveEnd();
+
     /// <summary>Starts the pattern's shot routine on the character, when it has one.</summary>
     public void ShootTrigger()
     {

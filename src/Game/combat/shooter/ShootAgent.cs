@@ -110,7 +110,7 @@ public sealed class ShootAgent
         if (movePatternAgent?.movePattern is { dataMovePattern.m_TriggerType: MovePatternAgent.TriggerOnShoot } move)
         {
             move.Init();
-            movePatternAgent.canPlayFixedStep = true;
+            movePatternAgent.canPlayFixedUpdate = true;
         }
     }
 }

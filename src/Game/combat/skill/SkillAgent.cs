@@ -93,7 +93,7 @@ public class SkillAgent
         {
             var pattern = MovePatternManager.Make(row.m_Link_MovePattern);
             moveAgent.Set(pattern);
-            if (pattern?.dataMovePattern?.m_TriggerType == MovePatternAgent.TriggerAtOnce) moveAgent.canPlayFixedStep = true;
+            if (pattern?.dataMovePattern?.m_TriggerType == MovePatternAgent.TriggerAtOnce) moveAgent.canPlayFixedUpdate = true;
         }
 
         Start?.Invoke();
@@ -212,7 +212,7 @@ public class SkillAgent
                 remaining -= GameTime.FixedStep;
                 return false;
             case EndWithMovePattern:
-                return battleCharAction?.movePatternAgent?.isFixedStepMoveEnd() ?? false;
+                return battleCharAction?.movePatternAgent?.isFixedUpdateMoveEnd() ?? false;
             default:
                 return false;
         }

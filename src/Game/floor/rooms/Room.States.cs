@@ -77,8 +77,8 @@ public sealed partial class Room
                 new FSMState(TransBossIntro, Entered(STATE_BOSS_INTRO, BossIntroStart), null, null),
                 new FSMState(TransHeroEntered, Entered(STATE_HERO_ENTERED, HeroEnteredStart), null, null),
                 new FSMState(null, Entered(STATE_DOORS_FORCED_SHUT, DoorsShutStart), null, DoorsShutEnd),
-                new FSMState(TransBossEnd, Entered(STATE_BOSS_END, BossEndStart), null, BossEndExit),
-                new FSMState(null, Entered(STATE_BOSS_CHALLENGE_RETURN, ReturnStart), ReturnStep, null),
+                new FSMState(TransBossEnd, Entered(STATE_BOSS_END, BossEndStart), null, State7End),
+                new FSMState(null, Entered(STATE_BOSS_CHALLENGE_RETURN, ReturnStart), State8Update, null),
             });
         }
         else fsm.Init();
@@ -502,7 +502,7 @@ public sealed partial class Room
         roomStageEffect?.PlayEndStageEffect(recentBossEnemy?.commander, HeroManager.GetFirstHero());
     }
 
-    void BossEndExit()
+    public void State7End()
     {
         if (GameStageManager.currentDataImagineBattle != null)
         {
@@ -576,7 +576,7 @@ public sealed partial class Room
         remainBackToNormalStageTime = backToNormalStageSeconds;
     }
 
-    void ReturnStep()
+    public void State8Update()
     {
         if (GameStageManager.curState != (int)GameStageManager.State.Play) return;
         if (UIObjectCommander.singleton?.portalPopUp is { isShown: true }) return;

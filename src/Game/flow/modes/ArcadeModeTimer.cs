@@ -23,7 +23,7 @@ public class ArcadeModeTimer : Behaviour
         {
             _time = value;
             var label = Object.FindChild("Time")?.GetComponent<Label>();
-            if (label != null) label.Text = value.ToSimpleMinSecond("");
+            if (label != null) label.Text = FloatAsTimeSpan.FloatExtend.ToSimpleMinSecond(value, "");
         }
     }
 

@@ -23,6 +23,6 @@ public class ImagineBaltteTimerForUI : ObjectForUI
     protected override void OnFixedStep()
     {
         if (isPlaying) timeSpand += GameTime.FixedStep;
-        if (FindLabel("Label02") is { } label) label.Text = timeSpand.ToSimpleMinSecond("");
+        if (FindLabel("Label02") is { } label) label.Text = FloatAsTimeSpan.FloatExtend.ToSimpleMinSecond(timeSpand, "");
     }
 }

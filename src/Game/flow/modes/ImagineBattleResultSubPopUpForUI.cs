@@ -16,8 +16,8 @@ public class ImagineBattleResultSubPopUpForUI : ObjectForUI
     {
         this.resultTime = resultTime;
         this.dataImagineBattle = dataImagineBattle;
-        if (Deep("Info01/Label_Time")?.GetComponent<Label>() is { } time) time.Text = resultTime.ToSimpleMinSecondWithNoMinFormat("");
-        if (Deep("Info02/Label_BestRecord")?.GetComponent<Label>() is { } best) best.Text = 0f.ToSimpleMinSecondWithNoMinFormat("");
+        if (Deep("Info01/Label_Time")?.GetComponent<Label>() is { } time) time.Text = FloatAsTimeSpan.FloatExtend.ToSimpleMinSecondWithNoMinFormat(resultTime, "");
+        if (Deep("Info02/Label_BestRecord")?.GetComponent<Label>() is { } best) best.Text = FloatAsTimeSpan.FloatExtend.ToSimpleMinSecondWithNoMinFormat(0f, "");
         Deep("Ico_New")?.SetActive(resultTime == 0f);
         if (Deep("Btn_01")?.GetComponent<Button>() is { } button)
             button.OnClick.Set(() => GetComponentInParent<PopUpForUI>()?.Close());

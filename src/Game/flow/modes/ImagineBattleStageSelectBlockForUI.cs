@@ -79,7 +79,7 @@ public class ImagineBattleStageSelectBlockForUI : ObjectForUI
         if (Object.FindDeep("01 Lv")?.FindChild("Label02")?.GetComponent<Label>() is { } lv)
             lv.Text = DataAssist.GetMonsterLevel(dataImagineBattle).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Object.FindDeep("02 Clear Time")?.FindChild("Label02")?.GetComponent<Label>() is { } clear)
-            clear.Text = 0f.ToSimpleMinSecondWithNoMinFormat(" ");
+            clear.Text = FloatAsTimeSpan.FloatExtend.ToSimpleMinSecondWithNoMinFormat(0f, " ");
         ImagineBattleBossIconForUI.SetSprite(Object.FindDeep("02 Reward")?.FindChild("Img"), dataImagineBattle.m_RewardIcon ?? "");
     }
 

@@ -51,6 +51,13 @@ public class CameraCommander : Behaviour
         }
     }
 
+    /// <summary>The same switch as <see cref="isFixedStepBanned"/>, under the name the flow side uses.</summary>
+    public bool isFixedUpdateBanned
+    {
+        get => isFixedStepBanned;
+        set => isFixedStepBanned = value;
+    }
+
     public HeroCommander? hero => HeroManager.GetFirstHero();
 
     protected override void OnCreated()

@@ -13,8 +13,8 @@ public sealed partial class Tutorial
     void AddWaitingCommands(Dictionary<string, StandardScriptMethod> toAdd)
     {
         AddRoutine(toAdd, "waitForTouch", _ => CoWaitForTouch());
-        AddRoutine(toAdd, "dodgeBarriorQuest", _ => CoDodgeBarriorQuest());
-        AddRoutine(toAdd, "dodgeAttackQuest", _ => CoDodgeAttackQuest());
+        AddRoutine(toAdd, "dodgeBarriorQuest", _ => cs_dodgeBarriorQuest());
+        AddRoutine(toAdd, "dodgeAttackQuest", _ => cs_dodgeAttackQuest());
         AddRoutine(toAdd, "waitForKillEnemies", d => CoWaitForKillEnemies((int)d.GetValue1()));
         AddRoutine(toAdd, "waitForJump", d => CoCount((int)d.GetValue1(), v => MODE_CountJump = v, v => jumpCount = v, () => jumpCount));
         AddRoutine(toAdd, "waitForDodgeMode", d => CoCount((int)d.GetValue1(), v => MODE_CountDodgeMode = v, v => dodgeModeCount = v, () => dodgeModeCount));
@@ -60,7 +60,7 @@ public sealed partial class Tutorial
     /// The guided dodge barrier: once the hero is in dodge mode the game stops and the jump button is
     /// offered; pressing it resumes and enters the barrier. Ends after two barriers.
     /// </summary>
-    IEnumerator CoDodgeBarriorQuest() => CoDodgeQuest(v => MODE_CountDodgeBarrior = v, v => dodgeModeBarrior = v, () => dodgeModeBarrior,
+    IEnumerator cs_dodgeBarriorQuest() => CoDodgeQuest(v => MODE_CountDodgeBarrior = v, v => dodgeModeBarrior = v, () => dodgeModeBarrior,
         "ui.top.jump.enableEvents", DodgeQuestHint, VirtualButtonTag.Jump_1P, () =>
         {
             if (FirstHeroData() is { } hero && hero.CanEnterDodgeBarriorMode()) hero.EnterDodgeBarriorMode();
@@ -70,7 +70,7 @@ public sealed partial class Tutorial
     /// The guided dodge attack: as the barrier quest with the shot button; after the press the shot button
     /// works only in dodge mode and the hint group runs beside the quest. Ends after two dodge attacks.
     /// </summary>
-    IEnumerator CoDodgeAttackQuest() => CoDodgeQuest(v => MODE_CountDodgeAttack = v, v => dodgeModeAttack = v, () => dodgeModeAttack,
+    IEnumerator cs_dodgeAttackQuest() => CoDodgeQuest(v => MODE_CountDodgeAttack = v, v => dodgeModeAttack = v, () => dodgeModeAttack,
         "ui.top.shot.enableEvents", ShotHint, VirtualButtonTag.Attack_1P, () =>
         {
             if (FirstHeroData() is { } hero && hero.CanEnterDodgeAttackMode()) hero.EnterDodgeAttackMode();

@@ -11,6 +11,9 @@ public class RoomSetExtraData
     public int entranceAisleUnitNum;
     public int dataFloorRoomIndex;
 
+    public float position_x => position.X;
+    public float position_y => position.Y;
+
     public RoomSetExtraData(int dataFloorRoomIndex, Vector2 position, DoorData? entrance, IEnumerable<DoorData>? exitArray, int entranceAisleUnitNum)
     {
         this.dataFloorRoomIndex = dataFloorRoomIndex;

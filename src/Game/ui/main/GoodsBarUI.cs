@@ -84,10 +84,17 @@ public class GoodsBarUI : ObjectForUI
         var inv = CultureInfo.InvariantCulture;
         if (m_labelLevel != null) m_labelLevel.Text = "[47cdd0]Lv.[-] " + data.GetLevel().ToString(inv);
         if (m_sliderExp != null) m_sliderExp.Value = data.GetMaxExp() == 0 ? 0f : (float)data.GetCurrentExp() / data.GetMaxExp();
-        if (m_labelEnergy != null) m_labelEnergy.Text = data.GetCurrentEnergy().ToString(inv) + "/" + data.GetMaxEnergy().ToString(inv);
-        if (m_labelEnergyTimer != null && SaveManager.singleton is { } save) m_labelEnergyTimer.Text = TimerText(save.GetRemainTimeToAutoCharge());
+        SetEnergy(data.GetCurrentEnergy(), data.GetMaxEnergy());
         if (m_labelBolt != null) m_labelBolt.Text = ShopItem_Package.AmountText(data.GetBolt());
         if (m_labelZolt != null) m_labelZolt.Text = ShopItem_Package.AmountText(data.GetZolt());
+    }
+
+    /// <summary>The energy label ("current/maximum") and the time left to the next energy.</summary>
+    public void SetEnergy(int _nCur, int _nMax)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (m_labelEnergy != null) m_labelEnergy.Text = _nCur.ToString(inv) + "/" + _nMax.ToString(inv);
+        if (m_labelEnergyTimer != null && SaveManager.singleton is { } save) m_labelEnergyTimer.Text = TimerText(save.GetRemainTimeToAutoCharge());
     }
 
     /// <summary>Minutes and seconds of the time left, two digits each: "01:05".</summary>

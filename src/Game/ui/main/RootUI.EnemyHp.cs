@@ -4,8 +4,8 @@ namespace Vexmoor;
 
 public partial class RootUI
 {
-    EnemyHpSliderStage? _enemyHpSliderStage;
+    EnemyHpSliderStage? enemyHpSliderStage;
 
     /// <summary>The layer of enemy HP bars, found under the root or made there on first use.</summary>
-    public EnemyHpSliderStage EnemyHpSliderStage => LayerUnderRoot(ref _enemyHpSliderStage);
+    public EnemyHpSliderStage EnemyHpSliderStage => LayerUnderRoot(ref enemyHpSliderStage);
 }

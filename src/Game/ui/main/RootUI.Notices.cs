@@ -5,7 +5,8 @@ namespace Vexmoor;
 // Record trouble told in the window: the common message box shows each waiting notice when it is free.
 public partial class RootUI
 {
-    public CommonMsgPopUpForUI? CommonMsgPopUp => Screen<CommonMsgPopUpForUI>();
+    CommonMsgPopUpForUI? commonMsgPopUp;
+    public CommonMsgPopUpForUI? CommonMsgPopUp => Screen(ref commonMsgPopUp);
 
     protected override void OnFrame()
     {

@@ -4,9 +4,12 @@ namespace Vexmoor;
 // that the revive offer and the NPC shop open when the account is short.
 public partial class RootUI
 {
-    public NPCShopUI? NPCShopUI => Screen<NPCShopUI>();
-    public NpcAbilitySelect? NpcAbilitySelect => Screen<NpcAbilitySelect>();
-    public AddRewardUI? AddRewardUI => Screen<AddRewardUI>();
+    NPCShopUI? npcShopUI;
+    public NPCShopUI? NPCShopUI => Screen(ref npcShopUI);
+    NpcAbilitySelect? npcAbilitySelect;
+    public NpcAbilitySelect? NpcAbilitySelect => Screen(ref npcAbilitySelect);
+    AddRewardUI? addRewardUI;
+    public AddRewardUI? AddRewardUI => Screen(ref addRewardUI);
 
     /// <summary>Shows the small shop filled with the cash shop's Zolt goods (type 1) and bolt goods (type 2).</summary>
     public void ShowSimpleShop()

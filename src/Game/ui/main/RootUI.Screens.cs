@@ -3,8 +3,8 @@ using Vexmoor.Engine.Widgets;
 
 namespace Vexmoor;
 
-// The screens under the root, each found once among all descendants (inactive ones too) and handed out
-// by a property named after its class; a screen missing from the tree stays empty.
+// The screens under the root, each found once among all descendants (inactive ones too), kept in its own
+// field and handed out by a property named after its class; a screen missing from the tree stays empty.
 public partial class RootUI
 {
     public enum MenuType : byte
@@ -16,56 +16,94 @@ public partial class RootUI
         Option = 4,
     }
 
-    ChildComponentCache? _screens;
+    T? Screen<T>(ref T? field) where T : Component
+    {
+        if (!IsAlive(field)) field = Object.GetComponentInChildren<T>(includeInactive: true);
+        return field;
+    }
 
-    T? Screen<T>() where T : Component => (_screens ??= new ChildComponentCache(Object)).Get<T>();
-
-    public LevelUpAbilitySelectUI? LevelUpAbilitySelectUI => Screen<LevelUpAbilitySelectUI>();
-    public BattleHUDUI? BattleHUDUI => Screen<BattleHUDUI>();
-    public BattleResultUI? BattleResultUI => Screen<BattleResultUI>();
-    public ResurrectionUI? ResurrectionUI => Screen<ResurrectionUI>();
-    public SelectChapterUI? SelectChapterUI => Screen<SelectChapterUI>();
-    public WorldUI? WorldUI => Screen<WorldUI>();
-    public GoodsBarUI? GoodsBarUI => Screen<GoodsBarUI>();
-    public MenuBarUI? MenuBarUI => Screen<MenuBarUI>();
-    public MailUI? MailUI => Screen<MailUI>();
-    public EquipmentUI? EquipmentUI => Screen<EquipmentUI>();
-    public EquipInfoUI? EquipInfoUI => Screen<EquipInfoUI>();
-    public CombineUI? CombineUI => Screen<CombineUI>();
-    public CombineResultUI? CombineResultUI => Screen<CombineResultUI>();
-    public TalentUI? TalentUI => Screen<TalentUI>();
-    public OptionUI? OptionUI => Screen<OptionUI>();
-    public LanguageSelectUI? LanguageSelectUI => Screen<LanguageSelectUI>();
-    public ShopUI? ShopUI => Screen<ShopUI>();
-    public ShopBuyCompleteUI? ShopBuyCompleteUI => Screen<ShopBuyCompleteUI>();
-    public PauseUI? PauseUI => Screen<PauseUI>();
-    public AtlasContainer? AtlasContainer => Screen<AtlasContainer>();
-    public BuyPotalUI? BuyPotalUI => Screen<BuyPotalUI>();
-    public SimpleShopUI? SimpleShopUI => Screen<SimpleShopUI>();
-    public GetItemBoardForUI? GetItemBoardForUI => Screen<GetItemBoardForUI>();
-    public MessageUI? MessageUI => Screen<MessageUI>();
-    public StageRewardUI? StageRewardUI => Screen<StageRewardUI>();
-    public RewardGetUI? RewardGetUI => Screen<RewardGetUI>();
-    public CorvaneMoreGamesUI? CorvaneMoreGamesUI => Screen<CorvaneMoreGamesUI>();
-    public TermsOfUseUI? TermsOfUseUI => Screen<TermsOfUseUI>();
-    public GDPRNoticeUI? GDPRNoticeUI => Screen<GDPRNoticeUI>();
-    public TermsGDPRUI? TermsGDPRUI => Screen<TermsGDPRUI>();
-    public TitleUI? TitleUI => Screen<TitleUI>();
-    public BoxItemPercentageUI? BoxItemPercentageUI => Screen<BoxItemPercentageUI>();
-    public RightToCancleUI? RightToCancleUI => Screen<RightToCancleUI>();
-    public GameExitUI? GameExitUI => Screen<GameExitUI>();
-    public HelpUI? HelpUI => Screen<HelpUI>();
+    LevelUpAbilitySelectUI? levelUpAbilitySelectUI;
+    public LevelUpAbilitySelectUI? LevelUpAbilitySelectUI => Screen(ref levelUpAbilitySelectUI);
+    BattleHUDUI? battleHUDUI;
+    public BattleHUDUI? BattleHUDUI => Screen(ref battleHUDUI);
+    BattleResultUI? battleResultUI;
+    public BattleResultUI? BattleResultUI => Screen(ref battleResultUI);
+    ResurrectionUI? resurrectionUI;
+    public ResurrectionUI? ResurrectionUI => Screen(ref resurrectionUI);
+    SelectChapterUI? selectChapterUI;
+    public SelectChapterUI? SelectChapterUI => Screen(ref selectChapterUI);
+    WorldUI? worldUI;
+    public WorldUI? WorldUI => Screen(ref worldUI);
+    GoodsBarUI? goodsBarUI;
+    public GoodsBarUI? GoodsBarUI => Screen(ref goodsBarUI);
+    MenuBarUI? menuBarUI;
+    public MenuBarUI? MenuBarUI => Screen(ref menuBarUI);
+    MailUI? mailUI;
+    public MailUI? MailUI => Screen(ref mailUI);
+    EquipmentUI? equipmentUI;
+    public EquipmentUI? EquipmentUI => Screen(ref equipmentUI);
+    EquipInfoUI? equipInfoUI;
+    public EquipInfoUI? EquipInfoUI => Screen(ref equipInfoUI);
+    CombineUI? combineUI;
+    public CombineUI? CombineUI => Screen(ref combineUI);
+    CombineResultUI? combineResultUI;
+    public CombineResultUI? CombineResultUI => Screen(ref combineResultUI);
+    TalentUI? talentUI;
+    public TalentUI? TalentUI => Screen(ref talentUI);
+    OptionUI? optionUI;
+    public OptionUI? OptionUI => Screen(ref optionUI);
+    LanguageSelectUI? languageSelectUI;
+    public LanguageSelectUI? LanguageSelectUI => Screen(ref languageSelectUI);
+    ShopUI? shopUI;
+    public ShopUI? ShopUI => Screen(ref shopUI);
+    ShopBuyCompleteUI? shopBuyCompleteUI;
+    public ShopBuyCompleteUI? ShopBuyCompleteUI => Screen(ref shopBuyCompleteUI);
+    PauseUI? pauseUI;
+    public PauseUI? PauseUI => Screen(ref pauseUI);
+    AtlasContainer? atlasContainer;
+    public AtlasContainer? AtlasContainer => Screen(ref atlasContainer);
+    BuyPotalUI? buyPotalUI;
+    public BuyPotalUI? BuyPotalUI => Screen(ref buyPotalUI);
+    SimpleShopUI? simpleShopUI;
+    public SimpleShopUI? SimpleShopUI => Screen(ref simpleShopUI);
+    GetItemBoardForUI? getItemBoardForUI;
+    public GetItemBoardForUI? GetItemBoardForUI => Screen(ref getItemBoardForUI);
+    MessageUI? messageUI;
+    public MessageUI? MessageUI => Screen(ref messageUI);
+    StageRewardUI? stageRewardUI;
+    public StageRewardUI? StageRewardUI => Screen(ref stageRewardUI);
+    RewardGetUI? rewardGetUI;
+    public RewardGetUI? RewardGetUI => Screen(ref rewardGetUI);
+    CorvaneMoreGamesUI? corvaneMoreGamesUI;
+    public CorvaneMoreGamesUI? CorvaneMoreGamesUI => Screen(ref corvaneMoreGamesUI);
+    TermsOfUseUI? termsOfUseUI;
+    public TermsOfUseUI? TermsOfUseUI => Screen(ref termsOfUseUI);
+    GDPRNoticeUI? gdprNoticeUI;
+    public GDPRNoticeUI? GDPRNoticeUI => Screen(ref gdprNoticeUI);
+    TermsGDPRUI? termsGDPRUI;
+    public TermsGDPRUI? TermsGDPRUI => Screen(ref termsGDPRUI);
+    TitleUI? titleUI;
+    public TitleUI? TitleUI => Screen(ref titleUI);
+    BoxItemPercentageUI? boxItemPercentageUI;
+    public BoxItemPercentageUI? BoxItemPercentageUI => Screen(ref boxItemPercentageUI);
+    RightToCancleUI? rightToCancleUI;
+    public RightToCancleUI? RightToCancleUI => Screen(ref rightToCancleUI);
+    GameExitUI? gameExitUI;
+    public GameExitUI? GameExitUI => Screen(ref gameExitUI);
+    HelpUI? helpUI;
+    public HelpUI? HelpUI => Screen(ref helpUI);
 
     /// <summary>The widget camera of the UI tree.</summary>
-    public WidgetCamera? Camera => Screen<WidgetCamera>();
+    WidgetCamera? _camera;
+    public WidgetCamera? Camera => Screen(ref _camera);
 
-    SceneObject? _loading, _gameCI;
+    SceneObject? loading, gameCI;
 
     /// <summary>The loading overlay ("Popup_Loading", found by a deep search).</summary>
-    public SceneObject? Loading => Deep(ref _loading, "Popup_Loading");
+    public SceneObject? Loading => Deep(ref loading, "Popup_Loading");
 
     /// <summary>The start-up logo that the game flow shows first ("Popup_GameCI", found by a deep search).</summary>
-    public SceneObject? GameCI => Deep(ref _gameCI, "Popup_GameCI");
+    public SceneObject? GameCI => Deep(ref gameCI, "Popup_GameCI");
 
     SceneObject? Deep(ref SceneObject? cache, string name)
     {

@@ -11,9 +11,9 @@ namespace Vexmoor;
 /// </summary>
 public partial class RootUI : MBSingleton<RootUI>
 {
-    DamageNumberStage? _damageNumberStage;
+    DamageNumberStage? damageNumberStage;
 
-    public DamageNumberStage DamageNumberStage => LayerUnderRoot(ref _damageNumberStage);
+    public DamageNumberStage DamageNumberStage => LayerUnderRoot(ref damageNumberStage);
 
     /// <summary>A layer component found under the root, or made on a child named after its type on first use.</summary>
     T LayerUnderRoot<T>(ref T? cache) where T : Behaviour, new()

@@ -97,7 +97,7 @@ public class ShopItem_Money : ShopItemMgr
     {
         base.Setup(data, type);
         var icons = data.GetIIconAndAmountDatas();
-        if (icons.Count > 0) SetSprite(m_spriteIcon, icons[0].strIconName);
+        if (icons.Count > 0) SetSprite(m_spriteIcon, icons[0].m_strIconName);
         if (m_toggleCurrency != null)
         {
             m_toggleCurrency.Object.SetActive(data.GetPrice() is >= 0);
@@ -129,9 +129,9 @@ public class ShopItem_Package : ShopItemMgr
         var icons = data.GetIIconAndAmountDatas();
         for (int i = 0; i < icons.Count; i++)
         {
-            if (i < m_spriteProductIcon.Length) SetSprite(m_spriteProductIcon[i], icons[i].strIconName);
+            if (i < m_spriteProductIcon.Length) SetSprite(m_spriteProductIcon[i], icons[i].m_strIconName);
             if (i < m_labelProductCount.Length && m_labelProductCount[i] != null)
-                m_labelProductCount[i].Text = "X " + AmountText(icons[i].nAmount);
+                m_labelProductCount[i].Text = "X " + AmountText(icons[i].m_nAmount);
         }
         if (m_labelPriceText != null) m_labelPriceText.Text = StringAssist.AsKey("UI_Buy_Price");
         if (m_toggleCurrency != null)

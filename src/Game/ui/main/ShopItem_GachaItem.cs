@@ -33,7 +33,7 @@ public class ShopItem_GachaItem : ShopItemMgr
         if (m_labelFree != null) m_labelFree.Text = StringAssist.AsKey("UI_Free_Gacha");
         if (m_labelBuyCountText != null) m_labelBuyCountText.Text = StringAssist.AsKey("UI_OneOpen");
         var icons = data.GetIIconAndAmountDatas();
-        if (icons.Count > 0) SetSprite(m_spriteIcon, icons[0].strIconName);
+        if (icons.Count > 0) SetSprite(m_spriteIcon, icons[0].m_strIconName);
         SetGroup(0, true);
         SetGroup(1, true);
         ShowCurrency(m_toggleCurrency, data);

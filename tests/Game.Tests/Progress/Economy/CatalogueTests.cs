@@ -104,7 +104,7 @@ public class CatalogueTests : FreshStaticsTest
         Assert.Equal(2, items.Count);
         Assert.True(items[0].IsEquipItem());
         Assert.Equal((4000002, 100), (items[1].GetItemIndex(), items[1].GetStackCount()));
-        Assert.Equal([("ico_box_n", 5), ("ico_z", 100), ("0", 0)], starter.GetIIconAndAmountDatas().Select(d => (d.strIconName, d.nAmount)));
+        Assert.Equal([("ico_box_n", 5), ("ico_z", 100), ("0", 0)], starter.GetIIconAndAmountDatas().Select(d => (d.m_strIconName, d.m_nAmount)));
         // A package's box draw is no first opening.
         Assert.False(CashShopRecord.singleton!.GetBoxFirstOpen());
     }
@@ -199,7 +199,7 @@ public class CatalogueTests : FreshStaticsTest
         Assert.Equal(["For a good start"], new CashShopItemInfo(CashShopType.Package, 1).GetDiscriptions());
         var normal = CashShopItemInfo.MakeFromDataCashShopBoxIndex(1)!;
         Assert.Equal(("Normal box", 2, 1), (normal.GetName(), normal.GetBoxOpenResultShowType(), normal.GetBoxAniShowType()));
-        Assert.Equal([("ico_box_n", 1)], normal.GetIIconAndAmountDatas().Select(d => (d.strIconName, d.nAmount)));
+        Assert.Equal([("ico_box_n", 1)], normal.GetIIconAndAmountDatas().Select(d => (d.m_strIconName, d.m_nAmount)));
         Assert.Null(normal.IsPurchased());
         Assert.Null(CashShopItemInfo.MakeFromDataCashShopBoxIndex(9));
     }

@@ -10,15 +10,15 @@ public interface IIconAndAmountDataForUI
 /// <summary>An icon sprite name with an amount: one line of what a goods or box card shows.</summary>
 public readonly struct IconAndAmountData : IIconAndAmountDataForUI
 {
-    public readonly string strIconName;
-    public readonly int nAmount;
+    public readonly string m_strIconName;
+    public readonly int m_nAmount;
 
     public IconAndAmountData(string _strIconName, int _nAmount)
     {
-        strIconName = _strIconName;
-        nAmount = _nAmount;
+        m_strIconName = _strIconName;
+        m_nAmount = _nAmount;
     }
 
-    public string GetIconName() => strIconName;
-    public int GetAmount() => nAmount;
+    public string GetIconName() => m_strIconName;
+    public int GetAmount() => m_nAmount;
 }

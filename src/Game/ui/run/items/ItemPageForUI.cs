@@ -62,13 +62,18 @@ public class ItemPageForUI : PageForUIWithPauseMenu
 /// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
 public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
 {
-    // One action per icon, made at its first fill: a refill of a full store then allocates nothing.
-    readonly Dictionary<ItemIconWithButton, Action> openMaterialPopUp = new();
+    // One action per icon, made at its first fill and reading the icon's item when tapped: a refill of a
+    // full store then allocates nothing.
+    readonly Dictionary<ItemIconWithButton, Action> clickActions = new();
 
-    Action OpenMaterialPopUp(ItemIconWithButton icon)
+    /// <summary>The tap of a block: the material popup on the block's item; nothing for an empty block.</summary>
+    Action MakeClickAction(ItemIconWithButton icon)
     {
-        if (!openMaterialPopUp.TryGetValue(icon, out var open))
-            openMaterialPopUp[icon] = open = () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(icon.itemData);
+        if (!clickActions.TryGetValue(icon, out var open))
+            clickActions[icon] = open = () =>
+            {
+                if (icon.itemData is { } item) UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(item);
+            };
         return open;
     }
 
@@ -76,7 +81,7 @@ public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGrid
     {
         if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
         if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
-        var action = data is MaterialItemData ? OpenMaterialPopUp(icon) : null;
+        var action = data is MaterialItemData ? MakeClickAction(icon) : null;
         // Bound once; a refill only changes the item and the action.
         if (icon.button == null) icon.Init(data, action);
         else

@@ -130,9 +130,10 @@ public class QuickItemDroneUsePopup : PopUpForUI
     }
 }
 
-/// <summary>One debris row: its equipment and item counts; inside the drone list a toggle chooses it.</summary>
+/// <summary>One debris row: a compass guide to it, its equipment and item counts; inside the drone list a toggle chooses it.</summary>
 public class QuickItemDroneListBlockForUI : ObjectForUI
 {
+    public GuideForUI? guideForUI;
     public Label? labelPartAmount, labelItemAmount, labelOn;
     public Toggle? toggle;
     public NPCData? npcData;
@@ -148,7 +149,13 @@ public class QuickItemDroneListBlockForUI : ObjectForUI
             labelItemAmount = Object.FindDeep("Label_ItemAmount")?.GetComponent<Label>();
             labelOn = Object.FindDeep("Label_On")?.GetComponent<Label>();
             toggle = Object.GetComponentInChildren<Toggle>(true);
+            guideForUI ??= Object.GetComponentInChildren<GuideForUI>(true);
             if (Object.GetComponent<Button>() is { } button) button.OnClick.Set(Click);
+        }
+        if (guideForUI != null)
+        {
+            guideForUI.Init(npcData);
+            if (labelOn != null && guideForUI.labelInfo != null) labelOn.Text = guideForUI.labelInfo.Text;
         }
         FillLabelAmountText();
         if (toggle != null && NPCManager.debrisList.Count > 0 && NPCManager.debrisList[0] == npcData) Click();

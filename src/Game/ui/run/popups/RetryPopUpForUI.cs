@@ -14,9 +14,9 @@ public class RetryPopUpForUI : PopUpForUI
         BindButton("No", OnNoButton);
     }
 
-    public void Open(Action OnYes)
+    public void Open(Action onYes)
     {
-        this.OnYes = OnYes;
+        OnYes = onYes;
         Open();
     }
 

@@ -103,7 +103,7 @@ public class ExclamationMarkListForUI : Behaviour
 
     public void Init()
     {
-        Handlers.Once(ref GameStageManager.OnBeforeGameModeSet, OnGameModeChanged);
+        Handlers.Once(ref GameStageManager.OnBeforeGameModeSet, OnBeforeGameModeSetHandler);
         if (isInited) return;
         isInited = true;
         Object.SetActive(true);
@@ -117,12 +117,12 @@ public class ExclamationMarkListForUI : Behaviour
 
     public void ExcuteGrid(bool flag) => Object.GetComponent<Grid>()?.Reposition();
 
-    void OnGameModeChanged(GameStageManager.GameMode before, GameStageManager.GameMode after)
+    void OnBeforeGameModeSetHandler(GameStageManager.GameMode before, GameStageManager.GameMode after)
     {
         if (before != after) isInited = false;
     }
 
-    protected override void OnDestroyed() => Handlers.Off(ref GameStageManager.OnBeforeGameModeSet, OnGameModeChanged);
+    protected override void OnDestroyed() => Handlers.Off(ref GameStageManager.OnBeforeGameModeSet, OnBeforeGameModeSetHandler);
 }
 
 /// <summary>One registration of a handler on a delegate field that must never be null.</summary>

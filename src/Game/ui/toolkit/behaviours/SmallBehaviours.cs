@@ -218,11 +218,15 @@ public class UIRenderQueue : Behaviour
 /// <summary>A texture widget whose child renderers draw exactly where it sits in its panel's order.</summary>
 public class UIRenderQueueModifier : TextureImage
 {
+    // One clear pixel shared by every modifier: it gives the widget a place in its panel's draw order.
+    static Texture? emptyTexture;
+
     public List<Renderer> renderers = new();
 
     protected override void OnFirstStep()
     {
         base.OnFirstStep();
+        MainTexture = emptyTexture ??= new Texture(1, 1, "empty");
         RebuildRenderers();
     }
 

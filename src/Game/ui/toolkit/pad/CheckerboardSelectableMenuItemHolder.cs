@@ -130,9 +130,12 @@ public abstract class CheckerboardSelectableMenuItemHolder :
     public virtual void DoEventForParentOpenAndBackButtonRegist()
     {
         StopRecentRoutine();
-        FindItemBySelectPostion()?.ForceSelect();
+        ReselectSelectedChiIdIfExist();
         if (parentContainer is { IsActiveAndEnabled: true } menu) recentRoutine = menu.StartRoutine(CoNavigate());
     }
+
+    /// <summary>Puts the item of the remembered cell into its selected state again (its select start runs again); others stay.</summary>
+    public void ReselectSelectedChiIdIfExist() => FindItemBySelectPostion()?.ForceSelect();
 
     public virtual void DoEventForParentCloseAndBackButtonUnregist() => StopRecentRoutine();
 

@@ -37,13 +37,13 @@ public class OnOffTweener : Behaviour
     public void TweenToOff() => TweenTo(offState);
 
     /// <summary>Both tweens start from where the tab is now, so a second call continues from the scale reached.</summary>
-    public void TweenTo(StateData state)
+    public void TweenTo(StateData stateData)
     {
         if (tweenScale != null)
         {
             tweenScale.Enabled = true;
             tweenScale.From = Transform.LocalScale;
-            tweenScale.To = state.scale;
+            tweenScale.To = stateData.scale;
             tweenScale.ResetToBeginning();
             tweenScale.PlayForward();
         }
@@ -51,7 +51,7 @@ public class OnOffTweener : Behaviour
         {
             tweenColor.Enabled = true;
             tweenColor.From = Object.GetComponentInChildren<Widget>(includeInactive: true)?.Color ?? Color.White;
-            tweenColor.To = state.color;
+            tweenColor.To = stateData.color;
             tweenColor.ResetToBeginning();
             tweenColor.PlayForward();
         }

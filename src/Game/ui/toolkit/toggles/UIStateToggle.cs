@@ -88,6 +88,13 @@ public class UIStateToggle : AtlasSprite
     // Names the widget toolkit's own members under the names the screens use.
     public Atlas? atlas { get => Atlas; set => Atlas = value; }
     public string spriteName { get => SpriteName; set => SpriteName = value; }
+    public Atlas? mAtlas { get => Atlas; set => Atlas = value; }
+    public string mSpriteName { get => SpriteName; set => SpriteName = value; }
+
+    /// <summary>The atlas's record of the sprite shown, resolved on first read and forgotten when the atlas or the name changes.</summary>
+    public Sprite? mSprite => Sprite;
+
+    public bool mSpriteSet => SpriteResolved;
     public bool isValid => IsValid;
     public bool fillCenter { get => FillCenter; set => FillCenter = value; }
 
