@@ -33,20 +33,44 @@ internal static class LabelRaster
         public readonly List<LabelText.Line> Lines = lines;
     }
 
-    /// <summary>A label's own bitmap, canvas and texture, drawn again in place.</summary>
-    public sealed class OwnImage : IDisposable
+    /// <summary>A label's own surface (bitmap, canvas and texture of one size), drawn again in place.</summary>
+    public sealed class OwnImage
     {
-        internal SKBitmap? Bitmap;
-        internal SKCanvas? Canvas;
+        internal Surface? Surface;
         internal readonly LabelImage Image = new(null, default, 0);
+    }
 
-        public void Dispose()
+    internal sealed class Surface(int width, int height)
+    {
+        public readonly SKBitmap Bitmap = new(SkiaPixels.Info(width, height));
+        public SKCanvas Canvas = null!;
+        public Texture? Texture;
+        public (int, int) Size => (Bitmap.Width, Bitmap.Height);
+    }
+
+    // Surfaces a label left for another size, kept for the next label that needs that size (an HP
+    // number going from three digits to two hands its surface to one going the other way).
+    const int SparePerSize = 8;
+    static readonly Dictionary<(int, int), Stack<Surface>> spare = new();
+
+    static Surface TakeSurface(int w, int h)
+    {
+        lock (spare)
+            if (spare.TryGetValue((w, h), out var kept) && kept.Count > 0) return kept.Pop();
+        var s = new Surface(w, h);
+        s.Canvas = new SKCanvas(s.Bitmap);
+        return s;
+    }
+
+    static void GiveSurface(Surface s)
+    {
+        lock (spare)
         {
-            Canvas?.Dispose();
-            Bitmap?.Dispose();
-            Canvas = null;
-            Bitmap = null;
+            if (!spare.TryGetValue(s.Size, out var kept)) spare[s.Size] = kept = new Stack<Surface>();
+            if (kept.Count < SparePerSize) { kept.Push(s); return; }
         }
+        s.Canvas.Dispose();
+        s.Bitmap.Dispose();
     }
 
     readonly record struct Key(Font Font, string Processed, Look Look);
@@ -74,7 +98,11 @@ internal static class LabelRaster
         return own.Image;
     }
 
-    public static void ClearCache() => cache.Clear();
+    public static void ClearCache()
+    {
+        cache.Clear();
+        lock (spare) spare.Clear();
+    }
 
     static void Draw(Font font, in Look look, in Content text, LabelImage into, OwnImage? own)
     {
@@ -107,16 +135,16 @@ internal static class LabelRaster
         SKBitmap? fresh = null;
         SKCanvas? freshCanvas = null;
         SKCanvas canvas;
+        Surface? surface = null;
         if (own != null)
         {
-            if (own.Bitmap == null || own.Bitmap.Width != tw || own.Bitmap.Height != th)
+            if (own.Surface is not { } kept || kept.Size != (tw, th))
             {
-                own.Dispose();
-                own.Bitmap = new SKBitmap(SkiaPixels.Info(tw, th));
-                own.Canvas = new SKCanvas(own.Bitmap);
-                into.Texture = null;
+                if (own.Surface != null) GiveSurface(own.Surface);
+                own.Surface = TakeSurface(tw, th);
             }
-            canvas = own.Canvas!;
+            surface = own.Surface;
+            canvas = surface.Canvas;
         }
         else
         {
@@ -133,9 +161,13 @@ internal static class LabelRaster
                     DrawLines(canvas, font, text, look, ascent, width, pad + offsets[k].X, pad + offsets[k].Y, look.EffectColor);
                 DrawLines(canvas, font, text, look, ascent, width, pad, pad, null);
             }
-            var bitmap = own?.Bitmap ?? fresh!;
-            if (into.Texture is { } tex && own != null) SkiaPixels.CopyInto(bitmap, tex);
-            else into.Texture = SkiaPixels.ToTexture(bitmap, "label");
+            if (surface != null)
+            {
+                if (surface.Texture is { } tex) SkiaPixels.CopyInto(surface.Bitmap, tex);
+                else surface.Texture = SkiaPixels.ToTexture(surface.Bitmap, "label");
+                into.Texture = surface.Texture;
+            }
+            else into.Texture = SkiaPixels.ToTexture(fresh!, "label");
             into.Padding = pad;
         }
         finally

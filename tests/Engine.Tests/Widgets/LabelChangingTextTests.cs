@@ -64,6 +64,30 @@ public class LabelChangingTextTests : FreshStaticsTest
     }
 
     [Fact]
+    public void Labels_changing_size_hand_their_surfaces_to_each_other()
+    {
+        Content.Root = TempContent.RealContent();
+        var f = new UiFixture();
+        var a = MakeLabel(f, LabelEffect.Outline8);
+        var b = MakeLabel(f, LabelEffect.Outline8);
+        void Round(int k)
+        {
+            // One label drops to two digits while the other climbs back to four, and the other way round.
+            a.SetNumber(k % 2 == 0 ? 1000 + k : 10 + k % 90);
+            b.SetNumber(k % 2 == 0 ? 10 + k % 90 : 1000 + k);
+            a.UpdateGeometry();
+            b.UpdateGeometry();
+        }
+        for (int k = 0; k < 6; k++) Round(k);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 6; k < 60; k++) Round(k);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotSame(a.Texture, b.Texture);
+        Assert.NotEqual(a.Texture!.Width, b.Texture!.Width);
+    }
+
+    [Fact]
     public void Tagged_texts_that_keep_changing_allocate_nothing_once_drawn()
     {
         Content.Root = TempContent.RealContent();
