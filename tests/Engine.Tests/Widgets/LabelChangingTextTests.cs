@@ -94,14 +94,14 @@ public class LabelChangingTextTests : FreshStaticsTest
         var f = new UiFixture();
         var l = MakeLabel(f);
         l.Overflow = LabelOverflow.ShrinkContent;
-        var texts = Enumerable.Range(1, 9).Select(i => $"Wave [ffcc00]{i}[-]/9").ToArray();
+        var texts = Enumerable.Range(1, 9).Select(i => $"Wave [ffcc00]{i}[-]/9 한국 ภา").ToArray();
         foreach (var t in texts) { l.Text = t; l.UpdateGeometry(); }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 5; round++)
             foreach (var t in texts) { l.Text = t; l.UpdateGeometry(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("Wave [ffcc00]9[-]/9", l.ProcessedText);
+        Assert.Equal("Wave [ffcc00]9[-]/9 한국 ภา", l.ProcessedText);
     }
 
     [Fact]
