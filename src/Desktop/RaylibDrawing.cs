@@ -120,8 +120,10 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         {
             if (u.Width == t.Width && u.Height == t.Height)
             {
-                var data = Premultiplied(t.Pixels);
-                fixed (byte* p = data) Raylib.UpdateTexture(u.Gpu, p);
+                // A texture drawn again in place (a label's changing text) goes up through one reused buffer.
+                if (scratch.Length < t.Pixels.Length) scratch = new byte[t.Pixels.Length];
+                Premultiply(t.Pixels, scratch);
+                fixed (byte* p = scratch) Raylib.UpdateTexture(u.Gpu, p);
             }
             else
             {
@@ -150,9 +152,17 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         return gpu;
     }
 
+    byte[] scratch = [];
+
     static byte[] Premultiplied(byte[] rgba)
     {
         var d = new byte[rgba.Length];
+        Premultiply(rgba, d);
+        return d;
+    }
+
+    static void Premultiply(byte[] rgba, byte[] d)
+    {
         for (int i = 0; i < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
@@ -161,7 +171,6 @@ internal sealed unsafe class RaylibDrawing : IDisposable
             d[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
             d[i + 3] = (byte)a;
         }
-        return d;
     }
 
     /// <summary>Shows the design image in the window (inside BeginDrawing).</summary>

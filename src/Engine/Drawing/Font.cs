@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Vexmoor.Engine;
 
@@ -21,7 +20,7 @@ public sealed class Font
     public static List<string> FallbackPaths { get; } = new();
 
     static Font? systemDefault;
-    readonly Dictionary<SKTypeface, SKShaper> shapers = new();
+    readonly Dictionary<SKTypeface, GlyphShaper> shapers = new();
 
     readonly SKFont probe;
 
@@ -71,29 +70,49 @@ public sealed class Font
         return new Font(path, tf);
     }
 
-    internal SKFont MakeSkFont(SKTypeface tf, float size) =>
-        new(tf, size) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight };
+    readonly Dictionary<(SKTypeface, float), SKFont> skFonts = new();
+
+    /// <summary>The Skia font of a typeface of the chain at a size, made once and kept (lock it while used).</summary>
+    internal SKFont SkFont(SKTypeface tf, float size)
+    {
+        lock (skFonts)
+        {
+            if (!skFonts.TryGetValue((tf, size), out var f))
+                skFonts[(tf, size)] = f = new SKFont(tf, size) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight };
+            return f;
+        }
+    }
+
+    SKFontMetrics Metrics(float size)
+    {
+        var f = SkFont(Typeface, size);
+        lock (f) return f.Metrics;
+    }
 
     /// <summary>Distance between baselines of two lines.</summary>
     public float LineHeight(float size)
     {
-        using var f = MakeSkFont(Typeface, size);
-        var m = f.Metrics;
+        var m = Metrics(size);
         return m.Descent - m.Ascent + m.Leading;
     }
 
     /// <summary>Height of the tallest glyphs above the baseline.</summary>
-    public float Ascent(float size)
-    {
-        using var f = MakeSkFont(Typeface, size);
-        return -f.Metrics.Ascent;
-    }
+    public float Ascent(float size) => -Metrics(size).Ascent;
 
     /// <summary>Advance width of one line of text, shaped.</summary>
-    public float MeasureWidth(string line, float size)
+    public float MeasureWidth(string line, float size) => MeasureWidth(line.AsSpan(), size);
+
+    /// <summary>Advance width of one line of text, shaped (allocates nothing once warm).</summary>
+    public float MeasureWidth(ReadOnlySpan<char> line, float size)
     {
         float w = 0;
-        foreach (var (tf, part) in Runs(line)) w += Shape(tf, part, size).Width;
+        int start = 0;
+        while (start < line.Length)
+        {
+            int end = RunEnd(line, start, out var tf);
+            w += Shaper(tf).Width(line[start..end], size);
+            start = end;
+        }
         return w;
     }
 
@@ -101,46 +120,45 @@ public sealed class Font
     public Vector2 Measure(string text, float size)
     {
         if (text.Length == 0) return Vector2.Zero;
-        var lines = text.Split('\n');
         float w = 0;
-        foreach (var l in lines) w = MathF.Max(w, MeasureWidth(l, size));
-        return new Vector2(w, lines.Length * LineHeight(size));
+        int lines = 0;
+        for (var rest = text.AsSpan(); ; lines++)
+        {
+            int nl = rest.IndexOf('\n');
+            w = MathF.Max(w, MeasureWidth(nl < 0 ? rest : rest[..nl], size));
+            if (nl < 0) break;
+            rest = rest[(nl + 1)..];
+        }
+        return new Vector2(w, (lines + 1) * LineHeight(size));
     }
 
-    internal SKShaper.Result Shape(SKTypeface tf, string text, float size)
-    {
-        using var f = MakeSkFont(tf, size);
-        return Shaper(tf).Shape(text, f);
-    }
-
-    internal SKShaper Shaper(SKTypeface tf)
+    internal GlyphShaper Shaper(SKTypeface tf)
     {
         lock (shapers)
         {
-            if (!shapers.TryGetValue(tf, out var s)) shapers[tf] = s = new SKShaper(tf);
+            if (!shapers.TryGetValue(tf, out var s)) shapers[tf] = s = new GlyphShaper(tf);
             return s;
         }
     }
 
-    /// <summary>The line cut into runs of one typeface each.</summary>
-    internal List<(SKTypeface Typeface, string Text)> Runs(string line)
+    /// <summary>
+    /// The end of the run of one typeface starting at <paramref name="start"/> (the line cut by the
+    /// typeface of the chain each character takes; spaces and controls go with the run they are in).
+    /// </summary>
+    internal int RunEnd(ReadOnlySpan<char> line, int start, out SKTypeface typeface)
     {
-        var runs = new List<(SKTypeface, string)>();
-        var sb = new StringBuilder();
         SKTypeface? current = null;
-        foreach (var rune in line.EnumerateRunes())
+        int i = start;
+        while (i < line.Length)
         {
+            Rune.DecodeFromUtf16(line[i..], out var rune, out int used);
             var tf = Rune.IsWhiteSpace(rune) || Rune.IsControl(rune) ? current ?? Typeface : TypefaceFor(rune.Value);
-            if (current != null && !ReferenceEquals(tf, current))
-            {
-                runs.Add((current, sb.ToString()));
-                sb.Clear();
-            }
+            if (current != null && !ReferenceEquals(tf, current)) break;
             current = tf;
-            sb.Append(rune.ToString());
+            i += used;
         }
-        if (current != null && sb.Length > 0) runs.Add((current, sb.ToString()));
-        return runs;
+        typeface = current ?? Typeface;
+        return i;
     }
 
     SKTypeface TypefaceFor(int codepoint)

@@ -19,6 +19,18 @@ internal static class SkiaPixels
         return new Texture(src.Width, src.Height, bytes, name);
     }
 
+    /// <summary>
+    /// Writes a premultiplied RGBA bitmap of the texture's size into the texture's own pixels, alpha made
+    /// straight, and marks it changed: a texture drawn again in place.
+    /// </summary>
+    public static void CopyInto(SKBitmap bitmap, Texture texture)
+    {
+        var pixels = texture.Pixels.AsSpan();
+        bitmap.GetPixelSpan().CopyTo(pixels);
+        Unpremultiply(pixels);
+        texture.MarkChanged();
+    }
+
     static SKBitmap ConvertToPremulRgba(SKBitmap bitmap)
     {
         var b = new SKBitmap(Info(bitmap.Width, bitmap.Height));

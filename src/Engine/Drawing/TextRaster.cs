@@ -1,5 +1,4 @@
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Vexmoor.Engine;
 
@@ -52,6 +51,8 @@ public static class TextRaster
         lock (cache) { cache.Clear(); order.Clear(); }
     }
 
+    static readonly SKPaint paint = new() { IsAntialias = true, Color = SKColors.White };
+
     static TextImage Rasterize(Font font, string text, float size, TextAlign align)
     {
         if (text.Length == 0 || size <= 0) return new TextImage(null, 0, 0, 0, 0);
@@ -66,7 +67,7 @@ public static class TextRaster
 
         using var bitmap = new SKBitmap(SkiaPixels.Info(tw, th));
         using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        lock (paint)
         {
             canvas.Clear(SKColors.Transparent);
             for (int i = 0; i < lines.Length; i++)
@@ -78,13 +79,7 @@ public static class TextRaster
                     _ => 0,
                 };
                 float baseline = pad + i * lineHeight + ascent;
-                foreach (var (tf, part) in font.Runs(lines[i]))
-                {
-                    using var f = font.MakeSkFont(tf, size);
-                    var shaper = font.Shaper(tf);
-                    canvas.DrawShapedText(shaper, part, x, baseline, SKTextAlign.Left, f, paint);
-                    x += shaper.Shape(part, f).Width;
-                }
+                ShapedText.DrawLine(canvas, paint, font, lines[i], size, x, baseline);
             }
         }
         var texture = SkiaPixels.ToTexture(bitmap, "text:" + (text.Length > 24 ? text[..24] : text));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Vexmoor.Engine.Widgets;
@@ -28,7 +29,10 @@ public enum LabelAlignment { Automatic, Left, Center, Right }
 /// </summary>
 public class Label : Widget
 {
-    string text = "";
+    // Null while the text is a number set by SetNumber and not yet asked for as a string.
+    string? text = "";
+    char[] numberChars = [];
+    int numberLength;
     Font? font;
     int fontSize = 24;
     LabelOverflow overflow;
@@ -39,8 +43,10 @@ public class Label : Widget
     int spacingY, maxLineCount;
     bool supportTags = true;
 
-    bool processDirty = true, processing;
-    string processed = "", plain = "";
+    bool processDirty = true, processing, processedValid, rasterDirty = true;
+    string processed = "";
+    char[] plain = [];
+    int plainLength;
     Vector2 printedSize;
     int finalSize;
     List<Color> colors = new();
@@ -49,15 +55,44 @@ public class Label : Widget
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(numberChars, 0, numberLength);
         set
         {
             value ??= "";
-            if (value == text) return;
+            if (text == null)
+            {
+                // A number shown: an equal string takes its place without a change.
+                bool same = value.AsSpan().SequenceEqual(numberChars.AsSpan(0, numberLength));
+                text = value;
+                if (same) return;
+            }
+            else if (value == text) return;
             text = value;
             Invalidate();
         }
     }
+
+    /// <summary>
+    /// Shows a whole number (invariant digits, '-' before a negative one) without making a string: for
+    /// labels written every frame, such as an HP number. <see cref="Text"/> makes its string when asked.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        digits = digits[..n];
+        if (digits.SequenceEqual(Source)) return;
+        if (numberChars.Length < n) numberChars = new char[11];
+        digits.CopyTo(numberChars);
+        numberLength = n;
+        text = null;
+        Invalidate();
+    }
+
+    /// <summary>The text as set, tags included.</summary>
+    ReadOnlySpan<char> Source => text != null ? text.AsSpan() : numberChars.AsSpan(0, numberLength);
+
+    ReadOnlySpan<char> Plain => plain.AsSpan(0, plainLength);
 
     public Font? Font { get => font; set { if (font != value) { font = value; Invalidate(); } } }
     public int FontSize { get => fontSize; set => SetField(ref fontSize, Math.Max(1, value)); }
@@ -99,7 +134,19 @@ public class Label : Widget
     }
 
     /// <summary>The text as shown: tags kept, a line feed at each break, lines that did not fit left out.</summary>
-    public string ProcessedText { get { EnsureProcessed(); return processed; } }
+    public string ProcessedText
+    {
+        get
+        {
+            EnsureProcessed();
+            if (!processedValid)
+            {
+                processed = LabelText.Processed(Source, sourceIndex, lines);
+                processedValid = true;
+            }
+            return processed;
+        }
+    }
 
     /// <summary>Width of the widest shown line and height of the shown lines, in pixels.</summary>
     public Vector2 PrintedSize { get { EnsureProcessed(); return printedSize; } }
@@ -108,7 +155,7 @@ public class Label : Widget
     public int FinalFontSize { get { EnsureProcessed(); return finalSize; } }
 
     /// <summary>The text without tags.</summary>
-    public string StrippedText => LabelMarkup.Strip(text);
+    public string StrippedText => LabelMarkup.Strip(Text);
 
     /// <summary>Number of lines shown.</summary>
     public int LineCount { get { EnsureProcessed(); return lines.Count; } }
@@ -140,25 +187,26 @@ public class Label : Widget
     void Process()
     {
         var f = UsedFont;
-        plain = LabelMarkup.Parse(text, colors, sourceIndex, supportTags);
+        plainLength = LabelMarkup.Parse(Source, ref plain, colors, sourceIndex, supportTags);
+        var shown = Plain;
         finalSize = fontSize;
         switch (overflow)
         {
             case LabelOverflow.ResizeFreely:
-                LabelText.Wrap(f, plain, fontSize, 0, true, lines);
+                LabelText.Wrap(f, shown, fontSize, 0, true, lines);
                 Limit(float.PositiveInfinity);
                 break;
             case LabelOverflow.ResizeHeight:
-                LabelText.Wrap(f, plain, fontSize, Width, true, lines);
+                LabelText.Wrap(f, shown, fontSize, Width, true, lines);
                 Limit(float.PositiveInfinity);
                 break;
             case LabelOverflow.ClampContent:
-                LabelText.Wrap(f, plain, fontSize, Width, true, lines);
+                LabelText.Wrap(f, shown, fontSize, Width, true, lines);
                 Limit(Height);
                 break;
             default:
                 finalSize = ShrinkSize(f);
-                LabelText.Wrap(f, plain, finalSize, Width, true, lines);
+                LabelText.Wrap(f, shown, finalSize, Width, true, lines);
                 Limit(Height);
                 break;
         }
@@ -166,7 +214,7 @@ public class Label : Widget
         foreach (var l in lines) w = MathF.Max(w, l.Width);
         float h = lines.Count == 0 ? 0 : lines.Count * LineHeight(finalSize) - spacingY;
         printedSize = new Vector2(w, MathF.Max(0, h));
-        if (plain.Length == 0) printedSize = Vector2.Zero;
+        if (plainLength == 0) printedSize = Vector2.Zero;
         if (overflow == LabelOverflow.ResizeFreely)
         {
             Width = Math.Max(MinWidth, (int)MathF.Ceiling(printedSize.X));
@@ -174,7 +222,8 @@ public class Label : Widget
         }
         else if (overflow == LabelOverflow.ResizeHeight)
             Height = Math.Max(MinHeight, (int)MathF.Ceiling(printedSize.Y));
-        processed = LabelText.Processed(text, sourceIndex, lines);
+        processedValid = false;
+        rasterDirty = true;
         MarkChanged();
     }
 
@@ -194,7 +243,7 @@ public class Label : Widget
 
     bool Fits(Font f, int size)
     {
-        LabelText.Wrap(f, plain, size, Width, false, lines);
+        LabelText.Wrap(f, Plain, size, Width, false, lines);
         if (maxLineCount > 0 && lines.Count > maxLineCount) return false;
         foreach (var l in lines) if (l.Width > Width + 0.5f) return false;
         float h = lines.Count * LineHeight(size) - spacingY;
@@ -204,7 +253,7 @@ public class Label : Widget
     /// <summary>The largest size up to <see cref="FontSize"/> at which the text fits (1 when none does).</summary>
     int ShrinkSize(Font f)
     {
-        if (plain.Length == 0 || Fits(f, fontSize)) return fontSize;
+        if (plainLength == 0 || Fits(f, fontSize)) return fontSize;
         int lo = 1, hi = fontSize - 1, best = 1;
         while (lo <= hi)
         {
@@ -226,16 +275,23 @@ public class Label : Widget
     public override Texture? Texture => image?.Texture;
 
     LabelRaster.LabelImage? image;
+    LabelRaster.OwnImage? own;
+    bool drawnShared;
+    LabelRaster.Look shownLook;
+    Font? shownFont;
 
     protected override void Fill(WidgetGeometry g)
     {
         EnsureProcessed();
-        image = null;
-        if (lines.Count == 0 || plain.Length == 0) return;
-        var runsByLine = new List<(List<LabelRaster.Run>, float)>(lines.Count);
-        foreach (var l in lines) runsByLine.Add((RunsOf(l), l.Width));
-        image = LabelRaster.Render(UsedFont, processed, runsByLine, finalSize, LineHeight(finalSize), AlignFactor,
-            effect, effectColor, effectDistance);
+        if (lines.Count == 0 || plainLength == 0)
+        {
+            image = null;
+            return;
+        }
+        var f = UsedFont;
+        var look = new LabelRaster.Look(finalSize, LineHeight(finalSize), AlignFactor, effect, effectColor, effectDistance);
+        if (rasterDirty || image == null || look != shownLook || f != shownFont) image = Raster(f, look);
+        (rasterDirty, shownLook, shownFont) = (false, look, f);
         if (image.Texture is not { } tex) return;
 
         var r = LocalRect;
@@ -249,19 +305,23 @@ public class Label : Widget
         g.AddRect(min, max, Vector2.Zero, Vector2.One, Color.White);
     }
 
-    List<LabelRaster.Run> RunsOf(LabelText.Line l)
+    // A label shows a shared image of its text until it needs a second text nobody has drawn: from then
+    // on its text keeps changing (a counter, an HP number), so it draws into its own image in place.
+    LabelRaster.LabelImage Raster(Font f, in LabelRaster.Look look)
     {
-        var runs = new List<LabelRaster.Run>();
-        int i = l.Start;
-        while (i < l.End)
+        var content = new LabelRaster.Content(Plain, colors, lines);
+        if (own == null)
         {
-            var c = colors[i];
-            int j = i + 1;
-            while (j < l.End && colors[j] == c) j++;
-            runs.Add(new LabelRaster.Run(plain.Substring(i, j - i), c));
-            i = j;
+            var key = ProcessedText;
+            if (LabelRaster.TryShared(f, key, look, out var shared)) return shared;
+            if (!drawnShared)
+            {
+                drawnShared = true;
+                return LabelRaster.DrawShared(f, key, look, content);
+            }
+            own = new LabelRaster.OwnImage();
         }
-        return runs;
+        return LabelRaster.DrawOwn(own, f, look, content);
     }
 
     internal override Component CopyForClone()
@@ -270,9 +330,17 @@ public class Label : Widget
         l.colors = new List<Color>();
         l.sourceIndex = new List<int>();
         l.lines = new List<LabelText.Line>();
+        l.numberChars = (char[])numberChars.Clone();
+        l.plain = [];
+        l.plainLength = 0;
         l.processDirty = true;
         l.processing = false;
+        l.processedValid = false;
+        l.rasterDirty = true;
         l.image = null;
+        l.own = null;
+        l.drawnShared = false;
+        l.shownFont = null;
         return l;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Vexmoor.Engine.Widgets;
 
@@ -10,101 +9,212 @@ public enum LabelEffect { None, Shadow, Outline, Outline8 }
 /// Draws label text into a texture with Skia and HarfBuzz: each line shaped run by run (a run is one
 /// colour in one typeface of the fallback chain), the tag colours baked in, and the effect (shadow, or
 /// an outline in four or eight directions) drawn under the glyphs. The texture has
-/// <see cref="LabelImage.Padding"/> pixels around the layout box. Recent results are kept and shared.
+/// <see cref="LabelImage.Padding"/> pixels around the layout box. Results drawn for the shared cache
+/// are kept and shared; a label whose text keeps changing draws into its own <see cref="OwnImage"/>
+/// instead, in place, so a new text costs no new bitmap or texture while its size stays.
 /// </summary>
 internal static class LabelRaster
 {
-    public readonly record struct Run(string Text, Color Color);
+    public sealed class LabelImage(Texture? texture, Vector2 box, float padding)
+    {
+        public Texture? Texture { get; internal set; } = texture;
+        public Vector2 Box { get; internal set; } = box;
+        public float Padding { get; internal set; } = padding;
+    }
 
-    public sealed record LabelImage(Texture? Texture, Vector2 Box, float Padding);
+    /// <summary>How the text is drawn, apart from the text itself.</summary>
+    public readonly record struct Look(float Size, float LineHeight, float Align, LabelEffect Effect, Color EffectColor, Vector2 Distance);
 
-    readonly record struct Key(Font Font, string Processed, float Size, float LineHeight, float Align,
-        LabelEffect Effect, Color EffectColor, Vector2 Distance);
+    /// <summary>The plain text of a label, the colour of each character and its lines.</summary>
+    public readonly ref struct Content(ReadOnlySpan<char> plain, List<Color> colors, List<LabelText.Line> lines)
+    {
+        public readonly ReadOnlySpan<char> Plain = plain;
+        public readonly List<Color> Colors = colors;
+        public readonly List<LabelText.Line> Lines = lines;
+    }
+
+    /// <summary>A label's own surface (bitmap, canvas and texture of one size), drawn again in place.</summary>
+    public sealed class OwnImage
+    {
+        internal Surface? Surface;
+        internal readonly LabelImage Image = new(null, default, 0);
+    }
+
+    internal sealed class Surface(int width, int height)
+    {
+        public readonly SKBitmap Bitmap = new(SkiaPixels.Info(width, height));
+        public SKCanvas Canvas = null!;
+        public Texture? Texture;
+        public (int, int) Size => (Bitmap.Width, Bitmap.Height);
+    }
+
+    // Surfaces a label left for another size, kept for the next label that needs that size (an HP
+    // number going from three digits to two hands its surface to one going the other way).
+    const int SparePerSize = 8;
+    static readonly Dictionary<(int, int), Stack<Surface>> spare = new();
+
+    static Surface TakeSurface(int w, int h)
+    {
+        lock (spare)
+            if (spare.TryGetValue((w, h), out var kept) && kept.Count > 0) return kept.Pop();
+        var s = new Surface(w, h);
+        s.Canvas = new SKCanvas(s.Bitmap);
+        return s;
+    }
+
+    static void GiveSurface(Surface s)
+    {
+        lock (spare)
+        {
+            if (!spare.TryGetValue(s.Size, out var kept)) spare[s.Size] = kept = new Stack<Surface>();
+            if (kept.Count < SparePerSize) { kept.Push(s); return; }
+        }
+        s.Canvas.Dispose();
+        s.Bitmap.Dispose();
+    }
+
+    readonly record struct Key(Font Font, string Processed, Look Look);
 
     static readonly RecentCache<Key, LabelImage> cache = new(512);
+    static readonly SKPaint paint = new() { IsAntialias = true };
 
-    /// <summary>
-    /// <paramref name="lines"/> are the runs of each line with its width; <paramref name="processed"/> (the
-    /// tagged, broken text) names the result in the cache; <paramref name="align"/> places each line in the
-    /// widest one (0 left, 0.5 centre, 1 right).
-    /// </summary>
-    public static LabelImage Render(Font font, string processed, List<(List<Run> Runs, float Width)> lines, float size, float lineHeight,
-        float align, LabelEffect effect, Color effectColor, Vector2 distance)
+    /// <summary>The shared image of this text and look, when one is kept.</summary>
+    public static bool TryShared(Font font, string processed, in Look look, out LabelImage image) =>
+        cache.TryGet(new Key(font, processed, look), out image);
+
+    /// <summary>Draws a new image and keeps it in the shared cache under the processed text.</summary>
+    public static LabelImage DrawShared(Font font, string processed, in Look look, in Content text)
     {
-        var key = new Key(font, processed, size, lineHeight, align, effect, effectColor, distance);
-        if (cache.TryGet(key, out var image)) return image;
-        image = Draw(font, lines, size, lineHeight, align, effect, effectColor, distance);
-        cache.Add(key, image);
+        var image = new LabelImage(null, default, 0);
+        Draw(font, look, text, image, null);
+        cache.Add(new Key(font, processed, look), image);
         return image;
     }
 
-    public static void ClearCache() => cache.Clear();
+    /// <summary>Draws into the label's own image: in place while its size stays, else on a new bitmap.</summary>
+    public static LabelImage DrawOwn(OwnImage own, Font font, in Look look, in Content text)
+    {
+        Draw(font, look, text, own.Image, own);
+        return own.Image;
+    }
 
-    static LabelImage Draw(Font font, List<(List<Run> Runs, float Width)> lines, float size, float lineHeight,
-        float align, LabelEffect effect, Color effectColor, Vector2 distance)
+    public static void ClearCache()
+    {
+        cache.Clear();
+        lock (spare) spare.Clear();
+    }
+
+    static void Draw(Font font, in Look look, in Content text, LabelImage into, OwnImage? own)
     {
         float width = 0;
-        foreach (var l in lines) width = MathF.Max(width, l.Width);
+        bool empty = true;
+        foreach (var l in text.Lines)
+        {
+            width = MathF.Max(width, l.Width);
+            empty &= l.End <= l.Start;
+        }
         width = MathF.Ceiling(width);
-        float height = MathF.Ceiling(lines.Count * lineHeight);
-        bool empty = lines.TrueForAll(l => l.Runs.Count == 0);
-        if (empty || size <= 0) return new LabelImage(null, new Vector2(width, height), 0);
+        float height = MathF.Ceiling(text.Lines.Count * look.LineHeight);
+        float size = look.Size;
+        into.Box = new Vector2(width, height);
+        if (empty || size <= 0)
+        {
+            into.Texture = null;
+            into.Padding = 0;
+            return;
+        }
 
-        float reach = effect == LabelEffect.None ? 0 : MathF.Max(MathF.Abs(distance.X), MathF.Abs(distance.Y));
+        var d = look.Distance;
+        float reach = look.Effect == LabelEffect.None ? 0 : MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         int pad = (int)MathF.Ceiling(size / 8 + reach) + 1;
         int tw = Math.Max(1, (int)width + 2 * pad), th = Math.Max(1, (int)height + 2 * pad);
         float ascent = font.Ascent(size);
-        // Lines are spaced by lineHeight; the glyphs sit in the font's own line box at its top.
-        using var bitmap = new SKBitmap(SkiaPixels.Info(tw, th));
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { IsAntialias = true })
+        Span<Vector2> offsets = stackalloc Vector2[8];
+        int offsetCount = Offsets(look.Effect, d, offsets);
+
+        SKBitmap? fresh = null;
+        SKCanvas? freshCanvas = null;
+        SKCanvas canvas;
+        Surface? surface = null;
+        if (own != null)
         {
-            canvas.Clear(SKColors.Transparent);
-            foreach (var (dx, dy) in Offsets(effect, distance))
-                DrawLines(canvas, paint, font, lines, size, lineHeight, ascent, width, align, pad + dx, pad + dy, effectColor);
-            DrawLines(canvas, paint, font, lines, size, lineHeight, ascent, width, align, pad, pad, null);
+            if (own.Surface is not { } kept || kept.Size != (tw, th))
+            {
+                if (own.Surface != null) GiveSurface(own.Surface);
+                own.Surface = TakeSurface(tw, th);
+            }
+            surface = own.Surface;
+            canvas = surface.Canvas;
         }
-        var tex = SkiaPixels.ToTexture(bitmap, "label");
-        return new LabelImage(tex, new Vector2(width, height), pad);
+        else
+        {
+            fresh = new SKBitmap(SkiaPixels.Info(tw, th));
+            canvas = freshCanvas = new SKCanvas(fresh);
+        }
+        try
+        {
+            lock (paint)
+            {
+                canvas.Clear(SKColors.Transparent);
+                // Lines are spaced by the line height; the glyphs sit in the font's own line box at its top.
+                for (int k = 0; k < offsetCount; k++)
+                    DrawLines(canvas, font, text, look, ascent, width, pad + offsets[k].X, pad + offsets[k].Y, look.EffectColor);
+                DrawLines(canvas, font, text, look, ascent, width, pad, pad, null);
+            }
+            if (surface != null)
+            {
+                if (surface.Texture is { } tex) SkiaPixels.CopyInto(surface.Bitmap, tex);
+                else surface.Texture = SkiaPixels.ToTexture(surface.Bitmap, "label");
+                into.Texture = surface.Texture;
+            }
+            else into.Texture = SkiaPixels.ToTexture(fresh!, "label");
+            into.Padding = pad;
+        }
+        finally
+        {
+            freshCanvas?.Dispose();
+            fresh?.Dispose();
+        }
     }
 
-    static IEnumerable<(float, float)> Offsets(LabelEffect effect, Vector2 d)
+    static int Offsets(LabelEffect effect, Vector2 d, Span<Vector2> into)
     {
         switch (effect)
         {
             case LabelEffect.Shadow:
-                yield return (d.X, d.Y);
-                break;
+                into[0] = d;
+                return 1;
             case LabelEffect.Outline:
-                yield return (-d.X, -d.Y); yield return (d.X, -d.Y); yield return (-d.X, d.Y); yield return (d.X, d.Y);
-                break;
             case LabelEffect.Outline8:
-                yield return (-d.X, -d.Y); yield return (d.X, -d.Y); yield return (-d.X, d.Y); yield return (d.X, d.Y);
-                yield return (-d.X, 0); yield return (d.X, 0); yield return (0, -d.Y); yield return (0, d.Y);
-                break;
+                into[0] = new(-d.X, -d.Y); into[1] = new(d.X, -d.Y); into[2] = new(-d.X, d.Y); into[3] = new(d.X, d.Y);
+                if (effect == LabelEffect.Outline) return 4;
+                into[4] = new(-d.X, 0); into[5] = new(d.X, 0); into[6] = new(0, -d.Y); into[7] = new(0, d.Y);
+                return 8;
+            default:
+                return 0;
         }
     }
 
     /// <summary>Draws every line; with an effect colour the runs take it (times their own alpha).</summary>
-    static void DrawLines(SKCanvas canvas, SKPaint paint, Font font, List<(List<Run> Runs, float Width)> lines, float size,
-        float lineHeight, float ascent, float width, float align, float x0, float y0, Color? effectColor)
+    static void DrawLines(SKCanvas canvas, Font font, in Content text, in Look look, float ascent, float width,
+        float x0, float y0, Color? effectColor)
     {
+        var lines = text.Lines;
+        var colors = text.Colors;
         for (int i = 0; i < lines.Count; i++)
         {
-            var (runs, lineWidth) = lines[i];
-            float x = x0 + (width - lineWidth) * align;
-            float baseline = y0 + i * lineHeight + ascent;
-            foreach (var run in runs)
+            var line = lines[i];
+            float x = x0 + (width - line.Width) * look.Align;
+            float baseline = y0 + i * look.LineHeight + ascent;
+            for (int a = line.Start; a < line.End;)
             {
-                var c = effectColor is { } e ? e with { A = e.A * run.Color.A } : run.Color;
+                var runColor = colors[a];
+                int b = a + 1;
+                while (b < line.End && colors[b] == runColor) b++;
+                var c = effectColor is { } e ? e with { A = e.A * runColor.A } : runColor;
                 paint.Color = SkiaPixels.ToSk(c);
-                foreach (var (tf, part) in font.Runs(run.Text))
-                {
-                    using var f = font.MakeSkFont(tf, size);
-                    var shaper = font.Shaper(tf);
-                    if (c.A > 0) canvas.DrawShapedText(shaper, part, x, baseline, SKTextAlign.Left, f, paint);
-                    x += shaper.Shape(part, f).Width;
-                }
+                x = ShapedText.DrawLine(canvas, paint, font, text.Plain[a..b], look.Size, x, baseline, c.A > 0);
+                a = b;
             }
         }
     }

@@ -12,13 +12,14 @@ internal static class LabelText
 {
     public readonly record struct Line(int Start, int End, float Width);
 
-    public static void Wrap(Font font, string plain, float size, float maxWidth, bool cutWords, List<Line> lines)
+    public static void Wrap(Font font, ReadOnlySpan<char> plain, float size, float maxWidth, bool cutWords, List<Line> lines)
     {
         lines.Clear();
         int p = 0;
         while (p <= plain.Length)
         {
-            int nl = plain.IndexOf('\n', p);
+            int nl = plain[p..].IndexOf('\n');
+            if (nl >= 0) nl += p;
             int end = nl < 0 ? plain.Length : nl;
             WrapParagraph(font, plain, p, end, size, maxWidth, cutWords, lines);
             if (nl < 0) break;
@@ -26,7 +27,7 @@ internal static class LabelText
         }
     }
 
-    static void WrapParagraph(Font font, string s, int start, int end, float size, float maxWidth, bool cutWords, List<Line> lines)
+    static void WrapParagraph(Font font, ReadOnlySpan<char> s, int start, int end, float size, float maxWidth, bool cutWords, List<Line> lines)
     {
         if (maxWidth <= 0 || float.IsInfinity(maxWidth))
         {
@@ -77,47 +78,53 @@ internal static class LabelText
     }
 
     /// <summary>End of the unit starting at i: a word with its trailing spaces, or one CJK character.</summary>
-    static int NextBreak(string s, int i, int end)
+    static int NextBreak(ReadOnlySpan<char> s, int i, int end)
     {
-        if (IsCjk(s, i)) return Math.Min(end, i + (char.IsSurrogatePair(s, i) ? 2 : 1));
+        if (IsCjk(s, i)) return Math.Min(end, i + (IsPair(s, i) ? 2 : 1));
         int j = i;
         while (j < end && s[j] != ' ' && !IsCjk(s, j)) j++;
         while (j < end && s[j] == ' ') j++;
         return Math.Max(j, i + 1);
     }
 
-    static bool IsCjk(string s, int i)
+    static bool IsCjk(ReadOnlySpan<char> s, int i)
     {
         if (i >= s.Length) return false;
-        int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s, i) : s[i];
+        int cp = IsPair(s, i) ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
         return cp is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF
             or >= 0xF900 and <= 0xFAFF or >= 0x20000 and <= 0x2FFFF or >= 0x3000 and <= 0x303F or >= 0xFF00 and <= 0xFFEF;
     }
 
+    static bool IsPair(ReadOnlySpan<char> s, int i) => i + 1 < s.Length && char.IsSurrogatePair(s[i], s[i + 1]);
+
+    [ThreadStatic] static List<int>? elementStarts;
+
     /// <summary>The longest run of whole characters (text elements) from start that fits; at least one.</summary>
-    static int CutToWidth(Font font, string s, int start, int end, float size, float maxWidth)
+    static int CutToWidth(Font font, ReadOnlySpan<char> s, int start, int end, float size, float maxWidth)
     {
-        var sub = s.Substring(start, end - start);
-        var starts = StringInfo.ParseCombiningCharacters(sub);
-        int lo = 1, hi = starts.Length, best = 1;
+        var sub = s[start..end];
+        var starts = elementStarts ??= new List<int>();
+        starts.Clear();
+        for (int at = 0; at < sub.Length; at += Math.Max(1, StringInfo.GetNextTextElementLength(sub[at..]))) starts.Add(at);
+        int lo = 1, hi = starts.Count, best = 1;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            int cut = mid < starts.Length ? starts[mid] : sub.Length;
+            int cut = mid < starts.Count ? starts[mid] : sub.Length;
             if (Measure(font, s, start, start + cut, size) <= maxWidth + 0.5f) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
-        return start + (best < starts.Length ? starts[best] : sub.Length);
+        return start + (best < starts.Count ? starts[best] : sub.Length);
     }
 
-    public static float Measure(Font font, string s, int start, int end, float size) =>
-        end <= start ? 0 : font.MeasureWidth(s.Substring(start, end - start), size);
+    public static float Measure(Font font, ReadOnlySpan<char> s, int start, int end, float size) =>
+        end <= start ? 0 : font.MeasureWidth(s[start..end], size);
 
     /// <summary>
     /// The tagged text cut into the given lines: tags kept, one line feed between lines, the spaces and
     /// line feeds a break swallowed dropped, lines past the last given one left out.
     /// </summary>
-    public static string Processed(string tagged, List<int> sourceIndex, List<Line> lines)
+    public static string Processed(ReadOnlySpan<char> tagged, List<int> sourceIndex, List<Line> lines)
     {
         if (lines.Count == 0) return "";
         var sb = new StringBuilder(tagged.Length + lines.Count);
@@ -129,7 +136,7 @@ internal static class LabelText
             int shownEnd = Src(sourceIndex, l.End, tagged.Length);
             if (k > 0) sb.Append('\n');
             AppendTags(sb, tagged, pos, start);
-            sb.Append(tagged, start, Math.Max(0, shownEnd - start));
+            sb.Append(tagged.Slice(start, Math.Max(0, shownEnd - start)));
             pos = Math.Max(pos, shownEnd);
         }
         return sb.ToString();
@@ -137,12 +144,12 @@ internal static class LabelText
 
     static int Src(List<int> sourceIndex, int plainIndex, int fallback) => plainIndex < sourceIndex.Count ? sourceIndex[plainIndex] : fallback;
 
-    static void AppendTags(StringBuilder sb, string tagged, int from, int to)
+    static void AppendTags(StringBuilder sb, ReadOnlySpan<char> tagged, int from, int to)
     {
         for (int i = from; i < to;)
         {
             int n = LabelMarkup.ReadTag(tagged, i, out _, out _);
-            if (n > 0) { sb.Append(tagged, i, n); i += n; }
+            if (n > 0) { sb.Append(tagged.Slice(i, n)); i += n; }
             else i++;
         }
     }

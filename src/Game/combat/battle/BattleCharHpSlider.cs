@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -35,26 +34,14 @@ public class BattleCharHpSlider : Behaviour
 
     public Vector2 GetLocalBias() => localBias;
 
-    int shownHp;
-    string? shownText;
-
-    // The text is made again only when the HP moved (or someone else wrote the label), not every frame.
-    void ShowHp(Label label, int hp)
-    {
-        if (shownText != null && hp == shownHp && ReferenceEquals(label.Text, shownText)) return;
-        shownHp = hp;
-        label.Text = hp.ToString(CultureInfo.InvariantCulture);
-        shownText = label.Text; // the label keeps its own string when the text is equal
-
-    }
-
     protected override void OnFrame()
     {
         var data = battleCharData;
         if (data == null || !IsAlive(data)) return;
         float rate = data.GetHpRate();
         if (uiSlider != null) uiSlider.Value = float.IsNaN(rate) ? 0f : rate;
-        if (numberLabel != null) ShowHp(numberLabel, data.GetHP());
+        // The label writes the digits itself (no string) and does nothing while the HP stays.
+        numberLabel?.SetNumber(data.GetHP());
         RootUI.SetPosToWorld(Transform, data.Transform.Position, localBias);
         bool shown = data.IsActiveAndEnabled;
         foreach (var s in uISprites) s.Enabled = shown;
