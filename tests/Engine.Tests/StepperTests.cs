@@ -126,6 +126,23 @@ public sealed class StepperTests : EngineTest
     }
 
     [Fact]
+    public void Steppers_that_throw_one_after_another_end_alone_and_a_routine_between_them_still_resumes()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        p.StartStepping(() => throw new InvalidOperationException("first"));
+        p.StartStepping(() => throw new InvalidOperationException("second"));
+        IEnumerator Between() { while (true) { seen.Add("routine"); yield return Wait.FixedStep; } }
+        p.StartRoutine(Between());
+        p.StartStepping(() => { seen.Add("after"); return true; });
+        seen.Clear();
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["routine", "after", "routine", "after"], seen);
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("failed: InvalidOperationException")));
+        Assert.Equal(2, Scene.Current.Routines.WaitingCount);
+    }
+
+    [Fact]
     public void Steppers_hold_at_time_scale_zero_refuse_an_owner_that_is_not_running_and_step_without_allocating()
     {
         var stepper = new SceneObject("S").AddComponent<CountingStepper>();

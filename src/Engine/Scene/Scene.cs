@@ -288,6 +288,11 @@ public sealed class Scene
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
     /// the next pass); removals during a pass leave a hole that is compacted afterwards.
     /// </summary>
+    interface IStepCall { void Call(Behaviour b); }
+    struct FixedCall : IStepCall { public void Call(Behaviour b) => b.OnFixedStep(); }
+    struct FrameCall : IStepCall { public void Call(Behaviour b) => b.OnFrame(); }
+    struct EndCall : IStepCall { public void Call(Behaviour b) => b.OnEndOfFrame(); }
+
     sealed class StepList(int kind)
     {
         Behaviour?[] items = new Behaviour?[64];
@@ -316,8 +321,10 @@ public sealed class Scene
             if (!iterating && holes * 2 > count) Compact();
         }
 
-        // No try per behaviour (it costs more than the call): a throw leaves the loop, is logged, and the
-        // loop goes on after the behaviour that threw.
+        int cursor = -1; // the slot whose step runs
+
+        // No try per behaviour (it costs more than the call, and a try in the loop keeps its counter in memory):
+        // a throw leaves the loop, is logged, and the loop goes on after the behaviour that threw.
         public void ForEach(string what)
         {
             iterating = true;
@@ -328,18 +335,15 @@ public sealed class Scene
                 {
                     try
                     {
-                        for (; i < n; i++)
-                        {
-                            var b = items[i];
-                            if (b == null || !b.Running || !b.FirstStepDone) continue;
-                            // Straight to the virtual step: one indirect call per behaviour, not two.
-                            if (kind == 0) b.OnFixedStep();
-                            else if (kind == 1) b.OnFrame();
-                            else b.OnEndOfFrame();
-                        }
+                        if (kind == 0) Run<FixedCall>(i, n);
+                        else if (kind == 1) Run<FrameCall>(i, n);
+                        else Run<EndCall>(i, n);
+                        break;
                     }
-                    catch (Exception e)
+                    catch (Exception e) when (cursor >= 0)
                     {
+                        i = cursor;
+                        cursor = -1;
                         Log.Error($"[Error] {items[i]}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
                         i++;
                     }
@@ -348,8 +352,22 @@ public sealed class Scene
             finally
             {
                 iterating = false;
+                cursor = -1;
                 if (holes > 0) Compact();
             }
+        }
+
+        // One loop per kind of step: straight to the virtual step, one indirect call per behaviour.
+        void Run<TCall>(int from, int n) where TCall : struct, IStepCall
+        {
+            for (int i = from; i < n; i++)
+            {
+                var b = items[i]; // read afresh: a step may add (and grow the array) or remove
+                if (b == null || !b.FirstStepDone) continue;
+                cursor = i;
+                default(TCall).Call(b);
+            }
+            cursor = -1;
         }
 
         void Compact()
