@@ -284,15 +284,16 @@ public sealed class Scene
 
     internal static void Fresh() => current = new Scene();
 
-    /// <summary>
-    /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
-    /// the next pass); removals during a pass leave a hole that is compacted afterwards.
-    /// </summary>
+    // Each kind of step as a type, so each kind gets its own loop with the call made straight.
     interface IStepCall { void Call(Behaviour b); }
     struct FixedCall : IStepCall { public void Call(Behaviour b) => b.OnFixedStep(); }
     struct FrameCall : IStepCall { public void Call(Behaviour b) => b.OnFrame(); }
     struct EndCall : IStepCall { public void Call(Behaviour b) => b.OnEndOfFrame(); }
 
+    /// <summary>
+    /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
+    /// the next pass); removals during a pass leave a hole that is compacted afterwards.
+    /// </summary>
     sealed class StepList(int kind)
     {
         Behaviour?[] items = new Behaviour?[64];
