@@ -22,6 +22,7 @@ public sealed class RoutineScheduler
     List<Routine> endList = new(), endBatch = new();
     StepEntry[] steppers = new StepEntry[64];
     Routine?[] stepRoutines = new Routine?[64]; // beside the entries: the pass reads a handle only when a stepper ends
+    long[] stepSeqs = new long[64]; // each stepper's start, increasing (a hole keeps its own), read only to merge with routines
     int stepCount, stepHoles, stepPassEnd = -1; // stepPassEnd: the steppers the running fixed pass covers
     int runningStep = -1; // the slot of the stepper whose call runs
     bool stepStopAsked;
@@ -69,10 +70,12 @@ public sealed class RoutineScheduler
             int size = Math.Max(64, stepCount * 2);
             Array.Resize(ref steppers, size);
             Array.Resize(ref stepRoutines, size);
+            Array.Resize(ref stepSeqs, size);
         }
         r.StepSlot = stepCount;
         stepRoutines[stepCount] = r;
-        steppers[stepCount++] = new StepEntry { Call = call, State = state, Seq = r.Seq };
+        stepSeqs[stepCount] = r.Seq;
+        steppers[stepCount++] = new StepEntry { Call = call, State = state };
         return r;
     }
 
@@ -124,7 +127,7 @@ public sealed class RoutineScheduler
             {
                 try
                 {
-                    si = RunSteppers(si, end, seq);
+                    si = RunSteppers(si, StartedBy(si, end, seq));
                 }
                 catch (Exception ex) when (runningStep >= 0)
                 {
@@ -150,13 +153,33 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Runs the steppers from slot <paramref name="si"/> on, up to <paramref name="end"/> or the first started after <paramref name="seq"/>; answers where it stopped.</summary>
-    int RunSteppers(int si, int end, long seq)
+    /// <summary>The first slot from <paramref name="si"/> up to <paramref name="end"/> of a stepper started after <paramref name="seq"/> (a gallop, then halving).</summary>
+    int StartedBy(int si, int end, long seq)
+    {
+        if (seq == long.MaxValue) return end;
+        var seqs = stepSeqs;
+        int lo = si, hi = si, gap = 1;
+        while (hi < end && seqs[hi] <= seq)
+        {
+            lo = hi + 1;
+            hi = lo + gap;
+            gap <<= 1;
+        }
+        hi = Math.Min(hi, end);
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (seqs[mid] <= seq) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Runs the steppers from slot <paramref name="si"/> up to <paramref name="end"/>; answers <paramref name="end"/>.</summary>
+    int RunSteppers(int si, int end)
     {
         for (; si < end; si++)
         {
             ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
-            if (e.Seq > seq) break;
             if (e.Call is not { } call) continue;
             runningStep = si;
             bool more = call(e.State!);
@@ -185,7 +208,7 @@ public sealed class RoutineScheduler
         int i = r.StepSlot;
         r.StepSlot = -1;
         if ((uint)i >= (uint)stepCount || !ReferenceEquals(stepRoutines[i], r)) return;
-        steppers[i] = default;
+        steppers[i] = default; // its start stays, so the starts stay in order
         stepRoutines[i] = null;
         bool passing = stepPassEnd >= 0;
         if (i == stepCount - 1 && !passing) { stepCount--; return; }
@@ -201,6 +224,7 @@ public sealed class RoutineScheduler
             {
                 r.StepSlot = w;
                 stepRoutines[w] = r;
+                stepSeqs[w] = stepSeqs[i];
                 steppers[w++] = steppers[i];
             }
         Array.Clear(steppers, w, stepCount - w);
@@ -214,7 +238,6 @@ public sealed class RoutineScheduler
     {
         public Func<object, bool>? Call; // null: a hole
         public object? State;
-        public long Seq;
     }
 
     static void Take(ref List<Routine> waiting, ref List<Routine> batch)

@@ -171,21 +171,24 @@ public sealed class Scene
     internal void RunFixedStep()
     {
         Routines.BeginFixed();
-        fixedSteps.ForEach("OnFixedStep");
+        RunFixedStepCalls();
         Routines.RunFixed();
     }
+
+    /// <summary>The behaviours' <see cref="Behaviour.OnFixedStep"/> calls of a fixed step, before its routines and steppers.</summary>
+    internal void RunFixedStepCalls() => fixedSteps.ForEach("OnFixedStep", firstQueue.Count > 0);
 
     internal void RunFrame()
     {
         Routines.BeginFrame();
-        frameSteps.ForEach("OnFrame");
+        frameSteps.ForEach("OnFrame", firstQueue.Count > 0);
         Routines.RunFrame();
     }
 
     internal void RunEndOfFrame()
     {
         Routines.BeginEndOfFrame();
-        endSteps.ForEach("OnEndOfFrame");
+        endSteps.ForEach("OnEndOfFrame", firstQueue.Count > 0);
         Routines.RunEndOfFrame();
     }
 
@@ -326,7 +329,9 @@ public sealed class Scene
 
         // No try per behaviour (it costs more than the call, and a try in the loop keeps its counter in memory):
         // a throw leaves the loop, is logged, and the loop goes on after the behaviour that threw.
-        public void ForEach(string what)
+        // someWaitFirst: a behaviour in the list may still wait for its first step. A running behaviour that
+        // waits for it is in the first-step queue, so with that queue empty no member needs the check.
+        public void ForEach(string what, bool someWaitFirst)
         {
             iterating = true;
             int n = count, i = 0;
@@ -336,9 +341,9 @@ public sealed class Scene
                 {
                     try
                     {
-                        if (kind == 0) Run<FixedCall>(i, n);
-                        else if (kind == 1) Run<FrameCall>(i, n);
-                        else Run<EndCall>(i, n);
+                        if (kind == 0) Run<FixedCall>(i, n, someWaitFirst);
+                        else if (kind == 1) Run<FrameCall>(i, n, someWaitFirst);
+                        else Run<EndCall>(i, n, someWaitFirst);
                         break;
                     }
                     catch (Exception e) when (cursor >= 0)
@@ -359,12 +364,12 @@ public sealed class Scene
         }
 
         // One loop per kind of step: straight to the virtual step, one indirect call per behaviour.
-        void Run<TCall>(int from, int n) where TCall : struct, IStepCall
+        void Run<TCall>(int from, int n, bool someWaitFirst) where TCall : struct, IStepCall
         {
             for (int i = from; i < n; i++)
             {
                 var b = items[i]; // read afresh: a step may add (and grow the array) or remove
-                if (b == null || !b.FirstStepDone) continue;
+                if (b == null || (someWaitFirst && !b.FirstStepDone)) continue;
                 cursor = i;
                 default(TCall).Call(b);
             }
