@@ -127,7 +127,7 @@ public sealed class RoutineScheduler
             {
                 try
                 {
-                    si = RunSteppers(si, StartedBy(si, end, seq));
+                    si = RunSteppers(si, FirstStartedAfter(si, end, seq));
                 }
                 catch (Exception ex) when (runningStep >= 0)
                 {
@@ -154,7 +154,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>The first slot from <paramref name="si"/> up to <paramref name="end"/> of a stepper started after <paramref name="seq"/> (a gallop, then halving).</summary>
-    int StartedBy(int si, int end, long seq)
+    int FirstStartedAfter(int si, int end, long seq)
     {
         if (seq == long.MaxValue) return end;
         var seqs = stepSeqs;
@@ -181,11 +181,11 @@ public sealed class RoutineScheduler
         {
             ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
             if (e.Call is not { } call) continue;
-            runningStep = si;
+            runningStep = si; // left standing between calls (nothing else runs there), cleared after the loop
             bool more = call(e.State!);
-            runningStep = -1;
             if (!more || stepStopAsked) EndStepper(si);
         }
+        runningStep = -1;
         return si;
     }
 
