@@ -46,30 +46,39 @@ public class FixedStepBench
     }
 
     /// <summary>
-    /// <c>fixed-check [rounds]</c>: the bare loop and the fixed step (steppers) under a stopwatch, taken in turn
-    /// in one process, each round 200 calls of each; prints the medians and quickest of the rounds' means and
-    /// their ratio. Steadier than a short job on a loaded machine.
+    /// <c>fixed-check [rounds]</c>: the bare loop, the fixed step (steppers) and its two passes under a stopwatch,
+    /// taken in turn in one process, each round 200 calls of each; prints the medians and quickest of the rounds'
+    /// means and their ratios to the bare loop's. Steadier than a short job on a loaded machine.
     /// </summary>
     public static void Check(string[] args)
     {
         int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 50;
         var b = new FixedStepBench { AsRoutine = false };
         b.Setup();
-        var bare = new List<double>();
-        var step = new List<double>();
-        for (int round = 0; round < rounds; round++)
+        (string Name, Action Run)[] cases =
+        [
+            ("bare loop", b.BareLoop),
+            ("fixed step", b.FixedStep),
+            ("its behaviours' calls", b.StepCallsOnly),
+            ("its steppers", b.RoutinePassOnly),
+        ];
+        var times = cases.Select(_ => new List<double>()).ToArray();
+        for (int round = -3; round < rounds; round++) // three rounds to warm up
+            for (int k = 0; k < cases.Length; k++)
+            {
+                long t = System.Diagnostics.Stopwatch.GetTimestamp();
+                for (int i = 0; i < 200; i++) cases[k].Run();
+                if (round >= 0) times[k].Add(System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200);
+            }
+        foreach (var t in times) t.Sort();
+        double bm = times[0][rounds / 2], bq = times[0][0];
+        for (int k = 0; k < cases.Length; k++)
         {
-            long t = System.Diagnostics.Stopwatch.GetTimestamp();
-            for (int i = 0; i < 200; i++) b.BareLoop();
-            bare.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200);
-            t = System.Diagnostics.Stopwatch.GetTimestamp();
-            for (int i = 0; i < 200; i++) b.FixedStep();
-            step.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200);
+            double m = times[k][rounds / 2], q = times[k][0];
+            Console.WriteLine(k == 0
+                ? $"{cases[k].Name}: median {m:F1} µs, quickest {q:F1} µs"
+                : $"{cases[k].Name}: median {m:F1} µs, quickest {q:F1} µs; ratio of medians {m / bm:F2}, of quickest {q / bq:F2}");
         }
-        bare.Sort();
-        step.Sort();
-        double bm = bare[rounds / 2], sm = step[rounds / 2];
-        Console.WriteLine($"bare loop median {bm:F1} µs, quickest {bare[0]:F1} µs; fixed step median {sm:F1} µs, quickest {step[0]:F1} µs; ratio of medians {sm / bm:F2}, of quickest {step[0] / bare[0]:F2}");
     }
 
     [Benchmark(Baseline = true, Description = "bare loop: 10 000 virtual calls + MoveNext")]
@@ -86,6 +95,9 @@ public class FixedStepBench
 
     [Benchmark(Description = "one fixed step (scene)")]
     public void FixedStep() => Scene.Current.RunFixedStep();
+
+    [Benchmark(Description = "behaviours' calls of one fixed step (10 000 OnFixedStep)")]
+    public void StepCallsOnly() => Scene.Current.RunFixedStepCalls();
 
     [Benchmark(Description = "routine pass of one fixed step (10 000 steppers or resumes)")]
     public void RoutinePassOnly()

@@ -207,4 +207,29 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Contains("A.End", Journal);
         Assert.True(Log.Contains("OnFrame: InvalidOperationException: boom"));
     }
+
+    [Theory]
+    [InlineData("Fixed", "OnFixedStep")]
+    [InlineData("Frame", "OnFrame")]
+    [InlineData("End", "OnEndOfFrame")]
+    public void Behaviours_that_throw_in_a_step_pass_are_named_and_each_other_one_is_called_once_in_order(string step, string callback)
+    {
+        var probes = Enumerable.Range(0, 5).Select(i => Make($"P{i}")).ToArray();
+        Frames(1);
+        Journal.Clear();
+        Action<Probe> boom = p => throw new InvalidOperationException($"boom {p.Name}");
+        foreach (int i in new[] { 1, 2, 4 }) // two in a row, and the last one
+            _ = step switch
+            {
+                "Fixed" => probes[i].WhenFixed = boom,
+                "Frame" => probes[i].WhenFrame = boom,
+                _ => probes[i].WhenEnd = boom,
+            };
+
+        Frames(1);
+        Assert.Equal(["P0", "P1", "P2", "P3", "P4"], Journal.Where(e => e.EndsWith("." + step)).Select(e => e[..2]));
+        foreach (int i in new[] { 1, 2, 4 })
+            Assert.True(Log.Contains($"P{i} (Probe).{callback}: InvalidOperationException: boom P{i}"), string.Join("\n", Log.Entries));
+        Assert.Equal(3, Log.Entries.Count(e => e.Text.Contains("boom")));
+    }
 }

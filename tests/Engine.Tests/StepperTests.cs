@@ -43,6 +43,66 @@ public sealed class StepperTests : EngineTest
         Assert.Equal(routines, Run(true));
     }
 
+    // Long and short runs of steppers between routines, some ending by themselves, some stopped mid-pass by
+    // another: every effect in the order the same work gives as routines alone.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Runs_of_steppers_of_any_length_between_routines_keep_the_order_routines_alone_give(int seed)
+    {
+        static IEnumerator Finite(List<string> seen, string name, int times)
+        {
+            for (int k = 0; k < times; k++)
+            {
+                yield return Wait.FixedStep;
+                seen.Add(name);
+            }
+        }
+        List<string> Run(bool mixed)
+        {
+            Scene.ResetAll();
+            var random = new Random(seed);
+            var owners = new[] { Make("P"), Make("Q") };
+            var seen = new List<string>();
+            var handles = new List<Routine>();
+            for (int i = 0; i < 300; i++)
+            {
+                var owner = owners[random.Next(2)];
+                string name = "w" + i;
+                int times = random.Next(4) == 0 ? 1 + random.Next(5) : int.MaxValue;
+                bool asStepper = random.Next(5) > 0 && mixed;
+                if (handles.Count > 0 && random.Next(10) == 0)
+                {
+                    // A stopper: at its third step it stops one started before it, then ends.
+                    var target = handles[random.Next(handles.Count)];
+                    int calls = 0;
+                    handles.Add(asStepper
+                        ? owner.StartStepping(() => { if (++calls < 3) return true; seen.Add(name); owner.StopRoutine(target); return false; })!
+                        : owner.StartRoutine(StopLater(seen, name, target, owner))!);
+                    continue;
+                }
+                if (asStepper)
+                {
+                    int left = times;
+                    handles.Add(owner.StartStepping(() => { seen.Add(name); return --left > 0; })!);
+                }
+                else handles.Add(owner.StartRoutine(Finite(seen, name, times))!);
+            }
+            GameLoop.Frames(8, GameTime.FixedStep);
+            return seen;
+        }
+        static IEnumerator StopLater(List<string> seen, string name, Routine target, Behaviour owner)
+        {
+            for (int k = 0; k < 3; k++) yield return Wait.FixedStep;
+            seen.Add(name);
+            owner.StopRoutine(target);
+        }
+        var routines = Run(false);
+        Assert.True(routines.Count > 1000);
+        Assert.Equal(routines, Run(true));
+    }
+
     [Fact]
     public void A_stepper_starts_at_the_next_pass_ends_when_it_answers_false_and_stops_like_a_routine()
     {
@@ -123,6 +183,23 @@ public sealed class StepperTests : EngineTest
         Assert.True(faulty.IsDone);
         Assert.True(Log.Contains("failed: InvalidOperationException: broken"), string.Join("\n", Log.Entries));
         Assert.Equal(["other", "woken", "other"], seen);
+    }
+
+    [Fact]
+    public void Steppers_that_throw_one_after_another_end_alone_and_a_routine_between_them_still_resumes()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        p.StartStepping(() => throw new InvalidOperationException("first"));
+        p.StartStepping(() => throw new InvalidOperationException("second"));
+        IEnumerator Between() { while (true) { seen.Add("routine"); yield return Wait.FixedStep; } }
+        p.StartRoutine(Between());
+        p.StartStepping(() => { seen.Add("after"); return true; });
+        seen.Clear();
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Equal(["routine", "after", "routine", "after"], seen);
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("failed: InvalidOperationException")));
+        Assert.Equal(2, Scene.Current.Routines.WaitingCount);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class RoutineScheduler
     List<Routine> frameList = new(), frameBatch = new();
     List<Routine> endList = new(), endBatch = new();
     StepEntry[] steppers = new StepEntry[64];
+    Routine?[] stepRoutines = new Routine?[64]; // beside the entries: the pass reads a handle only when a stepper ends
+    long[] stepSeqs = new long[64]; // each stepper's start, increasing (a hole keeps its own), read only to merge with routines
     int stepCount, stepHoles, stepPassEnd = -1; // stepPassEnd: the steppers the running fixed pass covers
     int runningStep = -1; // the slot of the stepper whose call runs
     bool stepStopAsked;
@@ -36,20 +38,23 @@ public sealed class RoutineScheduler
         return r;
     }
 
-    internal Routine StartStepper(Behaviour owner, Func<bool> step) => StartStepper(owner, step, null, null);
+    // A plain callback runs as the state of one shared callback, so every entry has the same form.
+    static readonly Func<object, bool> callPlain = static step => Unsafe.As<Func<bool>>(step)();
+
+    internal Routine StartStepper(Behaviour owner, Func<bool> step) => StartStepper(owner, step, callPlain, step);
 
     /// <summary>With a state: the callback may be one static delegate shared by every stepper of its kind, so a pass touches no delegate object per stepper.</summary>
     internal Routine StartStepper<TState>(Behaviour owner, Func<TState, bool> step, TState state, bool unheld = false) where TState : class =>
         // Sound: the entry's state is always a TState, the only argument this delegate is ever given.
-        StartStepper(owner, null, Unsafe.As<Func<object, bool>>(step), state, unheld);
+        StartStepper(owner, step, Unsafe.As<Func<object, bool>>(step), state, unheld);
 
     // Ended unheld steppers: free for reuse from the next fixed pass on, when no stop's snapshot can still list them.
     readonly List<Routine> endedUnheld = new();
     readonly Stack<Routine> freeUnheld = new();
 
-    Routine StartStepper(Behaviour owner, Func<bool>? step, Func<object, bool>? stateStep, object? state, bool unheld = false)
+    // callback: what names the stepper (its method name); call and state: what the pass runs.
+    Routine StartStepper(Behaviour owner, Delegate callback, Func<object, bool> call, object state, bool unheld = false)
     {
-        Delegate callback = (Delegate?)step ?? stateStep!;
         Routine r;
         if (unheld && freeUnheld.TryPop(out var reused))
         {
@@ -60,9 +65,17 @@ public sealed class RoutineScheduler
         r.Phase = RoutinePhase.Stepping;
         owner.routines.Add(r);
         // The newest start: appending keeps the list in start order; a pass running now does not reach it.
-        if (stepCount == steppers.Length) Array.Resize(ref steppers, Math.Max(64, stepCount * 2));
+        if (stepCount == steppers.Length)
+        {
+            int size = Math.Max(64, stepCount * 2);
+            Array.Resize(ref steppers, size);
+            Array.Resize(ref stepRoutines, size);
+            Array.Resize(ref stepSeqs, size);
+        }
         r.StepSlot = stepCount;
-        steppers[stepCount++] = new StepEntry { Step = step, StateStep = stateStep, State = state, Seq = r.Seq, Routine = r };
+        stepRoutines[stepCount] = r;
+        stepSeqs[stepCount] = r.Seq;
+        steppers[stepCount++] = new StepEntry { Call = call, State = state };
         return r;
     }
 
@@ -99,9 +112,9 @@ public sealed class RoutineScheduler
         RunFixedWithSteppers();
     }
 
-    // The routines' batch and the steppers, both in start order, merged by start order. The steppers' loop
-    // holds no call but theirs (a try around each would cost more than the call): an exception leaves the
-    // loop, is handled, and the loop goes on after the stepper that threw.
+    // The routines' batch and the steppers, both in start order, merged by start order. The steppers run in a
+    // loop of their own with no handler (a try in the loop keeps its counter in memory and costs more than the
+    // call): an exception leaves it, is handled here, and the pass goes on after the stepper that threw.
     void RunFixedWithSteppers()
     {
         var batch = fixedBatch;
@@ -114,28 +127,11 @@ public sealed class RoutineScheduler
             {
                 try
                 {
-                    for (; si < end; si++)
-                    {
-                        ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
-                        if (e.Seq > seq) break;
-                        bool more;
-                        if (e.Step is { } step)
-                        {
-                            runningStep = si;
-                            more = step();
-                        }
-                        else if (e.StateStep is { } stateStep)
-                        {
-                            runningStep = si;
-                            more = stateStep(e.State!);
-                        }
-                        else continue;
-                        runningStep = -1;
-                        if (!more || stepStopAsked) EndStepper(si);
-                    }
+                    si = RunSteppers(si, FirstStartedAfter(si, end, seq));
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (runningStep >= 0)
                 {
+                    si = runningStep;
                     runningStep = -1;
                     FailStepper(si++, ex);
                     continue;
@@ -157,16 +153,52 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>The first slot from <paramref name="si"/> up to <paramref name="end"/> of a stepper started after <paramref name="seq"/> (a gallop, then halving).</summary>
+    int FirstStartedAfter(int si, int end, long seq)
+    {
+        if (seq == long.MaxValue) return end;
+        var seqs = stepSeqs;
+        int lo = si, hi = si, gap = 1;
+        while (hi < end && seqs[hi] <= seq)
+        {
+            lo = hi + 1;
+            hi = lo + gap;
+            gap <<= 1;
+        }
+        hi = Math.Min(hi, end);
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (seqs[mid] <= seq) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Runs the steppers from slot <paramref name="si"/> up to <paramref name="end"/>; answers <paramref name="end"/>.</summary>
+    int RunSteppers(int si, int end)
+    {
+        for (; si < end; si++)
+        {
+            ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
+            if (e.Call is not { } call) continue;
+            runningStep = si; // left standing between calls (nothing else runs there), cleared after the loop
+            bool more = call(e.State!);
+            if (!more || stepStopAsked) EndStepper(si);
+        }
+        runningStep = -1;
+        return si;
+    }
+
     void EndStepper(int slot)
     {
         stepStopAsked = false;
-        if (steppers[slot].Routine is { } r) Finish(r);
+        if (stepRoutines[slot] is { } r) Finish(r);
     }
 
     void FailStepper(int slot, Exception e)
     {
         stepStopAsked = false;
-        if (steppers[slot].Routine is not { } r) return;
+        if (stepRoutines[slot] is not { } r) return;
         Log.Error($"[Error] routine {r.MethodName} on {r.Owner} failed: {e.GetType().Name}: {e.Message}");
         Finish(r);
     }
@@ -175,8 +207,9 @@ public sealed class RoutineScheduler
     {
         int i = r.StepSlot;
         r.StepSlot = -1;
-        if ((uint)i >= (uint)stepCount || !ReferenceEquals(steppers[i].Routine, r)) return;
-        steppers[i] = default;
+        if ((uint)i >= (uint)stepCount || !ReferenceEquals(stepRoutines[i], r)) return;
+        steppers[i] = default; // its start stays, so the starts stay in order
+        stepRoutines[i] = null;
         bool passing = stepPassEnd >= 0;
         if (i == stepCount - 1 && !passing) { stepCount--; return; }
         stepHoles++;
@@ -187,12 +220,15 @@ public sealed class RoutineScheduler
     {
         int w = 0;
         for (int i = 0; i < stepCount; i++)
-            if (steppers[i].Routine is { } r)
+            if (stepRoutines[i] is { } r)
             {
                 r.StepSlot = w;
+                stepRoutines[w] = r;
+                stepSeqs[w] = stepSeqs[i];
                 steppers[w++] = steppers[i];
             }
         Array.Clear(steppers, w, stepCount - w);
+        Array.Clear(stepRoutines, w, stepCount - w);
         stepCount = w;
         stepHoles = 0;
     }
@@ -200,11 +236,8 @@ public sealed class RoutineScheduler
     /// <summary>A stepper's packed entry: what the fixed pass reads for each one.</summary>
     struct StepEntry
     {
-        public Func<bool>? Step;
-        public Func<object, bool>? StateStep;
+        public Func<object, bool>? Call; // null: a hole
         public object? State;
-        public long Seq;
-        public Routine? Routine;
     }
 
     static void Take(ref List<Routine> waiting, ref List<Routine> batch)
@@ -354,6 +387,7 @@ public sealed class RoutineScheduler
         fixedList.Clear(); frameList.Clear(); endList.Clear();
         fixedBatch.Clear(); frameBatch.Clear(); endBatch.Clear();
         Array.Clear(steppers);
+        Array.Clear(stepRoutines);
         stepCount = stepHoles = stepBatch = 0;
         endedUnheld.Clear();
         freeUnheld.Clear();

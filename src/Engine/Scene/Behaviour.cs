@@ -25,16 +25,26 @@ public abstract class Behaviour : Component
     internal bool FirstStepDone;
     internal bool DestroyQueued;
     internal bool InFirstQueue;
-    internal List<Routine> routines = new(); // a copy gets its own (CopyForClone)
     internal StepMask Steps;
-    int fixedSlot = -1, frameSlot = -1, endSlot = -1;
+    RunRecord run = new(); // a copy gets its own (CopyForClone)
+
+    // What running needs beside the behaviour, kept out of it: a step pass reads only the method table and the
+    // derived type's own fields, and these would stand between them (a line more per behaviour in a pass).
+    sealed class RunRecord
+    {
+        public readonly List<Routine> Routines = new();
+        public int FixedSlot = -1, FrameSlot = -1, EndSlot = -1;
+    }
+
+    internal List<Routine> routines => run.Routines;
 
     /// <summary>This behaviour's index in the scene's step list of that kind (0 fixed, 1 frame, 2 end of frame), or -1.</summary>
     internal ref int StepSlot(int kind)
     {
-        if (kind == 0) return ref fixedSlot;
-        if (kind == 1) return ref frameSlot;
-        return ref endSlot;
+        var r = run;
+        if (kind == 0) return ref r.FixedSlot;
+        if (kind == 1) return ref r.FrameSlot;
+        return ref r.EndSlot;
     }
 
     public bool Enabled
@@ -198,8 +208,7 @@ public abstract class Behaviour : Component
     {
         var b = (Behaviour)base.CopyForClone();
         b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
-        b.fixedSlot = b.frameSlot = b.endSlot = -1;
-        b.routines = new List<Routine>();
+        b.run = new RunRecord();
         return b;
     }
 }

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Vexmoor.Engine;
 
 [Flags]
-internal enum StepMask { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First = 8 }
+internal enum StepMask : byte { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First = 8 }
 
 internal static class RoutineMethods
 {

@@ -171,21 +171,24 @@ public sealed class Scene
     internal void RunFixedStep()
     {
         Routines.BeginFixed();
-        fixedSteps.ForEach("OnFixedStep");
+        RunFixedStepCalls();
         Routines.RunFixed();
     }
+
+    /// <summary>The behaviours' <see cref="Behaviour.OnFixedStep"/> calls of a fixed step, before its routines and steppers.</summary>
+    internal void RunFixedStepCalls() => fixedSteps.ForEach("OnFixedStep", firstQueue.Count > 0);
 
     internal void RunFrame()
     {
         Routines.BeginFrame();
-        frameSteps.ForEach("OnFrame");
+        frameSteps.ForEach("OnFrame", firstQueue.Count > 0);
         Routines.RunFrame();
     }
 
     internal void RunEndOfFrame()
     {
         Routines.BeginEndOfFrame();
-        endSteps.ForEach("OnEndOfFrame");
+        endSteps.ForEach("OnEndOfFrame", firstQueue.Count > 0);
         Routines.RunEndOfFrame();
     }
 
@@ -284,6 +287,12 @@ public sealed class Scene
 
     internal static void Fresh() => current = new Scene();
 
+    // Each kind of step as a type, so each kind gets its own loop with the call made straight.
+    interface IStepCall { void Call(Behaviour b); }
+    struct FixedCall : IStepCall { public void Call(Behaviour b) => b.OnFixedStep(); }
+    struct FrameCall : IStepCall { public void Call(Behaviour b) => b.OnFrame(); }
+    struct EndCall : IStepCall { public void Call(Behaviour b) => b.OnEndOfFrame(); }
+
     /// <summary>
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
     /// the next pass); removals during a pass leave a hole that is compacted afterwards.
@@ -316,9 +325,13 @@ public sealed class Scene
             if (!iterating && holes * 2 > count) Compact();
         }
 
-        // No try per behaviour (it costs more than the call): a throw leaves the loop, is logged, and the
-        // loop goes on after the behaviour that threw.
-        public void ForEach(string what)
+        int cursor = -1; // the slot whose step runs
+
+        // No try per behaviour (it costs more than the call, and a try in the loop keeps its counter in memory):
+        // a throw leaves the loop, is logged, and the loop goes on after the behaviour that threw.
+        // someWaitFirst: a behaviour in the list may still wait for its first step. A running behaviour that
+        // waits for it is in the first-step queue, so with that queue empty no member needs the check.
+        public void ForEach(string what, bool someWaitFirst)
         {
             iterating = true;
             int n = count, i = 0;
@@ -328,18 +341,15 @@ public sealed class Scene
                 {
                     try
                     {
-                        for (; i < n; i++)
-                        {
-                            var b = items[i];
-                            if (b == null || !b.Running || !b.FirstStepDone) continue;
-                            // Straight to the virtual step: one indirect call per behaviour, not two.
-                            if (kind == 0) b.OnFixedStep();
-                            else if (kind == 1) b.OnFrame();
-                            else b.OnEndOfFrame();
-                        }
+                        if (kind == 0) Run<FixedCall>(i, n, someWaitFirst);
+                        else if (kind == 1) Run<FrameCall>(i, n, someWaitFirst);
+                        else Run<EndCall>(i, n, someWaitFirst);
+                        break;
                     }
-                    catch (Exception e)
+                    catch (Exception e) when (cursor >= 0)
                     {
+                        i = cursor;
+                        cursor = -1;
                         Log.Error($"[Error] {items[i]}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
                         i++;
                     }
@@ -348,8 +358,22 @@ public sealed class Scene
             finally
             {
                 iterating = false;
+                cursor = -1;
                 if (holes > 0) Compact();
             }
+        }
+
+        // One loop per kind of step: straight to the virtual step, one indirect call per behaviour.
+        void Run<TCall>(int from, int n, bool someWaitFirst) where TCall : struct, IStepCall
+        {
+            for (int i = from; i < n; i++)
+            {
+                var b = items[i]; // read afresh: a step may add (and grow the array) or remove
+                if (b == null || (someWaitFirst && !b.FirstStepDone)) continue;
+                cursor = i;
+                default(TCall).Call(b);
+            }
+            cursor = -1;
         }
 
         void Compact()
