@@ -98,7 +98,7 @@ def block_panel(name,comp,compare_type,extra_kids=None,extra=None):
         node("Back",(0,0),[spr("panel",280,600,1,"#141a26",kind="Sliced",atlas=M)]),
         node("Img",(-90,230),[spr("",80,80,3)]),
         # The name keeps to the room right of the icon and under the close button: a long one shrinks to fit.
-        node("Label_Name",(42,250),[dict(label("",24,3),Overflow="ShrinkContent",Width=176,Height=32)]),
+        node("Label_Name",(44,250),[dict(label("",24,3),Overflow="ShrinkContent",Width=184,Height=32)]),
         node("Info01",(40,215),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("Info02",(40,190),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("StatList",(0,140),[{"type":"EquipStatListForItemSelectUI","grid":ref("StatList/Grid"),"listToCopy":[ref("StatList/Stat"),ref("StatList/Special")]}],[
