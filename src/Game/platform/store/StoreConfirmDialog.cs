@@ -37,13 +37,21 @@ public sealed class StoreConfirmDialog : Behaviour, IBackButtonEventWaiter
         dialog.Fill(product);
         shown = dialog;
         // The purchase's loading overlay would show through the dim: the dialog waits for the player, not
-        // for the store, so the overlay is hidden while it is up and comes back after the answer.
+        // for the store, so the overlay is kept hidden while it is up and comes back after the answer.
         var loading = RootUI.singleton?.Loading;
-        bool loadingWasOn = loading is { ActiveSelf: true };
-        if (loadingWasOn) loading!.SetActive(false);
+        bool loadingWasOn = false;
         try
         {
-            while (dialog.answer == null) yield return null;
+            while (true)
+            {
+                if (loading is { ActiveSelf: true, IsDestroyed: false })
+                {
+                    loading.SetActive(false);
+                    loadingWasOn = true;
+                }
+                if (dialog.answer != null) break;
+                yield return null;
+            }
             if (loadingWasOn && loading is { IsDestroyed: false }) loading.SetActive(true);
             report(dialog.answer.Value);
         }
