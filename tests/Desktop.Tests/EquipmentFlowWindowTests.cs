@@ -9,7 +9,8 @@ namespace Vexmoor.Desktop.Tests;
 /// hero's) holds weapons, parts and modules of several kinds and whose materials pay an upgrade: from the
 /// title into chapter 1, run coins from the cheat panel, then the character page and its equip popup, the
 /// equipment page sorted by rarity with a stored weapon compared and equipped into weapon slot 2 and
-/// upgraded, and the inventory page's drop of two items beside the hero. One run takes a picture at each moment.
+/// upgraded, and the inventory page's drop of two items beside the hero, still lying there over a second later.
+/// One run takes a picture at each moment.
 /// </summary>
 public sealed class EquipmentFlowRun : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class EquipmentFlowRun : IDisposable
     public static readonly (string Name, int Frame)[] Moments =
     [
         ("character", 815), ("popup", 850), ("equipment", 1005), ("comparison", 1060), ("upgrade", 1150), ("result", 1185),
-        ("inventory", 1285), ("drop", 1350), ("afterDrop", 1380), ("closed", 1424),
+        ("inventory", 1285), ("drop", 1350), ("afterDrop", 1380), ("closed", 1424), ("later", 1500),
     ];
 
     public EquipmentFlowRun()
@@ -140,7 +141,7 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
         new("comparison", 340, 120, 370, 148, Blue, 100, "the check mark on weapon slot 2"),
         new("upgrade", 440, 750, 540, 785, Yellow, 40, "the coin price"),
         new("upgrade", 110, 950, 330, 1025, Blue, 3000, "the enabled upgrade button"),
-        new("result", 455, 282, 500, 312, Red, 20, "the result's +1"));
+        new("result", 400, 282, 460, 312, Red, 20, "the result's +1"));
 
     [Fact]
     public void Drop_mode_ticks_two_items_that_then_lie_beside_the_hero() => Check(
@@ -148,5 +149,6 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
         new("drop", 155, 663, 185, 693, Blue, 200, "the second tick"),
         new("drop", 255, 663, 285, 693, Blue, -50, "no third tick"),
         new("afterDrop", 20, 630, 220, 725, GunBlue, -30, "the dropped weapons gone from the grid"),
-        new("closed", 230, 480, 300, 570, GunBlue, 60, "the two weapons on the floor beside the hero"));
+        new("closed", 230, 480, 300, 570, GunBlue, 60, "the two weapons on the floor beside the hero"),
+        new("later", 230, 480, 300, 570, GunBlue, 60, "the weapons still there over a second later, not pulled back"));
 }

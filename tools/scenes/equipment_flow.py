@@ -19,7 +19,9 @@ def add_equipment_flow(root,node,spr,label):
     R="UI"
     def ref(p): return {"$ref":p}
     def panel(depth,extra=None): return {"type":"Panel","Depth":depth,**(extra or {})}
-    def back(color="#000000c0",depth=0,w=640): return node("Back",(0,0),[spr("white",w,1136,depth,color)])
+    # A dimmed backdrop takes the taps under its popup; an opaque page back is left as it was.
+    def back(color="#000000c0",depth=0,w=640):
+        return node("Back",(0,0),[spr("white",w,1136,depth,color),*([hit(w,1136)] if color.startswith("#000000") else [])])
     def text(name,pos,t,size=24,depth=5,color="#e8ecff"): return node(name,pos,[label(t,size,depth,color)])
     def hit(w,h): return {"type":"HitBox","Size":[w,h,1]}
     def on(target,method): return {"type":"Button","OnClick":{"Bindings":[{"Target":ref(target),"Method":method}]}}
@@ -120,7 +122,7 @@ def add_equipment_flow(root,node,spr,label):
             node("Check",(34,34),[spr_item("ui_mark_check",32,32,6)],active=False)])
     item_select=node("ItemSelect",(0,0),[panel(74),{"type":"ItemSelectForUI","equipInfoLeft":ref(S+"/Left"),"equipInfoRight":ref(S+"/Right"),
             "background":ref(S+"/Back"),"itemIconGunAry":[ref(S+"/Slot%d"%(i+1)) for i in range(3)]}],[
-        node("Back",(0,0),[spr("white",2000,1136,0,"#000000c0")]),
+        back(w=2000),
         text("Title",(0,470),"EQUIP",32,3),
         *[gun_slot(i) for i in range(3)],
         select_panel("Left",-155,"UNEQUIP","Button_Unregister"),

@@ -56,11 +56,13 @@ inven=node("Icon_Inven",(0,0),[{"type":"ItemIconInven","goNew":ref("New"),"goCan
     node("LabelList",(0,0),None,[node("Label_Equip",(0,-30),[label("",20,6,"#ffd34d")]),node("Label_Num",(22,-32),[label("",22,6)])]),
     node("New",(-28,34),[spr("ui_mark_new",32,20,6)],[node("Label",(0,0),[label("N",16,7)])],active=False),
     node("CanStrengthen",(34,0),[spr("ui_mark_up",24,24,6)],active=False),
-    node("Btn_Info",(34,34),[spr("ui_mark_exclamation",22,22,6),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}]),
     node("DropBody",(0,0),[spr("ui_blind",S,S,8,kind="Sliced")],[
         # An empty widget above the icon's own, so the tick takes the touch in drop mode.
         node("Btn_Select",(0,0),[{"type":"Widget","Width":S,"Height":S,"Depth":10},hit(S,S),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"SelectButton"}]}}]),
-        node("CheckMark",(0,0),[spr("ui_mark_check",40,40,9)],active=False)],active=False)])
+        node("CheckMark",(0,0),[spr("ui_mark_check",40,40,9)],active=False)],active=False),
+    # The icon's box ranks at the highest depth under it and loses a tie to a widget's own box: the info
+    # button shares the tick's top depth and comes after it, so it takes its corner in both modes.
+    node("Btn_Info",(34,34),[spr("ui_mark_exclamation",22,22,10),hit(30,30),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"InfoButton"}]}}])])
 # The top HUD's weapon slot: time label and slider over the picture.
 gun_top=node("Icon_GunForTopUI",(0,0),[{"type":"ItemIconGunForTopUI","goEquip":ref("Equip"),"goEmptyLabel":ref("Empty"),
         "labelTimeRemaining":ref("Label_Time"),"sliderTimeRemaining":ref("Slider_Time")},*tap()],[*icon_body(),
@@ -95,7 +97,8 @@ def block_panel(name,comp,compare_type,extra_kids=None,extra=None):
     return node(name,(0,0),[dict({"type":comp},**fields)],[
         node("Back",(0,0),[spr("panel",280,600,1,"#141a26",kind="Sliced",atlas=M)]),
         node("Img",(-90,230),[spr("",80,80,3)]),
-        node("Label_Name",(40,250),[label("",24,3)]),
+        # The name keeps to the room right of the icon and under the close button: a long one shrinks to fit.
+        node("Label_Name",(44,250),[dict(label("",24,3),Overflow="ShrinkContent",Width=184,Height=32)]),
         node("Info01",(40,215),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("Info02",(40,190),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("StatList",(0,140),[{"type":"EquipStatListForItemSelectUI","grid":ref("StatList/Grid"),"listToCopy":[ref("StatList/Stat"),ref("StatList/Special")]}],[
@@ -158,7 +161,7 @@ def use(t,newname,pos,at="UI"):
 # The window check: a row of inventory icons, a lobby icon at +3, a weapon slot mid-cooldown, the making
 # panel, two compared block panels and the message box. Nothing in the game opens it.
 box=node("MessageBox",(0,0),[{"type":"Panel","Depth":90},{"type":"CommonMsgPopUpForUI","labelMain":ref("Text")}],[
-    node("Dim",(0,0),[spr("white",640,1136,0,"#000000a0",atlas=M)]),
+    node("Dim",(0,0),[spr("white",640,1136,0,"#000000a0",atlas=M),hit(640,1136)]),
     node("Window",(0,0),[spr("panel",500,360,2,kind="Sliced",atlas=M)]),
     node("Text",(0,70),[label("",30,3,w=440)]),
     *[node(n,(x,-90),[spr("button",180,80,4,kind="Sliced",atlas=M),hit(180,80),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":m}]}}],

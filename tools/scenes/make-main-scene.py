@@ -23,8 +23,10 @@ def node(name,pos=(0,0),comps=None,children=None,active=True):
 def button(name,text,pos,w=240,h=84,depth=20,sprite="button",size=30):
     return node(name,pos,[spr(sprite,w,h,depth,kind="Sliced" if sprite in("button","panel") else "Simple"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
                 [node("Label",(0,0),[label(text,size,depth+1,effect="Shadow")])] if text else None)
+# A popup's dimmed backdrop: its hit box takes the taps, so the screens under the popup cannot be worked.
+# Other backgrounds (the input demo's) take none.
 def bg(color,depth=0):
-    return node("Back",(0,0),[spr("white",640,1136,depth,color)])
+    return node("Back",(0,0),[spr("white",640,1136,depth,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
 def win(pos,w,h,children):
     out=[node("Window",pos,[spr("panel",w,h,2,kind="Sliced")])]
     for c in children:
@@ -623,8 +625,7 @@ def reward_get_screen():
         return node(name,(x,20),[spr("panel",120,120,3,kind="Sliced")],[
             node("Ico",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ui_icon_bg","Width":96,"Height":96,"Depth":4}]),
             node("LabelNum",(30,-48),[label("",24,5,effect="Outline8")])])
-    # Its dimmed backdrop takes the taps, so the screens under the popup cannot be worked while it waits.
-    back=bg("#000000a0"); back["components"].append({"type":"HitBox","Size":[640,1136,1]})
+    back=bg("#000000a0")
     return screen("RewardGet","RewardGetUI",[back,*win((0,0),460,380,[
         node("Title",(0,130),None,[node("Label",(0,0),[label("",40,3,bold=True)])]),
         icon("ItemIco1",-80),icon("ItemIco2",80),button("Btn_Back","OK",(0,-120),200,72,4)])],83)

@@ -9,7 +9,9 @@ def controller_root(node,spr,label,root_path):
     R=root_path+"/UIRootSwitch"
     def ref(p): return {"$ref":p}
     def panel(depth): return {"type":"Panel","Depth":depth}
-    def back(color="#000000c0",depth=0): return node("Back",(0,0),[spr("white",640,1136,depth,color)])
+    # A dimmed backdrop takes the taps under its menu.
+    def back(color="#000000c0",depth=0):
+        return node("Back",(0,0),[spr("white",640,1136,depth,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
     def text(name,pos,t,size=28,depth=5,color="#e8ecff"): return node(name,pos,[label(t,size,depth,color)])
     def toggle_entry(name,pos,t,w=360,h=70,depth=3):
         # The focus shows through the toggle's check mark: a bright frame over the entry.

@@ -21,7 +21,7 @@ def make(node,spr,label,button):
         n=button(name," ",pos,w,h,depth,size=size)
         n["children"][0]["components"][0]["Text"]=""
         return n
-    def back_dim(depth=0): return node("Back",(0,0),[spr("white",640,1136,depth,"#000000c0")])
+    def back_dim(depth=0,pos=(0,0)): return node("Back",pos,[spr("white",640,1136,depth,"#000000c0"),hit(640,1136)])
     def screen(name,children,depth,comps,active=False):
         return node(name,(0,0),[{"type":"Panel","Depth":depth},*comps],children,active)
 
@@ -165,7 +165,7 @@ def make(node,spr,label,button):
 
     # ---- stage rewards ----
     # The screen stands 80 higher, so the reward icons (at y -515 of the screen) sit inside the window.
-    stage=screen("StageReward",[node("Back",(0,-80),[spr("white",640,1136,0,"#000000c0")]),node("Window",(0,-110),[spr("panel",600,1000,1,kind="Sliced")]),
+    stage=screen("StageReward",[back_dim(pos=(0,-80)),node("Window",(0,-110),[spr("panel",600,1000,1,kind="Sliced")]),
         text("Label_Title",(0,320),"",38,3,bold=True),
         button("Btn_Back","X",(255,320),64,64,4),
         {**node("StripHolder",(0,110),None,[node("StageList",(0,0),None,[])]),"scale":[0.4,0.4,1]},

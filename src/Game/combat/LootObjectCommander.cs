@@ -6,7 +6,8 @@ namespace Vexmoor.Combat;
 
 /// <summary>
 /// A loot object's controller: it bursts out (when asked), flies to the hero at 10 units a step through
-/// anything, and when it touches the hero's area it is picked up by its item kind on the next step.
+/// anything, and when it touches the hero's area it is picked up by its item kind on the next step. What
+/// the hero drops itself stays on the floor until the hero steps onto it again.
 /// </summary>
 public partial class LootObjectCommander : Behaviour
 {
@@ -20,6 +21,9 @@ public partial class LootObjectCommander : Behaviour
     public LootObjectData? lootObjectData;
     public HeroCommander? hero;
     Transform? heroTf;
+    // The hero's own drop stays where it lands and is not pulled back; it is picked up only when the hero
+    // walks onto it after having stepped off it.
+    bool heroDrop, heroSteppedOff;
 
     /// <summary>0 on the field, 1 picked up.</summary>
     public int state
@@ -56,6 +60,8 @@ public partial class LootObjectCommander : Behaviour
     void BeginJob()
     {
         state = 0;
+        heroDrop = lootObjectData!.dropper is HeroCommander;
+        heroSteppedOff = false;
         if (lootObjectData!.spread) spreadVelocity = GetRandomSpreadStartVelocity();
     }
 
@@ -63,7 +69,13 @@ public partial class LootObjectCommander : Behaviour
     bool Step()
     {
         var area = lootObjectData!.itemArea;
-        if (state == 0 && area != null && AreaManager.IsOverlap(area, HeroAreaType)) state = 1;
+        bool touched = state == 0 && area != null && AreaManager.IsOverlap(area, HeroAreaType);
+        if (heroDrop && !heroSteppedOff)
+        {
+            heroSteppedOff = !touched;
+            touched = false;
+        }
+        if (touched) state = 1;
         if (state == 1)
         {
             PickUp();
@@ -71,7 +83,7 @@ public partial class LootObjectCommander : Behaviour
             return false;
         }
         if (lootObjectData.spread) MoveSpread();
-        MoveToHeroIfInRadius();
+        if (!heroDrop) MoveToHeroIfInRadius();
         return true;
     }
 

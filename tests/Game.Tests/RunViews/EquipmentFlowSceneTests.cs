@@ -370,6 +370,70 @@ public sealed class EquipmentFlowSceneTests : RunScreenTest
         page.Inventory_EquipmentButton();
         Assert.Equal((InventoryPageForUI.NormalMode, "OK", false), (page.mode, page.labelDropBtn.Text, page.btnMaterial.IsEnabled));
         page.Close();
+        Ui.pausePage!.Close();
+
+        // The drops stay where they fell while the hero stands still, and come back only when walked onto.
+        Seconds(1.5f);
+        Assert.Empty(hero.heroData.loots);
+        Assert.All(dropped, d => Assert.True(d.Object.ActiveSelf && LootObjectManager.lootObjects.Contains(d)));
+        Assert.All(dropped, d => Assert.Equal(HeroCommander.DropDistance, Vector2.Distance(new(at.X, at.Z), new(d.Transform.Position.X, d.Transform.Position.Z)), 0.01f));
+        var target = dropped[0].Transform.Position;
+        hero.Transform.Position = new Vector3(target.X, hero.Transform.Position.Y, target.Z);
+        Seconds(0.2f);
+        Assert.Contains(dropped[0].itemData, hero.heroData.loots);
+        Assert.False(dropped[0].Object.ActiveSelf);
+        NoTrouble();
+    }
+
+    [Fact]
+    public void A_drop_under_the_hero_waits_until_the_hero_has_stepped_off_it()
+    {
+        var hero = InRun();
+        var head = Make(HeadA);
+        var p = hero.Transform.Position;
+        LootObjectManager.Make(hero, head, new Vector3(p.X, 0f, p.Z), false);
+        Seconds(0.5f);
+        Assert.Empty(hero.heroData.loots);
+        hero.Transform.Position = p + new Vector3(300f, 0f, 0f);
+        Seconds(0.1f);
+        hero.Transform.Position = p;
+        Seconds(0.1f);
+        Assert.Same(head, Assert.Single(hero.heroData.loots));
+
+        // Loot from anything else still flies to the hero from afar.
+        LootObjectManager.Make(null, Make(HeadB), p + new Vector3(200f, 0f, 0f), false);
+        Seconds(1f);
+        Assert.Equal(2, hero.heroData.loots.Count);
+        NoTrouble();
+    }
+
+    [Fact]
+    public void The_inventory_icon_info_button_takes_its_own_tap()
+    {
+        var hero = InRun();
+        var store = hero.heroData.equipItemStoreData;
+        store.itemDataList.Clear();
+        var head = Stored(hero, HeadA);
+        head.showNew = true;
+        var page = Ui.inventoryPage!;
+        Ui.pausePage!.Open();
+        page.Open();
+        GameLoop.Frames(2);
+        var icon = page.itemScrollGridForUI!.blockList.Select(o => o.GetComponent<ItemIconInven>()!).First(i => ReferenceEquals(i.itemData, head));
+        var info = icon.btnInfo!.Object;
+        Assert.True(info.ActiveInHierarchy);
+        var at = info.Transform.Position;
+        Assert.Same(info, WidgetCamera.Raycast(new Vector2(at.X, at.Y)));
+        // The rest of the icon is still the icon's own.
+        var centre = icon.Transform.Position;
+        Assert.Same(icon.Object, WidgetCamera.Raycast(new Vector2(centre.X, centre.Y)));
+        // In drop mode the tick covers the icon, and the info button still takes its corner.
+        page.Inventory_DropButton();
+        GameLoop.Frames(1);
+        Assert.Same(info, WidgetCamera.Raycast(new Vector2(at.X, at.Y)));
+        Assert.Same(icon.btnSelect!.Object, WidgetCamera.Raycast(new Vector2(centre.X, centre.Y)));
+        page.Inventory_DropButton();
+        page.Close();
         NoTrouble();
     }
 

@@ -140,6 +140,53 @@ public sealed class ShopLobbyTests : LobbyTest
     }
 
     [Fact]
+    public void Alone_the_back_button_sits_in_the_middle_and_Zolt_shows_with_the_shop_s_own_picture()
+    {
+        var goods = new List<IItemDataForUI> { (IItemDataForUI)ItemDataManager.Make(CashShopItemInfo.ZoltItemId, 550)! };
+        Shop.OnRepaymentEndListener(new RepaymentData("zolt_550", new BoolResult(true), goods));
+        Seconds(0.1f);
+        var back = Board.m_btnBack!.Object.Transform;
+        float againX = Board.m_btnAgain!.Object.Transform.LocalPosition.X;
+        Assert.False(Board.m_btnAgain.Object.ActiveSelf);
+        Assert.Equal(0f, back.LocalPosition.X, 0.01f);
+
+        var icon = Assert.Single(Board.m_listMoneyPool).GetComponent<IconMgr>()!.m_spriteIcon!;
+        Assert.Equal("ico_goods_zolt", icon.SpriteName);
+        Assert.True(SamePixels(icon.Sprite!, Content.Load<Atlas>("Atlas/ShopGoods")!.Get("ico_goods_zolt")), "the board's Zolt is not the shop's");
+        Root.SetPopupClose(RootUI.PopupType.ShopBuyComplete);
+
+        // Beside the again button it is back where the scene put it.
+        Save.Zolt = 100;
+        Tap(Shop.m_scrBolt[0]!);
+        Assert.True(Board.m_btnAgain.Object.ActiveSelf);
+        Assert.Equal(-againX, back.LocalPosition.X, 0.01f);
+    }
+
+    static bool SamePixels(Sprite a, Sprite b)
+    {
+        if ((a.Rect.Width, a.Rect.Height) != (b.Rect.Width, b.Rect.Height)) return false;
+        for (int y = 0; y < (int)a.Rect.Height; y++)
+            for (int x = 0; x < (int)a.Rect.Width; x++)
+                if (a.Texture.GetPixel((int)a.Rect.X + x, (int)a.Rect.Y + y) != b.Texture.GetPixel((int)b.Rect.X + x, (int)b.Rect.Y + y)) return false;
+        return true;
+    }
+
+    [Fact]
+    public void The_store_dialog_hides_the_loading_overlay_while_it_waits_for_the_player()
+    {
+        Save.Zolt = 0;
+        Shop.m_scrPackage!.EventBuy(null);
+        for (int i = 0; i < 40 && StoreConfirmDialog.shown == null; i++) Seconds(0.05f);
+        var dialog = StoreConfirmDialog.shown;
+        Assert.NotNull(dialog);
+        Assert.False(Root.Loading!.ActiveSelf);
+        dialog.Buy();
+        Settle();
+        Assert.True(Board.Object.ActiveSelf);
+        Assert.False(Root.Loading.ActiveSelf);
+    }
+
+    [Fact]
     public void Package_after_package_and_the_again_button_at_the_last_one_does_nothing()
     {
         Save.Zolt = 0;

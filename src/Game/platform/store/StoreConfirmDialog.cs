@@ -7,7 +7,8 @@ namespace Vexmoor.Platform;
 /// <summary>
 /// The local store's confirm dialog ("Prefab/UI/StoreConfirm", above every screen): the product's name
 /// ("Product") and price ("Price"), "Buy" and "Cancel"; the back button cancels. A store would show its
-/// own sheet here. Without the template the purchase fails (logged): nothing is bought unasked.
+/// own sheet here. Without the template the purchase fails (logged): nothing is bought unasked. While it is
+/// up the loading overlay under it is hidden.
 /// </summary>
 public sealed class StoreConfirmDialog : Behaviour, IBackButtonEventWaiter
 {
@@ -35,9 +36,23 @@ public sealed class StoreConfirmDialog : Behaviour, IBackButtonEventWaiter
         var dialog = obj.GetComponent<StoreConfirmDialog>() ?? obj.AddComponent<StoreConfirmDialog>();
         dialog.Fill(product);
         shown = dialog;
+        // The purchase's loading overlay would show through the dim: the dialog waits for the player, not
+        // for the store, so the overlay is kept hidden while it is up and comes back after the answer.
+        var loading = RootUI.singleton?.Loading;
+        bool loadingWasOn = false;
         try
         {
-            while (dialog.answer == null) yield return null;
+            while (true)
+            {
+                if (loading is { ActiveSelf: true, IsDestroyed: false })
+                {
+                    loading.SetActive(false);
+                    loadingWasOn = true;
+                }
+                if (dialog.answer != null) break;
+                yield return null;
+            }
+            if (loadingWasOn && loading is { IsDestroyed: false }) loading.SetActive(true);
             report(dialog.answer.Value);
         }
         finally

@@ -18,7 +18,8 @@ public class EquipInfoUI : WaiterWhileShownUI
     public const float FailMessageSeconds = 3f;
 
     /// <summary>The failure text of an unequip the full equipment store refuses.</summary>
-    public const string StoreFullKey = "EQUIP_STORE_FULL";
+    // One key for the store-full text everywhere; the old row stays in the table for anything that names it.
+    public const string StoreFullKey = "EQUIP_SLOT_FULL";
 
     public IHeroDataForUI? heroData;
     public IItemDataForUI? itemData;

@@ -128,7 +128,8 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
         itemBuyRoutine = null;
     }
 
-    public const string StoreFullKey = "NPCShop_StoreFull";
+    // One key for the store-full text everywhere; the old row stays in the table for anything that names it.
+    public const string StoreFullKey = "EQUIP_SLOT_FULL";
 
     static readonly HashSet<string> reportedRefusals = new();
 

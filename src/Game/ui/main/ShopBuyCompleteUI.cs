@@ -100,6 +100,19 @@ public class ShopBuyCompleteUI : ObjectForUI, IBackButtonEventWaiter
             SetGoodsBoard();
         }
         m_btnAgain?.Object.SetActive(slot != null);
+        PlaceBackButton(slot != null);
+    }
+
+    float? backX;
+
+    /// <summary>Beside the again button the back button keeps its place from the scene; alone it moves to the middle of the pair.</summary>
+    void PlaceBackButton(bool besideAgain)
+    {
+        if (m_btnBack == null) return;
+        var t = m_btnBack.Object.Transform;
+        backX ??= t.LocalPosition.X;
+        float alone = m_btnAgain != null ? (backX.Value + m_btnAgain.Object.Transform.LocalPosition.X) / 2f : backX.Value;
+        t.LocalPosition = t.LocalPosition with { X = besideAgain ? backX.Value : alone };
     }
 
     void SetBoard(int index)

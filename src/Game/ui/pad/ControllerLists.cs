@@ -12,7 +12,8 @@ public class ScrollableGridListByOneDataForNintendo_tag : ScrollableGridListByOn
 
 /// <summary>
 /// A list of equipment items; after every fill it writes the pressed slot's category and the number of
-/// candidates (the blocks less the unequip row) into "Label_Title" and "Label_Num" beside the list.
+/// candidates (the blocks less the unequip row, where the list has one) into "Label_Title" and "Label_Num"
+/// beside the list.
 /// </summary>
 public class ScrollableGridListByOneDataForNintendo_EquipItemData : ScrollableGridListByOneDataForNintendo<EquipItemData>
 {
@@ -22,7 +23,9 @@ public class ScrollableGridListByOneDataForNintendo_EquipItemData : ScrollableGr
         var parent = Object.Parent;
         if (parent == null) return;
         SetLabel(parent, "Label_Title", GetName());
-        SetLabel(parent, "Label_Num", (blockList.Count - 1).ToString(Clock.Invariant));
+        // Only the equipment screen's list starts with the unequip row (an empty entry); the Printer's has none.
+        int rows = filteredAndSortedListCache is [null, ..] ? blockList.Count - 1 : blockList.Count;
+        SetLabel(parent, "Label_Num", rows.ToString(Clock.Invariant));
     }
 
     void SetLabel(SceneObject parent, string name, string text)
