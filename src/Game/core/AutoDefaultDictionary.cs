@@ -14,12 +14,23 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
     public TValue this[TKey key]
     {
         get => dic.TryGetValue(key, out var v) ? v : default!;
-        set => dic[key] = value;
+        set
+        {
+            dic[key] = value;
+            Version++;
+        }
     }
 
-    public void Add(TKey key, TValue value) => dic[key] = value;
+    /// <summary>Moves at every write, so a reader can tell the entries may have changed without reading them.</summary>
+    public int Version { get; private set; }
+
+    public void Add(TKey key, TValue value) => this[key] = value;
     public bool ContainsKey(TKey key) => dic.ContainsKey(key);
-    public bool Remove(TKey key) => dic.Remove(key);
+    public bool Remove(TKey key)
+    {
+        Version++;
+        return dic.Remove(key);
+    }
     public bool TryGetValue(TKey key, out TValue value) => dic.TryGetValue(key, out value!);
 
     public ICollection<TKey> Keys => dic.Keys;
@@ -27,11 +38,23 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
     public int Count => dic.Count;
     public bool IsReadOnly => false;
 
-    public void Add(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
-    public void Clear() => dic.Clear();
+    public void Add(KeyValuePair<TKey, TValue> item)
+    {
+        Version++;
+        ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
+    }
+    public void Clear()
+    {
+        Version++;
+        dic.Clear();
+    }
     public bool Contains(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Contains(item);
     public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).CopyTo(array, arrayIndex);
-    public bool Remove(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+    public bool Remove(KeyValuePair<TKey, TValue> item)
+    {
+        Version++;
+        return ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+    }
 
     public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => dic.GetEnumerator();
     IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => dic.GetEnumerator();

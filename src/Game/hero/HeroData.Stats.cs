@@ -3,7 +3,8 @@ using Vexmoor.Engine;
 namespace Vexmoor.Hero;
 
 // The four stat layers (innovation and natural, equipment, talents) and the final values at the moment
-// of use (buffs, status effects, in-run abilities). Nothing is cached: every read recomputes.
+// of use (buffs, status effects, in-run abilities). Nothing is cached here: every read recomputes; the
+// stat stamp tells readers that poll the totals when a read would answer differently.
 public partial class HeroData
 {
     // In-run ability types the formulas read.
@@ -25,6 +26,29 @@ public partial class HeroData
     public float TotalFomular(string str) => TalentInfo.ModifyAbility(str, calAbilityNatural[str] + calAbilityEquip[str]);
 
     public override IAbilityData<float> GetTotalAbility() => calAbilityTotal;
+
+    /// <summary>
+    /// What the totals and maxima are worked out from, as of now: the stat count, the talent levels and the
+    /// in-run abilities. Two equal stamps of the same hero mean the same totals; per-frame readouts compare
+    /// stamps instead of working the totals out again.
+    /// </summary>
+    public StatStamp GetStatStamp()
+    {
+        var talents = SaveManager.singleton?.TalentLevel;
+        var abilities = acquiredAbilities;
+        return new StatStamp(this, StatVersion.Current, talents, talents?.Version ?? 0, abilities, abilities?.Count ?? 0);
+    }
+
+    public readonly struct StatStamp(HeroData? hero, int stats, object? talents, int talentVersion, object? abilities, int abilityCount)
+    {
+        readonly HeroData? hero = hero;
+        readonly int stats = stats, talentVersion = talentVersion, abilityCount = abilityCount;
+        readonly object? talents = talents, abilities = abilities;
+
+        public bool Same(in StatStamp o) =>
+            hero != null && ReferenceEquals(hero, o.hero) && stats == o.stats && ReferenceEquals(talents, o.talents)
+            && talentVersion == o.talentVersion && ReferenceEquals(abilities, o.abilities) && abilityCount == o.abilityCount;
+    }
 
     /// <summary>How many times the hero holds the in-run ability type.</summary>
     int L(int type)
