@@ -113,6 +113,35 @@ public class DataListTests : ToolkitTest
     }
 
     [Fact]
+    public void ARefillOfTheMultiListReadsTheSourceOncePerSubListAndLeavesTheShownOneOn()
+    {
+        var multiObject = Child(Root, "Multi");
+        var multi = multiObject.AddComponent<MultiScrollableGridListByOneData<string>>();
+        var a = MakeDataList<TextList>("A");
+        var b = MakeDataList<TextList>("B");
+        a.Object.SetParent(multiObject);
+        b.Object.SetParent(multiObject);
+        a.Object.AddComponent<UpperFiller>();
+        b.Object.AddComponent<UpperFiller>();
+        int reads = 0;
+        List<string> Source() { reads++; return Letters(2); }
+        multi.Init(Source, 3);
+        Assert.Equal((2, true, false), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
+        Assert.Equal(new[] { "A", "B", "-" }, Texts(a));
+
+        // The second layout, hidden during its fill, is filled again once shown; showing it twice switches nothing off.
+        multi.ShowOne(2);
+        reads = 0;
+        multi.Init(Source, 3);
+        Assert.Equal((2, false, true), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
+        Assert.Equal(new[] { "A", "B", "-" }, Texts(b));
+        multi.ShowOne(0);
+        reads = 0;
+        multi.Init(Source, 3);
+        Assert.Equal((3, false, true), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
+    }
+
+    [Fact]
     public void TheReplayAndIntegerListsLayOutTheirOwnGridWhenTheSceneSetsNone()
     {
         var holder = Child(Root, "Panel");

@@ -18,7 +18,11 @@ public class ItemPageForUI : PageForUIWithPauseMenu
     public MultiScrollableItemGridListByOneData? multiScrollGrid;
     public Label? labelCurMax;
 
-    public SupportInventoryForUI? supportInventory => Object.GetComponentInChildren<SupportInventoryForUI>(true);
+    // Found once: a search of the page's tree goes through every material block.
+    SupportInventoryForUI? foundSupportInventory;
+
+    public SupportInventoryForUI? supportInventory =>
+        foundSupportInventory is { IsDestroyed: false } found ? found : foundSupportInventory = Object.GetComponentInChildren<SupportInventoryForUI>(true);
 
     protected override void OnCreated()
     {
@@ -62,21 +66,25 @@ public class ItemPageForUI : PageForUIWithPauseMenu
 /// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
 public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
 {
-    // One action per icon, made at its first fill: a refill of a full store then allocates nothing.
-    readonly Dictionary<ItemIconWithButton, Action> openMaterialPopUp = new();
+    // Per block, found at its first fill: its two icon views and the tap action (a refill of a full store
+    // then allocates nothing and asks no block for its components).
+    readonly Dictionary<SceneObject, (ItemIcon? View, ItemIconWithButton? Icon, Action? Open)> perBlock = new(ReferenceEqualityComparer.Instance);
 
-    Action OpenMaterialPopUp(ItemIconWithButton icon)
+    (ItemIcon? View, ItemIconWithButton? Icon, Action? Open) Parts(SceneObject block)
     {
-        if (!openMaterialPopUp.TryGetValue(icon, out var open))
-            openMaterialPopUp[icon] = open = () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(icon.itemData);
-        return open;
+        if (perBlock.TryGetValue(block, out var known) && known.View is not { IsDestroyed: true } && known.Icon is not { IsDestroyed: true })
+            return known;
+        var icon = block.GetComponent<ItemIconWithButton>();
+        Action? open = icon == null ? null : () => UIObjectCommander.singleton?.itemSelectMaterialPopUp?.Open(icon.itemData);
+        return perBlock[block] = (block.GetComponent<ItemIcon>(), icon, open);
     }
 
     public override void ApplyToOneBlock(SceneObject block, ItemData? data)
     {
-        if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
-        if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
-        var action = data is MaterialItemData ? OpenMaterialPopUp(icon) : null;
+        var (view, icon, open) = Parts(block);
+        if (view != null) view.itemData = data;
+        if (icon == null) return;
+        var action = data is MaterialItemData ? open : null;
         // Bound once; a refill only changes the item and the action.
         if (icon.button == null) icon.Init(data, action);
         else
