@@ -92,15 +92,21 @@ public class DataListTests : ToolkitTest
         Assert.Single(Log.Entries, e => e.Text.Contains("bad entry"));
     }
 
-    [Fact]
-    public void TheMultiListTakesItsSubListsInNameOrderAndShowOneZeroHidesThemAll()
+    // A multi-list over two data lists, added in the order given.
+    (MultiScrollableGridListByOneData<string> Multi, TextList First, TextList Second) MultiOver(string first, string second)
     {
         var multiObject = Child(Root, "Multi");
         var multi = multiObject.AddComponent<MultiScrollableGridListByOneData<string>>();
-        var b = MakeDataList<TextList>("B");
-        var a = MakeDataList<TextList>("A");
-        b.Object.SetParent(multiObject);
-        a.Object.SetParent(multiObject);
+        var (one, two) = (MakeDataList<TextList>(first), MakeDataList<TextList>(second));
+        one.Object.SetParent(multiObject);
+        two.Object.SetParent(multiObject);
+        return (multi, one, two);
+    }
+
+    [Fact]
+    public void TheMultiListTakesItsSubListsInNameOrderAndShowOneZeroHidesThemAll()
+    {
+        var (multi, b, a) = MultiOver("B", "A");
         multi.Init(() => Letters(3), 0);
         Assert.Equal(new[] { a, b }, multi.sglList);
         Assert.Equal((true, false), (a.Object.ActiveSelf, b.Object.ActiveSelf));
@@ -115,12 +121,7 @@ public class DataListTests : ToolkitTest
     [Fact]
     public void ARefillOfTheMultiListReadsTheSourceOncePerSubListAndLeavesTheShownOneOn()
     {
-        var multiObject = Child(Root, "Multi");
-        var multi = multiObject.AddComponent<MultiScrollableGridListByOneData<string>>();
-        var a = MakeDataList<TextList>("A");
-        var b = MakeDataList<TextList>("B");
-        a.Object.SetParent(multiObject);
-        b.Object.SetParent(multiObject);
+        var (multi, a, b) = MultiOver("A", "B");
         a.Object.AddComponent<UpperFiller>();
         b.Object.AddComponent<UpperFiller>();
         int reads = 0;
