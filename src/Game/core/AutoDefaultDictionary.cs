@@ -17,19 +17,20 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
         set
         {
             dic[key] = value;
-            Version++;
+            Written?.Invoke();
         }
     }
 
-    /// <summary>Moves at every write, so a reader can tell the entries may have changed without reading them.</summary>
-    public int Version { get; private set; }
+    /// <summary>Called after every write, so an owner can tell readers the entries may have changed.</summary>
+    public Action? Written;
 
     public void Add(TKey key, TValue value) => this[key] = value;
     public bool ContainsKey(TKey key) => dic.ContainsKey(key);
     public bool Remove(TKey key)
     {
-        Version++;
-        return dic.Remove(key);
+        bool removed = dic.Remove(key);
+        Written?.Invoke();
+        return removed;
     }
     public bool TryGetValue(TKey key, out TValue value) => dic.TryGetValue(key, out value!);
 
@@ -40,20 +41,21 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
 
     public void Add(KeyValuePair<TKey, TValue> item)
     {
-        Version++;
         ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
+        Written?.Invoke();
     }
     public void Clear()
     {
-        Version++;
         dic.Clear();
+        Written?.Invoke();
     }
     public bool Contains(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Contains(item);
     public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).CopyTo(array, arrayIndex);
     public bool Remove(KeyValuePair<TKey, TValue> item)
     {
-        Version++;
-        return ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+        bool removed = ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+        Written?.Invoke();
+        return removed;
     }
 
     public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => dic.GetEnumerator();

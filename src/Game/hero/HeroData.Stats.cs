@@ -28,26 +28,24 @@ public partial class HeroData
     public override IAbilityData<float> GetTotalAbility() => calAbilityTotal;
 
     /// <summary>
-    /// What the totals and maxima are worked out from, as of now: the stat count, the talent levels and the
-    /// in-run abilities. Two equal stamps of the same hero mean the same totals; per-frame readouts compare
+    /// What the totals and maxima are worked out from, as of now: the stat count (talent levels included) and
+    /// the in-run abilities. Two equal stamps of the same hero mean the same totals; per-frame readouts compare
     /// stamps instead of working the totals out again.
     /// </summary>
     public StatStamp GetStatStamp()
     {
-        var talents = SaveManager.singleton?.TalentLevel;
         var abilities = acquiredAbilities;
-        return new StatStamp(this, StatVersion.Current, talents, talents?.Version ?? 0, abilities, abilities?.Count ?? 0);
+        return new StatStamp(this, StatVersion.Current, abilities, abilities?.Count ?? 0);
     }
 
-    public readonly struct StatStamp(HeroData? hero, int stats, object? talents, int talentVersion, object? abilities, int abilityCount)
+    public readonly struct StatStamp(HeroData? hero, int stats, object? abilities, int abilityCount)
     {
         readonly HeroData? hero = hero;
-        readonly int stats = stats, talentVersion = talentVersion, abilityCount = abilityCount;
-        readonly object? talents = talents, abilities = abilities;
+        readonly int stats = stats, abilityCount = abilityCount;
+        readonly object? abilities = abilities;
 
         public bool Same(in StatStamp o) =>
-            hero != null && ReferenceEquals(hero, o.hero) && stats == o.stats && ReferenceEquals(talents, o.talents)
-            && talentVersion == o.talentVersion && ReferenceEquals(abilities, o.abilities) && abilityCount == o.abilityCount;
+            hero != null && ReferenceEquals(hero, o.hero) && stats == o.stats && ReferenceEquals(abilities, o.abilities) && abilityCount == o.abilityCount;
     }
 
     /// <summary>How many times the hero holds the in-run ability type.</summary>
