@@ -57,7 +57,8 @@ public partial class TopPageForUI
     /// <summary>Writes the readouts from the hero now; nothing while the page is hidden or no hero lives.</summary>
     public void RefreshReadouts()
     {
-        if (!isBodyActive || !Object.ActiveInHierarchy || hero is not { } h) return;
+        // A running page is shown (switching it off stops it at once); the walk up the tree is for calls from outside a frame.
+        if (!isBodyActive || !(IsActiveAndEnabled || Object.ActiveInHierarchy) || hero is not { } h) return;
         var data = h.heroData;
         ReadMaxima(data);
         switch (GameStageManager.gameMode)
