@@ -14,12 +14,24 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
     public TValue this[TKey key]
     {
         get => dic.TryGetValue(key, out var v) ? v : default!;
-        set => dic[key] = value;
+        set
+        {
+            dic[key] = value;
+            Written?.Invoke();
+        }
     }
 
-    public void Add(TKey key, TValue value) => dic[key] = value;
+    /// <summary>Called after every write, so an owner can tell readers the entries may have changed.</summary>
+    public Action? Written;
+
+    public void Add(TKey key, TValue value) => this[key] = value;
     public bool ContainsKey(TKey key) => dic.ContainsKey(key);
-    public bool Remove(TKey key) => dic.Remove(key);
+    public bool Remove(TKey key)
+    {
+        bool removed = dic.Remove(key);
+        Written?.Invoke();
+        return removed;
+    }
     public bool TryGetValue(TKey key, out TValue value) => dic.TryGetValue(key, out value!);
 
     public ICollection<TKey> Keys => dic.Keys;
@@ -27,11 +39,24 @@ public class AutoDefaultDictionary<TKey, TValue> : IDictionary<TKey, TValue> whe
     public int Count => dic.Count;
     public bool IsReadOnly => false;
 
-    public void Add(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
-    public void Clear() => dic.Clear();
+    public void Add(KeyValuePair<TKey, TValue> item)
+    {
+        ((ICollection<KeyValuePair<TKey, TValue>>)dic).Add(item);
+        Written?.Invoke();
+    }
+    public void Clear()
+    {
+        dic.Clear();
+        Written?.Invoke();
+    }
     public bool Contains(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Contains(item);
     public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).CopyTo(array, arrayIndex);
-    public bool Remove(KeyValuePair<TKey, TValue> item) => ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+    public bool Remove(KeyValuePair<TKey, TValue> item)
+    {
+        bool removed = ((ICollection<KeyValuePair<TKey, TValue>>)dic).Remove(item);
+        Written?.Invoke();
+        return removed;
+    }
 
     public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => dic.GetEnumerator();
     IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => dic.GetEnumerator();

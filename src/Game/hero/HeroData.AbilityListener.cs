@@ -25,6 +25,7 @@ public partial class HeroData
 
     public void OnAcquiredAbilitiesChangedListener()
     {
+        StatVersion.Moved();
         if (Level(16) == 1) Ability_SummonAndInitSupportRobot();
         else Ability_DisableSupportRobot();
         maxHp = GetFinalMaxHealth();

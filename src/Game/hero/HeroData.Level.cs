@@ -50,7 +50,17 @@ public partial class HeroData
     }
 
     /// <summary>The hero's level in the run; a new hero starts at 1.</summary>
-    public int level = 1;
+    public int level
+    {
+        get => mLevel;
+        set
+        {
+            mLevel = value;
+            StatVersion.Moved();
+        }
+    }
+
+    int mLevel = 1;
 
     int mInnovation;
     AbilityData? mAbilityInnovCache;
@@ -65,6 +75,7 @@ public partial class HeroData
             if (value == 0) mAbilityInnovCache = null;
             else if (value != mInnovation) mAbilityInnovCache = LoadInnovation(value);
             mInnovation = value;
+            StatVersion.Moved();
         }
     }
 

@@ -49,6 +49,7 @@ public partial class HeroData
     /// <summary>The maxima from the final stats again; HP and MP are lowered to them, never raised.</summary>
     public void ResetMaxHPMP()
     {
+        StatVersion.Moved();
         maxHp = GetFinalMaxHealth();
         if (hp > maxHp) hp = maxHp;
         maxMp = GetFinalMaxMental();

@@ -3,7 +3,8 @@ using Vexmoor.Engine;
 namespace Vexmoor.Hero;
 
 // The four stat layers (innovation and natural, equipment, talents) and the final values at the moment
-// of use (buffs, status effects, in-run abilities). Nothing is cached: every read recomputes.
+// of use (buffs, status effects, in-run abilities). Nothing is cached here: every read recomputes; the
+// stat stamp tells readers that poll the totals when a read would answer differently.
 public partial class HeroData
 {
     // In-run ability types the formulas read.
@@ -25,6 +26,27 @@ public partial class HeroData
     public float TotalFomular(string str) => TalentInfo.ModifyAbility(str, calAbilityNatural[str] + calAbilityEquip[str]);
 
     public override IAbilityData<float> GetTotalAbility() => calAbilityTotal;
+
+    /// <summary>
+    /// What the totals and maxima are worked out from, as of now: the stat count (talent levels included) and
+    /// the in-run abilities. Two equal stamps of the same hero mean the same totals; per-frame readouts compare
+    /// stamps instead of working the totals out again.
+    /// </summary>
+    public StatStamp GetStatStamp()
+    {
+        var abilities = acquiredAbilities;
+        return new StatStamp(this, StatVersion.Current, abilities, abilities?.Count ?? 0);
+    }
+
+    public readonly struct StatStamp(HeroData? hero, int stats, object? abilities, int abilityCount)
+    {
+        readonly HeroData? hero = hero;
+        readonly int stats = stats, abilityCount = abilityCount;
+        readonly object? abilities = abilities;
+
+        public bool Same(in StatStamp o) =>
+            hero != null && ReferenceEquals(hero, o.hero) && stats == o.stats && ReferenceEquals(abilities, o.abilities) && abilityCount == o.abilityCount;
+    }
 
     /// <summary>How many times the hero holds the in-run ability type.</summary>
     int L(int type)

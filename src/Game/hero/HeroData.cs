@@ -53,20 +53,42 @@ public partial class HeroData : BattleCharData
     public readonly List<ItemData> storedLoots = new();
 
     /// <summary>Times the hero's remodel raised its stats (the remodel stat row counts this many times).</summary>
-    public int remodel;
+    public int remodel
+    {
+        get => mRemodel;
+        set
+        {
+            mRemodel = value;
+            StatVersion.Moved();
+        }
+    }
+
+    int mRemodel;
 
     /// <summary>Revivals reported to the screens; nothing raises it in a run.</summary>
     public int resurrectionCount;
 
     /// <summary>Flat addition to the maximum HP.</summary>
-    public int hpBias;
+    public int hpBias
+    {
+        get => mHpBias;
+        set
+        {
+            mHpBias = value;
+            StatVersion.Moved();
+        }
+    }
+
+    int mHpBias;
 
     /// <summary>Radius of the automatic target search, from the equipped weapon's bullet pattern.</summary>
     public float attackDistance;
 
-    public AbilityData abilityBase = new();
-    public AbilityData abilitLvUp = new();
-    public AbilityData abilityRemodel = new();
+    AbilityData mAbilityBase = new(), mAbilitLvUp = new(), mAbilityRemodel = new();
+
+    public AbilityData abilityBase { get => mAbilityBase; set { mAbilityBase = value; StatVersion.Moved(); } }
+    public AbilityData abilitLvUp { get => mAbilitLvUp; set { mAbilitLvUp = value; StatVersion.Moved(); } }
+    public AbilityData abilityRemodel { get => mAbilityRemodel; set { mAbilityRemodel = value; StatVersion.Moved(); } }
 
     public readonly CalAbilityData calAbilityInnovation;
     public readonly CalAbilityData calAbilityNatural;

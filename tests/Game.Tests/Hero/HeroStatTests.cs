@@ -118,4 +118,37 @@ public class HeroStatTests : HeroRecordTest
         Assert.Equal(6, data.innovation);
         Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains("innovation grade", StringComparison.Ordinal)));
     }
+
+    public static TheoryData<string> StatInputs => new()
+    {
+        "level", "remodel", "innovation", "hpBias", "base row written", "base row replaced", "slot", "worn part upgraded",
+        "talent", "ability gained", "ability list replaced",
+    };
+
+    [Theory]
+    [MemberData(nameof(StatInputs))]
+    public void TheStatStampMovesWithEveryInputOfTheTotalsAndStaysWhileNothingChanges(string input)
+    {
+        data.SetEquipItemByID(2, Equip(HeadA));
+        var before = data.GetStatStamp();
+        Assert.True(before.Same(data.GetStatStamp()));
+        _ = data.GetFinalMaxHealth(); // reading moves nothing
+        Assert.True(before.Same(data.GetStatStamp()));
+
+        switch (input)
+        {
+            case "level": data.level++; break;
+            case "remodel": data.remodel++; break;
+            case "innovation": data.innovation = 1; break;
+            case "hpBias": data.hpBias += 5; break;
+            case "base row written": data.abilityBase.armour += 10; break;
+            case "base row replaced": data.abilityBase = data.abilityBase; break;
+            case "slot": data.SetEquipItemByID(2, Equip(HeadB)); break;
+            case "worn part upgraded": data.GetEquipItemByID(2)!.abilityUpgraded.armour += 10; break;
+            case "talent": save.TalentLevel[1] += 1; break;
+            case "ability gained": data.acquiredAbilities.Add(9); break;
+            case "ability list replaced": data.acquiredAbilities = [9]; break;
+        }
+        Assert.False(before.Same(data.GetStatStamp()), input);
+    }
 }

@@ -57,6 +57,25 @@ public sealed class TopHudTests : FlowTest
     }
 
     [Fact]
+    public void TheBarsFollowAMaximumThatMovesWithoutAnHpChange()
+    {
+        var data = Play().heroData;
+        Seconds(0.05f);
+        float shown = Top.sliderArmor!.Value;
+        var worn = data.GetEquipItemByID(2) ?? data.GetEquipItemByID(1)!;
+        worn.abilityUpgraded.armour += 500;
+        Seconds(0.05f);
+        Assert.NotEqual(shown, Top.sliderArmor.Value);
+        Assert.Equal((float)data.hp / data.GetFinalMaxHealth(), Top.sliderArmor.Value, 4);
+
+        SaveManager.singleton!.TalentLevel[1] += 3;
+        data.abilityBase.mental += 40;
+        Seconds(0.05f);
+        Assert.Equal((float)data.hp / data.GetFinalMaxHealth(), Top.sliderArmor.Value, 4);
+        Assert.Equal((float)data.mp / data.GetFinalMaxMental(), Top.sliderMental!.Value, 4);
+    }
+
+    [Fact]
     public void TheFloorLabelIsTheStartRoomsStageNumberPlusTheRoomsAdvanced()
     {
         var hero = Play();

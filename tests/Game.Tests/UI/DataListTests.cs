@@ -92,15 +92,21 @@ public class DataListTests : ToolkitTest
         Assert.Single(Log.Entries, e => e.Text.Contains("bad entry"));
     }
 
-    [Fact]
-    public void TheMultiListTakesItsSubListsInNameOrderAndShowOneZeroHidesThemAll()
+    // A multi-list over two data lists, added in the order given.
+    (MultiScrollableGridListByOneData<string> Multi, TextList First, TextList Second) MultiOver(string first, string second)
     {
         var multiObject = Child(Root, "Multi");
         var multi = multiObject.AddComponent<MultiScrollableGridListByOneData<string>>();
-        var b = MakeDataList<TextList>("B");
-        var a = MakeDataList<TextList>("A");
-        b.Object.SetParent(multiObject);
-        a.Object.SetParent(multiObject);
+        var (one, two) = (MakeDataList<TextList>(first), MakeDataList<TextList>(second));
+        one.Object.SetParent(multiObject);
+        two.Object.SetParent(multiObject);
+        return (multi, one, two);
+    }
+
+    [Fact]
+    public void TheMultiListTakesItsSubListsInNameOrderAndShowOneZeroHidesThemAll()
+    {
+        var (multi, b, a) = MultiOver("B", "A");
         multi.Init(() => Letters(3), 0);
         Assert.Equal(new[] { a, b }, multi.sglList);
         Assert.Equal((true, false), (a.Object.ActiveSelf, b.Object.ActiveSelf));
@@ -110,6 +116,30 @@ public class DataListTests : ToolkitTest
         Assert.Equal(new[] { "b", "c" }, b.filteredAndSortedListCache);
         multi.ShowOne(0);
         Assert.Equal((false, false, 2), (a.Object.ActiveSelf, b.Object.ActiveSelf, multi.selectedID));
+    }
+
+    [Fact]
+    public void ARefillOfTheMultiListReadsTheSourceOncePerSubListAndLeavesTheShownOneOn()
+    {
+        var (multi, a, b) = MultiOver("A", "B");
+        a.Object.AddComponent<UpperFiller>();
+        b.Object.AddComponent<UpperFiller>();
+        int reads = 0;
+        List<string> Source() { reads++; return Letters(2); }
+        multi.Init(Source, 3);
+        Assert.Equal((2, true, false), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
+        Assert.Equal(new[] { "A", "B", "-" }, Texts(a));
+
+        // The second layout, hidden during its fill, is filled again once shown; showing it twice switches nothing off.
+        multi.ShowOne(2);
+        reads = 0;
+        multi.Init(Source, 3);
+        Assert.Equal((2, false, true), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
+        Assert.Equal(new[] { "A", "B", "-" }, Texts(b));
+        multi.ShowOne(0);
+        reads = 0;
+        multi.Init(Source, 3);
+        Assert.Equal((3, false, true), (reads, a.Object.ActiveSelf, b.Object.ActiveSelf));
     }
 
     [Fact]

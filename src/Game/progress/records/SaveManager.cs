@@ -19,7 +19,7 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
     int bolt;
     AutoDefaultDictionary<int, int> chapterProgress = new();
     int recentChapter;
-    AutoDefaultDictionary<int, int> talentLevel = new();
+    AutoDefaultDictionary<int, int> talentLevel = NewTalentLevels();
     DateTime recentNormalBoxOpenedTime;
     DateTime recentAdvancedBoxOpenedTime;
     int playerExp;
@@ -62,7 +62,7 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
         bolt = 0;
         chapterProgress = new AutoDefaultDictionary<int, int>();
         recentChapter = 1;
-        talentLevel = new AutoDefaultDictionary<int, int>();
+        talentLevel = NewTalentLevels();
         recentNormalBoxOpenedTime = DateTime.MinValue;
         recentAdvancedBoxOpenedTime = now;
         playerExp = 0;
@@ -82,6 +82,13 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
     public int Bolt { get => bolt; set => bolt = value; }
     public AutoDefaultDictionary<int, int> ChapterProgress => chapterProgress;
     public AutoDefaultDictionary<int, int> TalentLevel => talentLevel;
+
+    // The talents feed the hero's stat totals: a new set of levels and every write move the stat count.
+    static AutoDefaultDictionary<int, int> NewTalentLevels()
+    {
+        StatVersion.Moved();
+        return new AutoDefaultDictionary<int, int> { Written = StatVersion.Moved };
+    }
     public int RecentChapter { get => recentChapter; set => recentChapter = value; }
     public DateTime RecentNormalBoxOpenedTime { get => recentNormalBoxOpenedTime; set => recentNormalBoxOpenedTime = value; }
     public DateTime RecentAdvancedBoxOpenedTime { get => recentAdvancedBoxOpenedTime; set => recentAdvancedBoxOpenedTime = value; }

@@ -28,6 +28,7 @@ public sealed class AbilityData : IAbilityData<float>, IEnumerable<KeyValuePair<
     {
         Array.Clear(values);
         extra = null;
+        StatVersion.Moved();
     }
 
     public float this[string param]
@@ -45,33 +46,44 @@ public sealed class AbilityData : IAbilityData<float>, IEnumerable<KeyValuePair<
             int i = AbilityNames.IndexOf(param);
             if (i >= 0) values[i] = value;
             else if (param != null) (extra ??= new Dictionary<string, float>(StringComparer.Ordinal))[param] = value;
+            StatVersion.Moved();
         }
     }
 
     public bool Contains(string param) => AbilityNames.IndexOf(param) >= 0 || (param != null && extra?.ContainsKey(param) == true);
 
+    void Write(int index, float value)
+    {
+        values[index] = value;
+        StatVersion.Moved();
+    }
+
     /// <summary>The stat at position 0 to 16 of the fixed order.</summary>
     internal float ValueAt(int index) => values[index];
 
-    internal void AddAt(int index, float value) => values[index] += value;
+    internal void AddAt(int index, float value)
+    {
+        values[index] += value;
+        StatVersion.Moved();
+    }
 
-    public float armour { get => values[0]; set => values[0] = value; }
-    public float mental { get => values[1]; set => values[1] = value; }
-    public float shield { get => values[2]; set => values[2] = value; }
-    public float power { get => values[3]; set => values[3] = value; }
-    public float mobile { get => values[4]; set => values[4] = value; }
-    public float critical { get => values[5]; set => values[5] = value; }
-    public float sensor { get => values[6]; set => values[6] = value; }
-    public float atkDmgUpPercent { get => values[7]; set => values[7] = value; }
-    public float defDmgDownPercent { get => values[8]; set => values[8] = value; }
-    public float weaponSpeedDownPercent { get => values[9]; set => values[9] = value; }
-    public float moveSpeedUpPercent { get => values[10]; set => values[10] = value; }
-    public float critAtkUpPercent { get => values[11]; set => values[11] = value; }
-    public float weaponSpeed { get => values[12]; set => values[12] = value; }
-    public float minWeaponAtk { get => values[13]; set => values[13] = value; }
-    public float maxWeaponAtk { get => values[14]; set => values[14] = value; }
-    public float critAtk { get => values[15]; set => values[15] = value; }
-    public float dodgePercent { get => values[16]; set => values[16] = value; }
+    public float armour { get => values[0]; set => Write(0, value); }
+    public float mental { get => values[1]; set => Write(1, value); }
+    public float shield { get => values[2]; set => Write(2, value); }
+    public float power { get => values[3]; set => Write(3, value); }
+    public float mobile { get => values[4]; set => Write(4, value); }
+    public float critical { get => values[5]; set => Write(5, value); }
+    public float sensor { get => values[6]; set => Write(6, value); }
+    public float atkDmgUpPercent { get => values[7]; set => Write(7, value); }
+    public float defDmgDownPercent { get => values[8]; set => Write(8, value); }
+    public float weaponSpeedDownPercent { get => values[9]; set => Write(9, value); }
+    public float moveSpeedUpPercent { get => values[10]; set => Write(10, value); }
+    public float critAtkUpPercent { get => values[11]; set => Write(11, value); }
+    public float weaponSpeed { get => values[12]; set => Write(12, value); }
+    public float minWeaponAtk { get => values[13]; set => Write(13, value); }
+    public float maxWeaponAtk { get => values[14]; set => Write(14, value); }
+    public float critAtk { get => values[15]; set => Write(15, value); }
+    public float dodgePercent { get => values[16]; set => Write(16, value); }
 
     /// <summary>The (name, value) pairs: the seventeen in order, then any added names.</summary>
     public IEnumerator<KeyValuePair<string, float>> GetEnumerator()

@@ -28,26 +28,52 @@ public partial class TopPageForUI
 
     NumberText lvText, floorText, coinText, cashText, arcadeHpText, arcadeMpText;
 
+    // The maxima and the experience need, kept with the stamp they were worked out at.
+    HeroData.StatStamp readStamp;
+    int readMaxHp, readMaxMp, readExpNeed;
+
+    // The floor's number, kept for the floor and room it was counted for.
+    int readFloor = int.MinValue, readFloorNumber;
+    object? readRoom;
+
+    void ReadMaxima(HeroData data)
+    {
+        var stamp = data.GetStatStamp();
+        if (stamp.Same(readStamp)) return;
+        readStamp = stamp;
+        (readMaxHp, readMaxMp, readExpNeed) = (data.GetFinalMaxHealth(), data.GetFinalMaxMental(), data.expToLvUp);
+    }
+
+    int FloorNumber(HeroCommander h)
+    {
+        var room = h.heroData.room;
+        if (readFloor != GameStageManager.floor || !ReferenceEquals(readRoom, room) || room == null)
+            (readFloor, readRoom, readFloorNumber) = (GameStageManager.floor, room, GetLabelFloorNumber(h));
+        return readFloorNumber;
+    }
+
     protected override void OnFrame() => RefreshReadouts();
 
     /// <summary>Writes the readouts from the hero now; nothing while the page is hidden or no hero lives.</summary>
     public void RefreshReadouts()
     {
-        if (!isBodyActive || !Object.ActiveInHierarchy || hero is not { } h) return;
+        // A running page is shown (switching it off stops it at once); the walk up the tree is for calls from outside a frame.
+        if (!isBodyActive || !(IsActiveAndEnabled || Object.ActiveInHierarchy) || hero is not { } h) return;
         var data = h.heroData;
+        ReadMaxima(data);
         switch (GameStageManager.gameMode)
         {
             case GameStageManager.GameMode.Story:
                 SetText(labelLv, lvText.Of(data.level));
-                SetText(labelFloor, floorText.Of(GetLabelFloorNumber(h)));
-                SetBar(sliderArmor, data.hp, data.GetFinalMaxHealth());
-                SetBar(sliderMental, data.mp, data.GetFinalMaxMental());
-                SetBar(sliderExp, data.exp, data.expToLvUp);
+                SetText(labelFloor, floorText.Of(FloorNumber(h)));
+                SetBar(sliderArmor, data.hp, readMaxHp);
+                SetBar(sliderMental, data.mp, readMaxMp);
+                SetBar(sliderExp, data.exp, readExpNeed);
                 SetText(labelCoin, coinText.Of(data.money));
                 SetText(labelCash, cashText.Of(data.cash));
                 break;
             case GameStageManager.GameMode.Arcade:
-                int maxHp = data.GetFinalMaxHealth(), maxMp = data.GetFinalMaxMental();
+                int maxHp = readMaxHp, maxMp = readMaxMp;
                 SetBar(ArcadeHpBar, data.hp, maxHp);
                 SetText(ArcadeHPLabel, arcadeHpText.OfPair(data.hp, maxHp));
                 SetBar(ArcadeMpBar, data.mp, maxMp);

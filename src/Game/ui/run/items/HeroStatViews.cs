@@ -19,7 +19,9 @@ public static class HeroStatText
     public static string Exp(HeroData data) => data.exp.ToString(CultureInfo.InvariantCulture) + "/" + data.expToLvUp.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Experience towards the next level, 0 to 1; 0 when no experience is needed.</summary>
-    public static float ExpRatio(HeroData data) => data.expToLvUp > 0 ? (float)data.exp / data.expToLvUp : 0f;
+    public static float ExpRatio(HeroData data) => ExpRatio(data.exp, data.expToLvUp);
+
+    public static float ExpRatio(int exp, int need) => need > 0 ? (float)exp / need : 0f;
 
     /// <summary>The first descendant of that name's label, or none.</summary>
     public static Label? DeepLabel(SceneObject root, string name) => root.FindDeepChild(name)?.GetComponent<Label>();

@@ -36,6 +36,9 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
     int shownLevel = int.MinValue;
     readonly (float total, float equip)[] shownStats = new (float, float)[7];
     bool statsShown;
+    // The totals are read again only when the hero's stat stamp moved.
+    HeroData.StatStamp shownStamp;
+    int shownExpNeed;
 
     public override void Init()
     {
@@ -78,16 +81,22 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
             shownLevel = data.level;
             if (labelLv != null) labelLv.Text = HeroStatText.Level(data.level);
         }
-        var totals = data.GetTotalAbility();
-        for (int i = 0; i < FrameStats.Length; i++)
+        var stamp = data.GetStatStamp();
+        if (!statsShown || !stamp.Same(shownStamp))
         {
-            var value = (totals[FrameStats[i]], data.calAbilityEquip[FrameStats[i]]);
-            if (statsShown && shownStats[i] == value) continue;
-            shownStats[i] = value;
-            if (StatLabel(i) is { } l) l.Text = HeroStatText.Line(value.Item1, value.Item2);
+            shownStamp = stamp;
+            var totals = data.GetTotalAbility();
+            for (int i = 0; i < FrameStats.Length; i++)
+            {
+                var value = (totals[FrameStats[i]], data.calAbilityEquip[FrameStats[i]]);
+                if (statsShown && shownStats[i] == value) continue;
+                shownStats[i] = value;
+                if (StatLabel(i) is { } l) l.Text = HeroStatText.Line(value.Item1, value.Item2);
+            }
+            statsShown = true;
+            shownExpNeed = data.expToLvUp;
         }
-        statsShown = true;
-        if (sliderExp != null) sliderExp.Value = HeroStatText.ExpRatio(data);
+        if (sliderExp != null) sliderExp.Value = HeroStatText.ExpRatio(data.exp, shownExpNeed);
     }
 
     Label? StatLabel(int i) => i switch

@@ -18,7 +18,11 @@ public class ItemPageForUI : PageForUIWithPauseMenu
     public MultiScrollableItemGridListByOneData? multiScrollGrid;
     public Label? labelCurMax;
 
-    public SupportInventoryForUI? supportInventory => Object.GetComponentInChildren<SupportInventoryForUI>(true);
+    // Found once: a search of the page's tree goes through every material block.
+    SupportInventoryForUI? foundSupportInventory;
+
+    public SupportInventoryForUI? supportInventory =>
+        foundSupportInventory is { IsDestroyed: false } found ? found : foundSupportInventory = Object.GetComponentInChildren<SupportInventoryForUI>(true);
 
     protected override void OnCreated()
     {
@@ -62,6 +66,17 @@ public class ItemPageForUI : PageForUIWithPauseMenu
 /// <summary>The material grids' filler: each block's icon shows its item; a tap on a material opens the material popup.</summary>
 public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGridListByOneData_Extend<ItemData>
 {
+    // Per block, found at its first fill: its two icon views (a refill of a full store then asks no block
+    // for its components).
+    readonly Dictionary<SceneObject, (ItemIcon? View, ItemIconWithButton? Icon)> perBlock = new(ReferenceEqualityComparer.Instance);
+
+    (ItemIcon? View, ItemIconWithButton? Icon) Parts(SceneObject block)
+    {
+        if (perBlock.TryGetValue(block, out var known) && known.View is not { IsDestroyed: true } && known.Icon is not { IsDestroyed: true })
+            return known;
+        return perBlock[block] = (block.GetComponent<ItemIcon>(), block.GetComponent<ItemIconWithButton>());
+    }
+
     // One action per icon, made at its first fill and reading the icon's item when tapped: a refill of a
     // full store then allocates nothing.
     readonly Dictionary<ItemIconWithButton, Action> clickActions = new();
@@ -79,8 +94,9 @@ public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGrid
 
     public override void ApplyToOneBlock(SceneObject block, ItemData? data)
     {
-        if (block.GetComponent<ItemIcon>() is { } view) view.itemData = data;
-        if (block.GetComponent<ItemIconWithButton>() is not { } icon) return;
+        var (view, icon) = Parts(block);
+        if (view != null) view.itemData = data;
+        if (icon == null) return;
         var action = data is MaterialItemData ? MakeClickAction(icon) : null;
         // Bound once; a refill only changes the item and the action.
         if (icon.button == null) icon.Init(data, action);
