@@ -88,9 +88,10 @@ internal sealed class CameraPass : QuadSink
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
-            if (!live[index]) continue;
+            // The packed flags first: a renderer this camera cannot see is not even looked at.
+            if (!live[index] || !cam.Sees(layers[index])) continue;
             var r = renderers[index];
-            if (!r.Enabled || r.IsDestroyed || !cam.Sees(layers[index])) continue;
+            if (!r.Enabled || r.IsDestroyed) continue;
             float depth = view.DepthOf(r.OwnTransform.Position);
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
             int maskStart = maskHits.Count;
@@ -188,9 +189,15 @@ internal sealed class CameraPass : QuadSink
     void PrepareVisit(FrameRenderers set)
     {
         int n = set.Renderers.Count;
-        if (visitStamp == set.Stamp && visitCount == n) return;
         if (visit.Length < n) Array.Resize(ref visit, Math.Max(n, visit.Length * 2));
         if (seen.Length < n) seen = new int[visit.Length];
+        if (visitStamp == set.Stamp && visitCount >= 0 && visitCount <= n)
+        {
+            // The same list, perhaps with new tops' places at its end: those come last.
+            for (int i = visitCount; i < n; i++) visit[i] = i;
+            visitCount = n;
+            return;
+        }
         seenMark++;
         int count = 0;
         if (visitStamp == set.Stamp - 1 && visitCount >= 0)
@@ -240,20 +247,17 @@ internal sealed class CameraPass : QuadSink
             for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
             return;
         }
-        // The blocks into place: the leading blocks already where they belong stay; the camera's other quads
-        // out to the scratch array, then back in sorted order.
+        // The blocks into place by the list's paint order alone: the quads stay where they were written. The
+        // leading blocks already in their place are left as they stand.
         int at = 0, first = 0;
         while (first < entryCount && entries[first].QuadStart == at) at += entries[first++].QuadCount;
         if (first == entryCount) return;
-        int from = at;
-        var written = list.Tail(listStart + from);
-        if (scratch.Length < written.Length) scratch = new DrawQuad[Math.Max(written.Length, scratch.Length * 2)];
-        written.CopyTo(scratch);
+        var paint = list.OrderTail(listStart);
         for (int e = first; e < entryCount; e++)
         {
             ref readonly var en = ref entries[e];
-            scratch.AsSpan(en.QuadStart - from, en.QuadCount).CopyTo(written[(at - from)..]);
-            at += en.QuadCount;
+            int slot = listStart + en.QuadStart;
+            for (int k = 0; k < en.QuadCount; k++) paint[at++] = slot + k;
         }
     }
 

@@ -143,7 +143,7 @@ public class DrawListTests : FreshStaticsTest
         {
             var o = objects[rng.Next(objects.Count)];
             var other = objects[rng.Next(objects.Count)];
-            switch (rng.Next(12))
+            switch (rng.Next(13))
             {
                 case 0: o.SetActive(!o.ActiveSelf); break;
                 case 1: o.SetParent(rng.Next(4) == 0 ? null : other); break;
@@ -199,11 +199,62 @@ public class DrawListTests : FreshStaticsTest
                         else Put("Spark" + step, new Vector3(rng.Next(-5, 5), 0, rng.Next(0, 30)), parent: p);
                         break;
                     }
+                case 12:
+                    {
+                        // A short-lived top (a damage number): made at the end of the top level, drawn, destroyed.
+                        // Neither its coming nor its going puts the list together anew.
+                        FrameDrawing.Build();
+                        int rebuilds = FrameDrawing.ListRebuilds;
+                        var number = Put("Number" + step, new Vector3(rng.Next(-50, 50), 0, rng.Next(0, 40)), order: rng.Next(-1, 2));
+                        Put("Digit", new Vector3(1, 0, 0), parent: number.Object);
+                        var shown = Sources(FrameDrawing.Build());
+                        Assert.Contains(number, shown);
+                        number.Object.DestroyNow();
+                        var after = Sources(FrameDrawing.Build());
+                        Assert.DoesNotContain(number, after);
+                        Assert.Equal(rebuilds, FrameDrawing.ListRebuilds);
+                        Assert.Equal(FreshWalk(), after);
+                        continue;
+                    }
             }
             var kept = Sources(FrameDrawing.Build());
             Assert.Equal(FreshWalk(), kept);
             AssertDrawOrder(kept);
         }
+    }
+
+    [Fact]
+    public void With_no_camera_no_record_of_changed_tops_holds_objects_and_a_camera_later_draws_them_all()
+    {
+        // Nothing draws the world, so nothing will read the record: it stays empty however much changes.
+        var tops = new List<SceneObject>();
+        for (int i = 0; i < 5000; i++)
+        {
+            var r = Put("S" + i, new Vector3(i % 40 - 20, i / 40 % 20 - 10, 10 + i % 3));
+            r.Object.SetActive(i % 3 != 0);
+            tops.Add(r.Object);
+        }
+        Assert.Empty(SceneObject.ChangedTops);
+        FrameDrawing.Build();
+        foreach (var t in tops) t.SetActive(!t.ActiveSelf);
+        Assert.Empty(SceneObject.ChangedTops);
+
+        // While a camera draws, the record holds what changed between two frames, and a frame with no camera drops it.
+        var cam = FrontCamera();
+        FrameDrawing.Build();
+        tops[1].SetActive(!tops[1].ActiveSelf);
+        tops[2].DestroyNow();
+        Assert.Equal([tops[1], tops[2]], SceneObject.ChangedTops);
+        cam.Object.SetActive(false);
+        FrameDrawing.Build();
+        Assert.Empty(SceneObject.ChangedTops);
+        tops[4].SetActive(!tops[4].ActiveSelf);
+        Assert.Empty(SceneObject.ChangedTops);
+
+        cam.Object.SetActive(true);
+        var kept = Sources(FrameDrawing.Build());
+        foreach (var t in new[] { tops[1], tops[4] }) Assert.Equal(t.ActiveSelf, kept.Contains(t.GetComponent<SpriteRenderer>()));
+        Assert.Equal(FreshWalk(), kept);
     }
 
     // Sorting layer, then order, then farther first (the front camera looks along +z).
