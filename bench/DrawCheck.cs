@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Bench;
@@ -8,10 +9,25 @@ namespace Vexmoor.Bench;
 /// battle (<see cref="BattleScene"/>, 66 enemies, 500 bullets) after each step, timed apart from the step, as
 /// a spread over the builds rather than one figure: percentiles, the same build again at once (the step's
 /// memory traffic gone: what the cache costs), the builds in tenths of the run (warm-up), collections and
-/// allocations during builds, and how often the renderer list was put together anew.
+/// allocations during builds, and how often the renderer list was put together anew. Beside the wall time, the
+/// thread's own processor time (Linux), to tell a build put aside by the scheduler from one that ran slowly.
 /// </summary>
 static class DrawCheck
 {
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // The calling thread's processor time in milliseconds (NaN where there is no such clock).
+    static double ThreadMilliseconds()
+    {
+        const int ThreadCpuTime = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuTime, out var t) != 0) return double.NaN;
+        return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
+    }
+
     public static void Run(string[] args)
     {
         int builds = args.Length > 1 ? int.Parse(args[1], Clock.Invariant) : 1000;
@@ -25,17 +41,23 @@ static class DrawCheck
         }
         var after = new double[builds];
         var again = new double[builds];
+        var cpu = new double[builds];
         int collecting = 0, allocating = 0;
         long bytes = 0;
         int rebuilds = FrameDrawing.ListRebuilds;
+        int parentSteps = 0;
         for (int i = 0; i < builds; i++)
         {
+            int parentEpoch = Transform.ParentEpoch;
             s.Step();
+            if (Transform.ParentEpoch != parentEpoch) parentSteps++;
             int gc = GC.CollectionCount(0);
             long b = GC.GetAllocatedBytesForCurrentThread();
+            double c = ThreadMilliseconds();
             long t = Stopwatch.GetTimestamp();
             FrameDrawing.Build();
             after[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            cpu[i] = ThreadMilliseconds() - c;
             long built = GC.GetAllocatedBytesForCurrentThread() - b;
             if (GC.CollectionCount(0) != gc) collecting++;
             if (built > 0) allocating++;
@@ -47,8 +69,9 @@ static class DrawCheck
         rebuilds = FrameDrawing.ListRebuilds - rebuilds;
         Console.WriteLine($"{builds} builds after {warmUp} not counted, {FrameDrawing.Current.Count} quads");
         Line("build after a step", after);
+        Line("  its thread's processor time", cpu);
         Line("the same build again at once", again);
-        Console.WriteLine($"builds with a collection {collecting}, allocating {allocating} ({bytes / builds} B per build), list put together anew {rebuilds}");
+        Console.WriteLine($"builds with a collection {collecting}, allocating {allocating} ({bytes / builds} B per build), list put together anew {rebuilds}; steps that changed a parent {parentSteps}");
         int tenth = Math.Max(1, builds / 10);
         Console.WriteLine("medians by tenths: " + string.Join(" ", Enumerable.Range(0, builds / tenth).Select(k => Percentile(after.Skip(k * tenth).Take(tenth), 0.5).ToString("F3", Clock.Invariant))));
         s.End();

@@ -92,7 +92,7 @@ internal sealed class CameraPass : QuadSink
             if (!live[index] || !cam.Sees(layers[index])) continue;
             var r = renderers[index];
             if (!r.Enabled || r.IsDestroyed) continue;
-            float depth = view.DepthOf(r.OwnTransform.Position);
+            float depth = view.DepthOf(r.OwnTransform.WorldPosition);
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
             int maskStart = maskHits.Count;
             for (int m = 0; m < masks.Count; m++)
