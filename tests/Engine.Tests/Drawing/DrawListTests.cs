@@ -265,6 +265,35 @@ public class DrawListTests : FreshStaticsTest
     }
 
     [Fact]
+    public void A_kept_projection_follows_the_camera_and_each_camera_draws_its_own()
+    {
+        var cam = FrontCamera();
+        cam.Clears = false;
+        var r = Put("S", new Vector3(5, 0, 10));
+        Vector2 Corner(Camera c) => FrameDrawing.Build().Quads.First(q => q.Source == r && (!q.HasClip || q.Clip == c.PixelRect)).TopLeft;
+        var first = Corner(cam);
+        Assert.Equal(first, Corner(cam));
+
+        cam.Transform.Position += new Vector3(3, 0, 0);
+        Assert.Equal(first - new Vector2(3, 0), Corner(cam));
+        cam.OrthographicSize /= 2;
+        Assert.Equal(2 * (first.X - 3 - Screen.Width / 2f), Corner(cam).X - Screen.Width / 2f, 3);
+
+        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each.
+        var left = FrontCamera("Left");
+        left.Clears = false;
+        left.Viewport = new Rect(0, 0, 0.5f, 1);
+        left.Transform.Position = new Vector3(-4, 0, -100);
+        for (int i = 0; i < 3; i++)
+        {
+            var quads = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
+            Assert.Equal(2, quads.Count);
+            Assert.NotEqual(quads[0].TopLeft, quads[1].TopLeft);
+            Assert.Equal(left.WorldToScreen(new Vector3(0, 5, 10)).X, quads.Single(q => q.HasClip).TopLeft.X, 3);
+        }
+    }
+
+    [Fact]
     public void A_kept_sprite_quad_follows_every_change_of_what_it_was_made_from()
     {
         FrontCamera().Clears = false;
