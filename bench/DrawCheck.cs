@@ -31,7 +31,9 @@ static class DrawCheck
     public static void Run(string[] args)
     {
         int builds = args.Length > 1 ? int.Parse(args[1], Clock.Invariant) : 1000;
-        int warmUp = args.Length > 2 ? int.Parse(args[2], Clock.Invariant) : 300;
+        int warmUp = args.Length > 2 && char.IsDigit(args[2][0]) ? int.Parse(args[2], Clock.Invariant) : 300;
+        // With "allocations", what the counted builds allocate, sampled by type.
+        using var sampler = new AllocationSampler();
         var s = BattleScene.Start(66, 500);
         // The game builds the list after every frame from its start; these builds are not counted.
         for (int i = 0; i < warmUp; i++)
@@ -54,9 +56,11 @@ static class DrawCheck
             int gc = GC.CollectionCount(0);
             long b = GC.GetAllocatedBytesForCurrentThread();
             double c = ThreadMilliseconds();
+            sampler.On = args.Contains("allocations");
             long t = Stopwatch.GetTimestamp();
             FrameDrawing.Build();
             after[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            sampler.On = false;
             cpu[i] = ThreadMilliseconds() - c;
             long built = GC.GetAllocatedBytesForCurrentThread() - b;
             if (GC.CollectionCount(0) != gc) collecting++;
@@ -72,6 +76,7 @@ static class DrawCheck
         Line("  its thread's processor time", cpu);
         Line("the same build again at once", again);
         Console.WriteLine($"builds with a collection {collecting}, allocating {allocating} ({bytes / builds} B per build), list put together anew {rebuilds}; steps that changed a parent {parentSteps}");
+        foreach (var (type, n) in sampler.ByType.OrderByDescending(p => p.Value).Take(10)) Console.WriteLine($"  {n,5} {type}");
         int tenth = Math.Max(1, builds / 10);
         Console.WriteLine("medians by tenths: " + string.Join(" ", Enumerable.Range(0, builds / tenth).Select(k => Percentile(after.Skip(k * tenth).Take(tenth), 0.5).ToString("F3", Clock.Invariant))));
         s.End();
