@@ -47,7 +47,7 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         Rect clip = default;
         for (int i = 0; i < list.Count; i++)
         {
-            var q = list[i];
+            ref readonly var q = ref list.At(i);
             if (q.HasClip && (q.Clip.Width <= 0 || q.Clip.Height <= 0)) continue;
             if (blend != q.Blend)
             {

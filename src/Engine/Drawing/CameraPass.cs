@@ -3,6 +3,15 @@ using System.Runtime.Intrinsics;
 
 namespace Vexmoor.Engine;
 
+/// <summary>A world quad as one camera last projected it: valid for that pass, its view and the quad it was made from.</summary>
+internal struct ProjectedQuad
+{
+    public CameraPass? Pass;
+    public int View, Made;
+    public bool Shows;
+    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
+}
+
 /// <summary>
 /// One camera's part of the frame's draw list; the sink its renderers give their quads to. Each quad is
 /// projected and written once, straight into the frame's list unless a mask may cut it. Renderers are
@@ -23,6 +32,11 @@ internal sealed class CameraPass : QuadSink
     CameraView view;
     Rect pixels;
     bool clips;
+    // Goes up when the camera's view or viewport differs from last frame's: projections kept under another are out of date.
+    int viewVersion;
+    Camera? lastCamera;
+    CameraView lastView;
+    Rect lastPixels;
     // The frame's list while quads go straight into it (else into the scratch array), and its count at the start.
     DrawList? direct;
     int listStart;
@@ -57,6 +71,11 @@ internal sealed class CameraPass : QuadSink
     {
         view = cam.View();
         pixels = cam.PixelRect;
+        if (cam != lastCamera || !view.Equals(lastView) || pixels != lastPixels)
+        {
+            viewVersion++;
+            (lastCamera, lastView, lastPixels) = (cam, view, pixels);
+        }
         bool fullView = pixels.X <= 0 && pixels.Y <= 0 && pixels.XMax >= Screen.Width && pixels.YMax >= Screen.Height;
         clips = !fullView;
         if (cam.Clears)
@@ -88,10 +107,11 @@ internal sealed class CameraPass : QuadSink
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
-            if (!live[index]) continue;
+            // The packed flags first: a renderer this camera cannot see is not even looked at.
+            if (!live[index] || !cam.Sees(layers[index])) continue;
             var r = renderers[index];
-            if (!r.Enabled || r.IsDestroyed || !cam.Sees(layers[index])) continue;
-            float depth = view.DepthOf(r.OwnTransform.Position);
+            if (!r.Enabled || r.IsDestroyed) continue;
+            float depth = view.DepthOf(r.OwnTransform.WorldPosition);
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
             int maskStart = maskHits.Count;
             for (int m = 0; m < masks.Count; m++)
@@ -142,11 +162,40 @@ internal sealed class CameraPass : QuadSink
         var tr = view.Project2(w.TopRight);
         var br = view.Project2(w.BottomRight);
         var bl = view.Project2(w.BottomLeft);
+        if (Shows(tl, tr, br, bl)) Write(in w, w.Color, tl, tr, br, bl);
+    }
+
+    /// <summary>
+    /// A quad its renderer keeps (made the <paramref name="made"/>-th time), tinted <paramref name="color"/>: projected
+    /// again only when it or the view changed since <paramref name="projection"/> was made.
+    /// </summary>
+    internal void AddKept(in WorldQuad w, Color color, int made, ref ProjectedQuad projection)
+    {
+        if (color.A <= 0 || current == null) return;
+        if (projection.Pass != this || projection.View != viewVersion || projection.Made != made)
+        {
+            projection.TopLeft = view.Project2(w.TopLeft);
+            projection.TopRight = view.Project2(w.TopRight);
+            projection.BottomRight = view.Project2(w.BottomRight);
+            projection.BottomLeft = view.Project2(w.BottomLeft);
+            projection.Shows = Shows(projection.TopLeft, projection.TopRight, projection.BottomRight, projection.BottomLeft);
+            (projection.Pass, projection.View, projection.Made) = (this, viewVersion, made);
+        }
+        if (projection.Shows) Write(in w, color, projection.TopLeft, projection.TopRight, projection.BottomRight, projection.BottomLeft);
+    }
+
+    // Whether the projected quad overlaps the viewport.
+    bool Shows(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+    {
         // The processor's own min and max: Vector2.Min and Max pay for the order of NaNs and signed zeros.
         Vector128<float> a = tl.AsVector128Unsafe(), b = tr.AsVector128Unsafe(), c = br.AsVector128Unsafe(), d = bl.AsVector128Unsafe();
         var min = Vector128.MinNative(Vector128.MinNative(a, b), Vector128.MinNative(c, d));
         var max = Vector128.MaxNative(Vector128.MaxNative(a, b), Vector128.MaxNative(c, d));
-        if (!(max.GetElement(0) > pixels.X && min.GetElement(0) < pixels.XMax && max.GetElement(1) > pixels.Y && min.GetElement(1) < pixels.YMax)) return;
+        return max.GetElement(0) > pixels.X && min.GetElement(0) < pixels.XMax && max.GetElement(1) > pixels.Y && min.GetElement(1) < pixels.YMax;
+    }
+
+    void Write(in WorldQuad w, Color color, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+    {
         ref var q = ref direct != null ? ref direct.AddSlot() : ref ScratchSlot();
         q.Texture = w.Texture;
         q.TopLeft = tl;
@@ -155,7 +204,7 @@ internal sealed class CameraPass : QuadSink
         q.BottomLeft = bl;
         q.UvTopLeft = w.UvTopLeft;
         q.UvBottomRight = w.UvBottomRight;
-        q.Color = w.Color;
+        q.Color = color;
         q.Blend = blend;
         q.HasClip = clips;
         q.Clip = pixels;
@@ -188,9 +237,15 @@ internal sealed class CameraPass : QuadSink
     void PrepareVisit(FrameRenderers set)
     {
         int n = set.Renderers.Count;
-        if (visitStamp == set.Stamp && visitCount == n) return;
         if (visit.Length < n) Array.Resize(ref visit, Math.Max(n, visit.Length * 2));
         if (seen.Length < n) seen = new int[visit.Length];
+        if (visitStamp == set.Stamp && visitCount >= 0 && visitCount <= n)
+        {
+            // The same list, perhaps with new tops' places at its end: those come last.
+            for (int i = visitCount; i < n; i++) visit[i] = i;
+            visitCount = n;
+            return;
+        }
         seenMark++;
         int count = 0;
         if (visitStamp == set.Stamp - 1 && visitCount >= 0)
@@ -240,20 +295,17 @@ internal sealed class CameraPass : QuadSink
             for (int e = 0; e < entryCount; e++) EmitBlock(list, in entries[e]);
             return;
         }
-        // The blocks into place: the leading blocks already where they belong stay; the camera's other quads
-        // out to the scratch array, then back in sorted order.
+        // The blocks into place by the list's paint order alone: the quads stay where they were written. The
+        // leading blocks already in their place are left as they stand.
         int at = 0, first = 0;
         while (first < entryCount && entries[first].QuadStart == at) at += entries[first++].QuadCount;
         if (first == entryCount) return;
-        int from = at;
-        var written = list.Tail(listStart + from);
-        if (scratch.Length < written.Length) scratch = new DrawQuad[Math.Max(written.Length, scratch.Length * 2)];
-        written.CopyTo(scratch);
+        var paint = list.OrderTail(listStart);
         for (int e = first; e < entryCount; e++)
         {
             ref readonly var en = ref entries[e];
-            scratch.AsSpan(en.QuadStart - from, en.QuadCount).CopyTo(written[(at - from)..]);
-            at += en.QuadCount;
+            int slot = listStart + en.QuadStart;
+            for (int k = 0; k < en.QuadCount; k++) paint[at++] = slot + k;
         }
     }
 

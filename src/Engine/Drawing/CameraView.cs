@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vexmoor.Engine;
 
 /// <summary>A camera's placement and scale, read once for many points.</summary>
-internal readonly struct CameraView
+internal readonly struct CameraView : IEquatable<CameraView>
 {
     public readonly Vector3 Position, Right, Up, Forward;
     public readonly float CenterX, CenterY, PixelsPerUnit;
@@ -33,6 +33,15 @@ internal readonly struct CameraView
         var d = world - Position;
         return new Vector2(CenterX + Vector3.Dot(d, Right) * PixelsPerUnit, CenterY - Vector3.Dot(d, Up) * PixelsPerUnit);
     }
+
+    // Field by field: the default equality of a struct with floats goes through reflection and boxes.
+    public bool Equals(CameraView o) =>
+        Position == o.Position && Right == o.Right && Up == o.Up && Forward == o.Forward &&
+        CenterX == o.CenterX && CenterY == o.CenterY && PixelsPerUnit == o.PixelsPerUnit;
+
+    public override bool Equals(object? obj) => obj is CameraView o && Equals(o);
+
+    public override int GetHashCode() => HashCode.Combine(Position, Forward, CenterX, CenterY, PixelsPerUnit);
 
     public float DepthOf(Vector3 world) => Vector3.Dot(world - Position, Forward);
 

@@ -11,6 +11,9 @@ public sealed class DrawList
 {
     // An array of our own rather than a list: a new frame writes over last frame's quads instead of wiping them first.
     DrawQuad[] items = new DrawQuad[256];
+    // The paint order: the slot of each quad in turn. A camera sorts its quads by rewriting its run of this
+    // rather than moving the quads themselves; the slots in use are always exactly the first `count`.
+    int[] order = new int[256];
     int count;
     // Slots past the count that may still hold an earlier frame's quads (and their references).
     int stale;
@@ -21,7 +24,10 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawQuad> Quads => view;
     public int Count => count;
-    public DrawQuad this[int i] => (uint)i < (uint)count ? items[i] : throw new ArgumentOutOfRangeException(nameof(i));
+    public DrawQuad this[int i] => (uint)i < (uint)count ? items[order[i]] : throw new ArgumentOutOfRangeException(nameof(i));
+
+    /// <summary>The quad painted <paramref name="i"/>-th, in place (the host reads each once, uncopied).</summary>
+    internal ref readonly DrawQuad At(int i) => ref items[order[(uint)i < (uint)count ? i : throw new ArgumentOutOfRangeException(nameof(i))]];
 
     public void Clear()
     {
@@ -64,18 +70,26 @@ public sealed class DrawList
     /// <summary>A new last quad for the caller to fill in place, every field of it (no clip applies).</summary>
     internal ref DrawQuad AddSlot()
     {
-        if (count == items.Length) Array.Resize(ref items, count * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref order, count * 2);
+        }
+        order[count] = count;
         return ref items[count++];
     }
 
-    /// <summary>The quads from <paramref name="start"/> on, to be rearranged in place.</summary>
-    internal Span<DrawQuad> Tail(int start) => items.AsSpan(start, count - start);
+    /// <summary>
+    /// The paint order from <paramref name="start"/> on, to be rearranged: it holds the slots start, start + 1, …
+    /// (as added) until someone rewrites it, always as a permutation of the slots it holds.
+    /// </summary>
+    internal Span<int> OrderTail(int start) => order.AsSpan(start, count - start);
 
-    /// <summary>Drops the quads from <paramref name="start"/> on.</summary>
+    /// <summary>Drops the quads from <paramref name="start"/> on (added since their run was last rearranged).</summary>
     internal void RemoveFrom(int start)
     {
         if (start >= count) return;
-        Array.Clear(items, start, count - start);
+        for (int i = start; i < count; i++) items[order[i]] = default;
         count = start;
     }
 
@@ -87,7 +101,7 @@ public sealed class DrawList
 
         public IEnumerator<DrawQuad> GetEnumerator()
         {
-            for (int i = 0; i < owner.count; i++) yield return owner.items[i];
+            for (int i = 0; i < owner.count; i++) yield return owner.items[owner.order[i]];
         }
 
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();

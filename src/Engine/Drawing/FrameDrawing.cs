@@ -62,6 +62,7 @@ public static class FrameDrawing
             }
             ViewAxes = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         }
+        else renderers.Idle();
         // Sources of a scene left behind (a component of an old scene) are skipped.
         sourceOrder.Clear();
         foreach (var s in sources)
@@ -87,6 +88,9 @@ public static class FrameDrawing
 
     /// <summary>Trees walked for the renderer list since the last reset.</summary>
     internal static int TreeWalks => renderers.TreeWalks;
+
+    /// <summary>Times the renderer list was put together anew since the last reset.</summary>
+    internal static int ListRebuilds => renderers.Rebuilds;
 
     internal static void ReportOnce(Type t, Exception e)
     {

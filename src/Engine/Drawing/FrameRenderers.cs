@@ -10,6 +10,8 @@ internal sealed class RendererSegment
     // Where this tree sits in the frame's list of the given stamp, how many places it holds there, and whether it brought masks.
     public int ListStamp = -1, Start, Slots;
     public bool ListedMasks;
+    // Marks a top found new to the list in one patch (the patch's number).
+    public int NewAt = -1;
 }
 
 /// <summary>
@@ -18,10 +20,12 @@ internal sealed class RendererSegment
 /// when that tree changed shape or order, an active flag, a layer or a component list inside it. The list
 /// holds the trees of every top-level object, switched on or not, each in its own run of places; only
 /// the places of tops switched on are <see cref="Live"/>. So a pooled object taken or given back (a top
-/// switched on or off) flips its places, and a tree that changed inside is written again in its own places
-/// while it fits; the list is put together anew (a new <see cref="Stamp"/>, the list before kept in
-/// <see cref="Previous"/>) only when the top-level objects themselves changed, a tree outgrew its places or
-/// brought masks, or the scene did. Each renderer in it knows its place.
+/// switched on or off) flips its places, a tree that changed inside is written again in its own places
+/// while it fits, a top that left the top level leaves its places dark, and a new top at the end of the
+/// top level takes new places at the end. The list is put together anew (a new <see cref="Stamp"/>, the
+/// list before kept in <see cref="Previous"/>) only when the top-level objects were reordered, a new one
+/// came before others, a tree outgrew its places or brought masks, dark places piled up, or the scene changed.
+/// Each renderer in it knows its place.
 /// </summary>
 internal sealed class FrameRenderers
 {
@@ -39,10 +43,17 @@ internal sealed class FrameRenderers
     /// <summary>How many trees were walked since the start (tests see that a pooled object costs none).</summary>
     public int TreeWalks { get; private set; }
 
+    /// <summary>How many times the list was put together anew since the start (tests see that a top joining at the end costs none).</summary>
+    public int Rebuilds { get; private set; }
+
     Scene? scene;
-    int treeVersion, rootsVersion;
+    int treeVersion, rootsOrderVersion;
     // Raised to make every tree walk again (tests compare the kept list with a whole fresh walk).
     int generation;
+    // Places left dark by tops that left the top level: past a bound the list is put together to drop them.
+    int darkPlaces;
+    int patches;
+    readonly List<SceneObject> newTops = new();
 
     public void WalkAllAgain()
     {
@@ -53,13 +64,21 @@ internal sealed class FrameRenderers
     public void Refresh()
     {
         var current = Scene.Current;
+        SceneObject.RecordChangedTops = true;
         if (scene == current && treeVersion == SceneObject.TreeVersion) return;
-        if (scene != current || rootsVersion != SceneObject.RootsVersion || SceneObject.ChangedTopsOverflowed || !PatchChangedTops(current))
+        if (scene != current || rootsOrderVersion != SceneObject.RootsOrderVersion || SceneObject.ChangedTopsIncomplete || !PatchChangedTops(current))
             PutTogether(current);
         SceneObject.ForgetChangedTops();
         scene = current;
         treeVersion = SceneObject.TreeVersion;
-        rootsVersion = SceneObject.RootsVersion;
+        rootsOrderVersion = SceneObject.RootsOrderVersion;
+    }
+
+    /// <summary>A frame drew no world: the changed tops are not kept for it, and the next list is put together.</summary>
+    public void Idle()
+    {
+        SceneObject.RecordChangedTops = false;
+        scene = null;
     }
 
     // Every top's tree in scene order, each walked again if it changed.
@@ -69,6 +88,8 @@ internal sealed class FrameRenderers
         Renderers.Clear();
         Masks.Clear();
         Stamp++;
+        Rebuilds++;
+        darkPlaces = 0;
         // Index loops: the read-only lists would box an enumerator per object.
         var roots = current.RootList;
         for (int i = 0; i < roots.Count; i++)
@@ -80,24 +101,63 @@ internal sealed class FrameRenderers
         }
     }
 
-    // Only tops switched on or off, or changed inside, since the last refresh: false when the list must be put together anew.
+    // Only tops switched on or off, changed inside, joined or left since the last refresh: false when the list must be put together anew.
     bool PatchChangedTops(Scene current)
     {
         var changed = SceneObject.ChangedTops;
+        patches++;
+        newTops.Clear();
         for (int i = 0; i < changed.Count; i++)
         {
             var top = changed[i];
-            // A top that joined, left or moved among the tops raised the roots' version; one of another scene or a prototype is not drawn.
-            if (top.IsDestroyed || top.Parent != null || top.Scene != current) continue;
+            if (top.IsDestroyed || top.Parent != null || top.Scene != current)
+            {
+                // Gone from the top level (destroyed, put under another, or into another scene): its places go dark.
+                if (top.rendererSegment is { } left && left.ListStamp == Stamp)
+                {
+                    if (left.ListedMasks) return false;
+                    for (int k = 0; k < left.Slots; k++) Live[left.Start + k] = false;
+                    left.ListStamp = -1;
+                    darkPlaces += left.Slots;
+                }
+                continue;
+            }
             var segment = Walked(top);
             bool hasMasks = segment.Masks.Count > 0;
             if (segment.ListStamp != Stamp)
             {
-                if (segment.Renderers.Count > 0 || hasMasks) return false;
+                if (hasMasks) return false;
+                if (segment.Renderers.Count > 0 && segment.NewAt != patches)
+                {
+                    segment.NewAt = patches;
+                    newTops.Add(top);
+                }
                 continue;
             }
             if (hasMasks || segment.ListedMasks || segment.Renderers.Count > segment.Slots) return false;
             Place(segment, top.ActiveSelf);
+        }
+        if (newTops.Count > 0 && !AppendNewTops(current)) return false;
+        return darkPlaces <= Math.Max(256, Renderers.Count / 2);
+    }
+
+    // New tops take places at the end while they are the last of the top level to draw anything; else false.
+    bool AppendNewTops(Scene current)
+    {
+        var roots = current.RootList;
+        int found = 0, k = roots.Count - 1;
+        for (; k >= 0 && found < newTops.Count; k--)
+        {
+            var segment = roots[k].rendererSegment;
+            if (segment == null) continue;
+            if (segment.NewAt == patches && segment.ListStamp != Stamp) found++;
+            else if (segment.ListStamp == Stamp) return false;
+        }
+        // In the order of the top level: k + 1 is the first of them.
+        for (int i = k + 1; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.rendererSegment is { } segment && segment.NewAt == patches && segment.ListStamp != Stamp) Append(segment, root.ActiveSelf);
         }
         return true;
     }
@@ -131,7 +191,7 @@ internal sealed class FrameRenderers
             Array.Resize(ref grownLive, size);
             Live = grownLive;
         }
-        for (int k = 0; k < n; k++) Renderers.Add(segment.Renderers[k]);
+        Renderers.AddRange(segment.Renderers);
         segment.ListStamp = Stamp;
         segment.Start = start;
         segment.Slots = n;
@@ -201,6 +261,6 @@ internal sealed class FrameRenderers
         Previous.Clear();
         Masks.Clear();
         scene = null;
-        SceneObject.ForgetChangedTops();
+        SceneObject.RecordChangedTops = false;
     }
 }

@@ -14,7 +14,12 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void AddQuads(QuadSink into)
     {
-        if (TryQuad(out var q)) into.Add(in q);
+        if (into is CameraPass pass)
+        {
+            // A camera keeps what it made of the quad while neither moved: a still sprite is not projected again.
+            if (KeepQuad()) pass.AddKept(in kept, Color, keptMade, ref projected);
+        }
+        else if (TryQuad(out var q)) into.Add(in q);
     }
 
     // The last quad made, with what it was made from: a sprite that stands still is not placed again each frame.
@@ -23,14 +28,26 @@ public sealed class SpriteRenderer : Renderer
     Sprite? keptSprite;
     int keptVersion;
     bool keptFlipX, keptFlipY;
+    // Counts the quads made, so a projection of one knows when it is out of date.
+    int keptMade;
+    internal ProjectedQuad projected;
 
     bool TryQuad(out WorldQuad q)
     {
-        if (Sprite is not { } s)
+        if (!KeepQuad())
         {
             q = default;
             return false;
         }
+        q = kept;
+        q.Color = Color;
+        return true;
+    }
+
+    // The kept quad brought up to date (tint aside); false with no sprite.
+    bool KeepQuad()
+    {
+        if (Sprite is not { } s) return false;
         var t = OwnTransform;
         int version = t.Version;
         if (!ReferenceEquals(t, keptTransform) || version != keptVersion || !ReferenceEquals(s, keptSprite) || FlipX != keptFlipX || FlipY != keptFlipY)
@@ -39,9 +56,8 @@ public sealed class SpriteRenderer : Renderer
             float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y;
             kept = LocalQuad(s.Texture, left, bottom, left + size.X, bottom + size.Y, s.UvTopLeft, s.UvBottomRight, FlipX, FlipY);
             (keptTransform, keptVersion, keptSprite, keptFlipX, keptFlipY) = (t, version, s, FlipX, FlipY);
+            keptMade++;
         }
-        q = kept;
-        q.Color = Color;
         return true;
     }
 }

@@ -34,6 +34,7 @@ public sealed class Scene
         if (!RootList.Contains(o)) RootList.Add(o);
         SceneObject.TreeVersion++;
         SceneObject.RootsVersion++;
+        o.NoteChangedTop();
     }
 
     internal void RemoveRoot(SceneObject o)
@@ -41,6 +42,7 @@ public sealed class Scene
         RootList.Remove(o);
         SceneObject.TreeVersion++;
         SceneObject.RootsVersion++;
+        o.NoteChangedTop();
     }
 
     // ---- activation ----

@@ -67,34 +67,60 @@ public sealed class SceneObject
     /// <summary>Goes up when a scene's list of top-level objects gains, loses or reorders one.</summary>
     internal static int RootsVersion { get; set; }
 
+    /// <summary>Goes up when a top-level object is moved among the others (a gain goes at the end, a loss leaves the order).</summary>
+    internal static int RootsOrderVersion { get; private set; }
+
     /// <summary>
-    /// Top-level objects whose own active flag or tree changed since the frame's renderer list last took them
-    /// (each once): the list patches those instead of walking every top. Past a bound it is dropped and marked full.
+    /// Top-level objects whose own active flag or tree changed, or that joined or left the top level, since the
+    /// frame's renderer list last took them (each once): the list patches those instead of walking every top.
+    /// Kept only while the list takes them (<see cref="RecordChangedTops"/>); when one goes unrecorded (nobody
+    /// takes them, or past a bound) the record is dropped and marked incomplete, and the list is put together anew.
     /// </summary>
     internal static readonly List<SceneObject> ChangedTops = new();
-    internal static bool ChangedTopsOverflowed;
+    internal static bool ChangedTopsIncomplete = true;
+    static bool recordChangedTops;
     static int changedTopsEpoch = 1;
     int notedAt;
+
+    /// <summary>
+    /// Whether changed tops are recorded: the renderer list turns it on as it takes them, off when a frame has
+    /// no camera, so no record holds objects that nothing will read.
+    /// </summary>
+    internal static bool RecordChangedTops
+    {
+        get => recordChangedTops;
+        set
+        {
+            recordChangedTops = value;
+            if (!value) DropChangedTops();
+        }
+    }
 
     internal static void ForgetChangedTops()
     {
         ChangedTops.Clear();
-        ChangedTopsOverflowed = false;
+        ChangedTopsIncomplete = false;
         changedTopsEpoch++;
     }
 
-    void NoteChangedTop()
+    static void DropChangedTops()
+    {
+        ChangedTops.Clear();
+        ChangedTopsIncomplete = true;
+        changedTopsEpoch++;
+    }
+
+    internal void NoteChangedTop()
     {
         if (notedAt == changedTopsEpoch) return;
-        notedAt = changedTopsEpoch;
-        // Nothing takes them in a run with no camera: a bound keeps the list from growing.
-        if (ChangedTops.Count >= 4096)
+        // A prototype is in no scene: it reaches one only by joining the top level, which notes it then.
+        if (Scene == null) return;
+        if (!recordChangedTops || ChangedTops.Count >= 4096)
         {
-            ChangedTops.Clear();
-            ChangedTopsOverflowed = true;
-            changedTopsEpoch++;
+            if (!ChangedTopsIncomplete) DropChangedTops();
             return;
         }
+        notedAt = changedTopsEpoch;
         ChangedTops.Add(this);
     }
 
@@ -218,6 +244,7 @@ public sealed class SceneObject
             SetSceneRecursive(Scene);
             Scene.RootList.Add(this); // it had a parent, so it is not a root yet
             RootsVersion++;
+            NoteChangedTop();
         }
 
         if (keepWorld)
@@ -273,7 +300,11 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        if (Parent == null) RootsVersion++;
+        if (Parent == null)
+        {
+            RootsVersion++;
+            RootsOrderVersion++;
+        }
         TopLevelOrTreeChanged();
     }
 

@@ -132,6 +132,12 @@ public sealed class Transform
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
+    /// <summary>
+    /// The world place, as <see cref="Position"/>, read from the kept world values without a look at the object
+    /// (drawing reads it for every renderer each frame, where the object is one more place in memory to fetch).
+    /// </summary>
+    internal Vector3 WorldPosition { get { Refresh(); return world.Translation; } }
+
     /// <summary>Scale along the object's axes in the world (approximate under rotation, as usual).</summary>
     public Vector3 LossyScale { get { Refresh(); return lossyScale; } }
 
@@ -168,7 +174,8 @@ public sealed class Transform
     // Brings the parent chain up to date first, then this transform if anything it depends on moved.
     void Recompute()
     {
-        var p = Parent;
+        // While no object has changed parent since the last check, the parent is the one cached then: no look at the objects.
+        var p = validParentsAt == parentEpoch ? cachedParent : Parent;
         int pv = p?.Version ?? 0;
         if (!localDirty && p == cachedParent && pv == cachedParentVersion)
         {

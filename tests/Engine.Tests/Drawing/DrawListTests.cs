@@ -143,7 +143,7 @@ public class DrawListTests : FreshStaticsTest
         {
             var o = objects[rng.Next(objects.Count)];
             var other = objects[rng.Next(objects.Count)];
-            switch (rng.Next(12))
+            switch (rng.Next(13))
             {
                 case 0: o.SetActive(!o.ActiveSelf); break;
                 case 1: o.SetParent(rng.Next(4) == 0 ? null : other); break;
@@ -199,6 +199,23 @@ public class DrawListTests : FreshStaticsTest
                         else Put("Spark" + step, new Vector3(rng.Next(-5, 5), 0, rng.Next(0, 30)), parent: p);
                         break;
                     }
+                case 12:
+                    {
+                        // A short-lived top (a damage number): made at the end of the top level, drawn, destroyed.
+                        // Neither its coming nor its going puts the list together anew.
+                        FrameDrawing.Build();
+                        int rebuilds = FrameDrawing.ListRebuilds;
+                        var number = Put("Number" + step, new Vector3(rng.Next(-50, 50), 0, rng.Next(0, 40)), order: rng.Next(-1, 2));
+                        Put("Digit", new Vector3(1, 0, 0), parent: number.Object);
+                        var shown = Sources(FrameDrawing.Build());
+                        Assert.Contains(number, shown);
+                        number.Object.DestroyNow();
+                        var after = Sources(FrameDrawing.Build());
+                        Assert.DoesNotContain(number, after);
+                        Assert.Equal(rebuilds, FrameDrawing.ListRebuilds);
+                        Assert.Equal(FreshWalk(), after);
+                        continue;
+                    }
             }
             var kept = Sources(FrameDrawing.Build());
             Assert.Equal(FreshWalk(), kept);
@@ -206,11 +223,74 @@ public class DrawListTests : FreshStaticsTest
         }
     }
 
+    [Fact]
+    public void With_no_camera_no_record_of_changed_tops_holds_objects_and_a_camera_later_draws_them_all()
+    {
+        // Nothing draws the world, so nothing will read the record: it stays empty however much changes.
+        var tops = new List<SceneObject>();
+        for (int i = 0; i < 5000; i++)
+        {
+            var r = Put("S" + i, new Vector3(i % 40 - 20, i / 40 % 20 - 10, 10 + i % 3));
+            r.Object.SetActive(i % 3 != 0);
+            tops.Add(r.Object);
+        }
+        Assert.Empty(SceneObject.ChangedTops);
+        FrameDrawing.Build();
+        foreach (var t in tops) t.SetActive(!t.ActiveSelf);
+        Assert.Empty(SceneObject.ChangedTops);
+
+        // While a camera draws, the record holds what changed between two frames, and a frame with no camera drops it.
+        var cam = FrontCamera();
+        FrameDrawing.Build();
+        tops[1].SetActive(!tops[1].ActiveSelf);
+        tops[2].DestroyNow();
+        Assert.Equal([tops[1], tops[2]], SceneObject.ChangedTops);
+        cam.Object.SetActive(false);
+        FrameDrawing.Build();
+        Assert.Empty(SceneObject.ChangedTops);
+        tops[4].SetActive(!tops[4].ActiveSelf);
+        Assert.Empty(SceneObject.ChangedTops);
+
+        cam.Object.SetActive(true);
+        var kept = Sources(FrameDrawing.Build());
+        foreach (var t in new[] { tops[1], tops[4] }) Assert.Equal(t.ActiveSelf, kept.Contains(t.GetComponent<SpriteRenderer>()));
+        Assert.Equal(FreshWalk(), kept);
+    }
+
     // Sorting layer, then order, then farther first (the front camera looks along +z).
     static void AssertDrawOrder(List<object?> drawn)
     {
         var keys = drawn.OfType<Renderer>().Select(r => (r.SortingLayer, r.SortingOrder, -r.Transform.Position.Z)).ToList();
         for (int i = 1; i < keys.Count; i++) Assert.True(keys[i - 1].CompareTo(keys[i]) <= 0, $"{keys[i - 1]} drawn before {keys[i]}");
+    }
+
+    [Fact]
+    public void A_kept_projection_follows_the_camera_and_each_camera_draws_its_own()
+    {
+        var cam = FrontCamera();
+        cam.Clears = false;
+        var r = Put("S", new Vector3(5, 0, 10));
+        Vector2 Corner(Camera c) => FrameDrawing.Build().Quads.First(q => q.Source == r && (!q.HasClip || q.Clip == c.PixelRect)).TopLeft;
+        var first = Corner(cam);
+        Assert.Equal(first, Corner(cam));
+
+        cam.Transform.Position += new Vector3(3, 0, 0);
+        Assert.Equal(first - new Vector2(3, 0), Corner(cam));
+        cam.OrthographicSize /= 2;
+        Assert.Equal(2 * (first.X - 3 - Screen.Width / 2f), Corner(cam).X - Screen.Width / 2f, 3);
+
+        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each.
+        var left = FrontCamera("Left");
+        left.Clears = false;
+        left.Viewport = new Rect(0, 0, 0.5f, 1);
+        left.Transform.Position = new Vector3(-4, 0, -100);
+        for (int i = 0; i < 3; i++)
+        {
+            var quads = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
+            Assert.Equal(2, quads.Count);
+            Assert.NotEqual(quads[0].TopLeft, quads[1].TopLeft);
+            Assert.Equal(left.WorldToScreen(new Vector3(0, 5, 10)).X, quads.Single(q => q.HasClip).TopLeft.X, 3);
+        }
     }
 
     [Fact]
