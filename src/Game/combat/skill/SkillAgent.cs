@@ -123,7 +123,49 @@ public class SkillAgent
         player.SendData_Attack();
         Action? trans = Trans;
         curTrans = trans;
-        curSkillCor = player.StartRoutine(SkillCor(trans, row, clipStarted));
+        StartSkillSteps(trans, row, clipStarted);
+    }
+
+    // SkillCor's passes without its iterator: the first here, inside the activation, then one after every
+    // fixed step as a stepper at the routine's place in the step order. Each run keeps its own values (an
+    // end callback may start the next skill at once); runs that ended are kept for the next activation.
+    // A character that cannot run routines takes the routine, and its warning.
+    sealed class SkillRun
+    {
+        public SkillAgent agent = null!;
+        public Action? trans;
+        public Data_SkillRow row = null!;
+        public bool isAnim;
+        public float remaining;
+
+        public bool EndIfDone()
+        {
+            if (!agent.ShouldEnd(row, isAnim, ref remaining)) return false;
+            agent.EndSkill(trans);
+            trans = null;
+            agent.freeRuns.Push(this);
+            return true;
+        }
+    }
+
+    readonly Stack<SkillRun> freeRuns = new();
+    bool skillStarted;
+
+    static readonly Func<SkillRun, bool> SkillStep = static run => !run.EndIfDone();
+
+    void StartSkillSteps(Action? trans, Data_SkillRow row, bool isAnim)
+    {
+        var owner = player!;
+        skillStarted = true;
+        if (!owner.IsActiveAndEnabled || owner.Object.Scene == null)
+        {
+            curSkillCor = owner.StartRoutine(SkillCor(trans, row, isAnim));
+            return;
+        }
+        var run = freeRuns.Count > 0 ? freeRuns.Pop() : new SkillRun { agent = this };
+        (run.trans, run.row, run.isAnim, run.remaining) = (trans, row, isAnim, row.m_SkillEndValue);
+        m_isSkillPlaying = true;
+        curSkillCor = run.EndIfDone() ? null : owner.StartStepping(SkillStep, run);
     }
 
     void ApplySelfFunctions(Data_SkillRow row, int level, BattleCharData data, List<Data_Skill_FunctionRow> abnormalList, List<Data_Skill_FunctionRow> continuousList)
@@ -288,8 +330,8 @@ public class SkillAgent
     /// <summary>Ends the skill started last at once (again, when it already ended).</summary>
     public void ForceEndSkill()
     {
-        if (curSkillCor == null || player == null) return;
-        player.StopRoutine(curSkillCor);
+        if ((curSkillCor == null && !skillStarted) || player == null) return;
+        if (curSkillCor != null) player.StopRoutine(curSkillCor);
         battleCharAction?.attackAnimPlayer?.Stop();
         EndSkill(curTrans);
     }
