@@ -92,7 +92,7 @@ public sealed class ShootAgent
                     Fire(pattern, muzzle, muzzle.isFollowRotation ? -WorldYaw(muzzle.baseTf) * Deg2Rad : LineAngle(muzzle));
             }
             method.canShootList = false;
-            method.bltPtnShooterPairList = new List<(int, int)>();
+            method.bltPtnShooterPairList.Clear();   // the same list again: every fired attack made a new one
             shot = true;
         }
         if (shot) ActionShootTrigger?.Invoke();
