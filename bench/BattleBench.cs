@@ -118,7 +118,9 @@ sealed class BattleScene
         var s = Start(enemies, bullets);
         Console.WriteLine($"room {s.Room.dataFloorRoom?.m_UniqueIndex} {s.Room.roomRect}, {s.Enemies.Count} enemies, {s.LiveEnemyBullets()} enemy bullets, {BulletManager.bullets.Count} bullets, patterns {string.Join(",", s.Patterns.SelectMany(p => p).Select(p => p.data.m_UniqueIndex).Distinct())}");
         using var sampler = new AllocationSampler { On = args.Contains("allocations") };
-        var times = new List<double>();
+        var times = new List<double>(steps);
+        // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
+        GC.Collect();
         long bytes = GC.GetAllocatedBytesForCurrentThread(), topUpBytes = 0;
         for (int i = 0; i < steps; i++)
         {
@@ -130,10 +132,11 @@ sealed class BattleScene
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        GC.Collect();
         Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step");
         // The draw list of the same scene after each step, timed apart from the step.
         var drawSampler = new AllocationSampler();
-        var drawTimes = new List<double>();
+        var drawTimes = new List<double>(Math.Min(steps, 1000));
         long drawBytes = 0;
         int drawAllocating = 0;
         for (int i = 0; i < Math.Min(steps, 1000); i++)

@@ -137,9 +137,10 @@ public sealed class Camera : Behaviour
     {
         get
         {
+            // By index: a foreach over the read-only list boxes its enumerator, and every HP bar asks each frame.
             var all = AllEnabled;
-            foreach (var c in all)
-                if (c.IsMain) return c;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].IsMain) return all[i];
             return all.Count > 0 ? all[0] : null;
         }
     }

@@ -27,9 +27,11 @@ public static class GOAssist
         foreach (var child in obj.Children) AddRenderers(child, list);
     }
 
+    /// <summary>Every renderer of the hierarchy switched, in <see cref="GetCharRenderers"/>'s order, with no list made.</summary>
     public static void OnOffRenderersRecursivly(SceneObject obj, bool on)
     {
-        foreach (var r in GetCharRenderers(obj)) r.Enabled = on;
+        if (obj.GetComponent<Renderer>() is { } r) r.Enabled = on;
+        for (int i = 0; i < obj.ChildCount; i++) OnOffRenderersRecursivly(obj.GetChild(i), on);
     }
 
     /// <summary>

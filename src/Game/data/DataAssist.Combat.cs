@@ -88,9 +88,12 @@ public static partial class DataAssist
     }
 
     /// <summary>(id, shot time) for every bullet of the pattern, in id order.</summary>
-    public static List<(int id, float shotTime)> GetBulletPatternIDShotTimePairList(Data_Bullet_PatternRow data)
+    public static List<(int id, float shotTime)> GetBulletPatternIDShotTimePairList(Data_Bullet_PatternRow data) =>
+        GetBulletPatternIDShotTimePairList(data, new List<(int, float)>(Math.Max(0, data.m_Count)));
+
+    /// <summary>The same pairs appended to <paramref name="pairs"/>, for a caller that reuses one list.</summary>
+    public static List<(int id, float shotTime)> GetBulletPatternIDShotTimePairList(Data_Bullet_PatternRow data, List<(int id, float shotTime)> pairs)
     {
-        var pairs = new List<(int, float)>(Math.Max(0, data.m_Count));
         for (int id = 0; id < data.m_Count; id++)
             pairs.Add((id, GetValueFromValueSpectrum(data.m_ShotTime_ValueType, data.m_ShotTime_Value1, data.m_ShotTime_Value2, id, data.m_Count)));
         return pairs;

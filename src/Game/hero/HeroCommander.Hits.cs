@@ -39,8 +39,11 @@ public partial class HeroCommander
         isBeaten = true;
         base.HitByBullet(hit);
         if (!Abnormal.HasType(GetAbnormals(), Abnormal.Type.InvincibleTime))
-            Abnormal.MakeStandardByType(Abnormal.Type.InvincibleTime, 0f)?.Stage(this);
+            (invincibleAfterHit = Abnormal.StandardAgain(invincibleAfterHit, Abnormal.Type.InvincibleTime, 0f))?.Stage(this);
     }
+
+    // The invincibility after a hit, staged again at the next hit once it left (not made anew at every hit).
+    Abnormal? invincibleAfterHit;
 
     /// <summary>The hit flash: the colour held for 0.05 s, then 40 % of the way back to rest every step.</summary>
     public IEnumerator changeColor(Color color, float time)

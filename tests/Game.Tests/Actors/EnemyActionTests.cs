@@ -12,6 +12,24 @@ public sealed class EnemyActionTests : EnemyTest
     static int Master(EnemyData e) => e.action!.masterFSM!.state;
 
     [Fact]
+    public void TheLastHitIsTheEnemysOwnCopySoABulletRefillingItsRecordLeavesItAlone()
+    {
+        MakeHeroAt(5000, 0);
+        var enemy = Make(1001);
+        PastUnhittable();
+        var c = enemy.commander!;
+        var hit = new BulletHitData(new Vector3(1, 0, 2), 0.5f, null, 1f, false);
+        c.HitByBullet(hit);
+        var kept = c.lastHitBullet!;
+        Assert.NotSame(hit, kept);
+        hit.Set(Vector3.Zero, 2f, null, 1f, false);   // the bullet's next hit
+        Assert.Equal((0.5f, new Vector3(1, 0, 2)), (kept.radAngle, kept.position));
+        c.HitByBullet(hit);
+        Assert.Same(kept, c.lastHitBullet);   // refilled, not made again
+        Assert.Equal(2f, kept.radAngle);
+    }
+
+    [Fact]
     public void AHitPushesTwentyThenThreeTenthsEachStepAndAnImmuneEnemyOnlyTilts()
     {
         MakeHeroAt(5000, 0);   // beyond the chasing range: the enemy idles

@@ -118,6 +118,24 @@ public class ExtraStateTests : CombatTest
         Assert.Equal(0f, box.totalMoveDistance);
     }
 
+    [Fact]
+    public void BuffsOfTheSameRowsAndLevelShareOneStatBlockWithTheValuesAFreshBlockHas()
+    {
+        var rows = new List<Vexmoor.Data.Data_Skill_FunctionRow>
+        {
+            new() { m_FunctionKind = 5, m_FunctionValueType = 2, m_FunctionValue = 10f, m_LVFunctionValue = 2f },
+            new() { m_FunctionKind = 4, m_FunctionValueType = 1, m_FunctionValue = 3f },
+        };
+        var a = new Buff(1, rows, 2, 1f, float.PositiveInfinity);
+        var b = new Buff(1, rows, 2, 1f, float.PositiveInfinity);
+        var other = new Buff(1, rows, 3, 1f, float.PositiveInfinity);
+        Assert.Same(a.m_Ability, b.m_Ability);
+        Assert.NotSame(a.m_Ability, other.m_Ability);
+        Assert.Equal(BuffAbilityData.FromDataSkill(rows, 2).dic, ((BuffAbilityData)a.m_Ability).dic);
+        Assert.Equal(16f, other.m_Ability["powerPercent"]);
+        Assert.Equal(0f, new Buff(1, null, 1, 1f, float.PositiveInfinity).m_Ability["shield"]);
+    }
+
     static Buff BuffOf(int skill, int level, string stat = "mobilePercent", float value = 10f, float duration = float.PositiveInfinity)
     {
         var rows = new List<Vexmoor.Data.Data_Skill_FunctionRow> { new() { m_FunctionKind = 6, m_FunctionValueType = 2, m_FunctionValue = value } };

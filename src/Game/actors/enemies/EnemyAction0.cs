@@ -403,6 +403,9 @@ public sealed class EnemyAction0 : EnemyAction
         tf.LocalEulerAngles = new Vector3(e.X, e.Y, z);
     }
 
+    Action<float, float>? tiltPerStep;
+    Action? tiltEnded;
+
     void TiltStart(EnemyCommander o)
     {
         isXRotEnd = false;
@@ -410,10 +413,12 @@ public sealed class EnemyAction0 : EnemyAction
         float from = data.rotTf?.LocalEulerAngles.X ?? 0f;
         m_RotXFlow?.Stop();
         m_RotXFlow = new Flow(o);
+        // The tilt's callbacks are made once per action, not at every hit.
+        var perStep = tiltPerStep ??= (v, _) => SetRotZ(v);
         m_RotXFlow.SetAll(null,
         [
-            AnimPattern.SmoothLiner(from, 30f, 0.8f, 0.09f, 0.1f, (v, _) => SetRotZ(v), static () => { }),
-            AnimPattern.SmoothLiner(30f, 0f, 0.8f, 0.09f, 0.1f, (v, _) => SetRotZ(v), () => isXRotEnd = true),
+            AnimPattern.SmoothLiner(from, 30f, 0.8f, 0.09f, 0.1f, perStep, static () => { }),
+            AnimPattern.SmoothLiner(30f, 0f, 0.8f, 0.09f, 0.1f, perStep, tiltEnded ??= () => isXRotEnd = true),
         ], null);
         m_RotXFlow.Play();
     }

@@ -175,9 +175,10 @@ public partial class EnemyCommander : BattleCharCommander
         var d = enemyData;
         if (d == null || d.Armored) return;
         if (hit.legacy) EffectManager.MakeInstantEffect(hit.position, HitEffectPath);
-        lastHitBullet = hit;
         if (hit.abnormalType == Abnormal.Type.None && hit.shootData?.shooter is HeroCommander hero)
             hit.abnormalType = AbnormalFromAbilities(hero.heroData.acquiredAbilities);
+        // A copy: the bullets refill their hit record for their next hit.
+        lastHitBullet = (lastHitBullet ?? new BulletHitData()).CopyFrom(hit);
         base.HitByBullet(hit);
         beaten = true;
     }

@@ -35,6 +35,9 @@ public partial class Bullet
     public BulletHitData GetBulletHitData() =>
         new(currentGlobalPos, _radAngle, bulletExtraData, behaviourPowerMult * powerMult, false);
 
+    // Refilled for each hit of this bullet.
+    readonly BulletHitData hitRecord = new();
+
     public bool IsNotRecentHitArea(Area area) => !ReferenceEquals(area, recentHitArea);
 
     /// <summary>A target of the shot's type overlapping the hit areas, other than the last area hit.</summary>
@@ -55,7 +58,7 @@ public partial class Bullet
     {
         var target = recentHitArea!;
         var receiver = target.messageReceiver;
-        if (receiver is CharCommander character) character.HitByBullet(GetBulletHitData());
+        if (receiver is CharCommander character) character.HitByBullet(hitRecord.Set(currentGlobalPos, _radAngle, bulletExtraData, behaviourPowerMult * powerMult, false));
         if (!StillFlying()) return;
 
         if (receiver is BattleCharCommander battleChar)

@@ -42,8 +42,24 @@ public class BulletExtraData
     /// <summary>A skill's shot: its target function rows split into buff and status rows. The skill row must be present.</summary>
     public BulletExtraData(BattleCharCommander? shooter, int targetAreaType, float atkPower, float critMult, bool isCrit, Data_SkillRow dataSkill)
     {
-        var rows = DataAssist.GetDSFListByFuncGroup(dataSkill.m_Link_TargetFunction);
-        Init_Const(shooter, targetAreaType, atkPower, critMult, isCrit, dataSkill, 0, DataAssist.GetContinuousDSFListOrNull(rows), DataAssist.GetAbnormalDSFListOrNull(rows));
+        var (continuous, abnormal) = TargetRows(dataSkill);
+        Init_Const(shooter, targetAreaType, atkPower, critMult, isCrit, dataSkill, 0, continuous, abnormal);
+    }
+
+    // The target rows split once per skill row: records only read them, and a buff made from the same
+    // list shares its stat block (BuffAbilityData.Shared), so a hit that buffs makes none.
+    static readonly Dictionary<Data_SkillRow, (List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>)> targetRows = new(ReferenceEqualityComparer.Instance);
+
+    static BulletExtraData() => StaticResets.Register(static () => targetRows.Clear());
+
+    static (List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>) TargetRows(Data_SkillRow skill)
+    {
+        if (!targetRows.TryGetValue(skill, out var split))
+        {
+            var rows = DataAssist.GetDSFListByFuncGroup(skill.m_Link_TargetFunction);
+            targetRows[skill] = split = (DataAssist.GetContinuousDSFListOrNull(rows), DataAssist.GetAbnormalDSFListOrNull(rows));
+        }
+        return split;
     }
 
     /// <summary>A shot without a skill, carrying the given rows.</summary>

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Vexmoor.Combat;
 
-/// <summary>What a target receives with one hit; built fresh for every hit.</summary>
+/// <summary>
+/// What a target receives with one hit. The bullets' own hit paths refill one record per bullet for each
+/// hit (<see cref="Set"/>), so a receiver that keeps a hit past its call keeps a copy (<see cref="CopyFrom"/>).
+/// </summary>
 public class BulletHitData
 {
     public Vector3 position;
@@ -24,12 +27,26 @@ public class BulletHitData
     {
     }
 
-    public BulletHitData(Vector3 position, float radAngle, BulletExtraData? shootData, float powerMult, bool legacy)
+    public BulletHitData(Vector3 position, float radAngle, BulletExtraData? shootData, float powerMult, bool legacy) =>
+        Set(position, radAngle, shootData, powerMult, legacy);
+
+    /// <summary>Every field as the constructor sets it (no status effect), for a record used again.</summary>
+    public BulletHitData Set(Vector3 position, float radAngle, BulletExtraData? shootData, float powerMult, bool legacy)
     {
         this.position = position;
         this.radAngle = radAngle;
         this.shootData = shootData;
         this.powerMult = powerMult;
         this.legacy = legacy;
+        abnormalType = Abnormal.Type.None;
+        return this;
+    }
+
+    /// <summary>Every field of the other record.</summary>
+    public BulletHitData CopyFrom(BulletHitData other)
+    {
+        Set(other.position, other.radAngle, other.shootData, other.powerMult, other.legacy);
+        abnormalType = other.abnormalType;
+        return this;
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class BulletManager : MBSingleton<BulletManager>
         template = null;
         legacyTemplate = null;
         poolTags.Clear();
+        floorQueueRun++;
     });
 
     public static BulletManager? Get() => singleton;

@@ -91,7 +91,7 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
     {
         _isRendererOn = on;
         if (RefusesOn(on)) return;
-        foreach (var r in GOAssist.GetCharRenderers(Object)) r.Enabled = on;
+        GOAssist.OnOffRenderersRecursivly(Object, on);
     }
 
     public void BulletHitAreaOn(bool on)

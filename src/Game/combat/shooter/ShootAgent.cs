@@ -35,6 +35,13 @@ public sealed class ShootAgent
     /// <summary>A new map: the first pattern of every pattern id of the rows of the older system (new-pattern 0), made for this shot.</summary>
     public void SetBulletPatternDic(List<Data_OneShotPatternRow> rows, BulletExtraData? bed)
     {
+        // The same rows with the same shot record (a repeated attack) take the map made last time, when
+        // every pattern of it was made (a missing row is logged again each time, as before).
+        if (bed != null && madeMaps.TryGetValue(bed, out var made) && ReferenceEquals(rows, made.rows) && !made.map.ContainsValue(null))
+        {
+            ptnIDbplistIDDic = made.map;
+            return;
+        }
         var map = new Dictionary<int, BulletPattern?>();
         foreach (var row in rows)
         {
@@ -46,7 +53,13 @@ public sealed class ShootAgent
             }
         }
         ptnIDbplistIDDic = map;
+        if (bed == null) return;
+        if (madeMaps.Count >= SkillAgent.KeptShotRecords) madeMaps.Clear();
+        madeMaps[bed] = (rows, map);
     }
+
+    // The maps made per shot record (the skill agent keeps its records to reuse them), so many at most.
+    readonly Dictionary<BulletExtraData, (List<Data_OneShotPatternRow> rows, Dictionary<int, BulletPattern?> map)> madeMaps = new(ReferenceEqualityComparer.Instance);
 
     public void SetBulletPatternDic(Dictionary<int, BulletPattern?> map) => ptnIDbplistIDDic = map;
 
@@ -79,7 +92,7 @@ public sealed class ShootAgent
                     Fire(pattern, muzzle, muzzle.isFollowRotation ? -WorldYaw(muzzle.baseTf) * Deg2Rad : LineAngle(muzzle));
             }
             method.canShootList = false;
-            method.bltPtnShooterPairList = new List<(int, int)>();
+            method.bltPtnShooterPairList.Clear();   // the same list again: every fired attack made a new one
             shot = true;
         }
         if (shot) ActionShootTrigger?.Invoke();

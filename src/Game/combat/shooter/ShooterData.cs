@@ -65,22 +65,63 @@ public partial class ShooterData : Behaviour
         }
         CommonAudioPlayer.PlaySound(row.m_ShotSound);
         DataAssist.PlayEffect(TableManager._DATA_BULLETPATTERN_SHOTEFFECT.GetRow(row.m_Link_ShotEffect), GroundPoint, RadAngleNow() * -57.29578f);
-        StartRoutine(Shoot_Cor(row));
+        // A row whose bullets all leave at once (most of them) fires here, as the routine's first pass
+        // would, with no routine, iterator or list made; a failure is logged as the routine's would be.
+        if (firing || Object.Scene == null)
+        {
+            StartRoutine(Shoot_Cor(row));
+            return;
+        }
+        var pairs = DataAssist.GetBulletPatternIDShotTimePairList(row, firstPairs);
+        if (AnyLater(pairs, 0f))
+        {
+            var own = new List<(int, float)>(pairs);
+            firstPairs.Clear();
+            StartRoutine(Shoot_Cor(row, own));
+            return;
+        }
+        firing = true;
+        try { FireAtOnce(row, pairs); }
+        catch (Exception e) { Log.Error($"[Error] routine Shoot_Cor on {this} failed: {e.GetType().Name}: {e.Message}"); }
+        finally
+        {
+            firing = false;
+            firstPairs.Clear();
+        }
     }
 
-    IEnumerator Shoot_Cor(Data_Bullet_PatternRow row)
+    readonly List<(int id, float shotTime)> firstPairs = new();
+    bool firing;
+
+    static bool AnyLater(List<(int id, float shotTime)> pairs, float elapsed)
     {
-        var pairs = DataAssist.GetBulletPatternIDShotTimePairList(row);
-        Data_BulletRow? bulletRow = null;
-        if (row.m_Link_Bullet != 0)
-        {
-            bulletRow = TableManager._DATA_BULLET.GetRow(row.m_Link_Bullet);
-            if (bulletRow == null)
-            {
-                WarnOnce(row.m_UniqueIndex, $"[Warning] Data_Bullet_Pattern {row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture)}: no Data_Bullet row {row.m_Link_Bullet.ToString(CultureInfo.InvariantCulture)}; the row fires nothing");
-                yield break;
-            }
-        }
+        foreach (var p in pairs)
+            if (p.shotTime > elapsed) return true;
+        return false;
+    }
+
+    void FireAtOnce(Data_Bullet_PatternRow row, List<(int id, float shotTime)> pairs)
+    {
+        if (BulletRowOf(row, out var bulletRow))
+            foreach (var p in pairs) Shoot(bulletRow, row, p.id);
+    }
+
+    // The row's bullet row (none for a summoning row); false, warned once, when the row names a missing one.
+    bool BulletRowOf(Data_Bullet_PatternRow row, out Data_BulletRow? bulletRow)
+    {
+        bulletRow = null;
+        if (row.m_Link_Bullet == 0) return true;
+        bulletRow = TableManager._DATA_BULLET.GetRow(row.m_Link_Bullet);
+        if (bulletRow != null) return true;
+        WarnOnce(row.m_UniqueIndex, $"[Warning] Data_Bullet_Pattern {row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture)}: no Data_Bullet row {row.m_Link_Bullet.ToString(CultureInfo.InvariantCulture)}; the row fires nothing");
+        return false;
+    }
+
+    IEnumerator Shoot_Cor(Data_Bullet_PatternRow row) => Shoot_Cor(row, DataAssist.GetBulletPatternIDShotTimePairList(row));
+
+    IEnumerator Shoot_Cor(Data_Bullet_PatternRow row, List<(int id, float shotTime)> pairs)
+    {
+        if (!BulletRowOf(row, out var bulletRow)) yield break;
         float elapsed = 0f;
         while (true)
         {
@@ -104,10 +145,47 @@ public partial class ShooterData : Behaviour
     {
         if (row.m_Link_Bullet != 0)
         {
-            if (bulletRow != null) StartRoutine(CoMakeBullet(bulletRow, row, id));
+            if (bulletRow == null) return;
+            // Without a wait (no volley plan, or every volley at once) the bullets are made here, as the
+            // routine's first pass would make them; a failure is logged as the routine's would be.
+            if (Object.Scene == null || !IsActiveAndEnabled || HasWait()) StartRoutine(CoMakeBullet(bulletRow, row, id));
+            else
+            {
+                try { MakeBulletsNow(bulletRow, row, id); }
+                catch (Exception e) { Log.Error($"[Error] routine CoMakeBullet on {this} failed: {e.GetType().Name}: {e.Message}"); }
+            }
             return;
         }
         Summon(row, id);
+    }
+
+    // A volley plan with a volley after a wait: only then do the bullets need a routine.
+    bool HasWait()
+    {
+        var volleys = bulletExtraData == null || getShotTimingAndModifiersNull ? null : bulletExtraData.shooter?.GetShotTimingAndModifiersDatas();
+        if (volleys == null) return false;
+        foreach (var v in volleys)
+            if (v.shotTime > 0f) return true;
+        return false;
+    }
+
+    void MakeBulletsNow(Data_BulletRow bulletRow, Data_Bullet_PatternRow row, int id)
+    {
+        var extra = bulletExtraData;
+        if (extra == null)
+        {
+            WarnOnce(-row.m_UniqueIndex - 1, $"[Warning] Data_Bullet_Pattern {row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture)}: the muzzle has no shot record; nothing is fired");
+            return;
+        }
+        var volleys = getShotTimingAndModifiersNull ? null : extra.shooter?.GetShotTimingAndModifiersDatas();
+        if (volleys == null || volleys.Count == 0)
+        {
+            BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, null);
+            return;
+        }
+        for (int i = 0; i < volleys.Count; i++)
+            foreach (var modifiers in volleys[i].bulletModifierLists)
+                BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, modifiers);
     }
 
     BulletStartData MakeStartData(Data_BulletRow? bulletRow, Data_Bullet_PatternRow row, int id) =>
@@ -115,18 +193,13 @@ public partial class ShooterData : Behaviour
 
     IEnumerator CoMakeBullet(Data_BulletRow bulletRow, Data_Bullet_PatternRow row, int id)
     {
-        var extra = bulletExtraData;
-        if (extra == null)
+        if (!HasWait())
         {
-            WarnOnce(-row.m_UniqueIndex - 1, $"[Warning] Data_Bullet_Pattern {row.m_UniqueIndex.ToString(CultureInfo.InvariantCulture)}: the muzzle has no shot record; nothing is fired");
+            MakeBulletsNow(bulletRow, row, id);
             yield break;
         }
-        var volleys = getShotTimingAndModifiersNull ? null : extra.shooter?.GetShotTimingAndModifiersDatas();
-        if (volleys == null || volleys.Count == 0)
-        {
-            BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, null);
-            yield break;
-        }
+        var extra = bulletExtraData!;
+        var volleys = extra.shooter!.GetShotTimingAndModifiersDatas()!;
         // By index: an ability picked during a volley's wait rebuilds the plan in place; the rest of the
         // volley follows the new plan instead of failing.
         for (int i = 0; i < volleys.Count; i++)

@@ -81,12 +81,7 @@ public class SkillAgent
         if (curSkillCor is { IsDone: false }) ForceEndSkill();
 
         List<Data_Skill_FunctionRow>? myself = null, abnormalList = null, continuousList = null;
-        if (row.m_Link_MyselfFunction != 0)
-        {
-            myself = DataAssist.GetDSFListByFuncGroup(row.m_Link_MyselfFunction);
-            abnormalList = DataAssist.GetAbnormalDSFListOrNull(myself);
-            continuousList = DataAssist.GetContinuousDSFListOrNull(myself);
-        }
+        if (row.m_Link_MyselfFunction != 0) (myself, abnormalList, continuousList) = SelfRows(row);
 
         var moveAgent = battleCharAction?.movePatternAgent;
         if (row.m_Link_MovePattern != 0 && moveAgent != null)
@@ -105,12 +100,12 @@ public class SkillAgent
         BulletExtraData? shot = null;
         if (row.m_Link_OneShotPatterns != 0)
         {
-            oneShots = OneShotRows(row.m_Link_OneShotPatterns);
+            oneShots = KeptOneShotRows(row.m_Link_OneShotPatterns);
             SkillDamageBonus(myself, level, out float skillDmgUp, out float skillDmgUpPercent);
             float power = data.GetFinalNoCritAtkPower(skillDmgUp, skillDmgUpPercent);
             float critMultiple = data.GetFinalCritMultiple();
             bool critical = data.GetFinalCritChance() >= Rng.Shared.Fraction();
-            shot = new BulletExtraData(player, targetType, power, critMultiple, critical, row);
+            shot = ShotRecord(targetType, power, critMultiple, critical, row);
         }
 
         bool clipStarted = false;
@@ -118,14 +113,59 @@ public class SkillAgent
         else
         {
             if (oneShots != null) SetTotal(battleCharAction?.shootAgent, battleCharAction?.animMethod, oneShots, shot);
-            foreach (var muzzle in player.Object.GetComponentsInChildren<ShooterData>(includeInactive: true)) muzzle.Init(shot);
+            muzzles.Clear();
+            player.Object.GetComponentsInChildren(includeInactive: true, muzzles);
+            foreach (var muzzle in muzzles) muzzle.Init(shot);
+            muzzles.Clear();
             clipStarted = PlayAttackClip(row.m_SetAnimation);
         }
 
         player.SendData_Attack();
         Action? trans = Trans;
         curTrans = trans;
-        curSkillCor = player.StartRoutine(SkillCor(trans, row, clipStarted));
+        StartSkillSteps(trans, row, clipStarted);
+    }
+
+    // SkillCor's passes without its iterator: the first here, inside the activation, then one after every
+    // fixed step as a stepper at the routine's place in the step order. Each run keeps its own values (an
+    // end callback may start the next skill at once); runs that ended are kept for the next activation.
+    // A character that cannot run routines takes the routine, and its warning.
+    sealed class SkillRun
+    {
+        public SkillAgent agent = null!;
+        public Action? trans;
+        public Data_SkillRow row = null!;
+        public bool isAnim;
+        public float remaining;
+
+        public bool EndIfDone()
+        {
+            if (!agent.ShouldEnd(row, isAnim, ref remaining)) return false;
+            agent.EndSkill(trans);
+            trans = null;
+            agent.freeRuns.Push(this);
+            return true;
+        }
+    }
+
+    readonly Stack<SkillRun> freeRuns = new();
+    bool skillStarted;
+
+    static readonly Func<SkillRun, bool> SkillStep = static run => !run.EndIfDone();
+
+    void StartSkillSteps(Action? trans, Data_SkillRow row, bool isAnim)
+    {
+        var owner = player!;
+        skillStarted = true;
+        if (!owner.IsActiveAndEnabled || owner.Object.Scene == null)
+        {
+            curSkillCor = owner.StartRoutine(SkillCor(trans, row, isAnim));
+            return;
+        }
+        var run = freeRuns.Count > 0 ? freeRuns.Pop() : new SkillRun { agent = this };
+        (run.trans, run.row, run.isAnim, run.remaining) = (trans, row, isAnim, row.m_SkillEndValue);
+        m_isSkillPlaying = true;
+        curSkillCor = run.EndIfDone() ? null : owner.StartStepping(SkillStep, run);
     }
 
     void ApplySelfFunctions(Data_SkillRow row, int level, BattleCharData data, List<Data_Skill_FunctionRow> abnormalList, List<Data_Skill_FunctionRow> continuousList)
@@ -136,6 +176,66 @@ public class SkillAgent
                     abnormals.AddToList(effect);
         if (data.battleCharBuff is { } buffs && !BattleCharCommander.HoldsBuffOf(buffs, row.m_UniqueIndex))
             buffs.AddToList(new Buff(row.m_UniqueIndex, continuousList, level, row.m_ValueC + row.m_LvValueC * level, float.PositiveInfinity));
+    }
+
+    // What an activation reads again at every attack, kept per agent: the caster's own function rows per
+    // skill row, the muzzle list, and the last shot record per skill row and crit roll.
+    readonly Dictionary<Data_SkillRow, (List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>)> selfRows = new();
+    readonly List<ShooterData> muzzles = new();
+    readonly Dictionary<(Data_SkillRow, bool, float, float, int), BulletExtraData> keptShots = new();
+
+    /// <summary>At most this many shot records are kept per agent; past it the kept ones are let go.</summary>
+    public const int KeptShotRecords = 32;
+
+    (List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>, List<Data_Skill_FunctionRow>) SelfRows(Data_SkillRow row)
+    {
+        if (!selfRows.TryGetValue(row, out var rows))
+        {
+            var myself = DataAssist.GetDSFListByFuncGroup(row.m_Link_MyselfFunction);
+            selfRows[row] = rows = (myself, DataAssist.GetAbnormalDSFListOrNull(myself), DataAssist.GetContinuousDSFListOrNull(myself));
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// The shot record of an activation: one made earlier by this agent with every value the same (an
+    /// enemy's attack power is drawn from a few whole values), else a new one. Bullets still flying with a
+    /// reused record read the same values; its reuse keeps the shoot agent's patterns made for it, so a
+    /// repeated attack makes neither again.
+    /// </summary>
+    BulletExtraData ShotRecord(int targetType, float power, float critMultiple, bool critical, Data_SkillRow row)
+    {
+        var key = (row, critical, power, critMultiple, targetType);
+        if (keptShots.TryGetValue(key, out var shot) && ReferenceEquals(shot.shooter, player)) return shot;
+        if (keptShots.Count >= KeptShotRecords) keptShots.Clear();
+        shot = new BulletExtraData(player, targetType, power, critMultiple, critical, row);
+        keptShots[key] = shot;
+        return shot;
+    }
+
+    // The one-shot rows per group, made once per table: the event receiver sorts its list in place, which
+    // leaves a sorted list of up to 16 rows as it is (an insertion sort), so a longer group gets a new list each time.
+    static readonly Dictionary<int, List<Data_OneShotPatternRow>> keptOneShotRows = new();
+    static object? keptOneShotTable;
+
+    static SkillAgent() => StaticResets.Register(static () =>
+    {
+        keptOneShotRows.Clear();
+        keptOneShotTable = null;
+    });
+
+    static List<Data_OneShotPatternRow> KeptOneShotRows(int group)
+    {
+        var table = TableManager._DATA_ONESHOTPATTERN.m_Data;
+        if (!ReferenceEquals(table, keptOneShotTable))
+        {
+            keptOneShotRows.Clear();
+            keptOneShotTable = table;
+        }
+        if (keptOneShotRows.TryGetValue(group, out var rows)) return rows;
+        rows = OneShotRows(group);
+        if (rows.Count <= 16) keptOneShotRows[group] = rows;
+        return rows;
     }
 
     /// <summary>The one-shot rows of the group, in table order.</summary>
@@ -230,8 +330,8 @@ public class SkillAgent
     /// <summary>Ends the skill started last at once (again, when it already ended).</summary>
     public void ForceEndSkill()
     {
-        if (curSkillCor == null || player == null) return;
-        player.StopRoutine(curSkillCor);
+        if ((curSkillCor == null && !skillStarted) || player == null) return;
+        if (curSkillCor != null) player.StopRoutine(curSkillCor);
         battleCharAction?.attackAnimPlayer?.Stop();
         EndSkill(curTrans);
     }

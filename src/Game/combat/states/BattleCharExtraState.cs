@@ -45,7 +45,9 @@ public class BattleCharExtraState<T> : Behaviour, IBattleCharExtraStateDataForEn
     public virtual void AddToList(T toAdd)
     {
         m_ExtraStateList ??= new List<T>();
-        if (m_ExtraStateList.Count == 0 && IsActiveAndEnabled) StartRoutine(FixedUpdateCor());
+        // FixedUpdateCor's loop as a stepper (its first action one fixed step later, stopped by the same
+        // stops): an add to an empty list, once per hit that buffs, allocates nothing.
+        if (m_ExtraStateList.Count == 0 && IsActiveAndEnabled) StartSteppingUnheld(StepAction, this);
         m_ExtraStateList.Add(toAdd);
         m_RecentAddedExtraState = toAdd;
         OnAddToListEvent(toAdd);
@@ -114,6 +116,12 @@ public class BattleCharExtraState<T> : Behaviour, IBattleCharExtraStateDataForEn
     public virtual void BCDeath() => m_isDead = true;
     public virtual void BCAttack() { }
     public virtual void BCBeaten() { }
+
+    static readonly Func<BattleCharExtraState<T>, bool> StepAction = static s =>
+    {
+        s.FixedUpdateAction();
+        return true;
+    };
 
     IEnumerator FixedUpdateCor()
     {

@@ -13,7 +13,7 @@ public class Buff : NormalExtraStateForBCES
         m_SkillId = skillId;
         this.buffFuncList = buffFuncList;
         this.level = level;
-        m_Ability = BuffAbilityData.FromDataSkill(buffFuncList, level);
+        m_Ability = BuffAbilityData.Shared(buffFuncList, level);
     }
 
     public IBuffAbilityData ability => m_Ability;

@@ -62,6 +62,20 @@ public class BuffAbilityData : IBuffAbilityData, IEnumerable<KeyValuePair<string
         return block;
     }
 
+    // Buffs only read their block, so one block per row list and level serves every buff made from them
+    // (a hit that buffs its target made a block of 31 entries each time). Kept while the list lives.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<List<Data_Skill_FunctionRow>, Dictionary<int, BuffAbilityData>> shared = new();
+    static readonly BuffAbilityData sharedEmpty = new();
+
+    /// <summary>The block of <see cref="FromDataSkill"/> for the rows at the level, made once and shared: not to be written.</summary>
+    public static BuffAbilityData Shared(List<Data_Skill_FunctionRow>? ds, int level)
+    {
+        if (ds == null) return sharedEmpty;
+        var byLevel = shared.GetOrCreateValue(ds);
+        if (!byLevel.TryGetValue(level, out var block)) byLevel[level] = block = FromDataSkill(ds, level);
+        return block;
+    }
+
     public float this[string param]
     {
         get => dic.TryGetValue(param, out var v) ? v : 0f;

@@ -16,8 +16,7 @@ public partial class Abnormal
     /// </summary>
     public static Abnormal? MakeStandardByType(Type type, float fullAtkPower)
     {
-        if (!SceneObject.IsAlive(distortEffect)) distortEffect = MakeSharedVisual(DistortEffectPath);
-        if (!SceneObject.IsAlive(rageEffect)) rageEffect = MakeSharedVisual(RageEffectPath);
+        MakeSharedVisualsIfGone();
         float step = GameTime.FixedStep;
         return type switch
         {
@@ -55,6 +54,26 @@ public partial class Abnormal
                 new CertainTypesAlreadyContainsCheckModer(Type.InvincibleTime)]),
             _ => null,
         };
+    }
+
+    /// <summary>
+    /// The invincibility made earlier by <see cref="MakeStandardByType"/> again, when it is staged nowhere now
+    /// (its moders are left as its unstaging leaves them, so it stages as a new one would), else a new effect
+    /// of the type (the other types carry values of their making); the shared visuals are checked as a new
+    /// effect's making checks them.
+    /// </summary>
+    public static Abnormal? StandardAgain(Abnormal? earlier, Type type, float fullAtkPower)
+    {
+        if (earlier == null || earlier.type != type || earlier.GetStage() != null || type is not Type.InvincibleTime)
+            return MakeStandardByType(type, fullAtkPower);
+        MakeSharedVisualsIfGone();
+        return earlier;
+    }
+
+    static void MakeSharedVisualsIfGone()
+    {
+        if (!SceneObject.IsAlive(distortEffect)) distortEffect = MakeSharedVisual(DistortEffectPath);
+        if (!SceneObject.IsAlive(rageEffect)) rageEffect = MakeSharedVisual(RageEffectPath);
     }
 
     static ContinuousDamageModer Damage(float atkPower, float interval, int count, string top, string bottom, string effectPath) =>

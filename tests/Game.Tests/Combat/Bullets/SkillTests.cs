@@ -54,6 +54,26 @@ public class SkillTests : BulletTest
         Assert.Single(records);  // one record, so one critical draw, for every bullet of an activation
     }
 
+    [Fact]
+    public void ARepeatedAttackWithTheSameValuesKeepsItsShotRecordAndAChangedOneGetsANewRecord()
+    {
+        var (hero, _) = Pair();
+        var agent = hero.skillAgent!;
+        var muzzle = hero.Object.GetComponentInChildren<ShooterData>(true)!;
+        agent.ActiveSkill(1001, 1, 1, null, null);
+        var first = muzzle.bulletExtraData!;
+        var rows = hero.action!.animMethod!.dataOneShotPatternList;
+        Steps(30);
+        agent.ActiveSkill(1001, 1, 1, null, null);
+        Assert.Same(first, muzzle.bulletExtraData);
+        Assert.Same(rows, hero.action.animMethod.dataOneShotPatternList);
+        Steps(30);
+        agent.ActiveSkill(1001, 1, 2, null, null);   // another target side: another record
+        Assert.NotSame(first, muzzle.bulletExtraData);
+        Assert.Equal(2, muzzle.bulletExtraData!.targetAreaType);
+        Assert.Equal(first.atkPower, muzzle.bulletExtraData.atkPower);
+    }
+
     [Theory]
     [InlineData(0.05f, 3)]
     [InlineData(0f, 0)]

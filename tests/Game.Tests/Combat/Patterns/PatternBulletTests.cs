@@ -26,6 +26,28 @@ public class PatternBulletTests : PatternTest
     }
 
     [Fact]
+    public void APooledBulletFiredAgainStaysInTheFloorQueueOnceUntilTheFloorIsCleared()
+    {
+        PRow(9109, 1, speed: 500f, distance: 100f);
+        var (_, shot) = Shooter();
+        int before = Vexmoor.Floor.StageObjectsManager.poolMBQueueToClear.Count;
+        FireAt(9109, shot, Vector3.Zero);
+        var bd = Assert.Single(LiveLegacy());
+        for (int i = 0; i < 3; i++)
+        {
+            Steps(20);
+            Assert.Equal(0, Live);
+            FireAt(9109, shot, Vector3.Zero);
+            Assert.Same(bd, Assert.Single(LiveLegacy()));   // the same pooled object each time
+        }
+        Assert.Equal(before + 1, Vexmoor.Floor.StageObjectsManager.poolMBQueueToClear.Count);
+        BulletManager.RemoveAllBullets();   // the sweep that runs before the queue is drained
+        Vexmoor.Floor.StageObjectsManager.poolMBQueueToClear.Clear();
+        FireAt(9109, shot, Vector3.Zero);
+        Assert.Same(bd, Assert.Single(Vexmoor.Floor.StageObjectsManager.poolMBQueueToClear));
+    }
+
+    [Fact]
     public void APiercingBulletOfDurabilityTwoHitsThreeOfFourTargetsOnceEach()
     {
         PRow(9102, 3, speed: 500f, distance: 2000f, durability: 2);

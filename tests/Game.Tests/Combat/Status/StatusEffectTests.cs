@@ -109,6 +109,26 @@ public class StatusEffectTests : StatusTest
     }
 
     [Fact]
+    public void AnInvincibilityThatLeftIsStagedAgainAsANewOneWouldBeAndOneStillStagedIsNotTaken()
+    {
+        var c = Target();
+        var first = Abnormal.StandardAgain(null, Abnormal.Type.InvincibleTime, 0f)!;
+        Assert.True(first.Stage(c));
+        Assert.NotSame(first, Abnormal.StandardAgain(first, Abnormal.Type.InvincibleTime, 0f));   // still staged
+        Steps(40);
+        Assert.False(c.battleCharData.invincible);
+        var again = Abnormal.StandardAgain(first, Abnormal.Type.InvincibleTime, 0f)!;
+        Assert.Same(first, again);
+        Assert.True(again.Stage(c));
+        Assert.True(c.battleCharData.invincible);
+        Steps(39);
+        Assert.True(c.battleCharData.invincible);
+        Steps(1);
+        Assert.False(c.battleCharData.invincible);   // the same 0.8 s as the first time
+        Assert.NotSame(first, Abnormal.StandardAgain(first, Abnormal.Type.Burn, 10f));
+    }
+
+    [Fact]
     public void APooledEnemyDisabledWhileStunnedComesBackFreeOfItsEffects()
     {
         var c = Target();

@@ -85,6 +85,9 @@ public class BulletAction_SingleTarget : BulletAction
 
     public override BulletHitData GetBulletHitData(BulletData bd) => new(bd.Transform.Position, m_RadAngle, bd.extraData, 1f, true);
 
+    // Refilled for each hit of this action (actions are reused with their pooled bullets).
+    readonly BulletHitData hitRecord = new();
+
     /// <summary>Once, before the first flight step: the range clock, and the hero's slowing of bullets aimed at it.</summary>
     public virtual void StartOperation()
     {
@@ -145,7 +148,7 @@ public class BulletAction_SingleTarget : BulletAction
         {
             var area = recentEnemyArea!;
             var receiver = area.messageReceiver;
-            if (receiver is CharCommander target) target.HitByBullet(GetBulletHitData(Data));
+            if (receiver is CharCommander target) target.HitByBullet(hitRecord.Set(Data.Transform.Position, m_RadAngle, Data.extraData, 1f, true));
             if (receiver is BattleCharCommander battleChar && battleChar.battleCharData.MakeCapturedView().IsMiss())
             {
                 if (missShownedArea != null) return;

@@ -19,6 +19,9 @@ public class BulletData : PoolMB
     public BulletAction? bulletAction;
     public BulletExtraData? extraData;
 
+    // The run of the floor's clean-up queue this object was last added to (BulletManager).
+    internal int floorQueueRun;
+
     /// <summary>Its controller, added on the first use.</summary>
     public BulletCommander? commander;
 

@@ -11,6 +11,11 @@ public sealed partial class BulletManager
 
     static BulletData? legacyTemplate;
 
+    // The floor's clean-up queue holds each pattern bullet once: a bullet taken again in the same run of the
+    // queue is not added again (it was added at every take, so a long fight grew the queue by every shot).
+    // Moved on where the queue is drained (the sweep runs first) and at a static reset.
+    static int floorQueueRun = 1;
+
     /// <summary>
     /// One pattern bullet at the position, pooled per figure tag; its figure, hit areas, wall probe and
     /// controller are built on the first use of a pooled object. Nothing for a figure that is not a normal
@@ -45,7 +50,11 @@ public sealed partial class BulletManager
             player.PlaySoundWhenShotBullet(player, dataBulletPatternRow, new Vector2(position.X, position.Y + position.Z), shooterData.rotDegY);
 
         bd.Object.SetActive(true);
-        StageObjectsManager.poolMBQueueToClear.Enqueue(bd);
+        if (bd.floorQueueRun != floorQueueRun)
+        {
+            bd.floorQueueRun = floorQueueRun;
+            StageObjectsManager.poolMBQueueToClear.Enqueue(bd);
+        }
         bullets.Add(bd.commander!);
         return bd;
     }
@@ -93,6 +102,7 @@ public sealed partial class BulletManager
     /// <summary>Every running pattern bullet back to its pool without breaking it, its routines stopped first.</summary>
     static void RemoveAllLegacyBullets()
     {
+        floorQueueRun++;
         var live = new List<BulletData>();
         for (int i = 0; i < bullets.End; i++)
             if (bullets.At(i) is BulletCommander { bulletData: { } bd }) live.Add(bd);
