@@ -62,7 +62,16 @@ public static partial class FloorPools
     {
         if (Interlocked.Exchange(ref codePrepareStarted, 1) != 0) return;
         var given = componentTypes.ToList();
-        Start("floor code", () => PrepareAll(() => TypesOf(given, namespaces: false)));
+        Start("floor code", () =>
+        {
+            // The remapping a pool's first copy of each component runs, compiled first: it is the one larger piece.
+            foreach (var type in given)
+            {
+                try { SceneObject.PrepareCopy(type); }
+                catch (Exception) { }
+            }
+            PrepareAll(() => TypesOf(given, namespaces: false));
+        });
     }
 
     static void Start(string name, ThreadStart work)
