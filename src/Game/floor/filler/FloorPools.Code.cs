@@ -19,7 +19,8 @@ public static partial class FloorPools
     const int ReaderWaitFrames = 300;
 
     /// <summary>The design reader has read the chapter's designs once on the other thread (or gave up).</summary>
-    public static bool ReaderWarm { get; private set; }
+    public static bool ReaderWarm => Volatile.Read(ref readerWarm);
+    static bool readerWarm;
 
     /// <summary>
     /// Reads the given design texts on a background thread and drops them: the reader's first use (its compiled
@@ -41,7 +42,7 @@ public static partial class FloorPools
                     catch (Exception) { }
                 }
             }
-            finally { ReaderWarm = true; }
+            finally { Volatile.Write(ref readerWarm, true); }
             PrepareAll(() => TypesOf([]));
         });
     }
