@@ -40,6 +40,13 @@ public static class Program
             Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
             // Painted atlas pages are kept between starts; they are painted again when their sources change.
             AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
+            // The runtime keeps a list of the methods it compiled and, at the next start, compiles them ahead on
+            // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
+            if (DataFolder.CreateFolder("cache"))
+            {
+                System.Runtime.ProfileOptimization.SetProfileRoot(Path.Combine(DataFolder.Root, "cache"));
+                System.Runtime.ProfileOptimization.StartProfile("code.profile");
+            }
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
         if (options.HttpDir != null)

@@ -52,6 +52,37 @@ public class CoreAdditionsTests : FreshStaticsTest
         Assert.Equal(1, probe.EnableCount);
     }
 
+    sealed class Linked : Behaviour
+    {
+        public static int Made;
+        public Linked() => Made++;
+        public Linked? Other;
+        public List<Linked> Others = new();
+    }
+
+    [Fact]
+    public void A_copy_prepared_on_another_thread_remaps_as_one_that_was_not()
+    {
+        Scene.ResetAll();
+        int made = Linked.Made;
+        var worker = new Thread(() =>
+        {
+            SceneObject.PrepareCopy(typeof(Linked));
+            SceneObject.PrepareCopy(typeof(string)); // no component: ignored
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Equal(made, Linked.Made); // no component was made for it
+        var source = new SceneObject("Src");
+        var a = source.AddComponent<Linked>();
+        a.Other = a;
+        a.Others.Add(a);
+        var copy = source.Clone(null, null, active: false).GetComponent<Linked>()!;
+        Assert.Same(copy, copy.Other);
+        Assert.Same(copy, Assert.Single(copy.Others));
+        Assert.NotSame(a.Others, copy.Others);
+    }
+
     [Fact]
     public void Rect_edges()
     {

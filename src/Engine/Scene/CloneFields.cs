@@ -85,6 +85,14 @@ internal static class CloneFields
 
     public static void Remap(object target, Dictionary<object, object> map) => RemapperOf(target.GetType())(target, map);
 
+    // Compiling a dynamic method happens at its first call: one over a blank object (every field null) reads its
+    // fields and writes none.
+    public static void Prepare(Type type)
+    {
+        if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) return;
+        RemapperOf(type)(RuntimeHelpers.GetUninitializedObject(type), new Dictionary<object, object>());
+    }
+
     static object Copy(object v, Dictionary<object, object> map)
     {
         if (map.TryGetValue(v, out var twin)) return twin;

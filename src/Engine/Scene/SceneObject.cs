@@ -548,6 +548,12 @@ public sealed class SceneObject
     /// </summary>
     public SceneObject Clone(SceneObject? parent = null, Scene? scene = null) => Clone(parent, scene, activeSelf);
 
+    /// <summary>
+    /// Compiles ahead the field remapping that copying a component of this type runs, so the first copy does not
+    /// wait for it; safe on any thread, it runs no code of the component. Types that are no component are ignored.
+    /// </summary>
+    public static void PrepareCopy(Type componentType) => CloneFields.Prepare(componentType);
+
     /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
     public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {

@@ -75,4 +75,49 @@ public sealed class FloorPoolsTests : FloorTest
         Assert.Equal(made, Pool.CopiesMade);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(logged));
     }
+
+    static class ProbeLog
+    {
+        public static bool initialized;
+    }
+
+    struct ProbeCell
+    {
+        public int Value;
+    }
+
+    // A type whose initializer leaves a mark, with a nested type, a shared generic method and a list over a value type.
+    static class PrepareProbe
+    {
+        static readonly int start = Mark();
+
+        static int Mark()
+        {
+            ProbeLog.initialized = true;
+            return 1;
+        }
+
+        public static int Sum(int n)
+        {
+            var cells = new List<ProbeCell>();
+            for (int i = 0; i < n; i++) cells.Add(new ProbeCell { Value = i });
+            return start + cells.Sum(c => c.Value) + First(new List<string> { "a" }).Length;
+        }
+
+        static T First<T>(List<T> list) where T : class => list[0];
+    }
+
+    [Fact]
+    public void Preparing_code_ahead_compiles_the_types_their_nested_types_and_value_type_lists_without_running_anything()
+    {
+        int before = FloorPools.CodePrepared;
+        var types = FloorPools.TypesOf([typeof(PrepareProbe)], namespaces: false);
+        Assert.Contains(types, t => t.DeclaringType == typeof(PrepareProbe)); // the lambda's closure class
+        FloorPools.Prepare(types);
+        // Its own methods and the list of cells it makes (List<ProbeCell> and its enumerator) were prepared.
+        Assert.True(FloorPools.CodePrepared - before > 20, $"{FloorPools.CodePrepared - before} methods prepared");
+        Assert.False(ProbeLog.initialized, "preparing ran the type's initializer");
+        Assert.Equal(1 + 3 + 1, PrepareProbe.Sum(3));
+        Assert.True(ProbeLog.initialized);
+    }
 }

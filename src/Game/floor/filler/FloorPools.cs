@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
+using Vexmoor.Combat;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Floor;
@@ -13,7 +14,7 @@ namespace Vexmoor.Floor;
 /// number, so the game goes on as it would without them. No manager is made for it; a missing or broken
 /// setting is logged once and nothing is filled.
 /// </summary>
-public static class FloorPools
+public static partial class FloorPools
 {
     public const string PlanPath = "Config/floor_pools";
     public const double FrameBudgetMs = 4;
@@ -67,15 +68,19 @@ public static class FloorPools
     /// </summary>
     static IEnumerable<Func<bool>> Steps(Plan p)
     {
+        var roomRows = ChapterRoomRows(p.Chapter);
+        WarmReader(roomRows.Select(r => TableManager._DATA_ROOM.GetRow(r)?.m_Json).ToList());
         foreach (var atlas in p.Atlases)
         {
             Content.Load<Atlas>(atlas);
             yield return null!;
         }
         // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
-        // use is paid here rather than by the first layout (a layout reads its designs again, and draws its random numbers then).
+        // use is paid on the other thread, the rest here rather than by the first layout (a layout reads its
+        // designs again, and draws its random numbers then).
+        for (int i = 0; i < ReaderWaitFrames && !ReaderWarm; i++) yield return null!;
         var designs = new Dictionary<int, RoomJSONData>();
-        foreach (int roomRow in ChapterRoomRows(p.Chapter))
+        foreach (int roomRow in roomRows)
         {
             designs[roomRow] = RoomCodeChange.ReadRoomRow(roomRow);
             yield return null!;
@@ -105,6 +110,17 @@ public static class FloorPools
         yield return null!;
         var door = DoorManager.singleton?.toCopy ?? Prototype(DoorManager.doorTemplatePath)?.GetComponent<DoorCommander>();
         yield return null!;
+        // The templates an NPC of these rooms is made from: read here, copied when met (a copy's figure plays as it is made).
+        var held = new List<SceneObject?> { room?.Object, tile, wallTop, wallSide, overlay, wall?.Object, mask?.Object, door?.Object };
+        held.AddRange(props.Select(x => x.Template));
+        foreach (string path in NPCTemplatePaths(p.Chapter))
+        {
+            held.Add(Prototype(path));
+            yield return null!;
+        }
+        // The floor's code, that of every component these templates hold and of the helpers the builders call
+        // on them, compiled meanwhile on another thread.
+        PrepareCode(ComponentTypes(held).Concat(builderHelpers));
         if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
         if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
         if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
@@ -143,6 +159,38 @@ public static class FloorPools
             foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
         }
         return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
+    }
+
+    // The NPC template and the figure templates of the NPCs the chapter's rooms link, each once, in table order.
+    static List<string> NPCTemplatePaths(int chapter)
+    {
+        var paths = new List<string>();
+        foreach (var row in ChapterRows(chapter))
+        {
+            if (row.m_Link_NPC <= 0 || TableManager._DATA_FLOOR_NPC.GetRow(row.m_Link_NPC) is not { } npcs) continue;
+            if (paths.Count == 0) paths.Add(NPCManager.npcDummyResource);
+            foreach (int npc in (int[])[npcs.m_Link_NPC01, npcs.m_Link_NPC02, npcs.m_Link_NPC03, npcs.m_Link_NPC04, npcs.m_Link_NPC05])
+                if (npc != 0 && TableManager._DATA_CHARACTER.GetRow(npc) is { } character &&
+                    TableManager._DATA_CHARACTER_FIGURE.GetRow(character.m_Link_Resource) is { m_Resource: { Length: > 0 } resource } && !paths.Contains(resource))
+                    paths.Add(resource);
+        }
+        return paths;
+    }
+
+    static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject)];
+
+    // Every component type in the templates' trees.
+    static IEnumerable<Type> ComponentTypes(IEnumerable<SceneObject?> templates)
+    {
+        var types = new HashSet<Type>();
+        void Walk(SceneObject o)
+        {
+            foreach (var c in o.Components) types.Add(c.GetType());
+            for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
+        }
+        foreach (var t in templates)
+            if (t != null) Walk(t);
+        return types;
     }
 
     static SceneObject? Prototype(string path) => Content.Load<Template>(path)?.Prototype;

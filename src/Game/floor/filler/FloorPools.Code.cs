@@ -1,0 +1,193 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Vexmoor.Engine;
+using Vexmoor.Room;
+
+namespace Vexmoor.Floor;
+
+public static partial class FloorPools
+{
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // The floor's own code, in the namespaces of the builders and of the room designs.
+    static readonly string[] codeNamespaces = ["Vexmoor.Floor", "Vexmoor.Room"];
+
+    // Compiled code lives as long as the process: one preparation of each kind is enough, whatever the scene resets.
+    static int codePrepareStarted, readerWarmStarted;
+
+    // A design read on the main thread waits this many frames at most for the reader to be warmed on the other thread.
+    const int ReaderWaitFrames = 300;
+
+    /// <summary>The design reader has read the chapter's designs once on the other thread (or gave up).</summary>
+    public static bool ReaderWarm => Volatile.Read(ref readerWarm);
+    static bool readerWarm;
+
+    /// <summary>
+    /// Reads the given design texts on a background thread and drops them: the reader's first use (its compiled
+    /// code and the shape of every design type) is paid there, not in a frame. The reader's main-thread hooks do
+    /// not run off it, and nothing is logged (a bad text is logged when the game reads it). Then the floor's own
+    /// code is prepared as <see cref="PrepareCode"/> does. Once per process.
+    /// </summary>
+    public static void WarmReader(IReadOnlyList<string?> designTexts)
+    {
+        if (Interlocked.Exchange(ref readerWarmStarted, 1) != 0) return;
+        Start("floor designs", () =>
+        {
+            try
+            {
+                foreach (var text in designTexts)
+                {
+                    // A text the reader refuses warms it as far as it got; the game reports it when it reads it.
+                    try { if (text != null) RecordJson.Read<RoomJSONData>(RoomCodeChange.Change(text)); }
+                    catch (Exception) { }
+                }
+            }
+            finally { Volatile.Write(ref readerWarm, true); }
+            PrepareAll(() => TypesOf([]));
+        });
+    }
+
+    static int codePrepared, preparing;
+
+    /// <summary>Methods prepared ahead so far in this process, and whether no preparation is running.</summary>
+    public static int CodePrepared => Volatile.Read(ref codePrepared);
+    public static bool CodePrepareIdle => Volatile.Read(ref preparing) == 0;
+
+    /// <summary>
+    /// Compiles code the first build runs on a background thread, so it does not wait for the compiler: every
+    /// method, constructor and type initializer of the given component types (and the types nested in them),
+    /// generic methods in their shared form, and the collections over value types they use. Nothing runs: no type
+    /// initializer, no game code, no random number. Once per process; a method that cannot be prepared is skipped.
+    /// </summary>
+    public static void PrepareCode(IEnumerable<Type> componentTypes)
+    {
+        if (Interlocked.Exchange(ref codePrepareStarted, 1) != 0) return;
+        var given = componentTypes.ToList();
+        Start("floor code", () =>
+        {
+            // The remapping a pool's first copy of each component runs, compiled first: it is the one larger piece.
+            foreach (var type in given)
+            {
+                try { SceneObject.PrepareCopy(type); }
+                catch (Exception) { }
+            }
+            PrepareAll(() => TypesOf(given, namespaces: false));
+        });
+    }
+
+    static void Start(string name, ThreadStart work)
+    {
+        Interlocked.Increment(ref preparing);
+        new Thread(work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = name }.Start();
+    }
+
+    // The types and the types nested in them, and those of the floor's namespaces unless told not to.
+    internal static List<Type> TypesOf(IEnumerable<Type> componentTypes, bool namespaces = true)
+    {
+        var types = new List<Type>();
+        var seen = new HashSet<Type>();
+        void Add(Type t)
+        {
+            if (!seen.Add(t) || t.ContainsGenericParameters) return;
+            types.Add(t);
+            foreach (var nested in t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)) Add(nested);
+        }
+        foreach (var t in componentTypes) Add(t);
+        if (namespaces)
+            foreach (var t in typeof(FloorPools).Assembly.GetTypes())
+                if (t.DeclaringType == null && t.Namespace is { } ns && Array.IndexOf(codeNamespaces, ns) >= 0) Add(t);
+        return types;
+    }
+
+    static void PrepareAll(Func<List<Type>> types)
+    {
+        // A failure here must not end the game: what is not prepared is compiled when first called.
+        try { Prepare(types()); }
+        catch (Exception) { }
+        finally { Interlocked.Decrement(ref preparing); }
+    }
+
+    internal static void Prepare(List<Type> types)
+    {
+        // The collections over value types these methods use have no compiled body of their own until then: they follow.
+        var generics = new List<Type>();
+        var seen = new HashSet<Type>();
+        foreach (var type in types)
+        {
+            foreach (var f in type.GetFields(Declared)) NoteGeneric(f.FieldType, generics, seen);
+            foreach (var m in type.GetMethods(Declared)) Interlocked.Add(ref codePrepared, PrepareOne(m, generics, seen));
+            foreach (var c in type.GetConstructors(Declared)) Interlocked.Add(ref codePrepared, PrepareOne(c, generics, seen));
+        }
+        for (int i = 0; i < generics.Count; i++)
+        {
+            var type = generics[i];
+            var args = Array.ConvertAll(type.GetGenericArguments(), t => t.TypeHandle);
+            foreach (var m in type.GetMethods(Declared)) Interlocked.Add(ref codePrepared, PrepareIn(m, args));
+            foreach (var c in type.GetConstructors(Declared)) Interlocked.Add(ref codePrepared, PrepareIn(c, args));
+            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+                if (nested.GetGenericArguments().Length == args.Length) NoteGeneric(nested.MakeGenericType(type.GetGenericArguments()), generics, seen);
+        }
+    }
+
+    // A closed generic type with a value-type argument (a List<float>, a Dictionary<int, float>), and those inside it.
+    static void NoteGeneric(Type t, List<Type> generics, HashSet<Type> seen)
+    {
+        if (t.HasElementType)
+        {
+            NoteGeneric(t.GetElementType()!, generics, seen);
+            return;
+        }
+        if (!t.IsConstructedGenericType || t.ContainsGenericParameters || !seen.Add(t)) return;
+        var args = t.GetGenericArguments();
+        foreach (var a in args) NoteGeneric(a, generics, seen);
+        if (args.Any(a => a.IsValueType)) generics.Add(t);
+    }
+
+    static int PrepareOne(MethodBase m, List<Type> generics, HashSet<Type> seen)
+    {
+        if (m.IsAbstract || m.DeclaringType!.ContainsGenericParameters) return 0;
+        try
+        {
+            if (m.GetMethodBody() is { } body)
+                foreach (var local in body.LocalVariables) NoteGeneric(local.LocalType, generics, seen);
+            foreach (var parameter in m.GetParameters()) NoteGeneric(parameter.ParameterType, generics, seen);
+            if (m is MethodInfo info) NoteGeneric(info.ReturnType, generics, seen);
+        }
+        catch (Exception e) when (e is TypeLoadException or FileNotFoundException or BadImageFormatException) { }
+        if (!m.IsGenericMethodDefinition) return TryPrepare(m.MethodHandle, null);
+        return SharedArguments(m.GetGenericArguments()) is { } args ? TryPrepare(m.MethodHandle, args) : 0;
+    }
+
+    static int PrepareIn(MethodBase m, RuntimeTypeHandle[] typeArguments) =>
+        m.IsAbstract || m.IsGenericMethodDefinition ? 0 : TryPrepare(m.MethodHandle, typeArguments);
+
+    static int TryPrepare(RuntimeMethodHandle method, RuntimeTypeHandle[]? typeArguments)
+    {
+        try
+        {
+            if (typeArguments == null) RuntimeHelpers.PrepareMethod(method);
+            else RuntimeHelpers.PrepareMethod(method, typeArguments);
+            return 1;
+        }
+        // Any refusal (a constraint the shared form does not meet, a body the runtime will not compile ahead) only
+        // means that method is compiled when first called, as without this.
+        catch (Exception)
+        {
+            return 0;
+        }
+    }
+
+    // Reference-type arguments share one compiled body: the class a parameter is constrained to (or object) stands for all of them.
+    static RuntimeTypeHandle[]? SharedArguments(Type[] parameters)
+    {
+        var args = new RuntimeTypeHandle[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            if ((p.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+            var bound = p.GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass && !c.ContainsGenericParameters) ?? typeof(object);
+            args[i] = bound.TypeHandle;
+        }
+        return args;
+    }
+}
