@@ -45,7 +45,9 @@ public abstract class Renderer : Component
     /// <summary>A value the list's copy is made from changed.</summary>
     protected void NoteChange()
     {
-        if (notedAt == ChangedEpoch || ChangedIncomplete) return;
+        // A renderer never placed in a frame list (a template's prototype, built while content is read off the
+        // main thread) has no copy to keep: it is read afresh when first placed, and is never noted.
+        if (CollectStamp == 0 || notedAt == ChangedEpoch || ChangedIncomplete) return;
         notedAt = ChangedEpoch;
         if (Changed.Count < MaxNotedChanges) Changed.Add(this);
         else ChangedIncomplete = true;
