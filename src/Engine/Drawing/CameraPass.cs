@@ -103,43 +103,64 @@ internal sealed class CameraPass : QuadSink
         var renderers = set.Renderers;
         var layers = set.Layers;
         var live = set.Live;
+        var records = set.Records;
+        int frame = set.Frame;
         PrepareVisit(set);
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
             // The packed flags first: a renderer this camera cannot see is not even looked at.
             if (!live[index] || !cam.Sees(layers[index])) continue;
-            var r = renderers[index];
-            if (!r.Enabled || r.IsDestroyed) continue;
-            float depth = view.DepthOf(r.OwnTransform.WorldPosition);
+            // A sprite is drawn from the list's record of it, without a look at the renderer or its transform
+            // while neither changed; other renderers give their own quads.
+            ref var rec = ref records[index];
+            Renderer r;
+            float depth;
+            int layer, order;
+            if (rec.Renderer is { } sprite)
+            {
+                if (rec.CheckedAt != frame) set.Bring(ref rec);
+                if (!rec.Shows) continue;
+                r = sprite;
+                depth = view.DepthOf(rec.Position);
+                (layer, order, blend) = (rec.Layer, rec.Order, rec.Blend);
+            }
+            else
+            {
+                r = renderers[index];
+                if (!r.Enabled || r.IsDestroyed) continue;
+                depth = view.DepthOf(r.OwnTransform.WorldPosition);
+                (layer, order, blend) = (r.SortingLayer, r.SortingOrder, r.Blend);
+            }
             if (depth < cam.NearClip || depth > cam.FarClip) continue;
             int maskStart = maskHits.Count;
             for (int m = 0; m < masks.Count; m++)
             {
                 var mk = masks[m];
-                if (depth > mk.FarDepth && (r.SortingLayer > mk.Layer || (r.SortingLayer == mk.Layer && r.SortingOrder > mk.Order)))
+                if (depth > mk.FarDepth && (layer > mk.Layer || (layer == mk.Layer && order > mk.Order)))
                     maskHits.Add(m);
             }
             current = r;
-            blend = r.Blend;
             // The entry is filled in its slot and counted only when the renderer gave a quad.
             if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
             ref var entry = ref entries[entryCount];
-            entry.Layer = r.SortingLayer;
-            entry.Order = r.SortingOrder;
+            entry.Layer = layer;
+            entry.Order = order;
             entry.Index = index;
             entry.Depth = depth;
             entry.MaskStart = maskStart;
             entry.MaskCount = maskHits.Count - maskStart;
             int start = entry.QuadStart = QuadCount;
-            try { r.AddQuads(this); }
-            catch (Exception e)
-            {
-                // What it gave before failing is taken back.
-                FrameDrawing.ReportOnce(r.GetType(), e);
-                if (direct != null) direct.RemoveFrom(listStart + start);
-                else scratchCount = start;
-            }
+            if (rec.Renderer != null) AddKept(in rec.Quad, rec.Color, rec.Made, ref rec.Projection);
+            else
+                try { r.AddQuads(this); }
+                catch (Exception e)
+                {
+                    // What it gave before failing is taken back.
+                    FrameDrawing.ReportOnce(r.GetType(), e);
+                    if (direct != null) direct.RemoveFrom(listStart + start);
+                    else scratchCount = start;
+                }
             int made = QuadCount - start;
             if (made == 0) continue;
             entries[entryCount].QuadCount = made;
@@ -166,10 +187,10 @@ internal sealed class CameraPass : QuadSink
     }
 
     /// <summary>
-    /// A quad its renderer keeps (made the <paramref name="made"/>-th time), tinted <paramref name="color"/>: projected
+    /// A kept quad (made the <paramref name="made"/>-th time), tinted <paramref name="color"/>: projected
     /// again only when it or the view changed since <paramref name="projection"/> was made.
     /// </summary>
-    internal void AddKept(in WorldQuad w, Color color, int made, ref ProjectedQuad projection)
+    void AddKept(in WorldQuad w, Color color, int made, ref ProjectedQuad projection)
     {
         if (color.A <= 0 || current == null) return;
         if (projection.Pass != this || projection.View != viewVersion || projection.Made != made)

@@ -1,9 +1,37 @@
+using System.Numerics;
+
 namespace Vexmoor.Engine;
+
+/// <summary>
+/// The frame list's copy of what one sprite renderer draws: its values, read again only when a setter noted a
+/// change, and its world quad, placed again only when its tree moved and its transform's version changed. The
+/// cameras walk these instead of the renderers and transforms, which after a game step are mostly out of the cache.
+/// </summary>
+internal struct SpriteRecord
+{
+    public SpriteRenderer? Renderer;    // null: not a sprite, drawn by its own AddQuads
+    public Transform? Transform;
+    public Sprite? Sprite;
+    public int Segment;                 // the place of its top's tree check (FrameRenderers)
+    public bool Stale;                  // the renderer's values are to be read again
+    public bool Shows;                  // enabled, alive and with a sprite
+    public bool FlipX, FlipY;
+    public BlendMode Blend;
+    public int Layer, Order;
+    public Color Color;
+    public int CheckedAt, TreeSeen, ParentsSeen, TransformVersion, Made;
+    public Vector3 Position;
+    public WorldQuad Quad;
+    public ProjectedQuad Projection;
+}
 
 /// <summary>The world renderers of one top-level object's tree, in scene order, as last walked.</summary>
 internal sealed class RendererSegment
 {
     public int Version = -1, Generation = -1;
+    public Transform? Top;
+    // Its tree's check in the frame list (FrameRenderers), valid in the list of ListStamp.
+    public int Slot;
     public readonly List<Renderer> Renderers = new();
     public readonly List<int> Layers = new();
     public readonly List<RectMask> Masks = new();
@@ -38,6 +66,17 @@ internal sealed class FrameRenderers
 
     /// <summary>Whether the place holds a renderer to draw (its top switched on); the others are left out.</summary>
     public bool[] Live { get; private set; } = new bool[256];
+
+    /// <summary>Each place's copy of its sprite's values and quad (<see cref="Bring"/> brings one up to date).</summary>
+    public SpriteRecord[] Records { get; private set; } = new SpriteRecord[256];
+
+    /// <summary>Goes up with each refresh: a record is brought up to date once per frame, whatever the cameras.</summary>
+    public int Frame { get; private set; }
+
+    // Per listed tree: its top's transform, the top's tree stamp as read this frame, and the frame it was read.
+    Transform?[] treeTops = new Transform?[64];
+    int[] treeStamps = new int[64], treeReadAt = new int[64];
+    int treeCount;
     public int Stamp { get; private set; }
 
     /// <summary>How many trees were walked since the start (tests see that a pooled object costs none).</summary>
@@ -64,20 +103,93 @@ internal sealed class FrameRenderers
     public void Refresh()
     {
         var current = Scene.Current;
+        Frame++;
         SceneObject.RecordChangedTops = true;
-        if (scene == current && treeVersion == SceneObject.TreeVersion) return;
-        if (scene != current || rootsOrderVersion != SceneObject.RootsOrderVersion || SceneObject.ChangedTopsIncomplete || !PatchChangedTops(current))
-            PutTogether(current);
-        SceneObject.ForgetChangedTops();
-        scene = current;
-        treeVersion = SceneObject.TreeVersion;
-        rootsOrderVersion = SceneObject.RootsOrderVersion;
+        if (scene != current || treeVersion != SceneObject.TreeVersion)
+        {
+            if (scene != current || rootsOrderVersion != SceneObject.RootsOrderVersion || SceneObject.ChangedTopsIncomplete || !PatchChangedTops(current))
+                PutTogether(current);
+            SceneObject.ForgetChangedTops();
+            scene = current;
+            treeVersion = SceneObject.TreeVersion;
+            rootsOrderVersion = SceneObject.RootsOrderVersion;
+        }
+        MarkChangedRenderers();
+    }
+
+    // The records of renderers whose values changed are read again; placed ones are fresh already.
+    void MarkChangedRenderers()
+    {
+        if (Renderer.ChangedIncomplete)
+            for (int i = 0; i < Renderers.Count; i++) Records[i].Stale = true;
+        else
+        {
+            var changed = Renderer.Changed;
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var r = changed[i];
+                int at = r.CollectIndex;
+                if (r.CollectStamp == Stamp && at < Renderers.Count && Renderers[at] == r) Records[at].Stale = true;
+            }
+        }
+        Renderer.ForgetChanges();
+    }
+
+    /// <summary>
+    /// The record brought up to date for this frame: its renderer's values read again if noted, its quad placed
+    /// again if its tree moved (or any parent changed) and its transform's world values with it.
+    /// </summary>
+    public void Bring(ref SpriteRecord rec)
+    {
+        rec.CheckedAt = Frame;
+        bool remake = false;
+        if (rec.Stale)
+        {
+            var r = rec.Renderer!;
+            rec.Stale = false;
+            rec.Transform = r.OwnTransform;
+            var s = r.Sprite;
+            rec.Shows = s != null && r.Enabled && !r.IsDestroyed;
+            rec.Layer = r.SortingLayer;
+            rec.Order = r.SortingOrder;
+            rec.Color = r.Color;
+            rec.Blend = r.Blend;
+            if (!ReferenceEquals(s, rec.Sprite) || r.FlipX != rec.FlipX || r.FlipY != rec.FlipY)
+            {
+                (rec.Sprite, rec.FlipX, rec.FlipY) = (s, r.FlipX, r.FlipY);
+                remake = true;
+            }
+        }
+        if (!rec.Shows) return;
+        int tree = rec.Segment;
+        if (treeReadAt[tree] != Frame)
+        {
+            treeReadAt[tree] = Frame;
+            treeStamps[tree] = treeTops[tree]!.TreeStamp;
+        }
+        int parents = Transform.ParentEpoch;
+        if (!remake && rec.TreeSeen == treeStamps[tree] && rec.ParentsSeen == parents) return;
+        rec.TreeSeen = treeStamps[tree];
+        rec.ParentsSeen = parents;
+        var t = rec.Transform!;
+        int version = t.Version;
+        if (!remake && version == rec.TransformVersion) return;
+        var sprite = rec.Sprite!;
+        var size = sprite.Size;
+        float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
+        var m = t.LocalToWorld;
+        rec.Position = m.Translation;
+        rec.Quad = Renderer.PlacedQuad(m, sprite.Texture, left, bottom, left + size.X, bottom + size.Y,
+            sprite.UvTopLeft, sprite.UvBottomRight, rec.FlipX, rec.FlipY, rec.Color);
+        rec.TransformVersion = version;
+        rec.Made++;
     }
 
     /// <summary>A frame drew no world: the changed tops are not kept for it, and the next list is put together.</summary>
     public void Idle()
     {
         SceneObject.RecordChangedTops = false;
+        Renderer.ForgetChanges();
         scene = null;
     }
 
@@ -90,6 +202,7 @@ internal sealed class FrameRenderers
         Stamp++;
         Rebuilds++;
         darkPlaces = 0;
+        treeCount = 0;
         // Index loops: the read-only lists would box an enumerator per object.
         var roots = current.RootList;
         for (int i = 0; i < roots.Count; i++)
@@ -175,6 +288,7 @@ internal sealed class FrameRenderers
             segment.Generation = generation;
             TreeWalks++;
         }
+        segment.Top = root.Transform;
         return segment;
     }
 
@@ -190,7 +304,19 @@ internal sealed class FrameRenderers
             var grownLive = Live;
             Array.Resize(ref grownLive, size);
             Live = grownLive;
+            var grownRecords = Records;
+            Array.Resize(ref grownRecords, size);
+            Records = grownRecords;
         }
+        if (treeCount == treeTops.Length)
+        {
+            Array.Resize(ref treeTops, treeCount * 2);
+            Array.Resize(ref treeStamps, treeCount * 2);
+            Array.Resize(ref treeReadAt, treeCount * 2);
+        }
+        segment.Slot = treeCount;
+        treeTops[treeCount] = segment.Top;
+        treeReadAt[treeCount++] = 0;
         Renderers.AddRange(segment.Renderers);
         segment.ListStamp = Stamp;
         segment.Start = start;
@@ -214,6 +340,7 @@ internal sealed class FrameRenderers
             Renderers[start + k] = r;
             Layers[start + k] = layers[k];
             Live[start + k] = live;
+            Records[start + k] = new SpriteRecord { Renderer = r as SpriteRenderer, Stale = true, Segment = segment.Slot };
         }
         for (int k = n; k < segment.Slots; k++) Live[start + k] = false;
     }
@@ -260,7 +387,11 @@ internal sealed class FrameRenderers
         Renderers.Clear();
         Previous.Clear();
         Masks.Clear();
+        Array.Clear(Records);
+        Array.Clear(treeTops);
+        treeCount = 0;
         scene = null;
         SceneObject.RecordChangedTops = false;
+        Renderer.ForgetChanges();
     }
 }

@@ -19,14 +19,47 @@ public struct WorldQuad
 /// </summary>
 public abstract class Renderer : Component
 {
-    public bool Enabled { get; set; } = true;
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    bool enabled = true;
+    int sortingLayer, sortingOrder;
+    Color color = Color.White;
+    BlendMode blend = BlendMode.Alpha;
+
+    public bool Enabled { get => enabled; set { if (enabled != value) { enabled = value; NoteChange(); } } }
+    public int SortingLayer { get => sortingLayer; set { if (sortingLayer != value) { sortingLayer = value; NoteChange(); } } }
+    public int SortingOrder { get => sortingOrder; set { if (sortingOrder != value) { sortingOrder = value; NoteChange(); } } }
 
     /// <summary>Tint multiplied into the picture, alpha included.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => color; set { if (color != value) { color = value; NoteChange(); } } }
 
-    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+    public BlendMode Blend { get => blend; set { if (blend != value) { blend = value; NoteChange(); } } }
+
+    // Renderers whose drawn values changed since the frame's list last read them: the list keeps a copy of
+    // each sprite's values (FrameRenderers) and reads again only these. Noted once per read; past a bound
+    // the list reads every renderer again instead, so the notes stop growing while nothing draws.
+    internal static readonly List<Renderer> Changed = new();
+    internal static int ChangedEpoch = 1;
+    internal static bool ChangedIncomplete;
+    const int MaxNotedChanges = 4096;
+    int notedAt;
+
+    /// <summary>A value the list's copy is made from changed.</summary>
+    protected void NoteChange()
+    {
+        // A renderer never placed in a frame list (a template's prototype, built while content is read off the
+        // main thread) has no copy to keep: it is read afresh when first placed, and is never noted.
+        if (CollectStamp == 0 || notedAt == ChangedEpoch || ChangedIncomplete) return;
+        notedAt = ChangedEpoch;
+        if (Changed.Count < MaxNotedChanges) Changed.Add(this);
+        else ChangedIncomplete = true;
+    }
+
+    /// <summary>The notes were read: changes from now on are noted again.</summary>
+    internal static void ForgetChanges()
+    {
+        Changed.Clear();
+        ChangedIncomplete = false;
+        ChangedEpoch++;
+    }
 
     /// <summary>A part of a figure's body (its skinned mesh, in figure terms): what marks a figure's height for the bars drawn over it.</summary>
     public bool IsSkinnedPart { get; set; }
@@ -67,7 +100,12 @@ public abstract class Renderer : Component
     /// Flips mirror the picture about the object's origin.
     /// </summary>
     protected WorldQuad LocalQuad(Texture texture, float left, float bottom, float right, float top,
-        Vector2 uvTopLeft, Vector2 uvBottomRight, bool flipX = false, bool flipY = false)
+        Vector2 uvTopLeft, Vector2 uvBottomRight, bool flipX = false, bool flipY = false) =>
+        PlacedQuad(OwnTransform.LocalToWorld, texture, left, bottom, right, top, uvTopLeft, uvBottomRight, flipX, flipY, Color);
+
+    /// <summary>The quad of <see cref="LocalQuad"/> placed by a given world matrix and tinted <paramref name="color"/>.</summary>
+    internal static WorldQuad PlacedQuad(in Matrix4x4 m, Texture texture, float left, float bottom, float right, float top,
+        Vector2 uvTopLeft, Vector2 uvBottomRight, bool flipX, bool flipY, Color color)
     {
         if (flipX)
         {
@@ -79,7 +117,6 @@ public abstract class Renderer : Component
             (bottom, top) = (-top, -bottom);
             (uvTopLeft.Y, uvBottomRight.Y) = (uvBottomRight.Y, uvTopLeft.Y);
         }
-        var m = OwnTransform.LocalToWorld;
         return new WorldQuad
         {
             Texture = texture,
@@ -89,7 +126,7 @@ public abstract class Renderer : Component
             BottomLeft = Vector3.Transform(new Vector3(left, bottom, 0), m),
             UvTopLeft = uvTopLeft,
             UvBottomRight = uvBottomRight,
-            Color = Color,
+            Color = color,
         };
     }
 

@@ -6,20 +6,19 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    Sprite? sprite;
+    bool flipX, flipY;
+
+    public Sprite? Sprite { get => sprite; set { if (!ReferenceEquals(sprite, value)) { sprite = value; NoteChange(); } } }
+    public bool FlipX { get => flipX; set { if (flipX != value) { flipX = value; NoteChange(); } } }
+    public bool FlipY { get => flipY; set { if (flipY != value) { flipY = value; NoteChange(); } } }
 
     public override Bounds WorldBounds => TryQuad(out var q) ? QuadBounds(q) : new Bounds(Transform.Position, default);
 
+    // Cameras draw a sprite from the frame list's copy of its values (FrameRenderers.SpriteRecord); other sinks ask here.
     protected internal override void AddQuads(QuadSink into)
     {
-        if (into is CameraPass pass)
-        {
-            // A camera keeps what it made of the quad while neither moved: a still sprite is not projected again.
-            if (KeepQuad()) pass.AddKept(in kept, Color, keptMade, ref projected);
-        }
-        else if (TryQuad(out var q)) into.Add(in q);
+        if (TryQuad(out var q)) into.Add(in q);
     }
 
     // The last quad made, with what it was made from: a sprite that stands still is not placed again each frame.
@@ -28,9 +27,6 @@ public sealed class SpriteRenderer : Renderer
     Sprite? keptSprite;
     int keptVersion;
     bool keptFlipX, keptFlipY;
-    // Counts the quads made, so a projection of one knows when it is out of date.
-    int keptMade;
-    internal ProjectedQuad projected;
 
     bool TryQuad(out WorldQuad q)
     {
@@ -56,7 +52,6 @@ public sealed class SpriteRenderer : Renderer
             float left = -s.Pivot.X * size.X, bottom = -s.Pivot.Y * size.Y;
             kept = LocalQuad(s.Texture, left, bottom, left + size.X, bottom + size.Y, s.UvTopLeft, s.UvBottomRight, FlipX, FlipY);
             (keptTransform, keptVersion, keptSprite, keptFlipX, keptFlipY) = (t, version, s, FlipX, FlipY);
-            keptMade++;
         }
         return true;
     }

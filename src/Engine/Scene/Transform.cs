@@ -80,6 +80,9 @@ public sealed class Transform
         return r;
     }
 
+    /// <summary>On a top-level transform: goes up with every local change in its tree (drawing checks a whole tree by it).</summary>
+    internal int TreeStamp => treeEpoch;
+
     /// <summary>Goes up each time some object changes parent (which may move any world value and change any tree).</summary>
     public static int ParentEpoch => parentEpoch;
 

@@ -319,6 +319,67 @@ public class DrawListTests : FreshStaticsTest
         Assert.NotEqual(Quad().TopLeft, copied.TopLeft);
     }
 
+    static List<DrawQuad> FreshQuads()
+    {
+        FrameDrawing.WalkAllAgain();
+        return FrameDrawing.Build().Quads.ToList();
+    }
+
+    [Fact]
+    public void The_kept_sprite_values_and_quads_match_those_read_afresh_after_any_change()
+    {
+        // Two cameras, one seeing a layer the other leaves out, so a sprite left out by one is still kept up to date.
+        FrontCamera().CullingMask = ~(1 << 5);
+        var side = FrontCamera("Side");
+        side.Clears = false;
+        side.Viewport = new Rect(0.5f, 0, 0.5f, 1);
+        side.CullingMask = 1 << 5;
+        var rng = new Random(23);
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < 30; i++)
+            sprites.Add(Put("S" + i, new Vector3(rng.Next(-40, 40), rng.Next(-40, 40), rng.Next(0, 4) * 10),
+                parent: sprites.Count > 0 && rng.Next(2) == 0 ? sprites[rng.Next(sprites.Count)].Object : null));
+        var pictures = new[] { Square(), Square(20), Square(6, new Vector2(0.2f, 0.8f)) };
+        FrameDrawing.Build();
+
+        for (int step = 0; step < 300; step++)
+        {
+            var r = sprites[rng.Next(sprites.Count)];
+            var o = r.Object;
+            // Several changes between builds at times, some of them undone again before the build.
+            for (int k = rng.Next(1, 3); k > 0; k--)
+                switch (rng.Next(12))
+                {
+                    case 0: o.Transform.LocalPosition += new Vector3(rng.Next(-5, 6), rng.Next(-5, 6), rng.Next(-3, 4)); break;
+                    case 1: o.Transform.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 4) * 30); break;
+                    case 2: o.Transform.LocalScale = new Vector3(rng.Next(1, 3), 1, 1); break;
+                    case 3: r.Color = new Color(1, rng.Next(2), 1, rng.Next(3) / 2f); break;
+                    case 4: r.Sprite = rng.Next(5) == 0 ? null : pictures[rng.Next(pictures.Length)]; break;
+                    case 5: r.FlipX = !r.FlipX; break;
+                    case 6: r.FlipY = !r.FlipY; break;
+                    case 7: r.Enabled = !r.Enabled; break;
+                    case 8: (r.SortingLayer, r.SortingOrder, r.Blend) = (rng.Next(-1, 2), rng.Next(-2, 3), (BlendMode)rng.Next(2)); break;
+                    case 9: o.Layer = o.Layer == 5 ? 0 : 5; break;
+                    case 10:
+                        var other = sprites[rng.Next(sprites.Count)].Object;
+                        bool under = false;
+                        for (var up = other; up != null; up = up.Parent) under |= up == o;
+                        if (!under) o.SetParent(rng.Next(3) == 0 ? null : other);
+                        break;
+                    case 11: o.SetActive(!o.ActiveSelf); break;
+                }
+            var kept = FrameDrawing.Build().Quads.ToList();
+            var fresh = FreshQuads();
+            Assert.Equal(fresh.Count, kept.Count);
+            for (int q = 0; q < kept.Count; q++)
+            {
+                Assert.Equal(fresh[q].Source, kept[q].Source);
+                Assert.Equal((fresh[q].TopLeft, fresh[q].TopRight, fresh[q].BottomRight, fresh[q].BottomLeft), (kept[q].TopLeft, kept[q].TopRight, kept[q].BottomRight, kept[q].BottomLeft));
+                Assert.Equal((fresh[q].UvTopLeft, fresh[q].UvBottomRight, fresh[q].Color, fresh[q].Blend, fresh[q].Texture), (kept[q].UvTopLeft, kept[q].UvBottomRight, kept[q].Color, kept[q].Blend, kept[q].Texture));
+            }
+        }
+    }
+
     sealed class FailingRenderer : Renderer
     {
         public override Bounds WorldBounds => default;
