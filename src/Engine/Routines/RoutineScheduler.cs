@@ -181,6 +181,7 @@ public sealed class RoutineScheduler
                 if (bi == n) break;
                 var r = batch[bi++];
                 seq = bi < n ? batch[bi].Seq : long.MaxValue;
+                if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
                 if (r.IsDone || r.Phase != RoutinePhase.Fixed) continue;
                 r.Phase = RoutinePhase.None;
                 Resume(r);
@@ -296,6 +297,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < span.Length; i++)
         {
             var r = span[i];
+            if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
             if (r.IsDone || r.Phase != phase) continue;
             if (r.Timed)
             {
@@ -409,7 +411,7 @@ public sealed class RoutineScheduler
         if (r.Phase == RoutinePhase.Stepping) RemoveStepper(r);
         else if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
         {
-            fixedList.RemoveAll(static w => w.IsDone);
+            fixedList.RemoveAll(static w => w.IsDone && !(w.EndedListed = false));
             staleFixed = 0;
         }
         r.Phase = RoutinePhase.None;
