@@ -292,11 +292,12 @@ public sealed class StepperTests : EngineTest
         p.StopRoutine(again);
         Assert.NotSame(again, q.RestartStepping(again, static (List<string> _) => true, seen)); // another owner
 
-        // Ended in the current pass: a new handle.
+        // Stopped while it waits, the fixed list holds it until the next fixed pass drops it.
         var flash = p.StartRoutine(Looping(seen, "looping"))!;
-        p.StopRoutine(flash); // stopped while it waits: the fixed list still holds it
+        p.StopRoutine(flash);
+        Assert.NotSame(flash, p.RestartRoutine(flash, Once(seen)));
         GameLoop.Frames(2, GameTime.FixedStep);
-        Assert.NotSame(flash, p.RestartRoutine(flash, Looping(seen, "new")));
+        Assert.Same(flash, p.RestartRoutine(flash, Looping(seen, "new")));
         var once = p.StartRoutine(Once(seen))!;
         Assert.NotSame(once, p.RestartRoutine(once, Once(seen))); // ended at its start, in this same pass
         GameLoop.Frames(1, GameTime.FixedStep);
