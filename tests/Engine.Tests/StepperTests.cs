@@ -270,6 +270,66 @@ public sealed class StepperTests : EngineTest
         GameLoop.Frames(1, GameTime.FixedStep);
         Assert.Equal(3, seen.Count);
     }
+
+    // A restart takes the ended handle's object only from the next pass on, in a new start order, and only for
+    // the same owner; a routine stopped while it waited keeps its object until the list holding it let go.
+    [Fact]
+    public void Restarts_reuse_an_ended_handle_only_when_no_list_or_stop_can_still_reach_it()
+    {
+        var p = Make("P");
+        var q = Make("Q");
+        var seen = new List<string>();
+        var first = p.StartStepping(static (List<string> s) => { s.Add("first"); return false; }, seen)!;
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.True(first.IsDone);
+        Assert.NotSame(first, p.RestartStepping(first, static (List<string> _) => false, seen)); // it ended in the last pass
+        GameLoop.Frames(1, GameTime.FixedStep);
+        var again = p.RestartStepping(first, static (List<string> s) => { s.Add("again"); return true; }, seen)!;
+        Assert.Same(first, again);
+        q.StartRoutine(Looping(seen, "q"));
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(["first", "again", "q"], seen);
+        p.StopRoutine(again);
+        Assert.NotSame(again, q.RestartStepping(again, static (List<string> _) => true, seen)); // another owner
+
+        // Stopped while it waits, the fixed list holds it until the next fixed pass drops it.
+        var flash = p.StartRoutine(Looping(seen, "looping"))!;
+        p.StopRoutine(flash);
+        Assert.NotSame(flash, p.RestartRoutine(flash, Once(seen)));
+        GameLoop.Frames(2, GameTime.FixedStep);
+        Assert.Same(flash, p.RestartRoutine(flash, Looping(seen, "new")));
+        var once = p.StartRoutine(Once(seen))!;
+        Assert.NotSame(once, p.RestartRoutine(once, Once(seen))); // ended at its start, in this same pass
+        GameLoop.Frames(1, GameTime.FixedStep);
+        var reused = p.RestartRoutine(once, Looping(seen, "reused"));
+        Assert.Same(once, reused);
+        seen.Clear();
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(["q", "new", "reused"], seen);
+    }
+
+    static IEnumerator Once(List<string> seen)
+    {
+        seen.Add("once");
+        yield break;
+    }
+
+    // A routine stopped while it waited for another is free for a restart once that other one ended.
+    [Fact]
+    public void A_routine_stopped_while_waiting_for_another_is_restarted_in_its_object_after_that_one_ends()
+    {
+        var p = Make("P");
+        var seen = new List<string>();
+        var inner = p.StartRoutine(Looping(seen, "inner"))!;
+        IEnumerator Outer() { yield return inner; }
+        var outer = p.StartRoutine(Outer())!;
+        p.StopRoutine(outer);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.NotSame(outer, p.RestartRoutine(outer, Once(seen)));
+        p.StopRoutine(inner);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Same(outer, p.RestartRoutine(outer, Once(seen)));
+    }
 }
 
 public sealed class CountingStepper : Behaviour

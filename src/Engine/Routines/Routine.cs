@@ -12,7 +12,7 @@ public sealed class Routine
     internal bool Timed;
     internal bool DueReal;
     internal double Due;
-    internal List<Routine>? Waiters;
+    internal List<Routine>? Waiters, SpareWaiters;
     internal bool Executing;
     internal bool StopRequested;
 
@@ -34,11 +34,28 @@ public sealed class Routine
     /// <summary>A stepper started without giving out its handle: the scheduler reuses the object once it ended.</summary>
     internal bool Unheld;
 
+    /// <summary>The scheduler's count of fixed passes begun when it ended: a restart in the same object waits for the next pass.</summary>
+    internal long EndedPass;
+
+    internal bool IsStepper => step != null;
+
+    /// <summary>The count of passes of any phase begun when it ended, and whether a list still held it then.</summary>
+    internal long EndedAtPass;
+    internal bool EndedListed;
+
+    /// <summary>An ended routine's object, as a new one would be made for <paramref name="it"/>.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator it, long seq)
+    {
+        Reuse(owner, (Delegate?)null, seq);
+        Iterator = it;
+        iteratorType = it.GetType();
+    }
+
     /// <summary>Goes up at each reuse, so a <see cref="StepperToken"/> of an earlier use reaches nothing.</summary>
     internal int Generation;
 
     /// <summary>An ended unheld stepper's object, as a new one would be made.</summary>
-    internal void Reuse(Behaviour owner, Delegate step, long seq)
+    internal void Reuse(Behaviour owner, Delegate? step, long seq)
     {
         Generation++;
         Owner = owner;
@@ -55,7 +72,7 @@ public sealed class Routine
     }
 
     // A stepper's name is read only by a stop by name or an error: worked out then, not at every start.
-    readonly Type? iteratorType;
+    Type? iteratorType;
     Delegate? step;
     string? stepName;
 

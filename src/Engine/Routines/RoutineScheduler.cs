@@ -27,9 +27,24 @@ public sealed class RoutineScheduler
     int runningStep = -1; // the slot of the stepper whose call runs
     bool stepStopAsked;
 
-    internal Routine Start(Behaviour owner, IEnumerator it)
+    internal Routine Start(Behaviour owner, IEnumerator it) => Start(owner, it, null);
+
+    /// <summary>
+    /// The same, in <paramref name="ended"/>'s object when that is a routine of the same owner that ended while
+    /// no list held it (at its own end or stopped while it ran) before the current pass began; else in a new one.
+    /// </summary>
+    internal Routine Restart(Routine? ended, Behaviour owner, IEnumerator it) =>
+        Start(owner, it, ended is { IsDone: true, Unheld: false, IsStepper: false, EndedListed: false } && ended.Owner == owner && ended.EndedAtPass < passes ? ended : null);
+
+    Routine Start(Behaviour owner, IEnumerator it, Routine? reuse)
     {
-        var r = new Routine(owner, it, ++nextSeq);
+        Routine r;
+        if (reuse != null)
+        {
+            reuse.Reuse(owner, it, ++nextSeq);
+            r = reuse;
+        }
+        else r = new Routine(owner, it, ++nextSeq);
         owner.routines.Add(r);
         // The one way into Resume from inside a running routine: keep the outer one current around it.
         var outer = Routine.Current;
@@ -48,15 +63,31 @@ public sealed class RoutineScheduler
         // Sound: the entry's state is always a TState, the only argument this delegate is ever given.
         StartStepper(owner, step, Unsafe.As<Func<object, bool>>(step), state, unheld);
 
+    /// <summary>
+    /// The same, in <paramref name="ended"/>'s object when that is a held stepper of the same owner that ended
+    /// before the current fixed pass began (no stop's snapshot can still list it); else in a new one.
+    /// </summary>
+    internal Routine RestartStepper<TState>(Routine? ended, Behaviour owner, Func<TState, bool> step, TState state) where TState : class
+    {
+        if (ended is not { IsDone: true, Unheld: false, Iterator: null } || ended.Owner != owner || ended.EndedPass >= fixedPasses || !ended.IsStepper)
+            return StartStepper(owner, step, state);
+        var call = Unsafe.As<Func<object, bool>>(step);
+        ended.Reuse(owner, step, ++nextSeq);
+        return StartStepper(owner, step, call, state, reuse: ended);
+    }
+
     // Ended unheld steppers: free for reuse from the next fixed pass on, when no stop's snapshot can still list them.
     readonly List<Routine> endedUnheld = new();
     readonly Stack<Routine> freeUnheld = new();
+    long fixedPasses; // fixed passes begun: a held stepper ended before the current one may be restarted in its object
+    long passes; // passes of any phase begun: no stop's snapshot spans one
 
     // callback: what names the stepper (its method name); call and state: what the pass runs.
-    Routine StartStepper(Behaviour owner, Delegate callback, Func<object, bool> call, object state, bool unheld = false)
+    Routine StartStepper(Behaviour owner, Delegate callback, Func<object, bool> call, object state, bool unheld = false, Routine? reuse = null)
     {
         Routine r;
-        if (unheld && freeUnheld.TryPop(out var reused))
+        if (reuse != null) r = reuse;
+        else if (unheld && freeUnheld.TryPop(out var reused))
         {
             reused.Reuse(owner, callback, ++nextSeq);
             r = reused;
@@ -95,13 +126,24 @@ public sealed class RoutineScheduler
     internal void BeginFixed()
     {
         staleFixed = 0;
+        fixedPasses++;
+        passes++;
         foreach (var r in endedUnheld) freeUnheld.Push(r);
         endedUnheld.Clear();
         Take(ref fixedList, ref fixedBatch);
         stepBatch = stepCount;
     }
-    internal void BeginFrame() => Take(ref frameList, ref frameBatch);
-    internal void BeginEndOfFrame() => Take(ref endList, ref endBatch);
+    internal void BeginFrame()
+    {
+        passes++;
+        Take(ref frameList, ref frameBatch);
+    }
+
+    internal void BeginEndOfFrame()
+    {
+        passes++;
+        Take(ref endList, ref endBatch);
+    }
 
     internal void RunFrame() => RunBatch(frameBatch, frameList, RoutinePhase.Frame);
     internal void RunEndOfFrame() => RunBatch(endBatch, endList, RoutinePhase.EndOfFrame);
@@ -139,6 +181,7 @@ public sealed class RoutineScheduler
                 if (bi == n) break;
                 var r = batch[bi++];
                 seq = bi < n ? batch[bi].Seq : long.MaxValue;
+                if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
                 if (r.IsDone || r.Phase != RoutinePhase.Fixed) continue;
                 r.Phase = RoutinePhase.None;
                 Resume(r);
@@ -254,6 +297,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < span.Length; i++)
         {
             var r = span[i];
+            if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
             if (r.IsDone || r.Phase != phase) continue;
             if (r.Timed)
             {
@@ -326,7 +370,8 @@ public sealed class RoutineScheduler
     {
         if (other.IsDone || other == r) { Enqueue(r, RoutinePhase.Frame); return; }
         r.Phase = RoutinePhase.WaitingRoutine;
-        (other.Waiters ??= new List<Routine>()).Add(r);
+        if (other.Waiters == null) (other.Waiters, other.SpareWaiters) = (other.SpareWaiters ?? new List<Routine>(), null);
+        other.Waiters.Add(r);
     }
 
     void Enqueue(Routine r, RoutinePhase phase)
@@ -359,10 +404,14 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         r.IsDone = true;
+        r.EndedPass = fixedPasses;
+        r.EndedAtPass = passes;
+        // Still in a waiting list or another routine's waiters until that phase runs or that routine ends.
+        r.EndedListed = r.Phase is RoutinePhase.Fixed or RoutinePhase.Frame or RoutinePhase.EndOfFrame or RoutinePhase.WaitingRoutine;
         if (r.Phase == RoutinePhase.Stepping) RemoveStepper(r);
         else if (r.Phase == RoutinePhase.Fixed && ++staleFixed > 64 && staleFixed * 2 > fixedList.Count)
         {
-            fixedList.RemoveAll(static w => w.IsDone);
+            fixedList.RemoveAll(static w => w.IsDone && !(w.EndedListed = false));
             staleFixed = 0;
         }
         r.Phase = RoutinePhase.None;
@@ -377,7 +426,12 @@ public sealed class RoutineScheduler
         {
             r.Waiters = null;
             foreach (var w in waiters)
+            {
                 if (!w.IsDone && w.Phase == RoutinePhase.WaitingRoutine) Enqueue(w, RoutinePhase.Frame);
+                else if (w.IsDone) w.EndedListed = false; // stopped while waiting here: no list holds it now
+            }
+            waiters.Clear();
+            r.SpareWaiters = waiters; // for a restart in this object
         }
         if (r.Unheld) endedUnheld.Add(r);
     }

@@ -85,6 +85,16 @@ public abstract class Behaviour : Component
         CanStart(routine, "routine") ? Object.Scene!.Routines.Start(this, routine) : null;
 
     /// <summary>
+    /// The same, started in the handle object of <paramref name="ended"/> when that is an ended routine of this
+    /// behaviour that no waiting list held at its end (it ended by itself, or was stopped while it ran) and that
+    /// ended before the current pass began; else in a new handle. For a handle kept by its one owner (with a
+    /// reused iterator, a routine started again and again allocates nothing): whoever still holds the old
+    /// handle sees the new run.
+    /// </summary>
+    public Routine? RestartRoutine(Routine? ended, IEnumerator routine) =>
+        CanStart(routine, "routine") ? Object.Scene!.Routines.Restart(ended, this, routine) : null;
+
+    /// <summary>
     /// Starts a stepper: <paramref name="step"/> is called at every fixed step from the next one, where the
     /// routines waiting for a fixed step resume and in start order among them, until it answers false or is
     /// stopped. It stands for a routine looping on <see cref="Wait.FixedStep"/> without the iterator: the
@@ -101,6 +111,14 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine? StartStepping<TState>(Func<TState, bool> step, TState state) where TState : class =>
         CanStart(step, "stepper") && state != null ? Object.Scene!.Routines.StartStepper(this, step, state) : null;
+
+    /// <summary>
+    /// The same, restarted in the handle object of <paramref name="ended"/> when that is an ended stepper of this
+    /// behaviour started here with a state, ended before the current fixed pass began; else in a new handle.
+    /// For a handle kept by its one owner (a skill's stepper): whoever still holds the old handle sees the new run.
+    /// </summary>
+    public Routine? RestartStepping<TState>(Routine? ended, Func<TState, bool> step, TState state) where TState : class =>
+        CanStart(step, "stepper") && state != null ? Object.Scene!.Routines.RestartStepper(ended, this, step, state) : null;
 
     /// <summary>
     /// The same for a stepper whose handle nobody keeps (it ends by returning false, by a stop of all the

@@ -33,23 +33,76 @@ public class ExclusiveRoutinePlayer : RoutinePlayer
     public void Play(IEnumerator routine)
     {
         Stop();
-        player.StartRoutine(CoPlay(routine));
+        // The last wrapper and handle carry the next run once that run ended (a pooled bullet plays at every shot).
+        var run = playRun is { Running: false } kept ? kept : playRun = new PlayRun(this);
+        lastPlay = player.RestartRoutine(lastPlay, run.Set(routine));
     }
 
+    PlayRun? playRun;
+    Routine? lastPlay;
+
     /// <summary>The wrapper that runs the given routine and clears the cache when it ends.</summary>
-    protected IEnumerator CoPlay(IEnumerator routine)
+    protected IEnumerator CoPlay(IEnumerator routine) => new PlayRun(this).Set(routine);
+
+    // CoPlay's wrapper as an iterator that can be set up again: the cache holds its routine from its first
+    // step; at its end, its stop or its routine's failure the cache is cleared (if still its own) and the
+    // routine disposed.
+    sealed class PlayRun(ExclusiveRoutinePlayer owner) : IEnumerator, IDisposable
     {
-        var self = Routine.Current;
-        cache = self;
-        try
+        IEnumerator? routine;
+        Routine? self;
+        int state; // 0: set up, 1: running, 2: ended
+
+        public bool Running => state == 1;
+
+        public PlayRun Set(IEnumerator routine)
         {
-            while (routine.MoveNext()) yield return routine.Current;
+            (this.routine, state, Current) = (routine, 0, null);
+            return this;
         }
-        finally
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            if (cache == self) cache = null;
-            (routine as IDisposable)?.Dispose();
+            if (state == 0)
+            {
+                owner.cache = self = Routine.Current;
+                state = 1;
+            }
+            else if (state != 1) return false;
+            bool more, stepped = false;
+            try
+            {
+                more = routine!.MoveNext();
+                stepped = true;
+            }
+            finally
+            {
+                if (!stepped) End();
+            }
+            if (more)
+            {
+                Current = routine.Current;
+                return true;
+            }
+            End();
+            return false;
         }
+
+        void End()
+        {
+            if (state != 1) return;
+            (state, Current) = (2, null);
+            if (owner.cache == self) owner.cache = null;
+            var r = routine;
+            (routine, self) = (null, null);
+            (r as IDisposable)?.Dispose();
+        }
+
+        public void Dispose() => End();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public void Stop()

@@ -34,8 +34,12 @@ public class Flow
     public void Play()
     {
         if (isPlaying) return;
-        flowCor = player.StartRoutine(CoFlow());
+        // The last run's iterator and handle carry this one once that run ended (a flow played at every hit).
+        var run = flowRun is { Running: false } r ? r.Restart() : flowRun = new FlowRun(this);
+        flowCor = player.RestartRoutine(flowCor, run);
     }
+
+    FlowRun? flowRun;
 
     public void Stop()
     {
@@ -44,19 +48,54 @@ public class Flow
         End?.Invoke();
     }
 
-    IEnumerator CoFlow()
+    IEnumerator CoFlow() => new FlowRun(this);
+
+    // The flow's run as an iterator that can be set up again: the init, each step a routine of its own waited
+    // for (its handle used again for the next step once it ended), then the end. An empty list simply finishes.
+    sealed class FlowRun(Flow flow) : IEnumerator, IDisposable
     {
-        isPlaying = true;
-        num = 0;
-        Init?.Invoke();
-        // An empty list simply finishes (it has no step to index).
-        while (list != null && num < list.Count)
+        Routine? lastStep;
+        int state; // 0: set up, 1: waiting for a step, 2: ended
+
+        public bool Running => state == 1;
+
+        public FlowRun Restart()
         {
-            var step = player.StartRoutine(list[num]);
-            if (step != null) yield return step;
-            num++;
+            (state, Current) = (0, null);
+            return this;
         }
-        isPlaying = false;
-        End?.Invoke();
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (state == 0)
+            {
+                state = 1;
+                flow.isPlaying = true;
+                flow.num = 0;
+                flow.Init?.Invoke();
+            }
+            else if (state == 1) flow.num++;
+            else return false;
+            while (flow.list != null && flow.num < flow.list.Count)
+            {
+                var step = flow.player.RestartRoutine(lastStep, flow.list[flow.num]);
+                if (step != null)
+                {
+                    Current = lastStep = step;
+                    return true;
+                }
+                flow.num++;
+            }
+            (state, Current) = (2, null);
+            flow.isPlaying = false;
+            flow.End?.Invoke();
+            return false;
+        }
+
+        public void Dispose() => state = 2;
+
+        public void Reset() => Restart();
     }
 }

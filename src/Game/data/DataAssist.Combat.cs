@@ -103,14 +103,17 @@ public static partial class DataAssist
     /// The pattern's start values of bullet <paramref name="curID"/>. They are evaluated in a fixed order
     /// (speed, distance, angle speed, angle, the five extras) because random spectra draw in turn.
     /// </summary>
-    public static BulletStartData.FromDataBulletPattern GetBulletStartDataPart(Data_Bullet_PatternRow data, int curID)
+    public static BulletStartData.FromDataBulletPattern GetBulletStartDataPart(Data_Bullet_PatternRow data, int curID) =>
+        GetBulletStartDataPart(data, curID, new float[5]);
+
+    /// <summary>The same, the five extras written into <paramref name="etc"/> (at least five long), which the answer holds.</summary>
+    public static BulletStartData.FromDataBulletPattern GetBulletStartDataPart(Data_Bullet_PatternRow data, int curID, float[] etc)
     {
         int n = data.m_Count;
         float speed = GetValueFromValueSpectrum(data.m_Speed_ValueType, data.m_Speed_Value1, data.m_Speed_Value2, curID, n);
         float distance = GetValueFromValueSpectrum(data.m_Distance_ValueType, data.m_Distance_Value1, data.m_Distance_Value2, curID, n);
         float angleSpeed = GetValueFromValueSpectrum(data.m_AngleSpeed_ValueType, data.m_AngleSpeed_Value1, data.m_AngleSpeed_Value2, curID, n);
         float angle = GetValueFromValueSpectrum(data.m_Angle_ValueType, data.m_Angle_Value1, data.m_Angle_Value2, curID, n);
-        var etc = new float[5];
         etc[0] = GetValueFromValueSpectrum(data.m_Etc1_ValueType, data.m_Etc1_Value1, data.m_Etc1_Value2, curID, n);
         etc[1] = GetValueFromValueSpectrum(data.m_Etc2_ValueType, data.m_Etc2_Value1, data.m_Etc2_Value2, curID, n);
         etc[2] = GetValueFromValueSpectrum(data.m_Etc3_ValueType, data.m_Etc3_Value1, data.m_Etc3_Value2, curID, n);

@@ -35,7 +35,9 @@ public partial class HeroCommander
         if (hit.legacy) EffectManager.MakeYExpandDispoableEffect(HitEnemyNormalEffect, hit.position, System.Numerics.Vector3.One);
         CameraCommander.MainShake(-1.5707964f, 20f);
         if (hitFlashRoutine is { IsDone: false }) StopRoutine(hitFlashRoutine);
-        hitFlashRoutine = StartRoutine(changeColor(HitFlashColor, HitFlashTime));
+        // The flash's iterator and handle are used again once the last flash ended.
+        var flash = hitFlash is { } f && hitFlashRoutine is null or { IsDone: true } ? f.Set(HitFlashColor, HitFlashTime) : hitFlash = new HitFlash(this, HitFlashColor, HitFlashTime);
+        hitFlashRoutine = RestartRoutine(hitFlashRoutine, flash);
         isBeaten = true;
         base.HitByBullet(hit);
         if (!Abnormal.HasType(GetAbnormals(), Abnormal.Type.InvincibleTime))
@@ -46,25 +48,63 @@ public partial class HeroCommander
     Abnormal? invincibleAfterHit;
 
     /// <summary>The hit flash: the colour held for 0.05 s, then 40 % of the way back to rest every step.</summary>
-    public IEnumerator changeColor(Color color, float time)
+    public IEnumerator changeColor(Color color, float time) => new HitFlash(this, color, time);
+
+    HitFlash? hitFlash;
+
+    // changeColor's steps as an iterator that can be set up again, so a hit starts its flash without allocating.
+    sealed class HitFlash : IEnumerator
     {
-        if (figureRenderer is not { } renderer) yield break;
-        renderer.Color = color;
-        yield return Wait.Seconds(0.05f);
-        float elapsed = 0f;
-        var current = color;
-        while (true)
+        static readonly WaitSeconds Hold = new(0.05f);
+        readonly HeroCommander hero;
+        Renderer? renderer;
+        Color color, current;
+        float time, elapsed;
+        int state;
+
+        public HitFlash(HeroCommander hero, Color color, float time)
         {
-            current = Color.Lerp(current, restingColor, 0.4f);
-            renderer.Color = current;
-            elapsed += GameTime.FixedStep;
-            if (elapsed > time - 0.05f)
-            {
-                renderer.Color = restingColor;
-                yield break;
-            }
-            yield return Wait.FixedStep;
+            this.hero = hero;
+            Set(color, time);
         }
+
+        public HitFlash Set(Color color, float time)
+        {
+            (this.color, this.time, state, Current) = (color, time, 0, null);
+            return this;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0:
+                    state = 2;
+                    if (hero.figureRenderer is not { } r) return false;
+                    renderer = r;
+                    r.Color = color;
+                    (elapsed, current, state, Current) = (0f, color, 1, Hold);
+                    return true;
+                case 1:
+                    current = Color.Lerp(current, hero.restingColor, 0.4f);
+                    renderer!.Color = current;
+                    elapsed += GameTime.FixedStep;
+                    if (elapsed > time - 0.05f)
+                    {
+                        renderer.Color = hero.restingColor;
+                        (state, Current) = (2, null);
+                        return false;
+                    }
+                    Current = Wait.FixedStep;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => state = 0;
     }
 
     /// <summary>A bullet's miss: the miss heal, then the dodge barrier or else the dodge attack when ready.</summary>

@@ -59,26 +59,62 @@ public static class AnimPattern
     /// The value chases a line running from the start to the target in <paramref name="linerChangeTime"/>,
     /// closing <paramref name="smoothRate"/> of the gap each step; the run lasts <paramref name="totalTime"/>.
     /// </summary>
-    public static IEnumerator SmoothLiner(float initValue, float targetValue, float smoothRate, float linerChangeTime, float totalTime, Action<float, float> PerFrame, Action End)
+    public static IEnumerator SmoothLiner(float initValue, float targetValue, float smoothRate, float linerChangeTime, float totalTime, Action<float, float> PerFrame, Action End) =>
+        new SmoothLinerRun().Set(initValue, targetValue, smoothRate, linerChangeTime, totalTime, PerFrame, End);
+
+    /// <summary>
+    /// <see cref="SmoothLiner"/>'s run as an iterator that can be set up again once it is not running (not started,
+    /// or ended), so a tilt played at every hit makes none.
+    /// </summary>
+    public sealed class SmoothLinerRun : IEnumerator, IDisposable
     {
-        float value = initValue, lineValue = initValue;
-        float lineStep = (targetValue - initValue) / linerChangeTime * dt;
-        float remaining = totalTime;
-        while (true)
+        float initValue, targetValue, smoothRate, linerChangeTime, totalTime, value, lineValue, lineStep, remaining;
+        Action<float, float> perFrame = static (_, _) => { };
+        Action end = static () => { };
+        int state; // 0: set up, 1: running, 2: ended
+
+        /// <summary>Started and not ended: its routine still steps it.</summary>
+        public bool Running => state == 1;
+
+        public SmoothLinerRun Set(float initValue, float targetValue, float smoothRate, float linerChangeTime, float totalTime, Action<float, float> PerFrame, Action End)
         {
+            (this.initValue, this.targetValue, this.smoothRate, this.linerChangeTime, this.totalTime) = (initValue, targetValue, smoothRate, linerChangeTime, totalTime);
+            (perFrame, end, state, Current) = (PerFrame, End, 0, null);
+            return this;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (state == 0)
+            {
+                // Read at the first step, as the routine's body would read the step length.
+                value = lineValue = initValue;
+                lineStep = (targetValue - initValue) / linerChangeTime * dt;
+                remaining = totalTime;
+                state = 1;
+            }
+            else if (state != 1) return false;
             float step = ChaseLine(initValue, targetValue, smoothRate, lineStep, ref lineValue, value);
             value += step;
             bool last = remaining <= 0f;
             if (last) value = targetValue;
-            PerFrame(value, step);
+            perFrame(value, step);
             if (last)
             {
-                End();
-                yield break;
+                (state, Current) = (2, null);
+                end();
+                return false;
             }
             remaining -= dt;
-            yield return Wait.FixedStep;
+            Current = Wait.FixedStep;
+            return true;
         }
+
+        public void Dispose() => state = 2;
+
+        public void Reset() => state = 0;
     }
 
     /// <summary>As <see cref="SmoothLiner"/> without the clock: ends once a step is more than <paramref name="totalRate"/> of the target.</summary>

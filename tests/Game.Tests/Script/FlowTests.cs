@@ -136,6 +136,25 @@ public class FlowTests : ScriptTest
         Assert.Equal(0f, new ScriptDataAndPlayer(null, host).GetValue1());
     }
 
+    // A flow's runs are set up again once ended: each new play starts afresh, and a run stopped in its wait never resumes.
+    [Fact]
+    public void A_run_played_again_after_a_stop_or_its_end_starts_afresh_and_the_stopped_one_never_resumes()
+    {
+        Script("10,1,note,a", "20,1,wait,,0.1", "30,1,note,b");
+        var host = Host();
+        for (int k = 0; k < 3; k++)
+        {
+            host.Play(1);
+            Steps(2);
+        }
+        Assert.Equal(new[] { "a", "a", "a" }, Notes);
+        Steps(10);
+        Assert.Equal(new[] { "a", "a", "a", "b" }, Notes);
+        host.Play(1);
+        Steps(10);
+        Assert.Equal(new[] { "a", "a", "a", "b", "a", "b" }, Notes);
+    }
+
     [Fact]
     public void Play_stops_the_main_and_the_concurrent_runs_and_starts_the_new_group_at_once()
     {

@@ -412,15 +412,30 @@ public sealed class EnemyAction0 : EnemyAction
         beatAngleNormalVector = HitDirection(o);
         float from = data.rotTf?.LocalEulerAngles.X ?? 0f;
         m_RotXFlow?.Stop();
-        m_RotXFlow = new Flow(o);
-        // The tilt's callbacks are made once per action, not at every hit.
+        // The flow, its list, its two halves and their callbacks are this action's own, used again at every
+        // hit: a half still running from the last tilt (a stopped flow lets its step finish) is left to it.
+        var flow = m_RotXFlow is { } kept && kept.player == o ? kept : m_RotXFlow = new Flow(o);
         var perStep = tiltPerStep ??= (v, _) => SetRotZ(v);
-        m_RotXFlow.SetAll(null,
-        [
-            AnimPattern.SmoothLiner(from, 30f, 0.8f, 0.09f, 0.1f, perStep, static () => { }),
-            AnimPattern.SmoothLiner(30f, 0f, 0.8f, 0.09f, 0.1f, perStep, tiltEnded ??= () => isXRotEnd = true),
-        ], null);
-        m_RotXFlow.Play();
+        flow.Init = flow.End = null;
+        var halves = flow.list ??= new List<System.Collections.IEnumerator>(2);
+        halves.Clear();
+        halves.Add(FreeTiltHalf().Set(from, 30f, 0.8f, 0.09f, 0.1f, perStep, NoTiltEnd));
+        halves.Add(FreeTiltHalf().Set(30f, 0f, 0.8f, 0.09f, 0.1f, perStep, tiltEnded ??= () => isXRotEnd = true));
+        flow.Play();
+    }
+
+    static readonly Action NoTiltEnd = static () => { };
+    readonly List<AnimPattern.SmoothLinerRun> tiltHalves = new();
+
+    AnimPattern.SmoothLinerRun FreeTiltHalf()
+    {
+        // Not the one just taken for the first half: it is set up, not running, until the flow starts it.
+        var list = m_RotXFlow?.list;
+        foreach (var h in tiltHalves)
+            if (!h.Running && (list == null || !list.Contains(h))) return h;
+        var half = new AnimPattern.SmoothLinerRun();
+        tiltHalves.Add(half);
+        return half;
     }
 
     void StunTrans(EnemyCommander o)

@@ -74,6 +74,8 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
 
     public Data_BulletRow? dataBullet;
     public BulletStartData? bulletStartData;
+    BulletStartData? ownStart;
+    Bullet? ownStartOf; // a cloned bullet shares the field: it makes its own
     public BulletExtraData? bulletExtraData;
     public Data_Bullet_PatternRow? dataBulletPattern;
     public ShooterData? shooter;
@@ -194,7 +196,10 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     public void Init(Data_BulletRow dataBullet, BulletStartData bulletStartData, BulletExtraData bulletExtraData, Data_Bullet_PatternRow dataBulletPattern)
     {
         this.dataBullet = dataBullet;
-        this.bulletStartData = bulletStartData;
+        // Its own copy: a muzzle refills its record for the next shot, and the script writes the extras.
+        if (ownStart == null || ownStartOf != this) (ownStart, ownStartOf) = (new BulletStartData(null, 0f, 0f, 0f, 0f, 0f, []), this);
+        if (!ReferenceEquals(ownStart, bulletStartData)) ownStart.CopyFrom(bulletStartData);
+        bulletStartData = this.bulletStartData = ownStart;
         this.bulletExtraData = bulletExtraData;
         this.dataBulletPattern = dataBulletPattern;
         if (CanConstantInit()) ConstantInit();

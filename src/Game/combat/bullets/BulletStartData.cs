@@ -26,11 +26,34 @@ public partial class BulletStartData
     public float[] etc = [];
 
     /// <summary>The start record of bullet <paramref name="id"/> (0-based) of a pattern row, the bullet row's extras filling what the pattern leaves at 0.</summary>
-    public BulletStartData(Data_BulletRow? dataBullet, FromShooterData fromShooterData, Data_Bullet_PatternRow dataBulletPattern, int id)
+    public BulletStartData(Data_BulletRow? dataBullet, FromShooterData fromShooterData, Data_Bullet_PatternRow dataBulletPattern, int id) =>
+        Set(dataBullet, fromShooterData, dataBulletPattern, id);
+
+    /// <summary>
+    /// Fills this record as the constructor of the same arguments builds one, keeping its extras' array
+    /// when it has five (a muzzle refills one record per shot; the bullet takes a copy).
+    /// </summary>
+    public void Set(Data_BulletRow? dataBullet, FromShooterData fromShooterData, Data_Bullet_PatternRow dataBulletPattern, int id)
     {
-        var part = DataAssist.GetBulletStartDataPart(dataBulletPattern, id);
+        var part = DataAssist.GetBulletStartDataPart(dataBulletPattern, id, etc.Length == 5 ? etc : new float[5]);
         ModifyEtcDataByBulletData(part, dataBullet, dataBulletPattern);
+        if (fromShooterData.shooterTransform == null) shooterPos = Vector2.Zero;
         Init_Const(fromShooterData.shooterTransform, fromShooterData.shooterRadAngle, part.speedPerSec, part.distanceLimit, part.degAngleSpeedPerSec, part.degAngleBias, part.etc);
+    }
+
+    /// <summary>Takes every value of <paramref name="other"/>, its extras copied into this record's own array.</summary>
+    public void CopyFrom(BulletStartData other)
+    {
+        shooterTransform = other.shooterTransform;
+        shooterPos = other.shooterPos;
+        shooterRadAngle = other.shooterRadAngle;
+        speedPerSec = other.speedPerSec;
+        distanceLimit = other.distanceLimit;
+        degAngleSpeedPerSec = other.degAngleSpeedPerSec;
+        degAngleBias = other.degAngleBias;
+        var from = other.etc ?? [];
+        if (etc.Length != from.Length) etc = from.Length == 0 ? [] : new float[from.Length];
+        from.CopyTo(etc, 0);
     }
 
     public BulletStartData(Transform? shooterTransform, float shooterRadAngle, float speedPerSec, float distanceLimit, float degAngleSpeedPerSec, float degAngleBias, float[] etc) =>

@@ -188,8 +188,21 @@ public partial class ShooterData : Behaviour
                 BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, modifiers);
     }
 
-    BulletStartData MakeStartData(Data_BulletRow? bulletRow, Data_Bullet_PatternRow row, int id) =>
-        new(bulletRow, new BulletStartData.FromShooterData(Transform, RadAngleNow()), row, id);
+    // One record refilled per shot: the bullet copies it at its start, and a summon only reads it.
+    BulletStartData? startRecord;
+    ShooterData? startRecordOf; // a cloned muzzle shares the field: it makes its own
+
+    BulletStartData MakeStartData(Data_BulletRow? bulletRow, Data_Bullet_PatternRow row, int id)
+    {
+        var from = new BulletStartData.FromShooterData(Transform, RadAngleNow());
+        if (startRecord == null || startRecordOf != this)
+        {
+            startRecordOf = this;
+            return startRecord = new BulletStartData(bulletRow, from, row, id);
+        }
+        startRecord.Set(bulletRow, from, row, id);
+        return startRecord;
+    }
 
     IEnumerator CoMakeBullet(Data_BulletRow bulletRow, Data_Bullet_PatternRow row, int id)
     {

@@ -150,6 +150,7 @@ public class SkillAgent
 
     readonly Stack<SkillRun> freeRuns = new();
     bool skillStarted;
+    Routine? spareSkillCor; // the handle of a skill that ended at once leaves curSkillCor null: kept for the next
 
     static readonly Func<SkillRun, bool> SkillStep = static run => !run.EndIfDone();
 
@@ -165,7 +166,9 @@ public class SkillAgent
         var run = freeRuns.Count > 0 ? freeRuns.Pop() : new SkillRun { agent = this };
         (run.trans, run.row, run.isAnim, run.remaining) = (trans, row, isAnim, row.m_SkillEndValue);
         m_isSkillPlaying = true;
-        curSkillCor = run.EndIfDone() ? null : owner.StartStepping(SkillStep, run);
+        // The last skill's handle, once ended, carries the next run: nothing else keeps it.
+        if (curSkillCor != null) spareSkillCor = curSkillCor;
+        curSkillCor = run.EndIfDone() ? null : owner.RestartStepping(spareSkillCor, SkillStep, run);
     }
 
     void ApplySelfFunctions(Data_SkillRow row, int level, BattleCharData data, List<Data_Skill_FunctionRow> abnormalList, List<Data_Skill_FunctionRow> continuousList)

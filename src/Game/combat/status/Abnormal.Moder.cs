@@ -54,6 +54,28 @@ public partial class Abnormal
             return sleep;
         }
 
+        /// <summary>
+        /// The same for an iterator that <see cref="IEnumerator.Reset"/> sets up again (<paramref name="make"/>, a static
+        /// callback, makes the first): once its last run ended, that iterator and its handle are used again.
+        /// </summary>
+        protected void RestartOnStage(Func<Moder, IEnumerator> make)
+        {
+            var bcc = toModify?.GetStage();
+            if (bcc == null || !bcc.IsActiveAndEnabled) return;
+            BehaviourHelper.StopRoutineIfNotNull(bcc, routine);
+            IEnumerator it;
+            if (keptRun != null && lastRun is null or { IsDone: true })
+            {
+                it = keptRun;
+                it.Reset();
+            }
+            else it = keptRun = make(this);
+            routine = lastRun = bcc.RestartRoutine(lastRun, it);
+        }
+
+        IEnumerator? keptRun;
+        Routine? lastRun; // the handle RestartOnStage started last, kept past the unstaging's clearing of routine
+
         protected void StartOnStage(IEnumerator routineToStart, ref Routine? holder)
         {
             var bcc = toModify?.GetStage();

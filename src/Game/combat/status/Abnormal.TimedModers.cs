@@ -12,15 +12,33 @@ public partial class Abnormal
 
         public EndByPlaytimeModer(float lifeTimeSecond) => this.lifeTimeSecond = lifeTimeSecond;
 
-        protected override void OnStage() => StartOnStage(EndAfterLifetime());
+        protected override void OnStage() => RestartOnStage(static m => new EndAfterLifetime((EndByPlaytimeModer)m));
 
         protected override void OnUnstage(BattleCharCommander left) => BehaviourHelper.StopRoutineIfNotNullAndSetNull(left, ref routine);
 
-        IEnumerator EndAfterLifetime()
+        // Sleeps towards the step of its lifetime's end, then unstages; an iterator set up again at each staging.
+        sealed class EndAfterLifetime(EndByPlaytimeModer moder) : IEnumerator
         {
-            long due = StatusClock.Now + StepsFor(lifeTimeSecond);
-            for (object? w; (w = WaitTowards(due)) != null;) yield return w;
-            toModify?.Unstage();
+            long due;
+            int state;
+
+            public object? Current { get; private set; }
+
+            public bool MoveNext()
+            {
+                if (state == 0)
+                {
+                    due = StatusClock.Now + StepsFor(moder.lifeTimeSecond);
+                    state = 1;
+                }
+                if (state != 1) return false;
+                if ((Current = moder.WaitTowards(due)) != null) return true;
+                state = 2;
+                moder.toModify?.Unstage();
+                return false;
+            }
+
+            public void Reset() => (state, Current) = (0, null);
         }
     }
 

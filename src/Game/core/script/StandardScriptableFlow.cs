@@ -121,89 +121,166 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
         return -1;
     }
 
-    IEnumerator Run(List<IScriptData> list)
+    // A run's steps as an iterator of this flow's own, back in freeRuns once the run ended (a pooled bullet
+    // plays its script at every shot). A routine word's routine is disposed at the run's end, stop or failure.
+    IEnumerator Run(List<IScriptData> list) => (freeRuns.Count > 0 ? freeRuns.Pop() : new RunSteps(this)).Set(list);
+
+    readonly Stack<RunSteps> freeRuns = new();
+
+    sealed class RunSteps(StandardScriptableFlow<TPlayer, TOriginalRunData> flow) : IEnumerator, IDisposable
     {
-        if (list.Count == 0) yield break;
-        // The routine stepping this run: an action that stops it (the flow's Stop, the owner going away)
-        // ends the run before its next row rather than at its next wait. The routine may belong to
-        // another object (a run awaited with MakeIEnumerator), so the target's own end is checked too.
-        var self = Routine.Current;
-        if (!resolved.TryGetValue(list, out var methods)) resolved[list] = methods = new StandardScriptMethod?[list.Count];
-        Dictionary<int, int>? labels = null;
-        int i = 0, rowsSinceWait = 0;
-        while (i < list.Count)
+        List<IScriptData> list = null!;
+        StandardScriptMethod?[] methods = [];
+        Dictionary<int, int>? labels;
+        Routine? self;
+        IEnumerator? routine; // the routine word's routine being stepped, between its waits
+        ScriptDataAndPlayer pair;
+        IScriptData row = null!; // the row whose routine or action runs
+        int i, rowsSinceWait;
+        int state; // 0: set up, 1: inside a routine word's waits, 2: between rows (running), 3: ended
+
+        public RunSteps Set(List<IScriptData> list)
         {
-            var row = list[i];
-            var method = methods[i];
-            if (method == null)
+            (this.list, state, Current) = (list, 0, null);
+            return this;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            var player = flow.player;
+            if (state == 0)
             {
-                method = methods[i] = IStandardScriptableTarget_Extend.FindMethod(player, row.command, out bool pathFailed);
+                if (list.Count == 0) return Ended();
+                // The routine stepping this run: an action that stops it (the flow's Stop, the owner going away)
+                // ends the run before its next row rather than at its next wait. The routine may belong to
+                // another object (a run awaited with MakeIEnumerator), so the target's own end is checked too.
+                self = Routine.Current;
+                if (!flow.resolved.TryGetValue(list, out var m)) flow.resolved[list] = m = new StandardScriptMethod?[list.Count];
+                (methods, labels, i, rowsSinceWait, state) = (m, null, 0, 0, 2);
+            }
+            else if (state == 1)
+            {
+                if (player.IsDestroyed) return Ended();
+                if (StepRoutine() is { } more) return more;
+                if (!AfterRoutine()) return Ended();
+            }
+            else if (state != 2) return false;
+            while (i < list.Count)
+            {
+                row = list[i];
+                var method = methods[i];
                 if (method == null)
                 {
-                    End(row, pathFailed ? "the path cannot be followed" : "no such command");
-                    yield break;
+                    method = methods[i] = IStandardScriptableTarget_Extend.FindMethod(player, row.command, out bool pathFailed);
+                    if (method == null)
+                    {
+                        End(row, pathFailed ? "the path cannot be followed" : "no such command");
+                        return Ended();
+                    }
                 }
+                pair = new ScriptDataAndPlayer(row, player);
+                if (method.makeCorFunc != null)
+                {
+                    if (!ScriptRun.Make(method.makeCorFunc, pair, out var made))
+                    {
+                        End(row, "the command failed");
+                        return Ended();
+                    }
+                    if (made != null)
+                    {
+                        routine = made;
+                        if (StepRoutine() is { } more) return more;
+                    }
+                }
+                if (!AfterRoutine()) return Ended();
             }
-            var pair = new ScriptDataAndPlayer(row, player);
-            if (method.makeCorFunc != null)
+            return Ended();
+        }
+
+        // One step of the routine word's routine: true when it waits (Current set), false when the run ends, null when it ended.
+        bool? StepRoutine()
+        {
+            var r = routine!;
+            ScriptRun.StepResult step;
+            try { step = ScriptRun.Step(r, pair); }
+            catch
             {
-                if (!ScriptRun.Make(method.makeCorFunc, pair, out var routine))
-                {
-                    End(row, "the command failed");
-                    yield break;
-                }
-                if (routine != null)
-                {
-                    try
-                    {
-                        while (true)
-                        {
-                            var step = ScriptRun.Step(routine, pair);
-                            if (step == ScriptRun.StepResult.Failed)
-                            {
-                                End(row, "the command failed");
-                                yield break;
-                            }
-                            if (step == ScriptRun.StepResult.Ended) break;
-                            rowsSinceWait = 0;
-                            yield return routine.Current;
-                            if (player.IsDestroyed) yield break;
-                        }
-                    }
-                    finally
-                    {
-                        (routine as IDisposable)?.Dispose();
-                    }
-                }
+                DisposeRoutine();
+                state = 3;
+                throw;
             }
+            if (step == ScriptRun.StepResult.Failed)
+            {
+                End(row, "the command failed");
+                return Ended();
+            }
+            if (step == ScriptRun.StepResult.Ended)
+            {
+                DisposeRoutine();
+                return null;
+            }
+            rowsSinceWait = 0;
+            Current = r.Current;
+            state = 1;
+            return true;
+        }
+
+        // The row's action (after its routine), then the checks before the next row: false when the run ends.
+        bool AfterRoutine()
+        {
+            state = 2;
+            var method = methods[i]!;
             if (method.action != null)
             {
-                var outerList = runDataListCache;
-                var outerLabels = labelDicCache;
-                int outerPos = playPosCache;
-                runDataListCache = list;
-                labelDicCache = labels;
-                playPosCache = i;
+                var outerList = flow.runDataListCache;
+                var outerLabels = flow.labelDicCache;
+                int outerPos = flow.playPosCache;
+                flow.runDataListCache = list;
+                flow.labelDicCache = labels;
+                flow.playPosCache = i;
                 bool ok = ScriptRun.Invoke(method.action, pair);
-                i = playPosCache;
-                labels = labelDicCache;
-                runDataListCache = outerList;
-                labelDicCache = outerLabels;
-                playPosCache = outerPos;
+                i = flow.playPosCache;
+                labels = flow.labelDicCache;
+                flow.runDataListCache = outerList;
+                flow.labelDicCache = outerLabels;
+                flow.playPosCache = outerPos;
                 if (!ok)
                 {
                     End(row, "the command failed");
-                    yield break;
+                    return false;
                 }
             }
-            if (self is { IsStopRequested: true } || player.IsDestroyed) yield break;
+            if (self is { IsStopRequested: true } || flow.player.IsDestroyed) return false;
             i++;
             if (++rowsSinceWait > ScriptRun.MaxRowsPerResume)
             {
                 End(row, $"{ScriptRun.MaxRowsPerResume.ToString(CultureInfo.InvariantCulture)} rows ran without a wait");
-                yield break;
+                return false;
             }
+            return true;
         }
+
+        void DisposeRoutine()
+        {
+            var r = routine;
+            routine = null;
+            (r as IDisposable)?.Dispose();
+        }
+
+        bool Ended()
+        {
+            if (state == 3) return false;
+            DisposeRoutine();
+            (state, Current, self, labels, pair, row) = (3, null, null, null, default, null!);
+            flow.freeRuns.Push(this);
+            return false;
+        }
+
+        public void Dispose() => Ended();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     static void End(IScriptData row, string why) =>

@@ -214,21 +214,56 @@ public class CameraCommander : Behaviour
     /// <summary>Shakes the main camera along the angle (radians on the ground) with the power.</summary>
     public static void MainShake(float radAngle, float power)
     {
-        if (Camera.Main?.Object.GetComponent<CameraCommander>() is { } commander) commander.StartRoutine(commander.ShakeCor(radAngle, power));
+        if (Camera.Main?.Object.GetComponent<CameraCommander>() is { } commander) commander.StartShake(radAngle, power);
     }
 
-    public IEnumerator ShakeCor(float radAngle, float power)
+    // Shakes overlap (a hit at each of several frames): each kept run is used again, handle and all, once it ended.
+    List<(Shake run, Routine? handle)> shakes = new();
+    CameraCommander? shakesOf; // a cloned camera shares the list: it makes its own
+
+    void StartShake(float radAngle, float power)
     {
-        var u = new Vector3(MathF.Cos(radAngle), 0f, MathF.Sin(radAngle));
-        shakeBias = u * power;
-        yield return Wait.EndOfFrame;
-        shakeBias = -u * power;
-        yield return Wait.EndOfFrame;
-        shakeBias = u * (power / 2f);
-        yield return Wait.EndOfFrame;
-        shakeBias = -u * (power / 2f);
-        yield return Wait.EndOfFrame;
-        shakeBias = Vector3.Zero;
+        if (shakesOf != this) (shakes, shakesOf) = (new(), this);
+        int i = 0;
+        while (i < shakes.Count && shakes[i].handle is { IsDone: false }) i++;
+        if (i == shakes.Count) shakes.Add((new Shake(this), null));
+        var (run, handle) = shakes[i];
+        shakes[i] = (run, RestartRoutine(handle, run.Set(radAngle, power)));
+    }
+
+    public IEnumerator ShakeCor(float radAngle, float power) => new Shake(this).Set(radAngle, power);
+
+    // Four end-of-frame waits: along the angle, back, then both at half the power, then at rest.
+    sealed class Shake(CameraCommander camera) : IEnumerator
+    {
+        Vector3 u;
+        float power;
+        int state;
+
+        public Shake Set(float radAngle, float power)
+        {
+            (u, this.power, state) = (new Vector3(MathF.Cos(radAngle), 0f, MathF.Sin(radAngle)), power, 0);
+            return this;
+        }
+
+        public object? Current => state is > 0 and < 5 ? Wait.EndOfFrame : null;
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0: camera.shakeBias = u * power; break;
+                case 1: camera.shakeBias = -u * power; break;
+                case 2: camera.shakeBias = u * (power / 2f); break;
+                case 3: camera.shakeBias = -u * (power / 2f); break;
+                case 4: camera.shakeBias = Vector3.Zero; state = 5; return false;
+                default: return false;
+            }
+            state++;
+            return true;
+        }
+
+        public void Reset() => state = 0;
     }
 
     /// <summary>Bans the follow and glides until the camera frames the point; the ban stays on.</summary>
