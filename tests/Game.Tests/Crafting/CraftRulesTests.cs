@@ -59,6 +59,35 @@ public sealed class CraftRulesTests : IconTest
     public void The_side_bars_grow_with_the_material_blocks(int blocks, int height) =>
         Assert.Equal(height, RequiredItemListForUI.SideBarHeight(blocks));
 
+    // The grid keeps each recipe's answer behind the store's stamp: every kind of store write must show.
+    [Fact]
+    public void The_kept_payability_follows_every_write_to_the_material_store()
+    {
+        var row = new Data_Item_CraftRow { m_UniqueIndex = 8, m_Link_MetItem01 = Scrap, m_MetItem01Count = 5, m_PriceValue = 10 };
+        var store = data.materialItemStoreData;
+        data.money = 100;
+        var steps = new (string write, Action act, bool payable)[]
+        {
+            ("nothing held", () => { }, false),
+            ("add by id", () => store.AddItem(Scrap, 4), false),
+            ("merge into the stack", () => store.AddItem(Scrap, 1), true),
+            ("remove from the stack", () => store.RemoveItem(Scrap, 1), false),
+            ("held stack written directly", () => store.GetFirstOrNullById(Scrap)!.stackCount = 9, true),
+            ("money spent", () => data.money = 5, false),
+            ("money back", () => data.money = 100, true),
+            ("clear", store.RemoveAll, false),
+            ("list written directly", () => store.itemDataList.Add(Stack(Scrap, 6)), true),
+            ("load", () => store.WriteFromSeed(new ItemStoreCopySeed { itemDataForSaveList = [], maxCount = 100 }), false),
+            ("add by object", () => store.AddItem(Stack(Scrap, 5)), true),
+            ("remove the entry", () => store.RemoveItem(store.itemDataList[0]), false),
+        };
+        foreach (var (write, act, payable) in steps)
+        {
+            act();
+            Assert.True(payable == CraftCosts.CanPayOne(hero, row), write);
+        }
+    }
+
     [Fact]
     public void A_recipe_naming_a_material_without_an_item_row_is_unpayable_and_logged_once()
     {

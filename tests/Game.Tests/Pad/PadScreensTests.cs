@@ -101,6 +101,45 @@ public class PadScreensTests : PadFlowTest
         Assert.Equal((S.Close, S.OpenAndActive), (screen.state, UIRootSwitch.mainMenu!.state));
     }
 
+    // A refill of the same count keeps its rows listed in place; their data, focus and backgrounds still follow the store.
+    [Fact]
+    public void Refilling_the_stored_list_rebinds_its_rows_and_resets_the_focus_whether_the_count_changes_or_not()
+    {
+        IntoRun();
+        var head1 = Give(120001);
+        var head2 = Give(120002);
+        OpenEntry(2);
+        var screen = UIRootSwitch.equipment!;
+        Taps(Key.Down, 3);
+        Tap(Key.Enter);
+        var stored = screen.storedEquipItemBlock!.scrollableGridListByOneDataForNintendoWrapper!;
+        Tap(Key.Down);
+        var before = Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored);
+        Assert.Equal(SelectableMenuItem.State.Select, before[1].state);
+
+        // The store's order swapped: the same three rows, the heads the other way round, the focus back on the unequip row.
+        var store = Hero.heroData.equipItemStoreData.itemDataList;
+        store.Reverse();
+        stored.Init();
+        var after = Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored);
+        Assert.Equal(before, after);
+        Assert.Equal(new EquipItemData?[] { null, head2, head1 }, after.Select(r => r.equipItemData));
+        Assert.Equal(Vector2.Zero, stored.selectPostion);
+        Assert.Equal(new[] { SelectableMenuItem.State.Select, SelectableMenuItem.State.Unselect, SelectableMenuItem.State.Unselect }, after.Select(r => r.state));
+        Assert.All(after, r => Assert.Same(stored, r.parentContainer));
+
+        // One more head: four rows, the new one last, each background by its place.
+        var head3 = Give(120001);
+        stored.Init();
+        var grown = Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored);
+        Assert.Equal(new EquipItemData?[] { null, head2, head1, head3 }, grown.Select(r => r.equipItemData));
+        Assert.Equal(after, grown.Take(3));
+        var backgrounds = grown.Select(r => r.Object.FindChild("Background")?.GetComponent<AtlasSprite>()?.SpriteName).ToList();
+        Assert.Equal([backgrounds[0], backgrounds[1], backgrounds[0], backgrounds[1]], backgrounds);
+        Assert.NotEqual(backgrounds[0], backgrounds[1]);
+        Assert.Equal(Vector2.Zero, stored.selectPostion);
+    }
+
     [Fact]
     public void Each_weapon_slot_offers_every_weapon_and_the_unequip_row_empties_the_backup_slot()
     {

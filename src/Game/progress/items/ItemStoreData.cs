@@ -16,6 +16,22 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
 
     public List<T> itemDataList = new();
     public int m_MaxCount;
+    int m_Version;
+
+    /// <summary>
+    /// Moves at every change made through the store: adds, stack merges, removals, clears and loads, and
+    /// <see cref="MarkChanged"/>, which code writing <see cref="itemDataList"/> directly calls.
+    /// </summary>
+    public int version => m_Version;
+
+    /// <summary>For code that edits the list or a held stack directly instead of through the store.</summary>
+    public void MarkChanged() => m_Version++;
+
+    /// <summary>
+    /// A stamp that differs whenever what the store holds may have changed: its own version, every stack
+    /// count written anywhere (held stacks are handed out), and the list object and its length.
+    /// </summary>
+    public ItemStoreStamp stamp => new(this, m_Version, StackableItemData.countVersion, itemDataList, itemDataList.Count);
 
     public event Action OnAfterAddItemEvent = delegate { };
 
@@ -30,6 +46,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     void AddItemToListReal(T itemData)
     {
         itemDataList.Add(itemData);
+        m_Version++;
         OnAfterAddItemEvent();
     }
 
@@ -74,6 +91,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
                 if (FindStack(stack.itemIndex) is { } entry)
                 {
                     entry.Add(count);
+                    m_Version++;
                     OnAfterAddItemEvent();
                 }
                 else
@@ -111,6 +129,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
         if (FindStack(id) is { } entry)
         {
             entry.Add(count);
+            m_Version++;
             OnAfterAddItemEvent();
             return true;
         }
@@ -142,7 +161,13 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     }
 
     /// <summary>The very entry leaves the list.</summary>
-    public bool RemoveItem(T itemData) => itemDataList.Remove(itemData);
+    public bool RemoveItem(T itemData) => Removed(itemDataList.Remove(itemData));
+
+    bool Removed(bool removed)
+    {
+        if (removed) m_Version++;
+        return removed;
+    }
 
     /// <summary>Takes <paramref name="count"/> off the stack of the item's id; an entry left below 1 leaves the list.</summary>
     public bool RemoveItem(T itemData, int count)
@@ -180,7 +205,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
         {
             StackableItemData => RemoveFromStack(id, 1),
             null => false,
-            _ => itemDataList.Remove(first),
+            _ => Removed(itemDataList.Remove(first)),
         };
     }
 
@@ -189,6 +214,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
         if (FindStack(id) is not { } entry) return false;
         bool removed = entry.Remove(count);
         if (entry.stackCount < 1 && entry is T held) itemDataList.Remove(held);
+        m_Version++;
         return removed;
     }
 
@@ -200,7 +226,11 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     }
 
     /// <summary>Empties the list (no notification).</summary>
-    public void RemoveAll() => itemDataList.Clear();
+    public void RemoveAll()
+    {
+        itemDataList.Clear();
+        m_Version++;
+    }
 
     /// <summary>0 without an entry of the id; a stack's count; the number of unstackable entries of the id; -1 for anything else.</summary>
     public int GetCountById(int id)
@@ -243,6 +273,7 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
     {
         bool whole = true;
         itemDataList = new List<T>();
+        m_Version++;
         foreach (var seed in t.itemDataForSaveList ?? [])
         {
             if (ItemDataManager.Make(seed) is T item)
@@ -262,3 +293,6 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
         return whole;
     }
 }
+
+/// <summary>What an item store held at one moment, as far as a cache needs to tell a change: equal stamps, same contents.</summary>
+public readonly record struct ItemStoreStamp(object? store, int version, int stacks, object? list, int count);

@@ -12,17 +12,33 @@ public class StackableItemData : ItemData, IHaveItemIndexAndStackCountView, IIte
 
     protected int m_StackCount;
 
-    public int stackCount { get => m_StackCount; set => m_StackCount = value; }
+    /// <summary>Moves at every stack count write of any stackable, so caches over stores see direct writes to held stacks.</summary>
+    public static int countVersion { get; private set; }
+
+    public int stackCount
+    {
+        get => m_StackCount;
+        set
+        {
+            m_StackCount = value;
+            countVersion++;
+        }
+    }
 
     public int itemIndex => dataItem.m_UniqueIndex;
 
-    public void Add(int count) => m_StackCount = unchecked(m_StackCount + count);
+    public void Add(int count)
+    {
+        m_StackCount = unchecked(m_StackCount + count);
+        countVersion++;
+    }
 
     /// <summary>Takes <paramref name="count"/> off the stack; false and no change when the stack holds fewer, or for a negative count (which would grow it).</summary>
     public bool Remove(int count)
     {
         if (count < 0 || m_StackCount < count) return false;
         m_StackCount -= count;
+        countVersion++;
         return true;
     }
 
@@ -36,6 +52,7 @@ public class StackableItemData : ItemData, IHaveItemIndexAndStackCountView, IIte
     {
         base.WriteFromSeed(t);
         m_StackCount = t.asStackable?.stackCount ?? 0;
+        countVersion++;
     }
 
     public int GetItemIndex() => itemIndex;

@@ -225,7 +225,16 @@ public class EquipMent : ActivableMenu
             if (block.FindChild("Background")?.GetComponent<AtlasSprite>() is { } bg) bg.SpriteName = index % 2 == 1 ? OddBackground : EvenBackground;
         }
 
-        protected int IndexOf(SceneObject block) => scrollableGridListByOneDataForNintendo?.blockList.IndexOf(block) ?? -1;
+        int lastIndex = -1;
+
+        // Fills go block by block: the block after the last one asked for is tried before a search of the list.
+        protected int IndexOf(SceneObject block)
+        {
+            if (scrollableGridListByOneDataForNintendo?.blockList is not { } blocks) return -1;
+            int next = lastIndex + 1;
+            lastIndex = next < blocks.Count && ReferenceEquals(blocks[next], block) ? next : blocks.IndexOf(block);
+            return lastIndex;
+        }
     }
 
     /// <summary>The ten slots, weapons first.</summary>
@@ -248,9 +257,14 @@ public class EquipMent : ActivableMenu
     /// <summary>The unequip row, then the hero's stored items that fit the pressed slot, in store order.</summary>
     public class ScrollableGridListByOneDataForNintendoWrapper_EquipItemData : ScrollableGridListByOneDataForNintendoWrapper<EquipItemData>, IBackButtonEventWaiter
     {
+        // One list for every refill: the data list keeps only the latest.
+        readonly List<EquipItemData> entries = new();
+
         public override List<EquipItemData> GetTotalListFunc()
         {
-            var list = new List<EquipItemData> { null! };
+            var list = entries;
+            list.Clear();
+            list.Add(null!);
             var hero = HeroManager.GetFirstHero();
             if (hero == null || (parentContainer as EquipMent)?.PressedSlotRow is not { } slot) return list;
             int kind = EquipMent_TagEx.GetWeaponSlotID(slot.tagData) >= 0 ? 1 : (int)slot.tagData;

@@ -29,14 +29,19 @@ public class CraftPageForUI : PageForUIWithPauseMenu
         }
     }
 
+    // Found once: a page without a hero figure would search its whole grid at every tab press.
+    bool figureSearched;
+    Func<List<Data_Item_CraftRow>>? getList;
+
     public override void Init()
     {
         if (Tutorial.MODE_Tutorial) filterState = FilterState.Weapon;
-        charGUIInfo ??= Object.GetComponentInChildren<CharGUIInfoForUI>(true);
+        if (charGUIInfo == null && !figureSearched) charGUIInfo = Object.GetComponentInChildren<CharGUIInfoForUI>(true);
+        figureSearched = true;
         scrollableGridList ??= Object.GetComponentInChildren<ScrollableGridListByDataItemCraft>(true);
         ItemSelectForUI.SetCaches(this, false);
         charGUIInfo?.Init();
-        scrollableGridList?.Init(GetList, null, 0);
+        scrollableGridList?.Init(getList ??= GetList, null, 0);
         ScrollGridToTopIfNeeded();
     }
 

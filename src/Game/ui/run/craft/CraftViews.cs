@@ -20,10 +20,9 @@ public class DataItemCraftBlockForUI : ObjectForUI
         labelInfo ??= Object.FindDeepChild("Label_Info")?.GetComponent<Label>();
         img ??= Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
         if (row == null) return;
-        var (cost, rarity) = CraftCosts.Of(row);
-        goNotice?.SetActive(CraftCosts.CanPay(hero, row, cost));
+        goNotice?.SetActive(CraftCosts.CanPayOne(hero, row));
         if (labelName != null) labelName.Text = StringAssist.AsKey(row.m_StringName);
-        if (labelInfo != null) labelInfo.Text = CraftCosts.IsMaterialRecipe(row) ? "" : rarity;
+        if (labelInfo != null) labelInfo.Text = CraftCosts.Of(row).rarity;
         if (img != null) img.SpriteName = row.m_SetIcon;
     }
 
@@ -110,7 +109,17 @@ public static class CraftCosts
     public const int MaterialCategory = 4;
 
     static readonly HashSet<int> reportedMaterials = new(), reportedGroups = new();
-    static readonly Dictionary<Data_Item_CraftRow, (RequiredItemBundle cost, string rarity)> perRecipe = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Data_Item_CraftRow, Recipe> perRecipe = new(ReferenceEqualityComparer.Instance);
+
+    // A recipe's shared one-craft cost and rarity text, and the last payability answer with what it was read from.
+    sealed class Recipe(RequiredItemBundle cost, string rarity)
+    {
+        public readonly RequiredItemBundle cost = cost;
+        public readonly string rarity = rarity;
+        public ItemStoreStamp paidFrom;
+        public int paidWith;
+        public bool payable;
+    }
     static readonly List<Data_Item_CraftRow>?[] tabs = new List<Data_Item_CraftRow>?[5];
     static Data_Item_CraftList? tabsOf;
 
@@ -146,9 +155,32 @@ public static class CraftCosts
     /// </summary>
     public static (RequiredItemBundle cost, string rarity) Of(Data_Item_CraftRow row)
     {
+        var known = RecipeOf(row);
+        return (known.cost, known.rarity);
+    }
+
+    static Recipe RecipeOf(Data_Item_CraftRow row)
+    {
         if (!perRecipe.TryGetValue(row, out var known))
-            perRecipe[row] = known = (DataAssist.MakeRequiredItemBundle(row), IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row));
+            perRecipe[row] = known = new Recipe(DataAssist.MakeRequiredItemBundle(row), IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row));
         return known;
+    }
+
+    /// <summary>
+    /// Whether the hero can pay one craft of the recipe. The answer is kept with the material store's stamp
+    /// and the run money it was read from, so a grid refill asks the store again only after a change.
+    /// </summary>
+    public static bool CanPayOne(HeroCommander? hero, Data_Item_CraftRow row)
+    {
+        var known = RecipeOf(row);
+        if (hero == null) return false;
+        var data = hero.heroData;
+        var stamp = data.materialItemStoreData.stamp;
+        if (known.paidFrom == stamp && known.paidWith == data.money) return known.payable;
+        known.payable = CanPay(hero, row, known.cost);
+        known.paidFrom = stamp;
+        known.paidWith = data.money;
+        return known.payable;
     }
 
     public static bool IsMaterialRecipe(Data_Item_CraftRow row) => row.m_Category == MaterialCategory;

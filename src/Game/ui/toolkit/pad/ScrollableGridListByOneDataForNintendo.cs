@@ -10,7 +10,7 @@ namespace Vexmoor.UI;
 /// <summary>A data list of the controller menus that can scroll a given block into its window.</summary>
 public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOneData<T>
 {
-    static readonly List<HitBox> boxScratch = new();
+    static readonly List<Panel> panelScratch = new();
 
     /// <summary>The first clipping panel on the scroll view's object or below it.</summary>
     public Panel? panel
@@ -19,9 +19,19 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
         {
             var root = scrollView?.Object;
             if (root == null) return null;
-            foreach (var p in root.GetComponentsInChildren<Panel>(true))
-                if (p.HasClipping) return p;
-            return null;
+            // The view's own panel comes first in the walk; most views clip there, and the walk visits every block.
+            if (root.GetComponent<Panel>() is { HasClipping: true } own) return own;
+            panelScratch.Clear();
+            root.GetComponentsInChildren(true, panelScratch);
+            Panel? found = null;
+            foreach (var p in panelScratch)
+                if (p.HasClipping)
+                {
+                    found = p;
+                    break;
+                }
+            panelScratch.Clear();
+            return found;
         }
     }
 
@@ -38,44 +48,43 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
         float windowTop = p.ClipOffset.Y;
         float windowBottom = p.ClipOffset.Y - p.FinalClipRegion.W;
 
-        boxScratch.Clear();
+        // The highest and the lowest box by their centres (the blocks' boxes are all one size).
+        HitBox? top = null, bottom = null;
         foreach (var block in blockList)
-            if (block.GetComponentInChildren<HitBox>(true) is { } box) boxScratch.Add(box);
-        boxScratch.Sort(static (a, b) => a.Transform.LocalPosition.Y.CompareTo(b.Transform.LocalPosition.Y));
-        float contentTop = 0f, contentBottom = 0f;
-        if (boxScratch.Count > 0)
         {
-            var top = boxScratch[^1];
-            var bottom = boxScratch[0];
+            if (block.GetComponentInChildren<HitBox>(true) is not { } box) continue;
+            float at = box.Transform.LocalPosition.Y;
+            if (top == null || at > top.Transform.LocalPosition.Y) top = box;
+            if (bottom == null || at < bottom.Transform.LocalPosition.Y) bottom = box;
+        }
+        float contentTop = 0f, contentBottom = 0f;
+        if (top != null && bottom != null)
+        {
             contentTop = top.Transform.LocalPosition.Y + top.Size.Y / 2f;
             contentBottom = bottom.Transform.LocalPosition.Y - bottom.Size.Y / 2f;
         }
-        boxScratch.Clear();
         float y = target.Transform.LocalPosition.Y;
         float targetTop = y + target.Size.Y / 2f - contentTop;
         float targetBottom = y - target.Size.Y / 2f - contentTop;
 
-        Trace(string.Create(CultureInfo.InvariantCulture,
-            $"maxPanelOffsetY : {windowTop}\nminPanelOffsetY : {windowBottom}\nmaxTotalBoxColliderLocalPosY : {contentTop}\nminBoxColliderLocalPosY : {contentBottom}\nmaxBoxColliderOffsetY : {targetTop}\nminBoxColliderOffsetY : {targetBottom}"));
+        // Developer traces: the texts are made only while the developer switch is on.
+        bool trace = DeveloperOptions.developerTrace;
+        if (trace)
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"maxPanelOffsetY : {windowTop}\nminPanelOffsetY : {windowBottom}\nmaxTotalBoxColliderLocalPosY : {contentTop}\nminBoxColliderLocalPosY : {contentBottom}\nmaxBoxColliderOffsetY : {targetTop}\nminBoxColliderOffsetY : {targetBottom}"));
         if (windowTop < targetTop)
         {
             float d = targetTop - windowTop;
             scrollView.MoveRelative(new Vector3(0f, -d, 0f));
-            Trace(string.Create(CultureInfo.InvariantCulture, $"[maxPanelOffsetY < maxBoxColliderOffsetY] {d}"));
+            if (trace) Log.Info(string.Create(CultureInfo.InvariantCulture, $"[maxPanelOffsetY < maxBoxColliderOffsetY] {d}"));
         }
         else if (windowBottom > targetBottom)
         {
             float d = targetBottom - windowBottom;
             scrollView.MoveRelative(new Vector3(0f, -d, 0f));
-            Trace(string.Create(CultureInfo.InvariantCulture, $"[minPanelOffsetY > minBoxColliderOffsetY] {d}"));
+            if (trace) Log.Info(string.Create(CultureInfo.InvariantCulture, $"[minPanelOffsetY > minBoxColliderOffsetY] {d}"));
         }
-        else Trace("None");
-    }
-
-    // Developer traces: written only while the developer switch is on.
-    static void Trace(string text)
-    {
-        if (DeveloperOptions.developerTrace) Log.Info(text);
+        else if (trace) Log.Info("None");
     }
 }
 
@@ -93,14 +102,46 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
         parentContainer?.Object.GetComponentInChildren<ScrollableGridListByOneDataForNintendo<T>>(true);
 
     public abstract List<T> GetTotalListFunc();
+
+    // Made once: every refill hands the list the same two.
+    Func<List<T>>? getTotalList;
+    Action<SceneObject, T?>? applyToOneBlock;
     public abstract void ApplyToOneBlockAction(SceneObject block, T? entry);
 
     public override void Init()
     {
-        scrollableGridListByOneDataForNintendo?.Init(GetTotalListFunc, ApplyToOneBlockAction, 0);
-        this.RemoveAllWhichIsRemovable();
+        scrollableGridListByOneDataForNintendo?.Init(getTotalList ??= GetTotalListFunc, applyToOneBlock ??= ApplyToOneBlockAction, 0);
+        if (!KeepRowsInPlace()) this.RemoveAllWhichIsRemovable();
         base.Init();
     }
+
+    /// <summary>
+    /// A refill that leaves the same rows in the same blocks keeps them listed: taking every row out and
+    /// adding it back would end where it started, at a cost that grows with the square of the rows. What
+    /// the adds would run still runs, in the same order: each row's add hook, then this grid's.
+    /// </summary>
+    bool KeepRowsInPlace()
+    {
+        var rows = childItemList;
+        var list = scrollableGridListByOneDataForNintendo;
+        if (rows == null || rows.Count == 0 || list == null) return false;
+        int n = 0;
+        foreach (var block in list.blockList)
+        {
+            if (RowOfBlock(block) is not { } row) continue;
+            if (n >= rows.Count || !ReferenceEquals(rows[n], row) || !ReferenceEquals(row.parentContainer, this)) return false;
+            n++;
+        }
+        if (n != rows.Count) return false;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i].OnAddTo();
+            OnContainItem(rows[i]);
+        }
+        return true;
+    }
+
+    static SelectableMenuItem? RowOfBlock(SceneObject block) => block.GetComponentInChildren<SelectableMenuItem>();
 
     public void InitIfParentNotNull()
     {
@@ -111,11 +152,7 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
     {
         var list = scrollableGridListByOneDataForNintendo;
         if (list == null) return;
-        foreach (var block in list.blockList)
-        {
-            var item = block.GetComponentInChildren<SelectableMenuItem>();
-            item?.AddTo(this);
-        }
+        foreach (var block in list.blockList) RowOfBlock(block)?.AddTo(this);
     }
 
     public override int GetWidth() => 1;
