@@ -39,6 +39,13 @@ public sealed class TestStats : Behaviour, ITestMarker
     public int Level { get; set; }
 }
 
+/// <summary>A type no other test copies, so its field remapping is first compiled by the preparation under test.</summary>
+public sealed class TestPreparedLink : Behaviour
+{
+    public SceneObject? Target;
+    public List<TestPreparedLink> Others = new();
+}
+
 public sealed class TemplateTests : EngineTest
 {
     readonly TempFolder content = new();
@@ -107,6 +114,28 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal((7, 3), (s.Secret, s.Level));
         Assert.Empty(Log.Entries);
         Assert.True(s.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Copies_prepared_ahead_on_several_threads_point_into_their_own_tree()
+    {
+        var t = Template.Parse("Prefab/Linked", """
+            { "name": "Root", "components": [{ "type": "TestPreparedLink", "Target": { "$ref": "Child" }, "Others": [{ "$ref": "Child" }] }],
+              "children": [{ "name": "Child", "components": [{ "type": "TestPreparedLink", "Target": { "$ref": "" } }] }] }
+            """)!;
+        Parallel.Invoke(t.PrepareCopies, t.PrepareCopies, t.PrepareCopies);
+        var a = t.Instantiate();
+        var b = t.Instantiate();
+        foreach (var o in new[] { a, b })
+        {
+            var child = o.FindChild("Child")!;
+            var link = o.GetComponent<TestPreparedLink>()!;
+            Assert.Same(child, link.Target);
+            Assert.Same(child.GetComponent<TestPreparedLink>(), Assert.Single(link.Others));
+            Assert.Same(o, child.GetComponent<TestPreparedLink>()!.Target);
+        }
+        Assert.NotSame(a.GetComponent<TestPreparedLink>()!.Others, b.GetComponent<TestPreparedLink>()!.Others);
+        Assert.Empty(Log.Entries);
     }
 
     [Theory]

@@ -21,11 +21,20 @@ public static class ComponentTypes
         {
             if (Lookup(name) is { } t) return t;
             // Only an assembly loaded since the last pass can add a name.
+            MapLoaded();
+            return Lookup(name);
+        }
+    }
+
+    /// <summary>Maps the names of the assemblies loaded so far now (a start does it while it reads its first file).</summary>
+    public static void MapLoaded()
+    {
+        lock (byFullName)
+        {
             var loaded = AppDomain.CurrentDomain.GetAssemblies();
-            if (loaded.Length == assembliesSeen) return null;
+            if (loaded.Length == assembliesSeen) return;
             assembliesSeen = loaded.Length;
             foreach (var asm in loaded) Map(asm);
-            return Lookup(name);
         }
     }
 

@@ -35,6 +35,30 @@ public sealed class Template
     /// <summary>A copy at the top of the scene or under a parent; it runs its life cycle when active.</summary>
     public SceneObject Instantiate(SceneObject? parent = null) => Prototype.Clone(parent);
 
+    /// <summary>
+    /// Compiles ahead, on several threads, the field remapping that a copy of this template runs for each of its
+    /// component types (most of them were started while it was read), so the first <see cref="Instantiate"/>
+    /// does not wait for it: a large scene's first copy was mostly that. Safe on any thread; it runs no code of
+    /// the components, and a type that cannot be prepared is left to the copy, which reports it.
+    /// </summary>
+    public void PrepareCopies()
+    {
+        var types = new HashSet<Type>();
+        var stack = new Stack<SceneObject>();
+        stack.Push(Prototype);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            foreach (var c in o.Components) types.Add(c.GetType());
+            foreach (var ch in o.Children) stack.Push(ch);
+        }
+        Parallel.ForEach(types, type =>
+        {
+            try { CloneFields.Prepare(type); }
+            catch (Exception) { }
+        });
+    }
+
     static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Whether the content folder holds a template at the path (nothing is read).</summary>
@@ -154,6 +178,7 @@ public sealed class Template
                 Error($"unknown component type \"{typeName}\" on \"{o.Name}\"");
                 return;
             }
+            CloneFields.PrepareSoon(type);
             Component c;
             try { c = (Component)Activator.CreateInstance(type)!; }
             catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException or MemberAccessException)

@@ -43,10 +43,12 @@ internal static class CloneFields
     static Remapper RemapperOf(Type type)
     {
         lock (remappers)
-        {
-            if (!remappers.TryGetValue(type, out var r)) remappers[type] = r = Compile(type, FieldsOf(type));
-            return r;
-        }
+            if (remappers.TryGetValue(type, out var r)) return r;
+        // Compiled outside the lock, so types are prepared on several threads at once; of two threads that
+        // compiled the same type, the first one's stays.
+        var made = Compile(type, FieldsOf(type));
+        lock (remappers)
+            return remappers.TryAdd(type, made) ? made : remappers[type];
     }
 
     // For each field: v = field; if (v != null) { c = Copy(v, map); if (c != v) field = c; }
@@ -86,11 +88,28 @@ internal static class CloneFields
     public static void Remap(object target, Dictionary<object, object> map) => RemapperOf(target.GetType())(target, map);
 
     // Compiling a dynamic method happens at its first call: one over a blank object (every field null) reads its
-    // fields and writes none.
+    // fields and writes none. A preparation under way on the thread pool is waited for rather than done twice.
     public static void Prepare(Type type)
     {
         if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) return;
-        RemapperOf(type)(RuntimeHelpers.GetUninitializedObject(type), new Dictionary<object, object>());
+        Task? started;
+        lock (preparing) preparing.TryGetValue(type, out started);
+        if (started != null) started.GetAwaiter().GetResult();
+        else Warm(type);
+    }
+
+    static void Warm(Type type) => RemapperOf(type)(RuntimeHelpers.GetUninitializedObject(type), new Dictionary<object, object>());
+
+    static readonly Dictionary<Type, Task> preparing = new();
+
+    /// <summary>Starts preparing the type on the thread pool, unless it is prepared or under way already.</summary>
+    public static void PrepareSoon(Type type)
+    {
+        if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) return;
+        lock (remappers)
+            if (remappers.ContainsKey(type)) return;
+        lock (preparing)
+            if (!preparing.ContainsKey(type)) preparing[type] = Task.Run(() => Warm(type));
     }
 
     static object Copy(object v, Dictionary<object, object> map)

@@ -40,11 +40,24 @@ public sealed class GameHost
     Task<Template?>? reading;
 
     /// <summary>
-    /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker
-    /// while the host opens its window. Until <see cref="Start"/> takes it, the host touches no content, scene
-    /// or random source, so everything happens in the order it would without it; nothing else runs beside it.
+    /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker while
+    /// the host opens its window, and compiles ahead the field remapping its copy runs. Until <see cref="Start"/>
+    /// takes it, the host touches no content, scene or random source, so everything happens in the order it would
+    /// without it; beside it run only the name mapping and the compiling, which run no game code.
     /// </summary>
-    public void BeginReading() => reading ??= Task.Run(() => Content.Load<Template>(Scene));
+    public void BeginReading()
+    {
+        if (reading != null) return;
+        // The component names are mapped while the file is read and parsed; the copy's field remapping is compiled
+        // as the template names its types, so the start's one copy does not wait for the compiler.
+        Task.Run(ComponentTypes.MapLoaded);
+        reading = Task.Run(() =>
+        {
+            var template = Content.Load<Template>(Scene);
+            template?.PrepareCopies();
+            return template;
+        });
+    }
 
     /// <summary>
     /// Builds the start-up scene, then starts the game (tables, language, records, platform services, once
