@@ -5,7 +5,7 @@
 # The game measured is the published program (Release, ReadyToRun, as a player gets it); the built one
 # (bin/Release, JIT only) is measured beside it for reference. Uses $DISPLAY when set, else starts its
 # own Xvfb on a free display. Builds everything first (NO_BUILD=1 skips that). The game runs against a
-# data folder of its own, warmed by one run first, so its caches are as a player's second launch finds them.
+# data folder of its own (one per program), warmed by one run first, so its caches are as a player's second launch finds them.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs=${1:-7}
@@ -28,16 +28,19 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 50); do [ -s "$work/display" ] && break; sleep 0.1; done
   export DISPLAY=":$(cat "$work/display")"
 fi
+# A data folder per program: each keeps its own compiled-methods list (cache/code.profile), as a player's
+# one program does; a shared folder would hand the published program the JIT-only program's list.
 data="$work/data"
-# One run to fill the data folder's caches, as any launch after a player's first finds them.
+built_data="$work/data-built"
+# One run each to fill the data folders' caches, as any launch after a player's first finds them.
 dotnet "$game" --frames 1 --data-dir "$data" >/dev/null 2>&1 || true
 wall() { local s e; s=$(date +%s%N); "$@" >/dev/null 2>&1 || true; e=$(date +%s%N); echo $(( (e - s) / 1000000 )); }
-dotnet "$built" --frames 1 --data-dir "$data" >/dev/null 2>&1 || true
+dotnet "$built" --frames 1 --data-dir "$built_data" >/dev/null 2>&1 || true
 g=(); b=(); j=()
 for _ in $(seq "$runs"); do
   g+=("$(wall dotnet "$game" --frames 1 --data-dir "$data")")
   b+=("$(wall dotnet "$bare")")
-  j+=("$(wall dotnet "$built" --frames 1 --data-dir "$data")")
+  j+=("$(wall dotnet "$built" --frames 1 --data-dir "$built_data")")
 done
 median() { printf '%s\n' "$@" | sort -n | awk '{v[NR]=$1} END {print (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2}'; }
 gm=$(median "${g[@]}"); bm=$(median "${b[@]}"); jm=$(median "${j[@]}")
