@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -64,7 +66,9 @@ public sealed class Scene
             {
                 for (int i = start; i < start + n; i++)
                 {
-                    if (componentSnapshots[i] is not Behaviour b) continue;
+                    var c = componentSnapshots[i];
+                    if (!c.IsBehaviour) continue;
+                    var b = Unsafe.As<Behaviour>(c);
                     if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
                     Sync(b, active);
                 }
