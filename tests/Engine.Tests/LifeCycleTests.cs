@@ -65,6 +65,38 @@ public sealed class LifeCycleTests : EngineTest
         Assert.False(b.Object.ActiveInHierarchy);
     }
 
+    // A callback that changes the tree mid-walk: the rest of the walk goes by the tree as it is now (a child
+    // moved away is walked where it went; one switched back on runs at once, before its parent).
+    [Theory]
+    [InlineData("B off", "Root.Created Root.Enabled A.Created A.Enabled A2.Created A2.Enabled")]
+    [InlineData("B under a held-off holder", "Root.Created Root.Enabled A.Created A.Enabled A2.Created A2.Enabled")]
+    [InlineData("Root off", "Root.Created Root.Enabled A.Created A.Enabled Root.Disabled A.Disabled")]
+    [InlineData("A2 under B", "Root.Created Root.Enabled A.Created A.Enabled B.Created B.Enabled B2.Created B2.Enabled A2.Created A2.Enabled")]
+    [InlineData("B2 off, B2 on", "Root.Created Root.Enabled A.Created A.Enabled B2.Created B2.Enabled A2.Created A2.Enabled B.Created B.Enabled")]
+    public void A_tree_changed_by_a_callback_mid_activation_is_walked_as_it_now_stands(string change, string expected)
+    {
+        var root = Make("Root", active: false);
+        var a = Make("A", root.Object);
+        var a2 = Make("A2", a.Object);
+        var b = Make("B", root.Object);
+        var b2 = Make("B2", b.Object);
+        var holder = new SceneObject("Holder");
+        holder.SetActive(false);
+        a.WhenEnabled = _ =>
+        {
+            switch (change)
+            {
+                case "B off": b.Object.SetActive(false); break;
+                case "B under a held-off holder": b.Object.SetParent(holder); break;
+                case "Root off": root.Object.SetActive(false); break;
+                case "A2 under B": a2.Object.SetParent(b.Object); break;
+                case "B2 off, B2 on": b2.Object.SetActive(false); b2.Object.SetActive(true); break;
+            }
+        };
+        root.Object.SetActive(true);
+        Assert.Equal(expected.Split(' '), Journal);
+    }
+
     [Fact]
     public void A_never_active_object_runs_nothing_yet_can_be_found()
     {

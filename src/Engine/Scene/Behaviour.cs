@@ -36,6 +36,8 @@ public abstract class Behaviour : Component
         public int FixedSlot = -1, FrameSlot = -1, EndSlot = -1;
     }
 
+    protected Behaviour() => IsBehaviour = true;
+
     internal List<Routine> routines => run.Routines;
 
     /// <summary>This behaviour's index in the scene's step list of that kind (0 fixed, 1 frame, 2 end of frame), or -1.</summary>

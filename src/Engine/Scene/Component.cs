@@ -12,6 +12,10 @@ public abstract class Component
     public Transform Transform => Object.Transform;
     public string Name => Object.Name;
 
+    // Set by Behaviour's constructor (a field copy keeps it): the activation walk reads it instead of a type test,
+    // which for a class deep in the game's hierarchy climbs it.
+    internal bool IsBehaviour;
+
     /// <summary>True once this component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -48,8 +50,13 @@ public sealed class Scene
     // ---- activation ----
 
     /// <summary>Brings every behaviour of the subtree into line with its active state, parent first.</summary>
-    internal void SyncSubtree(SceneObject o)
+    internal void SyncSubtree(SceneObject o) => SyncSubtree(o, o.ActiveInHierarchy);
+
+    // active: o's ActiveInHierarchy as of the tree version now. The walk hands it down instead of walking up
+    // from every behaviour, and reads it again only after a callback changed some tree.
+    void SyncSubtree(SceneObject o, bool active)
     {
+        int version = SceneObject.TreeVersion;
         // Snapshots: callbacks may change the lists, and activation must not allocate.
         int n = o.components.Count;
         if (n > 0)
@@ -58,7 +65,13 @@ public sealed class Scene
             try
             {
                 for (int i = start; i < start + n; i++)
-                    if (componentSnapshots[i] is Behaviour b) Sync(b);
+                {
+                    var c = componentSnapshots[i];
+                    if (!c.IsBehaviour) continue;
+                    var b = Unsafe.As<Behaviour>(c);
+                    if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
+                    Sync(b, active);
+                }
             }
             finally { componentSnapshots.Pop(start); }
         }
@@ -68,7 +81,16 @@ public sealed class Scene
             int start = childSnapshots.Push(o.ChildList);
             try
             {
-                for (int i = start; i < start + n; i++) SyncSubtree(childSnapshots[i]);
+                for (int i = start; i < start + n; i++)
+                {
+                    var ch = childSnapshots[i];
+                    if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
+                    // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
+                    bool childActive = ch.Parent == o && ch.Scene == o.Scene
+                        ? active && ch.ActiveSelf && !ch.IsDestroyed
+                        : ch.ActiveInHierarchy;
+                    SyncSubtree(ch, childActive);
+                }
             }
             finally { childSnapshots.Pop(start); }
         }
@@ -80,14 +102,19 @@ public sealed class Scene
 
     internal void Sync(Behaviour b)
     {
+        if (!b.IsDestroyed) Sync(b, b.Object.ActiveInHierarchy);
+    }
+
+    /// <summary>As <see cref="Sync(Behaviour)"/> with the object's ActiveInHierarchy already read.</summary>
+    void Sync(Behaviour b, bool active)
+    {
         if (b.IsDestroyed) return;
         var obj = b.Object;
-        bool active = obj.ActiveInHierarchy;
         if (active && !b.Created && !b.DestroyQueued)
         {
             b.Created = true;
             b.Steps = RoutineMethods.StepsOf(b.GetType());
-            Call(b, static x => x.OnCreated(), "OnCreated");
+            Call<CreatedCall>(b, "OnCreated");
             if (b.IsDestroyed) return;
             active = obj.ActiveInHierarchy;
         }
@@ -99,12 +126,12 @@ public sealed class Scene
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
-            Call(b, static x => x.OnEnabled(), "OnEnabled");
+            Call<EnabledCall>(b, "OnEnabled");
         }
         else if (!shouldRun && b.Running)
         {
             StopRunning(b);
-            Call(b, static x => x.OnDisabled(), "OnDisabled");
+            Call<DisabledCall>(b, "OnDisabled");
         }
         else if (!shouldRun && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
@@ -127,7 +154,7 @@ public sealed class Scene
             {
                 b.DestroyQueued = true;
                 StopRunning(b);
-                Call(b, static x => x.OnDisabled(), "OnDisabled");
+                Call<DisabledCall>(b, "OnDisabled");
             }
         foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
@@ -137,10 +164,20 @@ public sealed class Scene
         if (b.Running)
         {
             StopRunning(b);
-            Call(b, static x => x.OnDisabled(), "OnDisabled");
+            Call<DisabledCall>(b, "OnDisabled");
         }
         b.StopAllRoutines();
-        if (b.Created) Call(b, static x => x.OnDestroyed(), "OnDestroyed");
+        if (b.Created) Call<DestroyedCall>(b, "OnDestroyed");
+    }
+
+    // A life-cycle call straight to the virtual method (no delegate), its throw logged.
+    static void Call<TCall>(Behaviour b, string what) where TCall : struct, IStepCall
+    {
+        try { default(TCall).Call(b); }
+        catch (Exception e)
+        {
+            Log.Error($"[Error] {b}.{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     static void Call(Behaviour b, Action<Behaviour> step, string what)
@@ -165,7 +202,7 @@ public sealed class Scene
             if (b.FirstStepDone || b.IsDestroyed) continue;
             if (!b.Running) continue; // picks up again when enabled
             b.FirstStepDone = true;
-            if ((b.Steps & StepMask.First) != 0) Call(b, static x => x.OnFirstStep(), "OnFirstStep");
+            if ((b.Steps & StepMask.First) != 0) Call<FirstStepCall>(b, "OnFirstStep");
         }
     }
 
@@ -274,7 +311,7 @@ public sealed class Scene
     public void Quit()
     {
         foreach (var b in FindAll<Behaviour>(true))
-            if (b.Created) Call(b, static x => x.OnQuit(), "OnQuit");
+            if (b.Created) Call<QuitCall>(b, "OnQuit");
     }
 
     /// <summary>Tells the running behaviours that the application was paused (true) or resumed.</summary>
@@ -289,11 +326,17 @@ public sealed class Scene
 
     internal static void Fresh() => current = new Scene();
 
-    // Each kind of step as a type, so each kind gets its own loop with the call made straight.
+    // Each kind of step or life-cycle call as a type, so each gets its own code with the call made straight.
     interface IStepCall { void Call(Behaviour b); }
     struct FixedCall : IStepCall { public void Call(Behaviour b) => b.OnFixedStep(); }
     struct FrameCall : IStepCall { public void Call(Behaviour b) => b.OnFrame(); }
     struct EndCall : IStepCall { public void Call(Behaviour b) => b.OnEndOfFrame(); }
+    struct CreatedCall : IStepCall { public void Call(Behaviour b) => b.OnCreated(); }
+    struct EnabledCall : IStepCall { public void Call(Behaviour b) => b.OnEnabled(); }
+    struct DisabledCall : IStepCall { public void Call(Behaviour b) => b.OnDisabled(); }
+    struct DestroyedCall : IStepCall { public void Call(Behaviour b) => b.OnDestroyed(); }
+    struct FirstStepCall : IStepCall { public void Call(Behaviour b) => b.OnFirstStep(); }
+    struct QuitCall : IStepCall { public void Call(Behaviour b) => b.OnQuit(); }
 
     /// <summary>
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join

@@ -189,9 +189,15 @@ public sealed class SceneObject
     {
         get
         {
-            for (var o = this; o != null; o = o.Parent)
+            // One walk up: the flags on the way, the top's scene at its end.
+            var o = this;
+            while (true)
+            {
                 if (!o.activeSelf || o.IsDestroyed) return false;
-            return Scene != null && Root.Scene == Scene && !IsDestroyed;
+                if (o.parentObject == null) break;
+                o = o.parentObject;
+            }
+            return Scene != null && o.Scene == Scene;
         }
     }
 

@@ -203,6 +203,44 @@ public sealed class EnemyTests : EnemyTest
     }
 
     [Fact]
+    public void ShootingBulletsLeaveTheirShootersListsInAnyOrderAndOnceEach()
+    {
+        MakeHeroAt(5000, 0);
+        var a = Make(1001).commander!;
+        var b = Make(1001).commander!;
+        var bullets = Enumerable.Range(0, 6).Select(i => new SceneObject("Legacy" + i).AddComponent<BulletData>()).ToArray();
+        foreach (var bd in bullets) { a.PutListShootingBullet(bd); a.PutListShootingBullet(bd); }
+        var list = a.battleCharData.listShootingBullet;
+        Assert.Equal(6, list.Count);
+        foreach (int i in new[] { 2, 0, 5, 5, 3 }) a.RemoveFromListShootingBullet(bullets[i]);
+        Assert.Equal(new[] { bullets[1], bullets[4] }.ToHashSet(), list.ToHashSet());
+
+        // One bullet in two shooters' lists: each list holds it once and lets it go on its own.
+        a.PutListShootingBullet(bullets[0]);
+        b.PutListShootingBullet(bullets[0]);
+        b.PutListShootingBullet(bullets[0]);
+        b.PutListShootingBullet(bullets[1]);
+        Assert.Equal(2, b.battleCharData.listShootingBullet.Count);
+        a.RemoveFromListShootingBullet(bullets[0]);
+        a.PutListShootingBullet(bullets[0]);
+        a.PutListShootingBullet(bullets[0]);
+        Assert.Equal(3, list.Count);
+        b.RemoveFromListShootingBullet(bullets[0]);
+        b.RemoveFromListShootingBullet(bullets[0]);
+        Assert.Equal(new[] { bullets[1] }, b.battleCharData.listShootingBullet);
+        foreach (var bd in bullets) a.RemoveFromListShootingBullet(bd);
+        Assert.Empty(list);
+
+        // A copy carries its source's slot note, which must not stand for a place in the list.
+        a.PutListShootingBullet(bullets[2]);
+        var copy = bullets[2].Object.Clone().GetComponent<BulletData>()!;
+        a.PutListShootingBullet(copy);
+        Assert.Equal(2, list.Count);
+        a.RemoveFromListShootingBullet(copy);
+        Assert.Equal(new[] { bullets[2] }, list);
+    }
+
+    [Fact]
     public void AWarpedEnemyThatDiedHiddenComesBackWholeAtItsNextUse()
     {
         MakeHeroAt(5000, 0);

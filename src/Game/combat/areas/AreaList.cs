@@ -5,7 +5,7 @@ namespace Vexmoor.Combat;
 /// <summary>
 /// The registry's list of the areas of one type, in the order they joined. An area listed once remembers
 /// its slot, so leaving is O(1): the slot is emptied and the holes are closed, order kept, at the next
-/// read. A sweep that disables hundreds of bullets thus costs one pass instead of one shift per area.
+/// read (a join does not close them). A sweep that disables hundreds of bullets thus costs one pass instead of one shift per area.
 /// Anything unusual (an area listed twice, or in two lists) falls back to searching, with the same answers.
 /// </summary>
 public sealed class AreaList : IReadOnlyList<Area>
@@ -52,8 +52,13 @@ public sealed class AreaList : IReadOnlyList<Area>
     /// <summary>Appends the area.</summary>
     public void Add(Area area)
     {
-        if (holes != 0) Compact();
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        // Joining goes after the holes, which the next read closes in order: a pool's bullets leave and join
+        // by the hundred between reads, and closing them at each join was a pass over the list per bullet.
+        if (count == items.Length)
+        {
+            if (holes * 4 >= count) Compact();
+            else Array.Resize(ref items, items.Length * 2);
+        }
         items[count] = area;
         Version++;
         // The slot is kept only while this is the area's one listing anywhere.

@@ -22,6 +22,11 @@ public class BulletData : PoolMB
     // The run of the floor's clean-up queue this object was last added to (BulletManager).
     internal int floorQueueRun;
 
+    // Where it sits in its shooter's live list (BattleCharCommander): checked before use, so a copy's stale one is harmless.
+    internal List<BulletData>? shootingList;
+    internal int shootingSlot;
+    internal bool shootingUntracked; // once in two shooters' lists: searched for from then on
+
     /// <summary>Its controller, added on the first use.</summary>
     public BulletCommander? commander;
 
