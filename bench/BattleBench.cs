@@ -109,7 +109,7 @@ sealed class BattleScene
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }
 
-    /// <summary>`dotnet run -c Release -- battle-check [enemies] [bullets]`: the scene described and timed with a stopwatch (for profiling).</summary>
+    /// <summary>`dotnet run -c Release -- battle-check [enemies] [bullets] [steps] [allocations] [warm]`: the scene described and timed with a stopwatch (for profiling).</summary>
     public static void Check(string[] args)
     {
         int enemies = args.Length > 1 ? int.Parse(args[1], Clock.Invariant) : 66;
@@ -117,6 +117,15 @@ sealed class BattleScene
         int steps = args.Length > 3 && char.IsDigit(args[3][0]) ? int.Parse(args[3], Clock.Invariant) : 2000;
         var s = Start(enemies, bullets);
         Console.WriteLine($"room {s.Room.dataFloorRoom?.m_UniqueIndex} {s.Room.roomRect}, {s.Enemies.Count} enemies, {s.LiveEnemyBullets()} enemy bullets, {BulletManager.bullets.Count} bullets, patterns {string.Join(",", s.Patterns.SelectMany(p => p).Select(p => p.data.m_UniqueIndex).Distinct())}");
+        // "warm": as many steps and draws first as a game's first seconds, then a pause, so the runtime's
+        // tiered compiler has promoted the hot code; without it the first thousands of steps may run
+        // unoptimised code and the median measures the compiler, not the step.
+        if (args.Contains("warm"))
+        {
+            for (int i = 0; i < steps; i++) { s.Step(); FrameDrawing.Build(); }
+            Thread.Sleep(1000);
+            Console.WriteLine($"warmed by {steps} steps and draws");
+        }
         using var sampler = new AllocationSampler { On = args.Contains("allocations") };
         var times = new List<double>(steps);
         // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
