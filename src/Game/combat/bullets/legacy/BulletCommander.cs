@@ -44,7 +44,7 @@ public class BulletCommander : Behaviour, IBullet
     }
 
     // One callback for every pattern bullet: the pass touches no delegate of its own per bullet.
-    static readonly Func<BulletCommander, bool> Steps = static b => b.Step();
+    static readonly Func<BulletCommander, bool> Steps = [RoutineName("job")] static (b) => b.Step();
 
     BulletAction? action;
     bool actionReady;
