@@ -76,7 +76,7 @@ public sealed class Routine
     Delegate? step;
     string? stepName;
 
-    string? StepName => step == null ? null : stepName ??= MethodNameOf(step.Method.Name) ?? step.Method.Name;
+    string? StepName => step == null ? null : stepName ??= NamedBy(step.Method) ?? MethodNameOf(step.Method.Name) ?? step.Method.Name;
 
     /// <summary>Its place in the scheduler's stepper list, or -1.</summary>
     internal int StepSlot = -1;
@@ -93,7 +93,7 @@ public sealed class Routine
     /// <summary>The behaviour it runs on.</summary>
     public Behaviour OwnerBehaviour => Owner;
 
-    /// <summary>The iterator method's name ("CoPlay"), or null for a hand-written iterator.</summary>
+    /// <summary>The iterator method's name ("CoPlay"), or the name a hand-written one carries (<see cref="RoutineNameAttribute"/>), else null.</summary>
     internal string? MethodName => StepName ?? NameOf(iteratorType!);
 
     internal string? InvokeName;
@@ -104,10 +104,13 @@ public sealed class Routine
     {
         lock (names)
         {
-            if (!names.TryGetValue(t, out var name)) names[t] = name = MethodNameOf(t.Name);
+            if (!names.TryGetValue(t, out var name)) names[t] = name = NamedBy(t) ?? MethodNameOf(t.Name);
             return name;
         }
     }
+
+    static string? NamedBy(System.Reflection.MemberInfo m) =>
+        ((RoutineNameAttribute?)Attribute.GetCustomAttribute(m, typeof(RoutineNameAttribute), inherit: false))?.Name;
 
     // Compiler-made iterator types are named "<Method>d__N", or "<<Outer>g__Local|N_M>d" for a local function.
     static string? MethodNameOf(string n)

@@ -46,7 +46,7 @@ public partial class LootObjectCommander : Behaviour
         BeginJob();
     }
 
-    static readonly Func<LootObjectCommander, bool> Steps = static c => c.Step();
+    static readonly Func<LootObjectCommander, bool> Steps = [RoutineName("job")] static (c) => c.Step();
 
     protected override void OnDisabled() => StopAllRoutines();
 

@@ -47,6 +47,7 @@ public class ExclusiveRoutinePlayer : RoutinePlayer
     // CoPlay's wrapper as an iterator that can be set up again: the cache holds its routine from its first
     // step; at its end, its stop or its routine's failure the cache is cleared (if still its own) and the
     // routine disposed.
+    [RoutineName("CoPlay")]
     sealed class PlayRun(ExclusiveRoutinePlayer owner) : IEnumerator, IDisposable
     {
         IEnumerator? routine;

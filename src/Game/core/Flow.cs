@@ -52,6 +52,7 @@ public class Flow
 
     // The flow's run as an iterator that can be set up again: the init, each step a routine of its own waited
     // for (its handle used again for the next step once it ended), then the end. An empty list simply finishes.
+    [RoutineName("CoFlow")]
     sealed class FlowRun(Flow flow) : IEnumerator, IDisposable
     {
         Routine? lastStep;

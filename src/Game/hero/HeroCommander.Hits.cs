@@ -53,6 +53,7 @@ public partial class HeroCommander
     HitFlash? hitFlash;
 
     // changeColor's steps as an iterator that can be set up again, so a hit starts its flash without allocating.
+    [RoutineName("changeColor")]
     sealed class HitFlash : IEnumerator
     {
         static readonly WaitSeconds Hold = new(0.05f);

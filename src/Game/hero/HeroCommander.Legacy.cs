@@ -39,7 +39,7 @@ public partial class HeroCommander
         if (gun.bulletCountInMagazine >= row.m_MagazineCapacity || gun.bulletCount <= 0) return;
         gun.isReloading = true;
         gun.currentReloadDelay = row.m_ReloadDelay;
-        StartRoutine(CoReload(gun, row.m_MagazineCapacity));
+        if (StartRoutine(CoReload(gun, row.m_MagazineCapacity)) == null) EndReload(gun);
     }
 
     /// <summary>Starts a reload once the active gun's magazine is empty.</summary>
@@ -48,17 +48,30 @@ public partial class HeroCommander
         if (activeGunData is { bulletCountInMagazine: <= 0 }) StartReload();
     }
 
+    // A reload cut short (the controller disabled stops its routines) ends without filling the magazine,
+    // so the gun is not left reloading for good and a later reload can start.
     static IEnumerator CoReload(GunData gun, int capacity)
     {
-        while (gun.currentReloadDelay > 0f)
+        try
         {
-            yield return Wait.FixedStep;
-            gun.currentReloadDelay -= GameTime.FixedStep;
+            while (gun.currentReloadDelay > 0f)
+            {
+                yield return Wait.FixedStep;
+                gun.currentReloadDelay -= GameTime.FixedStep;
+            }
+            int refill = Math.Min(capacity - gun.bulletCountInMagazine, gun.bulletCount);
+            gun.bulletCount -= refill;
+            gun.bulletCountInMagazine += refill;
         }
+        finally
+        {
+            EndReload(gun);
+        }
+    }
+
+    static void EndReload(GunData gun)
+    {
         gun.currentReloadDelay = 0f;
-        int refill = Math.Min(capacity - gun.bulletCountInMagazine, gun.bulletCount);
-        gun.bulletCount -= refill;
-        gun.bulletCountInMagazine += refill;
         gun.isReloading = false;
     }
 

@@ -66,6 +66,7 @@ public static class AnimPattern
     /// <see cref="SmoothLiner"/>'s run as an iterator that can be set up again once it is not running (not started,
     /// or ended), so a tilt played at every hit makes none.
     /// </summary>
+    [RoutineName("SmoothLiner")]
     public sealed class SmoothLinerRun : IEnumerator, IDisposable
     {
         float initValue, targetValue, smoothRate, linerChangeTime, totalTime, value, lineValue, lineStep, remaining;

@@ -28,7 +28,7 @@ public sealed class BloodDropCommander : PoolMB
         remainState1Time = 8f;
         remainState2Time = 0.5f;
         vypf = initVYPerFrame;
-        if (Step()) StartSteppingUnheld(static (BloodDropCommander d) => d.Step(), this);
+        if (Step()) StartSteppingUnheld([RoutineName("CoPlay")] static (BloodDropCommander d) => d.Step(), this);
     }
 
     /// <summary>One fixed step of the flight, the spread or the shrink; false once the drop went back to its pool.</summary>

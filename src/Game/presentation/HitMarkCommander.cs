@@ -26,7 +26,7 @@ public sealed class HitMarkCommander : PoolMB
     {
         t = 0f;
         r = Rng.Cosmetic.Fraction() * 0.2f + 1f;
-        if (Step()) StartSteppingUnheld(static (HitMarkCommander m) => m.Step(), this);
+        if (Step()) StartSteppingUnheld([RoutineName("CoPlay")] static (HitMarkCommander m) => m.Step(), this);
     }
 
     /// <summary>One fixed step of the growth and fade; false once the mark went back to its pool.</summary>

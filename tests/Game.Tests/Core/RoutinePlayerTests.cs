@@ -148,6 +148,26 @@ public class RoutinePlayerTests : CoreTest
     }
 
     [Fact]
+    public void A_failing_flow_or_player_run_is_logged_under_its_routine_name()
+    {
+        var host = Make<Host>();
+        var flow = new Vexmoor.Core.Flow(host);
+        flow.SetAll(null, new[] { Steps("one", 1) }, () => throw new InvalidOperationException("end broke"));
+        flow.Play();
+        var player = new ExclusiveRoutinePlayer(host);
+        IEnumerator Breaks()
+        {
+            yield return null;
+            throw new InvalidOperationException("step broke");
+        }
+        player.Play(Breaks());
+        GameLoop.Frames(4);
+        Assert.True(Log.Contains($"routine CoFlow on {host} failed: InvalidOperationException: end broke"), string.Join("\n", Log.Entries));
+        Assert.True(Log.Contains($"routine CoPlay on {host} failed: InvalidOperationException: step broke"), string.Join("\n", Log.Entries));
+        Assert.False(player.isPlaying);
+    }
+
+    [Fact]
     public void Flow_with_no_steps_finishes_at_once()
     {
         var flow = new Vexmoor.Core.Flow(Make<Host>());

@@ -82,4 +82,27 @@ public sealed class HeroManagerTests : FreshStaticsTest
         hero.AutoReload();
         Assert.False(gun.isReloading);
     }
+
+    [Fact]
+    public void AReloadCutShortByDisablingTheControllerEndsWithoutFillingAndCanStartAgain()
+    {
+        var hero = Hero("hero");
+        var row = new Vexmoor.Data.Data_GunRow { m_MagazineCapacity = 6, m_ReloadDelay = 0.1f };
+        var gun = new GunData { native = row, bulletCount = 4, bulletCountInMagazine = 3 };
+        hero.activeGunData = gun;
+        hero.StartReload();
+        GameLoop.Frames(2, GameTime.FixedStep);
+        hero.Enabled = false;
+        Assert.Equal((false, 0f, 3, 4), (gun.isReloading, gun.currentReloadDelay, gun.bulletCountInMagazine, gun.bulletCount));
+
+        // A reload asked while the controller is off cannot run, and leaves the gun as it was.
+        hero.StartReload();
+        Assert.Equal((false, 3), (gun.isReloading, gun.bulletCountInMagazine));
+
+        hero.Enabled = true;
+        hero.StartReload();
+        Assert.True(gun.isReloading);
+        GameLoop.Frames(6, GameTime.FixedStep);
+        Assert.Equal((false, 6, 1), (gun.isReloading, gun.bulletCountInMagazine, gun.bulletCount));
+    }
 }

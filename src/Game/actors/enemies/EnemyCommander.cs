@@ -101,7 +101,7 @@ public partial class EnemyCommander : BattleCharCommander
         while (JobStep());
     }
 
-    static readonly Func<EnemyCommander, bool> JobSteps = static c => c.JobStep();
+    static readonly Func<EnemyCommander, bool> JobSteps = [RoutineName("job")] static (c) => c.JobStep();
 
     int unhittableSteps; // fixed steps of the unhittable start still to wait
 

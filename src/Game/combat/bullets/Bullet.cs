@@ -103,7 +103,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
     StepperToken flight; // the stepper, one per start
 
     // One callback for every bullet: the pass touches no delegate of its own per bullet.
-    static readonly Func<Bullet, bool> FlightSteps = static b => b.FlightStep();
+    static readonly Func<Bullet, bool> FlightSteps = [RoutineName("FixedUpdate_Cor")] static (b) => b.FlightStep();
     bool firstFlightStep;
     public Area? recentHitArea;
     Area? _nearestEnemyArea;

@@ -124,7 +124,7 @@ public partial class FigureAdjustBullet : FigureAdjustYExpand
         return AreaManager.IsOverlap(wallHitArea, Bullet.WallAreaType, filter, out var area) ? area : null;
     }
 
-    static readonly Func<FigureAdjustBullet, bool> TurnSteps = static f => f.Turn();
+    static readonly Func<FigureAdjustBullet, bool> TurnSteps = [RoutineName("FixedUpdate_Cor")] static (f) => f.Turn();
 
     /// <summary>The turning as a routine; <see cref="Init"/> runs the same turn as a stepper (no iterator per bullet).</summary>
     IEnumerator FixedUpdate_Cor()

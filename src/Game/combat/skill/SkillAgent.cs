@@ -152,7 +152,7 @@ public class SkillAgent
     bool skillStarted;
     Routine? spareSkillCor; // the handle of a skill that ended at once leaves curSkillCor null: kept for the next
 
-    static readonly Func<SkillRun, bool> SkillStep = static run => !run.EndIfDone();
+    static readonly Func<SkillRun, bool> SkillStep = [RoutineName("SkillCor")] static (run) => !run.EndIfDone();
 
     void StartSkillSteps(Action? trans, Data_SkillRow row, bool isAnim)
     {

@@ -117,7 +117,7 @@ public class BattleCharExtraState<T> : Behaviour, IBattleCharExtraStateDataForEn
     public virtual void BCAttack() { }
     public virtual void BCBeaten() { }
 
-    static readonly Func<BattleCharExtraState<T>, bool> StepAction = static s =>
+    static readonly Func<BattleCharExtraState<T>, bool> StepAction = [RoutineName("FixedUpdateCor")] static (s) =>
     {
         s.FixedUpdateAction();
         return true;

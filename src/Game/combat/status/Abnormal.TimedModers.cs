@@ -17,6 +17,7 @@ public partial class Abnormal
         protected override void OnUnstage(BattleCharCommander left) => BehaviourHelper.StopRoutineIfNotNullAndSetNull(left, ref routine);
 
         // Sleeps towards the step of its lifetime's end, then unstages; an iterator set up again at each staging.
+        [RoutineName("EndAfterLifetime")]
         sealed class EndAfterLifetime(EndByPlaytimeModer moder) : IEnumerator
         {
             long due;

@@ -127,6 +127,7 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
 
     readonly Stack<RunSteps> freeRuns = new();
 
+    [RoutineName("Run")]
     sealed class RunSteps(StandardScriptableFlow<TPlayer, TOriginalRunData> flow) : IEnumerator, IDisposable
     {
         List<IScriptData> list = null!;

@@ -127,7 +127,7 @@ public sealed class AdPlaceholder : Behaviour, IBackButtonEventWaiter
         if (whole != shownSeconds && countdown != null)
         {
             shownSeconds = whole;
-            countdown.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            countdown.SetNumber(whole);
         }
         return null;
     }

@@ -234,6 +234,7 @@ public class CameraCommander : Behaviour
     public IEnumerator ShakeCor(float radAngle, float power) => new Shake(this).Set(radAngle, power);
 
     // Four end-of-frame waits: along the angle, back, then both at half the power, then at rest.
+    [RoutineName("ShakeCor")]
     sealed class Shake(CameraCommander camera) : IEnumerator
     {
         Vector3 u;

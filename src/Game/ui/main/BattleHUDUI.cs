@@ -133,7 +133,7 @@ public class BattleHUDUI : WaiterWhileShownUI
         if (bolts != shownBolts && labelCoin != null)
         {
             shownBolts = bolts;
-            labelCoin.Text = bolts.ToString(CultureInfo.InvariantCulture);
+            labelCoin.SetNumber(bolts);
         }
         float exp = (float)hero.exp / hero.expToLvUp;
         if (!exp.Equals(shownExp) && sliderExp != null)

@@ -86,7 +86,7 @@ public class ResurrectionUI : ObjectForUI, IBackButtonEventWaiter
         int seconds = (int)m_cCountTimer.remain;
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        m_labelCountdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        m_labelCountdown.SetNumber(seconds);
     }
 
     protected override void OnFrame()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -42,8 +41,8 @@ public class ShopItemListPopup : PageForUIWithPauseMenu
     void ShowMoney()
     {
         if (hero?.heroData is not { } data) return;
-        if (labelCoin != null) labelCoin.Text = data.money.ToString(CultureInfo.InvariantCulture);
-        if (labelZolt != null) labelZolt.Text = data.cash.ToString(CultureInfo.InvariantCulture);
+        if (labelCoin != null) labelCoin.SetNumber(data.money);
+        if (labelZolt != null) labelZolt.SetNumber(data.cash);
     }
 
     public override void Close()

@@ -1,4 +1,3 @@
-using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Nui = Vexmoor.UI.Pad.Nui;
@@ -85,14 +84,14 @@ public class BattleHUD_ComsumeItemIcon : ObjectForUI, IItem_Selectable<BattleHUD
         if (cool >= 0 && cool != shownCool && coolLabel != null)
         {
             shownCool = cool;
-            coolLabel.Text = cool.ToString(Clock.Invariant);
+            coolLabel.SetNumber(cool);
         }
         countObject?.SetActive(true);
         int count = data.consumeItemStuffStoreDic.GetValueOrDefault(id);
         if (count != shownCount && countLabel != null)
         {
             shownCount = count;
-            countLabel.Text = count.ToString(Clock.Invariant);
+            countLabel.SetNumber(count);
         }
         imageObject?.SetActive(true);
         if (image != null) image.SpriteName = row.m_IconName;

@@ -26,6 +26,40 @@ public class PatternBulletTests : PatternTest
     }
 
     [Fact]
+    public void ABulletWhoseShooterChangesInFlightLeavesTheOldShootersListForTheNewOnes()
+    {
+        PRow(9110, 1, speed: 500f, distance: 2000f);
+        var (first, shot) = Shooter();
+        var second = Target(0f, -3000f, type: 9, name: "Second");
+        FireAt(9110, shot, Vector3.Zero);
+        var bd = Assert.Single(LiveLegacy());
+        var firstList = first.battleCharData.listShootingBullet;
+        var secondList = second.battleCharData.listShootingBullet;
+
+        // The shared record names another shooter: the bullet moves over at its next step.
+        shot.shooter = second;
+        Steps(1);
+        Assert.Empty(firstList);
+        Assert.Equal(new[] { bd }, secondList);
+
+        // Handed a record without a shooter: no list holds it any longer.
+        bd.extraData = Shot(1, 10f, null);
+        Steps(1);
+        Assert.Empty(secondList);
+
+        // Back with the first shooter, and gone from its list when the bullet ends.
+        bd.extraData = Shot(1, 10f, first);
+        Steps(1);
+        Assert.Equal(new[] { bd }, firstList);
+        shot.shooter = first;
+        bd.commander!.DoBreak();
+        Steps(2);
+        Assert.False(bd.Object.ActiveSelf);
+        Assert.Empty(firstList);
+        Assert.Empty(secondList);
+    }
+
+    [Fact]
     public void APooledBulletFiredAgainStaysInTheFloorQueueOnceUntilTheFloorIsCleared()
     {
         PRow(9109, 1, speed: 500f, distance: 100f);

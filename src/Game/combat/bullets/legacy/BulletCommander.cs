@@ -29,17 +29,22 @@ public class BulletCommander : Behaviour, IBullet
         BulletManager.bullets.Remove(this);
     }
 
+    // The shooter whose live list holds the bullet. The record's shooter can be set again in flight, or the
+    // bullet handed another record: the old shooter must not go on waiting for a bullet no longer its own.
+    BattleCharCommander? listedWith;
+
     protected override void OnEnabled()
     {
         if (bulletData == null) return;
-        bulletData.extraData?.shooter?.PutListShootingBullet(bulletData);
+        listedWith = bulletData.extraData?.shooter;
+        listedWith?.PutListShootingBullet(bulletData);
         doBreak = false;
         actionReady = false;
         StartSteppingUnheld(Steps, this);
     }
 
     // One callback for every pattern bullet: the pass touches no delegate of its own per bullet.
-    static readonly Func<BulletCommander, bool> Steps = static b => b.Step();
+    static readonly Func<BulletCommander, bool> Steps = [RoutineName("job")] static (b) => b.Step();
 
     BulletAction? action;
     bool actionReady;
@@ -52,8 +57,19 @@ public class BulletCommander : Behaviour, IBullet
 
     protected override void OnDisabled()
     {
-        if (bulletData != null) bulletData.extraData?.shooter?.RemoveFromListShootingBullet(bulletData);
+        if (bulletData != null) listedWith?.RemoveFromListShootingBullet(bulletData);
+        listedWith = null;
         StopAllRoutines();
+    }
+
+    // Moves the bullet to its shooter's list when the shooter changed since it was listed.
+    void FollowShooter()
+    {
+        var shooter = bulletData!.extraData?.shooter;
+        if (ReferenceEquals(shooter, listedWith)) return;
+        listedWith?.RemoveFromListShootingBullet(bulletData);
+        listedWith = shooter;
+        shooter?.PutListShootingBullet(bulletData);
     }
 
     /// <summary>The bullet's life as a routine; enabling runs the same steps as a stepper (no iterator per bullet).</summary>
@@ -71,6 +87,7 @@ public class BulletCommander : Behaviour, IBullet
     /// </summary>
     bool Step()
     {
+        FollowShooter();
         if (!actionReady)
         {
             actionReady = true;

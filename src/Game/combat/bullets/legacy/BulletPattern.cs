@@ -113,7 +113,7 @@ public abstract class BulletPattern
             d.state = state;
             d.fire = fire;
             d.owner = owner;
-            owner.StartSteppingUnheld(static (DelayedShot<TState> t) => t.Step(), d);
+            owner.StartSteppingUnheld([RoutineName("None")] static (DelayedShot<TState> t) => t.Step(), d);
         }
 
         bool Step()

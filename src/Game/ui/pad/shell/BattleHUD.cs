@@ -256,7 +256,7 @@ public class BattleHUD : Behaviour, IStandardScriptableTarget,
     {
         if (label == null || value == shown) return;
         shown = value;
-        label.Text = value.ToString(Clock.Invariant);
+        label.SetNumber(value);
     }
 
     /// <summary>To the neighbouring backup slot, wrapping over 0 to 2; an empty neighbour is not skipped, so nothing changes.</summary>

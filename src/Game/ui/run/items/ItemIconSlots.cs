@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
@@ -99,9 +98,6 @@ public class ItemIconGunForTopUI : ItemIcon
     public Slider? sliderTimeRemaining;
     public int slotId;
 
-    // Whole seconds written as text once each, so the steady countdown allocates nothing.
-    static readonly string[] secondTexts = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-
     public override void SetUI()
     {
         base.SetUI();
@@ -131,7 +127,7 @@ public class ItemIconGunForTopUI : ItemIcon
         {
             labelTimeRemaining.Object.SetActive(true);
             int whole = (int)MathF.Floor(left);
-            labelTimeRemaining.Text = (uint)whole < (uint)secondTexts.Length ? secondTexts[whole] : whole.ToString(CultureInfo.InvariantCulture);
+            labelTimeRemaining.SetNumber(whole); // digits without a string: the countdown runs every frame
         }
         if (img != null) img.Color = new Color(1, 1, 1, CoolingAlpha);
         if (sliderTimeRemaining != null)

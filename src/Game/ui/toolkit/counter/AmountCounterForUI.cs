@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
@@ -88,7 +87,7 @@ public class AmountCounterForUI : ObjectForUI
 
     public void ApplyCount()
     {
-        if (labelCount != null) labelCount.Text = _count.ToString(CultureInfo.InvariantCulture);
+        if (labelCount != null) labelCount.SetNumber(_count);
         onCountApplyAction?.Invoke();
     }
 
