@@ -32,6 +32,7 @@ public class BulletCommander : Behaviour, IBullet
     protected override void OnEnabled()
     {
         if (bulletData == null) return;
+        heldRecord.Take(bulletData.extraData, this);
         bulletData.extraData?.shooter?.PutListShootingBullet(bulletData);
         doBreak = false;
         actionReady = false;
@@ -50,8 +51,12 @@ public class BulletCommander : Behaviour, IBullet
         actionReady = false;
     }
 
+    // The shot record this live bullet holds (a copy made from it holds none: the note names its object).
+    RecordHold heldRecord;
+
     protected override void OnDisabled()
     {
+        heldRecord.Let(this);
         if (bulletData != null) bulletData.extraData?.shooter?.RemoveFromListShootingBullet(bulletData);
         StopAllRoutines();
     }
