@@ -128,6 +128,9 @@ sealed class BattleScene
         }
         using var sampler = new AllocationSampler { On = args.Contains("allocations") };
         var times = new List<double>(steps);
+        // The thread's own processor time per step too: on a loaded machine the wall time also counts the
+        // time the thread waited for a core.
+        var cpuTimes = new List<double>(steps);
         // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
         GC.Collect();
         // Warm, each measured step is followed by the frame's draw list as in the game (outside its time and
@@ -139,12 +142,14 @@ sealed class BattleScene
         {
             if (draws && i > 0) FrameDrawing.Build();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = DrawCheck.ThreadMilliseconds();
             long t = Stopwatch.GetTimestamp();
             GameLoop.Frame(GameTime.FixedStep);
             long b = GC.GetAllocatedBytesForCurrentThread();
             s.TopUp();
             long after = GC.GetAllocatedBytesForCurrentThread();
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            cpuTimes.Add(DrawCheck.ThreadMilliseconds() - cpu);
             topUpBytes += after - b;
             bytes += after - before;
             if (after > before) allocating++;
@@ -181,7 +186,9 @@ sealed class BattleScene
         Console.WriteLine($"{s.Fired} volleys fired in all");
         foreach (var (type, list) in AreaManager.areaDic.OrderBy(p => p.Key)) Console.WriteLine($"  areas of type {type}: {list.AsSpan().Length}");
         times.Sort();
+        cpuTimes.Sort();
         Console.WriteLine($"median {times[times.Count / 2]:F3} ms, quickest {times[0]:F3} ms, {bytes / steps} B per step; {s.Enemies.Count(e => !e.isDeath)} enemies alive, {s.LiveEnemyBullets()} enemy bullets");
+        Console.WriteLine($"thread processor time per step: median {cpuTimes[cpuTimes.Count / 2]:F3} ms, quickest {cpuTimes[0]:F3} ms");
         foreach (var line in Log.Entries.Select(l => l.ToString()).Where(l => l.Contains("[Error]")).Take(5)) Console.WriteLine(line);
         s.End();
     }
