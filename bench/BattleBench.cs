@@ -109,7 +109,7 @@ sealed class BattleScene
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }
 
-    /// <summary>`dotnet run -c Release -- battle-check [enemies] [bullets] [steps] [allocations] [warm]`: the scene described and timed with a stopwatch (for profiling).</summary>
+    /// <summary>`dotnet run -c Release -- battle-check [enemies] [bullets] [steps] [allocations] [warm] [which]`: the scene described and timed with a stopwatch (for profiling; `which` lists the measured steps that allocated).</summary>
     public static void Check(string[] args)
     {
         int enemies = args.Length > 1 ? int.Parse(args[1], Clock.Invariant) : 66;
@@ -128,21 +128,36 @@ sealed class BattleScene
         }
         using var sampler = new AllocationSampler { On = args.Contains("allocations") };
         var times = new List<double>(steps);
+        // The thread's own processor time per step too: on a loaded machine the wall time also counts the
+        // time the thread waited for a core.
+        var cpuTimes = new List<double>(steps);
         // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
         GC.Collect();
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), topUpBytes = 0;
+        // Warm, each measured step is followed by the frame's draw list as in the game (outside its time and
+        // bytes): without it the draw list's notes of changed renderers pile up over the first steps and grow.
+        bool draws = args.Contains("warm");
+        long bytes = 0, topUpBytes = 0, largest = 0;
+        int allocating = 0;
         for (int i = 0; i < steps; i++)
         {
+            if (draws && i > 0) FrameDrawing.Build();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = DrawCheck.ThreadMilliseconds();
             long t = Stopwatch.GetTimestamp();
             GameLoop.Frame(GameTime.FixedStep);
             long b = GC.GetAllocatedBytesForCurrentThread();
             s.TopUp();
-            topUpBytes += GC.GetAllocatedBytesForCurrentThread() - b;
+            long after = GC.GetAllocatedBytesForCurrentThread();
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            cpuTimes.Add(DrawCheck.ThreadMilliseconds() - cpu);
+            topUpBytes += after - b;
+            bytes += after - before;
+            if (after > before) allocating++;
+            if (after > before && args.Contains("which")) Console.WriteLine($"  step {i}: {after - before} B");
+            largest = Math.Max(largest, after - before);
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         GC.Collect();
-        Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step");
+        Console.WriteLine($"of which the top-up {topUpBytes / steps} B per step; {allocating} of {steps} steps allocated, the most {largest} B");
         // The draw list of the same scene after each step, timed apart from the step.
         var drawSampler = new AllocationSampler();
         var drawTimes = new List<double>(Math.Min(steps, 1000));
@@ -169,8 +184,11 @@ sealed class BattleScene
         sampler.On = false;
         foreach (var (type, n) in sampler.ByType.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {n,5} {type}");
         Console.WriteLine($"{s.Fired} volleys fired in all");
+        foreach (var (type, list) in AreaManager.areaDic.OrderBy(p => p.Key)) Console.WriteLine($"  areas of type {type}: {list.AsSpan().Length}");
         times.Sort();
+        cpuTimes.Sort();
         Console.WriteLine($"median {times[times.Count / 2]:F3} ms, quickest {times[0]:F3} ms, {bytes / steps} B per step; {s.Enemies.Count(e => !e.isDeath)} enemies alive, {s.LiveEnemyBullets()} enemy bullets");
+        Console.WriteLine($"thread processor time per step: median {cpuTimes[cpuTimes.Count / 2]:F3} ms, quickest {cpuTimes[0]:F3} ms");
         foreach (var line in Log.Entries.Select(l => l.ToString()).Where(l => l.Contains("[Error]")).Take(5)) Console.WriteLine(line);
         s.End();
     }

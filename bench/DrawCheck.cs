@@ -21,7 +21,7 @@ static class DrawCheck
     static extern int ClockGetTime(int clock, out TimeSpec time);
 
     // The calling thread's processor time in milliseconds (NaN where there is no such clock).
-    static double ThreadMilliseconds()
+    internal static double ThreadMilliseconds()
     {
         const int ThreadCpuTime = 3;
         if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuTime, out var t) != 0) return double.NaN;

@@ -34,7 +34,10 @@ public sealed class RoutineScheduler
     /// no list held it (at its own end or stopped while it ran) before the current pass began; else in a new one.
     /// </summary>
     internal Routine Restart(Routine? ended, Behaviour owner, IEnumerator it) =>
-        Start(owner, it, ended is { IsDone: true, Unheld: false, IsStepper: false, EndedListed: false } && ended.Owner == owner && ended.EndedAtPass < passes ? ended : null);
+        Start(owner, it, CanRestartIn(ended, owner) ? ended : null);
+
+    internal bool CanRestartIn(Routine? ended, Behaviour owner) =>
+        ended is { IsDone: true, Unheld: false, IsStepper: false, EndedListed: false } && ended.Owner == owner && ended.EndedAtPass < passes;
 
     Routine Start(Behaviour owner, IEnumerator it, Routine? reuse)
     {

@@ -96,6 +96,9 @@ public abstract class Behaviour : Component
     public Routine? RestartRoutine(Routine? ended, IEnumerator routine) =>
         CanStart(routine, "routine") ? Object.Scene!.Routines.Restart(ended, this, routine) : null;
 
+    /// <summary>Whether <see cref="RestartRoutine"/> would start in <paramref name="ended"/>'s object (an owner keeping two handles picks the free one).</summary>
+    public bool CanRestartIn(Routine? ended) => Object.Scene is { } scene && scene.Routines.CanRestartIn(ended, this);
+
     /// <summary>
     /// Starts a stepper: <paramref name="step"/> is called at every fixed step from the next one, where the
     /// routines waiting for a fixed step resume and in start order among them, until it answers false or is

@@ -15,6 +15,17 @@ public class EffectCommonAnimMethod : Behaviour
 
     protected override void OnEnabled() => startTime = (float)GameTime.Time;
 
+    // The run of the floor's queue this effect is in; a copy made from it is not (the note names its object).
+    int queuedRun;
+    EffectCommonAnimMethod? queuedBy;
+
+    /// <summary>Enters the effect's object in the floor's clean-up queue once per run of the queue.</summary>
+    internal void QueueForFloorClean()
+    {
+        if (!ReferenceEquals(queuedBy, this)) (queuedRun, queuedBy) = (0, this);
+        StageObjectsManager.EnqueueOnce(Object, ref queuedRun);
+    }
+
     protected override void OnFixedStep()
     {
         if (lifeTime > 0f && GameTime.Time - startTime >= lifeTime) DisposeToPool();

@@ -129,7 +129,7 @@ public sealed partial class EffectManager : Behaviour
             WarnOnce(path!, "has no EffectCommonAnimMethod on its root; it is placed but never returned");
             return null;
         }
-        StageObjectsManager.goQueueToClear.Enqueue(effect);
+        end.QueueForFloorClean();
         return end;
     }
 

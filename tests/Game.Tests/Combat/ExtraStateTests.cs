@@ -174,6 +174,28 @@ public class ExtraStateTests : CombatTest
     }
 
     [Fact]
+    public void ATakenBuffThatEndedIsRefilledAndAPassivesIsNever()
+    {
+        var buffs = new SceneObject("Data").AddComponent<BattleCharBuff>();
+        var rows = new List<Vexmoor.Data.Data_Skill_FunctionRow> { new() { m_FunctionKind = 6, m_FunctionValueType = 2, m_FunctionValue = 10 } };
+        var passive = BuffOf(3, 1);
+        var taken = buffs.Take(1, rows, 1, 0f, float.PositiveInfinity);
+        buffs.AddToList(passive);
+        buffs.AddToList(taken);
+        Assert.Equal(20f, buffs.totalBuffAbility.mobilePercent);
+        GameLoop.Frames(2, Step);   // the timed one ended
+        Assert.Equal(10f, buffs.totalBuffAbility.mobilePercent);
+        buffs.RemoveFromList(taken);   // not held any more: not freed twice
+        buffs.RemoveFromList(passive);
+
+        var again = buffs.Take(2, rows, 3, 5f, 0.5f);
+        Assert.Same(taken, again);
+        Assert.Equal((2, 3, 5f, 0.5f), (again.skillId, again.level, again.duration, again.m_HpRateLowerThan));
+        Assert.Equal(GameTime.Time, again.m_StartTime);
+        Assert.NotSame(again, buffs.Take(2, rows, 3, 5f, 0.5f));   // the passive's is not handed out, nor the same one twice
+    }
+
+    [Fact]
     public void TotalsSumTheBuffsInEffectAndWritesAreRefused()
     {
         var buffs = new SceneObject("Data").AddComponent<BattleCharBuff>();

@@ -108,7 +108,7 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
             foreach (var row in abnormalRows)
             {
                 if (chance < Rng.Shared.Fraction()) continue;
-                var effect = AbnormalManager.Make(row.m_Link_Abnormal, row.m_AbnormalTime + row.m_LvAbnormalTime * shot.skillLv, float.PositiveInfinity);
+                var effect = abnormals.TakeFromHit(row.m_Link_Abnormal, row.m_AbnormalTime + row.m_LvAbnormalTime * shot.skillLv, float.PositiveInfinity);
                 if (effect != null) abnormals.AddToList(effect);
             }
         }
@@ -118,7 +118,7 @@ public abstract partial class BattleCharCommander : CharCommander, IStage, IStag
             if (!HoldsBuffOf(buffs, skillId))
             {
                 float duration = skill == null ? 0f : skill.m_ValueC + skill.m_LvValueC * shot.skillLv;
-                buffs.AddToList(new Buff(skillId, buffRows, shot.skillLv, duration, float.PositiveInfinity));
+                buffs.AddToList(buffs.Take(skillId, buffRows, shot.skillLv, duration, float.PositiveInfinity));
             }
         }
     }

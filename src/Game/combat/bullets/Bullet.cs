@@ -201,6 +201,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         if (!ReferenceEquals(ownStart, bulletStartData)) ownStart.CopyFrom(bulletStartData);
         bulletStartData = this.bulletStartData = ownStart;
         this.bulletExtraData = bulletExtraData;
+        heldRecord.Take(bulletExtraData, this);
         this.dataBulletPattern = dataBulletPattern;
         if (CanConstantInit()) ConstantInit();
 
@@ -500,8 +501,12 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         _standardScriptableFlow?.Stop();
     }
 
+    // The shot record this started bullet holds until it goes back to its pool (a copy holds none).
+    RecordHold heldRecord;
+
     public override void OnDisposedToPool()
     {
+        heldRecord.Let(this);
         base.OnDisposedToPool();
         figureAdjust?.StopTurning();
         BulletManager.bullets.Remove(this);
@@ -512,5 +517,9 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         if (_standardScriptableFlow != null) StopAllCorutinePlayer();
     }
 
-    protected override void OnDestroyed() => BulletManager.bullets.Remove(this);
+    protected override void OnDestroyed()
+    {
+        heldRecord.Let(this);
+        BulletManager.bullets.Remove(this);
+    }
 }

@@ -27,6 +27,27 @@ public class BulletExtraData
 
     public bool isReflected;
 
+    // What can still hit with this record: live bullets and shots waiting to leave. A record nothing holds
+    // may be refilled for a new attack of its skill agent (its power differs at every attack of the hero).
+    int holds;
+
+    internal void Hold() => holds++;
+
+    internal void Let()
+    {
+        if (holds > 0) holds--;
+    }
+
+    internal bool IsHeld => holds > 0;
+
+    /// <summary>The values of a new attack of the same shooter, skill row and target type, for a record nothing holds.</summary>
+    internal void Refill(float atkPower, float critMult, bool isCrit)
+    {
+        this.atkPower = atkPower;
+        this.critMult = critMult;
+        this.isCrit = isCrit;
+    }
+
     // Made once per row, not at every break: a pattern keeps what its delayed shots need in the shots
     // themselves and is aimed afresh before each volley, so one object serves every break of the record.
     Dictionary<int, BulletPattern?>? followUps;
@@ -80,5 +101,28 @@ public class BulletExtraData
         this.dsfListContinuous = dsfListContinuous;
         this.dsfListAbnormal = dsfListAbnormal;
         isReflected = false;
+    }
+}
+
+/// <summary>
+/// The shot record a live bullet holds, in a field of the bullet. A copy of the bullet (its fields copied by
+/// the pool) holds nothing: the note names the bullet that took it.
+/// </summary>
+internal struct RecordHold
+{
+    BulletExtraData? record;
+    object? by;
+
+    public void Take(BulletExtraData? taken, object bullet)
+    {
+        Let(bullet);
+        (record, by) = (taken, bullet);
+        taken?.Hold();
+    }
+
+    public void Let(object bullet)
+    {
+        if (ReferenceEquals(by, bullet)) record?.Let();
+        (record, by) = (null, null);
     }
 }

@@ -213,6 +213,7 @@ public partial class ShooterData : Behaviour
         }
         var extra = bulletExtraData!;
         var volleys = extra.shooter!.GetShotTimingAndModifiersDatas()!;
+        extra.Hold(); // a stopped volley keeps holding it: that record is then never refilled
         // By index: an ability picked during a volley's wait rebuilds the plan in place; the rest of the
         // volley follows the new plan instead of failing.
         for (int i = 0; i < volleys.Count; i++)
@@ -221,12 +222,13 @@ public partial class ShooterData : Behaviour
             if (volley.shotTime > 0f)
             {
                 yield return Wait.Seconds(volley.shotTime);
-                if (i >= volleys.Count) yield break;
+                if (i >= volleys.Count) break;
                 volley = volleys[i];
             }
             foreach (var modifiers in volley.bulletModifierLists)
                 BulletManager.Make(bulletRow, MakeStartData(bulletRow, row, id), extra, row, modifiers);
         }
+        extra.Let();
     }
 
     void Summon(Data_Bullet_PatternRow row, int id)

@@ -178,7 +178,7 @@ public class SkillAgent
                 if (AbnormalManager.Make(f.m_Link_Abnormal, f.m_AbnormalTime + f.m_LvAbnormalTime * level, float.PositiveInfinity) is { } effect)
                     abnormals.AddToList(effect);
         if (data.battleCharBuff is { } buffs && !BattleCharCommander.HoldsBuffOf(buffs, row.m_UniqueIndex))
-            buffs.AddToList(new Buff(row.m_UniqueIndex, continuousList, level, row.m_ValueC + row.m_LvValueC * level, float.PositiveInfinity));
+            buffs.AddToList(buffs.Take(row.m_UniqueIndex, continuousList, level, row.m_ValueC + row.m_LvValueC * level, float.PositiveInfinity));
     }
 
     // What an activation reads again at every attack, kept per agent: the caster's own function rows per
@@ -202,14 +202,24 @@ public class SkillAgent
 
     /// <summary>
     /// The shot record of an activation: one made earlier by this agent with every value the same (an
-    /// enemy's attack power is drawn from a few whole values), else a new one. Bullets still flying with a
-    /// reused record read the same values; its reuse keeps the shoot agent's patterns made for it, so a
-    /// repeated attack makes neither again.
+    /// enemy's attack power is drawn from a few whole values), else one of the same row nothing can hit
+    /// with any more, refilled, else a new one. Bullets still flying with a reused record read the same
+    /// values; its reuse keeps the shoot agent's patterns made for it, so a repeated attack makes neither again.
     /// </summary>
     BulletExtraData ShotRecord(int targetType, float power, float critMultiple, bool critical, Data_SkillRow row)
     {
         var key = (row, critical, power, critMultiple, targetType);
         if (keptShots.TryGetValue(key, out var shot) && ReferenceEquals(shot.shooter, player)) return shot;
+        // None matches (the hero's power is drawn afresh at every attack): a record of the same row that no
+        // bullet or waiting shot holds any more takes the new values, with the patterns made for it.
+        foreach (var (oldKey, kept) in keptShots)
+        {
+            if (kept.IsHeld || !ReferenceEquals(kept.dataSkill, row) || kept.targetAreaType != targetType || !ReferenceEquals(kept.shooter, player) || kept.isReflected) continue;
+            keptShots.Remove(oldKey);
+            kept.Refill(power, critMultiple, critical);
+            keptShots[key] = kept;
+            return kept;
+        }
         if (keptShots.Count >= KeptShotRecords) keptShots.Clear();
         shot = new BulletExtraData(player, targetType, power, critMultiple, critical, row);
         keptShots[key] = shot;

@@ -36,9 +36,25 @@ public class BattleCharBuff : BattleCharESWithRealUse<Buff>
         AddToRealUseList(toAdd);
     }
 
+    // Ended buffs of skill rows (a hit's, an attack's own), refilled by the next Take.
+    readonly Stack<Buff> ended = new();
+
+    /// <summary>
+    /// A buff of the rows, as <c>new Buff(…)</c> makes it, in the object of one that ended when there is one.
+    /// For buffs only this container keeps (not a passive's, which its passive remembers).
+    /// </summary>
+    public Buff Take(int skillId, List<Data_Skill_FunctionRow>? rows, int level, float duration, float hpRateLowerThan)
+    {
+        if (!ended.TryPop(out var buff)) return new Buff(skillId, rows, level, duration, hpRateLowerThan) { refillable = true };
+        buff.Refill(skillId, rows, level, duration, hpRateLowerThan);
+        return buff;
+    }
+
     public override void RemoveFromList(Buff toRemove)
     {
+        bool held = toRemove.refillable && m_ExtraStateList?.Contains(toRemove) == true;
         base.RemoveFromList(toRemove);
+        if (held && m_ExtraStateList?.Contains(toRemove) != true) ended.Push(toRemove);
         RemoveFromRealUseList(toRemove);
         Buff? best = null;
         if (m_ExtraStateList != null)

@@ -13,7 +13,10 @@ public class NormalExtraStateForBCES : IExtraStateForBCES
     public float m_Duration;
     public float m_HpRateLowerThan;
 
-    public NormalExtraStateForBCES(float duration, float hpRateLowerThan)
+    public NormalExtraStateForBCES(float duration, float hpRateLowerThan) => Restart(duration, hpRateLowerThan);
+
+    /// <summary>Starts the state's clock now, as the constructor does.</summary>
+    protected void Restart(float duration, float hpRateLowerThan)
     {
         m_StartTime = GameTime.Time;
         m_Duration = duration;

@@ -70,11 +70,20 @@ public partial class Abnormal
                 it.Reset();
             }
             else it = keptRun = make(this);
-            routine = lastRun = bcc.RestartRoutine(lastRun, it);
+            // A run that ended in this very pass (the effect left, and a hit stages it again at once) cannot
+            // lend its handle yet: the one before it can, so two handles take turns.
+            if (bcc.CanRestartIn(lastRun)) routine = lastRun = bcc.RestartRoutine(lastRun, it);
+            else
+            {
+                var spare = bcc.CanRestartIn(spareRun) ? spareRun : null;
+                spareRun = lastRun;
+                routine = lastRun = bcc.RestartRoutine(spare, it);
+            }
         }
 
         IEnumerator? keptRun;
         Routine? lastRun; // the handle RestartOnStage started last, kept past the unstaging's clearing of routine
+        Routine? spareRun; // the one before it
 
         protected void StartOnStage(IEnumerator routineToStart, ref Routine? holder)
         {

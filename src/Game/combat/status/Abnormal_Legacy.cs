@@ -15,6 +15,16 @@ public class Abnormal_Legacy : NormalExtraStateForBCES
 
     public Abnormal_Legacy(Data_AbnormalRow? da, float duration, float hpRateLowerThan) : base(duration, hpRateLowerThan) => dataAbnormal = da;
 
+    /// <summary>Made by <see cref="BattleCharAbnormal.TakeFromHit"/>: no one but its container keeps it, so it is refilled once it ended.</summary>
+    internal bool refillable;
+
+    /// <summary>Every field as the constructor sets it, the start time now.</summary>
+    internal void Refill(Data_AbnormalRow da, float duration, float hpRateLowerThan)
+    {
+        Restart(duration, hpRateLowerThan);
+        dataAbnormal = da;
+    }
+
     /// <summary>The row's kind; 0 without a row.</summary>
     public int kind => dataAbnormal?.m_AbnormalIndex ?? 0;
 

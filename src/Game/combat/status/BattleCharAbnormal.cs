@@ -52,10 +52,34 @@ public partial class BattleCharAbnormal : BattleCharESWithRealUse<Abnormal_Legac
 
     public override void RemoveFromList(Abnormal_Legacy toRemove)
     {
+        bool held = toRemove.refillable && m_ExtraStateList?.Contains(toRemove) == true;
         base.RemoveFromList(toRemove);
+        if (held && m_ExtraStateList?.Contains(toRemove) != true) (toRemove.kind == 1 ? endedStuns : endedFreezes).Push(toRemove); // out of effect below
         if (!realUseList.Contains(toRemove)) return;
         RemoveFromRealUseList(toRemove);
         if (holdReturns == 0) ReturnWaitingToEffect(toRemove.kind);
+    }
+
+    // Ended stuns and freezes of hits, flags only, refilled by a later hit's.
+    readonly Stack<Abnormal_Legacy> endedStuns = new(), endedFreezes = new();
+
+    /// <summary>
+    /// The effect of the row as <see cref="AbnormalManager.Make(int, float, float)"/> makes it, for a hit: a stun
+    /// or a freeze (flags only) in the object of one of its kind that ended, when there is one.
+    /// </summary>
+    public Abnormal_Legacy? TakeFromHit(int dataAbnormalId, float duration, float hpLowerThan)
+    {
+        var row = TableManager._DATA_ABNORMAL.GetRow(dataAbnormalId);
+        if (row == null) return null;
+        if (row.m_AbnormalIndex is not (1 or 4)) return AbnormalManager.MakeAbnormal(row, duration, hpLowerThan);
+        if ((row.m_AbnormalIndex == 1 ? endedStuns : endedFreezes).TryPop(out var ended))
+        {
+            ended.Refill(row, duration, hpLowerThan);
+            return ended;
+        }
+        var made = AbnormalManager.MakeAbnormal(row, duration, hpLowerThan);
+        if (made != null) made.refillable = true;
+        return made;
     }
 
     public override void RemoveAllFromList()

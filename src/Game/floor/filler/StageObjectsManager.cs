@@ -26,6 +26,18 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
     /// <summary>Plain objects of the current floor (tiles, props, overlays, wall sprites, effects).</summary>
     public static readonly Queue<SceneObject> goQueueToClear = new();
 
+    // Runs of the plain queue: an object taken again and again from its pool (an instant effect) is queued
+    // once per run instead of at every take, which grew the queue by every hit of a long fight.
+    static int goQueueRun = 1;
+
+    /// <summary>Queues the object unless <paramref name="mark"/> says it is queued in this run already.</summary>
+    public static void EnqueueOnce(SceneObject o, ref int mark)
+    {
+        if (mark == goQueueRun) return;
+        mark = goQueueRun;
+        goQueueToClear.Enqueue(o);
+    }
+
     /// <summary>Pooled behaviours of the current floor (rooms, walls, doors, enemies, NPCs, loot...).</summary>
     public static readonly Queue<PoolMB> poolMBQueueToClear = new();
 
@@ -38,6 +50,7 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
     static StageObjectsManager() => StaticResets.Register(static () =>
     {
         goQueueToClear.Clear();
+        goQueueRun++;
         poolMBQueueToClear.Clear();
         stageObjectsMakeDataCache = null;
         isBuildFailed = false;
@@ -80,6 +93,7 @@ public sealed class StageObjectsManager : MBSingletonFSMPlayer<StageObjectsManag
     static void CleanStageObjects()
     {
         BulletManager.RemoveAllBullets();
+        goQueueRun++;
         while (goQueueToClear.Count > 0) Pool.DisposePooledInstance(goQueueToClear.Dequeue());
         while (poolMBQueueToClear.Count > 0) Pool.DisposePooledInstance(poolMBQueueToClear.Dequeue());
     }

@@ -74,6 +74,40 @@ public class SkillTests : BulletTest
         Assert.Equal(first.atkPower, muzzle.bulletExtraData.atkPower);
     }
 
+    [Fact]
+    public void AnAttackOfAnotherPowerRefillsARecordOnlyOnceNoBulletHoldsIt()
+    {
+        var (hero, drone) = Pair();
+        var agent = hero.skillAgent!;
+        var data = (RangeFighterData)hero.battleCharData;
+        var muzzle = hero.Object.GetComponentInChildren<ShooterData>(true)!;
+        agent.ActiveSkill(1001, 1, 1, null, null);
+        var first = muzzle.bulletExtraData!;
+        float firstPower = first.atkPower;
+        Steps(8);   // the shot is in flight
+        var flying = (Bullet)Assert.Single(BulletManager.bullets.ToList());
+        Assert.Same(first, flying.GetBulletExtraData());
+
+        data.atkPower += 5;
+        agent.ActiveSkill(1001, 1, 1, null, null);   // the first record is held: a new one
+        var second = muzzle.bulletExtraData!;
+        Assert.NotSame(first, second);
+        Assert.Equal(firstPower, first.atkPower);
+        Assert.Equal(firstPower + 5, second.atkPower);
+        Steps(30);   // every bullet hit or left
+        Assert.Equal(0, Live);
+        int hp = drone.battleCharData.GetHP();
+
+        data.atkPower += 5;
+        agent.ActiveSkill(1001, 1, 1, null, null);   // nothing holds them now: one is refilled
+        var third = muzzle.bulletExtraData!;
+        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+        Assert.Equal(firstPower + 10, third.atkPower);
+        Steps(30);
+        Assert.True(drone.battleCharData.GetHP() < hp);
+        Assert.Equal(0, Live);
+    }
+
     [Theory]
     [InlineData(0.05f, 3)]
     [InlineData(0f, 0)]

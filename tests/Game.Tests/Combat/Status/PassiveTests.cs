@@ -181,4 +181,25 @@ public class PassiveTests : StatusTest
         passives.RemoveFromList(999, 1);
         Assert.Empty(passives.extraStateList!);
     }
+
+    [Fact]
+    public void AHitsFreezeReplacedByTheNextIsRefilledAndAPassivesWaitingOneStays()
+    {
+        using var content = Tables();
+        var (_, passives, _, abnormals) = Owner();
+        passives.AddToList(P(10, 2));   // a freeze of unlimited time, set aside by a hit's
+        var passiveFreeze = Assert.Single(abnormals.extraStateList!);
+        var first = abnormals.TakeFromHit(4, 5f, float.PositiveInfinity)!;
+        abnormals.AddToList(first);
+        var second = abnormals.TakeFromHit(4, 6f, float.PositiveInfinity)!;
+        Assert.NotSame(first, second);   // the first is still in effect
+        abnormals.AddToList(second);   // a timed one replaces the timed one
+        Assert.Equal(new[] { passiveFreeze, second }, abnormals.extraStateList);
+        var third = abnormals.TakeFromHit(4, 7f, float.PositiveInfinity)!;
+        Assert.Same(first, third);
+        Assert.Equal(7f, third.duration);
+        Assert.IsType<Abnormal4>(third);
+        Assert.True(abnormals.data.freeze);
+        Assert.Null(abnormals.TakeFromHit(999, 1f, 1f));
+    }
 }

@@ -36,6 +36,7 @@ public class BulletCommander : Behaviour, IBullet
     protected override void OnEnabled()
     {
         if (bulletData == null) return;
+        heldRecord.Take(bulletData.extraData, this);
         listedWith = bulletData.extraData?.shooter;
         listedWith?.PutListShootingBullet(bulletData);
         doBreak = false;
@@ -55,8 +56,12 @@ public class BulletCommander : Behaviour, IBullet
         actionReady = false;
     }
 
+    // The shot record this live bullet holds (a copy made from it holds none: the note names its object).
+    RecordHold heldRecord;
+
     protected override void OnDisabled()
     {
+        heldRecord.Let(this);
         if (bulletData != null) listedWith?.RemoveFromListShootingBullet(bulletData);
         listedWith = null;
         StopAllRoutines();

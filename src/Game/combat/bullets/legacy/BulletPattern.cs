@@ -72,12 +72,12 @@ public abstract class BulletPattern
     /// The same with the shot's own values as state: an undelayed shot (most of them) fires at once with no
     /// routine and no closure made; a failure is logged as the timer routine's would be, and the volley goes on.
     /// </summary>
-    protected static void NowOrAfterDelay<TState>(Behaviour? owner, float delay, TState state, Action<TState> fire)
+    protected void NowOrAfterDelay<TState>(Behaviour? owner, float delay, TState state, Action<TState> fire)
     {
         bool running = owner != null && owner.IsActiveAndEnabled;
         if (delay > 0f)
         {
-            if (running) FireAfter(owner!, delay, state, fire);
+            if (running) DelayedShot<TState>.Start(owner!, delay, state, fire, baseShootData);
             return;
         }
         if (!running)
@@ -89,13 +89,11 @@ public abstract class BulletPattern
         catch (Exception e) { Log.Error($"[Error] routine None on {owner} failed: {e.GetType().Name}: {e.Message}"); }
     }
 
-    static void FireAfter<TState>(Behaviour owner, float delay, TState state, Action<TState> fire) =>
-        DelayedShot<TState>.Start(owner, delay, state, fire);
-
     /// <summary>
     /// A delayed shot's timer, stepped as the timer routine was (it fires at the first step with no time
     /// left), but kept in a free list per state type: volleys of delayed shots allocate nothing once warm.
-    /// A timer stopped with its shooter is dropped, not reused.
+    /// A timer stopped with its shooter is dropped, not reused. A waiting shot holds its shot record (a
+    /// dropped one keeps holding it, so that record is never refilled).
     /// </summary>
     sealed class DelayedShot<TState>
     {
@@ -105,14 +103,17 @@ public abstract class BulletPattern
         TState state = default!;
         Action<TState> fire = null!;
         Behaviour owner = null!;
+        BulletExtraData? held;
 
-        public static void Start(Behaviour owner, float delay, TState state, Action<TState> fire)
+        public static void Start(Behaviour owner, float delay, TState state, Action<TState> fire, BulletExtraData? record)
         {
             var d = free.Count > 0 ? free.Pop() : new DelayedShot<TState>();
             d.remaining = delay - GameTime.FixedStep;
             d.state = state;
             d.fire = fire;
             d.owner = owner;
+            d.held = record;
+            record?.Hold();
             owner.StartSteppingUnheld([RoutineName("None")] static (DelayedShot<TState> t) => t.Step(), d);
         }
 
@@ -123,11 +124,12 @@ public abstract class BulletPattern
                 remaining -= GameTime.FixedStep;
                 return true;
             }
-            var (s, f, o) = (state, fire, owner);
-            (state, fire, owner) = (default!, null!, null!);
+            var (s, f, o, h) = (state, fire, owner, held);
+            (state, fire, owner, held) = (default!, null!, null!, null);
             free.Push(this);
             try { f(s); }
             catch (Exception e) { Log.Error($"[Error] routine None on {o} failed: {e.GetType().Name}: {e.Message}"); }
+            h?.Let(); // after the shot: its bullets hold the record now
             return false;
         }
     }
