@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupHeap.Hold();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -44,8 +45,7 @@ public static class Program
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
             if (DataFolder.CreateFolder("cache"))
             {
-                System.Runtime.ProfileOptimization.SetProfileRoot(Path.Combine(DataFolder.Root, "cache"));
-                System.Runtime.ProfileOptimization.StartProfile("code.profile");
+                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"));
             }
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
@@ -98,6 +98,7 @@ public static class Program
         {
             recording?.Dispose();
             Log.CloseFile();
+            CodeProfile.Finish();
         }
     }
 }
