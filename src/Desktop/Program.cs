@@ -35,6 +35,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        Vexmoor.GameFlow.GameHost.ReadAhead(options.Scene);
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
         if (DataFolder.CreateFolder(""))
         {

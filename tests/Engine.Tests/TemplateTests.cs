@@ -293,4 +293,25 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal(expected, (t.Prototype.Name, t.Prototype.GetComponent<TestStats>()!.Title));
         Assert.Empty(Log.Entries);
     }
+
+    [Fact]
+    public void A_template_read_ahead_is_built_and_reported_at_its_load_and_read_afresh_after()
+    {
+        Write("Prefab/Unit.json", Unit);
+        Write("CSV/Notes.csv", "k,v");
+        Write("Prefab/Broken.json", """{ "name": "X", """);
+        Template.ReadAhead("Prefab/Unit");
+        Template.ReadAhead("Prefab/Broken");
+        Thread.Sleep(50);
+        Assert.Empty(Log.Entries); // a fault is the load's to report
+
+        Assert.Equal(12, Content.Load<Template>("Prefab/Unit")!.Prototype.GetComponent<TestStats>()!.Hp);
+        Assert.Null(Content.Load<Template>("Prefab/Broken"));
+        Assert.Contains("template Prefab/Broken.json: malformed JSON", Assert.Single(Log.Entries, e => e.Level == LogLevel.Error).Text);
+
+        // The read ahead is taken once: a load after the cache is cleared reads the file as it is now.
+        Write("Prefab/Unit.json", Unit.Replace("\"Hp\": 12", "\"Hp\": 13"));
+        Content.ClearCache();
+        Assert.Equal(13, Content.Load<Template>("Prefab/Unit")!.Prototype.GetComponent<TestStats>()!.Hp);
+    }
 }

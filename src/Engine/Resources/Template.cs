@@ -71,13 +71,43 @@ public sealed class Template
     {
         var file = Content.FindFile(path, ".json", ".prefab");
         if (file == null) return null;
-        var name = System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/');
+        var json = readingAhead.TryRemove(file, out var ahead) ? ahead.GetAwaiter().GetResult() : ReadJson(file);
+        return Parse(path, json, System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
+    }
+
+    static readonly ConcurrentDictionary<string, Task<Func<JsonDocument>>> readingAhead = new();
+
+    /// <summary>
+    /// Reads and parses the template's file on the thread pool now, for the load to come, which takes the
+    /// result (once) and builds, reports and keeps the template as always. Nothing else sees the read.
+    /// </summary>
+    public static void ReadAhead(string path)
+    {
+        if (Content.FindFile(path, ".json", ".prefab") is { } file)
+            readingAhead.TryAdd(file, Task.Run(() => ReadJson(file)));
+    }
+
+    // The file's parsed JSON, or its parse error, for Parse to report.
+    static Func<JsonDocument> ReadJson(string file)
+    {
         var bytes = File.ReadAllBytes(file);
-        // UTF-8 goes to the parser as it is (as text it was decoded and encoded again); a file in another encoding,
-        // or one that is not valid UTF-8, is read as text as it always was.
-        if (Utf8Body(bytes) is { } utf8) return Parse(path, () => JsonDocument.Parse(utf8, options), name);
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return Parse(path, reader.ReadToEnd(), name);
+        try
+        {
+            // UTF-8 goes to the parser as it is (as text it was decoded and encoded again); a file in another
+            // encoding, or one that is not valid UTF-8, is read as text as it always was.
+            JsonDocument doc;
+            if (Utf8Body(bytes) is { } utf8) doc = JsonDocument.Parse(utf8, options);
+            else
+            {
+                using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                doc = JsonDocument.Parse(reader.ReadToEnd(), options);
+            }
+            return () => doc;
+        }
+        catch (JsonException e)
+        {
+            return () => throw e;
+        }
     }
 
     // The bytes after a UTF-8 mark, or all of them without one; null when they are not UTF-8 (a UTF-16 or UTF-32 mark is not).
