@@ -71,7 +71,7 @@ public sealed class Template
     {
         var file = Content.FindFile(path, ".json", ".prefab");
         if (file == null) return null;
-        var json = readingAhead.TryRemove(file, out var ahead) ? ahead.GetAwaiter().GetResult() : ReadJson(file);
+        var json = readingAhead.TryRemove(file, out var ahead) ? ahead.GetAwaiter().GetResult() : ReadJson(file, findMembers: false);
         return Parse(path, json, System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
     }
 
@@ -84,11 +84,11 @@ public sealed class Template
     public static void ReadAhead(string path)
     {
         if (Content.FindFile(path, ".json", ".prefab") is { } file)
-            readingAhead.TryAdd(file, Task.Run(() => ReadJson(file)));
+            readingAhead.TryAdd(file, Task.Run(() => ReadJson(file, findMembers: true)));
     }
 
-    // The file's parsed JSON, or its parse error, for Parse to report.
-    static Func<JsonDocument> ReadJson(string file)
+    // The file's parsed JSON, or its parse error, for Parse to report; a large file read ahead has its members found meanwhile.
+    static Func<JsonDocument> ReadJson(string file, bool findMembers)
     {
         var bytes = File.ReadAllBytes(file);
         try
@@ -96,7 +96,11 @@ public sealed class Template
             // UTF-8 goes to the parser as it is (as text it was decoded and encoded again); a file in another
             // encoding, or one that is not valid UTF-8, is read as text as it always was.
             JsonDocument doc;
-            if (Utf8Body(bytes) is { } utf8) doc = JsonDocument.Parse(utf8, options);
+            if (Utf8Body(bytes) is { } utf8)
+            {
+                if (findMembers) Task.Run(() => FindMembersAhead(utf8));
+                doc = JsonDocument.Parse(utf8, options);
+            }
             else
             {
                 using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -140,7 +144,6 @@ public sealed class Template
                 Log.Error($"[Error] template {file}: the top level must be an object");
                 return null;
             }
-            FindMembersAhead(doc.RootElement);
             var b = new Builder(file);
             try
             {
@@ -417,30 +420,15 @@ public sealed class Template
     }
 
     /// <summary>
-    /// Looks up, on the thread pool, the members the document's components name (and so their types' members
-    /// and setters), while the build walks it in order. Runs no code of the components.
+    /// Looks up, on the thread pool, the members the file's components name (and so their types' members and
+    /// setters), so the build, which walks the parsed file in order, finds them ready. The file is scanned on
+    /// its own, apart from the parse. Runs no code of the components.
     /// </summary>
-    static void FindMembersAhead(JsonElement root)
+    static void FindMembersAhead(ReadOnlyMemory<byte> utf8)
     {
-        var named = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        var stack = new Stack<JsonElement>();
-        stack.Push(root);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (o.ValueKind != JsonValueKind.Object) continue;
-            if (o.TryGetProperty("components", out var cs) && cs.ValueKind == JsonValueKind.Array)
-                foreach (var c in cs.EnumerateArray())
-                {
-                    if (c.ValueKind != JsonValueKind.Object || !c.TryGetProperty("type", out var tn) || tn.ValueKind != JsonValueKind.String) continue;
-                    var typeName = tn.GetString()!;
-                    if (!named.TryGetValue(typeName, out var keys)) named[typeName] = keys = new HashSet<string>(StringComparer.Ordinal);
-                    foreach (var p in c.EnumerateObject())
-                        if (p.Name != "type") keys.Add(p.Name);
-                }
-            if (o.TryGetProperty("children", out var ch) && ch.ValueKind == JsonValueKind.Array)
-                foreach (var c in ch.EnumerateArray()) stack.Push(c);
-        }
+        Dictionary<string, HashSet<string>> named;
+        try { named = ComponentKeys(utf8.Span); }
+        catch (JsonException) { return; } // the parse reports it
         foreach (var (typeName, keys) in named)
             Task.Run(() =>
             {
@@ -451,6 +439,52 @@ public sealed class Template
                     catch (Exception) { } // the build looks it up again and reports it
                 }
             });
+    }
+
+    enum Open { Other, Components, Component }
+
+    // The keys each component type is given in the file: the objects in "components" lists, by their "type".
+    static Dictionary<string, HashSet<string>> ComponentKeys(ReadOnlySpan<byte> utf8)
+    {
+        var named = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var open = new Stack<Open>();
+        var keys = new List<string>();
+        string? typeName = null, key = null;
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    key = reader.GetString();
+                    if (open.Peek() == Open.Component && key != null)
+                    {
+                        if (key != "type") keys.Add(key);
+                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = reader.GetString();
+                        else reader.Skip();
+                    }
+                    continue;
+                case JsonTokenType.StartArray:
+                    open.Push(key == "components" && open.TryPeek(out var inside) && inside == Open.Other ? Open.Components : Open.Other);
+                    break;
+                case JsonTokenType.StartObject:
+                    open.Push(open.TryPeek(out var list) && list == Open.Components ? Open.Component : Open.Other);
+                    if (open.Peek() == Open.Component) { keys.Clear(); typeName = null; }
+                    break;
+                case JsonTokenType.EndObject:
+                    if (open.Pop() == Open.Component && typeName != null)
+                    {
+                        if (!named.TryGetValue(typeName, out var set)) named[typeName] = set = new HashSet<string>(StringComparer.Ordinal);
+                        set.UnionWith(keys);
+                    }
+                    break;
+                case JsonTokenType.EndArray:
+                    open.Pop();
+                    break;
+            }
+            key = null;
+        }
+        return named;
     }
 
     static float[] Floats(JsonElement v, int n, float fill = 0f)
