@@ -41,11 +41,13 @@ public sealed class GameHost
 
     /// <summary>
     /// What a start can do before the host is made, as soon as the content folder is known: the start-up scene's
-    /// file is read and parsed and the component names are mapped, on the thread pool. Nothing runs game code.
+    /// file is read and parsed, the component names are mapped and the font and hashing libraries started, on
+    /// the thread pool. Nothing runs game code.
     /// </summary>
     public static void ReadAhead(string scene)
     {
         Task.Run(ComponentTypes.MapLoaded);
+        LibraryWarmUp.Begin();
         Template.ReadAhead(scene);
     }
 
