@@ -4,15 +4,16 @@ namespace Vexmoor.Engine.Tests;
 
 public sealed class ComponentTypesTests
 {
-    // The parallel pass must list what the assembly itself lists, in its order (the first of two equal names wins).
+    // Only the types that can be components are loaded: what is left out must be what the full list's filter drops.
     [Theory]
     [InlineData(typeof(Component))]        // the engine
     [InlineData(typeof(ComponentTypesTests))]
-    [InlineData(typeof(object))]           // thousands of types, nested and generic ones among them
-    public void Types_loaded_in_parallel_are_the_assemblys_own_list_in_its_order(Type inAssembly)
+    [InlineData(typeof(object))]           // thousands of types, nested and generic ones among them, no components
+    public void The_types_loaded_as_candidates_hold_every_component_type_in_the_assemblys_order(Type inAssembly)
     {
         var asm = inAssembly.Assembly;
-        Assert.Equal(asm.GetTypes(), ComponentTypes.TypesOf(asm));
+        static bool IsComponent(Type t) => !t.IsAbstract && !t.IsGenericTypeDefinition && typeof(Component).IsAssignableFrom(t);
+        Assert.Equal(asm.GetTypes().Where(IsComponent), ComponentTypes.CandidateTypesOf(asm).Where(IsComponent));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 
 namespace Vexmoor.Engine;
 
@@ -44,7 +47,7 @@ public static class ComponentTypes
     static void Map(Assembly asm)
     {
         if (asm.IsDynamic || !mapped.Add(asm) || !CanHoldComponents(asm)) return;
-        foreach (var t in TypesOf(asm))
+        foreach (var t in CandidateTypesOf(asm))
         {
             if (t.IsAbstract || t.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(t)) continue;
             if (t.FullName is { } full) byFullName.TryAdd(full, t);
@@ -52,52 +55,83 @@ public static class ComponentTypes
         }
     }
 
-    // Loading each type is most of a pass over a large assembly; they are loaded on several threads, by their
-    // place in the assembly's type table, and answered in that order (the order the assembly lists them).
-    // A type that cannot be loaded is left out.
-    internal static IEnumerable<Type> TypesOf(Assembly asm)
+    // Loading every type of a large assembly was most of the pass (thousands of them, closures and state machines
+    // among them). The assembly's metadata tells without loading anything which types can be components (their
+    // base chain leads to an engine type that is one, or to a generic or outside base that must be loaded to tell);
+    // only those are loaded, on several threads, and answered in the order the assembly lists its types.
+    internal static IEnumerable<Type> CandidateTypesOf(Assembly asm)
     {
-        const int typeTable = 0x02000000, chunk = 256;
-        var module = asm.ManifestModule;
-        int count = TypeTableSize(module);
-        if (count < 2 * chunk)
+        if (string.IsNullOrEmpty(asm.Location)) return AllTypesOf(asm);
+        PEReader file;
+        MetadataReader reader;
+        try
         {
-            try { return asm.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
+            file = new PEReader(File.OpenRead(asm.Location));
+            reader = file.GetMetadataReader();
         }
-        var types = new Type?[count + 1];
-        Parallel.For(0, (count + chunk - 1) / chunk, c =>
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
         {
-            // Row 1 is the module's own pseudo-type, which the assembly does not list.
-            for (int row = Math.Max(2, 1 + c * chunk), end = Math.Min(count, (c + 1) * chunk); row <= end; row++)
-            {
-                try { types[row] = module.ResolveType(typeTable | row); }
-                catch (Exception e) when (e is TypeLoadException or BadImageFormatException or FileNotFoundException or FileLoadException) { }
-            }
+            return AllTypesOf(asm);
+        }
+        using var _ = file;
+        var module = asm.ManifestModule;
+        var rows = new List<int>();
+        var known = new Dictionary<TypeDefinitionHandle, bool>();
+        foreach (var handle in reader.TypeDefinitions)
+            if (MayBeComponent(reader, handle, known, 0)) rows.Add(MetadataTokens.GetRowNumber(handle));
+        var types = new Type?[rows.Count];
+        Parallel.For(0, rows.Count, i =>
+        {
+            try { types[i] = module.ResolveType(0x02000000 | rows[i]); }
+            catch (Exception e) when (e is TypeLoadException or BadImageFormatException or FileNotFoundException or FileLoadException or ArgumentException) { }
         });
         return types.OfType<Type>();
     }
 
-    // The rows of the module's type table, found by halving (a row past the end cannot be resolved).
-    static int TypeTableSize(Module module)
+    static IEnumerable<Type> AllTypesOf(Assembly asm)
     {
-        const int rowLimit = 1 << 24; // a metadata table's rows
-        int low = 1, high = 1;
-        while (high < rowLimit && Resolves(module, high * 2)) high *= 2;
-        high *= 2;
-        while (high - low > 1)
-        {
-            int mid = (low + high) / 2;
-            if (Resolves(module, mid)) low = mid; else high = mid;
-        }
-        return low;
+        try { return asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
     }
 
-    static bool Resolves(Module module, int row)
+    static bool MayBeComponent(MetadataReader reader, TypeDefinitionHandle handle, Dictionary<TypeDefinitionHandle, bool> known, int depth)
     {
-        try { module.ResolveType(0x02000000 | row); return true; }
-        catch (ArgumentException) { return false; }
-        catch (Exception) { return true; } // there, but not loadable
+        if (known.TryGetValue(handle, out var may)) return may;
+        var definition = reader.GetTypeDefinition(handle);
+        var baseType = definition.BaseType;
+        may = baseType.Kind switch
+        {
+            _ when IsComponentItself(reader, definition) => true, // in the engine's own metadata
+            _ when baseType.IsNil => false, // interfaces, the module's pseudo-type, System.Object
+            HandleKind.TypeDefinition => depth > 64 || MayBeComponent(reader, (TypeDefinitionHandle)baseType, known, depth + 1),
+            HandleKind.TypeReference => ReferenceMayBeComponent(reader, (TypeReferenceHandle)baseType),
+            _ => true, // a generic base: loaded to tell
+        };
+        known[handle] = may;
+        return may;
+    }
+
+    static bool IsComponentItself(MetadataReader reader, TypeDefinition definition) =>
+        reader.StringComparer.Equals(definition.Name, nameof(Component)) &&
+        reader.StringComparer.Equals(definition.Namespace, typeof(Component).Namespace!) &&
+        reader.GetString(reader.GetAssemblyDefinition().Name) == typeof(Component).Assembly.GetName().Name;
+
+    // A base from another assembly: an engine type answers for itself; one of the runtime's own cannot be a
+    // component; anything else (a nested reference, a third assembly) is loaded to tell.
+    static bool ReferenceMayBeComponent(MetadataReader reader, TypeReferenceHandle handle)
+    {
+        var reference = reader.GetTypeReference(handle);
+        if (reference.ResolutionScope.Kind != HandleKind.AssemblyReference) return true;
+        var scope = reader.GetString(reader.GetAssemblyReference((AssemblyReferenceHandle)reference.ResolutionScope).Name);
+        var engine = typeof(Component).Assembly;
+        if (scope == engine.GetName().Name)
+        {
+            var ns = reader.GetString(reference.Namespace);
+            var name = reader.GetString(reference.Name);
+            var type = engine.GetType(ns.Length == 0 ? name : ns + "." + name);
+            return type == null || typeof(Component).IsAssignableFrom(type);
+        }
+        return !(scope is "System.Runtime" or "System.Private.CoreLib" or "netstandard" or "mscorlib" || scope.StartsWith("System.", StringComparison.Ordinal));
     }
 
     // A component type derives from the engine's Component, so its assembly is the engine's or references it.
