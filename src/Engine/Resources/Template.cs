@@ -87,7 +87,7 @@ public sealed class Template
             readingAhead.TryAdd(file, Task.Run(() => ReadJson(file, findMembers: true)));
     }
 
-    // The file's parsed JSON, or its parse error, for Parse to report; a large file read ahead has its members found meanwhile.
+    // The file's parsed JSON, or its parse error, for Parse to report; a file read ahead has its members looked up meanwhile.
     static Func<JsonDocument> ReadJson(string file, bool findMembers)
     {
         var bytes = File.ReadAllBytes(file);
