@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupHeap.Hold();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -34,6 +35,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        Vexmoor.GameFlow.GameHost.ReadAhead(options.Scene);
         if (options.DataDir != null) DataFolder.Root = options.DataDir;
         if (DataFolder.CreateFolder(""))
         {
@@ -44,8 +46,7 @@ public static class Program
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
             if (DataFolder.CreateFolder("cache"))
             {
-                System.Runtime.ProfileOptimization.SetProfileRoot(Path.Combine(DataFolder.Root, "cache"));
-                System.Runtime.ProfileOptimization.StartProfile("code.profile");
+                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"));
             }
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
@@ -98,6 +99,7 @@ public static class Program
         {
             recording?.Dispose();
             Log.CloseFile();
+            CodeProfile.Finish();
         }
     }
 }

@@ -161,15 +161,38 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         return d;
     }
 
+    // (c · a + 127) / 255 for every colour byte c and alpha a, looked up as [a · 256 + c].
+    static readonly byte[] premultiplied = MakePremultiplyTable();
+
+    static byte[] MakePremultiplyTable()
+    {
+        var table = new byte[256 * 256];
+        for (int a = 0; a < 256; a++)
+            for (int c = 0; c < 256; c++) table[a * 256 + c] = (byte)((c * a + 127) / 255);
+        return table;
+    }
+
+    // Pixels a thread takes at once; an atlas page is split over several threads.
+    const int PremultiplyChunk = 1 << 16;
+
     static void Premultiply(byte[] rgba, byte[] d)
     {
-        for (int i = 0; i < rgba.Length; i += 4)
+        int pixels = rgba.Length / 4;
+        if (pixels <= PremultiplyChunk) PremultiplyRange(rgba, d, 0, pixels);
+        else Parallel.For(0, (pixels + PremultiplyChunk - 1) / PremultiplyChunk, chunk =>
+            PremultiplyRange(rgba, d, chunk * PremultiplyChunk, Math.Min(pixels, (chunk + 1) * PremultiplyChunk)));
+    }
+
+    static void PremultiplyRange(byte[] rgba, byte[] d, int from, int to)
+    {
+        var table = premultiplied;
+        for (int i = from * 4, end = to * 4; i < end; i += 4)
         {
-            int a = rgba[i + 3];
-            d[i] = (byte)((rgba[i] * a + 127) / 255);
-            d[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            d[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            d[i + 3] = (byte)a;
+            int row = rgba[i + 3] << 8;
+            d[i] = table[row + rgba[i]];
+            d[i + 1] = table[row + rgba[i + 1]];
+            d[i + 2] = table[row + rgba[i + 2]];
+            d[i + 3] = (byte)(row >> 8);
         }
     }
 

@@ -31,6 +31,8 @@ internal sealed class WindowHost : IDisposable
     {
         this.options = options;
         game = new GameHost(options.Scene, script, recorder, fixedTime: options.Frames != null || options.DrawShotsOnly);
+        // The start-up scene is read while the display is tried and the window and the sound device open.
+        game.BeginReading();
     }
 
     public int Run()
@@ -40,8 +42,6 @@ internal sealed class WindowHost : IDisposable
             Log.Error($"[Error] window: cannot open a window: {problem}");
             return NoWindow;
         }
-        // The start-up scene is read while the window and the sound device open.
-        game.BeginReading();
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames == null) flags |= ConfigFlags.VSyncHint;
@@ -109,8 +109,10 @@ internal sealed class WindowHost : IDisposable
             }
             else Raylib.PollInputEvents(); // what presenting would have done for the window's events
             frameLog?.FrameEnds(frame, GameLoop.FixedStepsLastFrame, shown);
+            if (frame == 1) StartupHeap.Release();
             if (last) break;
         }
+        CodeProfile.WriteBeside();
         int exit = game.Quit();
         return status != 0 ? status : exit;
     }

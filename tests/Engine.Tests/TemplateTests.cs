@@ -39,6 +39,27 @@ public sealed class TestStats : Behaviour, ITestMarker
     public int Level { get; set; }
 }
 
+/// <summary>Properties of the kinds a template sets through their setters.</summary>
+public class TestSetterBase : Behaviour
+{
+    public virtual string Label { get; set; } = "";
+}
+
+public sealed class TestSetters : TestSetterBase
+{
+    int guarded;
+    public int Count { get; set; } = 5;
+    public float? Maybe { get; set; }
+    public TestMood Mood { get; set; }
+    public TestGear? Gear { get; set; }
+    public override string Label { get => base.Label; set => base.Label = "[" + value + "]"; }
+    public int Guarded
+    {
+        get => guarded;
+        set => guarded = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "no fewer than none");
+    }
+}
+
 /// <summary>A type no other test copies, so its field remapping is first compiled by the preparation under test.</summary>
 public sealed class TestPreparedLink : Behaviour
 {
@@ -234,5 +255,63 @@ public sealed class TemplateTests : EngineTest
 
         var under = root.Object.Clone(outside);
         Assert.Same(outside, under.Parent);
+    }
+
+    [Fact]
+    public void Properties_are_set_through_their_setters_and_a_throwing_one_is_logged()
+    {
+        var t = Template.Parse("Prefab/Setters", """
+            { "components": [{ "type": "TestSetters", "Count": null, "Maybe": 1.5, "Mood": "angry", "Gear": { "Ammo": 2 },
+                               "Label": "x", "Guarded": -1 }] }
+            """)!;
+        var s = t.Prototype.GetComponent<TestSetters>()!;
+        Assert.Equal((0, 1.5f, TestMood.Angry, 2, "[x]", 0), (s.Count, s.Maybe, s.Mood, s.Gear!.Ammo, s.Label, s.Guarded));
+        var error = Assert.Single(Log.Entries);
+        Assert.Contains("field \"Guarded\" of TestSetters: no fewer than none", error.Text);
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 with mark")]
+    [InlineData("utf-16 with mark")]
+    [InlineData("not utf-8")]
+    public void A_template_file_reads_in_any_encoding_text_reading_takes(string encoding)
+    {
+        const string json = """{ "name": "Née", "components": [{ "type": "TestStats", "Title": "Ünit" }] }""";
+        byte[] bytes = encoding switch
+        {
+            "utf-8" => System.Text.Encoding.UTF8.GetBytes(json),
+            "utf-8 with mark" => [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(json)],
+            "utf-16 with mark" => [.. System.Text.Encoding.Unicode.GetPreamble(), .. System.Text.Encoding.Unicode.GetBytes(json)],
+            _ => System.Text.Encoding.Latin1.GetBytes(json), // é and Ü alone are not UTF-8: read as replacement characters
+        };
+        Directory.CreateDirectory(content.File("Prefab"));
+        File.WriteAllBytes(content.File("Prefab/Encoded.json"), bytes);
+        var t = Content.Load<Template>("Prefab/Encoded")!;
+
+        var expected = encoding == "not utf-8" ? ("N\uFFFDe", "\uFFFDnit") : ("Née", "Ünit");
+        Assert.Equal(expected, (t.Prototype.Name, t.Prototype.GetComponent<TestStats>()!.Title));
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
+    public void A_template_read_ahead_is_built_and_reported_at_its_load_and_read_afresh_after()
+    {
+        Write("Prefab/Unit.json", Unit);
+        Write("CSV/Notes.csv", "k,v");
+        Write("Prefab/Broken.json", """{ "name": "X", """);
+        Template.ReadAhead("Prefab/Unit");
+        Template.ReadAhead("Prefab/Broken");
+        Thread.Sleep(50);
+        Assert.Empty(Log.Entries); // a fault is the load's to report
+
+        Assert.Equal(12, Content.Load<Template>("Prefab/Unit")!.Prototype.GetComponent<TestStats>()!.Hp);
+        Assert.Null(Content.Load<Template>("Prefab/Broken"));
+        Assert.Contains("template Prefab/Broken.json: malformed JSON", Assert.Single(Log.Entries, e => e.Level == LogLevel.Error).Text);
+
+        // The read ahead is taken once: a load after the cache is cleared reads the file as it is now.
+        Write("Prefab/Unit.json", Unit.Replace("\"Hp\": 12", "\"Hp\": 13"));
+        Content.ClearCache();
+        Assert.Equal(13, Content.Load<Template>("Prefab/Unit")!.Prototype.GetComponent<TestStats>()!.Hp);
     }
 }

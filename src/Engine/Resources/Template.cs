@@ -1,7 +1,10 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Vexmoor.Engine;
 
@@ -68,16 +71,67 @@ public sealed class Template
     {
         var file = Content.FindFile(path, ".json", ".prefab");
         if (file == null) return null;
-        return Parse(path, File.ReadAllText(file), System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
+        var json = readingAhead.TryRemove(file, out var ahead) ? ahead.GetAwaiter().GetResult() : ReadJson(file, findMembers: false);
+        return Parse(path, json, System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
+    }
+
+    static readonly ConcurrentDictionary<string, Task<Func<JsonDocument>>> readingAhead = new();
+
+    /// <summary>
+    /// Reads and parses the template's file on the thread pool now, for the load to come, which takes the
+    /// result (once) and builds, reports and keeps the template as always. Nothing else sees the read.
+    /// </summary>
+    public static void ReadAhead(string path)
+    {
+        if (Content.FindFile(path, ".json", ".prefab") is { } file)
+            readingAhead.TryAdd(file, Task.Run(() => ReadJson(file, findMembers: true)));
+    }
+
+    // The file's parsed JSON, or its parse error, for Parse to report; a file read ahead has its members looked up meanwhile.
+    static Func<JsonDocument> ReadJson(string file, bool findMembers)
+    {
+        var bytes = File.ReadAllBytes(file);
+        try
+        {
+            // UTF-8 goes to the parser as it is (as text it was decoded and encoded again); a file in another
+            // encoding, or one that is not valid UTF-8, is read as text as it always was.
+            JsonDocument doc;
+            if (Utf8Body(bytes) is { } utf8)
+            {
+                if (findMembers) Task.Run(() => FindMembersAhead(utf8));
+                doc = JsonDocument.Parse(utf8, options);
+            }
+            else
+            {
+                using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                doc = JsonDocument.Parse(reader.ReadToEnd(), options);
+            }
+            return () => doc;
+        }
+        catch (JsonException e)
+        {
+            return () => throw e;
+        }
+    }
+
+    // The bytes after a UTF-8 mark, or all of them without one; null when they are not UTF-8 (a UTF-16 or UTF-32 mark is not).
+    static ReadOnlyMemory<byte>? Utf8Body(byte[] bytes)
+    {
+        ReadOnlyMemory<byte> body = bytes;
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8)) body = body[3..];
+        if (!Utf8.IsValid(body.Span)) return null;
+        return body;
     }
 
     /// <summary>Builds a template from JSON text; the path names it in error entries. Null on malformed JSON.</summary>
     public static Template? Parse(string path, string json) => Parse(path, json, path);
 
-    static Template? Parse(string path, string json, string file)
+    static Template? Parse(string path, string json, string file) => Parse(path, () => JsonDocument.Parse(json, options), file);
+
+    static Template? Parse(string path, Func<JsonDocument> read, string file)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, options); }
+        try { doc = read(); }
         catch (JsonException e)
         {
             Log.Error($"[Error] template {file}: malformed JSON: {e.Message}");
@@ -300,30 +354,137 @@ public sealed class Template
 
     static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 
-    static readonly Dictionary<(Type, string), (Type?, Action<object, object?>?)> members = new();
+    // What a (type, key) names: the member's type and its setter; found once per pair, from any thread.
+    static readonly ConcurrentDictionary<(Type, string), (Type?, Action<object, object?>?)> members = new();
 
-    static (Type?, Action<object, object?>?) FindMember(Type type, string name)
+    static (Type?, Action<object, object?>?) FindMember(Type type, string name) =>
+        members.GetOrAdd((type, name), static k => LookUpMember(k.Item1, k.Item2));
+
+    static (Type?, Action<object, object?>?) LookUpMember(Type type, string name)
     {
-        lock (members)
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t != null; t = t.BaseType)
         {
-            if (members.TryGetValue((type, name), out var m)) return m;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            m = (null, null);
-            for (var t = type; t != null && m.Item1 == null; t = t.BaseType)
-            {
-                var f = t.GetField(name, flags | BindingFlags.DeclaredOnly);
-                if (f != null && !f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))))
-                {
-                    m = (f.FieldType, f.SetValue);
-                    break;
-                }
-                var p = t.GetProperty(name, flags | BindingFlags.DeclaredOnly);
-                if (p != null && p.CanWrite && p.SetMethod!.IsPublic)
-                    m = (p.PropertyType, p.SetValue);
-            }
-            members[(type, name)] = m;
-            return m;
+            var f = t.GetField(name, flags | BindingFlags.DeclaredOnly);
+            if (f != null && !f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))))
+                return (f.FieldType, f.SetValue);
+            var p = t.GetProperty(name, flags | BindingFlags.DeclaredOnly);
+            if (p != null && p.CanWrite && p.SetMethod!.IsPublic)
+                return (p.PropertyType, PropertySetter(p));
         }
+        return (null, null);
+    }
+
+    /// <summary>
+    /// A property's setter as a direct call. Through reflection each property set more than once got a stub
+    /// of its own compiled at run time, about a hundred of them in the start-up scene's read.
+    /// </summary>
+    static Action<object, object?> PropertySetter(PropertyInfo p)
+    {
+        var owner = p.SetMethod!.DeclaringType!;
+        if (!owner.IsValueType && !owner.ContainsGenericParameters && p.GetIndexParameters().Length == 0)
+        {
+            try
+            {
+                var maker = (ISetterMaker)Activator.CreateInstance(typeof(TypedSetter<,>).MakeGenericType(owner, p.PropertyType))!;
+                return maker.Make(p);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException) { }
+        }
+        return p.SetValue;
+    }
+
+    interface ISetterMaker
+    {
+        Action<object, object?> Make(PropertyInfo p);
+    }
+
+    sealed class TypedSetter<TOwner, TValue> : ISetterMaker where TOwner : class
+    {
+        public Action<object, object?> Make(PropertyInfo p)
+        {
+            var set = p.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+            return (target, value) =>
+            {
+                // What reflection would take but not as a plain TValue (a conversion it makes) goes through it.
+                if (value is not TValue && value != null)
+                {
+                    p.SetValue(target, value);
+                    return;
+                }
+                // As through reflection: a null sets a value type's default, a throwing setter is reported wrapped.
+                try { set((TOwner)target, value is TValue v ? v : default!); }
+                catch (Exception e) { throw new TargetInvocationException(e); }
+            };
+        }
+    }
+
+    /// <summary>
+    /// Looks up, on the thread pool, the members the file's components name (and so their types' members and
+    /// setters), so the build, which walks the parsed file in order, finds them ready. The file is scanned on
+    /// its own, apart from the parse. Runs no code of the components.
+    /// </summary>
+    static void FindMembersAhead(ReadOnlyMemory<byte> utf8)
+    {
+        Dictionary<string, HashSet<string>> named;
+        try { named = ComponentKeys(utf8.Span); }
+        catch (JsonException) { return; } // the parse reports it
+        foreach (var (typeName, keys) in named)
+            Task.Run(() =>
+            {
+                if (ComponentTypes.Find(typeName) is not { } type) return;
+                foreach (var key in keys)
+                {
+                    try { FindMember(type, key); }
+                    catch (Exception) { } // the build looks it up again and reports it
+                }
+            });
+    }
+
+    enum Open { Other, Components, Component }
+
+    // The keys each component type is given in the file: the objects in "components" lists, by their "type".
+    static Dictionary<string, HashSet<string>> ComponentKeys(ReadOnlySpan<byte> utf8)
+    {
+        var named = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var open = new Stack<Open>();
+        var keys = new List<string>();
+        string? typeName = null, key = null;
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    key = reader.GetString();
+                    if (open.Peek() == Open.Component && key != null)
+                    {
+                        if (key != "type") keys.Add(key);
+                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = reader.GetString();
+                        else reader.Skip();
+                    }
+                    continue;
+                case JsonTokenType.StartArray:
+                    open.Push(key == "components" && open.TryPeek(out var inside) && inside == Open.Other ? Open.Components : Open.Other);
+                    break;
+                case JsonTokenType.StartObject:
+                    open.Push(open.TryPeek(out var list) && list == Open.Components ? Open.Component : Open.Other);
+                    if (open.Peek() == Open.Component) { keys.Clear(); typeName = null; }
+                    break;
+                case JsonTokenType.EndObject:
+                    if (open.Pop() == Open.Component && typeName != null)
+                    {
+                        if (!named.TryGetValue(typeName, out var set)) named[typeName] = set = new HashSet<string>(StringComparer.Ordinal);
+                        set.UnionWith(keys);
+                    }
+                    break;
+                case JsonTokenType.EndArray:
+                    open.Pop();
+                    break;
+            }
+            key = null;
+        }
+        return named;
     }
 
     static float[] Floats(JsonElement v, int n, float fill = 0f)

@@ -40,6 +40,18 @@ public sealed class GameHost
     Task<Template?>? reading;
 
     /// <summary>
+    /// What a start can do before the host is made, as soon as the content folder is known: the start-up scene's
+    /// file is read and parsed, the component names are mapped and the font and hashing libraries started, on
+    /// the thread pool. Nothing runs game code.
+    /// </summary>
+    public static void ReadAhead(string scene)
+    {
+        Task.Run(ComponentTypes.MapLoaded);
+        LibraryWarmUp.Begin();
+        Template.ReadAhead(scene);
+    }
+
+    /// <summary>
     /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker while
     /// the host opens its window, and compiles ahead the field remapping its copy runs. Until <see cref="Start"/>
     /// takes it, the host touches no content, scene or random source, so everything happens in the order it would
