@@ -1,0 +1,62 @@
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>
+/// The real program on a fresh account driven by Fixtures/russian-pages.input: the language set to Russian,
+/// then the shop page and the talents page, whose Russian names are longer than the English ones the
+/// layout was first drawn for. One run, a picture at each moment.
+/// </summary>
+public sealed class RussianPagesRun : IDisposable
+{
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> At;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-russian-pages-" + Guid.NewGuid().ToString("N"));
+
+    public RussianPagesRun()
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "russian-pages.input");
+        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790)], "--seed", "7", "--input", script);
+    }
+
+    public void Dispose()
+    {
+        DesktopRun.DeleteQuietly(dir);
+        foreach (var (run, _) in At.Values) DesktopRun.DeleteQuietly(run.DataDir);
+    }
+}
+
+[Collection("Desktop")]
+public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
+{
+    readonly RussianPagesRun run;
+
+    public LanguageLayoutWindowTests(RussianPagesRun run) => this.run = run;
+
+    Picture Shot(string name)
+    {
+        var (r, shot) = run.At[name];
+        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
+        Assert.DoesNotContain("[Error]", r.LogText);
+        return new Picture(shot);
+    }
+
+    static bool Text((byte R, byte G, byte B) c) => c.R > 180 && c.G > 180 && c.B > 180;
+
+    [Fact]
+    public void Long_box_names_and_the_free_label_stay_inside_their_room_on_the_shop_page()
+    {
+        var p = Shot("shop");
+        Assert.True(p.Count(70, 395, 250, 428, Text) > 300, "the normal box's name");
+        // Between the name's box and the odds button "?": a name running on shows here and under the button.
+        Assert.Equal(0, p.Count(253, 395, 264, 428, Text));
+        Assert.True(p.Count(60, 610, 280, 660, Text) > 300, "the free button's label");
+        Assert.Equal(0, p.Count(10, 610, 42, 660, Text) + p.Count(294, 610, 330, 660, Text));
+    }
+
+    [Fact]
+    public void A_long_one_word_talent_name_shrinks_onto_one_line_instead_of_breaking_inside_the_word()
+    {
+        var p = Shot("talents");
+        Assert.True(p.Count(35, 540, 155, 566, Text) > 30, "the first tile's name on its one line");
+        // The second line of the first and fourth tiles (rapid fire, pioneer), where a word broken in two went on.
+        Assert.Equal(0, p.Count(35, 566, 155, 585, Text) + p.Count(485, 566, 605, 585, Text));
+    }
+}
