@@ -2,8 +2,8 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on a fresh account driven by Fixtures/russian-pages.input: the language set to Russian,
-/// then the shop page and the talents page, whose Russian names are longer than the English ones the
-/// layout was first drawn for. One run, a picture at each moment.
+/// then the shop page, the talents page and the first floor's top HUD, whose Russian texts are longer than
+/// the English ones the layout was first drawn for. One run, a picture at each moment.
 /// </summary>
 public sealed class RussianPagesRun : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class RussianPagesRun : IDisposable
     public RussianPagesRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "russian-pages.input");
-        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790)], "--seed", "7", "--input", script);
+        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("floor", 1500)], "--seed", "7", "--input", script);
     }
 
     public void Dispose()
@@ -58,5 +58,16 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
         Assert.True(p.Count(35, 540, 155, 566, Text) > 30, "the first tile's name on its one line");
         // The second line of the first and fourth tiles (rapid fire, pioneer), where a word broken in two went on.
         Assert.Equal(0, p.Count(35, 566, 155, 585, Text) + p.Count(485, 566, 605, 585, Text));
+    }
+
+    static bool Caption((byte R, byte G, byte B) c) => Picture.Near(c, (154, 166, 200), 30);
+
+    [Fact]
+    public void The_floors_word_follows_its_number_and_ends_before_the_screens_edge()
+    {
+        var p = Shot("floor");
+        Assert.True(p.Count(515, 112, 548, 150, c => Picture.Near(c, (255, 211, 77), 40)) > 100, "the floor's number, ending where its word begins");
+        Assert.True(p.Count(550, 112, 636, 150, Caption) > 150, "the word \"-й этаж\" after the number");
+        Assert.Equal(0, p.Count(636, 112, 640, 150, Caption));
     }
 }
