@@ -3,7 +3,8 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// The real program on a fresh account driven by Fixtures/russian-pages.input: the language set to Russian,
 /// then the shop page, the talents page and the first floor's top HUD, whose Russian texts are longer than
-/// the English ones the layout was first drawn for. One run, a picture at each moment.
+/// the English ones the layout was first drawn for. One run, a picture at each moment. A second run, with
+/// developer options (Fixtures/roulette-russian.input), reaches the reward roulette and its Russian title.
 /// </summary>
 public sealed class RussianPagesRun : IDisposable
 {
@@ -14,6 +15,9 @@ public sealed class RussianPagesRun : IDisposable
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "russian-pages.input");
         At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("floor", 1500)], "--seed", "7", "--input", script);
+        foreach (var (name, moment) in DesktopRun.Moments(Path.Combine(dir, "roulette"), [("roulette", 5190)], "--dev", "--seed", "7",
+            "--input", Path.Combine(AppContext.BaseDirectory, "Fixtures", "roulette-russian.input")))
+            At[name] = moment;
     }
 
     public void Dispose()
@@ -69,5 +73,13 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
         Assert.True(p.Count(515, 112, 548, 150, c => Picture.Near(c, (255, 211, 77), 40)) > 100, "the floor's number, ending where its word begins");
         Assert.True(p.Count(550, 112, 636, 150, Caption) > 150, "the word \"-й этаж\" after the number");
         Assert.Equal(0, p.Count(636, 112, 640, 150, Caption));
+    }
+
+    [Fact]
+    public void The_roulettes_long_title_shrinks_to_stay_on_the_screen()
+    {
+        var p = Shot("roulette");
+        Assert.True(p.Count(100, 140, 540, 195, Text) > 3000, "the title \"Дополнительная награда\"");
+        Assert.Equal(0, p.Count(0, 140, 6, 195, Text) + p.Count(634, 140, 640, 195, Text));
     }
 }

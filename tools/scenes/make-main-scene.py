@@ -13,6 +13,9 @@ def label(text,size,depth,color="#e8ecff",w=None,bold=False,effect=None):
     if bold: c["Font"]="Font/DejaVuSans-Bold"
     if effect: c.update({"Effect":effect,"EffectColor":"#000000"})
     return c
+# A one-line title that shrinks a text too long for the screen (other languages) instead of running off it.
+def fit_label(text,size,depth,w,color="#e8ecff",bold=False,effect=None):
+    return {**label(text,size,depth,color,bold=bold,effect=effect),"Overflow":"ShrinkContent","Width":w,"Height":size+12}
 def node(name,pos=(0,0),comps=None,children=None,active=True):
     n={"name":name}
     if not active: n["active"]=False
@@ -543,7 +546,7 @@ def ability_card(name,x,comp):
         node("LabelAbility",(0,-72),[label("",24,6,w=170)])])
 def ability_screen(name,comp,cards):
     return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
-        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[label("",40,3,bold=True,effect="Outline8")])]),
+        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[fit_label("",40,3,610,bold=True,effect="Outline8")])]),
         node("Message",(0,230),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8",w=560)])]),cards],62)
 # The reward wheel: six slots round the wheel, slot k at k x 60 degrees clockwise from the pointer at the top;
 # clip "Roulette_0k" turns the wheel until slot k stands under the pointer.
@@ -563,7 +566,7 @@ def roulette_screen():
         [node("Disc",(0,0),[spr("hexagon",440,460,2,"#1f2433")])]+[slot(k) for k in range(6)])
     comp={"type":"AddRewardUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelStart":{"$ref":P+"/Start/Label"},"m_btnStart":{"$ref":P+"/Start"},
           "m_aniRoulette":{"$ref":P+"/Wheel"},"m_scrItem":[{"$ref":P+"/Wheel/Item%d"%k} for k in range(1,7)]}
-    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[label("",44,3,bold=True,effect="Outline8")]),wheel,
+    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[fit_label("",44,3,610,bold=True,effect="Outline8")]),wheel,
         node("Pointer",(0,292),[spr("arrow_up",48,48,8,"#ffd34d")],[]),button("Start"," ",(0,-380),280,96,4)],69,extra=[comp])
     s["children"][3]["rotation"]=[0,0,180]
     return s
@@ -582,7 +585,7 @@ def npc_shop_screen():
         layouts.append(node("AbilityList%02d"%n,(0,-10),None,[entry("Item%d"%(k+1),round((k-(n-1)/2)*step),w) for k in range(n)],active=False))
         comp["m_scrItem_%02d"%n]=[{"$ref":P+"/AbilityList%02d/Item%d"%(n,k+1)} for k in range(n)]
     return screen("NPCShop",None,[bg("#000000a0"),*win((0,0),600,560,[
-        node("Title",(0,220),[label("",40,3,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
+        node("Title",(0,220),[fit_label("",40,3,560,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
         *layouts,button("Close","CLOSE",(0,-200),220,80,4)])],69,extra=[comp])
 def run_screens():
     return [npc_shop_screen(),roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
