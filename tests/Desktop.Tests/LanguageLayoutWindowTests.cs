@@ -2,8 +2,8 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on a fresh account driven by Fixtures/russian-pages.input: the language set to Russian,
-/// then the shop page, the talents page and the first floor's top HUD, whose Russian texts are longer than
-/// the English ones the layout was first drawn for. One run, a picture at each moment. A second run, with
+/// then the shop page, the talents page, the first floor's top HUD and (the hero given 1 HP) the revive
+/// offer, whose Russian texts are longer than the English ones the layout was first drawn for. One run, a picture at each moment. A second run, with
 /// developer options (Fixtures/roulette-russian.input), reaches the reward roulette and its Russian title.
 /// </summary>
 public sealed class RussianPagesRun : IDisposable
@@ -14,7 +14,10 @@ public sealed class RussianPagesRun : IDisposable
     public RussianPagesRun()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "russian-pages.input");
-        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("floor", 1500)], "--seed", "7", "--input", script);
+        // The hero has 1 HP, so the first battle room ends in the revive offer.
+        var content = RunScreensRun.OneHpHero(Path.Combine(dir, "content"));
+        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("floor", 1500), ("revive", 1640)],
+            "--content", content, "--seed", "7", "--input", script);
         foreach (var (name, moment) in DesktopRun.Moments(Path.Combine(dir, "roulette"), [("roulette", 5190)], "--dev", "--seed", "7",
             "--input", Path.Combine(AppContext.BaseDirectory, "Fixtures", "roulette-russian.input")))
             At[name] = moment;
@@ -81,5 +84,14 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
         var p = Shot("roulette");
         Assert.True(p.Count(100, 140, 540, 195, Text) > 3000, "the title \"Дополнительная награда\"");
         Assert.Equal(0, p.Count(0, 140, 6, 195, Text) + p.Count(634, 140, 640, 195, Text));
+    }
+
+    [Fact]
+    public void The_revive_offers_long_caption_ends_before_the_count_beside_it()
+    {
+        var p = Shot("revive");
+        Assert.True(p.Count(110, 530, 420, 565, Caption) > 400, "the caption \"Использовано возрождений\"");
+        // Just left of the count "0" (from x 440): a caption running on reached it and went under it.
+        Assert.Equal(0, p.Count(422, 530, 440, 565, Caption));
     }
 }

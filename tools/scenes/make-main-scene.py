@@ -327,8 +327,9 @@ ui.append(game_service_achievements())
 # The revive offer: its countdown, the revive count, and the price under the money-type toggle (0 bolt, 1 Zolt).
 RS="UI/Resurrection"
 ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
-    node("Title",(0,190),[label("",44,3,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
-    node("Caption",(-30,20),[label("",24,3,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
+    node("Title",(0,190),[fit_label("",44,3,440,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
+    # the caption ends before the count beside it, whatever the language
+    node("Caption",(-30,20),[fit_label("",24,3,280,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
     node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
     node("Price",(20,-50),[label("50",30,3)]),
     button("Pay","REVIVE",(-110,-170),190,80,4),button("Close","GIVE UP",(110,-170),190,80,4)])],65,
