@@ -64,10 +64,12 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
     [Fact]
     public void TheClearedBattleRoomShowsTheExitArrowAndTheGuideBarAgain()
     {
-        static int Arrow(Picture p) => p.Count(290, 120, 350, 150, Yellow);
+        // The arrow stands below the weapon slots, clear of the HP and MP bars it once covered.
+        static int Arrow(Picture p) => p.Count(300, 320, 340, 350, Yellow);
         Assert.True(Arrow(Shot("fight")) < 20, "no arrow during the fight");
         var cleared = Shot("cleared");
         Assert.True(Arrow(cleared) > 300, "the arrow toward the exit door");
+        Assert.True(cleared.Count(290, 90, 350, 180, Yellow) < 20, "nothing yellow over the HP and MP bars");
         Assert.True(GuideChipLit(cleared) > 200, "the guide bar back after the fight");
     }
 
@@ -77,8 +79,9 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         var fight = Shot("fight");
         var next = Shot("next");
         int differ = 0;
+        // The number ends where the floor's word begins (x 548).
         for (int y = 110; y < 146; y++)
-            for (int x = 555; x < 600; x++)
+            for (int x = 505; x < 548; x++)
                 if (!Picture.Near(fight.At(x, y), next.At(x, y), 40)) differ++;
         Assert.True(differ > 40, "the floor number changed between the battle room and the next room");
     }

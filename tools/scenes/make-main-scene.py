@@ -866,7 +866,8 @@ def run_popups(root):
         if deg: a["rotation"]=[0,0,deg]
         return a
     indicator=node("DirectionIndicator",(0,0),[{"type":"Panel","Depth":11},{"type":"DirectionIndicatorForUI"}],
-        [arrow("Arrow_Top",(0,440),0),arrow("Arrow_Bottom",(0,-440),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
+        # top and bottom arrows stand clear of the HUD: below the top HUD's bars and weapon slots, above the shot button
+        [arrow("Arrow_Top",(0,223),0),arrow("Arrow_Bottom",(0,-330),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
     def ability(i):
         return node("Ability%d"%i,(0,120-130*i),[spr("button",420,110,4,kind="Sliced"),{"type":"HitBox","Size":[420,110,1]},{"type":"Button"},{"type":"AbilityButton_Legacy"}],
                     [node("Label",(0,0),[label("",28,5,w=390)])],active=False)
