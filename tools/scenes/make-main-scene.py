@@ -861,13 +861,14 @@ next(c for c in scene["children"] if c["name"]=="UI")["children"].append(control
 # and the clear notice; the others wait for their openers.
 def run_popups(root):
     P="UI/"
-    def arrow(name,pos,deg):
-        a=node(name,pos,[spr("arrow_up",72,72,8,"#ffd34d")],active=False)
+    def arrow(name,pos,deg,size=72):
+        a=node(name,pos,[spr("arrow_up",size,size,8,"#ffd34d")],active=False)
         if deg: a["rotation"]=[0,0,deg]
         return a
     indicator=node("DirectionIndicator",(0,0),[{"type":"Panel","Depth":11},{"type":"DirectionIndicatorForUI"}],
-        # top and bottom arrows stand clear of the HUD: below the top HUD's bars and weapon slots, above the shot button
-        [arrow("Arrow_Top",(0,223),0),arrow("Arrow_Bottom",(0,-330),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
+        # top and bottom arrows stand clear of the HUD: the top one between the menu buttons' row and the HP bar,
+        # the bottom one above the shot button
+        [arrow("Arrow_Top",(0,450),0,64),arrow("Arrow_Bottom",(0,-330),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
     def ability(i):
         return node("Ability%d"%i,(0,120-130*i),[spr("button",420,110,4,kind="Sliced"),{"type":"HitBox","Size":[420,110,1]},{"type":"Button"},{"type":"AbilityButton_Legacy"}],
                     [node("Label",(0,0),[label("",28,5,w=390)])],active=False)
