@@ -73,9 +73,11 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
     public void The_floors_word_follows_its_number_and_ends_before_the_screens_edge()
     {
         var p = Shot("floor");
-        Assert.True(p.Count(515, 112, 548, 150, c => Picture.Near(c, (255, 211, 77), 40)) > 100, "the floor's number, ending where its word begins");
-        Assert.True(p.Count(550, 112, 636, 150, Caption) > 150, "the word \"-й этаж\" after the number");
-        Assert.Equal(0, p.Count(636, 112, 640, 150, Caption));
+        Assert.True(p.Count(560, 112, 601, 150, c => Picture.Near(c, (255, 211, 77), 40)) > 100, "the floor's number, ending where its word begins");
+        Assert.True(p.Count(602, 105, 638, 155, Caption) > 60, "the word \"-й этаж\" after the number, shrunk onto two lines");
+        // A word centred beside the number ran over it and off the screen.
+        Assert.Equal(0, p.Count(562, 105, 600, 155, Caption));
+        Assert.True(p.Count(636, 105, 640, 155, Caption) < 8, "the word ends before the screen's edge");
     }
 
     [Fact]

@@ -79,9 +79,8 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         var fight = Shot("fight");
         var next = Shot("next");
         int differ = 0;
-        // The number ends where the floor's word begins (x 548).
         for (int y = 110; y < 146; y++)
-            for (int x = 505; x < 548; x++)
+            for (int x = 555; x < 600; x++)
                 if (!Picture.Near(fight.At(x, y), next.At(x, y), 40)) differ++;
         Assert.True(differ > 40, "the floor number changed between the battle room and the next room");
     }

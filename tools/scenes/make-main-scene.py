@@ -922,12 +922,13 @@ def top_hud(root):
     # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
     # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
     top01=node("Top01",(0,0),None,[
-        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8",effect="Shadow")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
         bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
-        # The number ends where the caption (the floor's word, longer than "F" in most languages) begins, and
-        # the caption shrinks into the room left before the screen's edge.
-        node("Floor",(272,440),None,[node("Label_Floor",(-46,0),[{**label("0",30,4,"#ffd34d",bold=True,effect="Shadow"),"Pivot":"Right"}]),
-            node("Caption",(-42,-4),[{**label("",22,4,"#9aa6c8"),"Overflow":"ShrinkContent","Width":84,"Height":30,"Pivot":"Left","Alignment":"Left"},
+        # The number ends where the caption (the floor's word, longer than "F" in most languages) begins, right of
+        # the boss bar's end (x 562), and the caption shrinks (two lines at most) into the room left before the edge.
+        # The captions are the colour of the rooms' wall tops: a shadow keeps them readable over a wall.
+        node("Floor",(272,440),None,[node("Label_Floor",(8,0),[{**label("0",30,4,"#ffd34d",bold=True,effect="Shadow"),"Pivot":"Right"}]),
+            node("Caption",(12,-4),[{**label("",22,4,"#9aa6c8",effect="Shadow"),"Overflow":"ShrinkContent","Width":34,"Height":32,"Pivot":"Left","Alignment":"Left"},
                 {"type":"ChangeUILabelText","key":"floor_caption"}])])])
     top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
     top01["position"]=[0,0,0]
