@@ -121,9 +121,10 @@ def make(node, spr, label, button, ref):
                         [txt("Count", (0, -85), "", 28, 6, "#ffd34d", bold=True)]) for i, x in enumerate(xs)], active=False)
         goods = node("Goods", (0, 0), None, [node("Window", (0, 0), [spr("panel", 540, 480, 2, kind="Sliced")]),
                                              txt("Headline", (0, 180), "", 40, 4, "#ffd34d", bold=True), *[layout(n) for n in (1, 2, 3)]], active=False)
+        # The box effects turn round the drawn item's icon and end above its name (y 40).
         effects = node("Effects", (0, 170), None, [
-            node("Eff_Normal", (0, 0), [spr("ring", 300, 300, 3, "#c8904a"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, 360], "Duration": 6, "Style": "Loop"}], active=False),
-            node("Eff_Advanced", (0, 0), [spr("star", 340, 340, 3, "#ffd34d"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, -360], "Duration": 8, "Style": "Loop"}], active=False)])
+            node("Eff_Normal", (0, 0), [spr("ring", 210, 210, 3, "#c8904a"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, 360], "Duration": 6, "Style": "Loop"}], active=False),
+            node("Eff_Advanced", (0, 0), [spr("star", 220, 220, 3, "#ffd34d"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, -360], "Duration": 8, "Style": "Loop"}], active=False)])
         boxb = node("Box", (0, 0), None, [node("Edge", (0, 0), [spr("panel", 560, 760, 2, kind="Sliced")]),
             effects, node("Icon", (0, 170), [{"type": "AtlasSprite", "Atlas": "Atlas/Item", "SpriteName": "ui_icon_bg", "Width": 150, "Height": 150, "Depth": 5}]),
             txt("Name", (0, 40), "", 34, 5, bold=True), txt("Rarity", (0, 0), "", 26, 5),
