@@ -33,7 +33,7 @@ public sealed class RunScreensRun : IDisposable
     }
 
     /// <summary>A copy of the real content in which the hero's own armour cancels its equipment's: 1 HP, at every level.</summary>
-    static string OneHpHero(string content)
+    internal static string OneHpHero(string content)
     {
         DesktopRun.CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
         var table = Path.Combine(content, "CSV", "Data_Character_Stat.csv");

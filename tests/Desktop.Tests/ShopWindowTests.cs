@@ -109,7 +109,9 @@ public class ShopWindowTests : IClassFixture<ShopRun>
     public void The_free_advanced_box_shows_its_item_and_the_back_button_only_after_a_while()
     {
         var box = Shot("box");
-        Assert.True(Near(box, 150, 220, 500, 560, Yellow, 60) > 5000, "the advanced box's star effect");
+        static bool Effect((byte R, byte G, byte B) c) => c.R > 180 && c.G > 90 && c.B < 90;
+        Assert.True(box.Count(150, 220, 500, 505, Effect) > 600, "the advanced box's star effect round the item");
+        Assert.Equal(0, box.Count(150, 508, 500, 548, Effect)); // the item's name, clear of the effect
         Assert.Equal(0, Near(box, 80, 825, 300, 910, Blue, 60));
         Assert.True(Near(Shot("boxback"), 80, 825, 300, 910, Blue, 60) > 10000, "the back button after 2.8 s");
     }

@@ -64,10 +64,12 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
     [Fact]
     public void TheClearedBattleRoomShowsTheExitArrowAndTheGuideBarAgain()
     {
-        static int Arrow(Picture p) => p.Count(290, 120, 350, 150, Yellow);
+        // The arrow stands between the menu buttons' row and the HP bar, clear of the HP and MP bars it once covered.
+        static int Arrow(Picture p) => p.Count(300, 110, 340, 148, Yellow);
         Assert.True(Arrow(Shot("fight")) < 20, "no arrow during the fight");
         var cleared = Shot("cleared");
         Assert.True(Arrow(cleared) > 300, "the arrow toward the exit door");
+        Assert.True(cleared.Count(290, 153, 350, 182, Yellow) < 20, "nothing yellow over the HP and MP bars");
         Assert.True(GuideChipLit(cleared) > 200, "the guide bar back after the fight");
     }
 

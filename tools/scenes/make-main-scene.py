@@ -13,6 +13,9 @@ def label(text,size,depth,color="#e8ecff",w=None,bold=False,effect=None):
     if bold: c["Font"]="Font/DejaVuSans-Bold"
     if effect: c.update({"Effect":effect,"EffectColor":"#000000"})
     return c
+# A one-line title that shrinks a text too long for the screen (other languages) instead of running off it.
+def fit_label(text,size,depth,w,color="#e8ecff",bold=False,effect=None):
+    return {**label(text,size,depth,color,bold=bold,effect=effect),"Overflow":"ShrinkContent","Width":w,"Height":size+12}
 def node(name,pos=(0,0),comps=None,children=None,active=True):
     n={"name":name}
     if not active: n["active"]=False
@@ -324,8 +327,9 @@ ui.append(game_service_achievements())
 # The revive offer: its countdown, the revive count, and the price under the money-type toggle (0 bolt, 1 Zolt).
 RS="UI/Resurrection"
 ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
-    node("Title",(0,190),[label("",44,3,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
-    node("Caption",(-30,20),[label("",24,3,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
+    node("Title",(0,190),[fit_label("",44,3,440,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
+    # the caption ends before the count beside it, whatever the language
+    node("Caption",(-30,20),[fit_label("",24,3,280,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
     node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
     node("Price",(20,-50),[label("50",30,3)]),
     button("Pay","REVIVE",(-110,-170),190,80,4),button("Close","GIVE UP",(110,-170),190,80,4)])],65,
@@ -543,7 +547,7 @@ def ability_card(name,x,comp):
         node("LabelAbility",(0,-72),[label("",24,6,w=170)])])
 def ability_screen(name,comp,cards):
     return screen(name,comp,[node("Popup_BK",(0,0),[spr("white",640,1136,0,"#000000c0"),{"type":"HitBox","Size":[640,1136,1]}]),
-        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[label("",40,3,bold=True,effect="Outline8")])]),
+        node("TopTitle",(0,330),[spr("white",640,96,1,"#101828e0")],[node("Label",(0,0),[fit_label("",40,3,610,bold=True,effect="Outline8")])]),
         node("Message",(0,230),None,[node("Label",(0,0),[label("",30,3,"#9aa6c8",w=560)])]),cards],62)
 # The reward wheel: six slots round the wheel, slot k at k x 60 degrees clockwise from the pointer at the top;
 # clip "Roulette_0k" turns the wheel until slot k stands under the pointer.
@@ -563,7 +567,7 @@ def roulette_screen():
         [node("Disc",(0,0),[spr("hexagon",440,460,2,"#1f2433")])]+[slot(k) for k in range(6)])
     comp={"type":"AddRewardUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelStart":{"$ref":P+"/Start/Label"},"m_btnStart":{"$ref":P+"/Start"},
           "m_aniRoulette":{"$ref":P+"/Wheel"},"m_scrItem":[{"$ref":P+"/Wheel/Item%d"%k} for k in range(1,7)]}
-    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[label("",44,3,bold=True,effect="Outline8")]),wheel,
+    s=screen("AddReward",None,[bg("#000000c0"),node("Title",(0,400),[fit_label("",44,3,610,bold=True,effect="Outline8")]),wheel,
         node("Pointer",(0,292),[spr("arrow_up",48,48,8,"#ffd34d")],[]),button("Start"," ",(0,-380),280,96,4)],69,extra=[comp])
     s["children"][3]["rotation"]=[0,0,180]
     return s
@@ -582,7 +586,7 @@ def npc_shop_screen():
         layouts.append(node("AbilityList%02d"%n,(0,-10),None,[entry("Item%d"%(k+1),round((k-(n-1)/2)*step),w) for k in range(n)],active=False))
         comp["m_scrItem_%02d"%n]=[{"$ref":P+"/AbilityList%02d/Item%d"%(n,k+1)} for k in range(n)]
     return screen("NPCShop",None,[bg("#000000a0"),*win((0,0),600,560,[
-        node("Title",(0,220),[label("",40,3,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
+        node("Title",(0,220),[fit_label("",40,3,560,bold=True)]),node("Info",(0,160),[label("",26,3,"#9aa6c8",w=540)]),
         *layouts,button("Close","CLOSE",(0,-200),220,80,4)])],69,extra=[comp])
 def run_screens():
     return [npc_shop_screen(),roulette_screen(),ability_screen("LevelUpAbilitySelect","LevelUpAbilitySelectUI",node("AbilityList01",(0,0),None,
@@ -857,12 +861,14 @@ next(c for c in scene["children"] if c["name"]=="UI")["children"].append(control
 # and the clear notice; the others wait for their openers.
 def run_popups(root):
     P="UI/"
-    def arrow(name,pos,deg):
-        a=node(name,pos,[spr("arrow_up",72,72,8,"#ffd34d")],active=False)
+    def arrow(name,pos,deg,size=72):
+        a=node(name,pos,[spr("arrow_up",size,size,8,"#ffd34d")],active=False)
         if deg: a["rotation"]=[0,0,deg]
         return a
     indicator=node("DirectionIndicator",(0,0),[{"type":"Panel","Depth":11},{"type":"DirectionIndicatorForUI"}],
-        [arrow("Arrow_Top",(0,440),0),arrow("Arrow_Bottom",(0,-440),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
+        # top and bottom arrows stand clear of the HUD: the top one between the menu buttons' row and the HP bar,
+        # the bottom one above the shot button
+        [arrow("Arrow_Top",(0,450),0,64),arrow("Arrow_Bottom",(0,-330),180),arrow("Arrow_Left",(-250,0),90),arrow("Arrow_Right",(250,0),-90)],active=False)
     def ability(i):
         return node("Ability%d"%i,(0,120-130*i),[spr("button",420,110,4,kind="Sliced"),{"type":"HitBox","Size":[420,110,1]},{"type":"Button"},{"type":"AbilityButton_Legacy"}],
                     [node("Label",(0,0),[label("",28,5,w=390)])],active=False)
@@ -916,9 +922,14 @@ def top_hud(root):
     # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
     # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
     top01=node("Top01",(0,0),None,[
-        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8",effect="Shadow")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
         bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
-        node("Floor",(272,440),None,[node("Label_Floor",(-12,0),[label("0",30,4,"#ffd34d",bold=True,effect="Shadow")]),caption("Caption",(24,-4),"floor",22,"#9aa6c8")])])
+        # The number ends where the caption (the floor's word, longer than "F" in most languages) begins, right of
+        # the boss bar's end (x 562), and the caption shrinks (two lines at most) into the room left before the edge.
+        # The captions are the colour of the rooms' wall tops: a shadow keeps them readable over a wall.
+        node("Floor",(272,440),None,[node("Label_Floor",(8,0),[{**label("0",30,4,"#ffd34d",bold=True,effect="Shadow"),"Pivot":"Right"}]),
+            node("Caption",(12,-4),[{**label("",22,4,"#9aa6c8",effect="Shadow"),"Overflow":"ShrinkContent","Width":34,"Height":32,"Pivot":"Left","Alignment":"Left"},
+                {"type":"ChangeUILabelText","key":"floor_caption"}])])])
     top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
     top01["position"]=[0,0,0]
     arcade=next(c for c in top["children"] if c["name"]=="Arcade_UI_Top01")

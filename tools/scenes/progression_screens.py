@@ -70,7 +70,8 @@ def make(node,spr,label,button):
             node("Lock",(0,20),[spr("icon_shield",60,60,4,"#6c7898")],active=False),
             node("UnLock",(0,20),None,[node("Icon",(0,0),[spr(TALENT_ICONS[k],60,60,4)])]),
             text("Lv",(45,58),"0",22,5,"#ffd34d",bold=True),
-            text("Name",(0,-45),"",18,5,w=120),
+            # two lines at most; a long one-word name shrinks rather than breaking inside the word
+            node("Name",(0,-45),[{**label("",18,5,w=120),"Overflow":"ShrinkContent","Height":48}]),
             node("Tip",(0,130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
     talent={**node("Talent",(0,0),[{"type":"TalentUI","m_labelTitle":ref(T+"/Title"),"m_labelTotalUpgradeCount":ref(T+"/Total"),
             "m_btnUpgrade":ref(T+"/Upgrade"),"m_labelUpgrade":ref(T+"/Upgrade/Label"),"m_labelUpgradeCost":ref(T+"/Upgrade/Cost"),

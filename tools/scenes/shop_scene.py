@@ -21,6 +21,10 @@ def make(node, spr, label, button, ref):
     def txt(name, pos, text, size, depth, color="#e8ecff", w=None, bold=False):
         return node(name, pos, [label(text, size, depth, color, w=w, bold=bold, effect="Shadow")])
 
+    # A one-line label that shrinks a long text (other languages) into its box instead of running past it.
+    def fit(name, pos, text, size, depth, w, color="#e8ecff", bold=False):
+        return node(name, pos, [dict(label(text, size, depth, color, bold=bold, effect="Shadow"), Overflow="ShrinkContent", Width=w, Height=size + 10)])
+
     def buy_button(name, pos, w, h, depth, children):
         return node(name, pos, [spr("button", w, h, depth, kind="Sliced"), {"type": "HitBox", "Size": [w, h, 1]}, {"type": "Button"}], children)
 
@@ -39,7 +43,7 @@ def make(node, spr, label, button, ref):
                     "m_labelProductCount": [ref(S + "/Product%d/Count" % (i + 1)) for i in range(3)]}
             return node("Package", (0, 335), [spr("panel", 610, 210, 3, "#3a2f5cf0", kind="Sliced"), comp], [
                 node("Hot", (-262, 82), [spr("white", 70, 28, 4, "#d83a3a")], [txt("Label", (0, 0), "HOT", 18, 5, bold=True)]),
-                txt("Name", (-100, 80), "", 30, 5, "#ffd34d", bold=True),
+                fit("Name", (-100, 80), "", 30, 5, 240, "#ffd34d", bold=True),
                 txt("Caption", (-110, 45), "", 20, 5, "#c8d0f0", w=360),
                 txt("MiddleCaption", (-110, 15), "", 18, 5, "#9aa6c8", w=360),
                 *icons,
@@ -55,7 +59,7 @@ def make(node, spr, label, button, ref):
                     "m_labelBuyCountText": ref(S + "/BuyCount"), "m_goBuyOrFree": [ref(S + "/Buy/Paid"), ref(S + "/Buy/Free")],
                     "m_toggleCurrency": ref(S + "/Buy/Paid/Currency")}
             return node(name, (x, 15), [spr("panel", 296, 330, 3, "#262c44f0", kind="Sliced"), comp], [
-                txt("Name", (0, 140), "", 28, 5, bold=True),
+                fit("Name", (-16, 140), "", 28, 5, 200, bold=True),
                 node("Info", (118, 140), [spr("button", 44, 44, 5, kind="Sliced"), {"type": "HitBox", "Size": [44, 44, 1]}, {"type": "Button"}],
                      [txt("Label", (0, 0), "?", 26, 6, bold=True)]),
                 node("Icon", (0, 70), [gspr("ico_box_normal", 100, 100, 5)]),
@@ -63,7 +67,7 @@ def make(node, spr, label, button, ref):
                 txt("BuyCount", (0, -43), "", 18, 5, "#c8d0f0"),
                 buy_button("Buy", (0, -85), 250, 64, 4, [
                     node("Paid", (0, 0), None, [toggle("Currency", (-45, 0), 5), txt("Price", (15, 0), "", 28, 5, bold=True)]),
-                    node("Free", (0, 0), [spr("button", 250, 64, 5, "#3aa35a", kind="Sliced")], [txt("Label", (0, 0), "", 26, 6, bold=True)], active=False)]),
+                    node("Free", (0, 0), [spr("button", 250, 64, 5, "#3aa35a", kind="Sliced")], [fit("Label", (0, 0), "", 26, 6, 230, bold=True)], active=False)]),
                 txt("FreeCaption", (0, -138), "", 18, 5, "#ffd34d")])
 
         def goods(name, x, y, kind):
@@ -117,9 +121,10 @@ def make(node, spr, label, button, ref):
                         [txt("Count", (0, -85), "", 28, 6, "#ffd34d", bold=True)]) for i, x in enumerate(xs)], active=False)
         goods = node("Goods", (0, 0), None, [node("Window", (0, 0), [spr("panel", 540, 480, 2, kind="Sliced")]),
                                              txt("Headline", (0, 180), "", 40, 4, "#ffd34d", bold=True), *[layout(n) for n in (1, 2, 3)]], active=False)
+        # The box effects turn round the drawn item's icon and end above its name (y 40).
         effects = node("Effects", (0, 170), None, [
-            node("Eff_Normal", (0, 0), [spr("ring", 300, 300, 3, "#c8904a"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, 360], "Duration": 6, "Style": "Loop"}], active=False),
-            node("Eff_Advanced", (0, 0), [spr("star", 340, 340, 3, "#ffd34d"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, -360], "Duration": 8, "Style": "Loop"}], active=False)])
+            node("Eff_Normal", (0, 0), [spr("ring", 210, 210, 3, "#c8904a"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, 360], "Duration": 6, "Style": "Loop"}], active=False),
+            node("Eff_Advanced", (0, 0), [spr("star", 220, 220, 3, "#ffd34d"), {"type": "RotationTween", "From": [0, 0, 0], "To": [0, 0, -360], "Duration": 8, "Style": "Loop"}], active=False)])
         boxb = node("Box", (0, 0), None, [node("Edge", (0, 0), [spr("panel", 560, 760, 2, kind="Sliced")]),
             effects, node("Icon", (0, 170), [{"type": "AtlasSprite", "Atlas": "Atlas/Item", "SpriteName": "ui_icon_bg", "Width": 150, "Height": 150, "Depth": 5}]),
             txt("Name", (0, 40), "", 34, 5, bold=True), txt("Rarity", (0, 0), "", 26, 5),

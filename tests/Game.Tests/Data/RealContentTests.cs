@@ -90,4 +90,16 @@ public class RealContentTests : FreshStaticsTest
             for (int code = 1; code <= 16; code++)
                 Assert.False(string.IsNullOrEmpty(row.TextFor(code)), $"{row} has no text for language {code}");
     }
+
+    [Fact]
+    public void TheFloorCaptionIsTheFloorWordWithoutItsNumbersPlace()
+    {
+        // The top HUD draws the number in a label of its own, so a "#1" left in its caption would show as is.
+        using var content = TestContent.Real();
+        var rows = TableManager._DATA_SYSTEMSTRING.m_Data.Values;
+        var floor = rows.Single(r => r.m_UniqueKey == "floor");
+        var caption = rows.Single(r => r.m_UniqueKey == "floor_caption");
+        for (int code = 1; code <= 16; code++)
+            Assert.Equal(floor.TextFor(code)!.Replace("#1", ""), caption.TextFor(code));
+    }
 }
