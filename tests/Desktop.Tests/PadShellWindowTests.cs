@@ -122,5 +122,8 @@ public class PadShellWindowTests : IClassFixture<PadShellRun>
         foreach (int x in new[] { 330, 420, 510 })
             Assert.True(p.Count(x, 970, x + 80, 1005, c => c.R is > 55 and < 120 && c.B > c.R + 15) > 40, $"the empty quick slot at {x}");
         Assert.True(p.Count(110, 950, 190, 1030, c => c.B > 200 && c.R < 190) > 200, "the equipped weapon's icon");
+        // The compass guide to the floor's portal, from the HUD's own block template (it had none: a warning, no guide).
+        Assert.True(p.Count(490, 240, 640, 300, c => Picture.Near(c, (111, 211, 255), 30)) > 60, "the portal's guide arrow and distance");
+        Assert.DoesNotContain("GuideList: the list has no block template", run.Hud["hud"].Run.LogText);
     }
 }

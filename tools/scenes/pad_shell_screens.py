@@ -113,7 +113,12 @@ def battle_hud(node,spr,label,R):
         node("Goods01",(170,470),None,[node("Coin",(-40,0),[spr("coin",26,26,5)]),text("Label_Num",(20,0),"",24,6,"#ffd34d")]),
         node("Reboot",(0,420),[{"type":"RebootTimerForUI"}],[text("Label01",(-60,0),"",18,6,"#9aa6c8"),text("Time",(60,0),"",22,6)]),
         node("StageGuide",(0,380),[{"type":"Panel","Depth":99},{"type":"StageGuildForUI"}]),
-        node("GuideList",(0,0),[{"type":"GuideListForUI"}]),
+        # The compass guides as the top HUD shows them: one block per portal or debris, copied from GuideBlock.
+        node("GuideList",(240,300),[{"type":"GuideListForUI","toCopy":ref(H+"/GuideList/GuideBlock"),"grid":ref(H+"/GuideList/Grid")}],[
+            node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),
+            node("GuideBlock",(0,0),[{"type":"GuideForUI"}],[
+                node("Guide",(-40,0),None,[node("Arrow",(0,0),[spr("arrow_up",26,26,7,"#6fd3ff")]),text("Label",(0,-22),"",14,7,"#6fd3ff")]),
+                node("Info",(26,0),None,[text("Label",(0,0),"",16,7,"#b8c4e0")])],active=False)]),
         node("BossHp",(0,350),[{"type":"BossHpForUI","slider":ref(H+"/BossHp/Bar")}],[bar("Bar",(0,0),400,"#e05a4f",H+"/BossHp/Bar")]),
         node("ImagineTimer",(0,320),[{"type":"ImagineBaltteTimerForUI"}],[text("Label02",(0,0),"",24,6,"#ffd34d")]),
         node("SupportAttack",(0,0),[{"type":"BattleHUD_SupportAttack"}]),

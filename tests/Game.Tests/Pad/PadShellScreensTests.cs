@@ -5,6 +5,7 @@ using Vexmoor.Engine.Widgets;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
+using Vexmoor.Platform;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 using Vexmoor.UI.Pad;
@@ -87,6 +88,25 @@ public class PadShellScreensTests : PadFlowTest
         if (staysOpen) Assert.Equal("Not enough reactor fuel", UIObjectCommander.singleton!.getItemBoard!.label!.Text);
         else Assert.Equal((int)result, UIObjectCommander.portalEventViewer.recentEndResult);
         Assert.Equal(GameStageManager.State.Play, Floor);   // the menu only reports
+    }
+
+    [Theory]
+    [InlineData(2, "1F", "50F")]
+    [InlineData(3, "1階", "50階")]   // Japanese: the number goes into the text's "#1"
+    public void The_floor_list_labels_follow_the_floor_label_rule_of_the_language(int language, string first, string last)
+    {
+        IntoRun();
+        int before = CountrySetting.languageCode;
+        CountrySetting.languageCode = language;
+        try
+        {
+            var list = UIRootSwitch.portalList!;
+            list.TransToOpenAndActive();
+            Wait(0.1f);
+            var labels = list.wrapper!.childItemList!.Select(r => r.Object.FindChild("Label")!.GetComponent<Label>()!.Text).ToList();
+            Assert.Equal((first, last), (labels[0], labels[^1]));
+        }
+        finally { CountrySetting.languageCode = before; }
     }
 
     [Fact]

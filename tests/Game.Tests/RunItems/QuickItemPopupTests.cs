@@ -7,6 +7,7 @@ using Vexmoor.Floor;
 using Vexmoor.Game.Tests.Screens;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
+using Vexmoor.Platform;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 using Vexmoor.UI.Run;
@@ -57,6 +58,28 @@ public sealed class QuickItemPopupTests : RunScreenTest
         Seconds(0.5f);
         Assert.Equal((1, false, 5), (spent, list.isShown, GameStageManager.floor));
         Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void In_Japanese_the_floor_labels_put_the_number_into_the_floor_text()
+    {
+        InRun();
+        GameStageManager.maxFloor = 12;
+        GameStageManager.floor = 12;
+        int before = CountrySetting.languageCode;
+        CountrySetting.languageCode = 3;   // "#1階": the number replaces "#1", nothing is appended
+        try
+        {
+            var list = Ui.quickItemPortalListPopUp!;
+            list.Open(() => { });
+            var rows = list.scrollableIntGrid!.blockList.Select(b => b.GetComponent<QuickItemPortalBlockForUI>()!).ToList();
+            Assert.Equal(("1階", "1階"), (rows[0].labelOn!.Text, rows[0].labelOff!.Text));
+            rows[4].Click();
+            list.MoveButton();
+            var move = Ui.quickItemPortalMovePopUp!;
+            Assert.Equal(("12階", "5階"), (move.labelBefore!.Text, move.labelAfter!.Text));
+        }
+        finally { CountrySetting.languageCode = before; }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vexmoor.Core;
+using Vexmoor.Data;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.GameFlow;
@@ -163,7 +164,8 @@ public class PortalList : ActivableMenu
                 floor = entry;
                 if (Object.FindChild("Label")?.GetComponent<Label>() is { } label)
                 {
-                    label.Text = entry.ToString(Clock.Invariant) + StringAssist.AsKey("floor");
+                    // The floor label's own rule: in Japanese the number goes into the text's "#1".
+                    label.Text = DataAssist.UI_FloorLabel(entry);
                     label.Color = entry <= GameStageManager.maxFloor ? Color.White : PadColors.Dimmed;
                 }
                 else PadLayout.ReportMissing(this, "Label", "label");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
@@ -103,7 +102,7 @@ public class QuickItemPortalBlockForUI : ObjectForUI
             toggle = Object.GetComponentInChildren<Toggle>(true);
             if (Object.GetComponent<Button>() is { } button) button.OnClick.Set(Click);
         }
-        var text = floor.ToString(CultureInfo.InvariantCulture) + StringAssist.AsKey("floor");
+        var text = DataAssist.UI_FloorLabel(floor);   // "#1" takes the number in Japanese
         if (labelOn != null) labelOn.Text = text;
         if (labelOff != null) labelOff.Text = text;
         if (floor == GameStageManager.floor) SetToggle();
@@ -166,9 +165,8 @@ public class QuickItemPortalMovePopup : PopUpForUI
     {
         labelBefore ??= Object.FindDeep("Label_Before")?.GetComponent<Label>();
         labelAfter ??= Object.FindDeep("Label_After")?.GetComponent<Label>();
-        var floorText = StringAssist.AsKey("floor");
-        if (labelBefore != null) labelBefore.Text = GameStageManager.floor.ToString(CultureInfo.InvariantCulture) + floorText;
-        if (labelAfter != null) labelAfter.Text = toMoveFloor.ToString(CultureInfo.InvariantCulture) + floorText;
+        if (labelBefore != null) labelBefore.Text = DataAssist.UI_FloorLabel(GameStageManager.floor);
+        if (labelAfter != null) labelAfter.Text = DataAssist.UI_FloorLabel(toMoveFloor);
     }
 
     /// <summary>Closes, closes the item and pause pages when the move started there, moves the run, then runs the after-action.</summary>
