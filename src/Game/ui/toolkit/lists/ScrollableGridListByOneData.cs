@@ -22,12 +22,26 @@ public class ScrollableGridListByOneData<T> : ScrollableGridListForUI
     {
         this.GetTotalListFunc = GetTotalListFunc;
         this.ApplyToOneBlockAction = Object.GetComponent<ScrollableGridListByOneData_Extend<T>>() is { } extend
-            ? extend.ApplyToOneBlock
+            ? FillerOf(extend)
             : ApplyToOneBlockAction;
         FilterFunc = null;
         comparison = null;
         this.minSlotCount = minSlotCount;
         Apply();
+    }
+
+    // The filler component's delegate, made once per component: lists are filled again at every tab press.
+    ScrollableGridListByOneData_Extend<T>? fillerOwner;
+    Action<SceneObject, T?>? filler;
+
+    Action<SceneObject, T?> FillerOf(ScrollableGridListByOneData_Extend<T> extend)
+    {
+        if (!ReferenceEquals(fillerOwner, extend) || filler == null)
+        {
+            fillerOwner = extend;
+            filler = extend.ApplyToOneBlock;
+        }
+        return filler;
     }
 
     public void SetFilterSortAndApply(Func<T, bool>? FilterFunc, Comparison<T>? comparison)
