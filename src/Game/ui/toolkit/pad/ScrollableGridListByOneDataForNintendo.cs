@@ -166,7 +166,7 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
     internal AtlasSprite? BackgroundOf(SceneObject block)
     {
         var p = PartsOf(block);
-        if (p?.background is { } kept && !kept.IsDestroyed && kept.Object.Parent == block && kept.Object.Name == "Background") return kept;
+        if (p?.background is { } kept && !kept.IsDestroyed && kept.Object.Parent == block) return kept;
         var found = block.FindChild("Background")?.GetComponent<AtlasSprite>();
         if (p != null) p.background = found;
         return found;
