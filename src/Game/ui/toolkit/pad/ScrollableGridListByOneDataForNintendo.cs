@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.GameFlow;
@@ -50,12 +51,13 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
 
         // The highest and the lowest box by their centres (the blocks' boxes are all one size).
         HitBox? top = null, bottom = null;
+        float topAt = 0f, bottomAt = 0f;
         for (int i = 0; i < blockList.Count; i++)
         {
             if (BoxAt(i) is not { } box) continue;
             float at = box.Transform.LocalPosition.Y;
-            if (top == null || at > top.Transform.LocalPosition.Y) top = box;
-            if (bottom == null || at < bottom.Transform.LocalPosition.Y) bottom = box;
+            if (top == null || at > topAt) (top, topAt) = (box, at);
+            if (bottom == null || at < bottomAt) (bottom, bottomAt) = (box, at);
         }
         float contentTop = 0f, contentBottom = 0f;
         if (top != null && bottom != null)
@@ -134,7 +136,8 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
     internal TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new()
     {
         var p = PartsOf(block);
-        if (p?.row is TRow kept && Holds(block, kept)) return kept;
+        // The exact type first: a type test against a type parameter costs more than the rest of the look-up.
+        if (p?.row is { } kept && kept.GetType() == typeof(TRow) && Holds(block, kept)) return Unsafe.As<TRow>(kept);
         var row = block.GetComponentInChildren<TRow>(true) ?? block.AddComponent<TRow>();
         if (p != null) p.row = row;
         return row;
