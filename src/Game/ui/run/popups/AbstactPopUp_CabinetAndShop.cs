@@ -139,7 +139,10 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
             shownIds.Clear();
             foreach (var item in shownItems) shownIds.Add(item.dataItem.m_UniqueIndex);
             fillIndex = 0;
-            grid.Init(getShownIds ??= () => shownIds, fillBlock ??= (block, _) => ApplyToOneBlockAction(block, shownItems[fillIndex++]), 0);
+            // A copied popup carries the original's delegates: each is made again for its own object.
+            if (getShownIds?.Target != this) getShownIds = () => shownIds;
+            if (fillBlock?.Target != this) fillBlock = (block, _) => ApplyToOneBlockAction(block, shownItems[fillIndex++]);
+            grid.Init(getShownIds, fillBlock, 0);
         }
         // A selection left in the hidden tab would show a weapon's stats as a part's.
         if (selectedChildItem != null && (grid == null || !grid.blockList.Contains(selectedChildItem.Object))) this.UnselectSelected();
