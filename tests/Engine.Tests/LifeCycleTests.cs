@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vexmoor.Engine.Tests;
 
 public sealed class LifeCycleTests : EngineTest
@@ -95,6 +97,34 @@ public sealed class LifeCycleTests : EngineTest
         };
         root.Object.SetActive(true);
         Assert.Equal(expected.Split(' '), Journal);
+    }
+
+    [Fact]
+    public void A_child_switched_off_sits_out_its_parents_switches_and_starts_when_switched_on()
+    {
+        var (root, a, _) = Tree();
+        a.Object.SetActive(false);
+        root.Object.SetActive(true);
+        root.Object.SetActive(false);
+        root.Object.SetActive(true);
+        Assert.Equal(["Root.Created", "Root.Enabled", "Root.Disabled", "Root.Enabled"], Journal);
+        Journal.Clear();
+        a.Object.SetActive(true);
+        Assert.Equal(["A.Created", "A.Enabled", "B.Created", "B.Enabled"], Journal);
+
+        // A routine started in OnCreated by a behaviour that then switches its own object off is stopped there;
+        // the parent's later switches neither start it nor call the behaviour.
+        int steps = 0;
+        IEnumerator Count() { while (true) { steps++; yield return null; } }
+        var c = Make("C", root.Object, active: false);
+        c.WhenCreated = self => { self.StartRoutine(Count()); self.Object.SetActive(false); };
+        c.Object.SetActive(true);
+        Journal.Clear();
+        root.Object.SetActive(false);
+        root.Object.SetActive(true);
+        Frames(2);
+        Assert.Equal(1, steps);   // the first step runs inside StartRoutine, before the switch-off
+        Assert.DoesNotContain(Journal, e => e.StartsWith("C.", StringComparison.Ordinal));
     }
 
     [Fact]

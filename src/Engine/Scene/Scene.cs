@@ -86,9 +86,12 @@ public sealed class Scene
                     var ch = childSnapshots[i];
                     if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
                     // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
-                    bool childActive = ch.Parent == o && ch.Scene == o.Scene
-                        ? active && ch.ActiveSelf && !ch.IsDestroyed
-                        : ch.ActiveInHierarchy;
+                    bool stillChild = ch.Parent == o && ch.Scene == o.Scene;
+                    // A child switched off itself stays off whatever o does, and below an object switched off nothing
+                    // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
+                    // into line. Panels and tabs hold many such children (marks, labels shown on demand).
+                    if (stillChild && !ch.ActiveSelf) continue;
+                    bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
                     SyncSubtree(ch, childActive);
                 }
             }

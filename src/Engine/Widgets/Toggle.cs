@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vexmoor.Engine.Widgets;
 
 /// <summary>
@@ -47,9 +49,7 @@ public class Toggle : Behaviour, IPointerHandler
         if (valueSet && value == state) { Show(); return; }
         if (!valueSet && StartsActive == state) { valueSet = true; value = state; Show(); return; }
         valueSet = true;
-        if (state && Group != 0)
-            foreach (var t in running.ToArray())
-                if (t != this && t.Group == Group && t.Value && t.Object.Scene == Object.Scene) t.Set(false, notify);
+        if (state && Group != 0 && AnyOtherOn()) TurnOthersOff(notify);
         value = state;
         Show();
         if (!notify) return;
@@ -57,6 +57,31 @@ public class Toggle : Behaviour, IPointerHandler
         Current = this;
         try { onChange.Invoke(Object, state); }
         finally { Current = before; }
+    }
+
+    bool IsOtherOnInGroup(Toggle t) => t != this && t.Group == Group && t.Value && t.Object.Scene == Object.Scene;
+
+    // Most switches find no other toggle of the group on; only then is a copy of the list needed.
+    bool AnyOtherOn()
+    {
+        foreach (var t in running)
+            if (IsOtherOnInGroup(t)) return true;
+        return false;
+    }
+
+    // Over a copy: the change handlers may switch toggles on or off. The copy's array is rented, since a list row's
+    // select switches its toggle on at every refill.
+    void TurnOthersOff(bool notify)
+    {
+        int n = running.Count;
+        var copy = ArrayPool<Toggle>.Shared.Rent(n);
+        running.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (IsOtherOnInGroup(copy[i])) copy[i].Set(false, notify);
+        }
+        finally { ArrayPool<Toggle>.Shared.Return(copy, clearArray: true); }
     }
 
     void Show()

@@ -160,4 +160,33 @@ public class HandlerTests : FreshStaticsTest
         Assert.True(toggles[1].Value);
         Assert.Same(toggles[1], Toggle.GetActive(7));
     }
+
+    [Fact]
+    public void A_group_toggle_switched_on_allocates_nothing_and_a_handler_that_switches_another_one_on_is_followed()
+    {
+        var f = new UiFixture();
+        var toggles = new List<Toggle>();
+        for (int i = 0; i < 3; i++)
+        {
+            var t = UiFixture.Box(f.Root, $"T{i}", -200 + 200 * i, 0).Object.AddComponent<Toggle>();
+            t.Group = 7;
+            toggles.Add(t);
+        }
+        GameLoop.Frame(1 / 60f);
+        // Warm: the first turn-off rents the copy's array.
+        toggles[0].Set(true);
+        toggles[1].Set(true);
+        toggles[1].Set(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        toggles[2].Set(true);
+        toggles[2].Set(false);
+        toggles[0].Set(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // T0, turned off as T1 comes on, switches T2 on from its handler: the walk reads each toggle's state
+        // when it reaches it, so T2 goes off again and T1 stays the one on.
+        toggles[0].OnChange.Add((_, on) => { if (!on) toggles[2].Set(true); });
+        toggles[1].Set(true);
+        Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.Value));
+    }
 }

@@ -4,6 +4,7 @@ using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.Game.Tests.Screens;
 using Vexmoor.Hero;
+using Vexmoor.Platform;
 using Vexmoor.Presentation;
 using Vexmoor.Progress;
 using Vexmoor.UI;
@@ -73,6 +74,31 @@ public sealed class CraftPageTests : RunScreenTest
         Page.MaterialButton();
         Assert.False(Block(0).goNotice!.ActiveSelf);
         Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_tab_press_shows_the_names_of_the_language_now_chosen_and_a_copied_row_its_own_name()
+    {
+        Start(1000, 10, 2);
+        OpenFromPause();
+        int before = CountrySetting.languageCode;
+        try
+        {
+            CountrySetting.languageCode = (int)LanguageInfo.LanguageType.Korean;
+            Page.WeaponButton();
+            Assert.Equal("고철 상자", Block(0).labelName!.Text);
+            CountrySetting.languageCode = (int)LanguageInfo.LanguageType.English;
+            Page.WeaponButton();
+            Assert.Equal("Scrap crate", Block(0).labelName!.Text);
+
+            // A copy carries the original's worked-out view; it must not show the original's name.
+            var copy = TableManager._DATA_ITEM_CRAFT.GetRow(WeaponRecipe)!.Clone();
+            copy.m_UniqueIndex = 9001;
+            copy.m_StringName = 6609;
+            Block(0).Init(copy);
+            Assert.Equal("Module crate", Block(0).labelName!.Text);
+        }
+        finally { CountrySetting.languageCode = before; }
     }
 
     [Fact]

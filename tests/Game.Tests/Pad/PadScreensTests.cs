@@ -101,6 +101,19 @@ public class PadScreensTests : PadFlowTest
         Assert.Equal((S.Close, S.OpenAndActive), (screen.state, UIRootSwitch.mainMenu!.state));
     }
 
+    [Fact]
+    public void A_screen_handed_out_by_type_follows_the_tree_when_it_moves_out_and_back()
+    {
+        IntoRun();
+        var screen = UIRootSwitch.equipment!;
+        var parent = screen.Object.Parent!;
+        Assert.Same(screen, UIRootSwitch.equipment);
+        screen.Object.SetParent(null);
+        Assert.Null(UIRootSwitch.equipment);
+        screen.Object.SetParent(parent);
+        Assert.Same(screen, UIRootSwitch.equipment);
+    }
+
     // A refill of the same count keeps its rows listed in place; their data, focus and backgrounds still follow the store.
     [Fact]
     public void Refilling_the_stored_list_rebinds_its_rows_and_resets_the_focus_whether_the_count_changes_or_not()
@@ -138,6 +151,22 @@ public class PadScreensTests : PadFlowTest
         Assert.Equal([backgrounds[0], backgrounds[1], backgrounds[0], backgrounds[1]], backgrounds);
         Assert.NotEqual(backgrounds[0], backgrounds[1]);
         Assert.Equal(Vector2.Zero, stored.selectPostion);
+
+        // Down to one head and back to three: the new blocks' rows and backgrounds are used, not the dropped blocks'.
+        store.Remove(head1);
+        store.Remove(head3);
+        stored.Init();
+        Assert.Equal(new EquipItemData?[] { null, head2 }, Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored).Select(r => r.equipItemData));
+        GameLoop.Frame(1 / 60f);
+        store.Add(head1);
+        store.Add(head3);
+        stored.Init();
+        var regrown = Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored);
+        Assert.Equal(new EquipItemData?[] { null, head2, head1, head3 }, regrown.Select(r => r.equipItemData));
+        Assert.Equal(stored.scrollableGridListByOneDataForNintendo!.blockList, regrown.Select(r => r.Object));
+        Assert.All(regrown, r => Assert.False(r.IsDestroyed));
+        Assert.Equal(backgrounds, regrown.Select(r => r.Object.FindChild("Background")?.GetComponent<AtlasSprite>()?.SpriteName));
+        Assert.Equal(SelectableMenuItem.State.Select, regrown[0].state);
     }
 
     [Fact]

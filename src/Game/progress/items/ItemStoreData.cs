@@ -295,4 +295,11 @@ public class ItemStoreData<T> : ISerializableCopySeedDataMakeable<ItemStoreCopyS
 }
 
 /// <summary>What an item store held at one moment, as far as a cache needs to tell a change: equal stamps, same contents.</summary>
-public readonly record struct ItemStoreStamp(object? store, int version, int stacks, object? list, int count);
+public readonly record struct ItemStoreStamp(object? store, int version, int stacks, object? list, int count)
+{
+    // By reference: neither the store nor its list defines its own equality, and the generated compare asks the default comparer per field.
+    public bool Equals(ItemStoreStamp other) =>
+        ReferenceEquals(store, other.store) && version == other.version && stacks == other.stacks && ReferenceEquals(list, other.list) && count == other.count;
+
+    public override int GetHashCode() => HashCode.Combine(store, version, stacks, list, count);
+}

@@ -220,9 +220,10 @@ public class EquipMent : ActivableMenu
         public override void OnUnselected() { }
 
         // Blocks alternate their backgrounds by their place in the list.
-        protected static void SetBackground(SceneObject block, int index)
+        protected void SetBackground(SceneObject block, int index)
         {
-            if (block.FindChild("Background")?.GetComponent<AtlasSprite>() is { } bg) bg.SpriteName = index % 2 == 1 ? OddBackground : EvenBackground;
+            var bg = scrollableGridListByOneDataForNintendo is { } list ? list.BackgroundOf(block) : block.FindChild("Background")?.GetComponent<AtlasSprite>();
+            if (bg != null) bg.SpriteName = index % 2 == 1 ? OddBackground : EvenBackground;
         }
 
         int lastIndex = -1;

@@ -20,9 +20,10 @@ public class DataItemCraftBlockForUI : ObjectForUI
         labelInfo ??= Object.FindDeepChild("Label_Info")?.GetComponent<Label>();
         img ??= Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
         if (row == null) return;
-        goNotice?.SetActive(CraftCosts.CanPayOne(hero, row));
-        if (labelName != null) labelName.Text = StringAssist.AsKey(row.m_StringName);
-        if (labelInfo != null) labelInfo.Text = CraftCosts.Of(row).rarity;
+        var (payable, name, rarity) = CraftCosts.BlockTexts(hero, row);
+        goNotice?.SetActive(payable);
+        if (labelName != null) labelName.Text = name;
+        if (labelInfo != null) labelInfo.Text = rarity;
         if (img != null) img.SpriteName = row.m_SetIcon;
     }
 
@@ -40,8 +41,30 @@ public class DataItemCraftBlockForUI : ObjectForUI
 /// <summary>The craft grid's filler: each block's recipe view gets its row.</summary>
 public class ScrollableGridListByDataItemCraftEx_BlockInit : ScrollableGridListByOneData_Extend<Data_Item_CraftRow>
 {
-    public override void ApplyToOneBlock(SceneObject block, Data_Item_CraftRow? data) =>
-        block.GetComponent<DataItemCraftBlockForUI>()?.Init(data);
+    // Each block's view, found once. A fill walks the blocks in order, so the entry after the last one used is tried first.
+    readonly List<(SceneObject block, DataItemCraftBlockForUI? view)> views = new();
+    int next;
+
+    public override void ApplyToOneBlock(SceneObject block, Data_Item_CraftRow? data) => ViewOf(block)?.Init(data);
+
+    DataItemCraftBlockForUI? ViewOf(SceneObject block)
+    {
+        if (next >= views.Count || !ReferenceEquals(views[next].block, block)) next = Find(block);
+        var (_, view) = views[next];
+        if (view == null || view.IsDestroyed || view.Object != block)
+            views[next] = (block, view = block.GetComponent<DataItemCraftBlockForUI>());
+        next++;
+        return view;
+    }
+
+    int Find(SceneObject block)
+    {
+        views.RemoveAll(static e => e.block.IsDestroyed);
+        for (int i = 0; i < views.Count; i++)
+            if (ReferenceEquals(views[i].block, block)) return i;
+        views.Add((block, null));
+        return views.Count - 1;
+    }
 }
 
 /// <summary>A recipe's icon, name and text; a text id without a text leaves the line empty.</summary>
@@ -111,15 +134,23 @@ public static class CraftCosts
     static readonly HashSet<int> reportedMaterials = new(), reportedGroups = new();
     static readonly Dictionary<Data_Item_CraftRow, Recipe> perRecipe = new(ReferenceEqualityComparer.Instance);
 
-    // A recipe's shared one-craft cost and rarity text, and the last payability answer with what it was read from.
-    sealed class Recipe(RequiredItemBundle cost, string rarity)
+    // A recipe's shared one-craft cost and rarity text, the last payability answer with what it was read from,
+    // and its name text with the text table, language and text id it was read with.
+    sealed class Recipe(Data_Item_CraftRow row, int generation, RequiredItemBundle cost, string rarity)
     {
+        public readonly Data_Item_CraftRow row = row;
+        public readonly int generation = generation;
         public readonly RequiredItemBundle cost = cost;
         public readonly string rarity = rarity;
         public ItemStoreStamp paidFrom;
         public int paidWith;
         public bool payable;
+        public object? nameTable;
+        public int nameLanguage, nameId;
+        public string name = "";
     }
+    // Moved by a reset, so views a row still carries from before it are not used.
+    static int generation;
     static readonly List<Data_Item_CraftRow>?[] tabs = new List<Data_Item_CraftRow>?[5];
     static Data_Item_CraftList? tabsOf;
 
@@ -128,6 +159,7 @@ public static class CraftCosts
         reportedMaterials.Clear();
         reportedGroups.Clear();
         perRecipe.Clear();
+        generation++;
         Array.Clear(tabs);
         tabsOf = null;
         checkedCosts.Clear();
@@ -161,18 +193,43 @@ public static class CraftCosts
 
     static Recipe RecipeOf(Data_Item_CraftRow row)
     {
+        if (row.craftView is Recipe seen && ReferenceEquals(seen.row, row) && seen.generation == generation) return seen;
         if (!perRecipe.TryGetValue(row, out var known))
-            perRecipe[row] = known = new Recipe(DataAssist.MakeRequiredItemBundle(row), IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row));
+            perRecipe[row] = known = new Recipe(row, generation, DataAssist.MakeRequiredItemBundle(row), IsMaterialRecipe(row) ? "" : DataAssist.GetRarityString(row));
+        row.craftView = known;
         return known;
+    }
+
+    /// <summary>What a grid block shows of a recipe: whether one craft can be paid, the name and the rarity text.</summary>
+    public static (bool payable, string name, string rarity) BlockTexts(HeroCommander? hero, Data_Item_CraftRow row)
+    {
+        var known = RecipeOf(row);
+        return (CanPayOne(hero, row, known), NameOf(known, row), known.rarity);
+    }
+
+    // The name in the current language (the system text of its name id), read again after a language or table change.
+    static string NameOf(Recipe known, Data_Item_CraftRow row)
+    {
+        var table = TableManager._DATA_SYSTEMSTRING;
+        int language = CountrySetting.languageCode;
+        if (!ReferenceEquals(known.nameTable, table) || known.nameLanguage != language || known.nameId != row.m_StringName)
+        {
+            known.name = StringAssist.AsKey(row.m_StringName);
+            known.nameTable = table;
+            known.nameLanguage = language;
+            known.nameId = row.m_StringName;
+        }
+        return known.name;
     }
 
     /// <summary>
     /// Whether the hero can pay one craft of the recipe. The answer is kept with the material store's stamp
     /// and the run money it was read from, so a grid refill asks the store again only after a change.
     /// </summary>
-    public static bool CanPayOne(HeroCommander? hero, Data_Item_CraftRow row)
+    public static bool CanPayOne(HeroCommander? hero, Data_Item_CraftRow row) => CanPayOne(hero, row, RecipeOf(row));
+
+    static bool CanPayOne(HeroCommander? hero, Data_Item_CraftRow row, Recipe known)
     {
-        var known = RecipeOf(row);
         if (hero == null) return false;
         var data = hero.heroData;
         var stamp = data.materialItemStoreData.stamp;

@@ -19,6 +19,14 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
     const string titlePath = "/Title/Label_Title", iconPath = "/Ico_Item1/Img";
 
     static readonly string[] RowNames = { "01", "02", "03", "04" };
+
+    // The information panels' paths, joined once: the panel is redrawn at every tab press and selection.
+    sealed class PanelPaths(string panel)
+    {
+        public readonly string panel = panel, title = panel + titlePath, icon = panel + iconPath;
+        public readonly string[] rows = Array.ConvertAll(RowNames, r => panel + "/" + r);
+    }
+    static readonly PanelPaths weaponPanel = new(weaponInfoPath), partsPanel = new(partsInfoPath);
     static readonly string[] WeaponStatNames = { "minWeaponAtk", "maxWeaponAtk", "weaponSpeed" };
     static readonly HashSet<(Type, int)> unknownIdReported = new();
 
@@ -127,18 +135,27 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
         if (grid == null) Log.Warning($"[Warning] {GetType().Name}: no item list under \"{(weapon ? weaponListPath : partsListPath)}/Panel\"");
         else
         {
-            var ids = new List<int>(shownItems.Count);
-            foreach (var item in shownItems) ids.Add(item.dataItem.m_UniqueIndex);
-            int index = 0;
-            grid.Init(() => ids, (block, _) => ApplyToOneBlockAction(block, shownItems[index++]), 0);
+            // One id list and one pair of delegates for every press; the filler walks the shown items in block order.
+            shownIds.Clear();
+            foreach (var item in shownItems) shownIds.Add(item.dataItem.m_UniqueIndex);
+            fillIndex = 0;
+            // A copied popup carries the original's delegates: each is made again for its own object.
+            if (getShownIds?.Target != this) getShownIds = () => shownIds;
+            if (fillBlock?.Target != this) fillBlock = (block, _) => ApplyToOneBlockAction(block, shownItems[fillIndex++]);
+            grid.Init(getShownIds, fillBlock, 0);
         }
         // A selection left in the hidden tab would show a weapon's stats as a part's.
         if (selectedChildItem != null && (grid == null || !grid.blockList.Contains(selectedChildItem.Object))) this.UnselectSelected();
         UpdateBySelectedItem();
     }
 
+    readonly List<int> shownIds = new();
+    int fillIndex;
+    Func<List<int>>? getShownIds;
+    Action<SceneObject, int>? fillBlock;
+
     ScrollableIntGridListByOneData? Grid(bool weapon) =>
-        Object.FindChild((weapon ? weaponListPath : partsListPath) + "/Panel")?.GetComponent<ScrollableIntGridListByOneData>();
+        Object.FindChild(weapon ? weaponListPath + "/Panel" : partsListPath + "/Panel")?.GetComponent<ScrollableIntGridListByOneData>();
 
     public void ApplyToOneBlockAction(SceneObject block, EquipItemData item)
     {
@@ -167,12 +184,12 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
         Object.FindChild(weaponInfoPath)?.SetActive(true);
         Object.FindChild(partsInfoPath)?.SetActive(false);
         var item = selectedItem;
-        FillHead(weaponInfoPath, item, item == null ? "" : DataAssist.AsString(item.itemStrName));
-        for (int i = 0; i < RowCount; i++) Row(weaponInfoPath, i)?.SetActive(item != null);
+        FillHead(weaponPanel, item, item == null ? "" : DataAssist.AsString(item.itemStrName));
+        for (int i = 0; i < RowCount; i++) Row(weaponPanel, i)?.SetActive(item != null);
         if (item != null)
         {
-            for (int i = 0; i < WeaponStatNames.Length; i++) WriteRow(weaponInfoPath, i, WeaponStatNames[i], item[WeaponStatNames[i]]);
-            if (Row(weaponInfoPath, 3) is { } last && last.Children.Count > 2 && last.Children[2].GetComponent<Label>() is { } text)
+            for (int i = 0; i < WeaponStatNames.Length; i++) WriteRow(weaponPanel, i, WeaponStatNames[i], item[WeaponStatNames[i]]);
+            if (Row(weaponPanel, 3) is { } last && last.Children.Count > 2 && last.Children[2].GetComponent<Label>() is { } text)
                 text.Text = item.UI_GetDiscriptionByCurrentLanguage();
         }
         ShowWorkButton(workButton, item != null);
@@ -184,7 +201,7 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
         Object.FindChild(partsInfoPath)?.SetActive(true);
         Object.FindChild(weaponInfoPath)?.SetActive(false);
         var item = selectedItem;
-        FillHead(partsInfoPath, item, item?.UI_GetNameByCurrentLanguage() ?? "");
+        FillHead(partsPanel, item, item?.UI_GetNameByCurrentLanguage() ?? "");
         int row = 0;
         if (item != null)
             foreach (var name in partAbilityNames)
@@ -192,22 +209,22 @@ public abstract class AbstactPopUp_CabinetAndShop : PopUpForUI, IContainer_Selec
                 if (row >= RowCount) break;
                 float value = item[name];
                 if (value <= 0) continue;
-                Row(partsInfoPath, row)?.SetActive(true);
-                WriteRow(partsInfoPath, row++, name, value);
+                Row(partsPanel, row)?.SetActive(true);
+                WriteRow(partsPanel, row++, name, value);
             }
-        for (; row < RowCount; row++) Row(partsInfoPath, row)?.SetActive(false);
+        for (; row < RowCount; row++) Row(partsPanel, row)?.SetActive(false);
         ShowWorkButton(workButton, item != null);
     }
 
-    void FillHead(string panel, EquipItemData? item, string title)
+    void FillHead(PanelPaths panel, EquipItemData? item, string title)
     {
-        if (Object.FindChild(panel + titlePath)?.GetComponent<Label>() is { } label) label.Text = title;
-        if (Object.FindChild(panel + iconPath)?.GetComponent<AtlasSprite>() is { } img) img.SpriteName = item?.dataItem.m_IconName ?? "";
+        if (Object.FindChild(panel.title)?.GetComponent<Label>() is { } label) label.Text = title;
+        if (Object.FindChild(panel.icon)?.GetComponent<AtlasSprite>() is { } img) img.SpriteName = item?.dataItem.m_IconName ?? "";
     }
 
-    SceneObject? Row(string panel, int i) => Object.FindChild(panel + "/" + RowNames[i]);
+    SceneObject? Row(PanelPaths panel, int i) => Object.FindChild(panel.rows[i]);
 
-    void WriteRow(string panel, int i, string key, float value)
+    void WriteRow(PanelPaths panel, int i, string key, float value)
     {
         var row = Row(panel, i);
         if (row?.FindChild("Label")?.GetComponent<Label>() is { } label) label.Text = StringAssist.AsKey(key);

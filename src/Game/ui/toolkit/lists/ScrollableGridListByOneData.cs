@@ -21,13 +21,41 @@ public class ScrollableGridListByOneData<T> : ScrollableGridListForUI
     public void Init(Func<List<T>> GetTotalListFunc, Action<SceneObject, T?>? ApplyToOneBlockAction, int minSlotCount)
     {
         this.GetTotalListFunc = GetTotalListFunc;
-        this.ApplyToOneBlockAction = Object.GetComponent<ScrollableGridListByOneData_Extend<T>>() is { } extend
-            ? extend.ApplyToOneBlock
+        this.ApplyToOneBlockAction = FillerComponent() is { } extend
+            ? FillerOf(extend)
             : ApplyToOneBlockAction;
         FilterFunc = null;
         comparison = null;
         this.minSlotCount = minSlotCount;
         Apply();
+    }
+
+    // The filler component's delegate, made once per component: lists are filled again at every tab press.
+    ScrollableGridListByOneData_Extend<T>? fillerOwner;
+    Action<SceneObject, T?>? filler;
+
+    // The filler component found on the list's object, looked for again once any component list (or the tree) changed.
+    ScrollableGridListByOneData_Extend<T>? foundFiller;
+    int fillerSearchedAt = -1;
+
+    ScrollableGridListByOneData_Extend<T>? FillerComponent()
+    {
+        if (fillerSearchedAt != SceneObject.TreeVersion || foundFiller is { IsDestroyed: true } || (foundFiller != null && foundFiller.Object != Object))
+        {
+            foundFiller = Object.GetComponent<ScrollableGridListByOneData_Extend<T>>();
+            fillerSearchedAt = SceneObject.TreeVersion;
+        }
+        return foundFiller;
+    }
+
+    Action<SceneObject, T?> FillerOf(ScrollableGridListByOneData_Extend<T> extend)
+    {
+        if (!ReferenceEquals(fillerOwner, extend) || filler == null)
+        {
+            fillerOwner = extend;
+            filler = extend.ApplyToOneBlock;
+        }
+        return filler;
     }
 
     public void SetFilterSortAndApply(Func<T, bool>? FilterFunc, Comparison<T>? comparison)

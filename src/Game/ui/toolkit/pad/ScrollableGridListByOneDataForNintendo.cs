@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.GameFlow;
@@ -50,12 +51,13 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
 
         // The highest and the lowest box by their centres (the blocks' boxes are all one size).
         HitBox? top = null, bottom = null;
-        foreach (var block in blockList)
+        float topAt = 0f, bottomAt = 0f;
+        for (int i = 0; i < blockList.Count; i++)
         {
-            if (block.GetComponentInChildren<HitBox>(true) is not { } box) continue;
+            if (BoxAt(i) is not { } box) continue;
             float at = box.Transform.LocalPosition.Y;
-            if (top == null || at > top.Transform.LocalPosition.Y) top = box;
-            if (bottom == null || at < bottom.Transform.LocalPosition.Y) bottom = box;
+            if (top == null || at > topAt) (top, topAt) = (box, at);
+            if (bottom == null || at < bottomAt) (bottom, bottomAt) = (box, at);
         }
         float contentTop = 0f, contentBottom = 0f;
         if (top != null && bottom != null)
@@ -85,6 +87,92 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
             if (trace) Log.Info(string.Create(CultureInfo.InvariantCulture, $"[minPanelOffsetY > minBoxColliderOffsetY] {d}"));
         }
         else if (trace) Log.Info("None");
+    }
+
+    // Each block's row, hit box and background, found once per block object: a refill and the selection after
+    // it would otherwise search every block's tree for them. A kept part is used while it is alive and still
+    // sits on the block or one of its children.
+    sealed class BlockParts
+    {
+        public SceneObject? block;
+        public SelectableMenuItem? row;
+        public HitBox? box;
+        public AtlasSprite? background;
+    }
+
+    readonly List<BlockParts> parts = new();
+    int lastPart = -1;
+
+    BlockParts PartsAt(int index)
+    {
+        while (parts.Count <= index) parts.Add(new BlockParts());
+        var p = parts[index];
+        var block = blockList[index];
+        if (!ReferenceEquals(p.block, block))
+        {
+            p.block = block;
+            p.row = null;
+            p.box = null;
+            p.background = null;
+        }
+        return p;
+    }
+
+    // Fills go block by block, each block asked for more than once: the last block and the one after it are
+    // tried before a search of the list.
+    BlockParts? PartsOf(SceneObject block)
+    {
+        int i = lastPart;
+        if ((uint)i >= (uint)blockList.Count || !ReferenceEquals(blockList[i], block)) i++;
+        if (i >= blockList.Count || !ReferenceEquals(blockList[i], block)) i = blockList.IndexOf(block);
+        lastPart = i;
+        return i < 0 ? null : PartsAt(i);
+    }
+
+    static bool Holds(SceneObject block, Component? part) =>
+        part != null && !part.IsDestroyed && (part.Object == block || part.Object.Parent == block);
+
+    /// <summary>The block's row of that kind (the first in its tree, inactive ones too), or one added to the block when it has none.</summary>
+    internal TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new()
+    {
+        var p = PartsOf(block);
+        // The exact type first: a type test against a type parameter costs more than the rest of the look-up.
+        if (p?.row is { } kept && kept.GetType() == typeof(TRow) && Holds(block, kept)) return Unsafe.As<TRow>(kept);
+        var row = block.GetComponentInChildren<TRow>(true) ?? block.AddComponent<TRow>();
+        if (p != null) p.row = row;
+        return row;
+    }
+
+    /// <summary>
+    /// Block <paramref name="index"/>'s first row among its active objects (none while the block is inactive),
+    /// as the block's tree search finds it. parentActive: whether the block's parent is active in the scene.
+    /// </summary>
+    internal SelectableMenuItem? ActiveRowAt(int index, bool parentActive)
+    {
+        var p = PartsAt(index);
+        var block = blockList[index];
+        if (p.row is { } kept && !kept.IsDestroyed && kept.Object == block)
+            return block.Scene == null || (parentActive && block.ActiveSelf && !block.IsDestroyed) ? kept : null;
+        return block.GetComponentInChildren<SelectableMenuItem>();
+    }
+
+
+    HitBox? BoxAt(int index)
+    {
+        var p = PartsAt(index);
+        var block = blockList[index];
+        if (Holds(block, p.box)) return p.box;
+        return p.box = block.GetComponentInChildren<HitBox>(true);
+    }
+
+    /// <summary>The sprite on the block's child "Background", if it has one.</summary>
+    internal AtlasSprite? BackgroundOf(SceneObject block)
+    {
+        var p = PartsOf(block);
+        if (p?.background is { } kept && !kept.IsDestroyed && kept.Object.Parent == block) return kept;
+        var found = block.FindChild("Background")?.GetComponent<AtlasSprite>();
+        if (p != null) p.background = found;
+        return found;
     }
 }
 
@@ -126,9 +214,10 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
         var list = scrollableGridListByOneDataForNintendo;
         if (rows == null || rows.Count == 0 || list == null) return false;
         int n = 0;
-        foreach (var block in list.blockList)
+        (SceneObject?, bool) shown = default;
+        for (int i = 0; i < list.blockList.Count; i++)
         {
-            if (RowOfBlock(block) is not { } row) continue;
+            if (RowOfBlock(list, i, ref shown) is not { } row) continue;
             if (n >= rows.Count || !ReferenceEquals(rows[n], row) || !ReferenceEquals(row.parentContainer, this)) return false;
             n++;
         }
@@ -141,7 +230,14 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
         return true;
     }
 
-    static SelectableMenuItem? RowOfBlock(SceneObject block) => block.GetComponentInChildren<SelectableMenuItem>();
+    // The row the block's tree search finds among its active objects. The blocks of a list share their parent,
+    // whose state is read once per walk (shown: the parent and its state from the last block).
+    static SelectableMenuItem? RowOfBlock(ScrollableGridListByOneDataForNintendo<T> list, int index, ref (SceneObject? parent, bool active) shown)
+    {
+        var parent = list.blockList[index].Parent;
+        if (index == 0 || !ReferenceEquals(parent, shown.parent)) shown = (parent, parent == null || parent.ActiveInHierarchy);
+        return list.ActiveRowAt(index, shown.active);
+    }
 
     public void InitIfParentNotNull()
     {
@@ -152,14 +248,19 @@ public abstract class ScrollableGridListByOneDataForNintendoWrapper<T> : Checker
     {
         var list = scrollableGridListByOneDataForNintendo;
         if (list == null) return;
-        foreach (var block in list.blockList) RowOfBlock(block)?.AddTo(this);
+        // Each add runs hooks, so the parent's state is read afresh for every block here.
+        for (int i = 0; i < list.blockList.Count; i++)
+        {
+            (SceneObject?, bool) shown = default;
+            RowOfBlock(list, i, ref shown)?.AddTo(this);
+        }
     }
 
     public override int GetWidth() => 1;
 
     /// <summary>The block's row of that kind (the template's, or one added to the block when it has none).</summary>
-    protected static TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new() =>
-        block.GetComponentInChildren<TRow>(true) ?? block.AddComponent<TRow>();
+    protected TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new() =>
+        scrollableGridListByOneDataForNintendo is { } list ? list.RowOn<TRow>(block) : block.GetComponentInChildren<TRow>(true) ?? block.AddComponent<TRow>();
 }
 
 /// <summary>A row of a controller list: scrolls itself into view when selected and remembers a confirm press.</summary>

@@ -9,7 +9,7 @@ namespace Vexmoor.UI;
 /// <summary>
 /// The root of the controller front-end: every controller menu lies below it. Each frame it opens the
 /// main menu on the menu button, while a hero exists and no other screen holds the game stopped. It hands
-/// out the menus by type (looked up on every call), lists the active ones and closes them all at once.
+/// out the menus by type (looked up again after any change of the tree), lists the active ones and closes them all at once.
 /// The menus' switching and lock routines run on it.
 /// </summary>
 public class UIRootSwitch : MBSingleton<UIRootSwitch>
@@ -21,7 +21,24 @@ public class UIRootSwitch : MBSingleton<UIRootSwitch>
 
     static UIRootSwitch() => StaticResets.Register(static () => mainMenuMissingReported = false);
 
-    static T? Find<T>() where T : class => singleton?.Object.GetComponentInChildren<T>(true);
+    // A search of the whole controller tree, kept until the tree, its component lists or the root change
+    // (the scene's tree count moves with each), or the found menu is destroyed.
+    static T? Find<T>() where T : class
+    {
+        var root = singleton;
+        ref var last = ref Found<T>.last;
+        if (ReferenceEquals(last.root, root) && last.version == SceneObject.TreeVersion && last.root != null
+            && (last.menu is not Component c || !c.IsDestroyed))
+            return last.menu;
+        var menu = root?.Object.GetComponentInChildren<T>(true);
+        last = (root, SceneObject.TreeVersion, menu);
+        return menu;
+    }
+
+    static class Found<T> where T : class
+    {
+        public static (UIRootSwitch? root, int version, T? menu) last;
+    }
 
     public static MainMenu? mainMenu => Find<MainMenu>();
     public static Portal? portal => Find<Portal>();
