@@ -204,9 +204,14 @@ public static class Content
     /// <summary>Text of a resource ("CSV/Data_Item"), or null.</summary>
     public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
 
-    /// <summary>Forgets every loaded resource, the vector pictures they were painted from included.</summary>
+    /// <summary>
+    /// Forgets every loaded resource, the vector pictures they were painted from included. Prefetches not started
+    /// are dropped (a handle to one loads it when taken) and those loading are waited for, so nothing of the old
+    /// cache lands or logs after it.
+    /// </summary>
     public static void ClearCache()
     {
+        LoaderThreads.Settle();
         lock (cache) cache.Clear();
         VectorImages.Clear();
     }

@@ -38,6 +38,8 @@ static class LoaderThreads
     static readonly Queue<Content.Slot> queue = new();
     static int started;
     static int idle;
+    static int running;
+    [ThreadStatic] static bool isLoader;
     static readonly int most = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
 
     public static void Queue(Content.Slot slot)
@@ -45,7 +47,7 @@ static class LoaderThreads
         lock (queue)
         {
             queue.Enqueue(slot);
-            if (idle > 0) Monitor.Pulse(queue);
+            if (idle > 0) Monitor.PulseAll(queue); // all: a settling caller may wait on it too
             else if (started < most)
             {
                 started++;
@@ -56,6 +58,7 @@ static class LoaderThreads
 
     static void Work()
     {
+        isLoader = true;
         while (true)
         {
             Content.Slot slot;
@@ -68,8 +71,28 @@ static class LoaderThreads
                     idle--;
                 }
                 slot = queue.Dequeue();
+                running++;
             }
-            Content.RunQueued(slot);
+            try { Content.RunQueued(slot); }
+            finally
+            {
+                lock (queue)
+                {
+                    running--;
+                    Monitor.PulseAll(queue);
+                }
+            }
+        }
+    }
+
+    /// <summary>Drops the queued loads and waits for those running (not on a loader thread, which would wait for itself).</summary>
+    public static void Settle()
+    {
+        if (isLoader) return;
+        lock (queue)
+        {
+            queue.Clear();
+            while (running > 0) Monitor.Wait(queue);
         }
     }
 }

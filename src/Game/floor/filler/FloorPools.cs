@@ -62,19 +62,27 @@ public static partial class FloorPools
     }
 
     /// <summary>
-    /// The steps of the plan, in the order a floor is built: first each template (and each atlas the plan names)
-    /// is loaded, one a frame, as that is the slowest single piece; then each pool is filled a copy at a time.
-    /// A fill answers false once its pool holds its count.
+    /// The steps of the plan, in the order a floor is built: first each atlas the plan names and each template is
+    /// loaded on the content's loader threads, frames passing while they load (a null step ends the frame), and
+    /// taken once loaded; then each pool is filled a copy at a time. A fill answers false once its pool holds its count.
     /// </summary>
     static IEnumerable<Func<bool>> Steps(Plan p)
     {
         var roomRows = ChapterRoomRows(p.Chapter);
         WarmReader(roomRows.Select(r => TableManager._DATA_ROOM.GetRow(r)?.m_Json).ToList());
-        foreach (var atlas in p.Atlases)
-        {
-            Content.Load<Atlas>(atlas);
-            yield return null!;
-        }
+        // Asked for at once, in the order they are taken, so the loader threads work through them as the designs are read.
+        var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
+        var roomLoad = Pending(RoomBehaviorManager.roomTemplatePath);
+        var tileLoad = FloorManager.singleton?.floorTileTemplate != null ? null : Pending(FloorManager.floorTilePath);
+        var wallTopLoad = Pending(WallManager.wallTopPath);
+        var wallSideLoad = Pending(WallManager.wallSidePath);
+        var overlayLoad = Pending(RoomBehaviorManager.overlayTemplatePath);
+        var wallLoad = WallManager.singleton?.wallTemplate != null ? null : Pending(WallManager.wallTemplatePath);
+        var maskLoad = Pending(SquareMask.templatePath);
+        var doorLoad = DoorManager.singleton?.toCopy != null ? null : Pending(DoorManager.doorTemplatePath);
+        var npcLoads = NPCTemplatePaths(p.Chapter).Select(Pending).ToList();
+        foreach (var atlas in atlases)
+            while (!atlas.IsDone) yield return null!;
         // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
         // use is paid on the other thread, the rest here rather than by the first layout (a layout reads its
         // designs again, and draws its random numbers then).
@@ -86,38 +94,29 @@ public static partial class FloorPools
             yield return null!;
         }
         // The props those rooms place, as many copies as the floor that places the most of each.
+        var propLoads = PropCounts(p.Chapter, designs).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
         var props = new List<(SceneObject Template, int Count)>();
-        foreach (var (name, count) in PropCounts(p.Chapter, designs))
+        foreach (var (load, count) in propLoads)
         {
-            if (Prototype(name) is { } prop) props.Add((prop, count));
-            yield return null!;
+            while (!load.IsDone) yield return null!;
+            if (load.Result?.Prototype is { } prop) props.Add((prop, count));
         }
         // The same templates the builders load (through the resource cache, which keeps what the content gives),
         // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
-        var room = Prototype(RoomBehaviorManager.roomTemplatePath)?.GetComponent<Room>();
-        yield return null!;
-        var tile = FloorManager.singleton?.floorTileTemplate ?? Prototype(FloorManager.floorTilePath);
-        yield return null!;
-        var wallTop = Prototype(WallManager.wallTopPath);
-        yield return null!;
-        var wallSide = Prototype(WallManager.wallSidePath);
-        yield return null!;
-        var overlay = Prototype(RoomBehaviorManager.overlayTemplatePath);
-        yield return null!;
-        var wall = WallManager.singleton?.wallTemplate ?? Prototype(WallManager.wallTemplatePath)?.GetComponent<WallData>();
-        yield return null!;
-        var mask = Prototype(SquareMask.templatePath)?.GetComponent<SquareMask>();
-        yield return null!;
-        var door = DoorManager.singleton?.toCopy ?? Prototype(DoorManager.doorTemplatePath)?.GetComponent<DoorCommander>();
-        yield return null!;
+        foreach (var load in (ContentLoad?[])[roomLoad, tileLoad, wallTopLoad, wallSideLoad, overlayLoad, wallLoad, maskLoad, doorLoad, .. npcLoads])
+            while (load is { IsDone: false }) yield return null!;
+        var room = Taken(roomLoad)?.GetComponent<Room>();
+        var tile = FloorManager.singleton?.floorTileTemplate ?? Taken(tileLoad);
+        var wallTop = Taken(wallTopLoad);
+        var wallSide = Taken(wallSideLoad);
+        var overlay = Taken(overlayLoad);
+        var wall = WallManager.singleton?.wallTemplate ?? Taken(wallLoad)?.GetComponent<WallData>();
+        var mask = Taken(maskLoad)?.GetComponent<SquareMask>();
+        var door = DoorManager.singleton?.toCopy ?? Taken(doorLoad)?.GetComponent<DoorCommander>();
         // The templates an NPC of these rooms is made from: read here, copied when met (a copy's figure plays as it is made).
         var held = new List<SceneObject?> { room?.Object, tile, wallTop, wallSide, overlay, wall?.Object, mask?.Object, door?.Object };
         held.AddRange(props.Select(x => x.Template));
-        foreach (string path in NPCTemplatePaths(p.Chapter))
-        {
-            held.Add(Prototype(path));
-            yield return null!;
-        }
+        held.AddRange(npcLoads.Select(Taken));
         // The floor's code, that of every component these templates hold and of the helpers the builders call
         // on them, compiled meanwhile on another thread.
         PrepareCode(ComponentTypes(held).Concat(builderHelpers));
@@ -193,7 +192,10 @@ public static partial class FloorPools
         return types;
     }
 
-    static SceneObject? Prototype(string path) => Content.Load<Template>(path)?.Prototype;
+    static ContentLoad<Template> Pending(string path) => Content.Prefetch<Template>(path);
+
+    // A loaded template's prototype (null when there was none to load or it is missing).
+    static SceneObject? Taken(ContentLoad<Template>? load) => load?.Result?.Prototype;
 
     /// <summary>A routine that fills the pools up to the plan, a frame's share at a time; it ends when all are full.</summary>
     public static IEnumerator FillAhead()
