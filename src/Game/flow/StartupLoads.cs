@@ -6,7 +6,8 @@ namespace Vexmoor.GameFlow;
 /// <summary>
 /// The fonts and atlases the start-up scene's read needs, started on the content's loader threads before the read
 /// (<see cref="GameHost.BeginReading"/>), so they load beside it. The list is the setting <see cref="Path"/>; without
-/// it nothing is started, an unreadable one is logged (the read loads them itself either way).
+/// it nothing is started, an unreadable one is logged (the read loads them itself either way), and a listed path
+/// whose file the content folder lacks is skipped without a word.
 /// </summary>
 public static class StartupLoads
 {
@@ -22,10 +23,11 @@ public static class StartupLoads
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidOperationException("the top level must be an object");
-            foreach (var (key, type) in (ReadOnlySpan<(string, Type)>)[("fonts", typeof(Font)), ("atlases", typeof(Atlas))])
+            foreach (var (key, type, files) in (ReadOnlySpan<(string, Type, string[])>)[("fonts", typeof(Font), [".ttf", ".otf"]), ("atlases", typeof(Atlas), [".json"])])
                 if (doc.RootElement.TryGetProperty(key, out var list) && list.ValueKind == JsonValueKind.Array)
                     foreach (var item in list.EnumerateArray())
-                        if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 } path)
+                        // A path the folder does not hold is left to whoever asks for it (and logs it) or to no one.
+                        if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 } path && Content.FindFile(path, files) != null)
                             loads.Add(Content.Prefetch(type, path));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)

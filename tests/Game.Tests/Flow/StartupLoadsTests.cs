@@ -21,6 +21,7 @@ public sealed class StartupLoadsTests : FreshStaticsTest
 
     [Theory]
     [InlineData(null, 0)]
+    [InlineData("{ \"fonts\": [\"Font/Gone\"], \"atlases\": [\"Atlas/Gone\"] }", 0)]
     [InlineData("[1, 2]", 1)]
     [InlineData("{ \"atlases\": [", 1)]
     public void Without_a_readable_setting_nothing_starts_and_only_a_damaged_one_is_logged(string? setting, int logged)
