@@ -84,9 +84,13 @@ public sealed class ContentTests : EngineTest
             return new Slow(Interlocked.Increment(ref calls));
         });
 
+        content.Write("content/CSV/Other.csv", "x");
         var pending = Content.Prefetch<Slow>("Slow/One");
         Assert.True(started.Wait(5000));
         Assert.False(pending.IsDone);
+        // Another resource does not wait for it.
+        var unrelated = new OnThread<TextAsset?>(() => Content.Load<TextAsset>("CSV/Other"));
+        Assert.True(unrelated.Join(5000) && unrelated.Result?.Text == "x", "an unrelated load waited for the slow one");
         var other = new OnThread<Slow?>(() => Content.Load<Slow>("Slow/One"));
         Assert.False(other.Join(50));
         release.Set();

@@ -73,21 +73,25 @@ public static class Content
     {
         var key = (type, Normalize(path));
         Slot? slot;
+        bool mine = false;
         lock (cache)
         {
             if (!cache.TryGetValue(key, out slot))
             {
-                if (!loaders.ContainsKey(type))
-                {
-                    Log.Error($"[Error] resources: no loader for {type.Name} ({key.Item2})");
-                    cache[key] = new Slot(type, key.Item2) { Done = true };
-                    return null;
-                }
-                cache[key] = slot = new Slot(type, key.Item2) { Owner = Thread.CurrentThread };
-                return Run(slot);
+                cache[key] = slot = new Slot(type, key.Item2);
+                mine = true;
+                if (loaders.ContainsKey(type)) slot.Owner = Thread.CurrentThread;
+                else slot.Done = true;
             }
         }
-        return Take(slot);
+        if (!mine) return Take(slot);
+        if (slot.Done)
+        {
+            Log.Error($"[Error] resources: no loader for {type.Name} ({key.Item2})");
+            return null;
+        }
+        // Outside the lock: other threads load other resources meanwhile, and wait only for this one.
+        return Run(slot);
     }
 
     /// <summary>
