@@ -49,4 +49,112 @@ public sealed class ContentTests : EngineTest
     }
 
     sealed class Failing;
+
+    // A call on a thread of its own, its answer read once joined.
+    sealed class OnThread<T>
+    {
+        readonly Thread thread;
+
+        public OnThread(Func<T> call)
+        {
+            thread = new Thread(() => Result = call()) { IsBackground = true };
+            thread.Start();
+        }
+
+        public T? Result { get; private set; }
+
+        public bool Join(int ms) => thread.Join(ms);
+    }
+
+    sealed class Slow(int n)
+    {
+        public readonly int N = n;
+    }
+
+    [Fact]
+    public void A_resource_asked_from_two_threads_is_loaded_once_and_both_get_it()
+    {
+        int calls = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Content.RegisterLoader<Slow>(_ =>
+        {
+            started.Set();
+            release.Wait();
+            return new Slow(Interlocked.Increment(ref calls));
+        });
+
+        content.Write("content/CSV/Other.csv", "x");
+        var pending = Content.Prefetch<Slow>("Slow/One");
+        Assert.True(started.Wait(5000));
+        Assert.False(pending.IsDone);
+        // Another resource does not wait for it.
+        var unrelated = new OnThread<TextAsset?>(() => Content.Load<TextAsset>("CSV/Other"));
+        Assert.True(unrelated.Join(5000) && unrelated.Result?.Text == "x", "an unrelated load waited for the slow one");
+        var other = new OnThread<Slow?>(() => Content.Load<Slow>("Slow/One"));
+        Assert.False(other.Join(50));
+        release.Set();
+
+        var here = Content.Load<Slow>("Slow/One");
+        Assert.True(other.Join(5000));
+        Assert.True(pending.IsDone);
+        Assert.Same(here, other.Result);
+        Assert.Same(here, pending.Result);
+        Assert.Equal(1, calls);
+        // A handle asked for later answers the cached resource, done at once.
+        Assert.Same(here, Content.Prefetch<Slow>("Slow/One") is { IsDone: true } later ? later.Result : null);
+    }
+
+    [Fact]
+    public void A_prefetch_of_a_missing_resource_or_type_answers_null_with_the_usual_line()
+    {
+        var missing = Content.Prefetch<TextAsset>("CSV/Nothing");
+        Assert.Null(missing.Result);
+        Assert.True(missing.IsDone);
+        Assert.Single(Log.Entries, e => e.Text.Contains("missing TextAsset \"CSV/Nothing\""));
+
+        var unknown = Content.Prefetch(typeof(Unregistered), "Any/Thing");
+        Assert.True(unknown.IsDone);
+        Assert.Null(unknown.Value);
+        Assert.Single(Log.Entries, e => e.Text.Contains("no loader for Unregistered"));
+    }
+
+    sealed class Unregistered;
+
+    sealed class RingA(object? other)
+    {
+        public readonly object? Other = other;
+    }
+
+    sealed class RingB(object? other)
+    {
+        public readonly object? Other = other;
+    }
+
+    [Fact]
+    public void Two_resources_that_name_each_other_on_two_threads_end_with_one_null_instead_of_waiting_forever()
+    {
+        using var aStarted = new ManualResetEventSlim();
+        using var bStarted = new ManualResetEventSlim();
+        Content.RegisterLoader<RingA>(p =>
+        {
+            aStarted.Set();
+            bStarted.Wait(5000);
+            return new RingA(Content.Load<RingB>(p));
+        });
+        Content.RegisterLoader<RingB>(p =>
+        {
+            bStarted.Set();
+            aStarted.Wait(5000);
+            return new RingB(Content.Load<RingA>(p));
+        });
+
+        var a = new OnThread<RingA?>(() => Content.Load<RingA>("Ring/X"));
+        var b = new OnThread<RingB?>(() => Content.Load<RingB>("Ring/X"));
+        Assert.True(a.Join(10_000) && b.Join(10_000));
+
+        // One of them met the other loading and waiting for it: it got null there, the other its value.
+        Assert.True((a.Result!.Other == null) != (b.Result!.Other == null));
+        Assert.Single(Log.Entries, e => e.Text.Contains("refers back to itself while loading"));
+    }
 }

@@ -1,18 +1,28 @@
-using System.Reflection;
-
 namespace Vexmoor.Engine;
 
 /// <summary>
 /// Read-only resources by path under the content folder, without extension ("CSV/Data_Item" is
 /// content/CSV/Data_Item.csv). Each (type, path) is loaded once; a miss is remembered, logs one
 /// warning and answers null. Loaders for new resource types register with <see cref="RegisterLoader{T}"/>.
+/// Safe from any thread: a resource asked for while another thread loads it waits for that load, and
+/// <see cref="Prefetch{T}"/> starts a load on the content's loader threads and answers a handle to poll.
 /// </summary>
 public static class Content
 {
     static string? root;
-    static readonly Dictionary<(Type, string), object?> cache = new();
+    static readonly Dictionary<(Type, string), Slot> cache = new(); // also the lock every wait pulses
     static readonly Dictionary<Type, Func<string, object?>> loaders = new();
-    static readonly HashSet<(Type, string)> loading = new(); // main thread only, like every load
+    static readonly Dictionary<Thread, Slot> waits = new(); // who waits for which load, to catch rings across threads
+
+    /// <summary>One resource: loading (by <see cref="Owner"/>, or queued when null) until <see cref="Done"/>.</summary>
+    internal sealed class Slot(Type type, string path)
+    {
+        public readonly Type Type = type;
+        public readonly string Path = path;
+        public Thread? Owner;
+        public volatile bool Done;
+        public object? Value;
+    }
 
     static Content()
     {
@@ -57,36 +67,134 @@ public static class Content
     }
 
     /// <summary>The resource of that type at the path, or null (one warning per path).</summary>
-    public static T? Load<T>(string path) where T : class
+    public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    static object? Load(Type type, string path)
     {
-        path = Normalize(path);
+        var key = (type, Normalize(path));
+        Slot? slot;
+        bool mine = false;
         lock (cache)
         {
-            if (cache.TryGetValue((typeof(T), path), out var hit)) return hit as T;
+            if (!cache.TryGetValue(key, out slot))
+            {
+                cache[key] = slot = new Slot(type, key.Item2);
+                mine = true;
+                if (loaders.ContainsKey(type)) slot.Owner = Thread.CurrentThread;
+                else slot.Done = true;
+            }
         }
-        object? value = null;
-        var key = (typeof(T), path);
-        if (!loaders.TryGetValue(typeof(T), out var loader))
-            Log.Error($"[Error] resources: no loader for {typeof(T).Name} ({path})");
-        else if (!loading.Add(key))
+        if (!mine) return Take(slot);
+        if (slot.Done)
         {
-            // A template whose fields name itself (directly or round a ring) would load forever.
-            Log.Error($"[Error] resources: {typeof(T).Name} \"{path}\" refers back to itself while loading");
+            Log.Error($"[Error] resources: no loader for {type.Name} ({key.Item2})");
             return null;
         }
-        else
+        // Outside the lock: other threads load other resources meanwhile, and wait only for this one.
+        return Run(slot);
+    }
+
+    /// <summary>
+    /// Starts loading the resource on a loader thread and answers at once; a resource loaded or loading
+    /// already answers the same handle's state. Whoever asks for it before a loader thread starts on it
+    /// loads it there and then.
+    /// </summary>
+    public static ContentLoad<T> Prefetch<T>(string path) where T : class => new(Start(typeof(T), path));
+
+    /// <summary><see cref="Prefetch{T}"/> for a type known only at run time.</summary>
+    public static ContentLoad Prefetch(Type type, string path) => new(Start(type, path));
+
+    static Slot Start(Type type, string path)
+    {
+        var key = (type, Normalize(path));
+        lock (cache)
         {
-            try { value = loader(path); }
-            catch (Exception e)
+            if (cache.TryGetValue(key, out var slot)) return slot;
+            if (loaders.ContainsKey(type))
             {
-                // Loaders are plug-ins; a failing one costs its resource, not the game.
-                Log.Warning($"[Warning] resources: {typeof(T).Name} \"{path}\" cannot be loaded: {e.Message}");
+                cache[key] = slot = new Slot(type, key.Item2);
+                LoaderThreads.Queue(slot);
+                return slot;
             }
-            finally { loading.Remove(key); }
-            if (value == null) Log.Warning($"[Warning] resources: missing {typeof(T).Name} \"{path}\"");
         }
-        lock (cache) cache[key] = value;
-        return value as T;
+        Load(type, path); // logs the missing loader and remembers it
+        lock (cache) return cache[key];
+    }
+
+    /// <summary>A loader thread's turn at a queued resource: loaded unless someone took it meanwhile.</summary>
+    internal static void RunQueued(Slot slot)
+    {
+        lock (cache)
+        {
+            // Taken already, or forgotten by a cleared cache (whoever holds its handle loads it on taking it).
+            if (slot.Done || slot.Owner != null || !cache.TryGetValue((slot.Type, slot.Path), out var kept) || kept != slot) return;
+            slot.Owner = Thread.CurrentThread;
+        }
+        Run(slot);
+    }
+
+    /// <summary>The value of a slot: at once when done, loaded here when still queued, else after waiting for its loader.</summary>
+    internal static object? Take(Slot slot)
+    {
+        if (slot.Done) return slot.Value;
+        var me = Thread.CurrentThread;
+        lock (cache)
+        {
+            if (!slot.Done)
+            {
+                if (slot.Owner == null) slot.Owner = me;
+                else if (WaitWouldCloseRing(slot, me))
+                {
+                    // A template whose fields name itself (directly or round a ring) would load forever.
+                    Log.Error($"[Error] resources: {slot.Type.Name} \"{slot.Path}\" refers back to itself while loading");
+                    return null;
+                }
+                else
+                {
+                    waits[me] = slot;
+                    while (!slot.Done) Monitor.Wait(cache);
+                    waits.Remove(me);
+                    return slot.Value;
+                }
+            }
+            else return slot.Value;
+        }
+        return Run(slot);
+    }
+
+    // Whether the thread that loads the slot waits (through others) for a load of this thread.
+    static bool WaitWouldCloseRing(Slot slot, Thread me)
+    {
+        for (var owner = slot.Owner; owner != null;)
+        {
+            if (owner == me) return true;
+            if (!waits.TryGetValue(owner, out var next)) return false;
+            owner = next.Owner;
+        }
+        return false;
+    }
+
+    // Loads an owned slot on this thread, outside the lock, and wakes whoever waits for it.
+    static object? Run(Slot slot)
+    {
+        Func<string, object?> loader;
+        lock (cache) loader = loaders[slot.Type];
+        object? value = null;
+        try { value = loader(slot.Path); }
+        catch (Exception e)
+        {
+            // Loaders are plug-ins; a failing one costs its resource, not the game.
+            Log.Warning($"[Warning] resources: {slot.Type.Name} \"{slot.Path}\" cannot be loaded: {e.Message}");
+        }
+        if (value == null) Log.Warning($"[Warning] resources: missing {slot.Type.Name} \"{slot.Path}\"");
+        lock (cache)
+        {
+            slot.Value = value;
+            slot.Done = true;
+            slot.Owner = null;
+            Monitor.PulseAll(cache);
+        }
+        return value;
     }
 
     public static bool HasLoader(Type t)
@@ -95,23 +203,19 @@ public static class Content
     }
 
     /// <summary>Load for a type known only at run time.</summary>
-    public static object? LoadUntyped(Type t, string path)
-    {
-        var m = typeof(Content).GetMethod(nameof(Load))!.MakeGenericMethod(t);
-        try { return m.Invoke(null, new object[] { path }); }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            Log.Error($"[Error] resources: {t.Name} \"{path}\": {e.InnerException.Message}");
-            return null;
-        }
-    }
+    public static object? LoadUntyped(Type t, string path) => Load(t, path);
 
     /// <summary>Text of a resource ("CSV/Data_Item"), or null.</summary>
     public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
 
-    /// <summary>Forgets every loaded resource, the vector pictures they were painted from included.</summary>
+    /// <summary>
+    /// Forgets every loaded resource, the vector pictures they were painted from included. Prefetches not started
+    /// are dropped (a handle to one loads it when taken) and those loading are waited for, so nothing of the old
+    /// cache lands or logs after it.
+    /// </summary>
     public static void ClearCache()
     {
+        LoaderThreads.Settle();
         lock (cache) cache.Clear();
         VectorImages.Clear();
     }

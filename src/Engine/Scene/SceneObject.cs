@@ -55,7 +55,16 @@ public sealed class SceneObject
     /// any scene: what walks the tree for its components (the frame's renderers, a component found above an
     /// object) walks it again only then.
     /// </summary>
-    public static int TreeVersion { get; internal set; }
+    public static int TreeVersion { get => treeVersion; internal set => treeVersion = value; }
+    static int treeVersion;
+
+    // Prototypes are built off the main thread while it runs (content loads): their count goes up atomically, so it
+    // cannot write back a value older than the main thread's own changes.
+    static void CountTreeChange(SceneObject top)
+    {
+        if (top.Scene == null) Interlocked.Increment(ref treeVersion);
+        else treeVersion++;
+    }
 
     // Goes up on a top-level object with every change inside its tree (its own active flag and place among
     // the top-level objects aside): the frame's renderer list walks again only the trees whose count moved.
@@ -127,9 +136,9 @@ public sealed class SceneObject
     /// <summary>A change of shape in this object's tree: counted there and in <see cref="TreeVersion"/>.</summary>
     internal void TreeChanged()
     {
-        TreeVersion++;
         var top = this;
         while (top.parentObject != null) top = top.parentObject;
+        CountTreeChange(top);
         top.subtreeVersion++;
         top.NoteChangedTop();
     }
@@ -139,7 +148,7 @@ public sealed class SceneObject
     {
         if (parentObject == null)
         {
-            TreeVersion++;
+            CountTreeChange(this);
             NoteChangedTop();
         }
         else TreeChanged();

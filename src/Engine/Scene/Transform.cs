@@ -54,7 +54,10 @@ public sealed class Transform
     void Changed()
     {
         localDirty = true;
-        epoch++;
+        // A prototype's transform is set while content loads off the main thread: counted atomically there, so
+        // it cannot write back a count older than the main thread's own moves.
+        if (Object.Scene == null) Interlocked.Increment(ref epoch);
+        else epoch++;
         var r = Root();
         r.treeEpoch++;
         if (r.treeWatched)

@@ -65,6 +65,8 @@ public sealed class GameHost
         Task.Run(ComponentTypes.MapLoaded);
         reading = Task.Run(() =>
         {
+            // The fonts and atlases it names load beside it on the content's loader threads.
+            StartupLoads.Start();
             var template = Content.Load<Template>(Scene);
             template?.PrepareCopies();
             return template;

@@ -81,7 +81,11 @@ public class AtlasCacheTests : FreshStaticsTest
         File.WriteAllBytes(PageFile, bytes);
         Log.Clear();
 
-        var again = Load();
+        // Asked on a loader thread and here at once: one read, one line, both get the same page.
+        Content.ClearCache();
+        var pending = Content.Prefetch<Atlas>("Atlas/T");
+        var again = Content.Load<Atlas>("Atlas/T")!;
+        Assert.Same(again, pending.Result);
         Assert.Equal(painted.Texture.Pixels, again.Texture.Pixels);
         Assert.Single(Log.Entries, e => e.Text.Contains("atlas cache Atlas/T: damaged"));
         // Written whole again, so the next start reads it without a word.

@@ -48,6 +48,10 @@ public static partial class FloorPools
     }
 
     static int codePrepared, preparing;
+    static bool copiesPrepared;
+
+    /// <summary>The remapping each pool's first copy runs is compiled (<see cref="PrepareCode"/>'s first part).</summary>
+    public static bool CopiesPrepared => Volatile.Read(ref copiesPrepared);
 
     /// <summary>Methods prepared ahead so far in this process, and whether no preparation is running.</summary>
     public static int CodePrepared => Volatile.Read(ref codePrepared);
@@ -71,6 +75,7 @@ public static partial class FloorPools
                 try { SceneObject.PrepareCopy(type); }
                 catch (Exception) { }
             }
+            Volatile.Write(ref copiesPrepared, true);
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
     }

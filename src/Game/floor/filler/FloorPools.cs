@@ -61,66 +61,87 @@ public static partial class FloorPools
         return plan;
     }
 
+    // What the fill works from, gathered off the main thread: the chapter's floor rows and room rows, and the
+    // loads started for the atlases and templates (null where the scene gives that template itself).
+    sealed record Gathered(List<Data_Floor_RoomRow> Rows, List<int> RoomRows, List<ContentLoad<Atlas>> Atlases,
+        ContentLoad<Template>? Room, ContentLoad<Template>? Tile, ContentLoad<Template>? WallTop, ContentLoad<Template>? WallSide,
+        ContentLoad<Template>? Overlay, ContentLoad<Template>? Wall, ContentLoad<Template>? Mask, ContentLoad<Template>? Door,
+        List<ContentLoad<Template>> NPCs)
+    {
+        public IEnumerable<ContentLoad?> Templates => [Room, Tile, WallTop, WallSide, Overlay, Wall, Mask, Door, .. NPCs];
+    }
+
     /// <summary>
-    /// The steps of the plan, in the order a floor is built: first each template (and each atlas the plan names)
-    /// is loaded, one a frame, as that is the slowest single piece; then each pool is filled a copy at a time.
-    /// A fill answers false once its pool holds its count.
+    /// The steps of the plan, in the order a floor is built. A null step ends the frame. What needs no scene runs on
+    /// other threads while frames pass: the look-ups in the tables, each atlas the plan names and each template
+    /// (on the content's loader threads), the count of props and the walk of the templates for the code to prepare;
+    /// the main thread reads one room design a frame, takes the loaded templates, then fills each pool a copy at a
+    /// time. A fill answers false once its pool holds its count.
     /// </summary>
     static IEnumerable<Func<bool>> Steps(Plan p)
     {
-        var roomRows = ChapterRoomRows(p.Chapter);
-        WarmReader(roomRows.Select(r => TableManager._DATA_ROOM.GetRow(r)?.m_Json).ToList());
-        foreach (var atlas in p.Atlases)
+        // The chapter list is built here if nothing built it yet, so the other thread only reads it.
+        ChapterInformer.Get(p.Chapter);
+        bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
+            sceneDoor = DoorManager.singleton?.toCopy != null;
+        var gathering = Task.Run(() =>
         {
-            Content.Load<Atlas>(atlas);
-            yield return null!;
-        }
+            var rows = ChapterRows(p.Chapter);
+            var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+            WarmReader(roomRows.Select(r => TableManager._DATA_ROOM.GetRow(r)?.m_Json).ToList());
+            // Asked for at once, in the order they are taken, so the loader threads work through them as the designs are read.
+            return new Gathered(rows, roomRows, p.Atlases.Select(Content.Prefetch<Atlas>).ToList(),
+                Pending(RoomBehaviorManager.roomTemplatePath), sceneTile ? null : Pending(FloorManager.floorTilePath),
+                Pending(WallManager.wallTopPath), Pending(WallManager.wallSidePath), Pending(RoomBehaviorManager.overlayTemplatePath),
+                sceneWall ? null : Pending(WallManager.wallTemplatePath), Pending(SquareMask.templatePath),
+                sceneDoor ? null : Pending(DoorManager.doorTemplatePath), NPCTemplatePaths(rows).Select(Pending).ToList());
+        });
+        while (!gathering.IsCompleted) yield return null!;
+        if (Finished(gathering, "the tables' look-ups") is not { } g) yield break;
+        foreach (var atlas in g.Atlases)
+            while (!atlas.IsDone) yield return null!;
         // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
         // use is paid on the other thread, the rest here rather than by the first layout (a layout reads its
         // designs again, and draws its random numbers then).
         for (int i = 0; i < ReaderWaitFrames && !ReaderWarm; i++) yield return null!;
         var designs = new Dictionary<int, RoomJSONData>();
-        foreach (int roomRow in roomRows)
+        foreach (int roomRow in g.RoomRows)
         {
             designs[roomRow] = RoomCodeChange.ReadRoomRow(roomRow);
             yield return null!;
         }
-        // The props those rooms place, as many copies as the floor that places the most of each.
+        // The props those rooms place, as many copies as the floor that places the most of each (the designs are
+        // the fill's own, so the other thread reads them alone).
+        var counting = Task.Run(() => PropCounts(g.Rows, designs).Select(x => (Load: Pending(x.Name), x.Count)).ToList());
+        while (!counting.IsCompleted) yield return null!;
+        if (Finished(counting, "the props' count") is not { } propLoads) yield break;
+        foreach (var (load, _) in propLoads)
+            while (!load.IsDone) yield return null!;
+        foreach (var load in g.Templates)
+            while (load is { IsDone: false }) yield return null!;
         var props = new List<(SceneObject Template, int Count)>();
-        foreach (var (name, count) in PropCounts(p.Chapter, designs))
-        {
-            if (Prototype(name) is { } prop) props.Add((prop, count));
-            yield return null!;
-        }
+        foreach (var (load, count) in propLoads)
+            if (load.Result?.Prototype is { } prop) props.Add((prop, count));
         // The same templates the builders load (through the resource cache, which keeps what the content gives),
         // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
-        var room = Prototype(RoomBehaviorManager.roomTemplatePath)?.GetComponent<Room>();
-        yield return null!;
-        var tile = FloorManager.singleton?.floorTileTemplate ?? Prototype(FloorManager.floorTilePath);
-        yield return null!;
-        var wallTop = Prototype(WallManager.wallTopPath);
-        yield return null!;
-        var wallSide = Prototype(WallManager.wallSidePath);
-        yield return null!;
-        var overlay = Prototype(RoomBehaviorManager.overlayTemplatePath);
-        yield return null!;
-        var wall = WallManager.singleton?.wallTemplate ?? Prototype(WallManager.wallTemplatePath)?.GetComponent<WallData>();
-        yield return null!;
-        var mask = Prototype(SquareMask.templatePath)?.GetComponent<SquareMask>();
-        yield return null!;
-        var door = DoorManager.singleton?.toCopy ?? Prototype(DoorManager.doorTemplatePath)?.GetComponent<DoorCommander>();
-        yield return null!;
+        var room = Taken(g.Room)?.GetComponent<Room>();
+        var tile = FloorManager.singleton?.floorTileTemplate ?? Taken(g.Tile);
+        var wallTop = Taken(g.WallTop);
+        var wallSide = Taken(g.WallSide);
+        var overlay = Taken(g.Overlay);
+        var wall = WallManager.singleton?.wallTemplate ?? Taken(g.Wall)?.GetComponent<WallData>();
+        var mask = Taken(g.Mask)?.GetComponent<SquareMask>();
+        var door = DoorManager.singleton?.toCopy ?? Taken(g.Door)?.GetComponent<DoorCommander>();
         // The templates an NPC of these rooms is made from: read here, copied when met (a copy's figure plays as it is made).
         var held = new List<SceneObject?> { room?.Object, tile, wallTop, wallSide, overlay, wall?.Object, mask?.Object, door?.Object };
         held.AddRange(props.Select(x => x.Template));
-        foreach (string path in NPCTemplatePaths(p.Chapter))
-        {
-            held.Add(Prototype(path));
-            yield return null!;
-        }
+        held.AddRange(g.NPCs.Select(Taken));
         // The floor's code, that of every component these templates hold and of the helpers the builders call
-        // on them, compiled meanwhile on another thread.
-        PrepareCode(ComponentTypes(held).Concat(builderHelpers));
+        // on them, compiled meanwhile on another thread (the templates' walk too: nothing else touches them now).
+        // The copies wait a while at most for the remapping they run, which is compiled first.
+        yield return null!;
+        Task.Run(() => PrepareCode(ComponentTypes(held).Concat(builderHelpers)));
+        for (int i = 0; i < ReaderWaitFrames && !CopiesPrepared; i++) yield return null!;
         if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
         if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
         if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
@@ -141,13 +162,19 @@ public static partial class FloorPools
             .Where(r => floors.Contains(r.m_Floor) && TableManager._DATA_ROOM.GetRow(r.m_RoomValue) != null).ToList();
     }
 
-    static List<int> ChapterRoomRows(int chapter) => ChapterRows(chapter).Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+    // The answer of work done on another thread; null (logged once) when it failed, which ends the fill.
+    static T? Finished<T>(Task<T> work, string what) where T : class
+    {
+        if (work.IsCompletedSuccessfully) return work.Result;
+        Log.Error($"[Error] floor pools: {what} failed ({work.Exception?.InnerException?.Message}); pools fill as floors are built");
+        return null;
+    }
 
     // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
-    static List<(string Name, int Count)> PropCounts(int chapter, Dictionary<int, RoomJSONData> designs)
+    static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, RoomJSONData> designs)
     {
         var most = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var floor in ChapterRows(chapter).GroupBy(r => r.m_Floor))
+        foreach (var floor in rows.GroupBy(r => r.m_Floor))
         {
             var onFloor = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var row in floor)
@@ -162,10 +189,10 @@ public static partial class FloorPools
     }
 
     // The NPC template and the figure templates of the NPCs the chapter's rooms link, each once, in table order.
-    static List<string> NPCTemplatePaths(int chapter)
+    static List<string> NPCTemplatePaths(List<Data_Floor_RoomRow> rows)
     {
         var paths = new List<string>();
-        foreach (var row in ChapterRows(chapter))
+        foreach (var row in rows)
         {
             if (row.m_Link_NPC <= 0 || TableManager._DATA_FLOOR_NPC.GetRow(row.m_Link_NPC) is not { } npcs) continue;
             if (paths.Count == 0) paths.Add(NPCManager.npcDummyResource);
@@ -193,7 +220,10 @@ public static partial class FloorPools
         return types;
     }
 
-    static SceneObject? Prototype(string path) => Content.Load<Template>(path)?.Prototype;
+    static ContentLoad<Template> Pending(string path) => Content.Prefetch<Template>(path);
+
+    // A loaded template's prototype (null when there was none to load or it is missing).
+    static SceneObject? Taken(ContentLoad<Template>? load) => load?.Result?.Prototype;
 
     /// <summary>A routine that fills the pools up to the plan, a frame's share at a time; it ends when all are full.</summary>
     public static IEnumerator FillAhead()
@@ -201,19 +231,20 @@ public static partial class FloorPools
         if (ReadPlan() is not { } p) yield break;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
+        long last = 0;
         foreach (var fill in Steps(p))
         {
-            // A load step has run already (the enumeration did it): it had the frame to itself.
+            // The end of a frame the steps asked for (what they ran, the enumeration ran already).
             if (fill == null)
             {
                 yield return null;
                 frameStart = Stopwatch.GetTimestamp();
                 continue;
             }
-            long last = 0;
             while (true)
             {
-                // Stop before a copy that could carry the frame past its share (the last one of the kind tells its cost).
+                // Stop before a copy that could carry the frame past its share (the last copy tells its cost: of
+                // this kind, or for a kind's first copy of the kind before).
                 if (Stopwatch.GetTimestamp() - frameStart + last > budget)
                 {
                     yield return null;
