@@ -47,6 +47,8 @@ internal sealed class RendererSegment
     public readonly List<Renderer> Renderers = new();
     public readonly List<int> Layers = new();
     public readonly List<RectMask> Masks = new();
+    // The counts of the two lists as last walked, read where the lists themselves are not (one memory fetch less per changed top).
+    public int RendererCount, MaskCount;
     // Where this tree sits in the frame's list of the given stamp, how many places it holds there, and whether it brought masks.
     public int ListStamp = -1, Start, Slots;
     public bool ListedMasks;
@@ -276,18 +278,18 @@ internal sealed class FrameRenderers
                 continue;
             }
             var segment = Walked(top);
-            bool hasMasks = segment.Masks.Count > 0;
+            bool hasMasks = segment.MaskCount > 0;
             if (segment.ListStamp != Stamp)
             {
                 if (hasMasks) return false;
-                if (segment.Renderers.Count > 0 && segment.NewAt != patches)
+                if (segment.RendererCount > 0 && segment.NewAt != patches)
                 {
                     segment.NewAt = patches;
                     newTops.Add(top);
                 }
                 continue;
             }
-            if (hasMasks || segment.ListedMasks || segment.Renderers.Count > segment.Slots) return false;
+            if (hasMasks || segment.ListedMasks || segment.RendererCount > segment.Slots) return false;
             Place(segment, top.ActiveSelf);
         }
         if (newTops.Count > 0 && !AppendNewTops(current)) return false;
@@ -324,6 +326,7 @@ internal sealed class FrameRenderers
             segment.Layers.Clear();
             segment.Masks.Clear();
             Collect(root, segment);
+            (segment.RendererCount, segment.MaskCount) = (segment.Renderers.Count, segment.Masks.Count);
             segment.Version = root.subtreeVersion;
             segment.Generation = generation;
             TreeWalks++;

@@ -23,6 +23,34 @@ public sealed class WidgetDrawing : IDrawSource
     static readonly Comparison<Widget> byDepth = static (a, b) =>
         a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.DrawSequence.CompareTo(b.DrawSequence);
 
+    static bool Before(Widget a, Widget b) => a.Depth != b.Depth ? a.Depth < b.Depth : a.DrawSequence < b.DrawSequence;
+
+    // Depth, then tree order: one order with no ties, so any sort gives the same list. A panel's list is
+    // mostly as the last frame left it, so it is settled in place while few widgets move, else sorted whole.
+    static void SortByDepth(List<Widget> widgets)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widgets);
+        int moves = 0, limit = span.Length + 16;
+        for (int i = 1; i < span.Length; i++)
+        {
+            var w = span[i];
+            int j = i - 1;
+            if (!Before(w, span[j])) continue;
+            while (j >= 0 && Before(w, span[j]))
+            {
+                span[j + 1] = span[j];
+                j--;
+                if (++moves > limit)
+                {
+                    span[j + 1] = w;
+                    widgets.Sort(byDepth);
+                    return;
+                }
+            }
+            span[j + 1] = w;
+        }
+    }
+
     public void Draw(DrawList list)
     {
         var panels = Panel.Sorted;
@@ -39,7 +67,7 @@ public sealed class WidgetDrawing : IDrawSource
     static void DrawPanel(Panel p, DrawList list)
     {
         var widgets = p.Widgets;
-        widgets.Sort(byDepth);
+        SortByDepth(widgets);
         var renderers = p.Renderers;
         if (renderers.Count > 1) SortStable(renderers);
         int nextRenderer = 0;
