@@ -54,11 +54,15 @@ public class DrawTests : FreshStaticsTest
         }).ToArray();
         for (int frame = 0; frame < 60; frame++)
         {
-            // Mostly a few depths changed, at times most of them (the whole-list sort).
-            for (int k = frame % 10 == 9 ? 40 : rng.Next(0, 4); k > 0; k--) images[rng.Next(images.Length)].Depth = rng.Next(0, 6);
-            GameLoop.Frame(1 / 60f);
-            var drawn = FrameDrawing.Build().Quads.Select(q => q.Source).OfType<TextureImage>().ToArray();
-            Assert.Equal(images.Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i).Select(p => p.w), drawn);
+            // Mostly a few depths changed, at times most of them; drawn after a layout pass (the lists in tree
+            // order) and again without one (the lists as the last draw sorted them).
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (int k = frame % 10 == 9 ? 40 : rng.Next(0, 4); k > 0; k--) images[rng.Next(images.Length)].Depth = rng.Next(-2, 6);
+                if (pass == 0) GameLoop.Frame(1 / 60f);
+                var drawn = FrameDrawing.Build().Quads.Select(q => q.Source).OfType<TextureImage>().ToArray();
+                Assert.Equal(images.Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i).Select(p => p.w), drawn);
+            }
         }
     }
 
