@@ -54,6 +54,8 @@ internal sealed class RendererSegment
     public bool ListedMasks;
     // Marks a top found new to the list in one patch (the patch's number).
     public int NewAt = -1;
+    // Counts its walks; the walk its places were last written from (while the same, they hold its renderers still).
+    public int Walks, PlacedWalk = -1;
 }
 
 /// <summary>
@@ -290,7 +292,8 @@ internal sealed class FrameRenderers
                 continue;
             }
             if (hasMasks || segment.ListedMasks || segment.RendererCount > segment.Slots) return false;
-            Place(segment, top.ActiveSelf);
+            if (segment.PlacedWalk == segment.Walks) Switch(segment, top.ActiveSelf);
+            else Place(segment, top.ActiveSelf);
         }
         if (newTops.Count > 0 && !AppendNewTops(current)) return false;
         return darkPlaces <= Math.Max(256, Renderers.Count / 2);
@@ -329,6 +332,7 @@ internal sealed class FrameRenderers
             (segment.RendererCount, segment.MaskCount) = (segment.Renderers.Count, segment.Masks.Count);
             segment.Version = root.subtreeVersion;
             segment.Generation = generation;
+            segment.Walks++;
             TreeWalks++;
         }
         segment.Top = root.Transform;
@@ -400,12 +404,24 @@ internal sealed class FrameRenderers
             Sources[start + k] = default;
         }
         for (int k = n; k < segment.Slots; k++) Live[start + k] = false;
-        // Read whole before the cameras draw.
-        if (freshAt[segment.Slot] != refreshes)
-        {
-            freshAt[segment.Slot] = refreshes;
-            freshTrees.Add(segment.Slot);
-        }
+        segment.PlacedWalk = segment.Walks;
+        ReadWhole(segment.Slot);
+    }
+
+    // A pooled top taken or given back, its tree as it was placed: its places only switched, the records of a
+    // switched-on tree read whole (what changed while it was off was not noted for it).
+    void Switch(RendererSegment segment, bool live)
+    {
+        for (int k = 0, n = segment.RendererCount; k < n; k++) Live[segment.Start + k] = live;
+        if (live) ReadWhole(segment.Slot);
+    }
+
+    // The tree's records read whole before the cameras draw.
+    void ReadWhole(int tree)
+    {
+        if (freshAt[tree] == refreshes) return;
+        freshAt[tree] = refreshes;
+        freshTrees.Add(tree);
     }
 
     // The tree's top no longer counts its changes for this list.
