@@ -251,7 +251,9 @@ internal sealed class CameraPass : QuadSink
     void PrepareVisit(FrameRenderers set)
     {
         int n = set.Renderers.Count;
-        if (visit.Length < n) Array.Resize(ref visit, Math.Max(n, visit.Length * 2));
+        // Grown with the list's own arrays (its capacity), not with its count: a list that creeps up by a few
+        // places at a time (new tops at its end) regrows nothing here until the list itself regrew.
+        if (visit.Length < n) Array.Resize(ref visit, Math.Max(set.Layers.Length, n));
         if (seen.Length < n) seen = new int[visit.Length];
         if (visitStamp == set.Stamp && visitCount >= 0 && visitCount <= n)
         {
@@ -341,7 +343,7 @@ internal sealed class CameraPass : QuadSink
             span.Sort(ByKey);
             return;
         }
-        if (packed.Length < n) packed = new ulong[Math.Max(n, packed.Length * 2)];
+        if (packed.Length < n) packed = new ulong[Math.Max(n, visit.Length)];
         if (entryOf.Length < visit.Length) entryOf = new int[visit.Length];
         for (int i = 0; i < n; i++)
         {
