@@ -3,15 +3,6 @@ using System.Runtime.Intrinsics;
 
 namespace Vexmoor.Engine;
 
-/// <summary>A world quad as one camera last projected it: valid for that pass, its view and the quad it was made from.</summary>
-internal struct ProjectedQuad
-{
-    public CameraPass? Pass;
-    public int View, Made;
-    public bool Shows;
-    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
-}
-
 /// <summary>
 /// One camera's part of the frame's draw list; the sink its renderers give their quads to. Each quad is
 /// projected and written once, straight into the frame's list unless a mask may cut it. Renderers are
@@ -104,22 +95,21 @@ internal sealed class CameraPass : QuadSink
         var layers = set.Layers;
         var live = set.Live;
         var records = set.Records;
-        int frame = set.Frame;
+        var sources = set.Sources;
         PrepareVisit(set);
         for (int v = 0; v < visitCount; v++)
         {
             int index = visit[v];
             // The packed flags first: a renderer this camera cannot see is not even looked at.
             if (!live[index] || !cam.Sees(layers[index])) continue;
-            // A sprite is drawn from the list's record of it, without a look at the renderer or its transform
-            // while neither changed; other renderers give their own quads.
+            // A sprite is drawn from the list's record of it, brought up to date before the cameras; other
+            // renderers give their own quads.
             ref var rec = ref records[index];
             Renderer r;
             float depth;
             int layer, order;
             if (rec.Renderer is { } sprite)
             {
-                if (rec.CheckedAt != frame) set.Bring(ref rec);
                 if (!rec.Shows) continue;
                 r = sprite;
                 depth = view.DepthOf(rec.Position);
@@ -151,7 +141,7 @@ internal sealed class CameraPass : QuadSink
             entry.MaskStart = maskStart;
             entry.MaskCount = maskHits.Count - maskStart;
             int start = entry.QuadStart = QuadCount;
-            if (rec.Renderer != null) AddKept(in rec.Quad, rec.Color, rec.Made, ref rec.Projection);
+            if (rec.Renderer != null) AddKept(ref rec, in sources[index]);
             else
                 try { r.AddQuads(this); }
                 catch (Exception e)
@@ -183,26 +173,27 @@ internal sealed class CameraPass : QuadSink
         var tr = view.Project2(w.TopRight);
         var br = view.Project2(w.BottomRight);
         var bl = view.Project2(w.BottomLeft);
-        if (Shows(tl, tr, br, bl)) Write(in w, w.Color, tl, tr, br, bl);
+        if (Shows(tl, tr, br, bl)) Write(w.Texture, w.UvTopLeft, w.UvBottomRight, w.Color, tl, tr, br, bl);
     }
 
     /// <summary>
-    /// A kept quad (made the <paramref name="made"/>-th time), tinted <paramref name="color"/>: projected
-    /// again only when it or the view changed since <paramref name="projection"/> was made.
+    /// A sprite's kept quad, from its record: projected again (from its world corners) only when the record's
+    /// quad was placed again or the view changed since this pass last projected it.
     /// </summary>
-    void AddKept(in WorldQuad w, Color color, int made, ref ProjectedQuad projection)
+    void AddKept(ref SpriteRecord rec, in SpriteSource world)
     {
-        if (color.A <= 0 || current == null) return;
-        if (projection.Pass != this || projection.View != viewVersion || projection.Made != made)
+        if (rec.Color.A <= 0 || current == null) return;
+        if (rec.Pass != this || rec.View != viewVersion)
         {
-            projection.TopLeft = view.Project2(w.TopLeft);
-            projection.TopRight = view.Project2(w.TopRight);
-            projection.BottomRight = view.Project2(w.BottomRight);
-            projection.BottomLeft = view.Project2(w.BottomLeft);
-            projection.Shows = Shows(projection.TopLeft, projection.TopRight, projection.BottomRight, projection.BottomLeft);
-            (projection.Pass, projection.View, projection.Made) = (this, viewVersion, made);
+            rec.TopLeft = view.Project2(world.TopLeft);
+            rec.TopRight = view.Project2(world.TopRight);
+            rec.BottomRight = view.Project2(world.BottomRight);
+            rec.BottomLeft = view.Project2(world.BottomLeft);
+            rec.InView = Shows(rec.TopLeft, rec.TopRight, rec.BottomRight, rec.BottomLeft);
+            rec.Pass = this;
+            rec.View = viewVersion;
         }
-        if (projection.Shows) Write(in w, color, projection.TopLeft, projection.TopRight, projection.BottomRight, projection.BottomLeft);
+        if (rec.InView) Write(rec.Texture!, rec.UvTopLeft, rec.UvBottomRight, rec.Color, rec.TopLeft, rec.TopRight, rec.BottomRight, rec.BottomLeft);
     }
 
     // Whether the projected quad overlaps the viewport.
@@ -215,21 +206,23 @@ internal sealed class CameraPass : QuadSink
         return max.GetElement(0) > pixels.X && min.GetElement(0) < pixels.XMax && max.GetElement(1) > pixels.Y && min.GetElement(1) < pixels.YMax;
     }
 
-    void Write(in WorldQuad w, Color color, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+    void Write(Texture texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
     {
         ref var q = ref direct != null ? ref direct.AddSlot() : ref ScratchSlot();
-        q.Texture = w.Texture;
+        // A slot mostly holds the same texture and source as last frame: a reference written unchanged
+        // still pays the collector's write barrier.
+        if (!ReferenceEquals(q.Texture, texture)) q.Texture = texture;
+        if (!ReferenceEquals(q.Source, current)) q.Source = current;
         q.TopLeft = tl;
         q.TopRight = tr;
         q.BottomRight = br;
         q.BottomLeft = bl;
-        q.UvTopLeft = w.UvTopLeft;
-        q.UvBottomRight = w.UvBottomRight;
+        q.UvTopLeft = uvTopLeft;
+        q.UvBottomRight = uvBottomRight;
         q.Color = color;
         q.Blend = blend;
         q.HasClip = clips;
         q.Clip = pixels;
-        q.Source = current;
     }
 
     public override void Add(ReadOnlySpan<WorldQuad> quads)
@@ -258,7 +251,9 @@ internal sealed class CameraPass : QuadSink
     void PrepareVisit(FrameRenderers set)
     {
         int n = set.Renderers.Count;
-        if (visit.Length < n) Array.Resize(ref visit, Math.Max(n, visit.Length * 2));
+        // Grown with the list's own arrays (its capacity), not with its count: a list that creeps up by a few
+        // places at a time (new tops at its end) regrows nothing here until the list itself regrew.
+        if (visit.Length < n) Array.Resize(ref visit, Math.Max(set.Layers.Length, n));
         if (seen.Length < n) seen = new int[visit.Length];
         if (visitStamp == set.Stamp && visitCount >= 0 && visitCount <= n)
         {
@@ -348,7 +343,7 @@ internal sealed class CameraPass : QuadSink
             span.Sort(ByKey);
             return;
         }
-        if (packed.Length < n) packed = new ulong[Math.Max(n, packed.Length * 2)];
+        if (packed.Length < n) packed = new ulong[Math.Max(n, visit.Length)];
         if (entryOf.Length < visit.Length) entryOf = new int[visit.Length];
         for (int i = 0; i < n; i++)
         {

@@ -3,26 +3,38 @@ using System.Numerics;
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// The frame list's copy of what one sprite renderer draws: its values, read again only when a setter noted a
-/// change, and its world quad, placed again only when its tree moved and its transform's version changed. The
-/// cameras walk these instead of the renderers and transforms, which after a game step are mostly out of the cache.
+/// What a camera needs of one sprite renderer in the frame list: its values as last read, its world place and
+/// texture, and the projection a camera last made of its quad. It is brought up to date before the cameras
+/// draw, only where something changed: a setter noted the renderer, or its tree moved (or some parent changed)
+/// and its transform with it. What only such a change needs is kept apart (<see cref="SpriteSource"/>), so a
+/// camera reads two cache lines per sprite; the renderers and transforms, after a game step mostly out of the
+/// cache, are not read at all for a sprite that stands.
 /// </summary>
 internal struct SpriteRecord
 {
     public SpriteRenderer? Renderer;    // null: not a sprite, drawn by its own AddQuads
-    public Transform? Transform;
-    public Sprite? Sprite;
-    public int Segment;                 // the place of its top's tree check (FrameRenderers)
-    public bool Stale;                  // the renderer's values are to be read again
+    public Texture? Texture;
     public bool Shows;                  // enabled, alive and with a sprite
-    public bool FlipX, FlipY;
     public BlendMode Blend;
     public int Layer, Order;
     public Color Color;
-    public int CheckedAt, TreeSeen, ParentsSeen, TransformVersion, Made;
     public Vector3 Position;
-    public WorldQuad Quad;
-    public ProjectedQuad Projection;
+    public Vector2 UvTopLeft, UvBottomRight;
+    // The quad as Pass projected it under its view version (null: none since the quad was last placed).
+    public CameraPass? Pass;
+    public int View;
+    public bool InView;
+    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
+}
+
+/// <summary>What a <see cref="SpriteRecord"/> is made from: its transform, sprite and flips, and its world corners.</summary>
+internal struct SpriteSource
+{
+    public Transform? Transform;
+    public Sprite? Sprite;
+    public bool FlipX, FlipY;
+    public int TransformVersion;
+    public Vector3 TopLeft, TopRight, BottomRight, BottomLeft;
 }
 
 /// <summary>The world renderers of one top-level object's tree, in scene order, as last walked.</summary>
@@ -30,16 +42,20 @@ internal sealed class RendererSegment
 {
     public int Version = -1, Generation = -1;
     public Transform? Top;
-    // Its tree's check in the frame list (FrameRenderers), valid in the list of ListStamp.
+    // Its tree's place among the frame list's trees (FrameRenderers), valid in the list of ListStamp.
     public int Slot;
     public readonly List<Renderer> Renderers = new();
     public readonly List<int> Layers = new();
     public readonly List<RectMask> Masks = new();
+    // The counts of the two lists as last walked, read where the lists themselves are not (one memory fetch less per changed top).
+    public int RendererCount, MaskCount;
     // Where this tree sits in the frame's list of the given stamp, how many places it holds there, and whether it brought masks.
     public int ListStamp = -1, Start, Slots;
     public bool ListedMasks;
     // Marks a top found new to the list in one patch (the patch's number).
     public int NewAt = -1;
+    // Counts its walks; the walk its places were last written from (while the same, they hold its renderers still).
+    public int Walks, PlacedWalk = -1;
 }
 
 /// <summary>
@@ -67,16 +83,21 @@ internal sealed class FrameRenderers
     /// <summary>Whether the place holds a renderer to draw (its top switched on); the others are left out.</summary>
     public bool[] Live { get; private set; } = new bool[256];
 
-    /// <summary>Each place's copy of its sprite's values and quad (<see cref="Bring"/> brings one up to date).</summary>
+    /// <summary>Each place's copy of its sprite's values and quad, up to date after <see cref="Refresh"/>.</summary>
     public SpriteRecord[] Records { get; private set; } = new SpriteRecord[256];
 
-    /// <summary>Goes up with each refresh: a record is brought up to date once per frame, whatever the cameras.</summary>
-    public int Frame { get; private set; }
+    /// <summary>What each place's record is made from (read when a camera projects a quad again).</summary>
+    public SpriteSource[] Sources { get; private set; } = new SpriteSource[256];
 
-    // Per listed tree: its top's transform, the top's tree stamp as read this frame, and the frame it was read.
+    // Per listed tree: its top's transform (null once it left), its places, and its count in Transform.TreeMarks
+    // (at place tree + 1) when its records were last brought up to date.
     Transform?[] treeTops = new Transform?[64];
-    int[] treeStamps = new int[64], treeReadAt = new int[64];
+    int[] treeStart = new int[64], treeSlots = new int[64], treeSeen = new int[64];
     int treeCount;
+    // Trees whose places were written this refresh (their records are read whole), each once.
+    readonly List<int> freshTrees = new();
+    int[] freshAt = new int[64];
+    int refreshes, parentsSeen;
     public int Stamp { get; private set; }
 
     /// <summary>How many trees were walked since the start (tests see that a pooled object costs none).</summary>
@@ -103,7 +124,8 @@ internal sealed class FrameRenderers
     public void Refresh()
     {
         var current = Scene.Current;
-        Frame++;
+        refreshes++;
+        freshTrees.Clear();
         SceneObject.RecordChangedTops = true;
         if (scene != current || treeVersion != SceneObject.TreeVersion)
         {
@@ -114,75 +136,95 @@ internal sealed class FrameRenderers
             treeVersion = SceneObject.TreeVersion;
             rootsOrderVersion = SceneObject.RootsOrderVersion;
         }
-        MarkChangedRenderers();
+        BringUp();
     }
 
-    // The records of renderers whose values changed are read again; placed ones are fresh already.
-    void MarkChangedRenderers()
+    // The records made anew, those of noted renderers read again, and the quads of moved trees placed again.
+    void BringUp()
     {
+        var records = Records;
+        var sources = Sources;
+        var live = Live;
+        for (int f = 0; f < freshTrees.Count; f++)
+        {
+            int tree = freshTrees[f];
+            for (int i = treeStart[tree], end = i + treeSlots[tree]; i < end; i++)
+                if (live[i] && records[i].Renderer != null) Read(ref records[i], ref sources[i], true);
+        }
         if (Renderer.ChangedIncomplete)
-            for (int i = 0; i < Renderers.Count; i++) Records[i].Stale = true;
+        {
+            for (int i = 0; i < Renderers.Count; i++)
+                if (live[i] && records[i].Renderer != null) Read(ref records[i], ref sources[i], false);
+        }
         else
         {
             var changed = Renderer.Changed;
-            for (int i = 0; i < changed.Count; i++)
+            for (int k = 0; k < changed.Count; k++)
             {
-                var r = changed[i];
+                var r = changed[k];
                 int at = r.CollectIndex;
-                if (r.CollectStamp == Stamp && at < Renderers.Count && Renderers[at] == r) Records[at].Stale = true;
+                if (r.CollectStamp == Stamp && at < Renderers.Count && Renderers[at] == r && live[at] && records[at].Renderer != null)
+                    Read(ref records[at], ref sources[at], false);
             }
         }
         Renderer.ForgetChanges();
-    }
-
-    /// <summary>
-    /// The record brought up to date for this frame: its renderer's values read again if noted, its quad placed
-    /// again if its tree moved (or any parent changed) and its transform's world values with it.
-    /// </summary>
-    public void Bring(ref SpriteRecord rec)
-    {
-        rec.CheckedAt = Frame;
-        bool remake = false;
-        if (rec.Stale)
+        // A tree whose count moved had a local change somewhere in it; a change of parent anywhere may move any of them.
+        bool all = parentsSeen != Transform.ParentEpoch;
+        parentsSeen = Transform.ParentEpoch;
+        var marks = Transform.TreeMarks;
+        for (int tree = 0; tree < treeCount; tree++)
         {
-            var r = rec.Renderer!;
-            rec.Stale = false;
-            rec.Transform = r.OwnTransform;
-            var s = r.Sprite;
-            rec.Shows = s != null && r.Enabled && !r.IsDestroyed;
-            rec.Layer = r.SortingLayer;
-            rec.Order = r.SortingOrder;
-            rec.Color = r.Color;
-            rec.Blend = r.Blend;
-            if (!ReferenceEquals(s, rec.Sprite) || r.FlipX != rec.FlipX || r.FlipY != rec.FlipY)
+            int mark = marks[tree + 1];
+            if (!all && mark == treeSeen[tree]) continue;
+            treeSeen[tree] = mark;
+            if (treeTops[tree] == null) continue;
+            for (int i = treeStart[tree], end = i + treeSlots[tree]; i < end; i++)
             {
-                (rec.Sprite, rec.FlipX, rec.FlipY) = (s, r.FlipX, r.FlipY);
-                remake = true;
+                if (!live[i]) continue;
+                ref var rec = ref records[i];
+                if (!rec.Shows) continue;
+                ref var src = ref sources[i];
+                if (src.Transform!.Version != src.TransformVersion) PlaceQuad(ref rec, ref src);
             }
         }
-        if (!rec.Shows) return;
-        int tree = rec.Segment;
-        if (treeReadAt[tree] != Frame)
+    }
+
+    // The renderer's values read again (all of them for a record made anew); its quad placed again if it now shows and its sprite, flips or transform changed.
+    static void Read(ref SpriteRecord rec, ref SpriteSource src, bool fresh)
+    {
+        var r = rec.Renderer!;
+        if (fresh) src.Transform = r.OwnTransform;
+        var s = r.Sprite;
+        rec.Shows = s != null && r.Enabled && !r.IsDestroyed;
+        rec.Layer = r.SortingLayer;
+        rec.Order = r.SortingOrder;
+        rec.Color = r.Color;
+        rec.Blend = r.Blend;
+        bool remake = fresh;
+        if (!ReferenceEquals(s, src.Sprite) || r.FlipX != src.FlipX || r.FlipY != src.FlipY)
         {
-            treeReadAt[tree] = Frame;
-            treeStamps[tree] = treeTops[tree]!.TreeStamp;
+            (src.Sprite, src.FlipX, src.FlipY) = (s, r.FlipX, r.FlipY);
+            remake = true;
         }
-        int parents = Transform.ParentEpoch;
-        if (!remake && rec.TreeSeen == treeStamps[tree] && rec.ParentsSeen == parents) return;
-        rec.TreeSeen = treeStamps[tree];
-        rec.ParentsSeen = parents;
-        var t = rec.Transform!;
-        int version = t.Version;
-        if (!remake && version == rec.TransformVersion) return;
-        var sprite = rec.Sprite!;
+        if (rec.Shows && (remake || src.Transform!.Version != src.TransformVersion)) PlaceQuad(ref rec, ref src);
+    }
+
+    // The sprite's world quad from its transform as it stands; any projection of the old one is dropped.
+    static void PlaceQuad(ref SpriteRecord rec, ref SpriteSource src)
+    {
+        var t = src.Transform!;
+        var sprite = src.Sprite!;
         var size = sprite.Size;
         float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
+        src.TransformVersion = t.Version;
         var m = t.LocalToWorld;
+        var q = Renderer.PlacedQuad(m, sprite.Texture, left, bottom, left + size.X, bottom + size.Y,
+            sprite.UvTopLeft, sprite.UvBottomRight, src.FlipX, src.FlipY, rec.Color);
+        (src.TopLeft, src.TopRight, src.BottomRight, src.BottomLeft) = (q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft);
         rec.Position = m.Translation;
-        rec.Quad = Renderer.PlacedQuad(m, sprite.Texture, left, bottom, left + size.X, bottom + size.Y,
-            sprite.UvTopLeft, sprite.UvBottomRight, rec.FlipX, rec.FlipY, rec.Color);
-        rec.TransformVersion = version;
-        rec.Made++;
+        if (!ReferenceEquals(rec.Texture, q.Texture)) rec.Texture = q.Texture;
+        (rec.UvTopLeft, rec.UvBottomRight) = (q.UvTopLeft, q.UvBottomRight);
+        rec.Pass = null;
     }
 
     /// <summary>A frame drew no world: the changed tops are not kept for it, and the next list is put together.</summary>
@@ -202,7 +244,8 @@ internal sealed class FrameRenderers
         Stamp++;
         Rebuilds++;
         darkPlaces = 0;
-        treeCount = 0;
+        ForgetTrees();
+        freshTrees.Clear();
         // Index loops: the read-only lists would box an enumerator per object.
         var roots = current.RootList;
         for (int i = 0; i < roots.Count; i++)
@@ -231,24 +274,26 @@ internal sealed class FrameRenderers
                     if (left.ListedMasks) return false;
                     for (int k = 0; k < left.Slots; k++) Live[left.Start + k] = false;
                     left.ListStamp = -1;
+                    LeaveTree(left.Slot);
                     darkPlaces += left.Slots;
                 }
                 continue;
             }
             var segment = Walked(top);
-            bool hasMasks = segment.Masks.Count > 0;
+            bool hasMasks = segment.MaskCount > 0;
             if (segment.ListStamp != Stamp)
             {
                 if (hasMasks) return false;
-                if (segment.Renderers.Count > 0 && segment.NewAt != patches)
+                if (segment.RendererCount > 0 && segment.NewAt != patches)
                 {
                     segment.NewAt = patches;
                     newTops.Add(top);
                 }
                 continue;
             }
-            if (hasMasks || segment.ListedMasks || segment.Renderers.Count > segment.Slots) return false;
-            Place(segment, top.ActiveSelf);
+            if (hasMasks || segment.ListedMasks || segment.RendererCount > segment.Slots) return false;
+            if (segment.PlacedWalk == segment.Walks) Switch(segment, top.ActiveSelf);
+            else Place(segment, top.ActiveSelf);
         }
         if (newTops.Count > 0 && !AppendNewTops(current)) return false;
         return darkPlaces <= Math.Max(256, Renderers.Count / 2);
@@ -284,8 +329,10 @@ internal sealed class FrameRenderers
             segment.Layers.Clear();
             segment.Masks.Clear();
             Collect(root, segment);
+            (segment.RendererCount, segment.MaskCount) = (segment.Renderers.Count, segment.Masks.Count);
             segment.Version = root.subtreeVersion;
             segment.Generation = generation;
+            segment.Walks++;
             TreeWalks++;
         }
         segment.Top = root.Transform;
@@ -307,16 +354,29 @@ internal sealed class FrameRenderers
             var grownRecords = Records;
             Array.Resize(ref grownRecords, size);
             Records = grownRecords;
+            var grownSources = Sources;
+            Array.Resize(ref grownSources, size);
+            Sources = grownSources;
         }
         if (treeCount == treeTops.Length)
         {
-            Array.Resize(ref treeTops, treeCount * 2);
-            Array.Resize(ref treeStamps, treeCount * 2);
-            Array.Resize(ref treeReadAt, treeCount * 2);
+            int size = treeCount * 2;
+            Array.Resize(ref treeTops, size);
+            Array.Resize(ref treeStart, size);
+            Array.Resize(ref treeSlots, size);
+            Array.Resize(ref treeSeen, size);
+            Array.Resize(ref freshAt, size);
         }
-        segment.Slot = treeCount;
-        treeTops[treeCount] = segment.Top;
-        treeReadAt[treeCount++] = 0;
+        if (treeCount + 1 >= Transform.TreeMarks.Length)
+        {
+            var grownMarks = Transform.TreeMarks;
+            Array.Resize(ref grownMarks, Math.Max(treeCount + 2, grownMarks.Length * 2));
+            Transform.TreeMarks = grownMarks;
+        }
+        int tree = segment.Slot = treeCount++;
+        var top = treeTops[tree] = segment.Top!;
+        top.MarkSlot = tree + 1;
+        (treeStart[tree], treeSlots[tree], treeSeen[tree], freshAt[tree]) = (start, n, Transform.TreeMarks[tree + 1], 0);
         Renderers.AddRange(segment.Renderers);
         segment.ListStamp = Stamp;
         segment.Start = start;
@@ -340,9 +400,41 @@ internal sealed class FrameRenderers
             Renderers[start + k] = r;
             Layers[start + k] = layers[k];
             Live[start + k] = live;
-            Records[start + k] = new SpriteRecord { Renderer = r as SpriteRenderer, Stale = true, Segment = segment.Slot };
+            Records[start + k] = new SpriteRecord { Renderer = r as SpriteRenderer };
+            Sources[start + k] = default;
         }
         for (int k = n; k < segment.Slots; k++) Live[start + k] = false;
+        segment.PlacedWalk = segment.Walks;
+        ReadWhole(segment.Slot);
+    }
+
+    // A pooled top taken or given back, its tree as it was placed: its places only switched, the records of a
+    // switched-on tree read whole (what changed while it was off was not noted for it).
+    void Switch(RendererSegment segment, bool live)
+    {
+        for (int k = 0, n = segment.RendererCount; k < n; k++) Live[segment.Start + k] = live;
+        if (live) ReadWhole(segment.Slot);
+    }
+
+    // The tree's records read whole before the cameras draw.
+    void ReadWhole(int tree)
+    {
+        if (freshAt[tree] == refreshes) return;
+        freshAt[tree] = refreshes;
+        freshTrees.Add(tree);
+    }
+
+    // The tree's top no longer counts its changes for this list.
+    void LeaveTree(int tree)
+    {
+        if (treeTops[tree] is { } top && top.MarkSlot == tree + 1) top.MarkSlot = 0;
+        treeTops[tree] = null;
+    }
+
+    void ForgetTrees()
+    {
+        for (int tree = 0; tree < treeCount; tree++) LeaveTree(tree);
+        treeCount = 0;
     }
 
     static void Collect(SceneObject o, RendererSegment into)
@@ -388,8 +480,9 @@ internal sealed class FrameRenderers
         Previous.Clear();
         Masks.Clear();
         Array.Clear(Records);
-        Array.Clear(treeTops);
-        treeCount = 0;
+        Array.Clear(Sources);
+        ForgetTrees();
+        freshTrees.Clear();
         scene = null;
         SceneObject.RecordChangedTops = false;
         Renderer.ForgetChanges();

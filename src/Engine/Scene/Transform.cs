@@ -60,6 +60,8 @@ public sealed class Transform
         else epoch++;
         var r = Root();
         r.treeEpoch++;
+        var marks = TreeMarks;
+        if ((uint)r.markSlot < (uint)marks.Length) marks[r.markSlot]++;
         if (r.treeWatched)
         {
             r.treeWatched = false;
@@ -83,8 +85,18 @@ public sealed class Transform
         return r;
     }
 
-    /// <summary>On a top-level transform: goes up with every local change in its tree (drawing checks a whole tree by it).</summary>
+    /// <summary>On a top-level transform: goes up with every local change in its tree.</summary>
     internal int TreeStamp => treeEpoch;
+
+    /// <summary>
+    /// Counts of local changes by tree, for the tops given a place here (<see cref="MarkSlot"/>): drawing sees which
+    /// of its trees moved by reading these few numbers, without a look at the transforms. Place 0 is nobody's.
+    /// </summary>
+    internal static int[] TreeMarks = new int[64];
+
+    /// <summary>On a top: its place in <see cref="TreeMarks"/>, or 0 (not counted there).</summary>
+    internal int MarkSlot { get => markSlot; set => markSlot = value; }
+    int markSlot;
 
     /// <summary>Goes up each time some object changes parent (which may move any world value and change any tree).</summary>
     public static int ParentEpoch => parentEpoch;

@@ -276,6 +276,7 @@ public class Label : Widget
 
     LabelRaster.LabelImage? image;
     LabelRaster.OwnImage? own;
+    [ThreadStatic] static char[]? keyBuffer;
     bool drawnShared;
     LabelRaster.Look shownLook;
     Font? shownFont;
@@ -312,12 +313,14 @@ public class Label : Widget
         var content = new LabelRaster.Content(Plain, colors, lines);
         if (own == null)
         {
-            var key = ProcessedText;
-            if (LabelRaster.TryShared(f, key, look, out var shared)) return shared;
+            // Looked up by the text in a buffer: a label shown again with a text drawn before (a pooled
+            // number) makes no string.
+            var shown = processedValid ? processed.AsSpan() : LabelText.Processed(Source, sourceIndex, lines, ref keyBuffer);
+            if (LabelRaster.TryShared(f, shown, look, out var shared)) return shared;
             if (!drawnShared)
             {
                 drawnShared = true;
-                return LabelRaster.DrawShared(f, key, look, content);
+                return LabelRaster.DrawShared(f, ProcessedText, look, content);
             }
             own = new LabelRaster.OwnImage();
         }

@@ -75,12 +75,30 @@ internal static class LabelRaster
 
     readonly record struct Key(Font Font, string Processed, Look Look);
 
-    static readonly RecentCache<Key, LabelImage> cache = new(512);
+    /// <summary>A key whose text is still in a buffer: a label looks up the text it shows without making a string of it.</summary>
+    public readonly ref struct TextKey(Font font, ReadOnlySpan<char> processed, Look look)
+    {
+        public readonly Font Font = font;
+        public readonly ReadOnlySpan<char> Processed = processed;
+        public readonly Look Look = look;
+    }
+
+    sealed class KeyComparer : IEqualityComparer<Key>, IAlternateEqualityComparer<TextKey, Key>
+    {
+        // The text hashed as a span either way, so both forms of a key agree.
+        public int GetHashCode(Key k) => HashCode.Combine(k.Font, string.GetHashCode(k.Processed.AsSpan()), k.Look);
+        public int GetHashCode(TextKey k) => HashCode.Combine(k.Font, string.GetHashCode(k.Processed), k.Look);
+        public bool Equals(Key a, Key b) => ReferenceEquals(a.Font, b.Font) && a.Look.Equals(b.Look) && string.Equals(a.Processed, b.Processed);
+        public bool Equals(TextKey a, Key b) => ReferenceEquals(a.Font, b.Font) && a.Look.Equals(b.Look) && a.Processed.SequenceEqual(b.Processed);
+        public Key Create(TextKey k) => new(k.Font, k.Processed.ToString(), k.Look);
+    }
+
+    static readonly RecentCache<Key, LabelImage> cache = new(512, new KeyComparer());
     static readonly SKPaint paint = new() { IsAntialias = true };
 
     /// <summary>The shared image of this text and look, when one is kept.</summary>
-    public static bool TryShared(Font font, string processed, in Look look, out LabelImage image) =>
-        cache.TryGet(new Key(font, processed, look), out image);
+    public static bool TryShared(Font font, ReadOnlySpan<char> processed, in Look look, out LabelImage image) =>
+        cache.TryGet(new TextKey(font, processed, look), out image);
 
     /// <summary>Draws a new image and keeps it in the shared cache under the processed text.</summary>
     public static LabelImage DrawShared(Font font, string processed, in Look look, in Content text)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Vexmoor.Engine.Widgets;
 
@@ -127,30 +126,38 @@ internal static class LabelText
     public static string Processed(ReadOnlySpan<char> tagged, List<int> sourceIndex, List<Line> lines)
     {
         if (lines.Count == 0) return "";
-        var sb = new StringBuilder(tagged.Length + lines.Count);
-        int pos = 0;
+        return new string(Processed(tagged, sourceIndex, lines, ref scratch));
+    }
+
+    [ThreadStatic] static char[]? scratch;
+
+    /// <summary>The same text written into <paramref name="buffer"/> (grown when short): no string made.</summary>
+    public static ReadOnlySpan<char> Processed(ReadOnlySpan<char> tagged, List<int> sourceIndex, List<Line> lines, ref char[]? buffer)
+    {
+        // Each character of the tagged text is kept at most once, with one line feed between lines.
+        int most = tagged.Length + lines.Count;
+        if (buffer == null || buffer.Length < most) buffer = new char[Math.Max(most, 64)];
+        var into = buffer.AsSpan();
+        int n = 0, pos = 0;
         for (int k = 0; k < lines.Count; k++)
         {
             var l = lines[k];
             int start = Src(sourceIndex, l.Start, tagged.Length);
             int shownEnd = Src(sourceIndex, l.End, tagged.Length);
-            if (k > 0) sb.Append('\n');
-            AppendTags(sb, tagged, pos, start);
-            sb.Append(tagged.Slice(start, Math.Max(0, shownEnd - start)));
+            if (k > 0) into[n++] = '\n';
+            for (int i = pos; i < start;)
+            {
+                int t = LabelMarkup.ReadTag(tagged, i, out _, out _);
+                if (t > 0) { tagged.Slice(i, t).CopyTo(into[n..]); n += t; i += t; }
+                else i++;
+            }
+            var shown = tagged.Slice(start, Math.Max(0, shownEnd - start));
+            shown.CopyTo(into[n..]);
+            n += shown.Length;
             pos = Math.Max(pos, shownEnd);
         }
-        return sb.ToString();
+        return into[..n];
     }
 
     static int Src(List<int> sourceIndex, int plainIndex, int fallback) => plainIndex < sourceIndex.Count ? sourceIndex[plainIndex] : fallback;
-
-    static void AppendTags(StringBuilder sb, ReadOnlySpan<char> tagged, int from, int to)
-    {
-        for (int i = from; i < to;)
-        {
-            int n = LabelMarkup.ReadTag(tagged, i, out _, out _);
-            if (n > 0) { sb.Append(tagged.Slice(i, n)); i += n; }
-            else i++;
-        }
-    }
 }

@@ -4,16 +4,29 @@ namespace Vexmoor.Engine.Widgets;
 internal sealed class RecentCache<TKey, TValue> where TKey : notnull
 {
     readonly int capacity;
-    readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> map = new();
+    readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> map;
     readonly LinkedList<(TKey Key, TValue Value)> order = new();
 
-    public RecentCache(int capacity) => this.capacity = Math.Max(1, capacity);
+    public RecentCache(int capacity, IEqualityComparer<TKey>? comparer = null)
+    {
+        this.capacity = Math.Max(1, capacity);
+        map = new(comparer);
+    }
 
     public int Count => map.Count;
 
-    public bool TryGet(TKey key, out TValue value)
+    public bool TryGet(TKey key, out TValue value) => Found(map.TryGetValue(key, out var node) ? node : null, out value);
+
+    /// <summary>
+    /// Looks up by another form of the key (one that need not be made as a key, such as text in a buffer), as
+    /// the comparer given at construction knows it.
+    /// </summary>
+    public bool TryGet<TAlternate>(TAlternate key, out TValue value) where TAlternate : notnull, allows ref struct =>
+        Found(map.GetAlternateLookup<TAlternate>().TryGetValue(key, out var node) ? node : null, out value);
+
+    bool Found(LinkedListNode<(TKey Key, TValue Value)>? node, out TValue value)
     {
-        if (map.TryGetValue(key, out var node))
+        if (node != null)
         {
             order.Remove(node);
             order.AddFirst(node);

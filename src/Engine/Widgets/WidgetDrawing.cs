@@ -23,6 +23,72 @@ public sealed class WidgetDrawing : IDrawSource
     static readonly Comparison<Widget> byDepth = static (a, b) =>
         a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.DrawSequence.CompareTo(b.DrawSequence);
 
+    static bool Before(Widget a, Widget b) => a.Depth != b.Depth ? a.Depth < b.Depth : a.DrawSequence < b.DrawSequence;
+
+    // Depth, then tree order: one order with no ties, so any sort gives the same list. A panel's list comes
+    // in tree order when laid out again (then it is sorted by depth stably, by counting, as depths are few and
+    // small), else as the last frame left it (then it is settled in place while few widgets move).
+    static void SortByDepth(List<Widget> widgets)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widgets);
+        if (span.Length < 2) return;
+        bool sorted = true, inTreeOrder = true;
+        int min = span[0].Depth, max = min;
+        for (int i = 1; i < span.Length; i++)
+        {
+            Widget a = span[i - 1], b = span[i];
+            sorted &= !Before(b, a);
+            inTreeOrder &= a.DrawSequence < b.DrawSequence;
+            min = Math.Min(min, b.Depth);
+            max = Math.Max(max, b.Depth);
+        }
+        if (sorted) return;
+        if (inTreeOrder && (long)max - min < 1024) CountByDepth(span, min, max);
+        else SettleByDepth(widgets, span);
+    }
+
+    static int[] depthCounts = new int[16];
+    static Widget[] sortScratch = new Widget[64];
+
+    // Stable: widgets of one depth stay in tree order.
+    static void CountByDepth(Span<Widget> span, int min, int max)
+    {
+        int range = max - min + 1;
+        if (depthCounts.Length < range + 1) depthCounts = new int[Math.Max(range + 1, depthCounts.Length * 2)];
+        if (sortScratch.Length < span.Length) sortScratch = new Widget[Math.Max(span.Length, sortScratch.Length * 2)];
+        var counts = depthCounts.AsSpan(0, range + 1);
+        counts.Clear();
+        foreach (var w in span) counts[w.Depth - min + 1]++;
+        for (int d = 1; d <= range; d++) counts[d] += counts[d - 1];
+        foreach (var w in span) sortScratch[counts[w.Depth - min]++] = w;
+        sortScratch.AsSpan(0, span.Length).CopyTo(span);
+        // The panel's references stay only in its own list.
+        Array.Clear(sortScratch, 0, span.Length);
+    }
+
+    static void SettleByDepth(List<Widget> widgets, Span<Widget> span)
+    {
+        int moves = 0, limit = span.Length + 16;
+        for (int i = 1; i < span.Length; i++)
+        {
+            var w = span[i];
+            int j = i - 1;
+            if (!Before(w, span[j])) continue;
+            while (j >= 0 && Before(w, span[j]))
+            {
+                span[j + 1] = span[j];
+                j--;
+                if (++moves > limit)
+                {
+                    span[j + 1] = w;
+                    widgets.Sort(byDepth);
+                    return;
+                }
+            }
+            span[j + 1] = w;
+        }
+    }
+
     public void Draw(DrawList list)
     {
         var panels = Panel.Sorted;
@@ -39,7 +105,7 @@ public sealed class WidgetDrawing : IDrawSource
     static void DrawPanel(Panel p, DrawList list)
     {
         var widgets = p.Widgets;
-        widgets.Sort(byDepth);
+        SortByDepth(widgets);
         var renderers = p.Renderers;
         if (renderers.Count > 1) SortStable(renderers);
         int nextRenderer = 0;

@@ -344,6 +344,26 @@ public class DrawListTests : FreshStaticsTest
 
         for (int step = 0; step < 300; step++)
         {
+            // The kept list over a few builds in a row (what it kept from one build must hold for the next), then
+            // compared with a fresh walk.
+            List<DrawQuad> kept = null!;
+            for (int build = rng.Next(1, 4); build > 0; build--)
+            {
+                Change();
+                kept = FrameDrawing.Build().Quads.ToList();
+            }
+            var fresh = FreshQuads();
+            Assert.Equal(fresh.Count, kept.Count);
+            for (int q = 0; q < kept.Count; q++)
+            {
+                Assert.Equal(fresh[q].Source, kept[q].Source);
+                Assert.Equal((fresh[q].TopLeft, fresh[q].TopRight, fresh[q].BottomRight, fresh[q].BottomLeft), (kept[q].TopLeft, kept[q].TopRight, kept[q].BottomRight, kept[q].BottomLeft));
+                Assert.Equal((fresh[q].UvTopLeft, fresh[q].UvBottomRight, fresh[q].Color, fresh[q].Blend, fresh[q].Texture), (kept[q].UvTopLeft, kept[q].UvBottomRight, kept[q].Color, kept[q].Blend, kept[q].Texture));
+            }
+        }
+
+        void Change()
+        {
             var r = sprites[rng.Next(sprites.Count)];
             var o = r.Object;
             // Several changes between builds at times, some of them undone again before the build.
@@ -368,15 +388,6 @@ public class DrawListTests : FreshStaticsTest
                         break;
                     case 11: o.SetActive(!o.ActiveSelf); break;
                 }
-            var kept = FrameDrawing.Build().Quads.ToList();
-            var fresh = FreshQuads();
-            Assert.Equal(fresh.Count, kept.Count);
-            for (int q = 0; q < kept.Count; q++)
-            {
-                Assert.Equal(fresh[q].Source, kept[q].Source);
-                Assert.Equal((fresh[q].TopLeft, fresh[q].TopRight, fresh[q].BottomRight, fresh[q].BottomLeft), (kept[q].TopLeft, kept[q].TopRight, kept[q].BottomRight, kept[q].BottomLeft));
-                Assert.Equal((fresh[q].UvTopLeft, fresh[q].UvBottomRight, fresh[q].Color, fresh[q].Blend, fresh[q].Texture), (kept[q].UvTopLeft, kept[q].UvBottomRight, kept[q].Color, kept[q].Blend, kept[q].Texture));
-            }
         }
     }
 

@@ -41,6 +41,32 @@ public class DrawTests : FreshStaticsTest
     }
 
     [Fact]
+    public void Widgets_keep_depth_then_tree_order_as_depths_change_between_frames()
+    {
+        var f = new UiFixture();
+        var rng = new Random(5);
+        var images = Enumerable.Range(0, 40).Select(i =>
+        {
+            var t = UiFixture.Make<TextureImage>(f.Root, "W" + i, w: 10, h: 10);
+            t.MainTexture = Texture.White;
+            t.Depth = rng.Next(0, 6);
+            return t;
+        }).ToArray();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Mostly a few depths changed, at times most of them; drawn after a layout pass (the lists in tree
+            // order) and again without one (the lists as the last draw sorted them).
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (int k = frame % 10 == 9 ? 40 : rng.Next(0, 4); k > 0; k--) images[rng.Next(images.Length)].Depth = rng.Next(-2, 6);
+                if (pass == 0) GameLoop.Frame(1 / 60f);
+                var drawn = FrameDrawing.Build().Quads.Select(q => q.Source).OfType<TextureImage>().ToArray();
+                Assert.Equal(images.Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i).Select(p => p.w), drawn);
+            }
+        }
+    }
+
+    [Fact]
     public void Table_sizes_columns_and_rows_by_their_largest_cells()
     {
         var f = new UiFixture();

@@ -105,6 +105,36 @@ public class LabelChangingTextTests : FreshStaticsTest
     }
 
     [Fact]
+    public void Labels_showing_a_text_already_drawn_share_its_image_without_allocating()
+    {
+        Content.Root = TempContent.RealContent();
+        var f = new UiFixture();
+        // What pooled labels do: each shows a text some label drew before (a combo count, a damage number).
+        string[] warm = ["[ffcc00]34[-] hits", "56"], shown = ["[ffcc00]12[-] hits", "78"];
+        // A label's first text goes to the shared images.
+        Texture? Drawn(string text)
+        {
+            var l = MakeLabel(f);
+            l.Text = text;
+            l.UpdateGeometry();
+            return l.Texture;
+        }
+        foreach (var t in warm) Drawn(t);
+        var images = shown.Select(Drawn).ToArray();
+        var others = Enumerable.Range(0, 4).Select(_ => MakeLabel(f)).ToArray();
+        for (int k = 0; k < warm.Length; k++)
+            foreach (var l in others) { l.Text = warm[k]; l.UpdateGeometry(); }
+
+        for (int k = 0; k < shown.Length; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var l in others) { l.Text = shown[k]; l.UpdateGeometry(); }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.All(others, l => Assert.Same(images[k], l.Texture));
+        }
+    }
+
+    [Fact]
     public void Numbers_read_back_as_text_and_clones_keep_their_own()
     {
         Content.Root = TempContent.RealContent();
