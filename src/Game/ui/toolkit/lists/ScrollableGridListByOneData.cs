@@ -22,12 +22,22 @@ public class ScrollableGridListByOneData<T> : ScrollableGridListForUI
     {
         this.GetTotalListFunc = GetTotalListFunc;
         this.ApplyToOneBlockAction = Object.GetComponent<ScrollableGridListByOneData_Extend<T>>() is { } extend
-            ? extend.ApplyToOneBlock
+            ? FillerOf(extend)
             : ApplyToOneBlockAction;
         FilterFunc = null;
         comparison = null;
         this.minSlotCount = minSlotCount;
         Apply();
+    }
+
+    // The filler component's action, made once per component (a page refills on every opening).
+    Action<SceneObject, T?>? extendFiller;
+    ScrollableGridListByOneData_Extend<T>? extendFillerOf;
+
+    Action<SceneObject, T?> FillerOf(ScrollableGridListByOneData_Extend<T> extend)
+    {
+        if (!ReferenceEquals(extendFillerOf, extend) || extendFiller == null) (extendFillerOf, extendFiller) = (extend, extend.ApplyToOneBlock);
+        return extendFiller;
     }
 
     public void SetFilterSortAndApply(Func<T, bool>? FilterFunc, Comparison<T>? comparison)
