@@ -104,6 +104,34 @@ public sealed class PoolAndFittingTests : PresentationTest
     }
 
     [Fact]
+    public void A_held_object_with_a_button_away_from_rest_goes_out_and_in_so_the_switch_resets_its_look()
+    {
+        using var content = RealContent();
+        var pool = UIPool.Instance;
+        var list = new SceneObject("List");
+        var a = pool.GetObject(Icon, list)!;
+        var b = pool.GetObject(Icon, list)!;
+        var button = new SceneObject("Tap");
+        button.SetParent(a);
+        button.AddComponent<HitBox>();
+        var look = button.AddComponent<Button>();
+        var tint = button.AddComponent<Widget>();
+        var switches = a.AddComponent<Switches>();
+        switches.Count = 0;
+        look.SetLook(ButtonLook.Hover);
+        Assert.False(Button.AllAtRestUnder(a));
+        Assert.True(Button.AllAtRestUnder(b));
+
+        pool.ReturnHeld(Icon, new List<SceneObject> { a, b });
+        Assert.Same(a, pool.GetObject(Icon, list));
+        pool.ReturnHeldNow();
+        Assert.Equal(2, switches.Count);
+        Assert.Equal(ButtonLook.Normal, look.Look);
+        Assert.Equal(look.NormalColor, tint.Color);
+        Assert.True(Button.AllAtRestUnder(a));
+    }
+
+    [Fact]
     public void A_plain_return_while_returns_are_held_queues_the_held_ones_first()
     {
         using var content = RealContent();

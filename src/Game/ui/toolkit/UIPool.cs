@@ -46,7 +46,8 @@ public class UIPool : SingletonDontDestroyed<UIPool>
         else if (held.TryGetValue(path, out var waiting) && waiting.Count > 0)
         {
             var kept = waiting.Dequeue();
-            if (SceneObject.IsAlive(kept) && kept.ActiveSelf && kept.Parent == parent.Object)
+            // A button mid-fade, hovered or pressed would be reset by the switch off and on: that one goes out and in.
+            if (SceneObject.IsAlive(kept) && kept.ActiveSelf && kept.Parent == parent.Object && Button.AllAtRestUnder(kept))
             {
                 // Given back and taken again under the same parent: it ends where a move out and back in would
                 // leave it (reset, last child once the hold ends) without its subtree switched off and on. Its
