@@ -19,9 +19,6 @@ public partial class TopPageForUI
             return text;
         }
 
-        /// <summary>The text last made; null before the first.</summary>
-        public readonly string? Last => set ? text : null;
-
         public string OfPair(int value, int max)
         {
             if (!set || a != value || b != max) (set, a, b, text) = (true, value, max, value.ToString(Clock.Invariant) + "/" + max.ToString(Clock.Invariant));
@@ -65,6 +62,9 @@ public partial class TopPageForUI
         public int Floor, Level, Hp, Mp, Exp, Money, Cash;
         public object? Room;
         public float BarA, BarB, BarC;
+        // The labels' own texts after the writes: a label handed an equal text keeps the one it has, and one
+        // written from outside holds another, so the same instance means the same text shown.
+        public string? TextA, TextB, TextC, TextD;
     }
 
     Seen seen;
@@ -76,14 +76,13 @@ public partial class TopPageForUI
         if (mode == GameStageManager.GameMode.Story)
             return data.level == s.Level && data.exp == s.Exp && data.money == s.Money && data.cash == s.Cash
                 && GameStageManager.floor == s.Floor && s.Room != null && ReferenceEquals(data.room, s.Room)
-                && Shows(labelLv, lvText) && Shows(labelFloor, floorText) && Shows(labelCoin, coinText) && Shows(labelCash, cashText)
+                && Shows(labelLv, s.TextA) && Shows(labelFloor, s.TextB) && Shows(labelCoin, s.TextC) && Shows(labelCash, s.TextD)
                 && Shows(sliderArmor, s.BarA) && Shows(sliderMental, s.BarB) && Shows(sliderExp, s.BarC);
         return mode == GameStageManager.GameMode.Arcade
-            && Shows(ArcadeHPLabel, arcadeHpText) && Shows(ArcadeMPLabel, arcadeMpText) && Shows(ArcadeHpBar, s.BarA) && Shows(ArcadeMpBar, s.BarB);
+            && Shows(ArcadeHPLabel, s.TextA) && Shows(ArcadeMPLabel, s.TextB) && Shows(ArcadeHpBar, s.BarA) && Shows(ArcadeMpBar, s.BarB);
     }
 
-    // By content: a label handed an equal text keeps the one it has.
-    static bool Shows(Label? label, in NumberText text) => label == null || (text.Last is { } t && label.Text == t);
+    static bool Shows(Label? label, string? text) => label == null || ReferenceEquals(label.Text, text);
 
     static bool Shows(ProgressBar? bar, float value) => bar == null || bar.Value == value;
 
@@ -97,6 +96,10 @@ public partial class TopPageForUI
             BarA = (story ? sliderArmor : ArcadeHpBar)?.Value ?? 0f,
             BarB = (story ? sliderMental : ArcadeMpBar)?.Value ?? 0f,
             BarC = (story ? sliderExp : null)?.Value ?? 0f,
+            TextA = (story ? labelLv : ArcadeHPLabel)?.Text,
+            TextB = (story ? labelFloor : ArcadeMPLabel)?.Text,
+            TextC = story ? labelCoin?.Text : null,
+            TextD = story ? labelCash?.Text : null,
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
@@ -104,7 +105,7 @@ public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGrid
 
     BlockParts Parts(SceneObject block)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts);
+        var span = CollectionsMarshal.AsSpan(parts);
         int i = nextPart < span.Length && ReferenceEquals(span[nextPart].Block, block) ? nextPart
             : partIndex.TryGetValue(block, out var known) ? known : -1;
         if (i < 0)
@@ -112,7 +113,7 @@ public class ScrollableItemDataGridListByOneDataEx_ItemIconInit : ScrollableGrid
             i = parts.Count;
             partIndex[block] = i;
             parts.Add(new BlockParts { Block = block });
-            span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts);
+            span = CollectionsMarshal.AsSpan(parts);
         }
         ref var p = ref span[i];
         if (p.View is null or { IsDestroyed: true } || p.Icon is null or { IsDestroyed: true })
