@@ -323,6 +323,35 @@ public sealed class SceneObject
         TopLevelOrTreeChanged();
     }
 
+    static readonly HashSet<SceneObject> moveSeen = new(ReferenceEqualityComparer.Instance);
+    static readonly List<SceneObject> moveOrder = new();
+
+    /// <summary>
+    /// Puts the listed children last, in the listed order, as moving each to the end in turn would (a later
+    /// entry of the same child wins); the other children keep their order and entries that are not children
+    /// are skipped. One pass over the children instead of a shift of the list per child.
+    /// </summary>
+    public void MoveChildrenToEnd(IReadOnlyList<SceneObject> inOrder)
+    {
+        try
+        {
+            for (int i = inOrder.Count - 1; i >= 0; i--)
+                if (inOrder[i] is { } o && o.Parent == this && moveSeen.Add(o)) moveOrder.Add(o);
+            if (moveOrder.Count == 0) return;
+            moveOrder.Reverse();
+            int n = 0;
+            for (int i = 0; i < children.Count; i++)
+                if (!moveSeen.Contains(children[i])) children[n++] = children[i];
+            foreach (var o in moveOrder) children[n++] = o;
+            TreeChanged();
+        }
+        finally
+        {
+            moveSeen.Clear();
+            moveOrder.Clear();
+        }
+    }
+
     public int SiblingIndex => (Parent?.children ?? Scene?.RootList)?.IndexOf(this) ?? -1;
 
     // ---- components ----

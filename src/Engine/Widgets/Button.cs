@@ -9,8 +9,14 @@ public enum ButtonLook { Normal = 0, Hover = 1, Pressed = 2, Disabled = 3 }
 /// <see cref="HitBox"/> on its object: a disabled button has a disabled box, so it cannot be hit.
 /// The look methods are virtual so that derived buttons can show their looks another way.
 /// </summary>
-public class Button : Behaviour, IPointerHandler
+public class Button : Behaviour, IPointerHandler, IOrderedSlot
 {
+    // Buttons away from rest (a look other than normal, or a fade running). Switching one off and on would
+    // set its look at once, so code that keeps an object in place instead asks whether one is under it.
+    static readonly OrderedSlots<Button> unsettled = new();
+    int unsettledSlot = -1;
+    ref int IOrderedSlot.Slot => ref unsettledSlot;
+
     HandlerList onClick = new();
     Color normalColor = Color.White;
     bool normalCaptured;
@@ -127,6 +133,38 @@ public class Button : Behaviour, IPointerHandler
         };
         if (sprite.Length == 0 && state != ButtonLook.Normal) sprite = NormalSprite;
         if (sprite.Length > 0 && (TintTarget ?? Object).GetComponent<AtlasSprite>() is { } s) s.SpriteName = sprite;
+        NoteRest();
+    }
+
+    void NoteRest()
+    {
+        if (look == ButtonLook.Normal && fadeTime < 0) unsettled.Remove(this);
+        else unsettled.Add(this);
+    }
+
+    protected internal override void OnDestroyed() => unsettled.Remove(this);
+
+    internal static void ResetStatics() => unsettled.Clear();
+
+    /// <summary>
+    /// Whether switching the subtree off and on would leave every button under it looking as it does: none
+    /// shows a look other than normal or is fading, and no touch or hover is on the subtree.
+    /// </summary>
+    public static bool AllAtRestUnder(SceneObject root)
+    {
+        for (int i = 0; i < unsettled.Count; i++)
+            if (unsettled[i] is { IsDestroyed: false } b && IsUnder(b.Object, root)) return false;
+        if (IsUnder(WidgetCamera.Hovered, root)) return false;
+        foreach (var t in WidgetCamera.Touches)
+            if (IsUnder(t.Pressed, root) || IsUnder(t.Current, root)) return false;
+        return true;
+    }
+
+    static bool IsUnder(SceneObject? o, SceneObject root)
+    {
+        for (; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
     }
 
     protected internal override void OnFrame()
@@ -136,7 +174,11 @@ public class Button : Behaviour, IPointerHandler
         float t = fadeTime >= FadeDuration ? 1f : fadeTime / FadeDuration;
         var c = Color.Lerp(fadeFrom, fadeTo, t);
         w.Color = c with { A = w.Color.A };
-        if (t >= 1f) fadeTime = -1;
+        if (t >= 1f)
+        {
+            fadeTime = -1;
+            NoteRest();
+        }
     }
 
     // ---- pointer ----

@@ -6,13 +6,16 @@ namespace Vexmoor.Engine.Widgets;
 /// The area of an object that the pointer can hit: a box (centre and size in the object's local units;
 /// only x and y count for the flat UI). A disabled box is not hit; buttons tie their enabled flag to it.
 /// </summary>
-public class HitBox : Behaviour
+public class HitBox : Behaviour, IOrderedSlot
 {
-    static readonly List<HitBox> active = new();
+    static readonly OrderedSlots<HitBox> active = new();
+    int activeSlot = -1;
+    ref int IOrderedSlot.Slot => ref activeSlot;
 
-    /// <summary>The running hit boxes (any scene; callers check the scene).</summary>
-    internal static List<HitBox> Active => active;
+    /// <summary>The running hit boxes in the order they started (any scene; callers check the scene; gaps are null).</summary>
+    internal static OrderedSlots<HitBox> Active => active;
 
+    // A list of a thousand icons' boxes switched off one by one would shift the list each time.
     protected internal override void OnEnabled() => active.Add(this);
     protected internal override void OnDisabled() => active.Remove(this);
     internal static void ResetStatics() => active.Clear();

@@ -288,6 +288,7 @@ public class WidgetCamera : Behaviour
         for (int i = boxes.Count - 1; i >= 0; i--)
         {
             var box = boxes[i];
+            if (box == null) continue;
             if (box.IsDestroyed) { boxes.RemoveAt(i); continue; }
             if (box.Object.Scene != scene || !box.IsActiveAndEnabled || !box.Contains(uiPoint)) continue;
             var panel = box.Object.GetComponentInParent<Panel>();

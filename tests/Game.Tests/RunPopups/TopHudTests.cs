@@ -76,6 +76,24 @@ public sealed class TopHudTests : FlowTest
     }
 
     [Fact]
+    public void AFrameWithNothingChangedStillPutsBackAReadoutWrittenFromOutside()
+    {
+        var data = Play().heroData;
+        data.money = 77;
+        Seconds(0.05f);
+        float bar = Top.sliderArmor!.Value;
+        Top.labelCoin!.Text = "x";
+        Top.labelLv!.Text = "y";
+        Top.sliderArmor.Value = bar / 2f + 0.01f;
+        Seconds(0.05f);
+        Assert.Equal(("77", data.level.ToString()), (Top.labelCoin.Text, Top.labelLv.Text));
+        Assert.Equal(bar, Top.sliderArmor.Value);
+        data.hp -= 1;
+        Seconds(0.05f);
+        Assert.Equal((float)data.hp / data.GetFinalMaxHealth(), Top.sliderArmor.Value, 4);
+    }
+
+    [Fact]
     public void TheFloorLabelIsTheStartRoomsStageNumberPlusTheRoomsAdvanced()
     {
         var hero = Play();

@@ -63,6 +63,34 @@ public sealed class EquipmentPageTests : EquipmentScreenTest
     }
 
     [Fact]
+    public void A_rebuild_takes_its_own_icons_again_in_list_order_and_gives_back_the_ones_left_over()
+    {
+        var items = Enumerable.Range(0, 7).Select(_ => Stored(130001)).ToList();
+        Materials(310001, 2);
+        ShowLobby();
+        var before = ListIcons.ToList();
+        var material = Page.m_listItemPool.Single();
+        Save.RemoveItemInStorage(items[0]);
+        Save.RemoveItemInStorage(items[1]);
+        Page.SetItemList(true);
+
+        Assert.Equal(before.Take(5), ListIcons);
+        Assert.Same(material, Page.m_listItemPool.Single());
+        Assert.All(before.Skip(5), o => Assert.True(!o.ActiveSelf && o.Parent == UIPool.Instance.Object));
+        Assert.Equal(ListIcons.Append(material), Page.m_goListRoot!.Children.Where(c => c.GetComponent<IconMgr>() != null));
+        Assert.Equal(new[] { 0f, 260f, 520f, 780f, 1040f }, ListIcons.Select(o => At(o).X));
+        Assert.Equal(new Vector3(0f, -250f - 380f, 0f), At(material));
+        Assert.Equal(items.Skip(2), ListIcons.Select(o => o.GetComponent<IconMgr>()!.getData));
+
+        // More items than icons: the queued icons come first, then the kept ones, then new ones, all before the materials.
+        for (int n = 0; n < 4; n++) Stored(130001);
+        Page.SetItemList(false);
+        Assert.Equal(9, ListIcons.Count);
+        Assert.Equal(before.Skip(5).Concat(before.Take(5)), ListIcons.Take(7)); // the queue's first
+        Assert.Equal(ListIcons.Append(material), Page.m_goListRoot!.Children.Where(c => c.GetComponent<IconMgr>() != null));
+    }
+
+    [Fact]
     public void Without_materials_the_heading_stays_hidden_and_the_sort_returns_to_rarity_with_each_lobby()
     {
         Stored(130001);

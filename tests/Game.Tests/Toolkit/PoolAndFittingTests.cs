@@ -60,6 +60,96 @@ public sealed class PoolAndFittingTests : PresentationTest
         UIPool.Instance.Return("x", null, false);
     }
 
+    sealed class Switches : Behaviour
+    {
+        public int Count;
+        protected override void OnEnabled() => Count++;
+        protected override void OnDisabled() => Count++;
+    }
+
+    [Fact]
+    public void Held_returns_come_back_in_place_after_the_queue_and_end_as_plain_returns_and_takes_would_leave_them()
+    {
+        using var content = RealContent();
+        var pool = UIPool.Instance;
+        var list = new SceneObject("List");
+        var other = new SceneObject("Other");
+        var heading = new SceneObject("Heading");
+        heading.SetParent(list);
+        var waiting = pool.GetObject(Icon, other)!;
+        var shown = Enumerable.Range(0, 4).Select(_ => pool.GetObject(Icon, list)!).ToList();
+        var switches = shown.Select(o => o.AddComponent<Switches>()).ToList();
+        switches.ForEach(s => s.Count = 0);
+        pool.Return(Icon, waiting, false);
+        shown[1].Transform.LocalPosition = new Vector3(5f, 5f, 0f);
+
+        var held = new List<SceneObject>(shown);
+        pool.ReturnHeld(Icon, held);
+        Assert.Empty(held);
+        // The queue's own object first, then the held ones in order; one taken elsewhere goes out and in for real.
+        var first = pool.GetObject(Icon, list)!;
+        var second = pool.GetObject(Icon, list)!;
+        var third = pool.GetObject(Icon, other)!;
+        var fourth = pool.GetObject(Icon, list)!;
+        Assert.Equal(new[] { waiting, shown[0], shown[1], shown[2] }, new[] { first, second, third, fourth });
+        Assert.Equal(Vector3.Zero, shown[1].Transform.LocalPosition);
+        pool.ReturnHeldNow();
+
+        Assert.Equal(new[] { 0, 2, 0, 1 }, switches.Select(s => s.Count));
+        Assert.True(!shown[3].ActiveSelf && shown[3].Parent == pool.Object);
+        Assert.Equal(new[] { shown[3] }, pool.m_pool[Icon]);
+        // The list's children as moving each taken object out and back in turn leaves them.
+        Assert.Equal(new[] { heading, waiting, shown[0], shown[2] }, list.Children);
+        Assert.Same(shown[3], pool.GetObject(Icon, list));
+    }
+
+    [Fact]
+    public void A_held_object_with_a_button_away_from_rest_goes_out_and_in_so_the_switch_resets_its_look()
+    {
+        using var content = RealContent();
+        var pool = UIPool.Instance;
+        var list = new SceneObject("List");
+        var a = pool.GetObject(Icon, list)!;
+        var b = pool.GetObject(Icon, list)!;
+        var button = new SceneObject("Tap");
+        button.SetParent(a);
+        button.AddComponent<HitBox>();
+        var look = button.AddComponent<Button>();
+        var tint = button.AddComponent<Widget>();
+        var switches = a.AddComponent<Switches>();
+        switches.Count = 0;
+        look.SetLook(ButtonLook.Hover);
+        Assert.False(Button.AllAtRestUnder(a));
+        Assert.True(Button.AllAtRestUnder(b));
+
+        pool.ReturnHeld(Icon, new List<SceneObject> { a, b });
+        Assert.Same(a, pool.GetObject(Icon, list));
+        pool.ReturnHeldNow();
+        Assert.Equal(2, switches.Count);
+        Assert.Equal(ButtonLook.Normal, look.Look);
+        Assert.Equal(look.NormalColor, tint.Color);
+        Assert.True(Button.AllAtRestUnder(a));
+    }
+
+    [Fact]
+    public void A_plain_return_while_returns_are_held_queues_the_held_ones_first()
+    {
+        using var content = RealContent();
+        var pool = UIPool.Instance;
+        var list = new SceneObject("List");
+        var a = pool.GetObject(Icon, list)!;
+        var b = pool.GetObject(Icon, list)!;
+        var c = pool.GetObject(Icon, list)!;
+        pool.ReturnHeld(Icon, new List<SceneObject> { a, b });
+        SceneObject.Destroy(b);
+        GameLoop.Frame(GameTime.FixedStep);
+        pool.Return(Icon, c, false);
+        Assert.Equal(new[] { a, c }, pool.m_pool[Icon]);
+        pool.ReturnHeldNow();
+        Assert.Equal(new[] { a, c }, pool.m_pool[Icon]);
+        Assert.Same(a, pool.GetObject(Icon, list));
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1500, 0.374414f)] // 9 : 16 portrait (why no camera of the portrait game letterboxes)
     [InlineData(1440, 2560, 1500, 0.374414f)]

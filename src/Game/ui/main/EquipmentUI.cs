@@ -43,6 +43,10 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     public HeroMeshChanger? meshChanger;
     public Widget? background;
 
+    // Made once: every icon gets the same action, and a rebuild sets it on a thousand icons.
+    Action<IconMgr>? selectAction;
+    Action<IconMgr> SelectAction => selectAction ??= cbItemSelect;
+
     // One record for the three popups that hide the figure while they show.
     bool figureShownBeforePopup;
 
@@ -108,9 +112,31 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// <summary>Rebuilds the slots, the list (equipment, then the materials heading and the materials), the figures and the marks.</summary>
     public void SetItemList(bool resetPosition)
     {
-        ReturnListIcons();
+        // The list icons go back held: the takes below get them again in place, and only those left over are switched off.
+        var pool = UIPool.Instance;
+        pool.ReturnHeld(EquipIconPath, m_listEquipPool);
+        pool.ReturnHeld(ItemIconPath, m_listItemPool);
+        bool laidOut;
+        try { laidOut = LayOutList(); }
+        finally { pool.ReturnHeldNow(); }
+        if (!laidOut) return;
+        UpdateFigures();
+        if (resetPosition)
+        {
+            m_scrollView?.ResetPosition();
+            ShowHeroFigure();
+            DressHeroFigure();
+        }
+        if (m_labelSort != null) m_labelSort.Text = StringAssist.AsKey(m_eSortType == RootUI.ItemSortType.Type ? "UI_OrderType" : "UI_OrderRare");
+        m_newIconCombine?.SetActive(SaveManager.singleton?.IsContainsCombinableItem() == true);
+        if (RootUI.singleton?.MenuBarUI is { } bar && bar.Object.ActiveInHierarchy) bar.UpdateButtonAndEtcHolder();
+    }
+
+    // The slots, then the equipment and the materials with their heading; false without hero data.
+    bool LayOutList()
+    {
         UpdateEquipedItemIcons();
-        if (heroData == null) return;
+        if (heroData == null) return false;
         var equipment = heroData.GetEquipItemsInStorage();
         RootUI.GetItemSort(m_eSortType, ref equipment);
         float x = 0f, y = 0f;
@@ -142,16 +168,7 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
                     FinishListIcon(icon, item);
                 }
         }
-        UpdateFigures();
-        if (resetPosition)
-        {
-            m_scrollView?.ResetPosition();
-            ShowHeroFigure();
-            DressHeroFigure();
-        }
-        if (m_labelSort != null) m_labelSort.Text = StringAssist.AsKey(m_eSortType == RootUI.ItemSortType.Type ? "UI_OrderType" : "UI_OrderRare");
-        m_newIconCombine?.SetActive(SaveManager.singleton?.IsContainsCombinableItem() == true);
-        if (RootUI.singleton?.MenuBarUI is { } bar && bar.Object.ActiveInHierarchy) bar.UpdateButtonAndEtcHolder();
+        return true;
     }
 
     // Takes an icon at the cursor, then moves the cursor: five to a row, 260 apart, rows 250 apart.
@@ -180,7 +197,7 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     {
         icon.setSize(IconScale);
         icon.SetCount(item.GetStackCount());
-        icon.SetSelectCallback(cbItemSelect);
+        icon.SetSelectCallback(SelectAction);
     }
 
     void UpdateFigures()
@@ -216,7 +233,7 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
             icon.Setup(item);
             icon.setSize(IconScale);
             if (item != null) icon.SetCount(item.GetStackCount());
-            icon.SetSelectCallback(cbItemSelect);
+            icon.SetSelectCallback(SelectAction);
             icon.setEquipEnable(false);
         }
     }
@@ -241,7 +258,7 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         foreach (var icon in m_goListRoot.GetComponentsInChildren<Icon_Equipment>())
         {
             icon.Setup(icon.getData);
-            icon.SetSelectCallback(cbItemSelect);
+            icon.SetSelectCallback(SelectAction);
         }
     }
 

@@ -14,6 +14,15 @@ public class UIPool : SingletonDontDestroyed<UIPool>
     public static readonly Vector3 PoolPosition = new(1500f, 0f, 0f);
 
     public readonly Dictionary<string, Queue<SceneObject>> m_pool = new();
+    // What each queue holds, so a return need not search the queue (a page returns a thousand icons at once).
+    readonly Dictionary<string, HashSet<SceneObject>> queued = new();
+    // Returns held back by ReturnHeld: still in place and running, next in line after their path's queue.
+    readonly Dictionary<string, Queue<SceneObject>> held = new();
+    // Taken while returns are held, in take order: put last under their parents when the hold ends, where
+    // a move out and back in would have put each of them.
+    readonly List<SceneObject> takenWhileHeld = new();
+    readonly List<SceneObject> parents = new();
+    bool holding, keptAny;
     readonly List<Widget> widgets = new();
     bool placed;
 
@@ -29,7 +38,28 @@ public class UIPool : SingletonDontDestroyed<UIPool>
     public SceneObject? GetObject(string path, Transform parent)
     {
         SceneObject? obj = null;
-        if (m_pool.TryGetValue(path, out var queue) && queue.Count > 0) obj = queue.Dequeue();
+        if (m_pool.TryGetValue(path, out var queue) && queue.Count > 0)
+        {
+            obj = queue.Dequeue();
+            if (queued.TryGetValue(path, out var inQueue)) inQueue.Remove(obj);
+        }
+        else if (held.TryGetValue(path, out var waiting) && waiting.Count > 0)
+        {
+            var kept = waiting.Dequeue();
+            // A button mid-fade, hovered or pressed would be reset by the switch off and on: that one goes out and in.
+            if (SceneObject.IsAlive(kept) && kept.ActiveSelf && kept.Parent == parent.Object && Button.AllAtRestUnder(kept))
+            {
+                // Given back and taken again under the same parent: it ends where a move out and back in would
+                // leave it (reset, last child once the hold ends) without its subtree switched off and on. Its
+                // widgets are not marked: they were never moved, and their setters mark what changes.
+                keptAny = true;
+                takenWhileHeld.Add(kept);
+                Reset(kept.Transform);
+                return kept;
+            }
+            ReturnHeldOne(path, kept);
+            return GetObject(path, parent);
+        }
         if (!SceneObject.IsAlive(obj))
         {
             var template = ResourceCache.@object.Load(path);
@@ -41,6 +71,7 @@ public class UIPool : SingletonDontDestroyed<UIPool>
         Reset(obj.Transform);
         if (!obj.ActiveSelf) obj.SetActive(true);
         MarkLayoutChanged(obj);
+        if (holding) takenWhileHeld.Add(obj);
         return obj;
     }
 
@@ -52,11 +83,69 @@ public class UIPool : SingletonDontDestroyed<UIPool>
             SceneObject.Destroy(obj);
             return;
         }
+        // Held returns came first: they go into the queue before this one.
+        if (held.TryGetValue(path, out var waiting))
+            while (waiting.Count > 0) ReturnHeldOne(path, waiting.Dequeue());
+        ReturnNow(path, obj);
+    }
+
+    /// <summary>
+    /// Gives the objects back as <see cref="Return"/> does, but holds them where they are until
+    /// <see cref="ReturnHeldNow"/>: a take of the path under the same parent meanwhile gets them back, in order
+    /// and after the objects already waiting, without their subtrees being switched off and on again. A page
+    /// that rebuilds a long list this way pays for the icons it does not take again, not for every icon.
+    /// The list is emptied.
+    /// </summary>
+    public void ReturnHeld(string path, List<SceneObject> objects)
+    {
+        if (!held.TryGetValue(path, out var waiting)) held[path] = waiting = new Queue<SceneObject>();
+        holding = true;
+        foreach (var o in objects)
+            if (o != null) waiting.Enqueue(o);
+        objects.Clear();
+    }
+
+    /// <summary>Returns every object still held, path by path in the order they were held.</summary>
+    public void ReturnHeldNow()
+    {
+        // Looked up afresh after each return: a switched-off object's hooks may hold or return others.
+        for (bool any = true; any;)
+        {
+            any = false;
+            foreach (var (path, waiting) in held)
+                if (waiting.Count > 0)
+                {
+                    ReturnHeldOne(path, waiting.Dequeue());
+                    any = true;
+                    break;
+                }
+        }
+        if (keptAny)
+        {
+            foreach (var o in takenWhileHeld)
+                if (o.Parent is { } p && !parents.Contains(p)) parents.Add(p);
+            foreach (var p in parents) p.MoveChildrenToEnd(takenWhileHeld);
+            parents.Clear();
+        }
+        takenWhileHeld.Clear();
+        holding = keptAny = false;
+    }
+
+    // Held and destroyed meanwhile: returned then, it would have been skipped when it came up.
+    void ReturnHeldOne(string path, SceneObject obj)
+    {
+        if (SceneObject.IsAlive(obj)) ReturnNow(path, obj);
+    }
+
+    void ReturnNow(string path, SceneObject obj)
+    {
         if (!m_pool.TryGetValue(path, out var queue)) m_pool[path] = queue = new Queue<SceneObject>();
+        if (!queued.TryGetValue(path, out var inQueue)) queued[path] = inQueue = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         if (obj.ActiveSelf) obj.SetActive(false);
         obj.SetParent(Object);
         Reset(obj.Transform);
-        if (!queue.Contains(obj)) queue.Enqueue(obj);
+        // The set can only be behind the queue when someone took from the queue directly: then search it.
+        if (inQueue.Add(obj) || !queue.Contains(obj)) queue.Enqueue(obj);
     }
 
     /// <summary>Does nothing.</summary>

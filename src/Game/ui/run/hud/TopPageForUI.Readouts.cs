@@ -52,6 +52,57 @@ public partial class TopPageForUI
         return readFloorNumber;
     }
 
+    // What the last writing frame read and what it left shown. A frame that reads the same, with the labels
+    // and bars still showing that, would find every value in place: it writes nothing.
+    struct Seen
+    {
+        public HeroData? Data;
+        public HeroData.StatStamp Stamp;
+        public GameStageManager.GameMode Mode;
+        public int Floor, Level, Hp, Mp, Exp, Money, Cash;
+        public object? Room;
+        public float BarA, BarB, BarC;
+        // The labels' own texts after the writes: a label handed an equal text keeps the one it has, and one
+        // written from outside holds another, so the same instance means the same text shown.
+        public string? TextA, TextB, TextC, TextD;
+    }
+
+    Seen seen;
+
+    bool SameAsSeen(HeroData data, GameStageManager.GameMode mode)
+    {
+        ref var s = ref seen;
+        if (!ReferenceEquals(s.Data, data) || s.Mode != mode || data.hp != s.Hp || data.mp != s.Mp || !data.GetStatStamp().Same(s.Stamp)) return false;
+        if (mode == GameStageManager.GameMode.Story)
+            return data.level == s.Level && data.exp == s.Exp && data.money == s.Money && data.cash == s.Cash
+                && GameStageManager.floor == s.Floor && s.Room != null && ReferenceEquals(data.room, s.Room)
+                && Shows(labelLv, s.TextA) && Shows(labelFloor, s.TextB) && Shows(labelCoin, s.TextC) && Shows(labelCash, s.TextD)
+                && Shows(sliderArmor, s.BarA) && Shows(sliderMental, s.BarB) && Shows(sliderExp, s.BarC);
+        return mode == GameStageManager.GameMode.Arcade
+            && Shows(ArcadeHPLabel, s.TextA) && Shows(ArcadeMPLabel, s.TextB) && Shows(ArcadeHpBar, s.BarA) && Shows(ArcadeMpBar, s.BarB);
+    }
+
+    static bool Shows(Label? label, string? text) => label == null || ReferenceEquals(label.Text, text);
+
+    static bool Shows(ProgressBar? bar, float value) => bar == null || bar.Value == value;
+
+    void NoteSeen(HeroData data, GameStageManager.GameMode mode)
+    {
+        bool story = mode == GameStageManager.GameMode.Story;
+        seen = new Seen
+        {
+            Data = data, Stamp = readStamp, Mode = mode, Floor = GameStageManager.floor, Room = data.room,
+            Level = data.level, Hp = data.hp, Mp = data.mp, Exp = data.exp, Money = data.money, Cash = data.cash,
+            BarA = (story ? sliderArmor : ArcadeHpBar)?.Value ?? 0f,
+            BarB = (story ? sliderMental : ArcadeMpBar)?.Value ?? 0f,
+            BarC = (story ? sliderExp : null)?.Value ?? 0f,
+            TextA = (story ? labelLv : ArcadeHPLabel)?.Text,
+            TextB = (story ? labelFloor : ArcadeMPLabel)?.Text,
+            TextC = story ? labelCoin?.Text : null,
+            TextD = story ? labelCash?.Text : null,
+        };
+    }
+
     protected override void OnFrame() => RefreshReadouts();
 
     /// <summary>Writes the readouts from the hero now; nothing while the page is hidden or no hero lives.</summary>
@@ -60,8 +111,10 @@ public partial class TopPageForUI
         // A running page is shown (switching it off stops it at once); the walk up the tree is for calls from outside a frame.
         if (!isBodyActive || !(IsActiveAndEnabled || Object.ActiveInHierarchy) || hero is not { } h) return;
         var data = h.heroData;
+        var mode = GameStageManager.gameMode;
+        if (SameAsSeen(data, mode)) return;
         ReadMaxima(data);
-        switch (GameStageManager.gameMode)
+        switch (mode)
         {
             case GameStageManager.GameMode.Story:
                 SetText(labelLv, lvText.Of(data.level));
@@ -80,6 +133,7 @@ public partial class TopPageForUI
                 SetText(ArcadeMPLabel, arcadeMpText.OfPair(data.mp, maxMp));
                 break;
         }
+        NoteSeen(data, mode);
     }
 
     static void SetText(Label? label, string text)
