@@ -207,4 +207,59 @@ public sealed class TransformTests : EngineTest
             Transform.TreeChanged -= listen;
         }
     }
+
+    static Quaternion FreshTurn(Transform t)
+    {
+        var local = Transform.EulerToQuaternion(t.LocalEulerAngles);
+        return t.Parent is { } p ? Quaternion.Normalize(FreshTurn(p) * local) : local;
+    }
+
+    // Equal to the bit, the signs of zeros included.
+    static bool SameBits(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                if (BitConverter.SingleToInt32Bits(a[r, c]) != BitConverter.SingleToInt32Bits(b[r, c])) return false;
+        return true;
+    }
+
+    // A moved tree updates only its places where turns and scales stand; the result must be the full product's,
+    // to the last bit, whatever mix of moves, turns, scales, zero places and changes of parent came before.
+    [Fact]
+    public void MovesAloneGiveTheFullProductsExactValues()
+    {
+        var rng = new Random(37);
+        var top = new SceneObject("Top");
+        var anchor = new SceneObject("Anchor");
+        anchor.SetParent(top);
+        var figure = new SceneObject("Figure");
+        figure.SetParent(anchor);
+        var leaf = new SceneObject("Leaf");
+        leaf.SetParent(figure);
+        var other = new SceneObject("Other");
+        SceneObject[] all = [top, anchor, figure, leaf, other];
+        float Coord() => rng.Next(4) == 0 ? 0f : (float)(rng.NextDouble() * 200 - 100);
+        for (int step = 0; step < 3000; step++)
+        {
+            var o = all[rng.Next(all.Length)];
+            switch (rng.Next(10))
+            {
+                case < 5: o.Transform.LocalPosition = rng.Next(3) == 0 ? Vector3.Zero : new Vector3(Coord(), Coord(), Coord()); break;
+                case 5: o.Transform.LocalEulerAngles = rng.Next(2) == 0 ? Vector3.Zero : new Vector3(0, rng.Next(360), rng.Next(3) == 0 ? 20 : 0); break;
+                case 6: o.Transform.LocalScale = rng.Next(2) == 0 ? Vector3.One : new Vector3(1.5f, 1.5f, 1.5f); break;
+                case 7:
+                    if (o != top && o != leaf) o.SetParent(o.Parent == null ? (o == other ? leaf : top) : null, false);
+                    break;
+                default: break;
+            }
+            foreach (var t in all)
+            {
+                var tf = t.Transform;
+                Assert.True(SameBits(Fresh(tf), tf.LocalToWorld), $"step {step}: {t.Name} world {tf.LocalToWorld}, full product {Fresh(tf)}");
+                Assert.True(FreshTurn(tf) == tf.Rotation, $"step {step}: {t.Name} rotation");
+                var fresh = t.Parent is null ? tf.LocalEulerAngles : Transform.QuaternionToEuler(FreshTurn(tf));
+                Assert.True(fresh == tf.EulerAngles, $"step {step}: {t.Name} angles");
+            }
+        }
+    }
 }

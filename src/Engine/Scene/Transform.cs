@@ -8,7 +8,8 @@ namespace Vexmoor.Engine;
 /// each transform keeps its world matrix, rotation and scale with a version, and recomputes them when
 /// its own values change or its parent (a different one, or the same one at a newer version) does;
 /// while nothing in its own tree has changed and no object has changed parent since a read, the next
-/// read does not even look at the parents.
+/// read does not even look at the parents. A transform whose parent only moved (its turn and scale stand) updates
+/// its world place alone where that is exactly what the full product would give.
 /// Axes: x right, y up, z forward (yaw 90 turns +z toward +x).
 /// </summary>
 public sealed class Transform
@@ -37,6 +38,14 @@ public sealed class Transform
     Transform? cachedParent;
     int cachedParentVersion;
     int version;
+    // Goes up only when the world turn or scale (the matrix's upper 3×3, the rotation, the lossy scale) may have
+    // changed: a child whose own turn and scale stand, under a parent that only moved, needs only its place.
+    int turnVersion;
+    int cachedParentTurnVersion;
+    bool worldUnturned = true;  // the world matrix's upper 3×3 is exactly the identity
+    // The world Euler angles as last worked out, for the turn version they were worked out at.
+    Vector3 worldEuler;
+    int worldEulerAt = -1;
     Matrix4x4 world = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 lossyScale = Vector3.One;
@@ -134,7 +143,18 @@ public sealed class Transform
 
     public Vector3 EulerAngles
     {
-        get => Parent is null ? localEuler : QuaternionToEuler(Rotation);
+        get
+        {
+            if (Parent is null) return localEuler;
+            Refresh();
+            // The angles follow from the rotation alone, so they stand while the turn does (hit areas ask every step).
+            if (worldEulerAt != turnVersion)
+            {
+                worldEuler = QuaternionToEuler(worldRotation);
+                worldEulerAt = turnVersion;
+            }
+            return worldEuler;
+        }
         set => Rotation = EulerToQuaternion(value);
     }
 
@@ -200,6 +220,16 @@ public sealed class Transform
             MarkValid();
             return;
         }
+        if (p != null && !localTurnDirty && p == cachedParent && p.turnVersion == cachedParentTurnVersion && MovePlace(p))
+        {
+            localDirty = false;
+            localMatrix.Translation = localPosition;
+            cachedParentVersion = pv;
+            version++;
+            MarkValid();
+            return;
+        }
+        bool turned = false;
         if (localDirty)
         {
             if (localTurnDirty)
@@ -207,26 +237,68 @@ public sealed class Transform
                 localRotation = EulerToQuaternion(localEuler);
                 localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 localTurnDirty = false;
+                turned = true;
             }
             else localMatrix.Translation = localPosition; // a move alone (most writes): the rest of the matrix stands
             localDirty = false;
         }
-        if (p == null)
-        {
-            world = localMatrix;
-            worldRotation = localRotation;
-            lossyScale = localScale;
-        }
+        if (p == null && !turned && cachedParent == null)
+            world.Translation = localPosition; // a top-level move: the rest of the world values stand
         else
         {
-            world = localMatrix * p.world;
-            worldRotation = Quaternion.Normalize(p.worldRotation * localRotation);
-            lossyScale = p.lossyScale * localScale;
+            if (p == null)
+            {
+                world = localMatrix;
+                worldRotation = localRotation;
+                lossyScale = localScale;
+            }
+            else
+            {
+                world = localMatrix * p.world;
+                worldRotation = Quaternion.Normalize(p.worldRotation * localRotation);
+                lossyScale = p.lossyScale * localScale;
+                cachedParentTurnVersion = p.turnVersion;
+            }
+            turnVersion++;
+            worldUnturned = world.M11 == 1f && world.M12 == 0f && world.M13 == 0f
+                && world.M21 == 0f && world.M22 == 1f && world.M23 == 0f
+                && world.M31 == 0f && world.M32 == 0f && world.M33 == 1f;
         }
         cachedParent = p;
         cachedParentVersion = pv;
         version++;
         MarkValid();
+    }
+
+    // The world place alone, where it comes out exactly as the full product's bottom row would: the turn and
+    // scale of both stand, so only the place can have moved. Either this transform sits on its parent's place
+    // (every term but the parent's is a zero), or the parent is unturned and unscaled (each axis is one sum).
+    bool MovePlace(Transform p)
+    {
+        ref readonly var pw = ref p.world;
+        var l = localPosition;
+        if (l == Vector3.Zero)
+        {
+            world.Translation = new Vector3(
+                Sum(pw.M41, l.X * pw.M11, l.Y * pw.M21, l.Z * pw.M31, pw.M41),
+                Sum(pw.M42, l.X * pw.M12, l.Y * pw.M22, l.Z * pw.M32, pw.M42),
+                Sum(pw.M43, l.X * pw.M13, l.Y * pw.M23, l.Z * pw.M33, pw.M43));
+            return true;
+        }
+        if (!p.worldUnturned) return false;
+        world.Translation = new Vector3(
+            Sum(l.X + pw.M41, l.X * pw.M11, l.Y * pw.M21, l.Z * pw.M31, pw.M41),
+            Sum(l.Y + pw.M42, l.X * pw.M12, l.Y * pw.M22, l.Z * pw.M32, pw.M42),
+            Sum(l.Z + pw.M43, l.X * pw.M13, l.Y * pw.M23, l.Z * pw.M33, pw.M43));
+        return true;
+    }
+
+    // A sum whose other terms are all zeros is exact in any order; only a zero result needs the terms' signs:
+    // it is −0 exactly when every term is −0.
+    static float Sum(float sum, float t1, float t2, float t3, float t4)
+    {
+        if (sum != 0f) return sum;
+        return float.IsNegative(t1) && float.IsNegative(t2) && float.IsNegative(t3) && float.IsNegative(t4) && t1 == 0f && t2 == 0f && t3 == 0f && t4 == 0f ? -0f : 0f;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
