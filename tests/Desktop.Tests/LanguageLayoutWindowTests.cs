@@ -2,7 +2,7 @@ namespace Vexmoor.Desktop.Tests;
 
 /// <summary>
 /// The real program on a fresh account driven by Fixtures/russian-pages.input: the language set to Russian,
-/// then the shop page, the talents page, the first floor's top HUD and (the hero given 1 HP) the revive
+/// then the shop page, the talents page, the world page's captions, the first floor's top HUD and (the hero given 1 HP) the revive
 /// offer, whose Russian texts are longer than the English ones the layout was first drawn for. One run, a picture at each moment. A second run, with
 /// developer options (Fixtures/roulette-russian.input), reaches the reward roulette and its Russian title.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class RussianPagesRun : IDisposable
         var script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "russian-pages.input");
         // The hero has 1 HP, so the first battle room ends in the revive offer.
         var content = RunScreensRun.OneHpHero(Path.Combine(dir, "content"));
-        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("floor", 1500), ("revive", 1640)],
+        At = DesktopRun.Moments(dir, [("shop", 690), ("talents", 790), ("world", 880), ("floor", 1500), ("revive", 1640)],
             "--content", content, "--seed", "7", "--input", script);
         foreach (var (name, moment) in DesktopRun.Moments(Path.Combine(dir, "roulette"), [("roulette", 5190)], "--dev", "--seed", "7",
             "--input", Path.Combine(AppContext.BaseDirectory, "Fixtures", "roulette-russian.input")))
@@ -65,6 +65,17 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
         Assert.True(p.Count(35, 540, 155, 566, Text) > 30, "the first tile's name on its one line");
         // The second line of the first and fourth tiles (rapid fire, pioneer), where a word broken in two went on.
         Assert.Equal(0, p.Count(35, 566, 155, 585, Text) + p.Count(485, 566, 605, 585, Text));
+    }
+
+    [Fact]
+    public void The_world_pages_captions_follow_the_language()
+    {
+        var p = Shot("world");
+        // "ГЛАВЫ" is centred on the chapters button; the English "CHAPTERS" it replaced reached both bands beside it.
+        Assert.True(p.Count(277, 660, 362, 686, Text) > 100, "the chapters button's caption");
+        Assert.Equal(0, p.Count(256, 660, 272, 686, Text) + p.Count(368, 660, 384, 686, Text));
+        // "ПОЧТА" runs wider than "MAIL" did under the mail button's icon.
+        Assert.True(p.Count(36, 182, 46, 199, Text) > 10, "the mail button's Russian caption");
     }
 
     static bool Caption((byte R, byte G, byte B) c) => Picture.Near(c, (154, 166, 200), 30);

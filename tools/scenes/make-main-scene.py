@@ -23,6 +23,11 @@ def node(name,pos=(0,0),comps=None,children=None,active=True):
     if comps: n["components"]=comps
     if children: n["children"]=children
     return n
+# Keeps a node's own label, or its first child's, on a text key so the caption follows the language.
+def keyed(n,key):
+    target=n if any(c.get("type")=="Label" for c in n.get("components",[])) else n["children"][0] if "Label"==n["children"][0]["name"] else next(c for c in n["children"] if c["name"]=="Label")
+    target.setdefault("components",[]).append({"type":"ChangeUILabelText","key":key})
+    return n
 def button(name,text,pos,w=240,h=84,depth=20,sprite="button",size=30):
     return node(name,pos,[spr(sprite,w,h,depth,kind="Sliced" if sprite in("button","panel") else "Simple"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
                 [node("Label",(0,0),[label(text,size,depth+1,effect="Shadow")])] if text else None)
@@ -84,13 +89,13 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
         "m_IcoNewStageReward":ref(W+"/StageReward/Ico_New"),"m_btnMoreGames":ref(W+"/MoreGames"),"m_btnAD":ref(W+"/AD"),
         "m_btnADBackground":ref(W+"/AD"),"m_btnADLabel":ref(W+"/AD/Label"),"background":ref(W+"/BackFit/Background")}],[
     page_back("#18202e"),
-    icon_button("Mail",(-250,410),"icon_cog","MAIL"),
-    icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),
+    keyed(icon_button("Mail",(-250,410),"icon_cog","MAIL"),"UI_Mail"),
+    keyed(icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),"UI_MoreGames"),
     node("Concept",(0,150),[spr("panel",520,420,2,kind="Sliced")],[
         node("Picture",(0,55),[{"type":"TextureImage","Width":480,"Height":260,"Depth":3}]),
         node("Chapter",(0,-120),[label("",40,4,bold=True)]),
         mark("New",(205,-60),"NEW","#d83a3a")]),
-    button("SelectChapter","CHAPTERS",(0,-105),220,60,20,size=24),
+    keyed(button("SelectChapter","CHAPTERS",(0,-105),220,60,20,size=24),"UI_Chapters"),
     node("MaxStageText",(-70,-160),[label("",26,3,"#9aa6c8")]),
     node("Stage",(90,-160),[label("0 / 0",30,3,bold=True)]),
     node("EnergyIcon",(-60,-210),[spr("icon_lightning",48,48,3)]),
@@ -378,18 +383,18 @@ def menu_entry(name,text,pos):
 def pause_service_buttons():
     return [button("Btn_Achievements","ACHIEVEMENTS",(-160,360),280,70,4,size=26),button("Btn_Community","COMMUNITY",(160,360),280,70,4,size=26)]
 ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
-    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[menu_entry("03","EQUIPMENT",(-160,260)),menu_entry("05","CRAFT",(160,260)),menu_entry("Character","CHARACTER",(-160,180)),menu_entry("Inventory","INVENTORY",(160,180)),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow")])])])])]),
+    node("Right",(0,0),None,[node("Story",(0,0),None,[node("Menu_List",(0,0),None,[keyed(menu_entry("03","EQUIPMENT",(-160,260)),"UI_Pause_Equipment"),keyed(menu_entry("05","CRAFT",(160,260)),"UI_Pause_Craft"),keyed(menu_entry("Character","CHARACTER",(-160,180)),"UI_Pause_Character"),keyed(menu_entry("Inventory","INVENTORY",(160,180)),"UI_Pause_Inventory"),node("07",(0,100),[spr("button",300,84,4,kind="Sliced"),{"type":"HitBox","Size":[300,84,1]},{"type":"Button","OnClick":{"Bindings":[{"Target":{"$ref":"UI/ImagineBattlePage"},"Method":"Open"}]}},{"type":"ObjectForUI"}],[node("Label",(0,0),[label("BOSS CHALLENGE",30,5,effect="Shadow"),{"type":"ChangeUILabelText","key":"UI_Pause_BossChallenge"}])])])])]),
     node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
     node("02 Setting",(0,0),[{"type":"PausePageSettingForUI"}],[node("Title",(0,440),[label("SETTINGS",44,3,bold=True)])],active=False),
     node("03 Language",(0,0),[{"type":"PausePageLanguageForUI"}],[node("Title",(0,440),[label("LANGUAGE",44,3,bold=True)]),
         *[lang_button(n,t,(0,300-100*i)) for i,(n,t) in enumerate([("Btn_01","KOREAN"),("Btn_02","ENGLISH"),("Btn_04","CHINESE"),("Btn_06","GERMAN")])]],active=False),
     node("Ability List Label",(160,-400),[label("",24,3,"#ffd34d",w=280)]),
-    node("LeftBottom",(-170,-380),None,[button("Btn_Setting","SETTINGS",(0,0),260,84,4),button("Btn_Language","LANGUAGE",(0,-100),260,84,4)]),
+    node("LeftBottom",(-170,-380),None,[keyed(button("Btn_Setting","SETTINGS",(0,0),260,84,4),"UI_Pause_Settings"),keyed(button("Btn_Language","LANGUAGE",(0,-100),260,84,4),"UI_Pause_Language")]),
     node("Panel_Middle_Black",(0,0),[spr("white",640,1136,6,"#000000a0")],active=False),
     node("Panel_High",(0,0),None,active=False),
     button("ViewScene","SCENES",(0,0),260,84,4),
     button("GoTo1Floor","FLOOR 1",(0,-120),260,84,4),
-    button("Btn_Close","CLOSE",(0,-240),260,84,4),
+    keyed(button("Btn_Close","CLOSE",(0,-240),260,84,4),"UI_Pause_Close"),
     *pause_service_buttons()],61))
 # The settings popup: the music and sound switches and the service fold-out ("01 Google"), the current language
 # with its button, and the second-player switch its opening hides.

@@ -5,8 +5,8 @@
 
 def printer_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
-    def text(name,pos,t,size=22,depth=6,color="#e8ecff",**extra):
-        return node(name,pos,[{**label(t,size,depth,color),**extra}])
+    def text(name,pos,t,size=22,depth=6,color="#e8ecff",key=None,**extra):
+        return node(name,pos,[{**label(t,size,depth,color),**extra}]+([{"type":"ChangeUILabelText","key":key}] if key else []))
     def back(): return node("Back",(0,0),[spr("white",640,1136,0,"#10131cff")])
     def title(t): return text("Title",(0,500),t,44,3,"#ffd34d")
     def keys(t,y=-530): return text("Keys",(0,y),t,17,3,"#9aa6c8")
@@ -28,11 +28,12 @@ def printer_screens(node,spr,label,R):
             {"type":list_type,"toCopy":ref(template),"grid":ref(path),"scrollView":ref(path),"notScrollLimit":limit},
             {"type":"Grid","MaxPerLine":1,"CellWidth":w,"CellHeight":cell}])
 
-    def tabs(M,names,group,w=140):
+    def tabs(M,names,group,w=140,keys=None):
         n=len(names)
+        lab=lambda i,t: text("Label",(0,0),t,18,7,**({} if keys is None else {"key":keys[i]}))
         return node("Frame",(0,430),None,[node("Btn_%02d"%(i+1),((i-(n-1)/2)*(w+8),0),
             [spr("ui_frame_basic05_02",w,52,4,kind="Sliced"),{"type":"Toggle","Group":group,"Checkmark":ref(M+"/Frame/Btn_%02d/On"%(i+1))}],
-            [node("On",(0,0),[spr("panel",w+6,58,5,"#ffd34d",kind="Sliced")]),text("Label",(0,0),t,18,7)]) for i,t in enumerate(names)])
+            [node("On",(0,0),[spr("panel",w+6,58,5,"#ffd34d",kind="Sliced")]),lab(i,t)]) for i,t in enumerate(names)])
 
     def material(name,pos,frames=True,depth=7):
         kids=[icon("Img_Item",(0,8),56,depth+1),text("Label",(0,-38),"",16,depth+2),text("Empty",(0,0),"-",18,depth+1,"#5a6380")]
@@ -56,7 +57,7 @@ def printer_screens(node,spr,label,R):
     # ---- craft ----
     C=R+"/Printer_Craft"
     craft=node("Printer_Craft",(0,0),[{"type":"Panel","Depth":104},{"type":"Printer_Craft"}],[
-        back(),title("CRAFT"),tabs(C,["Parts","Weapons","Robots","Stuff"],21),
+        back(),title("CRAFT"),tabs(C,["Weapon","Part","Module","Material"],21,keys=["craft_kind_weapon","craft_kind_part","craft_kind_module","craft_kind_material"]),
         node("List",(-150,10),None,[
             plist(C+"/List/Recipes","ScrollableGridListByOneDataForNintendo_Data_Item_CraftRow",C+"/List/Row",300,720,64,11),
             row("Row",C+"/List/Row",22,300,58,[text("Label",(-30,0),"",20,8),node("Craft",(110,0),None,[text("Label",(0,0),"",16,8,"#ffd34d")])])]),

@@ -11,8 +11,8 @@ def hit(w,h): return {"type":"HitBox","Size":[w,h,1]}
 def make(node,spr,label,button):
     def page_back(color):
         return {**node("BackFit",(0,0),None,[node("Background",(0,0),[spr("white",1500,2560,0,color)])]),"scale":[PAGE_UNITS,PAGE_UNITS,1]}
-    def text(name,pos,t,size=26,depth=4,color="#e8ecff",w=None,bold=False,active=True):
-        return node(name,pos,[label(t,size,depth,color,w=w,bold=bold)],active=active)
+    def text(name,pos,t,size=26,depth=4,color="#e8ecff",w=None,bold=False,active=True,key=None):
+        return node(name,pos,[label(t,size,depth,color,w=w,bold=bold)]+([{"type":"ChangeUILabelText","key":key}] if key else []),active=active)
     # Over the buttons it marks (they draw at 20 and 21).
     def mark(name,pos,t,color,active=False):
         return node(name,pos,[spr("white",56,30,22,color)],[node("Label",(0,0),[label(t,18,23,bold=True)])],active)
@@ -153,7 +153,7 @@ def make(node,spr,label,button):
     # ---- chapter select ----
     S="UI/SelectChapter"
     select=screen("SelectChapter",[node("Back",(0,0),[spr("white",640,1136,0,"#101420")]),
-        text("Heading",(0,470),"CHAPTERS",40,3,bold=True),
+        text("Heading",(0,470),"CHAPTERS",40,3,bold=True,key="UI_Chapters"),
         button("Btn_Back","BACK",(230,470),140,60,4,size=24),
         # The carousel stands at y 0 of its holder (it moves only along x).
         node("Carousel",(0,170),None,[node("Layout",(0,0),[{"type":"SelectChapterLayout"}])]),

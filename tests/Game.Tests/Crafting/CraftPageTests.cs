@@ -65,7 +65,7 @@ public sealed class CraftPageTests : RunScreenTest
         Assert.Equal(DataAssist.GetRarityString(TableManager._DATA_ITEM_CRAFT.GetRow(WeaponRecipe)!), weapon.labelInfo!.Text);
 
         Page.PartsButton();
-        Assert.Equal([2, 3, 6, 7], Page.scrollableGridList.filteredAndSortedListCache.Select(r => r.m_UniqueIndex));
+        Assert.Equal([8], Page.scrollableGridList.filteredAndSortedListCache.Select(r => r.m_UniqueIndex));
         Page.ModuleButton();
         Page.MaterialButton();
         Assert.Equal((MaterialRecipe, "", "ico_craft_board"), (Block(0).dataItemCraft!.m_UniqueIndex, Block(0).labelInfo!.Text, Block(0).img!.SpriteName));

@@ -151,4 +151,49 @@ public class QueryContentTests : QueryTest
         var effect = EffectManager.MakeShotEffect(new ShotEffect.InitData(new Data_BulletPattern_ShotEffectRow { m_UniqueIndex = 9, m_Resource = "" }, Vector2.One, 0));
         Assert.NotNull(effect);
     }
+
+    /// <summary>
+    /// Each crafting tab draws only what it is named for (weapons, head/body/engine parts, modules, stackables),
+    /// and a companion robot's grade cost, found by key, sits in no tab: listed, it made a weapon.
+    /// </summary>
+    [Fact]
+    public void CraftTabsDrawWhatTheyAreNamedFor()
+    {
+        LoadReal();
+        var robotCosts = TableManager._DATA_SUPPORT_ROBOT.m_Data.Values.Select(r => r.m_CraftIndex).ToHashSet();
+        for (int category = 1; category <= 4; category++)
+            foreach (var craft in DataAssist.GetSortedListByCategoryID(TableManager._DATA_ITEM_CRAFT, category))
+            {
+                Expect(!robotCosts.Contains(craft.m_UniqueIndex), $"Data_Item_Craft {N(craft.m_UniqueIndex)}: a robot's cost in tab {N(category)}");
+                foreach (var result in DataAssist.GetDataItemCraftRewardRandomList(craft))
+                {
+                    int kind = TableManager._DATA_ITEM_PART.GetRow(result.m_RewardItem)?.m_PartKind ?? 0;
+                    bool fits = category switch { 1 => kind == 1, 2 => kind is >= 2 and <= 4, 3 => kind >= 5, _ => kind == 0 };
+                    Expect(fits, $"Data_Item_Craft {N(craft.m_UniqueIndex)} (tab {N(category)}): result {N(result.m_RewardItem)} of part kind {N(kind)}");
+                }
+            }
+        Assert.Empty(broken);
+    }
+
+    /// <summary>Every caption the scenes keep on a text key has its row, with a text in each of the sixteen languages.</summary>
+    [Fact]
+    public void SceneCaptionKeysHaveEveryLanguage()
+    {
+        LoadReal();
+        var scenes = Directory.GetFiles(Path.Combine(TestContent.RepoRoot, "content", "Scene"), "*.json");
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in scenes)
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file),
+                         "\"type\":\\s*\"ChangeUILabelText\",\\s*\"key\":\\s*\"([^\"]*)\""))
+                keys.Add(m.Groups[1].Value);
+        Assert.Contains("UI_Pause_Craft", keys);
+        foreach (var key in keys)
+        {
+            var row = StringAssist.RowByKey(key);
+            Expect(row != null, $"text key {key}: no row");
+            for (int language = 1; row != null && language <= 16; language++)
+                Expect(!string.IsNullOrWhiteSpace(row.TextFor(language)), $"text key {key}: language {N(language)} empty");
+        }
+        Assert.Empty(broken);
+    }
 }

@@ -328,6 +328,32 @@ public sealed class StartUpScreenTests : LobbyTest
         Assert.Equal(GameSceneManager.State.Menu, App);
         Input.State.SetMouse(new Vector2(10, 10), left: false);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, false, GameSceneManager.State.Menu)]
+    [InlineData(Key.Space, false, GameSceneManager.State.Menu)]
+    [InlineData(Key.F, false, GameSceneManager.State.Title)]
+    [InlineData(Key.Enter, true, GameSceneManager.State.Title)]   // a handheld has no keyboard stand-in
+    public void OnTheDesktopEnterOrSpaceStartsLikeATouch(Key key, bool handheld, GameSceneManager.State after)
+    {
+        bool was = Input.IsHandheld;
+        try
+        {
+            Input.IsHandheld = handheld;
+            Root.HideMainMenu();
+            GameSceneManager.CurrentState = GameSceneManager.State.Title;
+            Root.TitleUI!.Show();
+            Seconds(0.05f);
+            Input.State.SetKey(key, true);
+            GameLoop.Frames(1);
+            Assert.Equal(after, App);
+        }
+        finally
+        {
+            Input.State.SetKey(key, false);
+            Input.IsHandheld = was;
+        }
+    }
 }
 
 [Collection("Engine")]

@@ -6,7 +6,7 @@ namespace Vexmoor;
 
 /// <summary>
 /// The title screen: shows the version, then waits for the primary touch or mouse button going down
-/// (the first frame counts) and moves the flow from the title to the lobby. Its loading is always complete.
+/// (on the desktop Enter or Space too; the first frame counts) and moves the flow from the title to the lobby. Its loading is always complete.
 /// </summary>
 public class TitleUI : ObjectForUI
 {
@@ -45,6 +45,8 @@ public class TitleUI : ObjectForUI
     static bool IsPrimaryPressDown()
     {
         if (Input.State.MouseDown(MouseButton.Left)) return true;
+        // On the desktop the keyboard stands in for the touch: without it a keyboard-only player never starts.
+        if (!Input.IsHandheld && (Input.State.KeyDown(Key.Enter) || Input.State.KeyDown(Key.Space))) return true;
         foreach (var touch in Input.Touches)
             if (touch.Phase == TouchPhase.Began) return true;
         return false;
