@@ -32,11 +32,8 @@ public class BossSceneWindowTests : IClassFixture<BossSceneRun>
 
     Picture Shot(string name)
     {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        Assert.DoesNotContain("BGM/", r.LogText);   // every music name has its clip
-        return new Picture(shot);
+        Assert.DoesNotContain("BGM/", run.At[name].Run.LogText);   // every music name has its clip
+        return DesktopRun.CheckedShot(run.At, name);
     }
 
     static int Count(Picture p, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test) => p.Count(x0, y0, x1, y1, test);

@@ -46,6 +46,15 @@ public sealed class DesktopRun
     public static Dictionary<string, (DesktopRun Run, string Shot)> Moments(string dir, (string Name, int Frame)[] moments, params string[] args) =>
         MomentsIn(NewDataDir(), dir, moments, args);
 
+    /// <summary>A moment's picture, once its run is known to have ended well and logged no error of the kind given.</summary>
+    public static Picture CheckedShot(Dictionary<string, (DesktopRun Run, string Shot)> at, string name, string error = "[Error]")
+    {
+        var (r, shot) = at[name];
+        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
+        Assert.DoesNotContain(error, r.LogText);
+        return new Picture(shot);
+    }
+
     /// <summary>As <see cref="Moments"/>, on a data folder the caller prepared.</summary>
     public static Dictionary<string, (DesktopRun Run, string Shot)> MomentsIn(string data, string dir, (string Name, int Frame)[] moments, params string[] args)
     {

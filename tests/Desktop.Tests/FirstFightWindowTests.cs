@@ -24,13 +24,7 @@ public class FirstFightWindowTests : IClassFixture<FirstFightRun>
 
     public FirstFightWindowTests(FirstFightRun run) => this.run = run;
 
-    Picture Shot(string name)
-    {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name);
 
     static int Count(Picture p, Func<(byte R, byte G, byte B), bool> test, int y0 = 0, int y1 = int.MaxValue)
     {

@@ -35,13 +35,7 @@ public class ItemPageWindowTests : IClassFixture<ItemPageRun>
 
     public ItemPageWindowTests(ItemPageRun run) => this.run = run;
 
-    static Picture Checked(Dictionary<string, (DesktopRun Run, string Shot)> at, string name)
-    {
-        var (r, shot) = at[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    static Picture Checked(Dictionary<string, (DesktopRun Run, string Shot)> at, string name) => DesktopRun.CheckedShot(at, name);
 
     static bool Blue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 120;
     static bool Lit((byte R, byte G, byte B) c) => c.R + c.G + c.B > 600;

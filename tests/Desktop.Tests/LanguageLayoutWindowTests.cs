@@ -37,13 +37,7 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
 
     public LanguageLayoutWindowTests(RussianPagesRun run) => this.run = run;
 
-    Picture Shot(string name)
-    {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name);
 
     static bool Text((byte R, byte G, byte B) c) => c.R > 180 && c.G > 180 && c.B > 180;
 

@@ -52,13 +52,7 @@ public class LobbyAndStartWindowTests : IClassFixture<LobbyAndStartRun>
 
     public LobbyAndStartWindowTests(LobbyAndStartRun run) => this.run = run;
 
-    Picture Shot(string name)
-    {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name);
 
     static bool Lit((byte R, byte G, byte B) c) => c.R + c.G + c.B > 150;
 

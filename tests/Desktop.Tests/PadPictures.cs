@@ -6,13 +6,7 @@ public static class PadPictures
     public static readonly (byte, byte, byte) Gold = (255, 211, 77);
 
     /// <summary>The moment's picture, after the run ended cleanly.</summary>
-    public static Picture Shot(Dictionary<string, (DesktopRun Run, string Shot)> at, string name)
-    {
-        var (r, shot) = at[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error] Unhandled", r.LogText);
-        return new Picture(shot);
-    }
+    public static Picture Shot(Dictionary<string, (DesktopRun Run, string Shot)> at, string name) => DesktopRun.CheckedShot(at, name, "[Error] Unhandled");
 
     public static int Count(Picture p, int x0, int y0, int x1, int y1, (byte, byte, byte) colour) => p.Count(x0, y0, x1, y1, c => Picture.Near(c, colour, 40));
 

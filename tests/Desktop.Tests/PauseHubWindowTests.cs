@@ -37,13 +37,7 @@ public class PauseHubWindowTests : IClassFixture<PauseHubRun>
 
     public PauseHubWindowTests(PauseHubRun run) => this.run = run;
 
-    static Picture Checked(Dictionary<string, (DesktopRun Run, string Shot)> at, string name)
-    {
-        var (r, shot) = at[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    static Picture Checked(Dictionary<string, (DesktopRun Run, string Shot)> at, string name) => DesktopRun.CheckedShot(at, name);
 
     Picture First(string name) => Checked(run.First, name);
     Picture Second(string name) => Checked(run.Second, name);

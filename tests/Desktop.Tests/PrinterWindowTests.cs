@@ -61,13 +61,7 @@ public class PrinterWindowTests : IClassFixture<PrinterRun>
 
     public PrinterWindowTests(PrinterRun run) => this.run = run;
 
-    Picture Shot(string name)
-    {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error] Unhandled", r.LogText);
-        return new Picture(shot);
-    }
+    Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name, "[Error] Unhandled");
 
     static int Count(Picture p, int x0, int y0, int x1, int y1, (byte, byte, byte) colour) => p.Count(x0, y0, x1, y1, c => Picture.Near(c, colour, 40));
 

@@ -32,13 +32,7 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
 
     public TopHudWindowTests(TopHudRun run) => this.run = run;
 
-    Picture Shot(string name)
-    {
-        var (r, shot) = run.At[name];
-        Assert.True(r.ExitCode == 0, $"{name}: exit code {r.ExitCode}\n{r.Output}");
-        Assert.DoesNotContain("[Error]", r.LogText);
-        return new Picture(shot);
-    }
+    Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name);
 
     static bool Yellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 180 && c.B < 110;
     static bool RoomBlue((byte R, byte G, byte B) c) => Picture.Near(c, (61, 95, 148), 14);
