@@ -339,24 +339,23 @@ internal sealed class FrameRenderers
         return segment;
     }
 
+    // The arrays are properties, so they can't be resized by reference in place.
+    static T[] Grown<T>(T[] array, int size)
+    {
+        Array.Resize(ref array, size);
+        return array;
+    }
+
     void Append(RendererSegment segment, bool live)
     {
         int start = Renderers.Count, n = segment.Renderers.Count;
         if (start + n > Layers.Length)
         {
             int size = Math.Max(start + n, Layers.Length * 2);
-            var grownLayers = Layers;
-            Array.Resize(ref grownLayers, size);
-            Layers = grownLayers;
-            var grownLive = Live;
-            Array.Resize(ref grownLive, size);
-            Live = grownLive;
-            var grownRecords = Records;
-            Array.Resize(ref grownRecords, size);
-            Records = grownRecords;
-            var grownSources = Sources;
-            Array.Resize(ref grownSources, size);
-            Sources = grownSources;
+            Layers = Grown(Layers, size);
+            Live = Grown(Live, size);
+            Records = Grown(Records, size);
+            Sources = Grown(Sources, size);
         }
         if (treeCount == treeTops.Length)
         {
@@ -368,11 +367,7 @@ internal sealed class FrameRenderers
             Array.Resize(ref freshAt, size);
         }
         if (treeCount + 1 >= Transform.TreeMarks.Length)
-        {
-            var grownMarks = Transform.TreeMarks;
-            Array.Resize(ref grownMarks, Math.Max(treeCount + 2, grownMarks.Length * 2));
-            Transform.TreeMarks = grownMarks;
-        }
+            Transform.TreeMarks = Grown(Transform.TreeMarks, Math.Max(treeCount + 2, Transform.TreeMarks.Length * 2));
         int tree = segment.Slot = treeCount++;
         var top = treeTops[tree] = segment.Top!;
         top.MarkSlot = tree + 1;
