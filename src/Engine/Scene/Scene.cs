@@ -35,7 +35,6 @@ public sealed class Scene
     {
         if (!RootList.Contains(o)) RootList.Add(o);
         SceneObject.TreeVersion++;
-        SceneObject.RootsVersion++;
         o.NoteChangedTop();
     }
 
@@ -43,7 +42,6 @@ public sealed class Scene
     {
         RootList.Remove(o);
         SceneObject.TreeVersion++;
-        SceneObject.RootsVersion++;
         o.NoteChangedTop();
     }
 

@@ -73,8 +73,13 @@ public sealed class SceneObject
     /// <summary>The renderers of this top-level object's tree as last walked (FrameRenderers).</summary>
     internal RendererSegment? rendererSegment;
 
-    /// <summary>Goes up when a scene's list of top-level objects gains, loses or reorders one.</summary>
-    internal static int RootsVersion { get; set; }
+    /// <summary>Whether <paramref name="o"/> is <paramref name="root"/> or lies in its tree.</summary>
+    internal static bool IsWithin(SceneObject? o, SceneObject root)
+    {
+        for (; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
 
     /// <summary>Goes up when a top-level object is moved among the others (a gain goes at the end, a loss leaves the order).</summary>
     internal static int RootsOrderVersion { get; private set; }
@@ -258,7 +263,6 @@ public sealed class SceneObject
             Scene ??= Scene.Current;
             SetSceneRecursive(Scene);
             Scene.RootList.Add(this); // it had a parent, so it is not a root yet
-            RootsVersion++;
             NoteChangedTop();
         }
 
@@ -317,7 +321,6 @@ public sealed class SceneObject
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         if (Parent == null)
         {
-            RootsVersion++;
             RootsOrderVersion++;
         }
         TopLevelOrTreeChanged();

@@ -94,9 +94,6 @@ public sealed class Transform
         return r;
     }
 
-    /// <summary>On a top-level transform: goes up with every local change in its tree.</summary>
-    internal int TreeStamp => treeEpoch;
-
     /// <summary>
     /// Counts of local changes by tree, for the tops given a place here (<see cref="MarkSlot"/>): drawing sees which
     /// of its trees moved by reading these few numbers, without a look at the transforms. Place 0 is nobody's.

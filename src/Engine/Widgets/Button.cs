@@ -160,12 +160,7 @@ public class Button : Behaviour, IPointerHandler, IOrderedSlot
         return true;
     }
 
-    static bool IsUnder(SceneObject? o, SceneObject root)
-    {
-        for (; o != null; o = o.Parent)
-            if (o == root) return true;
-        return false;
-    }
+    static bool IsUnder(SceneObject? o, SceneObject root) => SceneObject.IsWithin(o, root);
 
     protected internal override void OnFrame()
     {

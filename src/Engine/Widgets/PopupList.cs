@@ -119,11 +119,7 @@ public class PopupList : Behaviour, IPointerHandler
         if (index >= 0 && index < items.Count) Value = items[index];
     }
 
-    bool InPopup(SceneObject? o)
-    {
-        for (; o != null; o = o.Parent) if (o == popup) return true;
-        return false;
-    }
+    bool InPopup(SceneObject? o) => popup != null && SceneObject.IsWithin(o, popup);
 
     protected internal override void OnDisabled() => Close();
 
