@@ -60,9 +60,8 @@ public sealed class GameHost
     public void BeginReading()
     {
         if (reading != null) return;
-        // The component names are mapped while the file is read and parsed; the copy's field remapping is compiled
-        // as the template names its types, so the start's one copy does not wait for the compiler.
-        Task.Run(ComponentTypes.MapLoaded);
+        // The component names are being mapped since ReadAhead (or are mapped on the first look-up); the copy's
+        // field remapping is compiled as the template names its types, so the start's one copy does not wait for the compiler.
         reading = Task.Run(() =>
         {
             // The fonts and atlases it names load beside it on the content's loader threads.
