@@ -217,6 +217,7 @@ public static class Content
     {
         LoaderThreads.Settle();
         lock (cache) cache.Clear();
+        Template.ForgetReadAhead();
         VectorImages.Clear();
     }
 

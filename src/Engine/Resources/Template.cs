@@ -77,6 +77,9 @@ public sealed class Template
 
     static readonly ConcurrentDictionary<string, Task<Func<JsonDocument>>> readingAhead = new();
 
+    // A parse read ahead but never taken must not outlive the cache: the file may change before the next load.
+    internal static void ForgetReadAhead() => readingAhead.Clear();
+
     /// <summary>
     /// Reads and parses the template's file on the thread pool now, for the load to come, which takes the
     /// result (once) and builds, reports and keeps the template as always. Nothing else sees the read.
