@@ -106,6 +106,32 @@ public sealed class ContentTests : EngineTest
     }
 
     [Fact]
+    public void A_prefetch_dropped_by_a_cleared_cache_still_comes_done_and_loads_on_taking()
+    {
+        int calls = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Content.RegisterLoader<Slow>(_ =>
+        {
+            started.Set();
+            release.Wait();
+            return new Slow(Interlocked.Increment(ref calls));
+        });
+        // More loads than loader threads (at most two): at least one is still queued when the cache is cleared.
+        var loads = new[] { "Slow/A", "Slow/B", "Slow/C" }.Select(Content.Prefetch<Slow>).ToArray();
+        Assert.True(started.Wait(5000));
+        Thread.Sleep(100);
+        var clearing = new OnThread<bool>(() => { Content.ClearCache(); return true; });
+        Assert.False(clearing.Join(50)); // it waits for the running loads
+        release.Set();
+        Assert.True(clearing.Join(5000));
+
+        Assert.All(loads, l => Assert.True(l.IsDone, $"{l.Path} never came done"));
+        Assert.All(loads, l => Assert.NotNull(l.Result));
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
     public void A_prefetch_of_a_missing_resource_or_type_answers_null_with_the_usual_line()
     {
         var missing = Content.Prefetch<TextAsset>("CSV/Nothing");

@@ -21,6 +21,7 @@ public static class Content
         public readonly string Path = path;
         public Thread? Owner;
         public volatile bool Done;
+        public volatile bool Dropped; // left unloaded by a cleared cache: its handle's taker loads it
         public object? Value;
     }
 
@@ -216,7 +217,12 @@ public static class Content
     public static void ClearCache()
     {
         LoaderThreads.Settle();
-        lock (cache) cache.Clear();
+        lock (cache)
+        {
+            foreach (var slot in cache.Values)
+                if (!slot.Done && slot.Owner == null) slot.Dropped = true;
+            cache.Clear();
+        }
         Template.ForgetReadAhead();
         VectorImages.Clear();
     }

@@ -14,8 +14,11 @@ public class ContentLoad
     public Type Type => slot.Type;
     public string Path => slot.Path;
 
-    /// <summary>Whether the resource is loaded (or known to be missing).</summary>
-    public bool IsDone => slot.Done;
+    /// <summary>
+    /// Whether the resource is loaded (or known to be missing), or its queued load was dropped by a cleared cache;
+    /// then taking <see cref="Value"/> loads it there, so a frame polling this never waits forever.
+    /// </summary>
+    public bool IsDone => slot.Done || slot.Dropped;
 
     /// <summary>The resource, or null when it is missing.</summary>
     public object? Value => Content.Take(slot);
