@@ -71,18 +71,23 @@ public sealed class ContentTests : EngineTest
         public readonly int N = n;
     }
 
-    [Fact]
-    public void A_resource_asked_from_two_threads_is_loaded_once_and_both_get_it()
-    {
-        int calls = 0;
-        using var started = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
+    int slowCalls;
+
+    // Each load of a Slow says it started, then waits to be released.
+    void RegisterSlowLoader(ManualResetEventSlim started, ManualResetEventSlim release) =>
         Content.RegisterLoader<Slow>(_ =>
         {
             started.Set();
             release.Wait();
-            return new Slow(Interlocked.Increment(ref calls));
+            return new Slow(Interlocked.Increment(ref slowCalls));
         });
+
+    [Fact]
+    public void A_resource_asked_from_two_threads_is_loaded_once_and_both_get_it()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        RegisterSlowLoader(started, release);
 
         content.Write("content/CSV/Other.csv", "x");
         var pending = Content.Prefetch<Slow>("Slow/One");
@@ -100,7 +105,7 @@ public sealed class ContentTests : EngineTest
         Assert.True(pending.IsDone);
         Assert.Same(here, other.Result);
         Assert.Same(here, pending.Result);
-        Assert.Equal(1, calls);
+        Assert.Equal(1, slowCalls);
         // A handle asked for later answers the cached resource, done at once.
         Assert.Same(here, Content.Prefetch<Slow>("Slow/One") is { IsDone: true } later ? later.Result : null);
     }
@@ -108,15 +113,9 @@ public sealed class ContentTests : EngineTest
     [Fact]
     public void A_prefetch_dropped_by_a_cleared_cache_still_comes_done_and_loads_on_taking()
     {
-        int calls = 0;
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        Content.RegisterLoader<Slow>(_ =>
-        {
-            started.Set();
-            release.Wait();
-            return new Slow(Interlocked.Increment(ref calls));
-        });
+        RegisterSlowLoader(started, release);
         // More loads than loader threads (at most two): at least one is still queued when the cache is cleared.
         var loads = new[] { "Slow/A", "Slow/B", "Slow/C" }.Select(Content.Prefetch<Slow>).ToArray();
         Assert.True(started.Wait(5000));
@@ -128,7 +127,7 @@ public sealed class ContentTests : EngineTest
 
         Assert.All(loads, l => Assert.True(l.IsDone, $"{l.Path} never came done"));
         Assert.All(loads, l => Assert.NotNull(l.Result));
-        Assert.Equal(3, calls);
+        Assert.Equal(3, slowCalls);
     }
 
     [Fact]
