@@ -155,6 +155,31 @@ public class FlowTests : ScriptTest
         Assert.Equal(new[] { "a", "a", "a", "b", "a", "b" }, Notes);
     }
 
+    // An ended run still held is not handed out again: its holder's late Dispose must leave the next run alone.
+    [Fact]
+    public void An_ended_run_is_reused_only_once_its_holder_disposed_it()
+    {
+        Script("10,1,note,a", "20,2,note,b1", "30,2,waitOneFrame", "40,2,note,b2");
+        var host = Host();
+        var flow = FlowOf(host);
+        var kept = flow.MakeIEnumerator(1);
+        while (kept.MoveNext()) { }
+        var next = flow.MakeIEnumerator(2);
+        Assert.NotSame(kept, next);
+        host.StartRoutine(next);
+        ((IDisposable)kept).Dispose();
+        Steps(1);
+        Assert.Equal(new[] { "a", "b1", "b2" }, Notes);
+
+        // Both are back in the pool once, however often the holder disposes.
+        ((IDisposable)kept).Dispose();
+        var reused = new[] { flow.MakeIEnumerator(1), flow.MakeIEnumerator(1), flow.MakeIEnumerator(1) };
+        Assert.Contains(kept, reused.Take(2));
+        Assert.Contains(next, reused.Take(2));
+        Assert.DoesNotContain(reused[2], new[] { kept, next });
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void Play_stops_the_main_and_the_concurrent_runs_and_starts_the_new_group_at_once()
     {

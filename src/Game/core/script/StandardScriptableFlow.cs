@@ -121,8 +121,9 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
         return -1;
     }
 
-    // A run's steps as an iterator of this flow's own, back in freeRuns once the run ended (a pooled bullet
-    // plays its script at every shot). A routine word's routine is disposed at the run's end, stop or failure.
+    // A run's steps as an iterator of this flow's own, back in freeRuns once its holder disposed it (a pooled
+    // bullet plays its script at every shot): a holder may keep an ended run, and its late Dispose must not end
+    // the run the object carries next. A routine word's routine is disposed at the run's end, stop or failure.
     IEnumerator Run(List<IScriptData> list) => (freeRuns.Count > 0 ? freeRuns.Pop() : new RunSteps(this)).Set(list);
 
     readonly Stack<RunSteps> freeRuns = new();
@@ -139,10 +140,11 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
         IScriptData row = null!; // the row whose routine or action runs
         int i, rowsSinceWait;
         int state; // 0: set up, 1: inside a routine word's waits, 2: between rows (running), 3: ended
+        bool pooled;
 
         public RunSteps Set(List<IScriptData> list)
         {
-            (this.list, state, Current) = (list, 0, null);
+            (this.list, state, Current, pooled) = (list, 0, null, false);
             return this;
         }
 
@@ -275,11 +277,16 @@ public class StandardScriptableFlow<TPlayer, TOriginalRunData>
             if (state == 3) return false;
             DisposeRoutine();
             (state, Current, self, labels, pair, row) = (3, null, null, null, default, null!);
-            flow.freeRuns.Push(this);
             return false;
         }
 
-        public void Dispose() => Ended();
+        public void Dispose()
+        {
+            if (pooled) return;
+            Ended();
+            pooled = true;
+            flow.freeRuns.Push(this);
+        }
 
         public void Reset() => throw new NotSupportedException();
     }
