@@ -4,7 +4,8 @@ using Vexmoor.Engine.Widgets;
 namespace Vexmoor;
 
 // The screens under the root, each found once among all descendants (inactive ones too), kept in its own
-// field and handed out by a property named after its class; a screen missing from the tree stays empty.
+// field and handed out by a property named after its class; a screen missing from the tree stays empty
+// (looked for again once the tree changed).
 public partial class RootUI
 {
     public enum MenuType : byte
@@ -18,9 +19,17 @@ public partial class RootUI
 
     T? Screen<T>(ref T? field) where T : Component
     {
-        if (!IsAlive(field)) field = Object.GetComponentInChildren<T>(includeInactive: true);
+        if (IsAlive(field)) return field;
+        // A missing screen is searched again only once the tree changed (a screen added or loaded later).
+        int version = SceneObject.TreeVersion;
+        if (missedAt.TryGetValue(typeof(T), out int at) && at == version) return field = null;
+        field = Object.GetComponentInChildren<T>(includeInactive: true);
+        if (field == null) missedAt[typeof(T)] = version;
         return field;
     }
+
+    // The tree's change count at each screen type's last fruitless search.
+    readonly Dictionary<Type, int> missedAt = new();
 
     LevelUpAbilitySelectUI? levelUpAbilitySelectUI;
     public LevelUpAbilitySelectUI? LevelUpAbilitySelectUI => Screen(ref levelUpAbilitySelectUI);
