@@ -28,6 +28,12 @@ public sealed class IntPadWrapper : ScrollableGridListByOneDataForNintendoWrappe
     public override void OnUnselected() { }
 }
 
+public sealed class DeepPadRow : ScrollableGridListByOneDataForNintendoItem<int>
+{
+    public override void Init(int entry) { }
+    public override void OnAButtonPressedWhenOpenAndActiveAndSelected() { }
+}
+
 /// <summary>A controller list of 12 rows of 50 units in a window of 5 rows.</summary>
 [Collection("Engine")]
 public class ControllerListTests : PadTest
@@ -91,5 +97,27 @@ public class ControllerListTests : PadTest
         wrapper.InitIfParentNotNull();
         Assert.Equal(3, wrapper.childItemList!.Count(i => i.Object.ActiveInHierarchy));
         Assert.Equal(Vector2.Zero, wrapper.selectPostion);
+    }
+
+    [Fact]
+    public void A_row_deep_in_a_block_is_its_row_until_it_leaves_the_block()
+    {
+        var (menu, _, _) = Build();
+        var list = menu.Object.GetComponentInChildren<IntPadList>()!;
+        var (first, second) = (list.blockList[0], list.blockList[1]);
+        var frame = new SceneObject("Frame");
+        frame.SetParent(first);
+        var inner = new SceneObject("Inner");
+        inner.SetParent(frame);
+        var deep = inner.AddComponent<DeepPadRow>();
+        Assert.Same(deep, list.RowOn<DeepPadRow>(first));
+        Assert.Same(deep, list.RowOn<DeepPadRow>(first));
+
+        inner.SetParent(second);
+        Assert.Same(deep, list.RowOn<DeepPadRow>(second));
+        var added = list.RowOn<DeepPadRow>(first);
+        Assert.NotSame(deep, added);
+        Assert.Same(first, added.Object);
+        Assert.Same(deep, list.RowOn<DeepPadRow>(second));
     }
 }

@@ -90,8 +90,8 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
     }
 
     // Each block's row, hit box and background, found once per block object: a refill and the selection after
-    // it would otherwise search every block's tree for them. A kept part is used while it is alive and still
-    // sits on the block or one of its children.
+    // it would otherwise search every block's tree for them. A kept row or box is used while it is alive and
+    // still sits in the block's tree; the background while it is still a child of the block.
     sealed class BlockParts
     {
         public SceneObject? block;
@@ -129,8 +129,13 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
         return i < 0 ? null : PartsAt(i);
     }
 
-    static bool Holds(SceneObject block, Component? part) =>
-        part != null && !part.IsDestroyed && (part.Object == block || part.Object.Parent == block);
+    static bool Holds(SceneObject block, Component? part)
+    {
+        if (part == null || part.IsDestroyed) return false;
+        for (var o = part.Object; o != null; o = o.Parent)
+            if (ReferenceEquals(o, block)) return true;
+        return false;
+    }
 
     /// <summary>The block's row of that kind (the first in its tree, inactive ones too), or one added to the block when it has none.</summary>
     internal TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new()
