@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -13,9 +14,9 @@ public class UIPool : SingletonDontDestroyed<UIPool>
 {
     public static readonly Vector3 PoolPosition = new(1500f, 0f, 0f);
 
-    public readonly Dictionary<string, Queue<SceneObject>> m_pool = new();
-    // What each queue holds, so a return need not search the queue (a page returns a thousand icons at once).
-    readonly Dictionary<string, HashSet<SceneObject>> queued = new();
+    /// <summary>The queue of each path, to read: only the pool's own takes and returns change them.</summary>
+    public IReadOnlyDictionary<string, PathQueue> m_pool => queues;
+    readonly Dictionary<string, PathQueue> queues = new();
     // Returns held back by ReturnHeld: still in place and running, next in line after their path's queue.
     readonly Dictionary<string, Queue<SceneObject>> held = new();
     // Taken while returns are held, in take order: put last under their parents when the hold ends, where
@@ -38,11 +39,7 @@ public class UIPool : SingletonDontDestroyed<UIPool>
     public SceneObject? GetObject(string path, Transform parent)
     {
         SceneObject? obj = null;
-        if (m_pool.TryGetValue(path, out var queue) && queue.Count > 0)
-        {
-            obj = queue.Dequeue();
-            if (queued.TryGetValue(path, out var inQueue)) inQueue.Remove(obj);
-        }
+        if (queues.TryGetValue(path, out var queue) && queue.Count > 0) obj = queue.Dequeue();
         else if (held.TryGetValue(path, out var waiting) && waiting.Count > 0)
         {
             var kept = waiting.Dequeue();
@@ -139,13 +136,41 @@ public class UIPool : SingletonDontDestroyed<UIPool>
 
     void ReturnNow(string path, SceneObject obj)
     {
-        if (!m_pool.TryGetValue(path, out var queue)) m_pool[path] = queue = new Queue<SceneObject>();
-        if (!queued.TryGetValue(path, out var inQueue)) queued[path] = inQueue = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        if (!queues.TryGetValue(path, out var queue)) queues[path] = queue = new PathQueue();
         if (obj.ActiveSelf) obj.SetActive(false);
         obj.SetParent(Object);
         Reset(obj.Transform);
-        // The set can only be behind the queue when someone took from the queue directly: then search it.
-        if (inQueue.Add(obj) || !queue.Contains(obj)) queue.Enqueue(obj);
+        queue.Enqueue(obj);
+    }
+
+    /// <summary>
+    /// One path's objects, first in, first out, each at most once: the queue knows what it holds, so a return
+    /// need not search it (a page gives back a thousand icons at once).
+    /// </summary>
+    public sealed class PathQueue : IReadOnlyCollection<SceneObject>
+    {
+        readonly Queue<SceneObject> order = new();
+        readonly HashSet<SceneObject> members = new(ReferenceEqualityComparer.Instance);
+
+        public int Count => order.Count;
+
+        public bool Contains(SceneObject obj) => members.Contains(obj);
+
+        internal void Enqueue(SceneObject obj)
+        {
+            if (members.Add(obj)) order.Enqueue(obj);
+        }
+
+        internal SceneObject Dequeue()
+        {
+            var obj = order.Dequeue();
+            members.Remove(obj);
+            return obj;
+        }
+
+        public Queue<SceneObject>.Enumerator GetEnumerator() => order.GetEnumerator();
+        IEnumerator<SceneObject> IEnumerable<SceneObject>.GetEnumerator() => order.GetEnumerator();
+        IEnumerator IEnumerable.GetEnumerator() => order.GetEnumerator();
     }
 
     /// <summary>Does nothing.</summary>
