@@ -36,9 +36,8 @@ public partial class TopPageForUI
     int readFloor = int.MinValue, readFloorNumber;
     object? readRoom;
 
-    void ReadMaxima(HeroData data)
+    void ReadMaxima(HeroData data, in HeroData.StatStamp stamp)
     {
-        var stamp = data.GetStatStamp();
         if (stamp.Same(readStamp)) return;
         readStamp = stamp;
         (readMaxHp, readMaxMp, readExpNeed) = (data.GetFinalMaxHealth(), data.GetFinalMaxMental(), data.expToLvUp);
@@ -69,10 +68,10 @@ public partial class TopPageForUI
 
     Seen seen;
 
-    bool SameAsSeen(HeroData data, GameStageManager.GameMode mode)
+    bool SameAsSeen(HeroData data, GameStageManager.GameMode mode, in HeroData.StatStamp stamp)
     {
         ref var s = ref seen;
-        if (!ReferenceEquals(s.Data, data) || s.Mode != mode || data.hp != s.Hp || data.mp != s.Mp || !data.GetStatStamp().Same(s.Stamp)) return false;
+        if (!ReferenceEquals(s.Data, data) || s.Mode != mode || data.hp != s.Hp || data.mp != s.Mp || !stamp.Same(s.Stamp)) return false;
         if (mode == GameStageManager.GameMode.Story)
             return data.level == s.Level && data.exp == s.Exp && data.money == s.Money && data.cash == s.Cash
                 && GameStageManager.floor == s.Floor && s.Room != null && ReferenceEquals(data.room, s.Room)
@@ -112,8 +111,10 @@ public partial class TopPageForUI
         if (!isBodyActive || !(IsActiveAndEnabled || Object.ActiveInHierarchy) || hero is not { } h) return;
         var data = h.heroData;
         var mode = GameStageManager.gameMode;
-        if (SameAsSeen(data, mode)) return;
-        ReadMaxima(data);
+        // Read once: a frame that finds the readouts changed reads the maxima against the same stamp.
+        var stamp = data.GetStatStamp();
+        if (SameAsSeen(data, mode, stamp)) return;
+        ReadMaxima(data, stamp);
         switch (mode)
         {
             case GameStageManager.GameMode.Story:
