@@ -56,6 +56,35 @@ public class SwitchTitleTests : PadFlowTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_ended_with_a_pad_leaves_the_controller_title_over_the_lobby_whose_story_entry_starts_the_next(bool pad)
+    {
+        DeveloperOptions.padOpen = null;
+        IntoRun();
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Assert.Equal(S.Close, Title.state);
+        if (pad)
+        {
+            Input.State.SetPadButton(0, PadButton.South, true);
+            Press();
+            Input.State.SetPadButton(0, PadButton.South, false);
+            Press();
+        }
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        Seconds(0.5f);
+        Assert.Equal(pad ? S.OpenAndActive : S.Close, Title.state);
+        if (!pad) return;
+        Assert.Equal(0f, GameTime.Scale);
+        Vexmoor.Progress.SaveManager.singleton!.Energy = 1;
+        Tap(Key.Enter);
+        Seconds(0.5f);
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Assert.Equal(S.Close, Title.state);
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     public void The_story_entry_takes_one_energy_and_starts_or_with_none_stays(int energy, bool starts)
