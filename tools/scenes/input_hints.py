@@ -2,7 +2,7 @@
 # with the pad's buttons (docs/input.md's map, buttons named in the common XInput way), which the label shows
 # while the player's last input came from a pad.
 import re
-PAD_NAMES={"Enter":"X","Backspace":"B","Space":"A","R":"Y","Q/E":"LB/RB","Q/L":"LB","E/R":"RB",
+PAD_NAMES={"Enter":"X","Backspace":"B","Space":"A","R":"Y","Q/E":"LB/RB","Q/L":"LB","E/R":"RB","Q":"LB","E":"RB",
            "PgUp/PgDn":"right stick","Z":"LS","X":"View","Arrows":"D-pad"}
 def pad_hint(keys):
     names=dict(PAD_NAMES)
@@ -12,11 +12,11 @@ def pad_hint(keys):
     words="|".join(re.escape(k) for k in sorted(names,key=len,reverse=True))
     return re.sub(r"(?<![\w/])(%s)(?![\w/])"%words,lambda m:names[m.group(1)],keys)
 def hint(keys): return {"type":"InputHint","padText":pad_hint(keys)}
-# Gives every hint label ("Keys" or "Hint") that names a key its pad form.
+# Gives every label below n whose scene text names a key its pad form: under the controller root these are
+# the hint lines, the tab captions and the buttons' captions, none of which the code writes.
 def add_pad_hints(n):
-    if n["name"] in ("Keys","Hint"):
-        comps=n.get("components",[])
-        text=next((c["Text"] for c in comps if c.get("type")=="Label"),None)
-        if text and pad_hint(text)!=text and not any(c.get("type")=="InputHint" for c in comps): comps.append(hint(text))
+    comps=n.get("components",[])
+    text=next((c["Text"] for c in comps if c.get("type")=="Label"),None)
+    if text and pad_hint(text)!=text and not any(c.get("type")=="InputHint" for c in comps): comps.append(hint(text))
     for ch in n.get("children",[]): add_pad_hints(ch)
     return n
