@@ -6,11 +6,13 @@ PAD_NAMES={"Enter":"X","Backspace":"B","Space":"A","R":"Y","Q/E":"LB/RB","Q/L":"
            "PgUp/PgDn":"right stick","Z":"LS","X":"View","Arrows":"D-pad"}
 def pad_hint(keys):
     names=dict(PAD_NAMES)
+    # Both d-pad axes in one hint: "D-pad" once, before the first.
     both="Up/Down" in keys and "Left/Right" in keys
-    names["Up/Down"]="D-pad up/down" if both else "D-pad"
-    names["Left/Right"]="D-pad left/right" if both else "D-pad"
+    names["Up/Down"]="up/down" if both else "D-pad"
+    names["Left/Right"]="left/right" if both else "D-pad"
     words="|".join(re.escape(k) for k in sorted(names,key=len,reverse=True))
-    return re.sub(r"(?<![\w/])(%s)(?![\w/])"%words,lambda m:names[m.group(1)],keys)
+    out=re.sub(r"(?<![\w/])(%s)(?![\w/])"%words,lambda m:names[m.group(1)],keys)
+    return re.sub(r"(?<![\w/])(up/down|left/right)","D-pad \\1",out,count=1) if both else out
 def hint(keys): return {"type":"InputHint","padText":pad_hint(keys)}
 # Gives every label below n whose scene text names a key its pad form: under the controller root these are
 # the hint lines, the tab captions and the buttons' captions, none of which the code writes.
