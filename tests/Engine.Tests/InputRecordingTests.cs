@@ -21,6 +21,7 @@ public class InputRecordingTests : EngineTest
                 if (s.PadHeld(pad, p) || s.PadDown(pad, p)) b.Append($"{pad}{p}:{s.PadHeld(pad, p)}{s.PadDown(pad, p)} ");
             for (var a = PadAxis.LeftX; a <= PadAxis.RightTrigger; a++) b.Append($"{s.PadAxisValue(pad, a):R} ");
         }
+        b.Append(s.LastDevice);
         return b.ToString();
     }
 
@@ -118,6 +119,49 @@ public class InputRecordingTests : EngineTest
 
 public class PageKeyTests : EngineTest
 {
+    /// <summary>One frame per word, the mouse written every frame as the hosts write it.</summary>
+    [Theory]
+    [InlineData("", InputDevice.KeyboardMouse)]
+    [InlineData("pad", InputDevice.Pad)]
+    [InlineData("pad key", InputDevice.KeyboardMouse)]
+    [InlineData("key pad", InputDevice.Pad)]
+    [InlineData("pad still", InputDevice.Pad)]
+    [InlineData("pad move", InputDevice.KeyboardMouse)]
+    [InlineData("pad click", InputDevice.KeyboardMouse)]
+    [InlineData("pad wheel", InputDevice.KeyboardMouse)]
+    [InlineData("key stick", InputDevice.Pad)]
+    [InlineData("stick key stick", InputDevice.KeyboardMouse)]
+    [InlineData("key nudge", InputDevice.KeyboardMouse)]
+    [InlineData("key trigger", InputDevice.Pad)]
+    [InlineData("padheld key padheld", InputDevice.KeyboardMouse)]
+    [InlineData("key connected", InputDevice.KeyboardMouse)]
+    public void The_last_device_is_the_one_last_moved_not_one_merely_held_or_connected(string frames, InputDevice expected)
+    {
+        var s = new InputState();
+        var mouse = new Vector2(100, 100);
+        bool padHeld = false;
+        foreach (var word in frames.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            s.BeginFrame();
+            bool click = false;
+            switch (word)
+            {
+                case "pad": s.SetPadButton(0, PadButton.West, true); s.SetPadButton(0, PadButton.West, false); break;
+                case "padheld": if (!padHeld) s.SetPadButton(0, PadButton.South, true); padHeld = true; break;
+                case "key": s.SetKey(Key.Enter, true); s.SetKey(Key.Enter, false); break;
+                case "move": mouse += new Vector2(3, 0); break;
+                case "click": click = true; break;
+                case "wheel": s.Wheel = -1; break;
+                case "stick": s.SetPadAxis(0, PadAxis.LeftY, -1); break;
+                case "nudge": s.SetPadAxis(0, PadAxis.LeftX, InputState.DeadZone / 2); break;
+                case "trigger": s.SetPadAxis(0, PadAxis.RightTrigger, 0.8f); break;
+                case "connected": s.PadConnected[0] = true; break;
+            }
+            s.SetMouse(mouse, click);
+        }
+        Assert.Equal(expected, s.LastDevice);
+    }
+
     [Fact]
     public void Page_up_and_page_down_are_keys_an_input_script_can_hold()
     {

@@ -63,6 +63,7 @@ ui.append(screen("Title",None,[bg("#141820"),
 import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 import progression_screens
+from input_hints import add_pad_hints,hint
 equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
 progression_screens.write_templates(node,spr,label)
 PAGE_UNITS=1136/2560
@@ -180,7 +181,7 @@ HUD="UI/BattleHUD"
 def tag_button(name,pos,tag,icon,text):
     return node(name,pos,[spr("button",120,120,20,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
                           {"type":"UIButtonWrapper","virtualButtonTag":tag}],
-                [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8")])])
+                [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8"),hint(text)])])
 # The fever button's faces: "off" dims it without MP, "on2" rings it while a fever runs ("on1" is the ready face).
 def fever_button():
     b=tag_button("fever",(220,-260),"Fever","icon_lightning","R")
@@ -579,11 +580,12 @@ def roulette_screen():
 # The NPC shop: layout "AbilityList0n" holds the n entries for n goods, side by side.
 def npc_shop_screen():
     P="UI/NPCShop"
+    # The price shrinks to its card beside the money icon: an advert goods reads "Watch an advert".
     def entry(name,x,w):
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
-            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(16,-84),[label("",24,6,"#ffd34d")]),
+            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(16,-84),[{**label("",24,6,"#ffd34d"),"Overflow":"ShrinkContent","Width":w-52,"Height":36}]),
             node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False)])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
     for n in range(1,6):
@@ -858,7 +860,7 @@ item_page_pieces(next(c for c in scene["children"] if c["name"]=="UI"))
 import os,sys
 sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 from pad_menus import controller_root
-next(c for c in scene["children"] if c["name"]=="UI")["children"].append(controller_root(node,spr,label,"UI"))
+next(c for c in scene["children"] if c["name"]=="UI")["children"].append(add_pad_hints(controller_root(node,spr,label,"UI")))
 
 # The in-run popups and small HUD pieces: the exit arrow (rooms show it when cleared), the dormant
 # level-up popup, the self-closing clear notice, the two pick-up notices resting off-screen at startY, the

@@ -6,6 +6,8 @@ namespace Vexmoor.Engine;
 /// What the devices report in one frame: the backend (or an input script) writes it once per frame
 /// before the frame runs, with <see cref="BeginFrame"/> then the Set calls.
 /// </summary>
+public enum InputDevice { KeyboardMouse, Pad }
+
 public sealed class InputState
 {
     public const int PadCount = 2;
@@ -17,16 +19,39 @@ public sealed class InputState
     readonly HashSet<PadButton>[] padHeld = { new(), new() }, padDown = { new(), new() };
     readonly float[][] axes = { new float[6], new float[6] };
     Vector2 lastMouse;
+    float wheel;
     bool mouseSeen;
 
     public Vector2 MousePosition { get; private set; }
-    public float Wheel { get; set; }
+    public float Wheel
+    {
+        get => wheel;
+        set
+        {
+            wheel = value;
+            if (value != 0) keysOrMouseMoved = true;
+        }
+    }
     public IReadOnlyList<Touch> Touches => touches;
     public bool[] PadConnected { get; } = new bool[PadCount];
+
+    /// <summary>
+    /// The device the player touched last: a key, mouse button, mouse move or wheel makes it the keyboard
+    /// and mouse, a pad button going down or a stick or trigger moving outside the dead zone the pad. What
+    /// is only held, or a connected pad lying still, changes nothing. Button hints read it.
+    /// </summary>
+    public InputDevice LastDevice => padMoved ? InputDevice.Pad : keysOrMouseMoved ? InputDevice.KeyboardMouse : lastBefore;
+
+    // A frame's own moves decide (the pad when both moved), whatever order the host wrote them in, so a
+    // replay, which writes the mouse last, reads what the recorded frame read.
+    bool padMoved, keysOrMouseMoved;
+    InputDevice lastBefore;
 
     /// <summary>Forget this frame's edges; held states carry on.</summary>
     public void BeginFrame()
     {
+        lastBefore = LastDevice;
+        padMoved = keysOrMouseMoved = false;
         down.Clear();
         up.Clear();
         Array.Clear(mouseDown);
@@ -38,7 +63,11 @@ public sealed class InputState
 
     public void SetKey(Key k, bool isDown)
     {
-        if (isDown && held.Add(k)) down.Add(k);
+        if (isDown && held.Add(k))
+        {
+            down.Add(k);
+            keysOrMouseMoved = true;
+        }
         else if (!isDown && held.Remove(k)) up.Add(k);
     }
 
@@ -49,6 +78,7 @@ public sealed class InputState
         SetMouseButton(0, left);
         SetMouseButton(1, right);
         SetMouseButton(2, middle);
+        if (delta != Vector2.Zero || mouseDown[0] || mouseDown[1] || mouseDown[2]) keysOrMouseMoved = true;
         // The left button is touch 0.
         if (mouseDown[0]) touches.Add(new Touch(0, TouchPhase.Began, position, Vector2.Zero));
         else if (mouseUp[0]) touches.Add(new Touch(0, TouchPhase.Ended, position, delta));
@@ -70,14 +100,21 @@ public sealed class InputState
     public void SetPadButton(int pad, PadButton b, bool isDown)
     {
         if ((uint)pad >= PadCount) return;
-        if (isDown && padHeld[pad].Add(b)) padDown[pad].Add(b);
+        if (isDown && padHeld[pad].Add(b))
+        {
+            padDown[pad].Add(b);
+            padMoved = true;
+        }
         else if (!isDown) padHeld[pad].Remove(b);
     }
 
     public void SetPadAxis(int pad, PadAxis axis, float value)
     {
         if ((uint)pad >= PadCount) return;
+        float before = PadAxisValue(pad, axis);
         axes[pad][(int)axis] = Math.Clamp(value, -1f, 1f);
+        float now = PadAxisValue(pad, axis);
+        if (now != 0 && now != before) padMoved = true;
     }
 
     public bool KeyHeld(Key k) => held.Contains(k);

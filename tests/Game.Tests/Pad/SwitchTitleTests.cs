@@ -55,6 +55,59 @@ public class SwitchTitleTests : PadFlowTest
         Assert.Equal(S.OpenAndActive, Title.state);
     }
 
+    /// <summary>A run, a pad button in it (or none), and the way home to the lobby.</summary>
+    static void RunEndsInLobby(bool pad)
+    {
+        DeveloperOptions.padOpen = null;
+        IntoRun();
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Assert.Equal(S.Close, Title.state);
+        if (pad)
+        {
+            Input.State.SetPadButton(0, PadButton.South, true);
+            Press();
+            Input.State.SetPadButton(0, PadButton.South, false);
+            Press();
+        }
+        GameSceneManager.CurrentState = GameSceneManager.State.Menu;
+        Seconds(0.5f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_ended_with_a_pad_leaves_the_controller_title_over_the_lobby_whose_story_entry_starts_the_next(bool pad)
+    {
+        RunEndsInLobby(pad);
+        Assert.Equal(pad ? S.OpenAndActive : S.Close, Title.state);
+        if (!pad) return;
+        Assert.Equal(0f, GameTime.Scale);
+        Vexmoor.Progress.SaveManager.singleton!.Energy = 1;
+        Tap(Key.Enter);
+        Seconds(0.5f);
+        Assert.Equal(GameSceneManager.State.Game, App);
+        Assert.Equal(S.Close, Title.state);
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void A_mouse_click_hands_the_lobby_back_from_the_controller_title()
+    {
+        RunEndsInLobby(pad: true);
+        Assert.Equal(S.OpenAndActive, Title.state);
+        Input.State.BeginFrame();
+        Input.State.SetMouse(new System.Numerics.Vector2(320, 300), true);
+        GameLoop.Frame(1f / 60f);
+        Input.State.BeginFrame();
+        Input.State.SetMouse(new System.Numerics.Vector2(320, 300), false);
+        GameLoop.Frame(1f / 60f);
+        Seconds(0.5f);
+        Assert.Equal(S.Close, Title.state);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.False(UIRootSwitch.singleton!.inputCatcher!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -7,8 +7,10 @@ namespace Vexmoor.UI.Pad;
 
 /// <summary>
 /// Opens the controller title in place of the touch title when the application reaches the title with a
-/// game pad in use (connected, or any pad button seen so far), and closes it when the application leaves
-/// the title, whichever way: the menu never closes itself. The host's developer switch
+/// game pad in use (connected, or any pad button seen so far), and over the touch lobby when a run ends
+/// into it with a pad in use (the main menu needs a hero, so the lobby would leave the pad nothing to
+/// start a run with; a mouse click there closes it), and closes it when the application leaves that state,
+/// whichever way: the menu never closes itself. The host's developer switch
 /// (<see cref="DeveloperOptions.padOpen"/>, "--pad-open NAME") can also ask for a menu by name: the title,
 /// or, once the floor plays, the robot-destroyed screen, the Printer, the portal for a floor, the floor list or the HUD,
 /// none of which the game's own flow opens.
@@ -78,15 +80,23 @@ public class PadMenuOpener : Behaviour
             openOnFloor();
         }
         var now = GameSceneManager.CurrentState;
-        if (now == lastState) return;
-        var was = lastState;
-        lastState = now;
-        if (was == GameSceneManager.State.Title && openedTitle)
+        // Over the lobby a mouse click hands the screen back to the touch lobby (the catcher under the menu
+        // takes that click), so a player who turns to the mouse is not held in the controller title.
+        if (openedTitle && now == GameSceneManager.State.Menu && now == lastState && Input.State.MouseDown(MouseButton.Left))
         {
             openedTitle = false;
             UIRootSwitch.switchTitle?.TransToClose();
         }
-        if (now == GameSceneManager.State.Title && (padSeen || DeveloperOptions.padOpen == "title")) OpenTitle();
+        if (now == lastState) return;
+        lastState = now;
+        bool wanted = now == GameSceneManager.State.Title && (padSeen || DeveloperOptions.padOpen == "title")
+                      || now == GameSceneManager.State.Menu && padSeen;
+        if (openedTitle && !wanted)
+        {
+            openedTitle = false;
+            UIRootSwitch.switchTitle?.TransToClose();
+        }
+        else if (!openedTitle && wanted) OpenTitle();
     }
 
     void OpenTitle()

@@ -1,0 +1,40 @@
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+using Vexmoor.UI;
+using S = Vexmoor.UI.ActivableMenu.State;
+
+namespace Vexmoor.Game.Tests.Pad;
+
+/// <summary>Button hints in the real game scene name the pad's buttons while the pad was used last, else the keys.</summary>
+[Collection("Engine")]
+public class InputHintTests : PadFlowTest
+{
+    static void PadTap(PadButton b)
+    {
+        Input.State.SetPadButton(0, b, true);
+        Press();
+        Input.State.SetPadButton(0, b, false);
+        Press();
+    }
+
+    static string Text(string path) => UIRootSwitch.singleton!.Object.Parent!.FindChild(path)!.GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void The_hints_follow_the_device_last_used_and_a_keyboard_player_keeps_the_key_texts()
+    {
+        IntoRun();
+        const string jump = "BattleHUD/jump/Label", menu = "UIRootSwitch/MainMenu/Keys";
+        Assert.Equal("Space", Text(jump));
+        PadTap(PadButton.Start);
+        Assert.Equal(S.OpenAndActive, UIRootSwitch.mainMenu!.state);
+        Assert.Equal("D-pad: choose   X: open   B: back", Text(menu));
+        Assert.Equal("A", Text(jump));
+        Assert.Equal("Y", Text("BattleHUD/fever/Label"));
+        Tap(Key.Down);
+        Assert.Equal("Up/Down: choose   Enter: open   Backspace: back", Text(menu));
+        Assert.Equal("Space", Text(jump));
+        Input.State.SetPadAxis(0, PadAxis.LeftY, -1);
+        Press();
+        Assert.Equal("D-pad: choose   X: open   B: back", Text(menu));
+    }
+}
