@@ -72,7 +72,7 @@ public abstract class ChildLayout : Behaviour
             Place(Items);
             NotePlaces();
         }
-        var view = Object.GetComponentInParent<ScrollView>();
+        var view = ViewAbove();
         if (view != null)
         {
             view.RefreshBounds();
@@ -82,6 +82,20 @@ public abstract class ChildLayout : Behaviour
     }
 
     protected abstract void Place(List<SceneObject> items);
+
+    // The scroll view above, looked for again only after a change of some tree or component list.
+    ScrollView? viewAbove;
+    int viewFoundAt = -1;
+
+    ScrollView? ViewAbove()
+    {
+        if (viewFoundAt != SceneObject.TreeVersion || viewAbove is { IsDestroyed: true })
+        {
+            viewAbove = Object.GetComponentInParent<ScrollView>();
+            viewFoundAt = SceneObject.TreeVersion;
+        }
+        return viewAbove;
+    }
 
     // What the last placing left, for a layout whose places follow from the children's order and its settings
     // alone: a list refilled at every tab press repositions the same blocks, which then have nowhere to go.
