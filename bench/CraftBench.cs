@@ -113,7 +113,8 @@ public class CraftBench
         foreach (var (source, first) in new[] { (1, 1000), (2, 2000) })
             for (int i = TableManager._DATA_ITEM_CRAFT.m_Data.Values.Count(r => r.m_Category == source); i < Recipes; i++)
             {
-                var row = TableManager._DATA_ITEM_CRAFT.GetRow(source == 1 ? 1 : 3)!.Clone();
+                // A copy of the tab's own first row, so the tab holds 40 whatever rows the content moves.
+                var row = TableManager._DATA_ITEM_CRAFT.m_Data.Values.Where(r => r.m_Category == source).MinBy(r => r.m_UniqueIndex)!.Clone();
                 row.m_UniqueIndex = first + i;
                 row.m_ListOrder = 10 + i;
                 row.m_StringName = i % 2 == 0 ? 6609 : 2001;
@@ -126,6 +127,7 @@ public class CraftBench
         craft.PartsButton();
         craft.WeaponButton();
         var tabs = new[] { craft.GetList(), DataAssist.GetSortedListByCategoryID(TableManager._DATA_ITEM_CRAFT, 2) };
+        if (tabs.Any(t => t.Count != Recipes)) throw new InvalidOperationException($"the bench's tabs hold {tabs[0].Count} and {tabs[1].Count} recipes, not {Recipes}");
         var bareCraft = Child(root, "BareCraft");
         bareBlocks = tabs[0].Select(_ =>
         {

@@ -66,9 +66,13 @@ public abstract class ChildLayout : Behaviour
     public void Reposition()
     {
         pending = false;
-        Collect();
-        Place(Items);
-        var view = Object.GetComponentInParent<ScrollView>();
+        if (!StillPlaced())
+        {
+            Collect();
+            Place(Items);
+            NotePlaces();
+        }
+        var view = ViewAbove();
         if (view != null)
         {
             view.RefreshBounds();
@@ -78,6 +82,61 @@ public abstract class ChildLayout : Behaviour
     }
 
     protected abstract void Place(List<SceneObject> items);
+
+    // The scroll view above, looked for again only after a change of some tree or component list.
+    ScrollView? viewAbove;
+    int viewFoundAt = -1;
+
+    ScrollView? ViewAbove()
+    {
+        if (viewFoundAt != SceneObject.TreeVersion || viewAbove is { IsDestroyed: true })
+        {
+            viewAbove = Object.GetComponentInParent<ScrollView>();
+            viewFoundAt = SceneObject.TreeVersion;
+        }
+        return viewAbove;
+    }
+
+    // What the last placing left, for a layout whose places follow from the children's order and its settings
+    // alone: a list refilled at every tab press repositions the same blocks, which then have nowhere to go.
+    readonly List<(SceneObject Item, Vector3 At)> placed = new();
+    bool placesNoted, placedHideInactive;
+
+    /// <summary>Whether the places follow from the order of the children and the layout's settings alone.</summary>
+    protected virtual bool PlacesFollowOrder => false;
+
+    /// <summary>Whether the settings the children were last placed with are the ones now.</summary>
+    protected virtual bool SamePlaceSettings() => false;
+
+    /// <summary>Notes the settings the children are placed with now.</summary>
+    protected virtual void NotePlaceSettings() { }
+
+    // The same children in the same order, each still where the last placing put it, under the same settings.
+    bool StillPlaced()
+    {
+        if (!placesNoted || AnimateSmoothly || Sorting != ChildSorting.None || HideInactive != placedHideInactive || !SamePlaceSettings()) return false;
+        var children = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Object.ChildList);
+        var places = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placed);
+        int k = 0;
+        foreach (var ch in children)
+        {
+            if (ch.IsDestroyed || (HideInactive && !ch.ActiveSelf)) continue;
+            if (k >= places.Length) return false;
+            ref var p = ref places[k++];
+            if (!ReferenceEquals(p.Item, ch) || ch.Transform.LocalPosition != p.At) return false;
+        }
+        return k == places.Length;
+    }
+
+    void NotePlaces()
+    {
+        placed.Clear();
+        placesNoted = PlacesFollowOrder && !AnimateSmoothly && Sorting == ChildSorting.None;
+        if (!placesNoted) return;
+        foreach (var item in Items) placed.Add((item, item.Transform.LocalPosition));
+        placedHideInactive = HideInactive;
+        NotePlaceSettings();
+    }
 
     protected void MoveTo(SceneObject o, Vector2 p)
     {

@@ -14,6 +14,14 @@ public class Grid : ChildLayout
     public float CellWidth { get; set; } = 200f;
     public float CellHeight { get; set; } = 200f;
 
+    (GridArrangement, int, float, float, Pivot) placedWith;
+
+    protected override bool PlacesFollowOrder => true;
+
+    protected override bool SamePlaceSettings() => placedWith == (Arrangement, MaxPerLine, CellWidth, CellHeight, Pivot);
+
+    protected override void NotePlaceSettings() => placedWith = (Arrangement, MaxPerLine, CellWidth, CellHeight, Pivot);
+
     protected override void Place(List<SceneObject> items)
     {
         int place = 0, line = 0, maxPlace = 0;

@@ -19,19 +19,18 @@ public sealed partial class TableManager : Behaviour
     static TableManager? singleton;
 
     /// <summary>The manager: found in the scene, else made on a scene object of its own (loading every table).</summary>
-    public static TableManager instance
+    public static TableManager instance => singleton is { IsDestroyed: false } live ? live : FindOrMake();
+
+    // Apart from the getter, so every table read inlines the live check alone.
+    static TableManager FindOrMake()
     {
-        get
+        singleton = Scene.Current.FindAny<TableManager>();
+        if (singleton == null)
         {
-            if (Component.IsAlive(singleton)) return singleton!;
-            singleton = Scene.Current.FindAny<TableManager>();
-            if (singleton == null)
-            {
-                var host = new SceneObject("TableManager");
-                singleton = host.AddComponent<TableManager>();
-            }
-            return singleton;
+            var host = new SceneObject("TableManager");
+            singleton = host.AddComponent<TableManager>();
         }
+        return singleton;
     }
 
     /// <summary>Lines left out of the tables because they were data errors, over the last load.</summary>

@@ -155,4 +155,51 @@ public class ScrollTests : FreshStaticsTest
         var p = o.FindChild($"Item{index}")!.Transform.LocalPosition;
         Assert.Equal(new Vector2(x, y), new Vector2(p.X, p.Y));
     }
+
+    // A reposition that finds the blocks where it left them moves nothing; anything changed since is placed again.
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("hidden")]
+    [InlineData("added")]
+    [InlineData("reordered")]
+    [InlineData("cell")]
+    [InlineData("pivot")]
+    public void Grid_places_again_whatever_changed_since_the_last_placing(string change)
+    {
+        var f = new UiFixture();
+        var o = new SceneObject("Grid");
+        o.SetParent(f.Root);
+        for (int i = 0; i < 4; i++) new SceneObject($"Item{i}").SetParent(o);
+        var grid = o.AddComponent<Grid>();
+        grid.MaxPerLine = 2;
+        grid.CellWidth = 100;
+        grid.CellHeight = 50;
+        grid.Reposition();
+        grid.Reposition();
+        Vector2 At(int i) => new(o.GetChild(i).Transform.LocalPosition.X, o.GetChild(i).Transform.LocalPosition.Y);
+        Assert.Equal(new Vector2(100, -50), At(3));
+        switch (change)
+        {
+            case "moved": o.GetChild(3).Transform.LocalPosition = new Vector3(7, 7, 3); break;
+            case "hidden": o.GetChild(1).SetActive(false); break;
+            case "added": new SceneObject("Item4").SetParent(o); o.GetChild(4).Transform.LocalPosition = new Vector3(9, 9, 0); break;
+            case "reordered": o.GetChild(0).SetParent(null); new SceneObject("First").SetParent(o); break;
+            case "cell": grid.CellWidth = 80; break;
+            case "pivot": grid.Pivot = Pivot.Center; break;
+        }
+        grid.Reposition();
+        var fresh = new SceneObject("Fresh");
+        fresh.SetParent(f.Root);
+        var items = Enumerable.Range(0, o.ChildCount).Select(i => o.GetChild(i)).Where(c => c.ActiveSelf).ToList();
+        foreach (var c in items) new SceneObject(c.Name).SetParent(fresh);
+        var check = fresh.AddComponent<Grid>();
+        (check.MaxPerLine, check.CellWidth, check.CellHeight, check.Pivot) = (grid.MaxPerLine, grid.CellWidth, grid.CellHeight, grid.Pivot);
+        check.Reposition();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var p = items[i].Transform.LocalPosition;
+            Assert.Equal(fresh.GetChild(i).Transform.LocalPosition with { Z = p.Z }, p);
+        }
+        if (change == "moved") Assert.Equal(3f, o.GetChild(3).Transform.LocalPosition.Z);
+    }
 }

@@ -154,6 +154,12 @@ public sealed class ItemPageTests : RunScreenTest
         // The selection survives a refill.
         panel.Init();
         Assert.Equal(0, panel.selectedSupportRobotIconID);
+
+        // A copied icon frames its own frame, not the original's.
+        var copy = icons[1].Object.Clone(icons[1].Object.Parent).GetComponent<SupportRobotIconForUI>()!;
+        copy.OnButtonClick();
+        Assert.Equal((new Color(1f, 1f, 0f, 1f), new Color(1f, 1f, 1f, 1f)), (Frame(copy), Frame(icons[1])));
+        SceneObject.Destroy(copy.Object);
         Page.Close();
     }
 

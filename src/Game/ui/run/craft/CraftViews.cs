@@ -49,11 +49,12 @@ public class ScrollableGridListByDataItemCraftEx_BlockInit : ScrollableGridListB
 
     DataItemCraftBlockForUI? ViewOf(SceneObject block)
     {
-        if (next >= views.Count || !ReferenceEquals(views[next].block, block)) next = Find(block);
-        var (_, view) = views[next];
-        if (view == null || view.IsDestroyed || view.Object != block)
-            views[next] = (block, view = block.GetComponent<DataItemCraftBlockForUI>());
-        next++;
+        // A new fill starts again at the first block.
+        if (next >= views.Count || !ReferenceEquals(views[next].block, block))
+            next = views.Count > 0 && ReferenceEquals(views[0].block, block) ? 0 : Find(block);
+        ref var entry = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(views)[next++];
+        if (entry.view is not { IsDestroyed: false } view || view.Object != block)
+            entry = (block, view = block.GetComponent<DataItemCraftBlockForUI>());
         return view;
     }
 

@@ -64,13 +64,20 @@ public class SupportInventoryForUI : ObjectForUI
     /// <summary>Fills the grid with the table's groups, selects the surviving index again and redraws the upper part.</summary>
     public void Init()
     {
-        Grid?.Init(static () => new List<int>(SupportRobotData.totalGroudIndexList), (block, group) =>
+        // The filler and the listener are made once (again for a copied panel, whose copies point at the original):
+        // the item page fills the panel at every opening.
+        if (fillIcon?.Target != this) fillIcon = (block, group) =>
         {
-            if (block.GetComponent<SupportRobotIconForUI>() is { } icon) icon.Init(group, OnIconSelected, OwnedRecord(group));
-        }, 0);
+            if (block.GetComponent<SupportRobotIconForUI>() is { } icon) icon.Init(group, (onIconSelected?.Target == this ? onIconSelected : onIconSelected = OnIconSelected), OwnedRecord(group));
+        };
+        Grid?.Init(static () => new List<int>(SupportRobotData.totalGroudIndexList), fillIcon, 0);
         if (selectedIcon is { } icon) icon.isSelected = true;
         SetUpperObjects();
     }
+
+    Action<SceneObject, int>? fillIcon;
+    Action<SupportRobotIconForUI>? onIconSelected;
+    Action? onCraft, onEquip, onEnchant;
 
     /// <summary>The hero's robot of the group: the one its companion equip inventory holds, or none.</summary>
     SupportRobotData? OwnedRecord(int group)
@@ -124,11 +131,11 @@ public class SupportInventoryForUI : ObjectForUI
         SetInfo();
         SetMaterial();
         var record = selectedSupportRobotData;
-        SetButton(craftButtonPath, isSelected && record == null, isSelected && CheckCanPayCraft(), OnCraftButton);
-        SetButton(equipButtonPath, record != null && record.CanEquip(), true, OnEquipButton);
+        SetButton(craftButtonPath, isSelected && record == null, isSelected && CheckCanPayCraft(), (onCraft?.Target == this ? onCraft : onCraft = OnCraftButton));
+        SetButton(equipButtonPath, record != null && record.CanEquip(), true, (onEquip?.Target == this ? onEquip : onEquip = OnEquipButton));
         if (record != null && Object.FindChild(equipButtonPath)?.GetComponentInChildren<Label>(true) is { } caption) caption.Text = StringAssist.AsKey("equip");
         var upgrade = record?.CanUpgrade() ?? CanUpgradeResult.No_MaxLevel;
-        SetButton(enchantButtonPath, upgrade != CanUpgradeResult.No_MaxLevel, upgrade == CanUpgradeResult.Yes, OnEnchantButton);
+        SetButton(enchantButtonPath, upgrade != CanUpgradeResult.No_MaxLevel, upgrade == CanUpgradeResult.Yes, (onEnchant?.Target == this ? onEnchant : onEnchant = OnEnchantButton));
     }
 
     void SetInfo()
@@ -261,28 +268,50 @@ public class SupportRobotIconForUI : Behaviour
 
     public bool CanFindInInventory() => supportRobotData != null;
 
+    // The icon's parts, found once (again only after one is destroyed).
+    AtlasSprite? foundImg, foundFrame;
+    Label? foundMark;
+    Button? foundButton;
+    SceneObject? partsOf;
+    Action? onClick;
+    static readonly Color selectedFrame = ColorAssist.HexToColor("FFFF00FF"), plainFrame = ColorAssist.HexToColor("FFFFFFFF");
+
+    void FindParts()
+    {
+        // A copied icon carries the original's parts: they are found again for its own object.
+        if (partsOf == Object && IsAlive(foundImg) == foundImg is not null && IsAlive(foundFrame) == foundFrame is not null
+            && IsAlive(foundMark) == foundMark is not null && IsAlive(foundButton) == foundButton is not null) return;
+        partsOf = Object;
+        foundImg = Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
+        foundMark = Object.FindDeepChild("Label_Equip")?.GetComponent<Label>();
+        foundFrame = Object.FindDeepChild("Frame")?.GetComponent<AtlasSprite>();
+        foundButton = Object.GetComponent<Button>();
+    }
+
     public void SetObjects()
     {
-        if (Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>() is { } img)
+        FindParts();
+        if (foundImg is { } img)
         {
             var row = supportRobotData?.dataSupportRobot ?? DataAssist.GetByIDAndGrade(TableManager._DATA_SUPPORT_ROBOT, groupID, 0);
             img.SpriteName = row?.m_IconName ?? "";
             img.Color = supportRobotData != null ? new Color(1f, 1f, 1f, 1f) : new Color(0f, 0f, 0f, 1f);
         }
-        if (Object.FindDeepChild("Label_Equip")?.GetComponent<Label>() is { } mark)
+        if (foundMark is { } mark)
         {
             bool equipped = supportRobotData?.IsEquiped() == true;
             mark.Object.SetActive(equipped);
             if (equipped) mark.Text = "E";
         }
         SetFrame();
-        Object.GetComponent<Button>()?.OnClick.Set(OnButtonClick);
+        if (onClick?.Target != this) onClick = OnButtonClick;
+        foundButton?.OnClick.Set(onClick);
     }
 
     void SetFrame()
     {
-        if (Object.FindDeepChild("Frame")?.GetComponent<AtlasSprite>() is { } frame)
-            frame.Color = ColorAssist.HexToColor(_isSelected ? "FFFF00FF" : "FFFFFFFF");
+        FindParts();
+        if (foundFrame is { } frame) frame.Color = _isSelected ? selectedFrame : plainFrame;
     }
 
     public void OnButtonClick() => isSelected = true;
