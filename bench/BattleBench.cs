@@ -197,6 +197,7 @@ sealed class BattleScene
         cpuTimes.Sort();
         Console.WriteLine($"median {times[times.Count / 2]:F3} ms, quickest {times[0]:F3} ms, {bytes / steps} B per step; {s.Enemies.Count(e => !e.isDeath)} enemies alive, {s.LiveEnemyBullets()} enemy bullets");
         Console.WriteLine($"thread processor time per step: median {cpuTimes[cpuTimes.Count / 2]:F3} ms, quickest {cpuTimes[0]:F3} ms");
+        Console.WriteLine($"step quantiles: 5 % {times[times.Count / 20]:F3}, 25 % {times[times.Count / 4]:F3}, 75 % {times[times.Count * 3 / 4]:F3} ms");
         plainTimes.Sort();
         double plainMedian = plainTimes[plainTimes.Count / 2];
         Console.WriteLine($"host baseline (a plain packed loop between the steps, {plainHits / steps} contacts): median {plainMedian:F3} ms, quickest {plainTimes[0]:F3} ms; step / baseline: medians {times[times.Count / 2] / plainMedian:F2} ×, quickest {times[0] / plainTimes[0]:F2} ×");
