@@ -138,9 +138,17 @@ sealed class BattleScene
         bool draws = args.Contains("warm");
         long bytes = 0, topUpBytes = 0, largest = 0;
         int allocating = 0;
+        // The host's speed in the same run: a fixed plain-code kernel timed between the steps, so a slow
+        // stretch of the machine shows in both and a slow step of the code in the ratio.
+        var plain = new PlainBattleKernel(s, bullets);
+        var plainTimes = new List<double>(steps);
+        int plainHits = 0;
         for (int i = 0; i < steps; i++)
         {
             if (draws && i > 0) FrameDrawing.Build();
+            long k = Stopwatch.GetTimestamp();
+            plainHits += plain.Run();
+            plainTimes.Add(Stopwatch.GetElapsedTime(k).TotalMilliseconds);
             long before = GC.GetAllocatedBytesForCurrentThread();
             double cpu = DrawCheck.ThreadMilliseconds();
             long t = Stopwatch.GetTimestamp();
@@ -189,6 +197,10 @@ sealed class BattleScene
         cpuTimes.Sort();
         Console.WriteLine($"median {times[times.Count / 2]:F3} ms, quickest {times[0]:F3} ms, {bytes / steps} B per step; {s.Enemies.Count(e => !e.isDeath)} enemies alive, {s.LiveEnemyBullets()} enemy bullets");
         Console.WriteLine($"thread processor time per step: median {cpuTimes[cpuTimes.Count / 2]:F3} ms, quickest {cpuTimes[0]:F3} ms");
+        Console.WriteLine($"step quantiles: 5 % {times[times.Count / 20]:F3}, 25 % {times[times.Count / 4]:F3}, 75 % {times[times.Count * 3 / 4]:F3} ms");
+        plainTimes.Sort();
+        double plainMedian = plainTimes[plainTimes.Count / 2];
+        Console.WriteLine($"host baseline (a plain packed loop between the steps, {plainHits / steps} contacts): median {plainMedian:F3} ms, quickest {plainTimes[0]:F3} ms; step / baseline: medians {times[times.Count / 2] / plainMedian:F2} ×, quickest {times[0] / plainTimes[0]:F2} ×");
         foreach (var line in Log.Entries.Select(l => l.ToString()).Where(l => l.Contains("[Error]")).Take(5)) Console.WriteLine(line);
         s.End();
     }
@@ -212,38 +224,20 @@ public class BattleBench
     public int Bullets;
 
     BattleScene scene = null!;
-    readonly List<Vector2> targets = new();
-    readonly List<(Vector2 c, Vector2 size)> walls = new();
-    Vector2[] points = [], enemyPoints = [];
-    float[] angles = [];
+    PlainBattleKernel plain = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         scene = BattleScene.Start(Enemies, Bullets);
-        var r = scene.Room.roomRect;
-        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        walls.Add((centre + new Vector2(0, r.Height / 2), new Vector2(r.Width, 40)));
-        walls.Add((centre - new Vector2(0, r.Height / 2), new Vector2(r.Width, 40)));
-        walls.Add((centre + new Vector2(r.Width / 2, 0), new Vector2(40, r.Height)));
-        walls.Add((centre - new Vector2(r.Width / 2, 0), new Vector2(40, r.Height)));
-        foreach (var e in scene.Enemies) targets.Add(new Vector2(e.Transform.Position.X, e.Transform.Position.Z));
-        points = new Vector2[Bullets];
-        angles = new float[Bullets];
-        for (int i = 0; i < Bullets; i++) points[i] = centre + new Vector2(i % 25 * 20 - 250, i / 25 * 20 - 200);
-        enemyPoints = targets.ToArray();
+        plain = new PlainBattleKernel(scene, Bullets);
     }
 
     [GlobalCleanup]
     public void Cleanup() => scene.End();
 
     [Benchmark(Baseline = true, Description = "bare loop over packed bullets and enemies")]
-    public int PlainStep()
-    {
-        int hits = BulletRange.PlainStep(points, angles, targets, walls);
-        for (int i = 0; i < enemyPoints.Length; i++) enemyPoints[i] += Vector2.Normalize(targets[0] - enemyPoints[i] + Vector2.One) * 0.01f;
-        return hits;
-    }
+    public int PlainStep() => plain.Run();
 
     [Benchmark(Description = "battle step: one fixed step in its frame, bullets topped up")]
     public int BattleStep()
@@ -257,6 +251,42 @@ public class BattleBench
     {
         scene.Step();
         return FrameDrawing.Build().Count;
+    }
+}
+
+/// <summary>
+/// The plain-code floor of a battle step: packed bullets (a grid over the room) tested against the enemies'
+/// places and the room's four walls (<see cref="BulletRange.PlainStep"/>), plus one vector step per enemy. Its
+/// work is the same at every run (the bullets do not move), so its time measures the host, not the game.
+/// </summary>
+sealed class PlainBattleKernel
+{
+    readonly List<Vector2> targets = new();
+    readonly List<(Vector2 c, Vector2 size)> walls = new();
+    readonly Vector2[] points, enemyPoints;
+    readonly float[] angles;
+
+    public PlainBattleKernel(BattleScene scene, int bullets)
+    {
+        var r = scene.Room.roomRect;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        walls.Add((centre + new Vector2(0, r.Height / 2), new Vector2(r.Width, 40)));
+        walls.Add((centre - new Vector2(0, r.Height / 2), new Vector2(r.Width, 40)));
+        walls.Add((centre + new Vector2(r.Width / 2, 0), new Vector2(40, r.Height)));
+        walls.Add((centre - new Vector2(r.Width / 2, 0), new Vector2(40, r.Height)));
+        foreach (var e in scene.Enemies) targets.Add(new Vector2(e.Transform.Position.X, e.Transform.Position.Z));
+        points = new Vector2[bullets];
+        angles = new float[bullets];
+        for (int i = 0; i < bullets; i++) points[i] = centre + new Vector2(i % 25 * 20 - 250, i / 25 * 20 - 200);
+        enemyPoints = targets.ToArray();
+    }
+
+    public int Run()
+    {
+        Array.Clear(angles); // the same turns each run: the sines of ever larger angles could cost more
+        int hits = BulletRange.PlainStep(points, angles, targets, walls);
+        for (int i = 0; i < enemyPoints.Length; i++) enemyPoints[i] += Vector2.Normalize(targets[0] - enemyPoints[i] + Vector2.One) * 0.01f;
+        return hits;
     }
 }
 

@@ -294,4 +294,30 @@ public sealed class LifeCycleTests : EngineTest
             Assert.True(Log.Contains($"P{i} (Probe).{callback}: InvalidOperationException: boom P{i}"), string.Join("\n", Log.Entries));
         Assert.Equal(3, Log.Entries.Count(e => e.Text.Contains("boom")));
     }
+
+    // Behaviours switched off leave places in the step lists that later passes skip until they are closed; the
+    // steps still come in the order the behaviours started running, over passes with many switched on and off.
+    [Fact]
+    public void Step_callbacks_keep_the_order_of_switching_on_over_many_passes_of_switches()
+    {
+        var random = new Random(7);
+        var probes = new List<Probe>();
+        for (int i = 0; i < 150; i++) probes.Add(Make("B" + i));
+        var running = new List<Probe>(probes);
+        Frames(1);
+        for (int frame = 0; frame < 80; frame++)
+        {
+            for (int k = random.Next(12); k > 0; k--)
+            {
+                var p = probes[random.Next(probes.Count)];
+                bool on = !p.Object.ActiveSelf;
+                p.Object.SetActive(on);
+                if (on) running.Add(p); else running.Remove(p);
+            }
+            Journal.Clear();
+            Frames(1);
+            Assert.Equal(running.Select(p => p.Name + ".Fixed"), Journal.Where(e => e.EndsWith(".Fixed", StringComparison.Ordinal)));
+            Assert.Equal(running.Select(p => p.Name + ".End"), Journal.Where(e => e.EndsWith(".End", StringComparison.Ordinal)));
+        }
+    }
 }

@@ -103,6 +103,57 @@ public sealed class StepperTests : EngineTest
         Assert.Equal(routines, Run(true));
     }
 
+    // Over many passes, a few steppers end in each while others start between frames and from inside a pass,
+    // so ended ones' places stay open across passes and the list grows past its first size with them open:
+    // every effect still in the order the same work gives as routines alone.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Steppers_ending_and_starting_over_many_passes_keep_the_order_routines_alone_give(int seed)
+    {
+        static IEnumerator Finite(List<string> seen, string name, int times, Func<bool>? after)
+        {
+            for (int k = 0; k < times; k++)
+            {
+                yield return Wait.FixedStep;
+                seen.Add(name);
+                after?.Invoke();
+            }
+        }
+        List<string> Run(bool asSteppers)
+        {
+            Scene.ResetAll();
+            var random = new Random(seed);
+            var owners = new[] { Make("P"), Make("Q") };
+            var seen = new List<string>();
+            int made = 0;
+            void Start(bool spawns)
+            {
+                var owner = owners[random.Next(2)];
+                string name = "w" + made++;
+                int times = 1 + random.Next(random.Next(3) == 0 ? 200 : 12);
+                // A spawner starts another at its second step (inside the pass: the newcomer runs from the next one).
+                int step = 0;
+                Func<bool>? after = spawns ? () => { if (++step == 2) Start(false); return true; } : null;
+                bool routine = random.Next(5) == 0; // some stay routines, so the pass merges the two by start
+                if (!asSteppers || routine) { owner.StartRoutine(Finite(seen, name, times, after)); return; }
+                int left = times;
+                owner.StartStepping(() => { seen.Add(name); after?.Invoke(); return --left > 0; });
+            }
+            for (int i = 0; i < 40; i++) Start(false);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                int starts = frame < 60 ? random.Next(6) : random.Next(2);
+                for (int i = 0; i < starts; i++) Start(random.Next(4) == 0);
+                GameLoop.Frames(1, GameTime.FixedStep);
+            }
+            return seen;
+        }
+        var routines = Run(false);
+        Assert.True(routines.Count > 3000);
+        Assert.Equal(routines, Run(true));
+    }
+
     [Fact]
     public void A_stepper_starts_at_the_next_pass_ends_when_it_answers_false_and_stops_like_a_routine()
     {

@@ -19,6 +19,8 @@ public struct WorldQuad
 /// </summary>
 public abstract class Renderer : Component
 {
+    protected Renderer() => LayoutKind = ComponentKind.Renderer;
+
     bool enabled = true;
     int sortingLayer, sortingOrder;
     Color color = Color.White;

@@ -74,9 +74,7 @@ public sealed class RoutineScheduler
     {
         if (ended is not { IsDone: true, Unheld: false, Iterator: null } || ended.Owner != owner || ended.EndedPass >= fixedPasses || !ended.IsStepper)
             return StartStepper(owner, step, state);
-        var call = Unsafe.As<Func<object, bool>>(step);
-        ended.Reuse(owner, step, ++nextSeq);
-        return StartStepper(owner, step, call, state, reuse: ended);
+        return StartStepper(owner, step, Unsafe.As<Func<object, bool>>(step), state, reuse: ended);
     }
 
     // Ended unheld steppers: free for reuse from the next fixed pass on, when no stop's snapshot can still list them.
@@ -85,20 +83,22 @@ public sealed class RoutineScheduler
     long fixedPasses; // fixed passes begun: a held stepper ended before the current one may be restarted in its object
     long passes; // passes of any phase begun: no stop's snapshot spans one
 
-    // callback: what names the stepper (its method name); call and state: what the pass runs.
+    // callback: what names the stepper (its method name); call and state: what the pass runs. reuse: an ended
+    // stepper's object to run it in (else an ended unheld one's, else a new one).
     Routine StartStepper(Behaviour owner, Delegate callback, Func<object, bool> call, object state, bool unheld = false, Routine? reuse = null)
     {
+        if (reuse == null && unheld) freeUnheld.TryPop(out reuse);
         Routine r;
-        if (reuse != null) r = reuse;
-        else if (unheld && freeUnheld.TryPop(out var reused))
+        if (reuse != null)
         {
-            reused.Reuse(owner, callback, ++nextSeq);
-            r = reused;
+            reuse.Reuse(owner, callback, ++nextSeq);
+            r = reuse;
         }
         else r = new Routine(owner, callback, ++nextSeq) { Unheld = unheld };
         r.Phase = RoutinePhase.Stepping;
         owner.routines.Add(r);
         // The newest start: appending keeps the list in start order; a pass running now does not reach it.
+        if (stepCount == steppers.Length && stepHoles > 0 && stepPassEnd < 0) CompactSteppers();
         if (stepCount == steppers.Length)
         {
             int size = Math.Max(64, stepCount * 2);
@@ -184,8 +184,7 @@ public sealed class RoutineScheduler
                 if (bi == n) break;
                 var r = batch[bi++];
                 seq = bi < n ? batch[bi].Seq : long.MaxValue;
-                if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
-                if (r.IsDone || r.Phase != RoutinePhase.Fixed) continue;
+                if (!StillWaits(r, RoutinePhase.Fixed)) continue;
                 r.Phase = RoutinePhase.None;
                 Resume(r);
             }
@@ -195,7 +194,7 @@ public sealed class RoutineScheduler
             runningStep = -1;
             stepPassEnd = -1;
             batch.Clear();
-            if (stepHoles > 0) CompactSteppers();
+            if (stepHoles > 0 && CompactDue(stepHoles, stepCount, steppers.Length)) CompactSteppers();
         }
     }
 
@@ -262,6 +261,13 @@ public sealed class RoutineScheduler
         if (!passing && stepHoles * 2 > stepCount) CompactSteppers();
     }
 
+    /// <summary>
+    /// Whether a pass's end closes the holes: a pass skips a hole for next to nothing, while closing them moves
+    /// every entry after the first one (and its routine's slot), so a few ended steppers a pass wait until they
+    /// are a quarter of the list, or the array has room for less than an eighth more (where appending would grow it).
+    /// </summary>
+    internal static bool CompactDue(int holes, int count, int capacity) => holes * 4 > count || (capacity - count) * 8 < count;
+
     void CompactSteppers()
     {
         int w = 0;
@@ -300,8 +306,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < span.Length; i++)
         {
             var r = span[i];
-            if (r.IsDone) r.EndedListed = false; // the batch drops it: no list holds it now
-            if (r.IsDone || r.Phase != phase) continue;
+            if (!StillWaits(r, phase)) continue;
             if (r.Timed)
             {
                 var now = r.DueReal ? GameTime.RealTime : GameTime.Time;
@@ -312,6 +317,14 @@ public sealed class RoutineScheduler
             Resume(r);
         }
         batch.Clear();
+    }
+
+    /// <summary>Whether a routine of a pass's batch waits for that phase; one that ended leaves the batch here, and with it the last list that held it.</summary>
+    static bool StillWaits(Routine r, RoutinePhase phase)
+    {
+        if (!r.IsDone) return r.Phase == phase;
+        r.EndedListed = false;
+        return false;
     }
 
     void Resume(Routine r)

@@ -16,6 +16,9 @@ public abstract class Component
     // which for a class deep in the game's hierarchy climbs it.
     internal bool IsBehaviour;
 
+    /// <summary>Set by the constructors of the kinds the widget layout sorts, for the same reason.</summary>
+    internal ComponentKind LayoutKind;
+
     /// <summary>True once this component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -45,3 +48,6 @@ public abstract class Component
 
     public override string ToString() => $"{owner?.Name ?? "?"} ({GetType().Name})";
 }
+
+/// <summary>What a component is to the widget layout: a <see cref="Widgets.Panel"/>, a <see cref="Widgets.Widget"/>, a <see cref="Renderer"/>, or none of them.</summary>
+internal enum ComponentKind : byte { Other, Panel, Widget, Renderer }

@@ -341,7 +341,7 @@ public sealed class Scene
 
     /// <summary>
     /// Behaviours with one kind of step. Iteration covers those present when it starts (newcomers join
-    /// the next pass); removals during a pass leave a hole that is compacted afterwards.
+    /// the next pass); removals leave a hole that a pass skips, closed once enough of them gathered.
     /// </summary>
     sealed class StepList(int kind)
     {
@@ -352,12 +352,13 @@ public sealed class Scene
 
         public void Add(Behaviour b)
         {
+            if (count == items.Length && holes > 0 && !iterating) Compact();
             if (count == items.Length) Array.Resize(ref items, count * 2);
             b.StepSlot(kind) = count;
             items[count++] = b;
         }
 
-        // O(1): each behaviour knows its slot. Holes are compacted after a pass or once they are half the list,
+        // O(1): each behaviour knows its slot. Holes are closed after a pass once enough gathered, or once they are half the list,
         // so switching many behaviours off is linear, not quadratic.
         public void Remove(Behaviour b)
         {
@@ -405,7 +406,7 @@ public sealed class Scene
             {
                 iterating = false;
                 cursor = -1;
-                if (holes > 0) Compact();
+                if (holes > 0 && RoutineScheduler.CompactDue(holes, count, items.Length)) Compact();
             }
         }
 

@@ -46,6 +46,7 @@ public sealed class SceneObject
             parentObject = value;
             subtreeVersion++;
             Transform.ParentsChanged();
+            Transform.ForgetRoots();
             TreeChanged();
         }
     }

@@ -25,8 +25,8 @@ public sealed class Transform
     // A global counter of every change stays in front: while nothing at all moved, a read touches no other object.
     static int epoch = 1, parentEpoch = 1;
     int treeEpoch = 1;          // on a root: local changes anywhere in its tree
-    Transform? root;            // the top of this transform's tree, valid while parentEpoch == rootAt
-    int rootAt;
+    Transform? root;            // the top of this transform's tree, valid while rootKnown
+    bool rootKnown;             // only a change of parent of this transform or one above it moves its top
     int validAt, validParentsAt, validTreeAt;
     bool treeWatched;           // on a root: one report of the next local change in its tree was asked for
 
@@ -107,7 +107,7 @@ public sealed class Transform
     /// <summary>Goes up each time some object changes parent (which may move any world value and change any tree).</summary>
     public static int ParentEpoch => parentEpoch;
 
-    /// <summary>Some object changed parent: every world value (and every remembered root) is checked again on its next read.</summary>
+    /// <summary>Some object changed parent: every world value is checked again on its next read (the moved tree forgets its remembered tops apart).</summary>
     internal static void ParentsChanged()
     {
         epoch++;
@@ -115,15 +115,23 @@ public sealed class Transform
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    Transform Root() => rootAt == parentEpoch ? root! : FindRoot();
+    Transform Root() => rootKnown ? root! : FindRoot();
 
     Transform FindRoot()
     {
         var t = this;
         while (t.Parent is { } p) t = p;
         root = t;
-        rootAt = parentEpoch;
+        rootKnown = true;
         return t;
+    }
+
+    /// <summary>This transform's object changed parent: the tops remembered in its tree (and only there) are looked up again.</summary>
+    internal void ForgetRoots()
+    {
+        rootKnown = false;
+        var children = Object.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.ForgetRoots();
     }
 
     public Quaternion LocalRotation

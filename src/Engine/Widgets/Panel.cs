@@ -16,6 +16,8 @@ public enum ClipMode { None, Clip }
 /// </summary>
 public class Panel : Behaviour, IDrawsRenderers
 {
+    public Panel() => LayoutKind = ComponentKind.Panel;
+
     static readonly List<Panel> active = new();
     static readonly List<Panel> sorted = new();
     static bool orderDirty;

@@ -13,6 +13,8 @@ namespace Vexmoor.Engine.Widgets;
 /// </summary>
 public class Widget : Behaviour
 {
+    public Widget() => LayoutKind = ComponentKind.Widget;
+
     int width = 100, height = 100;
     Pivot pivot = Pivot.Center;
     Color color = Color.White;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vexmoor.Engine.Widgets;
 
@@ -34,9 +35,10 @@ internal static class WidgetLayout
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            // The kinds set by the constructors, not type tests: a game's widget class lies deep below Component.
             var c = comps[i];
-            if (c is Panel p && p.IsActiveAndEnabled && ownPanel == null) ownPanel = p;
-            else if (c is Widget w && w.IsActiveAndEnabled)
+            if (c.LayoutKind == ComponentKind.Panel && Unsafe.As<Panel>(c) is var p && p.IsActiveAndEnabled && ownPanel == null) ownPanel = p;
+            else if (c.LayoutKind == ComponentKind.Widget && Unsafe.As<Widget>(c) is var w && w.IsActiveAndEnabled)
             {
                 w.PrepareLayout();
                 if (!w.IsAnchored) continue;
@@ -62,8 +64,9 @@ internal static class WidgetLayout
         float childAlpha = alpha;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Renderer { Enabled: true, IsDestroyed: false } r) panel?.Renderers.Add(r);
-            if (comps[i] is not Widget w || !w.IsActiveAndEnabled) continue;
+            var c = comps[i];
+            if (c.LayoutKind == ComponentKind.Renderer && Unsafe.As<Renderer>(c) is { Enabled: true, IsDestroyed: false } r) panel?.Renderers.Add(r);
+            if (c.LayoutKind != ComponentKind.Widget || Unsafe.As<Widget>(c) is not { } w || !w.IsActiveAndEnabled) continue;
             w.WorldMatrix = world;
             w.DrawAlpha = alpha * w.Alpha;
             w.DrawPanel = panel;
