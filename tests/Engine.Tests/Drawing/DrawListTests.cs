@@ -279,18 +279,28 @@ public class DrawListTests : FreshStaticsTest
         cam.OrthographicSize /= 2;
         Assert.Equal(2 * (first.X - 3 - Screen.Width / 2f), Corner(cam).X - Screen.Width / 2f, 3);
 
-        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each.
+        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each, and
+        // each camera's projection kept while nothing moves (neither takes the other's place).
         var left = FrontCamera("Left");
         left.Clears = false;
         left.Viewport = new Rect(0, 0, 0.5f, 1);
         left.Transform.Position = new Vector3(-4, 0, -100);
+        int projected = 0;
         for (int i = 0; i < 3; i++)
         {
             var quads = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
             Assert.Equal(2, quads.Count);
             Assert.NotEqual(quads[0].TopLeft, quads[1].TopLeft);
             Assert.Equal(left.WorldToScreen(new Vector3(0, 5, 10)).X, quads.Single(q => q.HasClip).TopLeft.X, 3);
+            if (i > 0) Assert.Equal(projected, CameraPass.Projections);
+            projected = CameraPass.Projections;
         }
+        // The sprite moved: both project it again, each its own.
+        r.Transform.Position += new Vector3(1, 0, 0);
+        var moved = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
+        Assert.Equal(projected + 2, CameraPass.Projections);
+        Assert.Equal(left.WorldToScreen(new Vector3(1, 5, 10)).X, moved.Single(q => q.HasClip).TopLeft.X, 3);
+        Assert.Equal(cam.WorldToScreen(new Vector3(1, 5, 10)).X, moved.Single(q => !q.HasClip).TopLeft.X, 3);
     }
 
     [Fact]
