@@ -344,6 +344,10 @@ public class DrawListTests : FreshStaticsTest
         side.Clears = false;
         side.Viewport = new Rect(0.5f, 0, 0.5f, 1);
         side.CullingMask = 1 << 5;
+        // A third seeing every layer, so most sprites are seen by two cameras, each keeping its own projection.
+        var both = FrontCamera("Both");
+        both.Clears = false;
+        both.Viewport = new Rect(0, 0, 0.5f, 1);
         var rng = new Random(23);
         var sprites = new List<SpriteRenderer>();
         for (int i = 0; i < 30; i++)
@@ -378,7 +382,7 @@ public class DrawListTests : FreshStaticsTest
             var o = r.Object;
             // Several changes between builds at times, some of them undone again before the build.
             for (int k = rng.Next(1, 3); k > 0; k--)
-                switch (rng.Next(12))
+                switch (rng.Next(13))
                 {
                     case 0: o.Transform.LocalPosition += new Vector3(rng.Next(-5, 6), rng.Next(-5, 6), rng.Next(-3, 4)); break;
                     case 1: o.Transform.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 4) * 30); break;
@@ -397,6 +401,7 @@ public class DrawListTests : FreshStaticsTest
                         if (!under) o.SetParent(rng.Next(3) == 0 ? null : other);
                         break;
                     case 11: o.SetActive(!o.ActiveSelf); break;
+                    case 12: (rng.Next(2) == 0 ? both : side).Transform.Position += new Vector3(rng.Next(-3, 4), rng.Next(-3, 4), 0); break;
                 }
         }
     }
