@@ -54,6 +54,8 @@ internal sealed class CameraPass : QuadSink
     Entry[] entries = new Entry[256], unsorted = new Entry[256];
     int entryCount;
     bool inOrder;
+    // While the entries are out of order: how many at the start are in order (the sort starts after them).
+    int sortedLead;
     Renderer? current;
     BlendMode blend;
 
@@ -174,7 +176,7 @@ internal sealed class CameraPass : QuadSink
             int made = QuadCount - start;
             if (made == 0) continue;
             entries[entryCount].QuadCount = made;
-            if (entryCount > 0 && inOrder) inOrder = Before(in entries[entryCount - 1], in entries[entryCount]);
+            if (entryCount > 0 && inOrder && !(inOrder = Before(in entries[entryCount - 1], in entries[entryCount]))) sortedLead = entryCount;
             entryCount++;
         }
         current = null;
@@ -360,7 +362,7 @@ internal sealed class CameraPass : QuadSink
         // Visited in last frame's draw order, the entries are often nearly in place: those that passed a few
         // neighbours are settled in place, the few far out (renderers first drawn this frame come last) sorted
         // apart and merged in. It gives up when many are far out.
-        if (SortedNearly(span)) return;
+        if (SortedNearly(span, sortedLead)) return;
         // Otherwise one packed number per entry: the rank of its (layer, order) pair, its depth far first and
         // its scene index, sorted as plain numbers.
         int renderers = visitCount;
@@ -433,11 +435,12 @@ internal sealed class CameraPass : QuadSink
     const int NearSteps = 8;
 
     // Sorts entries of which most are near their place; false, the entries still a permutation of themselves, when many are far out.
-    bool SortedNearly(Span<Entry> span)
+    // The first `lead` entries are in order already: they stand as the start of the kept run.
+    bool SortedNearly(Span<Entry> span, int lead)
     {
-        int n = span.Length, kept = 0, strays = 0;
+        int n = span.Length, kept = lead, strays = 0;
         if (unsorted.Length < n) unsorted = new Entry[Math.Max(n, unsorted.Length * 2)];
-        for (int i = 0; i < n; i++)
+        for (int i = lead; i < n; i++)
         {
             var e = span[i];
             int j = kept - 1, steps = 0;
