@@ -194,7 +194,12 @@ internal sealed class FrameRenderers
     static void Read(ref SpriteRecord rec, ref SpriteSource src, bool fresh)
     {
         var r = rec.Renderer!;
-        if (fresh) src.Transform = r.OwnTransform;
+        // A pooled top switched on mostly finds its own transform there still: no reference written again (write barrier).
+        if (fresh)
+        {
+            var t = r.OwnTransform;
+            if (!ReferenceEquals(src.Transform, t)) src.Transform = t;
+        }
         var s = r.Sprite;
         rec.Shows = s != null && r.Enabled && !r.IsDestroyed;
         rec.Layer = r.SortingLayer;
