@@ -48,6 +48,7 @@ static class DrawCheck
         long bytes = 0;
         int rebuilds = FrameDrawing.ListRebuilds;
         int parentSteps = 0;
+        long projected = 0;
         for (int i = 0; i < builds; i++)
         {
             int parentEpoch = Transform.ParentEpoch;
@@ -57,9 +58,11 @@ static class DrawCheck
             long b = GC.GetAllocatedBytesForCurrentThread();
             double c = ThreadMilliseconds();
             sampler.On = args.Contains("allocations");
+            int projections = CameraPass.Projections;
             long t = Stopwatch.GetTimestamp();
             FrameDrawing.Build();
             after[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            projected += CameraPass.Projections - projections;
             sampler.On = false;
             cpu[i] = ThreadMilliseconds() - c;
             long built = GC.GetAllocatedBytesForCurrentThread() - b;
@@ -71,7 +74,7 @@ static class DrawCheck
             again[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
         rebuilds = FrameDrawing.ListRebuilds - rebuilds;
-        Console.WriteLine($"{builds} builds after {warmUp} not counted, {FrameDrawing.Current.Count} quads");
+        Console.WriteLine($"{builds} builds after {warmUp} not counted, {FrameDrawing.Current.Count} quads, {projected / builds} sprite quads projected again per build");
         Line("build after a step", after);
         Line("  its thread's processor time", cpu);
         Line("the same build again at once", again);

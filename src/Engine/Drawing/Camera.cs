@@ -116,20 +116,14 @@ public sealed class Camera : Behaviour
             sorted.Clear();
             foreach (var c in enabled)
                 if (c.Object.Scene == scene) sorted.Add(c);
-            InsertionSortByDepth(sorted);
+            InsertionSort.Sort<Camera, ByDepth>(sorted);
             return sorted;
         }
     }
 
-    static void InsertionSortByDepth(List<Camera> list)
+    struct ByDepth : IOrder<Camera>
     {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var c = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Depth > c.Depth) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = c;
-        }
+        public readonly bool Before(Camera a, Camera b) => a.Depth < b.Depth;
     }
 
     /// <summary>The running camera marked <see cref="IsMain"/>; else the first to draw; else null.</summary>

@@ -20,6 +20,23 @@ internal sealed class CameraPass : QuadSink
         public int QuadStart, QuadCount, MaskStart, MaskCount;
     }
 
+    // Names this pass in the records' kept projections (0 is nobody's).
+    static int passes;
+    readonly int id = ++passes;
+
+    // A sprite seen by several cameras: the record keeps the first one's projection of its quad, and each other pass
+    // keeps its own here, by place, so no camera's projection is lost to another's each frame.
+    struct Projection
+    {
+        public int Quad, View;
+        public bool InView;
+        public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
+    }
+    Projection[] others = [];
+
+    /// <summary>Sprite quads projected since the start (tests see that kept projections are not made again).</summary>
+    internal static int Projections { get; private set; }
+
     CameraView view;
     Rect pixels;
     bool clips;
@@ -37,6 +54,8 @@ internal sealed class CameraPass : QuadSink
     Entry[] entries = new Entry[256], unsorted = new Entry[256];
     int entryCount;
     bool inOrder;
+    // While the entries are out of order: how many at the start are in order (the sort starts after them).
+    int sortedLead;
     Renderer? current;
     BlendMode blend;
 
@@ -130,7 +149,6 @@ internal sealed class CameraPass : QuadSink
                 if (depth > mk.FarDepth && (layer > mk.Layer || (layer == mk.Layer && order > mk.Order)))
                     maskHits.Add(m);
             }
-            current = r;
             // The entry is filled in its slot and counted only when the renderer gave a quad.
             if (entryCount == entries.Length) Array.Resize(ref entries, entryCount * 2);
             ref var entry = ref entries[entryCount];
@@ -141,8 +159,11 @@ internal sealed class CameraPass : QuadSink
             entry.MaskStart = maskStart;
             entry.MaskCount = maskHits.Count - maskStart;
             int start = entry.QuadStart = QuadCount;
-            if (rec.Renderer != null) AddKept(ref rec, in sources[index]);
+            if (rec.Renderer != null) AddKept(ref rec, in sources[index], index, r);
             else
+            {
+                // Only renderers that give their own quads are named in a field: a reference stored per sprite costs the collector's write barrier.
+                current = r;
                 try { r.AddQuads(this); }
                 catch (Exception e)
                 {
@@ -151,10 +172,11 @@ internal sealed class CameraPass : QuadSink
                     if (direct != null) direct.RemoveFrom(listStart + start);
                     else scratchCount = start;
                 }
+            }
             int made = QuadCount - start;
             if (made == 0) continue;
             entries[entryCount].QuadCount = made;
-            if (entryCount > 0 && inOrder) inOrder = Before(in entries[entryCount - 1], in entries[entryCount]);
+            if (entryCount > 0 && inOrder && !(inOrder = Before(in entries[entryCount - 1], in entries[entryCount]))) sortedLead = entryCount;
             entryCount++;
         }
         current = null;
@@ -173,27 +195,48 @@ internal sealed class CameraPass : QuadSink
         var tr = view.Project2(w.TopRight);
         var br = view.Project2(w.BottomRight);
         var bl = view.Project2(w.BottomLeft);
-        if (Shows(tl, tr, br, bl)) Write(w.Texture, w.UvTopLeft, w.UvBottomRight, w.Color, tl, tr, br, bl);
+        if (Shows(tl, tr, br, bl)) Write(w.Texture, w.UvTopLeft, w.UvBottomRight, w.Color, tl, tr, br, bl, current);
     }
 
     /// <summary>
     /// A sprite's kept quad, from its record: projected again (from its world corners) only when the record's
     /// quad was placed again or the view changed since this pass last projected it.
     /// </summary>
-    void AddKept(ref SpriteRecord rec, in SpriteSource world)
+    void AddKept(ref SpriteRecord rec, in SpriteSource world, int index, Renderer source)
     {
-        if (rec.Color.A <= 0 || current == null) return;
-        if (rec.Pass != this || rec.View != viewVersion)
+        if (rec.Color.A <= 0) return;
+        if (rec.Pass == 0 || rec.Pass == id)
         {
-            rec.TopLeft = view.Project2(world.TopLeft);
-            rec.TopRight = view.Project2(world.TopRight);
-            rec.BottomRight = view.Project2(world.BottomRight);
-            rec.BottomLeft = view.Project2(world.BottomLeft);
-            rec.InView = Shows(rec.TopLeft, rec.TopRight, rec.BottomRight, rec.BottomLeft);
-            rec.Pass = this;
-            rec.View = viewVersion;
+            if (rec.Pass == 0 || rec.View != viewVersion)
+            {
+                rec.InView = Project(in world, out rec.TopLeft, out rec.TopRight, out rec.BottomRight, out rec.BottomLeft);
+                rec.Pass = id;
+                rec.View = viewVersion;
+            }
+            if (rec.InView) Write(rec.Texture!, rec.UvTopLeft, rec.UvBottomRight, rec.Color, rec.TopLeft, rec.TopRight, rec.BottomRight, rec.BottomLeft, source);
+            return;
         }
-        if (rec.InView) Write(rec.Texture!, rec.UvTopLeft, rec.UvBottomRight, rec.Color, rec.TopLeft, rec.TopRight, rec.BottomRight, rec.BottomLeft);
+        // The record holds another camera's projection: this one's is kept apart.
+        if (others.Length <= index) Array.Resize(ref others, Math.Max(index + 1, Math.Max(visit.Length, others.Length * 2)));
+        ref var p = ref others[index];
+        if (p.Quad != rec.Quad || p.View != viewVersion)
+        {
+            p.InView = Project(in world, out p.TopLeft, out p.TopRight, out p.BottomRight, out p.BottomLeft);
+            p.Quad = rec.Quad;
+            p.View = viewVersion;
+        }
+        if (p.InView) Write(rec.Texture!, rec.UvTopLeft, rec.UvBottomRight, rec.Color, p.TopLeft, p.TopRight, p.BottomRight, p.BottomLeft, source);
+    }
+
+    // The world corners on the screen; whether they overlap the viewport.
+    bool Project(in SpriteSource world, out Vector2 tl, out Vector2 tr, out Vector2 br, out Vector2 bl)
+    {
+        Projections++;
+        tl = view.Project2(world.TopLeft);
+        tr = view.Project2(world.TopRight);
+        br = view.Project2(world.BottomRight);
+        bl = view.Project2(world.BottomLeft);
+        return Shows(tl, tr, br, bl);
     }
 
     // Whether the projected quad overlaps the viewport.
@@ -206,23 +249,10 @@ internal sealed class CameraPass : QuadSink
         return max.GetElement(0) > pixels.X && min.GetElement(0) < pixels.XMax && max.GetElement(1) > pixels.Y && min.GetElement(1) < pixels.YMax;
     }
 
-    void Write(Texture texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+    void Write(Texture texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Renderer source)
     {
         ref var q = ref direct != null ? ref direct.AddSlot() : ref ScratchSlot();
-        // A slot mostly holds the same texture and source as last frame: a reference written unchanged
-        // still pays the collector's write barrier.
-        if (!ReferenceEquals(q.Texture, texture)) q.Texture = texture;
-        if (!ReferenceEquals(q.Source, current)) q.Source = current;
-        q.TopLeft = tl;
-        q.TopRight = tr;
-        q.BottomRight = br;
-        q.BottomLeft = bl;
-        q.UvTopLeft = uvTopLeft;
-        q.UvBottomRight = uvBottomRight;
-        q.Color = color;
-        q.Blend = blend;
-        q.HasClip = clips;
-        q.Clip = pixels;
+        DrawQuad.Fill(ref q, texture, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, blend, clips, pixels, source);
     }
 
     public override void Add(ReadOnlySpan<WorldQuad> quads)
@@ -332,7 +362,7 @@ internal sealed class CameraPass : QuadSink
         // Visited in last frame's draw order, the entries are often nearly in place: those that passed a few
         // neighbours are settled in place, the few far out (renderers first drawn this frame come last) sorted
         // apart and merged in. It gives up when many are far out.
-        if (SortedNearly(span)) return;
+        if (SortedNearly(span, sortedLead)) return;
         // Otherwise one packed number per entry: the rank of its (layer, order) pair, its depth far first and
         // its scene index, sorted as plain numbers.
         int renderers = visitCount;
@@ -405,11 +435,12 @@ internal sealed class CameraPass : QuadSink
     const int NearSteps = 8;
 
     // Sorts entries of which most are near their place; false, the entries still a permutation of themselves, when many are far out.
-    bool SortedNearly(Span<Entry> span)
+    // The first `lead` entries are in order already: they stand as the start of the kept run.
+    bool SortedNearly(Span<Entry> span, int lead)
     {
-        int n = span.Length, kept = 0, strays = 0;
+        int n = span.Length, kept = lead, strays = 0;
         if (unsorted.Length < n) unsorted = new Entry[Math.Max(n, unsorted.Length * 2)];
-        for (int i = 0; i < n; i++)
+        for (int i = lead; i < n; i++)
         {
             var e = span[i];
             int j = kept - 1, steps = 0;

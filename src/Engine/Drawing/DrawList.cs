@@ -64,6 +64,18 @@ public sealed class DrawList
         slot.HasClip = true;
     }
 
+    /// <summary>Adds a quad written in place from its parts (no copy of a whole quad); the current clip (if any) narrows its own.</summary>
+    internal void Add(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight,
+        Color color, BlendMode blend, bool hasClip, Rect clip, object? source)
+    {
+        ref var q = ref AddSlot();
+        DrawQuad.Fill(ref q, texture, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, blend, hasClip, clip, source);
+        if (clips.Count == 0) return;
+        var c = clips.Peek();
+        q.Clip = hasClip ? clip.Intersect(c) : c;
+        q.HasClip = true;
+    }
+
     /// <summary>No clip is pushed, so quads may be written straight into <see cref="AddSlot"/>.</summary>
     internal bool CanExtend => clips.Count == 0;
 

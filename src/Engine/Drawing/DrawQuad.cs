@@ -26,7 +26,30 @@ public struct DrawQuad
     public readonly Vector2 Center => (TopLeft + TopRight + BottomRight + BottomLeft) * 0.25f;
 
     /// <summary>The axis-aligned box around the four corners.</summary>
-    public readonly Rect Bounds => Rect.FromMinMax(
-        Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomRight, BottomLeft)),
-        Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomRight, BottomLeft)));
+    public readonly Rect Bounds => BoundsOf(TopLeft, TopRight, BottomRight, BottomLeft);
+
+    /// <summary>
+    /// Writes every field of a slot in place. A slot mostly holds the same texture and source as last frame: a
+    /// reference written unchanged still pays the collector's write barrier, so those are written only when they differ.
+    /// </summary>
+    internal static void Fill(ref DrawQuad q, Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTopLeft, Vector2 uvBottomRight,
+        Color color, BlendMode blend, bool hasClip, Rect clip, object? source)
+    {
+        if (!ReferenceEquals(q.Texture, texture)) q.Texture = texture;
+        if (!ReferenceEquals(q.Source, source)) q.Source = source;
+        q.TopLeft = tl;
+        q.TopRight = tr;
+        q.BottomRight = br;
+        q.BottomLeft = bl;
+        q.UvTopLeft = uvTopLeft;
+        q.UvBottomRight = uvBottomRight;
+        q.Color = color;
+        q.Blend = blend;
+        q.HasClip = hasClip;
+        q.Clip = clip;
+    }
+
+    internal static Rect BoundsOf(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl) => Rect.FromMinMax(
+        Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(br, bl)),
+        Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(br, bl)));
 }

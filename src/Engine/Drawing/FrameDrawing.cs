@@ -67,13 +67,7 @@ public static class FrameDrawing
         sourceOrder.Clear();
         foreach (var s in sources)
             if (s is not Component c || (!c.IsDestroyed && c.Object.Scene == Scene.Current)) sourceOrder.Add(s);
-        for (int i = 1; i < sourceOrder.Count; i++)
-        {
-            var s = sourceOrder[i];
-            int j = i - 1;
-            while (j >= 0 && sourceOrder[j].DrawOrder > s.DrawOrder) { sourceOrder[j + 1] = sourceOrder[j]; j--; }
-            sourceOrder[j + 1] = s;
-        }
+        InsertionSort.Sort<IDrawSource, ByDrawOrder>(sourceOrder);
         foreach (var s in sourceOrder)
         {
             try { s.Draw(list); }
@@ -81,6 +75,11 @@ public static class FrameDrawing
         }
         list.ForgetStale();
         return list;
+    }
+
+    struct ByDrawOrder : IOrder<IDrawSource>
+    {
+        public readonly bool Before(IDrawSource a, IDrawSource b) => a.DrawOrder < b.DrawOrder;
     }
 
     /// <summary>The next <see cref="Build"/> walks every tree afresh instead of the renderers kept per tree.</summary>

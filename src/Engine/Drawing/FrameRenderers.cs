@@ -20,9 +20,10 @@ internal struct SpriteRecord
     public Color Color;
     public Vector3 Position;
     public Vector2 UvTopLeft, UvBottomRight;
-    // The quad as Pass projected it under its view version (null: none since the quad was last placed).
-    public CameraPass? Pass;
-    public int View;
+    // Names the world quad as last placed (a new number at each placing), for projections kept apart from the record.
+    public int Quad;
+    // The quad as the camera pass numbered Pass projected it under its view version (0: none since the quad was last placed).
+    public int Pass, View;
     public bool InView;
     public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
 }
@@ -193,7 +194,12 @@ internal sealed class FrameRenderers
     static void Read(ref SpriteRecord rec, ref SpriteSource src, bool fresh)
     {
         var r = rec.Renderer!;
-        if (fresh) src.Transform = r.OwnTransform;
+        // A pooled top switched on mostly finds its own transform there still: no reference written again (write barrier).
+        if (fresh)
+        {
+            var t = r.OwnTransform;
+            if (!ReferenceEquals(src.Transform, t)) src.Transform = t;
+        }
         var s = r.Sprite;
         rec.Shows = s != null && r.Enabled && !r.IsDestroyed;
         rec.Layer = r.SortingLayer;
@@ -224,7 +230,17 @@ internal sealed class FrameRenderers
         rec.Position = m.Translation;
         if (!ReferenceEquals(rec.Texture, q.Texture)) rec.Texture = q.Texture;
         (rec.UvTopLeft, rec.UvBottomRight) = (q.UvTopLeft, q.UvBottomRight);
-        rec.Pass = null;
+        rec.Pass = 0;
+        rec.Quad = NextQuad();
+    }
+
+    static int placings;
+
+    // Never 0, which a record made afresh holds before its quad is first placed.
+    static int NextQuad()
+    {
+        int n = unchecked(++placings);
+        return n != 0 ? n : ++placings;
     }
 
     /// <summary>A frame drew no world: the changed tops are not kept for it, and the next list is put together.</summary>

@@ -320,7 +320,13 @@ public class Label : Widget
             if (!drawnShared)
             {
                 drawnShared = true;
-                return LabelRaster.DrawShared(f, ProcessedText, look, content);
+                // The text just put together in the buffer becomes the shown text: not put together a second time.
+                if (!processedValid)
+                {
+                    processed = new string(shown);
+                    processedValid = true;
+                }
+                return LabelRaster.DrawShared(f, processed, look, content);
             }
             own = new LabelRaster.OwnImage();
         }

@@ -44,7 +44,7 @@ public sealed class WidgetDrawing : IDrawSource
         }
         if (sorted) return;
         if (inTreeOrder && (long)max - min < 1024) CountByDepth(span, min, max);
-        else SettleByDepth(widgets, span);
+        else if (!InsertionSort.Sort<Widget, ByDepth>(span, span.Length + 16)) widgets.Sort(byDepth);
     }
 
     static int[] depthCounts = new int[16];
@@ -66,27 +66,14 @@ public sealed class WidgetDrawing : IDrawSource
         Array.Clear(sortScratch, 0, span.Length);
     }
 
-    static void SettleByDepth(List<Widget> widgets, Span<Widget> span)
+    struct ByDepth : IOrder<Widget>
     {
-        int moves = 0, limit = span.Length + 16;
-        for (int i = 1; i < span.Length; i++)
-        {
-            var w = span[i];
-            int j = i - 1;
-            if (!Before(w, span[j])) continue;
-            while (j >= 0 && Before(w, span[j]))
-            {
-                span[j + 1] = span[j];
-                j--;
-                if (++moves > limit)
-                {
-                    span[j + 1] = w;
-                    widgets.Sort(byDepth);
-                    return;
-                }
-            }
-            span[j + 1] = w;
-        }
+        public readonly bool Before(Widget a, Widget b) => WidgetDrawing.Before(a, b);
+    }
+
+    struct BySortingOrder : IOrder<Renderer>
+    {
+        public readonly bool Before(Renderer a, Renderer b) => a.SortingOrder < b.SortingOrder;
     }
 
     public void Draw(DrawList list)
@@ -107,7 +94,8 @@ public sealed class WidgetDrawing : IDrawSource
         var widgets = p.Widgets;
         SortByDepth(widgets);
         var renderers = p.Renderers;
-        if (renderers.Count > 1) SortStable(renderers);
+        // Stable: tree order among equal orders.
+        if (renderers.Count > 1) InsertionSort.Sort<Renderer, BySortingOrder>(renderers);
         int nextRenderer = 0;
         var clipUI = p.WorldClip(live: false);
         bool hasClip = !float.IsInfinity(clipUI.XMin) || !float.IsInfinity(clipUI.XMax) || !float.IsInfinity(clipUI.YMin) || !float.IsInfinity(clipUI.YMax);
@@ -130,22 +118,9 @@ public sealed class WidgetDrawing : IDrawSource
                 ref readonly var q = ref quads[k];
                 var color = q.Color * tint;
                 if (color.A <= 0) continue;
-                var d = new DrawQuad
-                {
-                    Texture = tex,
-                    TopLeft = Design(m, q.TopLeft),
-                    TopRight = Design(m, q.TopRight),
-                    BottomRight = Design(m, q.BottomRight),
-                    BottomLeft = Design(m, q.BottomLeft),
-                    UvTopLeft = q.UvTopLeft,
-                    UvBottomRight = q.UvBottomRight,
-                    Color = color,
-                    HasClip = hasClip,
-                    Clip = clip,
-                    Source = w,
-                };
-                if (hasClip && !d.Bounds.Overlaps(clip)) continue;
-                list.Add(d);
+                Vector2 tl = Design(m, q.TopLeft), tr = Design(m, q.TopRight), br = Design(m, q.BottomRight), bl = Design(m, q.BottomLeft);
+                if (hasClip && !DrawQuad.BoundsOf(tl, tr, br, bl).Overlaps(clip)) continue;
+                list.Add(tex, tl, tr, br, bl, q.UvTopLeft, q.UvBottomRight, color, BlendMode.Alpha, hasClip, clip, w);
             }
         }
         while (nextRenderer < renderers.Count) DrawRenderer(renderers[nextRenderer++], p, list, hasClip, clip);
@@ -178,35 +153,10 @@ public sealed class WidgetDrawing : IDrawSource
         {
             var color = w.Color with { A = w.Color.A * Alpha };
             if (color.A <= 0 || List == null) return;
-            var d = new DrawQuad
-            {
-                Texture = w.Texture,
-                TopLeft = UISpace.UIToScreen(new Vector2(w.TopLeft.X, w.TopLeft.Y)),
-                TopRight = UISpace.UIToScreen(new Vector2(w.TopRight.X, w.TopRight.Y)),
-                BottomRight = UISpace.UIToScreen(new Vector2(w.BottomRight.X, w.BottomRight.Y)),
-                BottomLeft = UISpace.UIToScreen(new Vector2(w.BottomLeft.X, w.BottomLeft.Y)),
-                UvTopLeft = w.UvTopLeft,
-                UvBottomRight = w.UvBottomRight,
-                Color = color,
-                Blend = Renderer!.Blend,
-                HasClip = HasClip,
-                Clip = Clip,
-                Source = Renderer,
-            };
-            if (HasClip && !d.Bounds.Overlaps(Clip)) return;
-            List.Add(in d);
-        }
-    }
-
-    // Insertion sort: stable (tree order among equal orders) and allocation-free.
-    static void SortStable(List<Renderer> rs)
-    {
-        for (int i = 1; i < rs.Count; i++)
-        {
-            var r = rs[i];
-            int j = i - 1;
-            while (j >= 0 && rs[j].SortingOrder > r.SortingOrder) { rs[j + 1] = rs[j]; j--; }
-            rs[j + 1] = r;
+            Vector2 tl = UISpace.UIToScreen(new Vector2(w.TopLeft.X, w.TopLeft.Y)), tr = UISpace.UIToScreen(new Vector2(w.TopRight.X, w.TopRight.Y)),
+                br = UISpace.UIToScreen(new Vector2(w.BottomRight.X, w.BottomRight.Y)), bl = UISpace.UIToScreen(new Vector2(w.BottomLeft.X, w.BottomLeft.Y));
+            if (HasClip && !DrawQuad.BoundsOf(tl, tr, br, bl).Overlaps(Clip)) return;
+            List.Add(w.Texture, tl, tr, br, bl, w.UvTopLeft, w.UvBottomRight, color, Renderer!.Blend, HasClip, Clip, Renderer);
         }
     }
 

@@ -279,18 +279,28 @@ public class DrawListTests : FreshStaticsTest
         cam.OrthographicSize /= 2;
         Assert.Equal(2 * (first.X - 3 - Screen.Width / 2f), Corner(cam).X - Screen.Width / 2f, 3);
 
-        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each.
+        // A second camera on the left half of the screen, elsewhere: the same sprite, projected for each, and
+        // each camera's projection kept while nothing moves (neither takes the other's place).
         var left = FrontCamera("Left");
         left.Clears = false;
         left.Viewport = new Rect(0, 0, 0.5f, 1);
         left.Transform.Position = new Vector3(-4, 0, -100);
+        int projected = 0;
         for (int i = 0; i < 3; i++)
         {
             var quads = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
             Assert.Equal(2, quads.Count);
             Assert.NotEqual(quads[0].TopLeft, quads[1].TopLeft);
             Assert.Equal(left.WorldToScreen(new Vector3(0, 5, 10)).X, quads.Single(q => q.HasClip).TopLeft.X, 3);
+            if (i > 0) Assert.Equal(projected, CameraPass.Projections);
+            projected = CameraPass.Projections;
         }
+        // The sprite moved: both project it again, each its own.
+        r.Transform.Position += new Vector3(1, 0, 0);
+        var moved = FrameDrawing.Build().Quads.Where(q => q.Source == r).ToList();
+        Assert.Equal(projected + 2, CameraPass.Projections);
+        Assert.Equal(left.WorldToScreen(new Vector3(1, 5, 10)).X, moved.Single(q => q.HasClip).TopLeft.X, 3);
+        Assert.Equal(cam.WorldToScreen(new Vector3(1, 5, 10)).X, moved.Single(q => !q.HasClip).TopLeft.X, 3);
     }
 
     [Fact]
@@ -334,6 +344,10 @@ public class DrawListTests : FreshStaticsTest
         side.Clears = false;
         side.Viewport = new Rect(0.5f, 0, 0.5f, 1);
         side.CullingMask = 1 << 5;
+        // A third seeing every layer, so most sprites are seen by two cameras, each keeping its own projection.
+        var both = FrontCamera("Both");
+        both.Clears = false;
+        both.Viewport = new Rect(0, 0, 0.5f, 1);
         var rng = new Random(23);
         var sprites = new List<SpriteRenderer>();
         for (int i = 0; i < 30; i++)
@@ -368,7 +382,7 @@ public class DrawListTests : FreshStaticsTest
             var o = r.Object;
             // Several changes between builds at times, some of them undone again before the build.
             for (int k = rng.Next(1, 3); k > 0; k--)
-                switch (rng.Next(12))
+                switch (rng.Next(13))
                 {
                     case 0: o.Transform.LocalPosition += new Vector3(rng.Next(-5, 6), rng.Next(-5, 6), rng.Next(-3, 4)); break;
                     case 1: o.Transform.LocalEulerAngles = new Vector3(0, 0, rng.Next(0, 4) * 30); break;
@@ -387,6 +401,7 @@ public class DrawListTests : FreshStaticsTest
                         if (!under) o.SetParent(rng.Next(3) == 0 ? null : other);
                         break;
                     case 11: o.SetActive(!o.ActiveSelf); break;
+                    case 12: (rng.Next(2) == 0 ? both : side).Transform.Position += new Vector3(rng.Next(-3, 4), rng.Next(-3, 4), 0); break;
                 }
         }
     }
