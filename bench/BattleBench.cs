@@ -15,7 +15,8 @@ namespace Vexmoor.Bench;
 /// A busy battle in the real game scene: floor 1 played from the lobby, the hero (immune, firing) in the
 /// floor's larger battle room, whose own wave maker makes the enemies (its first wave's counts scaled to
 /// the number asked), and enemy bullets of the kinds those enemies fire kept at the number asked (each
-/// step fires as many as broke). Enemies are given HP enough to outlive the run, so each step does the
+/// step fires as many as broke). The lobby's ahead-fill of the pools runs to its end first, as for a
+/// player who looks round the lobby. Enemies are given HP enough to outlive the run, so each step does the
 /// same kind of work.
 /// </summary>
 sealed class BattleScene
@@ -33,7 +34,7 @@ sealed class BattleScene
     public static BattleScene Start(int enemies, int bullets)
     {
         var s = new BattleScene { BulletsWanted = bullets };
-        s.DataDir = FlowScene.Start();
+        s.DataDir = FlowScene.Start(lobbyFill: true);
         GameStageManager.MODE_HeroDamageImmune = true;
         var hero = HeroManager.GetFirstHero()!;
         s.Room = RoomBehaviorManager.roomList.Where(r => r.dataFloorRoom?.m_RoomKind == 1 && r.waveDataArray.Length > 0)

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+using Vexmoor.Floor;
+using Vexmoor.GameFlow;
+
+namespace Vexmoor.Bench;
+
+/// <summary>
+/// `dotnet run -c Release -- fill-check`: the lobby's ahead-fill of the pools in a fresh process (the first fill
+/// after launch), in the real game scene, a frame at a time with a frame's wait between; prints the fill's own
+/// time in its largest frames and how many frames it took. The lobby's own routine is kept from filling beside it.
+/// </summary>
+static class FillCheck
+{
+    public static void Run(string[] args)
+    {
+        Repo.FreshScene();
+        Repo.UseRealContent();
+        TableManager.Reset();
+        DataFolder.Root = Path.Combine(Path.GetTempPath(), "vexmoor-fill-check-" + Guid.NewGuid().ToString("N"));
+        Rng.Shared = new SeededRandom(1);
+        Content.Load<Template>("Scene/Main")!.Instantiate();
+        GameStartup.Init();
+        GameLoop.Frames(2);
+        var times = new List<(double Ms, int Frame)>();
+        var fill = FloorPools.FillAhead();
+        int frame = 0;
+        while (true)
+        {
+            long t = Stopwatch.GetTimestamp();
+            bool more = fill.MoveNext();
+            times.Add((Stopwatch.GetElapsedTime(t).TotalMilliseconds, frame++));
+            if (!more) break;
+            GameLoop.Frame(1f / 60f);
+            Thread.Sleep(10);
+        }
+        var largest = times.OrderByDescending(x => x.Ms).Take(4).Select(x => $"{x.Ms:F2} ms (frame {x.Frame})");
+        Console.WriteLine($"fill: {times.Count} frames, largest {string.Join(", ", largest)}; copies made {Vexmoor.Core.Pool.CopiesMade}");
+        Directory.Delete(DataFolder.Root, recursive: true);
+    }
+}
