@@ -132,6 +132,7 @@ sealed class BattleScene
         // The thread's own processor time per step too: on a loaded machine the wall time also counts the
         // time the thread waited for a core.
         var cpuTimes = new List<double>(steps);
+        DrawCheck.ThreadMilliseconds(); // its first call sets up the call into the system library: not the step's bytes
         // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
         GC.Collect();
         // Warm, each measured step is followed by the frame's draw list as in the game (outside its time and
