@@ -9,7 +9,7 @@ namespace Vexmoor.Bench;
 /// <summary>
 /// `dotnet run -c Release -- fill-check`: the lobby's ahead-fill of the pools in a fresh process (the first fill
 /// after launch), in the real game scene, a frame at a time with a frame's wait between; prints the fill's own
-/// time in its largest frames and how many frames it took. The lobby's own routine is kept from filling beside it.
+/// time in its largest frames (marked when the collector ran in it) and how many frames it took. The lobby's own routine is kept from filling beside it.
 /// </summary>
 static class FillCheck
 {
@@ -23,19 +23,29 @@ static class FillCheck
         Content.Load<Template>("Scene/Main")!.Instantiate();
         GameStartup.Init();
         GameLoop.Frames(2);
-        var times = new List<(double Ms, int Frame)>();
+        // "split": the plan's read and the chapter list's first build timed apart, before the fill's first frame.
+        if (args.Contains("split"))
+        {
+            long s0 = Stopwatch.GetTimestamp();
+            FloorPools.ReadPlan();
+            long s1 = Stopwatch.GetTimestamp();
+            ChapterInformer.Get(1);
+            Console.WriteLine($"plan read {Stopwatch.GetElapsedTime(s0, s1).TotalMilliseconds:F2} ms, chapter list {Stopwatch.GetElapsedTime(s1).TotalMilliseconds:F2} ms");
+        }
+        var times = new List<(double Ms, int Frame, int Collections)>();
         var fill = FloorPools.FillAhead();
         int frame = 0;
         while (true)
         {
+            int gc = GC.CollectionCount(0);
             long t = Stopwatch.GetTimestamp();
             bool more = fill.MoveNext();
-            times.Add((Stopwatch.GetElapsedTime(t).TotalMilliseconds, frame++));
+            times.Add((Stopwatch.GetElapsedTime(t).TotalMilliseconds, frame++, GC.CollectionCount(0) - gc));
             if (!more) break;
             GameLoop.Frame(1f / 60f);
             Thread.Sleep(10);
         }
-        var largest = times.OrderByDescending(x => x.Ms).Take(4).Select(x => $"{x.Ms:F2} ms (frame {x.Frame})");
+        var largest = times.OrderByDescending(x => x.Ms).Take(4).Select(x => $"{x.Ms:F2} ms (frame {x.Frame}{(x.Collections > 0 ? ", a collection" : "")})");
         Console.WriteLine($"fill: {times.Count} frames, largest {string.Join(", ", largest)}; copies made {Vexmoor.Core.Pool.CopiesMade}");
         Directory.Delete(DataFolder.Root, recursive: true);
     }

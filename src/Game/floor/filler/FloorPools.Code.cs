@@ -20,19 +20,27 @@ public static partial class FloorPools
     const int CopyWaitFrames = 300;
 
     /// <summary>
-    /// Reads the designs of the given room rows on the calling thread (not the main one) and answers those it could
-    /// read: the reader's first use (its compiled code and the shape of every design type) is paid there, not in a
-    /// frame. The reader's main-thread hooks do not run off it, and nothing is logged (a bad text is logged when the
-    /// game reads it). The first call of the process then has the floor's own code prepared on a background thread,
-    /// as <see cref="PrepareCode"/> does.
+    /// Reads the designs of the given room rows on the calling thread (not the main one) and answers, for each it
+    /// could read, how many of each prop it places: the reader's first use (its compiled code and the shape of every
+    /// design type) is paid there, not in a frame, and each design is dropped at once (kept, the designs outlived the
+    /// collector's young generation and a later collection of them paused the lobby's frames). The reader's
+    /// main-thread hooks do not run off it, and nothing is logged (a bad text is logged when the game reads it). The
+    /// first call of the process then has the floor's own code prepared on a background thread, as
+    /// <see cref="PrepareCode"/> does.
     /// </summary>
-    public static Dictionary<int, RoomJSONData> ReadDesignsAhead(IReadOnlyList<int> roomRows)
+    public static Dictionary<int, Dictionary<string, int>> ReadDesignsAhead(IReadOnlyList<int> roomRows)
     {
-        var designs = new Dictionary<int, RoomJSONData>();
+        var props = new Dictionary<int, Dictionary<string, int>>();
         foreach (int roomRow in roomRows)
-            if (RoomCodeChange.ReadQuietly(TableManager._DATA_ROOM.GetRow(roomRow)?.m_Json) is { } design) designs[roomRow] = design;
+        {
+            if (RoomCodeChange.ReadQuietly(TableManager._DATA_ROOM.GetRow(roomRow)?.m_Json) is not { } design) continue;
+            var placed = props[roomRow] = new Dictionary<string, int>(StringComparer.Ordinal);
+            // Off the main thread the design's lists are read but not linked: only their items are used.
+            foreach (var prop in design.etcObjectDataArray.GetList() ?? [])
+                if (prop.GetName() is { Length: > 0 } name) placed[name] = placed.GetValueOrDefault(name) + 1;
+        }
         if (Interlocked.Exchange(ref namespacesStarted, 1) == 0) Start("floor code", () => PrepareAll(() => TypesOf([])));
-        return designs;
+        return props;
     }
 
     static int codePrepared, preparing;

@@ -81,8 +81,10 @@ public static partial class FloorPools
     /// </summary>
     static IEnumerable<Func<bool>> Steps(Plan p)
     {
-        // The chapter list is built here if nothing built it yet, so the other thread only reads it.
+        // The chapter list is built here if nothing built it yet, so the other thread only reads it; with the
+        // setting's read, a frame's share of its own.
         ChapterInformer.Get(p.Chapter);
+        yield return null!;
         bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
             sceneDoor = DoorManager.singleton?.toCopy != null;
         // One hop to another thread and back: the look-ups, the loads asked for, the designs read there once and
@@ -174,8 +176,7 @@ public static partial class FloorPools
     }
 
     // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
-    // Off the main thread the designs' lists are read but not linked: only their items are used here.
-    static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, RoomJSONData> designs)
+    static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, Dictionary<string, int>> propsByRoom)
     {
         var most = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var floor in rows.GroupBy(r => r.m_Floor))
@@ -183,9 +184,8 @@ public static partial class FloorPools
             var onFloor = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var row in floor)
             {
-                if (!designs.TryGetValue(row.m_RoomValue, out var design)) continue;
-                foreach (var prop in design.etcObjectDataArray.GetList() ?? [])
-                    if (prop.GetName() is { Length: > 0 } name) onFloor[name] = onFloor.GetValueOrDefault(name) + Math.Max(1, row.m_RoomCount);
+                if (!propsByRoom.TryGetValue(row.m_RoomValue, out var placed)) continue;
+                foreach (var (name, n) in placed) onFloor[name] = onFloor.GetValueOrDefault(name) + n * Math.Max(1, row.m_RoomCount);
             }
             foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
         }
