@@ -233,6 +233,8 @@ public static partial class FloorPools
     public static IEnumerator FillAhead()
     {
         if (ReadPlan() is not { } p) yield break;
+        // The setting's first read (and the reader's code) takes a frame's share of its own.
+        yield return null;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
         long last = 0;
