@@ -155,7 +155,7 @@ sealed class BattleScene
             topUpBytes += after - b;
             bytes += after - before;
             if (after > before) allocating++;
-            if (after > before && args.Contains("which")) Console.WriteLine($"  step {i}: {after - before} B");
+            if (after > before && args.Contains("which")) Console.WriteLine($"  step {i}: {after - before} B{(after > b ? $" (the top-up {after - b} B)" : "")}");
             largest = Math.Max(largest, after - before);
         }
         GC.Collect();
