@@ -9,7 +9,7 @@ namespace Vexmoor.Bench;
 /// <summary>
 /// `dotnet run -c Release -- fill-check`: the lobby's ahead-fill of the pools in a fresh process (the first fill
 /// after launch), in the real game scene, a frame at a time with a frame's wait between; prints the fill's own
-/// time in its largest frames (marked when the collector ran in it) and how many frames it took. The lobby's own routine is kept from filling beside it.
+/// time in its largest frames (marked when the collector ran in it) and how many frames it took; with "all", every frame's. The lobby's own routine is kept from filling beside it.
 /// </summary>
 static class FillCheck
 {
@@ -45,6 +45,7 @@ static class FillCheck
             GameLoop.Frame(1f / 60f);
             Thread.Sleep(10);
         }
+        if (args.Contains("all")) Console.WriteLine(string.Join(" ", times.Select(x => $"{x.Frame}:{x.Ms:F1}{(x.Collections > 0 ? "c" : "")}")));
         var largest = times.OrderByDescending(x => x.Ms).Take(4).Select(x => $"{x.Ms:F2} ms (frame {x.Frame}{(x.Collections > 0 ? ", a collection" : "")})");
         Console.WriteLine($"fill: {times.Count} frames, largest {string.Join(", ", largest)}; copies made {Vexmoor.Core.Pool.CopiesMade}");
         Directory.Delete(DataFolder.Root, recursive: true);

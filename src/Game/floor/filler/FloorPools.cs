@@ -81,10 +81,8 @@ public static partial class FloorPools
     /// </summary>
     static IEnumerable<Func<bool>> Steps(Plan p)
     {
-        // The chapter list is built here if nothing built it yet, so the other thread only reads it; with the
-        // setting's read, a frame's share of its own.
+        // The chapter list is built here if nothing built it yet, so the other thread only reads it.
         ChapterInformer.Get(p.Chapter);
-        yield return null!;
         bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
             sceneDoor = DoorManager.singleton?.toCopy != null;
         // One hop to another thread and back: the look-ups, the loads asked for, the designs read there once and
@@ -233,8 +231,6 @@ public static partial class FloorPools
     public static IEnumerator FillAhead()
     {
         if (ReadPlan() is not { } p) yield break;
-        // The setting's first read (and the reader's code) takes a frame's share of its own.
-        yield return null;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
         long last = 0;
