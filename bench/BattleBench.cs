@@ -15,7 +15,8 @@ namespace Vexmoor.Bench;
 /// A busy battle in the real game scene: floor 1 played from the lobby, the hero (immune, firing) in the
 /// floor's larger battle room, whose own wave maker makes the enemies (its first wave's counts scaled to
 /// the number asked), and enemy bullets of the kinds those enemies fire kept at the number asked (each
-/// step fires as many as broke). Enemies are given HP enough to outlive the run, so each step does the
+/// step fires as many as broke). The lobby's ahead-fill of the pools runs to its end first, as for a
+/// player who looks round the lobby. Enemies are given HP enough to outlive the run, so each step does the
 /// same kind of work.
 /// </summary>
 sealed class BattleScene
@@ -33,7 +34,7 @@ sealed class BattleScene
     public static BattleScene Start(int enemies, int bullets)
     {
         var s = new BattleScene { BulletsWanted = bullets };
-        s.DataDir = FlowScene.Start();
+        s.DataDir = FlowScene.Start(lobbyFill: true);
         GameStageManager.MODE_HeroDamageImmune = true;
         var hero = HeroManager.GetFirstHero()!;
         s.Room = RoomBehaviorManager.roomList.Where(r => r.dataFloorRoom?.m_RoomKind == 1 && r.waveDataArray.Length > 0)
@@ -131,6 +132,7 @@ sealed class BattleScene
         // The thread's own processor time per step too: on a loaded machine the wall time also counts the
         // time the thread waited for a core.
         var cpuTimes = new List<double>(steps);
+        DrawCheck.ThreadMilliseconds(); // its first call sets up the call into the system library: not the step's bytes
         // Induced collections bound the measured steps, so an allocation trace can tell them from the set-up.
         GC.Collect();
         // Warm, each measured step is followed by the frame's draw list as in the game (outside its time and
@@ -161,7 +163,7 @@ sealed class BattleScene
             topUpBytes += after - b;
             bytes += after - before;
             if (after > before) allocating++;
-            if (after > before && args.Contains("which")) Console.WriteLine($"  step {i}: {after - before} B");
+            if (after > before && args.Contains("which")) Console.WriteLine($"  step {i}: {after - before} B{(after > b ? $" (the top-up {after - b} B)" : "")}");
             largest = Math.Max(largest, after - before);
         }
         GC.Collect();

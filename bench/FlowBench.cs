@@ -10,7 +10,8 @@ namespace Vexmoor.Bench;
 /// <summary>The real game scene, played from the lobby into floor 1 and on into Play, with a fresh data folder.</summary>
 static class FlowScene
 {
-    public static string Start()
+    /// <param name="lobbyFill">stay in the lobby until its ahead-fill of the pools is done, as a player who looks round it first</param>
+    public static string Start(bool lobbyFill = false)
     {
         Repo.FreshScene();
         Repo.UseRealContent();
@@ -22,6 +23,13 @@ static class FlowScene
         Vexmoor.Engine.Content.Load<Template>("Scene/Main")!.Instantiate();
         GameStartup.Init();
         GameLoop.Frames(6);
+        if (lobbyFill)
+        {
+            // Between the fill's frames no game frame runs: the lobby's frames, and so the run's random numbers, stay
+            // those of a run without it, whatever the fill's other threads take.
+            var fill = FloorPools.FillAhead();
+            while (fill.MoveNext()) Thread.Sleep(1);
+        }
         RootUI.singleton!.WorldUI!.EventPlay(null);
         GameLoop.Frames(150);
         if (GameStageManager.curState != (int)GameStageManager.State.Play) throw new InvalidOperationException("the run did not reach Play");

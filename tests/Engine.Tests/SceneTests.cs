@@ -241,6 +241,30 @@ public sealed class MessageTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_in_which_pooled_behaviours_first_run_allocates_nothing_for_their_first_steps()
+    {
+        var copies = new List<FirstStepCounter>();
+        for (int i = 0; i < 4; i++)
+        {
+            var o = new SceneObject("Copy");
+            o.SetActive(false);
+            copies.Add(o.AddComponent<FirstStepCounter>());
+        }
+        copies[0].Object.SetActive(true);
+        Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copies[1].Object.SetActive(true);
+        copies[2].Object.SetActive(true);
+        Frames(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal([1, 1, 1, 0], copies.Select(c => c.FirstSteps));
+        Frames(1);
+        Assert.Equal([1, 1, 1, 0], copies.Select(c => c.FirstSteps));
+    }
+
+    [Fact]
     public void A_warm_message_with_a_number_allocates_nothing()
     {
         var o = new SceneObject("Target");
@@ -263,6 +287,12 @@ public sealed class MessageTests : EngineTest
 public sealed class FailingRing : Behaviour
 {
     void Ring() => throw new InvalidOperationException("rang wrong");
+}
+
+public sealed class FirstStepCounter : Behaviour
+{
+    public int FirstSteps;
+    protected internal override void OnFirstStep() => FirstSteps++;
 }
 
 public sealed class RingCounter : Behaviour

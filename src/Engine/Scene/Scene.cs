@@ -21,6 +21,9 @@ public sealed class Scene
     readonly List<object> destroyQueue = new();
     readonly StepList fixedSteps = new(0), frameSteps = new(1), endSteps = new(2);
     readonly List<Behaviour> firstQueue = new();
+    // The pass's own copy of the queue, kept: a frame in which a behaviour first runs allocates nothing for it.
+    readonly List<Behaviour> firstBatch = new();
+    bool firstBatchBusy;
 
     public RoutineScheduler Routines { get; } = new();
 
@@ -195,15 +198,28 @@ public sealed class Scene
     internal void RunFirstSteps()
     {
         if (firstQueue.Count == 0) return;
-        var batch = firstQueue.ToArray();
+        // Taken whole: what these first steps enable waits for the next pass. A pass begun inside a first step
+        // takes a list of its own.
+        bool outer = !firstBatchBusy;
+        var batch = outer ? firstBatch : new List<Behaviour>(firstQueue.Count);
+        batch.AddRange(firstQueue);
         firstQueue.Clear();
-        foreach (var b in batch)
+        firstBatchBusy = true;
+        try
         {
-            b.InFirstQueue = false;
-            if (b.FirstStepDone || b.IsDestroyed) continue;
-            if (!b.Running) continue; // picks up again when enabled
-            b.FirstStepDone = true;
-            if ((b.Steps & StepMask.First) != 0) Call<FirstStepCall>(b, "OnFirstStep");
+            foreach (var b in batch)
+            {
+                b.InFirstQueue = false;
+                if (b.FirstStepDone || b.IsDestroyed) continue;
+                if (!b.Running) continue; // picks up again when enabled
+                b.FirstStepDone = true;
+                if ((b.Steps & StepMask.First) != 0) Call<FirstStepCall>(b, "OnFirstStep");
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            if (outer) firstBatchBusy = false;
         }
     }
 

@@ -53,6 +53,20 @@ public class Label : Widget
     List<int> sourceIndex = new();
     List<LabelText.Line> lines = new();
 
+    /// <summary>
+    /// Sizes the label's working buffers for a one-line text of up to that many characters, or any number given to
+    /// <see cref="SetNumber"/>, so the first such text it shows allocates nothing (a pooled label first shown in a fight).
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (numberChars.Length < 11) numberChars = new char[11];
+        characters = Math.Max(characters, 11);
+        if (plain.Length < characters) plain = new char[characters];
+        colors.EnsureCapacity(characters);
+        sourceIndex.EnsureCapacity(characters);
+        lines.EnsureCapacity(1);
+    }
+
     public string Text
     {
         get => text ??= new string(numberChars, 0, numberLength);

@@ -64,6 +64,29 @@ public class LabelChangingTextTests : FreshStaticsTest
     }
 
     [Fact]
+    public void A_reserved_label_lays_out_its_first_number_without_allocating()
+    {
+        Content.Root = TempContent.RealContent();
+        var f = new UiFixture();
+        var warm = MakeLabel(f);
+        warm.SetNumber(-12);
+        _ = warm.PrintedSize; // the code and the font's glyphs, once
+        foreach (var reserve in new[] { false, true })
+        {
+            var l = MakeLabel(f);
+            if (reserve) l.Reserve(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            l.SetNumber(-1_234_567_890);
+            _ = l.PrintedSize;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reserve) Assert.Equal(0, allocated);
+            else Assert.True(allocated > 0, "a label not reserved grows its buffers: the check measures nothing");
+            Assert.Equal(1, l.LineCount);
+            Assert.Equal("-1234567890", l.Text);
+        }
+    }
+
+    [Fact]
     public void Labels_changing_size_hand_their_surfaces_to_each_other()
     {
         Content.Root = TempContent.RealContent();

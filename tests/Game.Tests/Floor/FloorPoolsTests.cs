@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
+using Vexmoor.Presentation;
 
 namespace Vexmoor.Game.Tests.Floor;
 
@@ -42,8 +43,14 @@ public sealed class FloorPoolsTests : FloorTest
         Assert.True(unfilled.CopiesMade > 400, $"{unfilled.CopiesMade} copies made on empty pools");
 
         LoadReal();
+        // The scene's hit-mark template: its pool is filled to a busy fight's peak too.
+        var mark = new SceneObject("HitMark").AddComponent<HitMarkCommander>();
+        mark.Object.SetActive(false);
+        new SceneObject("EffectFacility").AddComponent<EffectManager>().effectTemplate[EffectManager.HitMarkTemplate] = mark;
         int frames = Fill();
         Assert.True(frames > 5, $"filled in {frames} frames: it is spread over frames");
+        Assert.Equal(FloorPools.ReadPlan()!.HitMarks, Pool.GetQueue(mark)!.Count);
+        Assert.True(FloorPools.ReadPlan()!.HitMarks >= 100);
         var filled = BuildChapter(seed: 5);
         // Only the NPCs, pooled by their figure, are copied as they are met.
         Assert.InRange(filled.CopiesMade, 0, 5);

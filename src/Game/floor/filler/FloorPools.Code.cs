@@ -13,38 +13,34 @@ public static partial class FloorPools
     static readonly string[] codeNamespaces = ["Vexmoor.Floor", "Vexmoor.Room"];
 
     // Compiled code lives as long as the process: one preparation of each kind is enough, whatever the scene resets.
-    static int codePrepareStarted, readerWarmStarted;
+    static int codePrepareStarted, namespacesStarted;
 
-    // A design read on the main thread waits this many frames at most for the reader to be warmed on the other thread.
-    const int ReaderWaitFrames = 300;
-
-    /// <summary>The design reader has read the chapter's designs once on the other thread (or gave up).</summary>
-    public static bool ReaderWarm => Volatile.Read(ref readerWarm);
-    static bool readerWarm;
+    // The copies wait this many frames at most for their remapping to be compiled on the other thread (a copy
+    // made before that compiles what it needs itself, under the remapping's own lock).
+    const int CopyWaitFrames = 300;
 
     /// <summary>
-    /// Reads the given design texts on a background thread and drops them: the reader's first use (its compiled
-    /// code and the shape of every design type) is paid there, not in a frame. The reader's main-thread hooks do
-    /// not run off it, and nothing is logged (a bad text is logged when the game reads it). Then the floor's own
-    /// code is prepared as <see cref="PrepareCode"/> does. Once per process.
+    /// Reads the designs of the given room rows on the calling thread (not the main one) and answers, for each it
+    /// could read, how many of each prop it places: the reader's first use (its compiled code and the shape of every
+    /// design type) is paid there, not in a frame, and each design is dropped at once (kept, the designs outlived the
+    /// collector's young generation and a later collection of them paused the lobby's frames). The reader's
+    /// main-thread hooks do not run off it, and nothing is logged (a bad text is logged when the game reads it). The
+    /// first call of the process then has the floor's own code prepared on a background thread, as
+    /// <see cref="PrepareCode"/> does.
     /// </summary>
-    public static void WarmReader(IReadOnlyList<string?> designTexts)
+    public static Dictionary<int, Dictionary<string, int>> ReadDesignsAhead(IReadOnlyList<int> roomRows)
     {
-        if (Interlocked.Exchange(ref readerWarmStarted, 1) != 0) return;
-        Start("floor designs", () =>
+        var props = new Dictionary<int, Dictionary<string, int>>();
+        foreach (int roomRow in roomRows)
         {
-            try
-            {
-                foreach (var text in designTexts)
-                {
-                    // A text the reader refuses warms it as far as it got; the game reports it when it reads it.
-                    try { if (text != null) RecordJson.Read<RoomJSONData>(RoomCodeChange.Change(text)); }
-                    catch (Exception) { }
-                }
-            }
-            finally { Volatile.Write(ref readerWarm, true); }
-            PrepareAll(() => TypesOf([]));
-        });
+            if (RoomCodeChange.ReadQuietly(TableManager._DATA_ROOM.GetRow(roomRow)?.m_Json) is not { } design) continue;
+            var placed = props[roomRow] = new Dictionary<string, int>(StringComparer.Ordinal);
+            // Off the main thread the design's lists are read but not linked: only their items are used.
+            foreach (var prop in design.etcObjectDataArray.GetList() ?? [])
+                if (prop.GetName() is { Length: > 0 } name) placed[name] = placed.GetValueOrDefault(name) + 1;
+        }
+        if (Interlocked.Exchange(ref namespacesStarted, 1) == 0) Start("floor code", () => PrepareAll(() => TypesOf([])));
+        return props;
     }
 
     static int codePrepared, preparing;
@@ -66,9 +62,10 @@ public static partial class FloorPools
     public static void PrepareCode(IEnumerable<Type> componentTypes)
     {
         if (Interlocked.Exchange(ref codePrepareStarted, 1) != 0) return;
-        var given = componentTypes.ToList();
         Start("floor code", () =>
         {
+            // Listed there: the walk of the templates for their types is part of the work kept off the frame.
+            var given = componentTypes.ToList();
             // The remapping a pool's first copy of each component runs, compiled first: it is the one larger piece.
             foreach (var type in given)
             {

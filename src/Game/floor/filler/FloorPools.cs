@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Vexmoor.Combat;
 using Vexmoor.Engine;
+using Vexmoor.Presentation;
 
 namespace Vexmoor.Floor;
 
@@ -21,7 +22,7 @@ public static partial class FloorPools
 
     /// <summary>The chapter whose room designs are read ahead, the copies of each kind to hold waiting and the atlases to load, by the setting's names.</summary>
     public sealed record Plan(int Chapter, int FloorTiles, int WallTops, int WallSides, int Overlays, int Walls, int WallMasks, int Doors, int Rooms,
-        IReadOnlyList<string> Atlases);
+        IReadOnlyList<string> Atlases, int HitMarks = 0);
 
     static Plan? plan;
     static bool planRead;
@@ -52,7 +53,7 @@ public static partial class FloorPools
             if (root.TryGetProperty("atlases", out var list) && list.ValueKind == JsonValueKind.Array)
                 foreach (var a in list.EnumerateArray())
                     if (a.ValueKind == JsonValueKind.String && a.GetString() is { Length: > 0 } path) atlases.Add(path);
-            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases);
+            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases, Count("hitMarks"));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -66,7 +67,7 @@ public static partial class FloorPools
     sealed record Gathered(List<Data_Floor_RoomRow> Rows, List<int> RoomRows, List<ContentLoad<Atlas>> Atlases,
         ContentLoad<Template>? Room, ContentLoad<Template>? Tile, ContentLoad<Template>? WallTop, ContentLoad<Template>? WallSide,
         ContentLoad<Template>? Overlay, ContentLoad<Template>? Wall, ContentLoad<Template>? Mask, ContentLoad<Template>? Door,
-        List<ContentLoad<Template>> NPCs)
+        List<ContentLoad<Template>> NPCs, List<(ContentLoad<Template> Load, int Count)> Props)
     {
         public IEnumerable<ContentLoad?> Templates => [Room, Tile, WallTop, WallSide, Overlay, Wall, Mask, Door, .. NPCs];
     }
@@ -84,43 +85,41 @@ public static partial class FloorPools
         ChapterInformer.Get(p.Chapter);
         bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
             sceneDoor = DoorManager.singleton?.toCopy != null;
+        // One hop to another thread and back: the look-ups, the loads asked for, the designs read there once and
+        // the props they place counted, all before the main thread reads any design itself.
         var gathering = Task.Run(() =>
         {
             var rows = ChapterRows(p.Chapter);
             var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
-            WarmReader(roomRows.Select(r => TableManager._DATA_ROOM.GetRow(r)?.m_Json).ToList());
-            // Asked for at once, in the order they are taken, so the loader threads work through them as the designs are read.
-            return new Gathered(rows, roomRows, p.Atlases.Select(Content.Prefetch<Atlas>).ToList(),
-                Pending(RoomBehaviorManager.roomTemplatePath), sceneTile ? null : Pending(FloorManager.floorTilePath),
-                Pending(WallManager.wallTopPath), Pending(WallManager.wallSidePath), Pending(RoomBehaviorManager.overlayTemplatePath),
-                sceneWall ? null : Pending(WallManager.wallTemplatePath), Pending(SquareMask.templatePath),
-                sceneDoor ? null : Pending(DoorManager.doorTemplatePath), NPCTemplatePaths(rows).Select(Pending).ToList());
+            // Asked for at once, in the order they are taken, so the loader threads work through them meanwhile.
+            var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
+            var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: sceneTile ? null : Pending(FloorManager.floorTilePath),
+                WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
+                Wall: sceneWall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
+                Door: sceneDoor ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
+            // The props those rooms place, as many copies as the floor that places the most of each.
+            var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
+            return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
+                templates.Overlay, templates.Wall, templates.Mask, templates.Door, templates.NPCs, props);
         });
         while (!gathering.IsCompleted) yield return null!;
         if (Finished(gathering, "the tables' look-ups") is not { } g) yield break;
         foreach (var atlas in g.Atlases)
             while (!atlas.IsDone) yield return null!;
-        // One design of each room the chapter's floors are laid out from, read and dropped: the reader's first
-        // use is paid on the other thread, the rest here rather than by the first layout (a layout reads its
-        // designs again, and draws its random numbers then).
-        for (int i = 0; i < ReaderWaitFrames && !ReaderWarm; i++) yield return null!;
-        var designs = new Dictionary<int, RoomJSONData>();
+        // One design of each room the chapter's floors are laid out from, read here and dropped: its main-thread
+        // part paid here rather than by the first layout (a layout reads its designs again, and draws its random
+        // numbers then). The other thread's reads are over by now.
         foreach (int roomRow in g.RoomRows)
         {
-            designs[roomRow] = RoomCodeChange.ReadRoomRow(roomRow);
+            RoomCodeChange.ReadRoomRow(roomRow);
             yield return null!;
         }
-        // The props those rooms place, as many copies as the floor that places the most of each (the designs are
-        // the fill's own, so the other thread reads them alone).
-        var counting = Task.Run(() => PropCounts(g.Rows, designs).Select(x => (Load: Pending(x.Name), x.Count)).ToList());
-        while (!counting.IsCompleted) yield return null!;
-        if (Finished(counting, "the props' count") is not { } propLoads) yield break;
-        foreach (var (load, _) in propLoads)
+        foreach (var (load, _) in g.Props)
             while (!load.IsDone) yield return null!;
         foreach (var load in g.Templates)
             while (load is { IsDone: false }) yield return null!;
         var props = new List<(SceneObject Template, int Count)>();
-        foreach (var (load, count) in propLoads)
+        foreach (var (load, count) in g.Props)
             if (load.Result?.Prototype is { } prop) props.Add((prop, count));
         // The same templates the builders load (through the resource cache, which keeps what the content gives),
         // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
@@ -139,9 +138,11 @@ public static partial class FloorPools
         // The floor's code, that of every component these templates hold and of the helpers the builders call
         // on them, compiled meanwhile on another thread (the templates' walk too: nothing else touches them now).
         // The copies wait a while at most for the remapping they run, which is compiled first.
+        var hitMark = EffectManager.singleton?.effectTemplate[EffectManager.HitMarkTemplate] as HitMarkCommander;
+        held.Add(hitMark?.Object);
         yield return null!;
-        Task.Run(() => PrepareCode(ComponentTypes(held).Concat(builderHelpers)));
-        for (int i = 0; i < ReaderWaitFrames && !CopiesPrepared; i++) yield return null!;
+        PrepareCode(ComponentTypes(held).Concat(builderHelpers));
+        for (int i = 0; i < CopyWaitFrames && !CopiesPrepared; i++) yield return null!;
         if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
         if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
         if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
@@ -151,6 +152,8 @@ public static partial class FloorPools
         if (mask != null) yield return () => Pool.FillOne(mask, p.WallMasks);
         if (door != null) yield return () => Pool.FillOne(door, p.Doors);
         foreach (var (prop, count) in props) yield return () => Pool.FillOne(prop, count);
+        // The marks of a busy fight's hits on walls, as many as its peak shows at once.
+        if (hitMark != null) yield return () => Pool.FillOne(hitMark, p.HitMarks);
     }
 
     // The floor table's rows of the chapter's floors whose room row exists.
@@ -171,7 +174,7 @@ public static partial class FloorPools
     }
 
     // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
-    static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, RoomJSONData> designs)
+    static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, Dictionary<string, int>> propsByRoom)
     {
         var most = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var floor in rows.GroupBy(r => r.m_Floor))
@@ -179,9 +182,8 @@ public static partial class FloorPools
             var onFloor = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var row in floor)
             {
-                if (!designs.TryGetValue(row.m_RoomValue, out var design)) continue;
-                foreach (var prop in design.etcObjectDataArray.GetList())
-                    if (prop.GetName() is { Length: > 0 } name) onFloor[name] = onFloor.GetValueOrDefault(name) + Math.Max(1, row.m_RoomCount);
+                if (!propsByRoom.TryGetValue(row.m_RoomValue, out var placed)) continue;
+                foreach (var (name, n) in placed) onFloor[name] = onFloor.GetValueOrDefault(name) + n * Math.Max(1, row.m_RoomCount);
             }
             foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
         }
@@ -206,7 +208,7 @@ public static partial class FloorPools
 
     static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject)];
 
-    // Every component type in the templates' trees.
+    // Every component type in the templates' trees, walked when first enumerated (on the thread that prepares them).
     static IEnumerable<Type> ComponentTypes(IEnumerable<SceneObject?> templates)
     {
         var types = new HashSet<Type>();
@@ -217,7 +219,7 @@ public static partial class FloorPools
         }
         foreach (var t in templates)
             if (t != null) Walk(t);
-        return types;
+        foreach (var type in types) yield return type;
     }
 
     static ContentLoad<Template> Pending(string path) => Content.Prefetch<Template>(path);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
@@ -74,6 +73,9 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
     {
         label ??= Object.FindChild("Label")?.GetComponent<Label>();
         labelCritical ??= Object.FindChild("Label_Critical")?.GetComponent<Label>();
+        // A copy shows either label first at any later hit: sized now, while the copy is made, not then.
+        label?.Reserve(0);
+        labelCritical?.Reserve(0);
     }
 
     public void SetStageData(DamageNumberStageData data) => stageData = data;
@@ -97,7 +99,7 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
         label?.Object.SetActive(!isCritical);
         labelCritical?.Object.SetActive(isCritical);
         uiLabel = isCritical && labelCritical != null ? labelCritical : label;
-        if (uiLabel != null) uiLabel.Text = Decimal(damage);
+        uiLabel?.SetNumber(damage);
         bool toHero = battleCharData is HeroData;
         localBias = new Vector2(0f, toHero ? HeroBias : battleCharData?.GetUIYBias() ?? 0f);
         gradient = customGradientColor ?? (isHeal ? HealColors : toHero ? HeroDamageColors : OtherDamageColors);
@@ -105,15 +107,6 @@ public class DamageNumberItem : Behaviour, IStageItem, IStageDataOwner<DamageNum
         stageTime = (float)GameTime.Time;
         Step();
         return true;
-    }
-
-    // Numbers repeat hit after hit: their texts are made once.
-    static readonly string?[] decimals = new string?[4096];
-
-    static string Decimal(int value)
-    {
-        if ((uint)value >= (uint)decimals.Length) return value.ToString(CultureInfo.InvariantCulture);
-        return decimals[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
     public IStage? Unstage() => stageItemDelegate.Unstage();

@@ -41,18 +41,38 @@ public static class RoomCodeChange
     public static RoomJSONData ReadDesign(string? code, int roomRow, string? from = null)
     {
         string? cause;
-        try
+        lock (reading)
         {
-            cause = CheckVersion(code);
-            if (cause == null && RecordJson.Read<RoomJSONData>(Change(code!)) is { } design) return design;
-            cause ??= "the text reads as null";
-        }
-        catch (Exception e)
-        {
-            cause = $"{e.GetType().Name}: {e.Message}";
+            try
+            {
+                cause = CheckVersion(code);
+                if (cause == null && RecordJson.Read<RoomJSONData>(Change(code!)) is { } design) return design;
+                cause ??= "the text reads as null";
+            }
+            catch (Exception e)
+            {
+                cause = $"{e.GetType().Name}: {e.Message}";
+            }
         }
         Log.Error($"[Error] room row {roomRow}: the design cannot be read ({cause}){(from != null ? "; " + from : "")}; the default room is used");
         return new RoomJSONData();
+    }
+
+    // One design read at a time, whichever thread reads: the lobby's fill reads the chapter's designs on a worker
+    // while a floor may be laid out from them on the main thread.
+    static readonly object reading = new();
+
+    /// <summary>
+    /// The design read from its text as <see cref="ReadDesign"/> reads it, for a reader off the main thread: null for
+    /// a text it cannot read, and nothing logged (the game reports that text when it reads it).
+    /// </summary>
+    public static RoomJSONData? ReadQuietly(string? code)
+    {
+        lock (reading)
+        {
+            try { return CheckVersion(code) == null ? RecordJson.Read<RoomJSONData>(Change(code!)) : null; }
+            catch (Exception) { return null; }
+        }
     }
 
     /// <summary>The design of a room table row; a missing row is logged and gives the default room.</summary>

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+using Vexmoor.Floor;
+using Vexmoor.GameFlow;
+
+namespace Vexmoor.Bench;
+
+/// <summary>
+/// `dotnet run -c Release -- fill-check`: the lobby's ahead-fill of the pools in a fresh process (the first fill
+/// after launch), in the real game scene, a frame at a time with a frame's wait between; prints the fill's own
+/// time in its largest frames (marked when the collector ran in it) and how many frames it took; with "all", every frame's. The lobby's own routine is kept from filling beside it.
+/// </summary>
+static class FillCheck
+{
+    public static void Run(string[] args)
+    {
+        Repo.FreshScene();
+        Repo.UseRealContent();
+        TableManager.Reset();
+        DataFolder.Root = Path.Combine(Path.GetTempPath(), "vexmoor-fill-check-" + Guid.NewGuid().ToString("N"));
+        Rng.Shared = new SeededRandom(1);
+        Content.Load<Template>("Scene/Main")!.Instantiate();
+        GameStartup.Init();
+        GameLoop.Frames(2);
+        // "split": the plan's read and the chapter list's first build timed apart, before the fill's first frame.
+        if (args.Contains("split"))
+        {
+            long s0 = Stopwatch.GetTimestamp();
+            FloorPools.ReadPlan();
+            long s1 = Stopwatch.GetTimestamp();
+            ChapterInformer.Get(1);
+            Console.WriteLine($"plan read {Stopwatch.GetElapsedTime(s0, s1).TotalMilliseconds:F2} ms, chapter list {Stopwatch.GetElapsedTime(s1).TotalMilliseconds:F2} ms");
+        }
+        var times = new List<(double Ms, int Frame, int Collections)>();
+        var fill = FloorPools.FillAhead();
+        int frame = 0;
+        while (true)
+        {
+            int gc = GC.CollectionCount(0);
+            long t = Stopwatch.GetTimestamp();
+            bool more = fill.MoveNext();
+            times.Add((Stopwatch.GetElapsedTime(t).TotalMilliseconds, frame++, GC.CollectionCount(0) - gc));
+            if (!more) break;
+            GameLoop.Frame(1f / 60f);
+            Thread.Sleep(10);
+        }
+        if (args.Contains("all")) Console.WriteLine(string.Join(" ", times.Select(x => $"{x.Frame}:{x.Ms:F1}{(x.Collections > 0 ? "c" : "")}")));
+        var largest = times.OrderByDescending(x => x.Ms).Take(4).Select(x => $"{x.Ms:F2} ms (frame {x.Frame}{(x.Collections > 0 ? ", a collection" : "")})");
+        Console.WriteLine($"fill: {times.Count} frames, largest {string.Join(", ", largest)}; copies made {Vexmoor.Core.Pool.CopiesMade}");
+        Directory.Delete(DataFolder.Root, recursive: true);
+    }
+}
