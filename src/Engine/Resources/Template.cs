@@ -461,7 +461,8 @@ public sealed class Template
 
     /// <summary>
     /// Looks up, on the thread pool, the members the file's components name (and so their types' members and
-    /// setters), so the build, which walks the parsed file in order, finds them ready. The file is scanned on
+    /// setters), and starts compiling their copy's remapping, so the build, which walks the parsed file in order,
+    /// and the copy find them ready. The file is scanned on
     /// its own, apart from the parse. Runs no code of the components.
     /// </summary>
     static void FindMembersAhead(ReadOnlyMemory<byte> utf8)
@@ -473,6 +474,9 @@ public sealed class Template
             Task.Run(() =>
             {
                 if (ComponentTypes.Find(typeName) is not { } type) return;
+                // The copy's remapping too, from here rather than when the build first meets the type: the build
+                // no longer ends with most of them still compiling.
+                CloneFields.PrepareSoon(type);
                 foreach (var key in keys)
                 {
                     try { FindMember(type, key); }
