@@ -430,10 +430,11 @@ public sealed class Template
 
         public void Set(object target, object? value)
         {
-            // What reflection would take but not as a plain value of the property's type (a conversion it makes),
-            // and a target of another type (which reflection refuses), go through it.
-            if (!owner.IsInstanceOfType(target)
-                || value != null && (kind == Kind.Reference ? !valueType.IsInstanceOfType(value) : value.GetType() != valueType))
+            // The delegate is called as (object, value): a target of another type is refused before, as a cast would.
+            if (!owner.IsInstanceOfType(target))
+                throw new TargetInvocationException(new InvalidCastException($"{target.GetType().Name} is no {owner.Name}"));
+            // What reflection would take but not as a plain value of the property's type (a conversion it makes) goes through it.
+            if (value != null && (kind == Kind.Reference ? !valueType.IsInstanceOfType(value) : value.GetType() != valueType))
             {
                 p.SetValue(target, value);
                 return;
