@@ -52,6 +52,11 @@ public sealed class TestSetters : TestSetterBase
     public float? Maybe { get; set; }
     public TestMood Mood { get; set; }
     public TestGear? Gear { get; set; }
+    public bool On { get; set; }
+    public double Rate { get; set; }
+    public System.Numerics.Vector3 Offset { get; set; }
+    public Color Tint { get; set; }
+    public TestSetters? Twin { get; set; }
     public override string Label { get => base.Label; set => base.Label = "[" + value + "]"; }
     public int Guarded
     {
@@ -262,10 +267,13 @@ public sealed class TemplateTests : EngineTest
     {
         var t = Template.Parse("Prefab/Setters", """
             { "components": [{ "type": "TestSetters", "Count": null, "Maybe": 1.5, "Mood": "angry", "Gear": { "Ammo": 2 },
-                               "Label": "x", "Guarded": -1 }] }
+                               "Label": "x", "Guarded": -1,
+                               "On": true, "Rate": 0.25, "Offset": [1, 2, 3], "Tint": "#ff000080", "Twin": { "$ref": "" } }] }
             """)!;
         var s = t.Prototype.GetComponent<TestSetters>()!;
         Assert.Equal((0, 1.5f, TestMood.Angry, 2, "[x]", 0), (s.Count, s.Maybe, s.Mood, s.Gear!.Ammo, s.Label, s.Guarded));
+        Assert.Equal((true, 0.25, new System.Numerics.Vector3(1, 2, 3), Color.TryParseHex("#ff000080", out var tint) ? tint : default, s),
+                     (s.On, s.Rate, s.Offset, s.Tint, s.Twin));
         var error = Assert.Single(Log.Entries);
         Assert.Contains("field \"Guarded\" of TestSetters: no fewer than none", error.Text);
     }

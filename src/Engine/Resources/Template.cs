@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -380,51 +381,89 @@ public sealed class Template
 
     /// <summary>
     /// A property's setter as a direct call. Through reflection each property set more than once got a stub
-    /// of its own compiled at run time, about a hundred of them in the start-up scene's read.
+    /// of its own compiled at run time, about a hundred of them in the start-up scene's read; a setter generic over
+    /// the component's type was compiled at run time too (made for each type, no image compiled ahead holds it).
     /// </summary>
     static Action<object, object?> PropertySetter(PropertyInfo p)
     {
         var owner = p.SetMethod!.DeclaringType!;
-        if (!owner.IsValueType && !owner.ContainsGenericParameters && p.GetIndexParameters().Length == 0)
+        if (!owner.IsValueType && !owner.ContainsGenericParameters && p.GetIndexParameters().Length == 0
+            && KindSetter.KindOf(p.PropertyType) is { } kind)
         {
             try
             {
-                var maker = (ISetterMaker)Activator.CreateInstance(typeof(TypedSetter<,>).MakeGenericType(owner, p.PropertyType))!;
-                return maker.Make(p);
+                var set = p.SetMethod.CreateDelegate(typeof(Action<,>).MakeGenericType(owner, p.PropertyType));
+                return new KindSetter(p, owner, kind, set).Set;
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or MemberAccessException) { }
         }
         return p.SetValue;
     }
 
-    interface ISetterMaker
+    /// <summary>
+    /// A property set through a delegate of its own type (owner, value) called as (object, value kind): the same
+    /// call, as the owner is a class checked before the call and the kind is the value's own type or, for an
+    /// enumeration, its underlying one. Code per kind, none generic over the game's types.
+    /// </summary>
+    sealed class KindSetter(PropertyInfo p, Type owner, KindSetter.Kind kind, Delegate set)
     {
-        Action<object, object?> Make(PropertyInfo p);
-    }
+        public enum Kind { Reference, Bool, Int, Float, Double, Long, Vector2, Vector3, Vector4, Color }
 
-    sealed class TypedSetter<TOwner, TValue> : ISetterMaker where TOwner : class
-    {
-        public Action<object, object?> Make(PropertyInfo p)
+        public static Kind? KindOf(Type t)
         {
-            var set = p.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
-            return (target, value) =>
+            if (!t.IsValueType) return t.IsPointer || t.IsByRef ? null : Kind.Reference;
+            var u = t.IsEnum ? Enum.GetUnderlyingType(t) : t;
+            if (u == typeof(int)) return Kind.Int;
+            if (u == typeof(long)) return Kind.Long;
+            if (t.IsEnum) return null;
+            if (t == typeof(bool)) return Kind.Bool;
+            if (t == typeof(float)) return Kind.Float;
+            if (t == typeof(double)) return Kind.Double;
+            if (t == typeof(Vector2)) return Kind.Vector2;
+            if (t == typeof(Vector3)) return Kind.Vector3;
+            if (t == typeof(Vector4)) return Kind.Vector4;
+            if (t == typeof(Color)) return Kind.Color;
+            return null;
+        }
+
+        readonly Type valueType = p.PropertyType;
+
+        public void Set(object target, object? value)
+        {
+            // The delegate is called as (object, value): a target of another type is refused before, as a cast would.
+            if (!owner.IsInstanceOfType(target))
+                throw new TargetInvocationException(new InvalidCastException($"{target.GetType().Name} is no {owner.Name}"));
+            // What reflection would take but not as a plain value of the property's type (a conversion it makes) goes through it.
+            if (value != null && (kind == Kind.Reference ? !valueType.IsInstanceOfType(value) : value.GetType() != valueType))
             {
-                // What reflection would take but not as a plain TValue (a conversion it makes) goes through it.
-                if (value is not TValue && value != null)
+                p.SetValue(target, value);
+                return;
+            }
+            // As through reflection: a null sets a value type's default, a throwing setter is reported wrapped.
+            try
+            {
+                switch (kind)
                 {
-                    p.SetValue(target, value);
-                    return;
+                    case Kind.Reference: Unsafe.As<Action<object, object?>>(set)(target, value); break;
+                    case Kind.Bool: Unsafe.As<Action<object, bool>>(set)(target, value is not null && (bool)value); break;
+                    case Kind.Int: Unsafe.As<Action<object, int>>(set)(target, value is null ? 0 : Unsafe.Unbox<int>(value)); break;
+                    case Kind.Long: Unsafe.As<Action<object, long>>(set)(target, value is null ? 0 : Unsafe.Unbox<long>(value)); break;
+                    case Kind.Float: Unsafe.As<Action<object, float>>(set)(target, value is null ? 0 : (float)value); break;
+                    case Kind.Double: Unsafe.As<Action<object, double>>(set)(target, value is null ? 0 : (double)value); break;
+                    case Kind.Vector2: Unsafe.As<Action<object, Vector2>>(set)(target, value is null ? default : (Vector2)value); break;
+                    case Kind.Vector3: Unsafe.As<Action<object, Vector3>>(set)(target, value is null ? default : (Vector3)value); break;
+                    case Kind.Vector4: Unsafe.As<Action<object, Vector4>>(set)(target, value is null ? default : (Vector4)value); break;
+                    case Kind.Color: Unsafe.As<Action<object, Color>>(set)(target, value is null ? default : (Color)value); break;
                 }
-                // As through reflection: a null sets a value type's default, a throwing setter is reported wrapped.
-                try { set((TOwner)target, value is TValue v ? v : default!); }
-                catch (Exception e) { throw new TargetInvocationException(e); }
-            };
+            }
+            catch (Exception e) { throw new TargetInvocationException(e); }
         }
     }
 
     /// <summary>
     /// Looks up, on the thread pool, the members the file's components name (and so their types' members and
-    /// setters), so the build, which walks the parsed file in order, finds them ready. The file is scanned on
+    /// setters), and starts compiling their copy's remapping, so the build, which walks the parsed file in order,
+    /// and the copy find them ready. The file is scanned on
     /// its own, apart from the parse. Runs no code of the components.
     /// </summary>
     static void FindMembersAhead(ReadOnlyMemory<byte> utf8)
@@ -436,6 +475,9 @@ public sealed class Template
             Task.Run(() =>
             {
                 if (ComponentTypes.Find(typeName) is not { } type) return;
+                // The copy's remapping too, from here rather than when the build first meets the type: the build
+                // no longer ends with most of them still compiling.
+                CloneFields.PrepareSoon(type);
                 foreach (var key in keys)
                 {
                     try { FindMember(type, key); }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vexmoor.Engine;
 using Vexmoor.GameFlow;
 using Vexmoor.Tests;
@@ -17,6 +18,35 @@ public sealed class StartupLoadsTests : FreshStaticsTest
         // The read asks the content for the same paths and gets the object the loader thread made.
         Assert.Same(loads.First(l => l.Path == "Atlas/Main").Value, Content.Load<Atlas>("Atlas/Main"));
         Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_list_is_the_fonts_and_atlases_the_start_up_scene_names_in_the_order_it_first_names_them()
+    {
+        // Kept by hand beside the scene's generator: a font or atlas the scene gains or loses must be listed or dropped.
+        var scene = Content.FindFile(GameHost.DefaultScene, ".json");
+        Assert.NotNull(scene);
+        var named = new Dictionary<string, List<string>> { ["fonts"] = [], ["atlases"] = [] };
+        void Walk(JsonElement e)
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.Object: foreach (var p in e.EnumerateObject()) Walk(p.Value); break;
+                case JsonValueKind.Array: foreach (var x in e.EnumerateArray()) Walk(x); break;
+                case JsonValueKind.String:
+                    var text = e.GetString()!;
+                    // A sprite is named "Atlas/Page:sprite"; the load is its atlas.
+                    var (key, path) = text.StartsWith("Font/", StringComparison.Ordinal) ? ("fonts", text)
+                        : text.StartsWith("Atlas/", StringComparison.Ordinal) ? ("atlases", text.Split(':')[0]) : (null, null);
+                    if (key != null && !named[key].Contains(path!)) named[key].Add(path!);
+                    break;
+            }
+        }
+        using (var doc = JsonDocument.Parse(File.ReadAllBytes(scene), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            Walk(doc.RootElement);
+        using var list = JsonDocument.Parse(Content.LoadText(StartupLoads.Path)!, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        foreach (var (key, paths) in named)
+            Assert.Equal(paths, list.RootElement.GetProperty(key).EnumerateArray().Select(x => x.GetString()!).ToList());
     }
 
     [Theory]
