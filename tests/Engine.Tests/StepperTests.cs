@@ -381,6 +381,33 @@ public sealed class StepperTests : EngineTest
         GameLoop.Frames(1, GameTime.FixedStep);
         Assert.Same(outer, p.RestartRoutine(outer, Once(seen)));
     }
+
+    // A stepper started by a behaviour's fixed step waits for the next pass, also where the start closes the
+    // list's holes (a full array) or follows a stop that trimmed the list's end.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stepper_started_in_a_fixed_step_first_runs_in_the_next_pass(bool holeBeforeThePass)
+    {
+        Scene.ResetAll();
+        var p = Make("P");
+        var seen = new List<string>();
+        var handles = new List<Routine?>();
+        for (int i = 0; i < 64; i++) handles.Add(p.StartStepping(() => true));
+        if (holeBeforeThePass) p.StopRoutine(handles[10]);
+        bool started = false;
+        p.WhenFixed = _ =>
+        {
+            if (started) return;
+            started = true;
+            if (!holeBeforeThePass) p.StopRoutine(handles[^1]);
+            p.StartStepping(() => { seen.Add("new"); return true; });
+        };
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Empty(seen);
+        GameLoop.Frames(1, GameTime.FixedStep);
+        Assert.Equal(["new"], seen);
+    }
 }
 
 public sealed class CountingStepper : Behaviour

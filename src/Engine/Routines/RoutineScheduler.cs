@@ -134,7 +134,9 @@ public sealed class RoutineScheduler
         foreach (var r in endedUnheld) freeUnheld.Push(r);
         endedUnheld.Clear();
         Take(ref fixedList, ref fixedBatch);
-        stepBatch = stepCount;
+        // The pass covers these steppers from here on: the behaviours' fixed steps before it may start and stop
+        // steppers, and a compaction or trim then would move a new one into the covered slots.
+        stepPassEnd = stepBatch = stepCount;
     }
     internal void BeginFrame()
     {
@@ -153,7 +155,7 @@ public sealed class RoutineScheduler
 
     internal void RunFixed()
     {
-        if (stepBatch == 0) { RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed); return; }
+        if (stepBatch == 0) { stepPassEnd = -1; RunBatch(fixedBatch, fixedList, RoutinePhase.Fixed); return; }
         RunFixedWithSteppers();
     }
 
@@ -165,7 +167,6 @@ public sealed class RoutineScheduler
         var batch = fixedBatch;
         int n = batch.Count, end = stepBatch, si = 0, bi = 0;
         long seq = n > 0 ? batch[0].Seq : long.MaxValue;
-        stepPassEnd = end;
         try
         {
             while (true)
