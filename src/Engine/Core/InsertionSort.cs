@@ -9,7 +9,7 @@ internal interface IOrder<T>
 }
 
 /// <summary>
-/// The engine's one insertion sort: stable (equal items keep their order) and allocation-free, for the short or
+/// The drawing's insertion sort: stable (equal items keep their order) and allocation-free, for the short or
 /// nearly sorted lists of drawing (cameras, draw sources, a panel's widgets and renderers).
 /// </summary>
 internal static class InsertionSort

@@ -58,10 +58,15 @@ public sealed class DrawList
     {
         ref var slot = ref AddSlot();
         slot = q;
+        NarrowToClip(ref slot);
+    }
+
+    void NarrowToClip(ref DrawQuad q)
+    {
         if (clips.Count == 0) return;
         var c = clips.Peek();
-        slot.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
-        slot.HasClip = true;
+        q.Clip = q.HasClip ? q.Clip.Intersect(c) : c;
+        q.HasClip = true;
     }
 
     /// <summary>Adds a quad written in place from its parts (no copy of a whole quad); the current clip (if any) narrows its own.</summary>
@@ -70,10 +75,7 @@ public sealed class DrawList
     {
         ref var q = ref AddSlot();
         DrawQuad.Fill(ref q, texture, tl, tr, br, bl, uvTopLeft, uvBottomRight, color, blend, hasClip, clip, source);
-        if (clips.Count == 0) return;
-        var c = clips.Peek();
-        q.Clip = hasClip ? clip.Intersect(c) : c;
-        q.HasClip = true;
+        NarrowToClip(ref q);
     }
 
     /// <summary>No clip is pushed, so quads may be written straight into <see cref="AddSlot"/>.</summary>

@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
+/// <summary>Which kind of device the player used last.</summary>
+public enum InputDevice { KeyboardMouse, Pad }
+
 /// <summary>
 /// What the devices report in one frame: the backend (or an input script) writes it once per frame
 /// before the frame runs, with <see cref="BeginFrame"/> then the Set calls.
 /// </summary>
-public enum InputDevice { KeyboardMouse, Pad }
-
 public sealed class InputState
 {
     public const int PadCount = 2;

@@ -154,8 +154,6 @@ public class UIPool : SingletonDontDestroyed<UIPool>
 
         public int Count => order.Count;
 
-        public bool Contains(SceneObject obj) => members.Contains(obj);
-
         internal void Enqueue(SceneObject obj)
         {
             if (members.Add(obj)) order.Enqueue(obj);
