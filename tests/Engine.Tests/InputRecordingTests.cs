@@ -17,6 +17,7 @@ public class InputRecordingTests : EngineTest
         foreach (var t in s.Touches) b.Append($"touch {t} ");
         for (int pad = 0; pad < InputState.PadCount; pad++)
         {
+            b.Append($"{pad}connected:{s.PadConnected[pad]} ");
             for (var p = PadButton.South; p <= PadButton.DpadRight; p++)
                 if (s.PadHeld(pad, p) || s.PadDown(pad, p)) b.Append($"{pad}{p}:{s.PadHeld(pad, p)}{s.PadDown(pad, p)} ");
             for (var a = PadAxis.LeftX; a <= PadAxis.RightTrigger; a++) b.Append($"{s.PadAxisValue(pad, a):R} ");
@@ -51,6 +52,7 @@ public class InputRecordingTests : EngineTest
             if (random.Next(10) == 0) device.Wheel = random.Next(2) == 0 ? 1 : -0.5f;
             for (int pad = 0; pad < InputState.PadCount; pad++)
             {
+                if (random.Next(40) == 0) device.PadConnected[pad] = !device.PadConnected[pad];
                 if (random.Next(5) == 0) { var p = (PadButton)random.Next(16); device.SetPadButton(pad, p, !device.PadHeld(pad, p)); }
                 // Values inside the dead zone read as 0 and must replay as 0.
                 if (random.Next(4) == 0) device.SetPadAxis(pad, (PadAxis)random.Next(6), (float)random.NextDouble() * 2 - 1);

@@ -14,6 +14,7 @@ public sealed class InputRecorder
     readonly TextWriter output;
     readonly HashSet<Key> keys = new();
     readonly HashSet<PadButton>[] pads = { new(), new() };
+    readonly bool[] connected = new bool[InputState.PadCount];
     readonly float[][] axes = { new float[6], new float[6] };
     Vector2 mouse;
     bool mouseLeft, mouseRight, mouseMiddle, mouseSeen;
@@ -58,6 +59,12 @@ public sealed class InputRecorder
 
         for (int pad = 0; pad < InputState.PadCount; pad++)
         {
+            // The game reads a plugged-in pad even while it lies still, so a replay must know of it.
+            if (state.PadConnected[pad] != connected[pad])
+            {
+                connected[pad] = state.PadConnected[pad];
+                Line($"connect {pad} {(connected[pad] ? "on" : "off")}");
+            }
             for (var b = PadButton.South; b <= PadButton.DpadRight; b++)
             {
                 bool held = state.PadHeld(pad, b);

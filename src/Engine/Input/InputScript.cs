@@ -91,6 +91,10 @@ public sealed class InputScript
                 case "pad" when e.Length >= 4 && Enum.TryParse<PadButton>(e[2], true, out var b):
                     state.SetPadButton(int.Parse(e[1], inv), b, e[3] == "down");
                     break;
+                case "connect" when e.Length >= 3 && (e[2] == "on" || e[2] == "off") && int.TryParse(e[1], NumberStyles.Integer, inv, out int p)
+                                        && (uint)p < InputState.PadCount:
+                    state.PadConnected[p] = e[2] == "on";
+                    break;
                 case "axis" when e.Length >= 4 && Enum.TryParse<PadAxis>(e[2], true, out var a):
                     state.SetPadAxis(int.Parse(e[1], inv), a, float.Parse(e[3], inv));
                     break;
