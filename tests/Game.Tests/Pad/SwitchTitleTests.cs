@@ -106,6 +106,19 @@ public class SwitchTitleTests : PadFlowTest
         Assert.Equal(GameSceneManager.State.Menu, App);
         Assert.Equal(1f, GameTime.Scale);
         Assert.False(UIRootSwitch.singleton!.inputCatcher!.ActiveSelf);
+
+        // A pad button brings the controller title back, and that press starts nothing.
+        Vexmoor.Progress.SaveManager.singleton!.Energy = 1;
+        Input.State.BeginFrame();
+        Input.State.SetPadButton(0, PadButton.South, true);
+        GameLoop.Frame(1f / 60f);
+        Input.State.BeginFrame();
+        Input.State.SetPadButton(0, PadButton.South, false);
+        GameLoop.Frame(1f / 60f);
+        Seconds(0.5f);
+        Assert.Equal(S.OpenAndActive, Title.state);
+        Assert.Equal(GameSceneManager.State.Menu, App);
+        Assert.Equal(1, Vexmoor.Progress.SaveManager.singleton!.Energy);
     }
 
     [Theory]

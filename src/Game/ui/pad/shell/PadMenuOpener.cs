@@ -82,21 +82,24 @@ public class PadMenuOpener : Behaviour
         var now = GameSceneManager.CurrentState;
         // Over the lobby a mouse click hands the screen back to the touch lobby (the catcher under the menu
         // takes that click), so a player who turns to the mouse is not held in the controller title.
-        if (openedTitle && now == GameSceneManager.State.Menu && now == lastState && Input.State.MouseDown(MouseButton.Left))
+        if (now == GameSceneManager.State.Menu && now == lastState)
         {
-            openedTitle = false;
-            UIRootSwitch.switchTitle?.TransToClose();
+            if (openedTitle && Input.State.MouseDown(MouseButton.Left)) CloseTitle();
+            // ...and a pad button brings it back: the touch lobby has nothing a pad can press.
+            else if (!openedTitle && padSeen && PadPressed(Input.State)) OpenTitle();
         }
         if (now == lastState) return;
         lastState = now;
         bool wanted = now == GameSceneManager.State.Title && (padSeen || DeveloperOptions.padOpen == "title")
                       || now == GameSceneManager.State.Menu && padSeen;
-        if (openedTitle && !wanted)
-        {
-            openedTitle = false;
-            UIRootSwitch.switchTitle?.TransToClose();
-        }
+        if (openedTitle && !wanted) CloseTitle();
         else if (!openedTitle && wanted) OpenTitle();
+    }
+
+    void CloseTitle()
+    {
+        openedTitle = false;
+        UIRootSwitch.switchTitle?.TransToClose();
     }
 
     void OpenTitle()
@@ -156,6 +159,14 @@ public class PadMenuOpener : Behaviour
     {
         foreach (var root in Scene.Current.Roots)
             if (root.GetComponentInChildren<CheatMenu_ButtonSetList>() is { isOpen: true }) return true;
+        return false;
+    }
+
+    static bool PadPressed(InputState state)
+    {
+        for (int pad = 0; pad < InputState.PadCount; pad++)
+            for (var b = PadButton.South; b <= PadButton.DpadRight; b++)
+                if (state.PadDown(pad, b)) return true;
         return false;
     }
 
