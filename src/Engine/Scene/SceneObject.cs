@@ -75,7 +75,7 @@ public sealed class SceneObject
     internal RendererSegment? rendererSegment;
 
     /// <summary>Whether <paramref name="o"/> is <paramref name="root"/> or lies in its tree.</summary>
-    internal static bool IsWithin(SceneObject? o, SceneObject root)
+    public static bool IsWithin(SceneObject? o, SceneObject root)
     {
         for (; o != null; o = o.Parent)
             if (o == root) return true;

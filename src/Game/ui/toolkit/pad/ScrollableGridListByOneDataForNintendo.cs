@@ -129,13 +129,7 @@ public class ScrollableGridListByOneDataForNintendo<T> : ScrollableGridListByOne
         return i < 0 ? null : PartsAt(i);
     }
 
-    static bool Holds(SceneObject block, Component? part)
-    {
-        if (part == null || part.IsDestroyed) return false;
-        for (var o = part.Object; o != null; o = o.Parent)
-            if (ReferenceEquals(o, block)) return true;
-        return false;
-    }
+    static bool Holds(SceneObject block, Component? part) => part is { IsDestroyed: false } && SceneObject.IsWithin(part.Object, block);
 
     /// <summary>The block's row of that kind (the first in its tree, inactive ones too), or one added to the block when it has none.</summary>
     internal TRow RowOn<TRow>(SceneObject block) where TRow : SelectableMenuItem, new()
