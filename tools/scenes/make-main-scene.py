@@ -89,7 +89,7 @@ world={**node("World",(0,0),[{"type":"WorldUI","m_btnMail":ref(W+"/Mail"),"m_lab
         "m_IcoNewStageReward":ref(W+"/StageReward/Ico_New"),"m_btnMoreGames":ref(W+"/MoreGames"),"m_btnAD":ref(W+"/AD"),
         "m_btnADBackground":ref(W+"/AD"),"m_btnADLabel":ref(W+"/AD/Label"),"background":ref(W+"/BackFit/Background")}],[
     page_back("#18202e"),
-    keyed(icon_button("Mail",(-250,410),"icon_cog","MAIL"),"UI_Mail"),
+    keyed(icon_button("Mail",(-250,410),"icon_mail","MAIL"),"UI_Mail"),
     keyed(icon_button("MoreGames",(250,410),"icon_star" if False else "star","GAMES"),"UI_MoreGames"),
     node("Concept",(0,150),[spr("panel",520,420,2,kind="Sliced")],[
         node("Picture",(0,55),[{"type":"TextureImage","Width":480,"Height":260,"Depth":3}]),
