@@ -68,6 +68,10 @@ public class LobbyWindowTests : IClassFixture<LobbyRun>
         Assert.True(Near(p, 190, 510, 450, 565, White) > 300, "the chapter's name");
         Assert.True(p.Count(170, 830, 470, 905, c => c.B > c.R + 80) > 10000, "the blue play button");
         Assert.True(p.Count(370, 930, 610, 1005, c => Picture.Near(c, (107, 72, 145), 12)) > 8000, "the advert button in its ready colour");
+        // The mail button shows a letter: its top and bottom edges are whole white bands (the settings tab's cog,
+        // which it showed before, has teeth and gaps there).
+        static bool Light((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+        Assert.True(p.Count(52, 137, 88, 141, Light) > 110 && p.Count(52, 157, 88, 162, Light) > 150, "the mail button's letter");
     }
 
     [Fact]

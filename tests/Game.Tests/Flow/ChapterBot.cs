@@ -121,6 +121,10 @@ public abstract class ChapterBot : FlowTest
     {
         int floor = GameStageManager.floor;
         var keeper = RoomBehaviorManager.roomList.SelectMany(r => r.npcDataList).Single(n => n.dataCharacterNPC?.m_InteractionBehavior == "portal");
+        // The keeper's figure comes from the same pool every floor: the last floor's departure fade must not stay on it.
+        var body = keeper.Object.GetComponentInChildren<ClipAnimator>(includeInactive: true)?.Object.GetComponent<Renderer>();
+        Assert.True(body is { Enabled: true }, $"the portal keeper of floor {floor} has a drawn body");
+        Assert.True(body!.Color.A == 1f, $"the portal keeper of floor {floor} is seen (alpha {body.Color.A})");
         hero.Transform.Position = keeper.Transform.Position;
         GameLoop.Frames(2);
         Input.State.SetKey(Key.F, true);

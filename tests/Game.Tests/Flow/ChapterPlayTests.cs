@@ -62,6 +62,38 @@ public sealed class ChapterPlayTests : ChapterBot
         Assert.Equal((chapter.GetTotalStageCount(), 2, 1), (reloaded.ChapterProgress[1], reloaded.RecentChapter, reloaded.GameResultShowCount));
     }
 
+    // A chapter the last one opened must be playable to its end: its floors hold enemies for every wave
+    // their rooms ask for, and each floor but the last a keeper leading on (chapter 2 once shut its first
+    // room on no enemy at all).
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ALaterChapterPlaysThroughItsFloorsAndItsBossToTheResults(int chapterId)
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var save = SaveManager.singleton!;
+        var chapter = ChapterInformer.Get(chapterId)!;
+        save.ChapterProgress[chapterId - 1] = ChapterInformer.Get(chapterId - 1)!.GetTotalStageCount();
+        save.RecentChapter = chapterId;
+        Root.WorldUI!.SetChapterIndexToRecentPlayedChapterID();
+        PlayFromLobby();
+        hero = HeroManager.GetFirstHero()!;
+        GameStageManager.MODE_HeroDamageImmune = true;
+        Assert.Equal(chapterId, GameStageManager.ChapterIndex);
+        var bossRoomPath = new List<int>();
+        foreach (var floor in chapter.GetFloors())
+        {
+            Assert.Equal(floor, GameStageManager.floor);
+            PlayFloor(bossRoomPath);
+            if (floor != chapter.GetFinalFloor()) TakeThePortal();
+        }
+        Assert.Contains(FloorRoom.STATE_BOSS_END, bossRoomPath);
+        Assert.True(Root.BattleResultUI!.isShown);
+        Assert.Equal(chapter.GetTotalStageCount(), save.ChapterProgress[chapterId]);
+        Assert.Empty(Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text));
+    }
+
     [Fact]
     public void ADeathInAFloorGoesThroughTheRevivalAndTheResultsToTheLobbyKeepingWhatThePlayerOwns()
     {
