@@ -80,8 +80,9 @@ public class RunPopupsWindowTests : IClassFixture<RunPopupsRun>
     {
         var p = Shot("npcShop");
         Assert.True(Near(p, 120, 645, 195, 680) > 100, "the bolt price");
-        Assert.True(Near(p, 320, 645, 350, 680) > 30, "the Zolt price");
+        Assert.True(Near(p, 335, 645, 375, 680) > 30, "the Zolt price");
         Assert.True(Near(p, 415, 640, 584, 682) > 150, "the advert's caption");
+        Assert.True(Near(p, 440, 640, 490, 682) == 0, "the advert's caption clear of its money icon");
         Assert.True(Near(p, 585, 640, 640, 682) == 0, "the advert's caption kept inside its card");
         Assert.True(p.Count(270, 640, 310, 685, c => c.R > 200 && c.G > 200 && c.B > 200) > 40, "the Zolt mark");
     }

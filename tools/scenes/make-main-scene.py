@@ -581,12 +581,12 @@ def roulette_screen():
 # The NPC shop: layout "AbilityList0n" holds the n entries for n goods, side by side.
 def npc_shop_screen():
     P="UI/NPCShop"
-    # The price shrinks to its card beside the money icon: an advert goods reads "Watch an advert".
+    # The price shrinks into the card's half right of the money icon: an advert goods reads "Watch an advert".
     def entry(name,x,w):
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
-            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(16,-84),[{**label("",24,6,"#ffd34d"),"Overflow":"ShrinkContent","Width":w-52,"Height":36}]),
+            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(w//4-7,-84),[fit_label("",24,6,w//2+2,"#ffd34d")]),
             node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False)])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
     for n in range(1,6):
