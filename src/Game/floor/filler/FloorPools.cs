@@ -82,18 +82,15 @@ public static partial class FloorPools
     }
 
     /// <summary>
-    /// The steps of the plan, in the order a floor is built. A null step ends the frame. What needs no scene runs on
-    /// other threads while frames pass: the look-ups in the tables, each atlas the plan names and each template
+    /// The steps of the plan, in the order a floor is built. A null step ends the frame. What needs no scene ran on
+    /// other threads before (<see cref="Gather"/>) or runs while frames pass: the look-ups in the tables, each atlas the plan names and each template
     /// (on the content's loader threads), the count of props and the walk of the templates for the code to prepare;
     /// the main thread reads one room design a frame, takes the loaded templates, then fills each pool a copy at a
     /// time. A fill answers false once its pool holds its count. The work is cut into several small methods, each
     /// first called in a frame of its own: one routine holding it all took the compiler some 3 ms of its frame.
     /// </summary>
-    static IEnumerable<Func<bool>> Steps(Plan p)
+    static IEnumerable<Func<bool>> Steps(Plan p, Gathered g)
     {
-        var gathering = Gather(p);
-        while (!gathering.IsCompleted) yield return null!;
-        if (Finished(gathering, "the tables' look-ups") is not { } g) yield break;
         foreach (var step in Reading(g)) yield return step;
         yield return null!;
         var taken = Take(g);
@@ -107,27 +104,25 @@ public static partial class FloorPools
         foreach (var fill in Fills(taken, p)) yield return fill;
     }
 
-    // One hop to another thread and back: the look-ups, the loads asked for, the designs read there once and
-    // the props they place counted, all before the main thread reads any design itself.
-    static Task<Gathered> Gather(Plan p)
+    // Whether the scene gives the tile, wall and door templates itself (read on the main thread).
+    readonly record struct SceneGives(bool Tile, bool Wall, bool Door);
+
+    // The work of the fill's one hop to another thread: the look-ups, the loads asked for, the designs read there
+    // once and the props they place counted, all before the main thread reads any design itself.
+    static Gathered Gather(Plan p, SceneGives scene)
     {
-        bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
-            sceneDoor = DoorManager.singleton?.toCopy != null;
-        return Task.Run(() =>
-        {
-            var rows = ChapterRows(p.Chapter);
-            var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
-            // Asked for at once, in the order they are taken, so the loader threads work through them meanwhile.
-            var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
-            var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: sceneTile ? null : Pending(FloorManager.floorTilePath),
-                WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
-                Wall: sceneWall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
-                Door: sceneDoor ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
-            // The props those rooms place, as many copies as the floor that places the most of each.
-            var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
-            return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
-                templates.Overlay, templates.Wall, templates.Mask, templates.Door, templates.NPCs, props);
-        });
+        var rows = ChapterRows(p.Chapter);
+        var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+        // Asked for at once, in the order they are taken, so the loader threads work through them meanwhile.
+        var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
+        var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: scene.Tile ? null : Pending(FloorManager.floorTilePath),
+            WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
+            Wall: scene.Wall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
+            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
+        // The props those rooms place, as many copies as the floor that places the most of each.
+        var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
+        return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
+            templates.Overlay, templates.Wall, templates.Mask, templates.Door, templates.NPCs, props);
     }
 
     // The waits for the loads, and one design of each room the chapter's floors are laid out from, read here and
@@ -137,6 +132,8 @@ public static partial class FloorPools
     {
         foreach (var atlas in g.Atlases)
             while (!atlas.IsDone) yield return null!;
+        // The first read compiles the reader's main-thread part: a frame of its own, not the one these routines compiled in.
+        yield return null!;
         foreach (int roomRow in g.RoomRows)
         {
             RoomCodeChange.ReadRoomRow(roomRow);
@@ -204,14 +201,6 @@ public static partial class FloorPools
             .Where(r => floors.Contains(r.m_Floor) && TableManager._DATA_ROOM.GetRow(r.m_RoomValue) != null).ToList();
     }
 
-    // The answer of work done on another thread; null (logged once) when it failed, which ends the fill.
-    static T? Finished<T>(Task<T> work, string what) where T : class
-    {
-        if (work.IsCompletedSuccessfully) return work.Result;
-        Log.Error($"[Error] floor pools: {what} failed ({work.Exception?.InnerException?.Message}); pools fill as floors are built");
-        return null;
-    }
-
     // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
     static List<(string Name, int Count)> PropCounts(List<Data_Floor_RoomRow> rows, Dictionary<int, Dictionary<string, int>> propsByRoom)
     {
@@ -269,32 +258,33 @@ public static partial class FloorPools
     /// <summary>A routine that fills the pools up to the plan, a frame's share at a time; it ends when all are full.</summary>
     public static IEnumerator FillAhead()
     {
-        // The first fill of a process reads the setting and builds the chapter list on another thread (together
-        // over 2 ms, in the frame the lobby opens); the frames pass meanwhile.
-        if (!planRead)
+        if (planRead && plan == null) yield break;
+        // One hop to another thread and back, started in the frame the lobby opens: the first fill of a process reads
+        // the setting there too (with the chapter list, over 2 ms together), then the look-ups and the loads.
+        bool reading = !planRead;
+        var known = plan;
+        var scene = new SceneGives(FloorManager.singleton?.floorTileTemplate != null, WallManager.singleton?.wallTemplate != null,
+            DoorManager.singleton?.toCopy != null);
+        var hop = Task.Run(() =>
         {
-            var reading = Task.Run(() =>
-            {
-                var read = ParsePlan();
-                if (read.Plan is { Chapter: > 0 } found) ChapterInformer.Get(found.Chapter);
-                return read;
-            });
-            while (!reading.IsCompleted) yield return null;
-            if (!reading.IsCompletedSuccessfully)
-            {
-                planRead = true;
-                Log.Error($"[Error] floor pools: {PlanPath} cannot be read ({reading.Exception?.InnerException?.Message}); pools fill as floors are built");
-                yield break;
-            }
-            Settle(reading.Result);
+            var read = reading ? ParsePlan() : (known, null);
+            return (Read: read, Gathered: read.Plan is { } found ? Gather(found, scene) : null);
+        });
+        while (!hop.IsCompleted) yield return null;
+        if (!hop.IsCompletedSuccessfully)
+        {
+            planRead = true;
+            Log.Error($"[Error] floor pools: the setting's read or the tables' look-ups failed ({hop.Exception?.InnerException?.Message}); pools fill as floors are built");
+            yield break;
         }
-        if (plan is not { } p) yield break;
+        if (reading) Settle(hop.Result.Read);
+        if (plan is not { } p || hop.Result.Gathered is not { } g) yield break;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
         // The cost of the last copy, and of the dearest first copy of a kind so far (a kind's first copy sets up
         // its pool and compiles its own code: estimated by the last one, it carried frames to 7 ms).
         long last = 0, firstMost = 0;
-        foreach (var fill in Steps(p))
+        foreach (var fill in Steps(p, g))
         {
             // The end of a frame the steps asked for (what they ran, the enumeration ran already).
             if (fill == null)
