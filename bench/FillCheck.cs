@@ -35,22 +35,23 @@ static class FillCheck
         var times = new List<(double Ms, int Frame, int Collections, long Bytes, long AllBytes, double JitMs)>();
         var fill = FloorPools.FillAhead();
         int frame = 0;
+        long processStart = GC.GetTotalAllocatedBytes(precise: true);
         while (true)
         {
             int gc = GC.CollectionCount(0);
-            long mine = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes();
+            long mine = GC.GetAllocatedBytesForCurrentThread();
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long t = Stopwatch.GetTimestamp();
             bool more = fill.MoveNext();
             double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            times.Add((ms, frame++, GC.CollectionCount(0) - gc, GC.GetAllocatedBytesForCurrentThread() - mine, GC.GetTotalAllocatedBytes() - all,
+            times.Add((ms, frame++, GC.CollectionCount(0) - gc, GC.GetAllocatedBytesForCurrentThread() - mine, GC.GetTotalAllocatedBytes(precise: true) - processStart,
                 (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds));
             if (!more) break;
             GameLoop.Frame(1f / 60f);
             Thread.Sleep(10);
         }
         if (args.Contains("all")) Console.WriteLine(string.Join(" ", times.Select(x => $"{x.Frame}:{x.Ms:F1}{(x.Collections > 0 ? "c" : "")}")));
-        // "bytes": per frame, kB allocated by the fill on the main thread / in the whole process meanwhile, and the
+        // "bytes": per frame, kB allocated by the fill on the main thread / in the whole process since the fill began, and the
         // main thread's compile time (ms): what a collection in the lobby collects, and what a frame's time is made of.
         if (args.Contains("bytes"))
             Console.WriteLine(string.Join(" ", times.Select(x => $"{x.Frame}:{x.Bytes / 1024}/{x.AllBytes / 1024}k,{x.JitMs:F1}j")));
