@@ -36,21 +36,29 @@ public sealed class ChapterInformer
         chapterIcon = row.m_Icon;
     }
 
+    // The lobby's ahead-fill may build the registry on another thread while the lobby asks for it: one build, published whole.
+    static readonly object building = new();
+
     static Dictionary<int, ChapterInformer> Dic
     {
         get
         {
-            if (dic != null) return dic;
-            var made = new Dictionary<int, ChapterInformer>();
-            var sorted = new List<int>();
-            foreach (var row in TableManager._DATA_CHAPTER.m_Data.Values)
+            if (Volatile.Read(ref dic) is { } built) return built;
+            lock (building)
             {
-                made[row.m_UniqueIndex] = new ChapterInformer(row);
-                sorted.Add(row.m_UniqueIndex);
+                if (dic != null) return dic;
+                var made = new Dictionary<int, ChapterInformer>();
+                var sorted = new List<int>();
+                foreach (var row in TableManager._DATA_CHAPTER.m_Data.Values)
+                {
+                    made[row.m_UniqueIndex] = new ChapterInformer(row);
+                    sorted.Add(row.m_UniqueIndex);
+                }
+                sorted.Sort();
+                sortedChapters = sorted;
+                Volatile.Write(ref dic, made);
+                return made;
             }
-            sorted.Sort();
-            sortedChapters = sorted;
-            return dic = made;
         }
     }
 
@@ -59,8 +67,11 @@ public sealed class ChapterInformer
 
     public static void Reset()
     {
-        dic = null;
-        sortedChapters = new List<int>();
+        lock (building)
+        {
+            dic = null;
+            sortedChapters = new List<int>();
+        }
     }
 
     public static ChapterInformer? Get(int chapterID) => Dic.TryGetValue(chapterID, out var c) ? c : null;

@@ -77,8 +77,9 @@ public sealed class FloorPoolsTests : FloorTest
             File.WriteAllText(Path.Combine(Content.Root, "Config", "floor_pools.json"), setting);
         }
         int made = Pool.CopiesMade;
-        Assert.Equal(0, Fill());
+        // The first fill reads the setting on another thread while frames pass; the answer is kept, so the next ends at once.
         Fill();
+        Assert.Equal(0, Fill());
         Assert.Equal(made, Pool.CopiesMade);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(logged));
     }

@@ -36,14 +36,15 @@ public static partial class FloorPools
     /// <summary>The setting, read once; null (logged) when missing or unreadable.</summary>
     public static Plan? ReadPlan()
     {
-        if (planRead) return plan;
-        planRead = true;
+        if (!planRead) Settle(ParsePlan());
+        return plan;
+    }
+
+    // The setting read and parsed, or why it cannot be used; touches nothing shared, so it may run on another thread.
+    static (Plan? Plan, string? Problem) ParsePlan()
+    {
         var json = Content.LoadText(PlanPath);
-        if (json == null)
-        {
-            Log.Warning($"[Warning] floor pools: no setting {PlanPath}; pools fill as floors are built");
-            return null;
-        }
+        if (json == null) return (null, $"[Warning] floor pools: no setting {PlanPath}; pools fill as floors are built");
         try
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -53,13 +54,21 @@ public static partial class FloorPools
             if (root.TryGetProperty("atlases", out var list) && list.ValueKind == JsonValueKind.Array)
                 foreach (var a in list.EnumerateArray())
                     if (a.ValueKind == JsonValueKind.String && a.GetString() is { Length: > 0 } path) atlases.Add(path);
-            plan = new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases, Count("hitMarks"));
+            return (new Plan(Count("chapter"), Count("floorTiles"), Count("wallTops"), Count("wallSides"), Count("overlays"), Count("walls"), Count("wallMasks"), Count("doors"), Count("rooms"), atlases, Count("hitMarks")), null);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Warning($"[Warning] floor pools: {PlanPath} cannot be read ({e.Message}); pools fill as floors are built");
+            return (null, $"[Warning] floor pools: {PlanPath} cannot be read ({e.Message}); pools fill as floors are built");
         }
-        return plan;
+    }
+
+    // The read's answer kept on the main thread (and its problem logged there, once).
+    static void Settle((Plan? Plan, string? Problem) read)
+    {
+        if (planRead) return;
+        planRead = true;
+        plan = read.Plan;
+        if (read.Problem != null) Log.Warning(read.Problem);
     }
 
     // What the fill works from, gathered off the main thread: the chapter's floor rows and room rows, and the
@@ -73,42 +82,58 @@ public static partial class FloorPools
     }
 
     /// <summary>
-    /// The steps of the plan, in the order a floor is built. A null step ends the frame. What needs no scene runs on
-    /// other threads while frames pass: the look-ups in the tables, each atlas the plan names and each template
+    /// The steps of the plan, in the order a floor is built. A null step ends the frame. What needs no scene ran on
+    /// other threads before (<see cref="Gather"/>) or runs while frames pass: the look-ups in the tables, each atlas the plan names and each template
     /// (on the content's loader threads), the count of props and the walk of the templates for the code to prepare;
     /// the main thread reads one room design a frame, takes the loaded templates, then fills each pool a copy at a
-    /// time. A fill answers false once its pool holds its count.
+    /// time. A fill answers false once its pool holds its count. The work is cut into several small methods, each
+    /// first called in a frame of its own: one routine holding it all took the compiler some 3 ms of its frame.
     /// </summary>
-    static IEnumerable<Func<bool>> Steps(Plan p)
+    static IEnumerable<Func<bool>> Steps(Plan p, Gathered g)
     {
-        // The chapter list is built here if nothing built it yet, so the other thread only reads it.
-        ChapterInformer.Get(p.Chapter);
-        bool sceneTile = FloorManager.singleton?.floorTileTemplate != null, sceneWall = WallManager.singleton?.wallTemplate != null,
-            sceneDoor = DoorManager.singleton?.toCopy != null;
-        // One hop to another thread and back: the look-ups, the loads asked for, the designs read there once and
-        // the props they place counted, all before the main thread reads any design itself.
-        var gathering = Task.Run(() =>
-        {
-            var rows = ChapterRows(p.Chapter);
-            var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
-            // Asked for at once, in the order they are taken, so the loader threads work through them meanwhile.
-            var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
-            var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: sceneTile ? null : Pending(FloorManager.floorTilePath),
-                WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
-                Wall: sceneWall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
-                Door: sceneDoor ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
-            // The props those rooms place, as many copies as the floor that places the most of each.
-            var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
-            return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
-                templates.Overlay, templates.Wall, templates.Mask, templates.Door, templates.NPCs, props);
-        });
-        while (!gathering.IsCompleted) yield return null!;
-        if (Finished(gathering, "the tables' look-ups") is not { } g) yield break;
+        foreach (var step in Reading(g)) yield return step;
+        yield return null!;
+        var taken = Take(g);
+        // The floor's code, that of every component these templates hold and of the helpers the builders call
+        // on them, compiled meanwhile on another thread (the templates' walk too: nothing else touches them now).
+        // The copies wait a while at most for the remapping they run, which is compiled first.
+        yield return null!;
+        PrepareCode(ComponentTypes(taken.Held).Concat(builderHelpers));
+        for (int i = 0; i < CopyWaitFrames && !CopiesPrepared; i++) yield return null!;
+        yield return null!;
+        foreach (var fill in Fills(taken, p)) yield return fill;
+    }
+
+    // Whether the scene gives the tile, wall and door templates itself (read on the main thread).
+    readonly record struct SceneGives(bool Tile, bool Wall, bool Door);
+
+    // The work of the fill's one hop to another thread: the look-ups, the loads asked for, the designs read there
+    // once and the props they place counted, all before the main thread reads any design itself.
+    static Gathered Gather(Plan p, SceneGives scene)
+    {
+        var rows = ChapterRows(p.Chapter);
+        var roomRows = rows.Select(r => r.m_RoomValue).Distinct().OrderBy(x => x).ToList();
+        // Asked for at once, in the order they are taken, so the loader threads work through them meanwhile.
+        var atlases = p.Atlases.Select(Content.Prefetch<Atlas>).ToList();
+        var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: scene.Tile ? null : Pending(FloorManager.floorTilePath),
+            WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
+            Wall: scene.Wall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
+            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
+        // The props those rooms place, as many copies as the floor that places the most of each.
+        var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
+        return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
+            templates.Overlay, templates.Wall, templates.Mask, templates.Door, templates.NPCs, props);
+    }
+
+    // The waits for the loads, and one design of each room the chapter's floors are laid out from, read here and
+    // dropped: its main-thread part paid here rather than by the first layout (a layout reads its designs again,
+    // and draws its random numbers then). The other thread's reads are over by now.
+    static IEnumerable<Func<bool>> Reading(Gathered g)
+    {
         foreach (var atlas in g.Atlases)
             while (!atlas.IsDone) yield return null!;
-        // One design of each room the chapter's floors are laid out from, read here and dropped: its main-thread
-        // part paid here rather than by the first layout (a layout reads its designs again, and draws its random
-        // numbers then). The other thread's reads are over by now.
+        // The first read compiles the reader's main-thread part: a frame of its own, not the one these routines compiled in.
+        yield return null!;
         foreach (int roomRow in g.RoomRows)
         {
             RoomCodeChange.ReadRoomRow(roomRow);
@@ -118,11 +143,20 @@ public static partial class FloorPools
             while (!load.IsDone) yield return null!;
         foreach (var load in g.Templates)
             while (load is { IsDone: false }) yield return null!;
+    }
+
+    // The templates the pools are filled from, and every template whose code is prepared.
+    sealed record TakenTemplates(Room? Room, SceneObject? Tile, SceneObject? WallTop, SceneObject? WallSide, SceneObject? Overlay,
+        WallData? Wall, SquareMask? Mask, DoorCommander? Door, List<(SceneObject Template, int Count)> Props, HitMarkCommander? HitMark,
+        List<SceneObject?> Held);
+
+    // The same templates the builders load (through the resource cache, which keeps what the content gives),
+    // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
+    static TakenTemplates Take(Gathered g)
+    {
         var props = new List<(SceneObject Template, int Count)>();
         foreach (var (load, count) in g.Props)
             if (load.Result?.Prototype is { } prop) props.Add((prop, count));
-        // The same templates the builders load (through the resource cache, which keeps what the content gives),
-        // taken from the content so nothing else is set up ahead of the floor; no manager is made for it.
         var room = Taken(g.Room)?.GetComponent<Room>();
         var tile = FloorManager.singleton?.floorTileTemplate ?? Taken(g.Tile);
         var wallTop = Taken(g.WallTop);
@@ -135,25 +169,27 @@ public static partial class FloorPools
         var held = new List<SceneObject?> { room?.Object, tile, wallTop, wallSide, overlay, wall?.Object, mask?.Object, door?.Object };
         held.AddRange(props.Select(x => x.Template));
         held.AddRange(g.NPCs.Select(Taken));
-        // The floor's code, that of every component these templates hold and of the helpers the builders call
-        // on them, compiled meanwhile on another thread (the templates' walk too: nothing else touches them now).
-        // The copies wait a while at most for the remapping they run, which is compiled first.
         var hitMark = EffectManager.singleton?.effectTemplate[EffectManager.HitMarkTemplate] as HitMarkCommander;
         held.Add(hitMark?.Object);
-        yield return null!;
-        PrepareCode(ComponentTypes(held).Concat(builderHelpers));
-        for (int i = 0; i < CopyWaitFrames && !CopiesPrepared; i++) yield return null!;
-        if (room != null) yield return () => Pool.FillOne(room, p.Rooms);
-        if (tile != null) yield return () => Pool.FillOne(tile, p.FloorTiles);
-        if (wallTop != null) yield return () => Pool.FillOne(wallTop, p.WallTops);
-        if (wallSide != null) yield return () => Pool.FillOne(wallSide, p.WallSides);
-        if (overlay != null) yield return () => Pool.FillOne(overlay, p.Overlays);
-        if (wall != null) yield return () => Pool.FillOne(wall, p.Walls);
-        if (mask != null) yield return () => Pool.FillOne(mask, p.WallMasks);
-        if (door != null) yield return () => Pool.FillOne(door, p.Doors);
-        foreach (var (prop, count) in props) yield return () => Pool.FillOne(prop, count);
+        return new TakenTemplates(room, tile, wallTop, wallSide, overlay, wall, mask, door, props, hitMark, held);
+    }
+
+    // One fill per pool, in the order a floor takes from them.
+    static List<Func<bool>> Fills(TakenTemplates t, Plan p)
+    {
+        var fills = new List<Func<bool>>();
+        if (t.Room is { } room) fills.Add(() => Pool.FillOne(room, p.Rooms));
+        if (t.Tile is { } tile) fills.Add(() => Pool.FillOne(tile, p.FloorTiles));
+        if (t.WallTop is { } wallTop) fills.Add(() => Pool.FillOne(wallTop, p.WallTops));
+        if (t.WallSide is { } wallSide) fills.Add(() => Pool.FillOne(wallSide, p.WallSides));
+        if (t.Overlay is { } overlay) fills.Add(() => Pool.FillOne(overlay, p.Overlays));
+        if (t.Wall is { } wall) fills.Add(() => Pool.FillOne(wall, p.Walls));
+        if (t.Mask is { } mask) fills.Add(() => Pool.FillOne(mask, p.WallMasks));
+        if (t.Door is { } door) fills.Add(() => Pool.FillOne(door, p.Doors));
+        foreach (var (prop, count) in t.Props) fills.Add(() => Pool.FillOne(prop, count));
         // The marks of a busy fight's hits on walls, as many as its peak shows at once.
-        if (hitMark != null) yield return () => Pool.FillOne(hitMark, p.HitMarks);
+        if (t.HitMark is { } hitMark) fills.Add(() => Pool.FillOne(hitMark, p.HitMarks));
+        return fills;
     }
 
     // The floor table's rows of the chapter's floors whose room row exists.
@@ -163,14 +199,6 @@ public static partial class FloorPools
         var floors = new HashSet<int>(info.floors);
         return TableManager._DATA_FLOOR_ROOM.m_Data.Values
             .Where(r => floors.Contains(r.m_Floor) && TableManager._DATA_ROOM.GetRow(r.m_RoomValue) != null).ToList();
-    }
-
-    // The answer of work done on another thread; null (logged once) when it failed, which ends the fill.
-    static T? Finished<T>(Task<T> work, string what) where T : class
-    {
-        if (work.IsCompletedSuccessfully) return work.Result;
-        Log.Error($"[Error] floor pools: {what} failed ({work.Exception?.InnerException?.Message}); pools fill as floors are built");
-        return null;
     }
 
     // Per prop template: the most any one floor of the chapter places (each floor row's design times its room count).
@@ -230,11 +258,33 @@ public static partial class FloorPools
     /// <summary>A routine that fills the pools up to the plan, a frame's share at a time; it ends when all are full.</summary>
     public static IEnumerator FillAhead()
     {
-        if (ReadPlan() is not { } p) yield break;
+        if (planRead && plan == null) yield break;
+        // One hop to another thread and back, started in the frame the lobby opens: the first fill of a process reads
+        // the setting there too (with the chapter list, over 2 ms together), then the look-ups and the loads.
+        bool reading = !planRead;
+        var known = plan;
+        var scene = new SceneGives(FloorManager.singleton?.floorTileTemplate != null, WallManager.singleton?.wallTemplate != null,
+            DoorManager.singleton?.toCopy != null);
+        var hop = Task.Run(() =>
+        {
+            var read = reading ? ParsePlan() : (known, null);
+            return (Read: read, Gathered: read.Plan is { } found ? Gather(found, scene) : null);
+        });
+        while (!hop.IsCompleted) yield return null;
+        if (!hop.IsCompletedSuccessfully)
+        {
+            planRead = true;
+            Log.Error($"[Error] floor pools: the setting's read or the tables' look-ups failed ({hop.Exception?.InnerException?.Message}); pools fill as floors are built");
+            yield break;
+        }
+        if (reading) Settle(hop.Result.Read);
+        if (plan is not { } p || hop.Result.Gathered is not { } g) yield break;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
-        long last = 0;
-        foreach (var fill in Steps(p))
+        // The cost of the last copy, and of the dearest first copy of a kind so far (a kind's first copy sets up
+        // its pool and compiles its own code: estimated by the last one, it carried frames to 7 ms).
+        long last = 0, firstMost = 0;
+        foreach (var fill in Steps(p, g))
         {
             // The end of a frame the steps asked for (what they ran, the enumeration ran already).
             if (fill == null)
@@ -243,18 +293,26 @@ public static partial class FloorPools
                 frameStart = Stopwatch.GetTimestamp();
                 continue;
             }
+            bool first = true;
             while (true)
             {
-                // Stop before a copy that could carry the frame past its share (the last copy tells its cost: of
-                // this kind, or for a kind's first copy of the kind before).
-                if (Stopwatch.GetTimestamp() - frameStart + last > budget)
+                // Stop before a copy that could carry the frame past its share.
+                if (Stopwatch.GetTimestamp() - frameStart + (first ? Math.Max(last, firstMost) : last) > budget)
                 {
                     yield return null;
                     frameStart = Stopwatch.GetTimestamp();
                 }
+                int collections = GC.CollectionCount(0);
                 long before = Stopwatch.GetTimestamp();
                 if (!fill()) break;
-                last = Stopwatch.GetTimestamp() - before;
+                long cost = Stopwatch.GetTimestamp() - before;
+                // A copy the collector paused tells nothing of the next one.
+                if (GC.CollectionCount(0) == collections)
+                {
+                    if (first) firstMost = Math.Max(firstMost, cost);
+                    last = cost;
+                }
+                first = false;
             }
         }
     }

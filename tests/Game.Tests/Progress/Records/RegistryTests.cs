@@ -28,6 +28,20 @@ public class RegistryTests : TempDataFolder
     }
 
     [Fact]
+    public void TheChapterListBuiltOnSeveralThreadsAtOnceIsOneList()
+    {
+        // The lobby's fill builds it on another thread while the lobby may ask for it.
+        ChapterInformer.Reset();
+        using var start = new Barrier(8);
+        var seen = new ChapterInformer?[8];
+        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() => { start.SignalAndWait(); seen[i] = ChapterInformer.Get(1); })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(seen, c => Assert.Same(ChapterInformer.Get(1), c));
+        Assert.Equal(new[] { 1, 2, 3 }, ChapterInformer.GetSortedChapters());
+    }
+
+    [Fact]
     public void FloorListsStopAtTheFirstZeroAndUnlistedFloorsBelongToChapterZero()
     {
         TableManager._DATA_CHAPTER.m_Data.Add(9, new Data_ChapterRow { m_UniqueIndex = 9, m_Floor0 = 91, m_Floor1 = 92, m_Floor2 = 0, m_Floor3 = 94, m_Icon = "x", m_Name = "", m_Info = "" });
