@@ -513,6 +513,8 @@ public sealed class Template
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var open = new Stack<Open>();
         var keys = new List<string>();
+        // Each key and type name read once as a string: the file repeats the same few thousand times.
+        var seen = new HashSet<string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         string? typeName = null, key = null;
         while (reader.Read())
         {
@@ -525,11 +527,11 @@ public sealed class Template
                         key = reader.ValueTextEquals("components"u8) ? "components" : "";
                         continue;
                     }
-                    key = reader.GetString();
+                    key = Text(ref reader, seen);
                     if (key != null)
                     {
                         if (key != "type") keys.Add(key);
-                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = reader.GetString();
+                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = Text(ref reader, seen);
                         else reader.Skip();
                     }
                     continue;
@@ -554,6 +556,19 @@ public sealed class Template
             key = null;
         }
         return named;
+    }
+
+    // The reader's string token, as the one string already made for the same text where there is one.
+    static string? Text(ref Utf8JsonReader reader, HashSet<string>.AlternateLookup<ReadOnlySpan<char>> seen)
+    {
+        int bytes = reader.HasValueSequence ? int.MaxValue : reader.ValueSpan.Length;
+        if (bytes > 128) return reader.GetString();
+        Span<char> chars = stackalloc char[128];
+        var text = chars[..reader.CopyString(chars)];
+        if (seen.TryGetValue(text, out var known)) return known;
+        var made = new string(text);
+        seen.Add(made);
+        return made;
     }
 
     static float[] Floats(JsonElement v, int n, float fill = 0f)
