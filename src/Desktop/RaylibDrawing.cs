@@ -143,7 +143,7 @@ internal sealed unsafe class RaylibDrawing : IDisposable
             Id = Rlgl.LoadTexture(null, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1),
             Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        PutPixels(gpu, t);
+        if (gpu.Id != 0) PutPixels(gpu, t); // a texture the driver refused (raylib logged it) draws as nothing
         Raylib.SetTextureFilter(gpu, t.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
