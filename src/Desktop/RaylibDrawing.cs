@@ -120,10 +120,8 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         {
             if (u.Width == t.Width && u.Height == t.Height)
             {
-                // A texture drawn again in place (a label's changing text) goes up through one reused buffer.
-                if (scratch.Length < t.Pixels.Length) scratch = new byte[t.Pixels.Length];
-                Premultiply(t.Pixels, scratch);
-                fixed (byte* p = scratch) Raylib.UpdateTexture(u.Gpu, p);
+                // A texture drawn again in place (a label's changing text) goes up again in place.
+                PutPixels(u.Gpu, t);
             }
             else
             {
@@ -138,27 +136,37 @@ internal sealed unsafe class RaylibDrawing : IDisposable
         return u.Gpu;
     }
 
-    static Texture2D Upload(EngineTexture t)
+    Texture2D Upload(EngineTexture t)
     {
-        var data = Premultiplied(t.Pixels);
-        Texture2D gpu;
-        fixed (byte* p = data)
+        var gpu = new Texture2D
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+            Id = Rlgl.LoadTexture(null, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (gpu.Id != 0) PutPixels(gpu, t); // a texture the driver refused (raylib logged it) draws as nothing
         Raylib.SetTextureFilter(gpu, t.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
-    byte[] scratch = [];
+    // What goes up at once: the premultiplied copy of a band of rows, so a page needs no copy of its own size
+    // (the first frame puts up every atlas page and label).
+    const int BandBytes = 4 * PremultiplyChunk * 4;
+    byte[] band = [];
 
-    static byte[] Premultiplied(byte[] rgba)
+    /// <summary>The texture's pixels, premultiplied, into its GPU texture of the same size, a band of rows at a time.</summary>
+    void PutPixels(Texture2D gpu, EngineTexture t)
     {
-        var d = new byte[rgba.Length];
-        Premultiply(rgba, d);
-        return d;
+        int rowBytes = t.Width * 4;
+        int rows = Math.Clamp(BandBytes / rowBytes, 1, t.Height);
+        if (band.Length < rows * rowBytes) band = new byte[rows * rowBytes];
+        fixed (byte* p = band)
+            for (int y = 0; y < t.Height; y += rows)
+            {
+                int n = Math.Min(rows, t.Height - y);
+                Premultiply(t.Pixels, y * t.Width, n * t.Width, band);
+                Raylib.UpdateTextureRec(gpu, new Rectangle(0, y, t.Width, n), p);
+            }
     }
 
     // (c · a + 127) / 255 for every colour byte c and alpha a, looked up as [a · 256 + c].
@@ -175,23 +183,23 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     // Pixels a thread takes at once; an atlas page is split over several threads.
     const int PremultiplyChunk = 1 << 16;
 
-    static void Premultiply(byte[] rgba, byte[] d)
+    /// <summary>Pixels [first, first + count) of <paramref name="rgba"/>, premultiplied, into the start of <paramref name="d"/>.</summary>
+    static void Premultiply(byte[] rgba, int first, int count, byte[] d)
     {
-        int pixels = rgba.Length / 4;
-        if (pixels <= PremultiplyChunk) PremultiplyRange(rgba, d, 0, pixels);
-        else Parallel.For(0, (pixels + PremultiplyChunk - 1) / PremultiplyChunk, chunk =>
-            PremultiplyRange(rgba, d, chunk * PremultiplyChunk, Math.Min(pixels, (chunk + 1) * PremultiplyChunk)));
+        if (count <= PremultiplyChunk) PremultiplyRange(rgba, first, d, 0, count);
+        else Parallel.For(0, (count + PremultiplyChunk - 1) / PremultiplyChunk, chunk =>
+            PremultiplyRange(rgba, first, d, chunk * PremultiplyChunk, Math.Min(count, (chunk + 1) * PremultiplyChunk)));
     }
 
-    static void PremultiplyRange(byte[] rgba, byte[] d, int from, int to)
+    static void PremultiplyRange(byte[] rgba, int first, byte[] d, int from, int to)
     {
         var table = premultiplied;
-        for (int i = from * 4, end = to * 4; i < end; i += 4)
+        for (int i = from * 4, end = to * 4, s = first * 4 + i; i < end; i += 4, s += 4)
         {
-            int row = rgba[i + 3] << 8;
-            d[i] = table[row + rgba[i]];
-            d[i + 1] = table[row + rgba[i + 1]];
-            d[i + 2] = table[row + rgba[i + 2]];
+            int row = rgba[s + 3] << 8;
+            d[i] = table[row + rgba[s]];
+            d[i + 1] = table[row + rgba[s + 1]];
+            d[i + 2] = table[row + rgba[s + 2]];
             d[i + 3] = (byte)(row >> 8);
         }
     }

@@ -52,37 +52,46 @@ public static class AtlasCache
     {
         if (Folder is not { } folder) return null;
         var file = FileFor(folder, path);
-        byte[] data;
+        long pixelBytes = (long)width * height * 4;
+        Span<byte> header = stackalloc byte[HeaderSize];
+        byte[] pixels;
         try
         {
             if (!File.Exists(file)) return null;
-            data = File.ReadAllBytes(file);
+            // The header first, then the pixels straight into the page's own array: no copy of the whole file.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            long length = stream.Length;
+            if (length < HeaderSize || stream.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..8].SequenceEqual(Magic))
+            {
+                Log.Warning($"[Warning] atlas cache {path}: damaged; painting it again");
+                return null;
+            }
+            if (!header.Slice(8, HashSize).SequenceEqual(key)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[(8 + HashSize)..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[(12 + HashSize)..]) != height)
+            {
+                Log.Info($"atlas cache {path}: out of date; painting it again");
+                return null;
+            }
+            if (length - HeaderSize != pixelBytes)
+            {
+                Log.Warning($"[Warning] atlas cache {path}: damaged; painting it again");
+                return null;
+            }
+            pixels = GC.AllocateUninitializedArray<byte>((int)pixelBytes);
+            if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length) pixels = [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[Warning] atlas cache {path}: cannot be read ({e.Message}); painting it again");
             return null;
         }
-        long pixelBytes = (long)width * height * 4;
-        if (data.Length < HeaderSize || !data.AsSpan(0, 8).SequenceEqual(Magic))
+        if (pixels.Length != pixelBytes || !SHA256.HashData(pixels).AsSpan().SequenceEqual(header.Slice(16 + HashSize, HashSize)))
         {
             Log.Warning($"[Warning] atlas cache {path}: damaged; painting it again");
             return null;
         }
-        if (!data.AsSpan(8, HashSize).SequenceEqual(key)
-            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8 + HashSize)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12 + HashSize)) != height)
-        {
-            Log.Info($"atlas cache {path}: out of date; painting it again");
-            return null;
-        }
-        var pixels = data.AsSpan(HeaderSize);
-        if (pixels.Length != pixelBytes || !SHA256.HashData(pixels).AsSpan().SequenceEqual(data.AsSpan(16 + HashSize, HashSize)))
-        {
-            Log.Warning($"[Warning] atlas cache {path}: damaged; painting it again");
-            return null;
-        }
-        return pixels.ToArray();
+        return pixels;
     }
 
     /// <summary>Keeps the page's pixels under its key: written whole to a side file, then moved over the old one.</summary>

@@ -177,7 +177,8 @@ public sealed class Template
             if (parent != null) o.SetParentDetached(parent);
             foreach (var p in e.EnumerateObject())
             {
-                switch (p.Name)
+                var key = ObjectKey(p);
+                switch (key)
                 {
                     case "name": break;
                     case "active":
@@ -188,38 +189,46 @@ public sealed class Template
                         if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var l)) o.Layer = l;
                         else Error($"object \"{name}\": \"layer\" must be a whole number");
                         break;
-                    case "position": o.Transform.LocalPosition = Vector(p); break;
-                    case "rotation": o.Transform.LocalEulerAngles = Vector(p); break;
-                    case "scale": o.Transform.LocalScale = Vector(p, Vector3.One); break;
+                    case "position": o.Transform.LocalPosition = Vector(key, p.Value); break;
+                    case "rotation": o.Transform.LocalEulerAngles = Vector(key, p.Value); break;
+                    case "scale": o.Transform.LocalScale = Vector(key, p.Value, Vector3.One); break;
                     case "components":
-                        foreach (var c in Items(p, name)) BuildComponent(c, o);
+                        if (IsList(key, p.Value, name))
+                            foreach (var c in p.Value.EnumerateArray()) BuildComponent(c, o);
                         break;
                     case "children":
-                        foreach (var c in Items(p, name))
-                            if (c.ValueKind == JsonValueKind.Object) BuildObject(c, o);
-                            else Error($"object \"{name}\": a child must be an object");
+                        if (IsList(key, p.Value, name))
+                            foreach (var c in p.Value.EnumerateArray())
+                                if (c.ValueKind == JsonValueKind.Object) BuildObject(c, o);
+                                else Error($"object \"{name}\": a child must be an object");
                         break;
                     default:
-                        Error($"object \"{name}\" has unknown key \"{p.Name}\"");
+                        Error($"object \"{name}\" has unknown key \"{key}\"");
                         break;
                 }
             }
             return o;
         }
 
-        Vector3 Vector(JsonProperty p, Vector3? fallback = null)
+        // An object's own keys as the constant strings (a start reads tens of thousands of them); others as read.
+        static string ObjectKey(JsonProperty p) =>
+            p.NameEquals("name") ? "name" : p.NameEquals("components") ? "components" : p.NameEquals("children") ? "children"
+            : p.NameEquals("position") ? "position" : p.NameEquals("scale") ? "scale" : p.NameEquals("rotation") ? "rotation"
+            : p.NameEquals("active") ? "active" : p.NameEquals("layer") ? "layer" : p.Name;
+
+        Vector3 Vector(string key, JsonElement value, Vector3? fallback = null)
         {
-            if (p.Value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
-                return (Vector3)ConvertValue(p.Name, p.Value, typeof(Vector3), null)!;
-            Error($"\"{p.Name}\" must be [x, y, z]");
+            if (value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
+                return (Vector3)ConvertValue(key, value, typeof(Vector3), null)!;
+            Error($"\"{key}\" must be [x, y, z]");
             return fallback ?? Vector3.Zero;
         }
 
-        IEnumerable<JsonElement> Items(JsonProperty p, string objectName)
+        bool IsList(string key, JsonElement value, string objectName)
         {
-            if (p.Value.ValueKind == JsonValueKind.Array) return p.Value.EnumerateArray();
-            Error($"object \"{objectName}\": \"{p.Name}\" must be a list");
-            return [];
+            if (value.ValueKind == JsonValueKind.Array) return true;
+            Error($"object \"{objectName}\": \"{key}\" must be a list");
+            return false;
         }
 
         void BuildComponent(JsonElement e, SceneObject o)
@@ -246,7 +255,7 @@ public sealed class Template
             }
             o.AddComponentDetached(c);
             foreach (var p in e.EnumerateObject())
-                if (p.Name != "type") SetMember(c, p.Name, p.Value);
+                if (!p.NameEquals("type")) SetMember(c, p.Name, p.Value);
         }
 
         void SetMember(object target, string member, JsonElement value)
@@ -258,16 +267,25 @@ public sealed class Template
                 Error($"{type.Name} has no field \"{member}\"");
                 return;
             }
-            void Set(object? v)
+            // Only a reference is assigned later: the delegate that does it is made for references alone, not for
+            // every one of the thousands of members a start sets.
+            bool reference = value.ValueKind == JsonValueKind.Object && value.TryGetProperty("$ref", out _);
+            var v = ConvertValue(member, value, memberType, reference ? AssignLater(target, member, setter) : NotLater);
+            if (v is not PendingRef) Assign(target, member, setter, v);
+        }
+
+        static readonly Action<object?> NotLater = _ => { };
+
+        Action<object?> AssignLater(object target, string member, Action<object, object?> setter) =>
+            v => Assign(target, member, setter, v);
+
+        void Assign(object target, string member, Action<object, object?> setter, object? v)
+        {
+            try { setter(target, v); }
+            catch (Exception e) when (e is ArgumentException or TargetInvocationException)
             {
-                try { setter(target, v); }
-                catch (Exception e) when (e is ArgumentException or TargetInvocationException)
-                {
-                    Error($"field \"{member}\" of {type.Name}: {e.InnerException?.Message ?? e.Message}");
-                }
+                Error($"field \"{member}\" of {target.GetType().Name}: {e.InnerException?.Message ?? e.Message}");
             }
-            var v = ConvertValue(member, value, memberType, Set);
-            if (v is not PendingRef) Set(v);
         }
 
         /// <summary>
@@ -495,17 +513,25 @@ public sealed class Template
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var open = new Stack<Open>();
         var keys = new List<string>();
+        // Each key and type name read once as a string: the file repeats the same few thousand times.
+        var seen = new HashSet<string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         string? typeName = null, key = null;
         while (reader.Read())
         {
             switch (reader.TokenType)
             {
                 case JsonTokenType.PropertyName:
-                    key = reader.GetString();
-                    if (open.Peek() == Open.Component && key != null)
+                    // Outside a component only "components" matters: the other keys are not made into strings.
+                    if (open.Peek() != Open.Component)
+                    {
+                        key = reader.ValueTextEquals("components"u8) ? "components" : "";
+                        continue;
+                    }
+                    key = Text(ref reader, seen);
+                    if (key != null)
                     {
                         if (key != "type") keys.Add(key);
-                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = reader.GetString();
+                        else if (reader.Read() && reader.TokenType == JsonTokenType.String) typeName = Text(ref reader, seen);
                         else reader.Skip();
                     }
                     continue;
@@ -530,6 +556,19 @@ public sealed class Template
             key = null;
         }
         return named;
+    }
+
+    // The reader's string token, as the one string already made for the same text where there is one.
+    static string? Text(ref Utf8JsonReader reader, HashSet<string>.AlternateLookup<ReadOnlySpan<char>> seen)
+    {
+        int bytes = reader.HasValueSequence ? int.MaxValue : reader.ValueSpan.Length;
+        if (bytes > 128) return reader.GetString();
+        Span<char> chars = stackalloc char[128];
+        var text = chars[..reader.CopyString(chars)];
+        if (seen.TryGetValue(text, out var known)) return known;
+        var made = new string(text);
+        seen.Add(made);
+        return made;
     }
 
     static float[] Floats(JsonElement v, int n, float fill = 0f)

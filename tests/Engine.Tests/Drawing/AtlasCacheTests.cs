@@ -64,6 +64,7 @@ public class AtlasCacheTests : FreshStaticsTest
 
     [Theory]
     [InlineData("cut short")]
+    [InlineData("grown")]
     [InlineData("pixels changed")]
     [InlineData("not a page")]
     public void A_damaged_page_is_logged_once_and_painted_again(string damage)
@@ -75,6 +76,7 @@ public class AtlasCacheTests : FreshStaticsTest
         switch (damage)
         {
             case "cut short": bytes = bytes[..(bytes.Length - 7)]; break;
+            case "grown": bytes = [.. bytes, 1, 2, 3]; break;
             case "pixels changed": bytes[^3] ^= 0x5a; break;
             default: bytes = "hello"u8.ToArray(); break;
         }
