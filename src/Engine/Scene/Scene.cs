@@ -54,10 +54,12 @@ public sealed class Scene
     // from every behaviour, and reads it again only after a callback changed some tree.
     void SyncSubtree(SceneObject o, bool active)
     {
+        // A subtree without behaviours has nothing to bring into line, and nothing in it can call back.
+        if (o.BehavioursBelow == 0) return;
         int version = SceneObject.TreeVersion;
         // Snapshots: callbacks may change the lists, and activation must not allocate.
         int n = o.components.Count;
-        if (n > 0)
+        if (o.OwnBehaviours > 0)
         {
             int start = componentSnapshots.Push(o.components);
             try
@@ -88,7 +90,7 @@ public sealed class Scene
                     // A child switched off itself stays off whatever o does, and below an object switched off nothing
                     // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
                     // into line. Panels and tabs hold many such children (marks, labels shown on demand).
-                    if (stillChild && !ch.ActiveSelf) continue;
+                    if (stillChild && !ch.ActiveSelf || ch.BehavioursBelow == 0) continue;
                     bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
                     SyncSubtree(ch, childActive);
                 }
@@ -127,12 +129,12 @@ public sealed class Scene
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
-            Call<EnabledCall>(b, "OnEnabled");
+            if ((b.Steps & StepMask.Enabled) != 0) Call<EnabledCall>(b, "OnEnabled");
         }
         else if (!shouldRun && b.Running)
         {
             StopRunning(b);
-            Call<DisabledCall>(b, "OnDisabled");
+            CallDisabled(b);
         }
         else if (!shouldRun && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
@@ -155,7 +157,7 @@ public sealed class Scene
             {
                 b.DestroyQueued = true;
                 StopRunning(b);
-                Call<DisabledCall>(b, "OnDisabled");
+                CallDisabled(b);
             }
         foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
@@ -165,10 +167,16 @@ public sealed class Scene
         if (b.Running)
         {
             StopRunning(b);
-            Call<DisabledCall>(b, "OnDisabled");
+            CallDisabled(b);
         }
         b.StopAllRoutines();
         if (b.Created) Call<DestroyedCall>(b, "OnDestroyed");
+    }
+
+    // Only overridden hooks are called: most behaviours switched on and off with their objects have neither.
+    static void CallDisabled(Behaviour b)
+    {
+        if ((b.Steps & StepMask.Disabled) != 0) Call<DisabledCall>(b, "OnDisabled");
     }
 
     // A life-cycle call straight to the virtual method (no delegate), its throw logged.
