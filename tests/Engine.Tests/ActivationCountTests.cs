@@ -1,3 +1,4 @@
+using System.Collections;
 using Vexmoor.Tests;
 
 namespace Vexmoor.Engine.Tests;
@@ -122,5 +123,29 @@ public class ActivationCountTests : FreshStaticsTest
         Assert.Equal(1, proto.BehavioursBelow);
         proto.AttachDetachedToScene(Scene.Current);
         Assert.True(b.IsActiveAndEnabled);
+    }
+
+    static IEnumerator Forever()
+    {
+        while (true) yield return Wait.FixedStep;
+    }
+
+    [Fact]
+    public void Switching_off_stops_routines_started_again_after_the_list_was_seen_empty()
+    {
+        Scene.ResetAll();
+        var o = new SceneObject("O");
+        var b = o.AddComponent<Plain>();
+        o.SetActive(false); // never started one: nothing to stop
+        o.SetActive(true);
+        var first = b.StartRoutine(Forever())!;
+        o.SetActive(false);
+        Assert.True(first.IsDone);
+        o.SetActive(true);
+        o.SetActive(false); // the list is seen empty here
+        o.SetActive(true);
+        var again = b.StartStepping(static () => true)!;
+        b.Enabled = false;
+        Assert.True(again.IsDone);
     }
 }

@@ -136,7 +136,7 @@ public sealed class Scene
             StopRunning(b);
             CallDisabled(b);
         }
-        else if (!shouldRun && b.routines.Count > 0)
+        else if (!shouldRun && b.MayHaveRoutines && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
     }
 
