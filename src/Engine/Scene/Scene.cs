@@ -57,10 +57,17 @@ public sealed class Scene
         // A subtree without behaviours has nothing to bring into line, and nothing in it can call back.
         if (o.BehavioursBelow == 0) return;
         int version = SceneObject.TreeVersion;
-        // Snapshots: callbacks may change the lists, and activation must not allocate.
-        int n = o.components.Count;
-        if (o.OwnBehaviours > 0)
+        // Snapshots: callbacks may change the lists, and activation must not allocate. A list walked up to its
+        // one entry that can call back needs none: nothing after that entry is read.
+        if (o.OwnBehaviours == 1)
         {
+            var list = o.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].IsBehaviour) { Sync(Unsafe.As<Behaviour>(list[i]), active); break; }
+        }
+        else if (o.OwnBehaviours > 1)
+        {
+            int n = o.components.Count;
             int start = componentSnapshots.Push(o.components);
             try
             {
@@ -75,28 +82,32 @@ public sealed class Scene
             }
             finally { componentSnapshots.Pop(start); }
         }
-        n = o.ChildCount;
-        if (n > 0)
+        if (o.BehavioursBelow == o.OwnBehaviours) return; // no child holds one
+        int count = o.ChildCount;
+        if (count == 1)
         {
-            int start = childSnapshots.Push(o.ChildList);
-            try
-            {
-                for (int i = start; i < start + n; i++)
-                {
-                    var ch = childSnapshots[i];
-                    if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
-                    // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
-                    bool stillChild = ch.Parent == o && ch.Scene == o.Scene;
-                    // A child switched off itself stays off whatever o does, and below an object switched off nothing
-                    // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
-                    // into line. Panels and tabs hold many such children (marks, labels shown on demand).
-                    if (stillChild && !ch.ActiveSelf || ch.BehavioursBelow == 0) continue;
-                    bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
-                    SyncSubtree(ch, childActive);
-                }
-            }
-            finally { childSnapshots.Pop(start); }
+            SyncChild(o, o.ChildList[0], ref active, ref version);
+            return;
         }
+        int first = childSnapshots.Push(o.ChildList);
+        try
+        {
+            for (int i = first; i < first + count; i++) SyncChild(o, childSnapshots[i], ref active, ref version);
+        }
+        finally { childSnapshots.Pop(first); }
+    }
+
+    void SyncChild(SceneObject o, SceneObject ch, ref bool active, ref int version)
+    {
+        if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
+        // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
+        bool stillChild = ch.Parent == o && ch.Scene == o.Scene;
+        // A child switched off itself stays off whatever o does, and below an object switched off nothing
+        // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
+        // into line. Panels and tabs hold many such children (marks, labels shown on demand).
+        if (stillChild && !ch.ActiveSelf || ch.BehavioursBelow == 0) return;
+        bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
+        SyncSubtree(ch, childActive);
     }
 
     readonly SnapshotStack<Component> componentSnapshots = new();
