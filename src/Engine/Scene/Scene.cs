@@ -155,9 +155,11 @@ public sealed class Scene
     {
         b.Running = false;
         b.StopAllRoutines();
-        fixedSteps.Remove(b);
-        frameSteps.Remove(b);
-        endSteps.Remove(b);
+        // Only the lists its mask put it in: a look at its slots would reach into its run record.
+        var steps = b.Steps;
+        if ((steps & StepMask.Fixed) != 0) fixedSteps.Remove(b);
+        if ((steps & StepMask.Frame) != 0) frameSteps.Remove(b);
+        if ((steps & StepMask.EndOfFrame) != 0) endSteps.Remove(b);
     }
 
     /// <summary>Disabled for the whole subtree, before destruction.</summary>
