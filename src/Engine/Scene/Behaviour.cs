@@ -26,6 +26,9 @@ public abstract class Behaviour : Component
     internal bool DestroyQueued;
     internal bool InFirstQueue;
     internal StepMask Steps;
+    // Set at every start (each goes through CanStart), cleared once the list is seen empty: switching off the many
+    // behaviours that never started one does not reach into their routine list.
+    internal bool MayHaveRoutines;
     RunRecord run = new(); // a copy gets its own (CopyForClone)
 
     // What running needs beside the behaviour, kept out of it: a step pass reads only the method table and the
@@ -151,6 +154,7 @@ public abstract class Behaviour : Component
             Log.Warning($"[Warning] {this}: {kind} not started, the behaviour is not active");
             return false;
         }
+        MayHaveRoutines = true;
         return true;
     }
 
@@ -193,8 +197,10 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
+        if (!MayHaveRoutines) return;
         int n = routines.Count;
-        if (n == 0 || Object.Scene is not { } scene) return;
+        if (n == 0) { MayHaveRoutines = false; return; }
+        if (Object.Scene is not { } scene) return;
         // A snapshot, as stopping removes from the list; switching objects off must not allocate.
         var snapshot = scene.RoutineSnapshots;
         int start = snapshot.Push(routines);
@@ -230,7 +236,7 @@ public abstract class Behaviour : Component
     internal override Component CopyForClone()
     {
         var b = (Behaviour)base.CopyForClone();
-        b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = false;
+        b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = b.MayHaveRoutines = false;
         b.run = new RunRecord();
         return b;
     }

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Vexmoor.Engine;
 
 [Flags]
-internal enum StepMask : byte { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First = 8 }
+internal enum StepMask : byte { None = 0, Fixed = 1, Frame = 2, EndOfFrame = 4, First = 8, Enabled = 16, Disabled = 32 }
 
 internal static class RoutineMethods
 {
@@ -23,6 +23,8 @@ internal static class RoutineMethods
             if (Overrides(type, nameof(Behaviour.OnFrame))) mask |= StepMask.Frame;
             if (Overrides(type, nameof(Behaviour.OnEndOfFrame))) mask |= StepMask.EndOfFrame;
             if (Overrides(type, nameof(Behaviour.OnFirstStep))) mask |= StepMask.First;
+            if (Overrides(type, nameof(Behaviour.OnEnabled))) mask |= StepMask.Enabled;
+            if (Overrides(type, nameof(Behaviour.OnDisabled))) mask |= StepMask.Disabled;
             masks[type] = mask;
             return mask;
         }

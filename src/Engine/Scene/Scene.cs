@@ -57,11 +57,20 @@ public sealed class Scene
     // from every behaviour, and reads it again only after a callback changed some tree.
     void SyncSubtree(SceneObject o, bool active)
     {
+        // A subtree without behaviours has nothing to bring into line, and nothing in it can call back.
+        if (o.BehavioursBelow == 0) return;
         int version = SceneObject.TreeVersion;
-        // Snapshots: callbacks may change the lists, and activation must not allocate.
-        int n = o.components.Count;
-        if (n > 0)
+        // Snapshots: callbacks may change the lists, and activation must not allocate. A list walked up to its
+        // one entry that can call back needs none: nothing after that entry is read.
+        if (o.OwnBehaviours == 1)
         {
+            var list = o.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].IsBehaviour) { Sync(Unsafe.As<Behaviour>(list[i]), active); break; }
+        }
+        else if (o.OwnBehaviours > 1)
+        {
+            int n = o.components.Count;
             int start = componentSnapshots.Push(o.components);
             try
             {
@@ -76,28 +85,32 @@ public sealed class Scene
             }
             finally { componentSnapshots.Pop(start); }
         }
-        n = o.ChildCount;
-        if (n > 0)
+        if (o.BehavioursBelow == o.OwnBehaviours) return; // no child holds one
+        int count = o.ChildCount;
+        if (count == 1)
         {
-            int start = childSnapshots.Push(o.ChildList);
-            try
-            {
-                for (int i = start; i < start + n; i++)
-                {
-                    var ch = childSnapshots[i];
-                    if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
-                    // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
-                    bool stillChild = ch.Parent == o && ch.Scene == o.Scene;
-                    // A child switched off itself stays off whatever o does, and below an object switched off nothing
-                    // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
-                    // into line. Panels and tabs hold many such children (marks, labels shown on demand).
-                    if (stillChild && !ch.ActiveSelf) continue;
-                    bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
-                    SyncSubtree(ch, childActive);
-                }
-            }
-            finally { childSnapshots.Pop(start); }
+            SyncChild(o, o.ChildList[0], ref active, ref version);
+            return;
         }
+        int first = childSnapshots.Push(o.ChildList);
+        try
+        {
+            for (int i = first; i < first + count; i++) SyncChild(o, childSnapshots[i], ref active, ref version);
+        }
+        finally { childSnapshots.Pop(first); }
+    }
+
+    void SyncChild(SceneObject o, SceneObject ch, ref bool active, ref int version)
+    {
+        if (SceneObject.TreeVersion != version) { active = o.ActiveInHierarchy; version = SceneObject.TreeVersion; }
+        // Still o's child in o's scene: its state follows from o's; moved elsewhere, it is read afresh.
+        bool stillChild = ch.Parent == o && ch.Scene == o.Scene;
+        // A child switched off itself stays off whatever o does, and below an object switched off nothing
+        // runs or keeps a routine (each switch-off and move syncs its tree): there is nothing to bring
+        // into line. Panels and tabs hold many such children (marks, labels shown on demand).
+        if (stillChild && !ch.ActiveSelf || ch.BehavioursBelow == 0) return;
+        bool childActive = stillChild ? active && !ch.IsDestroyed : ch.ActiveInHierarchy;
+        SyncSubtree(ch, childActive);
     }
 
     readonly SnapshotStack<Component> componentSnapshots = new();
@@ -130,14 +143,14 @@ public sealed class Scene
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
-            Call<EnabledCall>(b, "OnEnabled");
+            if ((b.Steps & StepMask.Enabled) != 0) Call<EnabledCall>(b, "OnEnabled");
         }
         else if (!shouldRun && b.Running)
         {
             StopRunning(b);
-            Call<DisabledCall>(b, "OnDisabled");
+            CallDisabled(b);
         }
-        else if (!shouldRun && b.routines.Count > 0)
+        else if (!shouldRun && b.MayHaveRoutines && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
     }
 
@@ -145,9 +158,11 @@ public sealed class Scene
     {
         b.Running = false;
         b.StopAllRoutines();
-        fixedSteps.Remove(b);
-        frameSteps.Remove(b);
-        endSteps.Remove(b);
+        // Only the lists its mask put it in: a look at its slots would reach into its run record.
+        var steps = b.Steps;
+        if ((steps & StepMask.Fixed) != 0) fixedSteps.Remove(b);
+        if ((steps & StepMask.Frame) != 0) frameSteps.Remove(b);
+        if ((steps & StepMask.EndOfFrame) != 0) endSteps.Remove(b);
     }
 
     /// <summary>Disabled for the whole subtree, before destruction.</summary>
@@ -158,7 +173,7 @@ public sealed class Scene
             {
                 b.DestroyQueued = true;
                 StopRunning(b);
-                Call<DisabledCall>(b, "OnDisabled");
+                CallDisabled(b);
             }
         foreach (var ch in o.ChildList.ToArray()) RunDisable(ch);
     }
@@ -168,10 +183,16 @@ public sealed class Scene
         if (b.Running)
         {
             StopRunning(b);
-            Call<DisabledCall>(b, "OnDisabled");
+            CallDisabled(b);
         }
         b.StopAllRoutines();
         if (b.Created) Call<DestroyedCall>(b, "OnDestroyed");
+    }
+
+    // Only overridden hooks are called: most behaviours switched on and off with their objects have neither.
+    static void CallDisabled(Behaviour b)
+    {
+        if ((b.Steps & StepMask.Disabled) != 0) Call<DisabledCall>(b, "OnDisabled");
     }
 
     // A life-cycle call straight to the virtual method (no delegate), its throw logged.

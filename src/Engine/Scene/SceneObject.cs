@@ -43,6 +43,7 @@ public sealed class SceneObject
         {
             // Both trees changed; an object that stops or starts being a top-level one has a new tree of its own.
             parentObject?.TreeChanged();
+            if (BehavioursBelow != 0) { parentObject?.CountBehaviours(-BehavioursBelow); value?.CountBehaviours(BehavioursBelow); }
             parentObject = value;
             subtreeVersion++;
             Transform.ParentsChanged();
@@ -161,6 +162,22 @@ public sealed class SceneObject
     }
 
     SceneObject? parentObject;
+
+    /// <summary>Behaviours among this object's components, and in its whole subtree (this object's included).</summary>
+    internal int OwnBehaviours, BehavioursBelow;
+
+    // Activation walks only the subtrees that hold a behaviour: a bullet's figure, a panel's labels hold none.
+    void CountBehaviours(int delta)
+    {
+        for (var o = this; o != null; o = o.parentObject) o.BehavioursBelow += delta;
+    }
+
+    void AddToComponents(Component c)
+    {
+        components.Add(c);
+        if (c.IsBehaviour) { OwnBehaviours++; CountBehaviours(1); }
+    }
+
     public IReadOnlyList<SceneObject> Children => children;
 
     // The list itself, for engine walks: a foreach over it allocates nothing (over Children it boxes an enumerator).
@@ -295,7 +312,7 @@ public sealed class SceneObject
     internal void AddComponentDetached(Component c)
     {
         c.Attach(this);
-        components.Add(c);
+        AddToComponents(c);
         ComponentsChanged();
     }
 
@@ -372,7 +389,7 @@ public sealed class SceneObject
     internal Component AddComponent(Component c)
     {
         c.Attach(this);
-        components.Add(c);
+        AddToComponents(c);
         ComponentsChanged();
         if (c is Behaviour b) Scene?.Sync(b);
         return c;
@@ -584,7 +601,7 @@ public sealed class SceneObject
         if (c is Behaviour b) Scene?.RunDestroyed(b);
         c.IsDestroyed = true;
         Component.DestroyCount++;
-        components.Remove(c);
+        if (components.Remove(c) && c.IsBehaviour) { OwnBehaviours--; CountBehaviours(-1); }
         ComponentsChanged();
     }
 
@@ -646,7 +663,7 @@ public sealed class SceneObject
             if (c.IsDestroyed) continue;
             var cc = c.CopyForClone();
             cc.Attach(copy);
-            copy.components.Add(cc);
+            copy.AddToComponents(cc);
             map[c] = cc;
             copied.Add(cc);
         }
