@@ -64,15 +64,22 @@ public static partial class FloorPools
         if (Interlocked.Exchange(ref codePrepareStarted, 1) != 0) return;
         Start("floor code", () =>
         {
-            // Listed there: the walk of the templates for their types is part of the work kept off the frame.
-            var given = componentTypes.ToList();
-            // The remapping a pool's first copy of each component runs, compiled first: it is the one larger piece.
-            foreach (var type in given)
+            // Listed there: the walk of the templates for their types is part of the work kept off the frame. A
+            // walk that fails (a template changed under it) ends this thread's work, not the game: what is not
+            // prepared is compiled when first called.
+            List<Type> given = [];
+            try
             {
-                try { SceneObject.PrepareCopy(type); }
-                catch (Exception) { }
+                given = componentTypes.ToList();
+                // The remapping a pool's first copy of each component runs, compiled first: it is the one larger piece.
+                foreach (var type in given)
+                {
+                    try { SceneObject.PrepareCopy(type); }
+                    catch (Exception) { }
+                }
             }
-            Volatile.Write(ref copiesPrepared, true);
+            catch (Exception) { }
+            finally { Volatile.Write(ref copiesPrepared, true); }
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
     }
