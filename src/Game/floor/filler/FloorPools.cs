@@ -169,7 +169,7 @@ public static partial class FloorPools
         var held = new List<SceneObject?> { room?.Object, tile, wallTop, wallSide, overlay, wall?.Object, mask?.Object, door?.Object };
         held.AddRange(props.Select(x => x.Template));
         held.AddRange(g.NPCs.Select(Taken));
-        var hitMark = EffectManager.singleton?.effectTemplate[EffectManager.HitMarkTemplate] as HitMarkCommander;
+        var hitMark = EffectManager.singleton?.effectTemplate is { Length: > EffectManager.HitMarkTemplate } effects ? effects[EffectManager.HitMarkTemplate] as HitMarkCommander : null;
         held.Add(hitMark?.Object);
         return new TakenTemplates(room, tile, wallTop, wallSide, overlay, wall, mask, door, props, hitMark, held);
     }
@@ -268,16 +268,23 @@ public static partial class FloorPools
         var hop = Task.Run(() =>
         {
             var read = reading ? ParsePlan() : (known, null);
-            return (Read: read, Gathered: read.Plan is { } found ? Gather(found, scene) : null);
+            // A failed look-up loses this fill only: the plan read stays for the next lobby.
+            try { return (Read: read, Gathered: read.Plan is { } found ? Gather(found, scene) : null, Failure: (string?)null); }
+            catch (Exception e) { return (Read: read, Gathered: (Gathered?)null, Failure: (string?)e.Message); }
         });
         while (!hop.IsCompleted) yield return null;
         if (!hop.IsCompletedSuccessfully)
         {
             planRead = true;
-            Log.Error($"[Error] floor pools: the setting's read or the tables' look-ups failed ({hop.Exception?.InnerException?.Message}); pools fill as floors are built");
+            Log.Error($"[Error] floor pools: the setting's read failed ({hop.Exception?.InnerException?.Message}); pools fill as floors are built");
             yield break;
         }
         if (reading) Settle(hop.Result.Read);
+        if (hop.Result.Failure is { } failure)
+        {
+            Log.Error($"[Error] floor pools: the tables' look-ups failed ({failure}); pools fill as floors are built");
+            yield break;
+        }
         if (plan is not { } p || hop.Result.Gathered is not { } g) yield break;
         long budget = (long)(FrameBudgetMs * Stopwatch.Frequency / 1000);
         long frameStart = Stopwatch.GetTimestamp();
