@@ -143,7 +143,7 @@ internal sealed unsafe class RaylibDrawing : IDisposable
             Id = Rlgl.LoadTexture(null, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1),
             Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        if (gpu.Id != 0) PutPixels(gpu, t); // a texture the driver refused (raylib logged it) draws as nothing
+        PutPixels(gpu, t);
         Raylib.SetTextureFilter(gpu, t.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
@@ -157,6 +157,7 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     /// <summary>The texture's pixels, premultiplied, into its GPU texture of the same size, a band of rows at a time.</summary>
     void PutPixels(Texture2D gpu, EngineTexture t)
     {
+        if (gpu.Id == 0) return; // a texture the driver refused (raylib logged it) draws as nothing, also when drawn again
         int rowBytes = t.Width * 4;
         int rows = Math.Clamp(BandBytes / rowBytes, 1, t.Height);
         if (band.Length < rows * rowBytes) band = new byte[rows * rowBytes];
