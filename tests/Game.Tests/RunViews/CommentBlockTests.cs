@@ -119,7 +119,10 @@ public class CommentBlockTests : IconTest
         Assert.Equal("craft_kind_module", ItemIconWithButtonEx_CraftComplete.CraftKindKey(OfKind(HeadA, 5)));
         Assert.NotNull(complete.labelName);
 
+        // Bound first without an extension: the one added afterwards is found at the next bind.
         var counted = ButtonIcon("Img", "Label_Num");
+        counted.Init(Stack(Scrap, 2), null);
+        Assert.Equal(("", 0), (T(counted, "Label_Num"), counted.extendsAry!.Length));
         counted.Object.AddComponent<ItemIconWithButtonEx_StackableCount>();
         counted.Init(Stack(Scrap, 1), null);
         Assert.Equal("", T(counted, "Label_Num"));

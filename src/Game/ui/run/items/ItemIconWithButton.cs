@@ -21,7 +21,9 @@ public class ItemIconWithButton : ObjectForUI
         body ??= Object;
         button ??= Object.GetComponent<Button>();
         img ??= Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
-        if (extendsAry == null || extendsAry.Length == 0) extendsAry = Object.GetComponents<ItemIconWithButtonExtend>().ToArray();
+        // Looked for again while none is found (one may be added later); the list is made only when there is one.
+        if (extendsAry == null || extendsAry.Length == 0)
+            extendsAry = Object.GetComponent<ItemIconWithButtonExtend>() == null ? [] : Object.GetComponents<ItemIconWithButtonExtend>().ToArray();
         ClickAction = callback;
         itemData = item;
         if (button != null)
