@@ -190,12 +190,13 @@ def fever_button():
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
     return b
 # The run's money labels grow rightwards from beside their icons: centred, four digits ran into the icon.
+# They shrink into the room before the next readout: a bolt count of nine digits ran over the floor.
 # The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
 # The floor sits in the top row, left of the top HUD's menu button: the top HUD's own floor readout is
 # under the pause button.
 def hud_status():
     return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
-        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(-14,0),[{**label("0",26,3,effect="Outline8"),"Pivot":"Left"}])]),
+        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(-14,0),[{**label("0",26,3,effect="Outline8"),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":38}])]),
         node("Floor",(-25,540),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
         node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
              [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
@@ -944,7 +945,7 @@ def top_hud(root):
     arcade["children"]+=[node("Ico_Boss",(-250,50),[spr("panel",64,64,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_skull",48,48,4)])],active=False),
         bar("Bar_HP",(-40,74),260,16,"#e05a5a",active=False),node("Label_HPNum",(140,74),[label("",18,5)],active=False),
         bar("Bar_MP",(-40,54),260,12,"#4da6ff",active=False),node("Label_MPNum",(140,54),[label("",18,5)],active=False)]
-    goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(24,0),[{**label("0",24,4),"Pivot":"Left"}])])
+    goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(24,0),[{**label("0",24,4),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":36}])])
     top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
         node("Arcade",(0,0),None,[goods("Goods03",-290,"icon_coins")],active=False)])
     menu=node("Btn_Menu",(60,520),[spr("btn_menu_01",72,72,20),{"type":"HitBox","Size":[72,72,1]},
