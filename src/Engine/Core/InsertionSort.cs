@@ -9,8 +9,8 @@ internal interface IOrder<T>
 }
 
 /// <summary>
-/// The drawing's insertion sort: stable (equal items keep their order) and allocation-free, for the short or
-/// nearly sorted lists of drawing (cameras, draw sources, a panel's widgets and renderers).
+/// The engine's insertion sort: stable (equal items keep their order) and allocation-free, for short or nearly
+/// sorted lists (cameras, draw sources, a panel's widgets and renderers, the answers of physics queries).
 /// </summary>
 internal static class InsertionSort
 {

@@ -214,15 +214,11 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    static void SortByJoin(List<Collider> list)
+    static void SortByJoin(List<Collider> list) => InsertionSort.Sort<Collider, ByJoin>(list);
+
+    struct ByJoin : IOrder<Collider>
     {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var c = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].JoinSeq > c.JoinSeq) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = c;
-        }
+        public bool Before(Collider a, Collider b) => a.JoinSeq < b.JoinSeq;
     }
 
     // ---- rays ----
@@ -307,19 +303,12 @@ public sealed class PhysicsWorld
         return t0 <= t1;
     }
 
-    static void SortByDistance(List<RayHit> list)
+    static void SortByDistance(List<RayHit> list) => InsertionSort.Sort<RayHit, ByDistance>(list);
+
+    // Nearest first; of two at the same distance, the one that joined first.
+    struct ByDistance : IOrder<RayHit>
     {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var h = list[i];
-            int j = i - 1;
-            while (j >= 0 && (list[j].Distance > h.Distance || (list[j].Distance == h.Distance && list[j].Collider.JoinSeq > h.Collider.JoinSeq)))
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = h;
-        }
+        public bool Before(RayHit a, RayHit b) => a.Distance < b.Distance || (a.Distance == b.Distance && a.Collider.JoinSeq < b.Collider.JoinSeq);
     }
 
     // ---- swept boxes ----

@@ -55,8 +55,7 @@ public abstract class ChildLayout : Behaviour
         for (int i = 0; i < Object.ChildCount; i++)
         {
             var ch = Object.GetChild(i);
-            if (ch.IsDestroyed || (HideInactive && !ch.ActiveSelf)) continue;
-            Items.Add(ch);
+            if (TakesPart(ch)) Items.Add(ch);
         }
         if (Sorting == ChildSorting.ByName) Items.Sort(CompareByName);
         else if (Sorting == ChildSorting.Custom && Compare != null) Items.Sort(Compare);
@@ -102,14 +101,16 @@ public abstract class ChildLayout : Behaviour
     readonly List<(SceneObject Item, Vector3 At)> placed = new();
     bool placesNoted, placedHideInactive;
 
-    /// <summary>Whether the places follow from the order of the children and the layout's settings alone.</summary>
-    protected virtual bool PlacesFollowOrder => false;
+    bool TakesPart(SceneObject ch) => !ch.IsDestroyed && (!HideInactive || ch.ActiveSelf);
 
-    /// <summary>Whether the settings the children were last placed with are the ones now.</summary>
+    /// <summary>
+    /// Notes the settings the children are placed with now; false for a layout whose places do not follow from
+    /// the order of the children and these settings alone (nothing is noted then).
+    /// </summary>
+    protected virtual bool NotePlaceSettings() => false;
+
+    /// <summary>Whether the settings the children were last placed with are the ones now; asked only after a noting.</summary>
     protected virtual bool SamePlaceSettings() => false;
-
-    /// <summary>Notes the settings the children are placed with now.</summary>
-    protected virtual void NotePlaceSettings() { }
 
     // The same children in the same order, each still where the last placing put it, under the same settings.
     bool StillPlaced()
@@ -120,7 +121,7 @@ public abstract class ChildLayout : Behaviour
         int k = 0;
         foreach (var ch in children)
         {
-            if (ch.IsDestroyed || (HideInactive && !ch.ActiveSelf)) continue;
+            if (!TakesPart(ch)) continue;
             if (k >= places.Length) return false;
             ref var p = ref places[k++];
             if (!ReferenceEquals(p.Item, ch) || ch.Transform.LocalPosition != p.At) return false;
@@ -131,11 +132,10 @@ public abstract class ChildLayout : Behaviour
     void NotePlaces()
     {
         placed.Clear();
-        placesNoted = PlacesFollowOrder && !AnimateSmoothly && Sorting == ChildSorting.None;
+        placesNoted = !AnimateSmoothly && Sorting == ChildSorting.None && NotePlaceSettings();
         if (!placesNoted) return;
         foreach (var item in Items) placed.Add((item, item.Transform.LocalPosition));
         placedHideInactive = HideInactive;
-        NotePlaceSettings();
     }
 
     protected void MoveTo(SceneObject o, Vector2 p)

@@ -16,11 +16,13 @@ public class Grid : ChildLayout
 
     (GridArrangement, int, float, float, Pivot) placedWith;
 
-    protected override bool PlacesFollowOrder => true;
-
     protected override bool SamePlaceSettings() => placedWith == (Arrangement, MaxPerLine, CellWidth, CellHeight, Pivot);
 
-    protected override void NotePlaceSettings() => placedWith = (Arrangement, MaxPerLine, CellWidth, CellHeight, Pivot);
+    protected override bool NotePlaceSettings()
+    {
+        placedWith = (Arrangement, MaxPerLine, CellWidth, CellHeight, Pivot);
+        return true;
+    }
 
     protected override void Place(List<SceneObject> items)
     {

@@ -64,12 +64,7 @@ public class SupportInventoryForUI : ObjectForUI
     /// <summary>Fills the grid with the table's groups, selects the surviving index again and redraws the upper part.</summary>
     public void Init()
     {
-        // The filler and the listener are made once (again for a copied panel, whose copies point at the original):
-        // the item page fills the panel at every opening.
-        if (fillIcon?.Target != this) fillIcon = (block, group) =>
-        {
-            if (block.GetComponent<SupportRobotIconForUI>() is { } icon) icon.Init(group, (onIconSelected?.Target == this ? onIconSelected : onIconSelected = OnIconSelected), OwnedRecord(group));
-        };
+        MakeHandlers();
         Grid?.Init(static () => new List<int>(SupportRobotData.totalGroudIndexList), fillIcon, 0);
         if (selectedIcon is { } icon) icon.isSelected = true;
         SetUpperObjects();
@@ -78,6 +73,21 @@ public class SupportInventoryForUI : ObjectForUI
     Action<SceneObject, int>? fillIcon;
     Action<SupportRobotIconForUI>? onIconSelected;
     Action? onCraft, onEquip, onEnchant;
+
+    // The filler and the listeners are made once (again for a copied panel, whose copies point at the original):
+    // the item page fills the panel at every opening.
+    void MakeHandlers()
+    {
+        if (fillIcon?.Target == this) return;
+        onIconSelected = OnIconSelected;
+        onCraft = OnCraftButton;
+        onEquip = OnEquipButton;
+        onEnchant = OnEnchantButton;
+        fillIcon = (block, group) =>
+        {
+            if (block.GetComponent<SupportRobotIconForUI>() is { } icon) icon.Init(group, onIconSelected, OwnedRecord(group));
+        };
+    }
 
     /// <summary>The hero's robot of the group: the one its companion equip inventory holds, or none.</summary>
     SupportRobotData? OwnedRecord(int group)
@@ -128,14 +138,15 @@ public class SupportInventoryForUI : ObjectForUI
 
     public void SetUpperObjects()
     {
+        MakeHandlers();
         SetInfo();
         SetMaterial();
         var record = selectedSupportRobotData;
-        SetButton(craftButtonPath, isSelected && record == null, isSelected && CheckCanPayCraft(), (onCraft?.Target == this ? onCraft : onCraft = OnCraftButton));
-        SetButton(equipButtonPath, record != null && record.CanEquip(), true, (onEquip?.Target == this ? onEquip : onEquip = OnEquipButton));
+        SetButton(craftButtonPath, isSelected && record == null, isSelected && CheckCanPayCraft(), onCraft!);
+        SetButton(equipButtonPath, record != null && record.CanEquip(), true, onEquip!);
         if (record != null && Object.FindChild(equipButtonPath)?.GetComponentInChildren<Label>(true) is { } caption) caption.Text = StringAssist.AsKey("equip");
         var upgrade = record?.CanUpgrade() ?? CanUpgradeResult.No_MaxLevel;
-        SetButton(enchantButtonPath, upgrade != CanUpgradeResult.No_MaxLevel, upgrade == CanUpgradeResult.Yes, (onEnchant?.Target == this ? onEnchant : onEnchant = OnEnchantButton));
+        SetButton(enchantButtonPath, upgrade != CanUpgradeResult.No_MaxLevel, upgrade == CanUpgradeResult.Yes, onEnchant!);
     }
 
     void SetInfo()
@@ -272,16 +283,16 @@ public class SupportRobotIconForUI : Behaviour
     AtlasSprite? foundImg, foundFrame;
     Label? foundMark;
     Button? foundButton;
-    SceneObject? partsOf;
+    bool partsFound;
     Action? onClick;
     static readonly Color selectedFrame = ColorAssist.HexToColor("FFFF00FF"), plainFrame = ColorAssist.HexToColor("FFFFFFFF");
 
     void FindParts()
     {
-        // A copied icon carries the original's parts: they are found again for its own object.
-        if (partsOf == Object && IsAlive(foundImg) == foundImg is not null && IsAlive(foundFrame) == foundFrame is not null
+        // A copied icon's fields already point at its own parts (copying remaps them); only a destroyed part is looked for again.
+        if (partsFound && IsAlive(foundImg) == foundImg is not null && IsAlive(foundFrame) == foundFrame is not null
             && IsAlive(foundMark) == foundMark is not null && IsAlive(foundButton) == foundButton is not null) return;
-        partsOf = Object;
+        partsFound = true;
         foundImg = Object.FindDeepChild("Img")?.GetComponent<AtlasSprite>();
         foundMark = Object.FindDeepChild("Label_Equip")?.GetComponent<Label>();
         foundFrame = Object.FindDeepChild("Frame")?.GetComponent<AtlasSprite>();
@@ -303,7 +314,7 @@ public class SupportRobotIconForUI : Behaviour
             mark.Object.SetActive(equipped);
             if (equipped) mark.Text = "E";
         }
-        SetFrame();
+        ShowFrame();
         if (onClick?.Target != this) onClick = OnButtonClick;
         foundButton?.OnClick.Set(onClick);
     }
@@ -311,6 +322,11 @@ public class SupportRobotIconForUI : Behaviour
     void SetFrame()
     {
         FindParts();
+        ShowFrame();
+    }
+
+    void ShowFrame()
+    {
         if (foundFrame is { } frame) frame.Color = _isSelected ? selectedFrame : plainFrame;
     }
 
