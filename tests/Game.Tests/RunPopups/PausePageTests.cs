@@ -142,4 +142,40 @@ public sealed class PausePageTests : RunScreenTest
         }
         Pause.Close();
     }
+
+    // A sub-page of the pause page closed by back, then back again: the page closes and play goes on, with the
+    // HUD's own pause screen never opened under it.
+    [Theory]
+    [InlineData("character")]
+    [InlineData("equipment")]
+    [InlineData("inventory")]
+    [InlineData("craft")]
+    [InlineData("item")]
+    [InlineData("consumables")]
+    public void Back_from_a_sub_page_returns_to_the_pause_page_and_the_next_back_resumes_play(string pageName)
+    {
+        InRun();
+        OpenCloseableUI page = pageName switch
+        {
+            "character" => Ui.characterPage!,
+            "equipment" => Ui.equipmentPage!,
+            "inventory" => Ui.inventoryPage!,
+            "craft" => Ui.craftPage!,
+            "item" => Ui.itemPage!,
+            _ => Ui.shopItemListPopUp!,
+        };
+        Pause.Open();
+        page.Open();
+        Assert.Same(page, BackButtonEvent.SearchEventTarget());
+
+        BackButtonEvent.TriggerBackButtonEvent();
+        Assert.True(Pause.isShown);
+        Assert.Same(Pause, BackButtonEvent.SearchEventTarget());
+
+        BackButtonEvent.TriggerBackButtonEvent();
+        var root = RootUI.singleton!;
+        Assert.Equal((PausePageForUI.State.Close, false, false, 1f), (Pause.state, Pause.isShown, root.PauseUI is { IsPlay: true }, GameTime.Scale));
+        Assert.False(PauseLock.isLocked);
+        Assert.Same(root.BattleHUDUI, BackButtonEvent.SearchEventTarget());
+    }
 }

@@ -85,6 +85,9 @@ public class PausePageForUI : OpenCloseableUI
                 HideOrShowObjectsWhenOpening();
                 hud?.Show();
                 hud?.SetControllerActive(false);
+                // The HUD registers itself whenever it shows again (after a sub-page hid it): the page must stay
+                // the last waiter, or back would open the HUD's pause screen under it.
+                this.Regist();
                 if (BGMPlayer.currentPlayType != BGMPlayer.PlayType.pause) BGMPlayer.Play(BGMPlayer.PlayType.pause);
                 Init();
                 break;
