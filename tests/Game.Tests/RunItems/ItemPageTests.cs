@@ -190,6 +190,37 @@ public sealed class ItemPageTests : RunScreenTest
         SceneObject.Destroy(root);
     }
 
+    // The "all" grids sort a copy: viewing the list twice newest first shows the same order and leaves the storage as it was.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sorting_the_whole_equipment_grid_leaves_the_storage_order(bool equipmentPageGrid)
+    {
+        var hero = InRun();
+        var store = hero.heroData.equipItemStoreData;
+        store.itemDataList.Clear();
+        foreach (var row in TableManager._DATA_ITEM_PART.m_Data.Values.Take(4))
+            if (ItemDataManager.Make(row.m_UniqueIndex, 1) is EquipItemData item) store.itemDataList.Add(item);
+        var stored = store.itemDataList.ToList();
+        var root = new SceneObject("Grid");
+        var template = new SceneObject("Block");
+        template.SetParent(root);
+        template.AddComponent<ItemIcon>();
+        ScrollableGridListForUI grid = equipmentPageGrid ? root.AddComponent<EquipItemScrollGridForUI>() : root.AddComponent<ItemScrollGridForUI>();
+        grid.toCopy = template;
+        grid.grid = root.AddComponent<Grid>();
+        var newestFirst = new EquipInventorySortInfo("newest", (a, b) => -stored.IndexOf(a).CompareTo(stored.IndexOf(b)));
+        for (int view = 0; view < 2; view++)
+        {
+            if (grid is EquipItemScrollGridForUI page) { page.SetInitValue(0); page.Init(newestFirst); }
+            else if (grid is ItemScrollGridForUI items) { items.SetInitValue(0); items.Init(newestFirst); }
+            var shown = grid.blockList.Select(b => b.GetComponent<ItemIcon>()!.itemData).OfType<EquipItemData>().ToList();
+            Assert.Equal(Enumerable.Reverse(stored), shown);
+            Assert.Equal(stored, store.itemDataList);
+        }
+        SceneObject.Destroy(root);
+    }
+
     [Fact]
     public void A_stuff_kind_outside_one_to_four_does_nothing_and_is_logged_once()
     {

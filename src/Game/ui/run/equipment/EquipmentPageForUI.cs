@@ -151,7 +151,7 @@ public class EquipmentPageForUI : PageForUIWithPauseMenu
 }
 
 /// <summary>
-/// A scrollable grid of item icons over one store: 0 all equipment (the store's own list), 1 materials,
+/// A scrollable grid of item icons over one store: 0 all equipment (a copy of the store's list), 1 materials,
 /// 2 consumables, 3 to 5 an equipment family in a new list; always as many blocks as the store holds.
 /// </summary>
 public class EquipItemScrollGridForUI : ScrollableGridListForUI
@@ -188,7 +188,8 @@ public class EquipItemScrollGridForUI : ScrollableGridListForUI
         switch (type)
         {
             case 0:
-                filteredEquipItemList = equipStore?.itemDataList;
+                // A copy: the sort works in place, and the store's order is the hero's storage order.
+                filteredEquipItemList = equipStore?.itemDataList is { } all ? new List<EquipItemData>(all) : null;
                 count = equipStore?.maxCount ?? 0;
                 break;
             case 1:

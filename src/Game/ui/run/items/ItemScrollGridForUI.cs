@@ -36,7 +36,8 @@ public class ItemScrollGridForUI : ScrollableGridListForUI
         switch (type)
         {
             case 0:
-                filteredEquipItemList = equipment?.itemDataList;
+                // A copy: the sort works in place, and the store's order is the hero's storage order.
+                filteredEquipItemList = equipment?.itemDataList is { } all ? new List<EquipItemData>(all) : null;
                 SetBlockCount(equipment?.maxCount ?? 0);
                 break;
             case 1:
