@@ -241,6 +241,12 @@ public sealed class TopHudTests : FlowTest
         npc.dataCharacterNPC = null;
         npc.debrisID = 3;
         Assert.Equal(StringAssist.AsKey("debris") + "3", GuideForUI.InfoText(npc));
+        // The line follows the bound NPC at the fixed step: a renumbered debris shows its new number.
+        Seconds(0.05f);
+        Assert.Equal(StringAssist.AsKey("debris") + "3", ui.labelInfo.Text);
+        npc.debrisID = 2;
+        Seconds(0.05f);
+        Assert.Equal(StringAssist.AsKey("debris") + "2", ui.labelInfo.Text);
 
         // A guide whose NPC is gone is left as it was, and the next rebuild drops it.
         SceneObject.Destroy(npc.Object);

@@ -18,6 +18,8 @@ public class GuideForUI : ObjectForUI
     static readonly Dictionary<int, string> meterTexts = new();
     string? infoFor;
     NPCData? infoNpc;
+    int infoDebris;
+    object? infoRow;
 
     public void Init(NPCData npcData)
     {
@@ -44,9 +46,12 @@ public class GuideForUI : ObjectForUI
         var d = new Vector2(npc.X - me.X, npc.Z - me.Z);
         if (compassTf != null) compassTf.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(d.Y, d.X) * 57.29578f);
         if (labelDistance != null) labelDistance.Text = MeterText((int)Math.Round(d.Length() * distanceToMeter, MidpointRounding.ToEven));
-        if (labelInfo != null && !ReferenceEquals(infoNpc, npcData))
+        // Rewritten when what it reads moved: a debris can be renumbered while its guide lives.
+        if (labelInfo != null && (!ReferenceEquals(infoNpc, npcData) || infoDebris != npcData.debrisID || !ReferenceEquals(infoRow, npcData.dataCharacterNPC)))
         {
             infoNpc = npcData;
+            infoDebris = npcData.debrisID;
+            infoRow = npcData.dataCharacterNPC;
             infoFor = InfoText(npcData);
             labelInfo.Text = infoFor;
         }
