@@ -304,8 +304,9 @@ public sealed class EquipmentFlowSceneTests : RunScreenTest
         page.Inventory_All();
         page.equipInventorySortListButton!.selectedTag = EquipInventorySortListButtonForUI.RarityHighRank;
         page.Init();
-        // Sorting the "all" tab reorders the store itself.
-        Assert.Same(items[4], store.itemDataList[0]);
+        // Sorting the "all" tab orders what it shows, not the store.
+        Assert.Same(items[4], page.itemScrollGridForUI0.filteredEquipItemList![0]);
+        Assert.Equal(items, store.itemDataList);
         page.ChangeViewType();
         Assert.Equal((false, true), (page.itemScrollGridForUI0.Object.ActiveSelf, page.itemScrollGridForUI1!.Object.ActiveSelf));
         page.ChangeViewType();

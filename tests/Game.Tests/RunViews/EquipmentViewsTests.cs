@@ -87,6 +87,19 @@ public class EquipmentViewsTests : IconTest
         Assert.NotSame(list, copy);
     }
 
+    // Sums of stats carry float noise: the views write at most seven significant digits.
+    [Theory]
+    [InlineData(1.2f, 1.1f, "2.3")]
+    [InlineData(0.25f, 0.25f, "0.5")]
+    [InlineData(7f, 3f, "10")]
+    [InlineData(0.1f, 0.2f, "0.3")]
+    public void Stat_numbers_are_written_in_general_form_with_seven_digits(float a, float b, string text)
+    {
+        Assert.Equal(text, HeroStatText.Number(a + b));
+        Assert.Equal(text, EquipItemInfoForUI.Number(a + b));
+        Assert.Equal(text + " ([00d8ff]+" + text + "[-])", HeroStatText.Line(a + b, a + b));
+    }
+
     [Fact]
     public void Stat_lines_and_the_level_bar()
     {

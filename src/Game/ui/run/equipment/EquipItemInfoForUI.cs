@@ -78,7 +78,7 @@ public class EquipItemInfoForUI : ObjectForUI
     }
 
     /// <summary>The plain single-precision number in its general form (0.5, 10).</summary>
-    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(float value) => HeroStatText.Number(value);
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -7,7 +7,8 @@ namespace Vexmoor.UI.Run;
 /// <summary>The texts every hero stat view shares: "Lv.3", "130 ([00d8ff]+30[-])", "50/200".</summary>
 public static class HeroStatText
 {
-    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>General form, at most seven significant digits: 1.2 + 1.1 reads 2.3, not the round-trip 2.3000002.</summary>
+    public static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     public static string Level(int level) => StringAssist.AsKey("Lv.") + level.ToString(CultureInfo.InvariantCulture);
 
