@@ -58,4 +58,39 @@ public sealed class RecordNoticeTests : FlowTest
             File.Delete(blocker);
         }
     }
+
+    // Two message boxes never stand over each other: the later one waits for the one shown to close.
+    [Fact]
+    public void A_message_asked_for_while_the_notice_shows_waits_for_it_and_a_notice_waits_for_a_message()
+    {
+        Directory.CreateDirectory(DataFolder.Root);
+        File.WriteAllText(Path.Combine(DataFolder.Root, "save0"), "not a record");
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var notice = Root.CommonMsgPopUp!;
+        var message = Root.MessageUI!;
+        Assert.True(notice.isShown);
+        string failed = StringAssist.AsKey("UI_Popup_LoadGame_Fail");
+        var first = Root.StartRoutine(message.CoOpenWithClose(failed))!;
+        Seconds(0.1f);
+        Assert.False(message.isShown, "the notice is read first");
+        notice.Yes();
+        Seconds(0.1f);
+        Assert.Equal((true, failed), (message.isShown, message.label!.Text));
+
+        var second = Root.StartRoutine(message.CoOpenWithClose("second"))!;
+        RecordTrouble.Report(RecordTrouble.Kind.NotSaved);
+        Seconds(0.1f);
+        Assert.Equal((failed, false), (message.label.Text, notice.isShown));
+        message.PressClose();
+        Seconds(0.1f);
+        Assert.Equal(("second", false), (message.label.Text, notice.isShown));
+        message.PressClose();
+        Seconds(0.1f);
+        Assert.Equal((false, true), (message.isShown, notice.isShown));
+        Assert.Equal(StringAssist.AsKey(RecordTrouble.NotSavedKey), BoxText);
+        notice.Yes();
+        Root.StopRoutine(first);
+        Root.StopRoutine(second);
+    }
 }

@@ -8,7 +8,7 @@ namespace Vexmoor;
 /// The general message box that a routine opens and waits on: with one close button, or with yes and no.
 /// Its parts are found below it by name ("Btn_Close", "Btn_Yes", "Btn_No", "Btn_Yes_or_No", "Label").
 /// While shown it is the back button's waiter: the back button closes a close box and answers no on a
-/// yes-or-no box.
+/// yes-or-no box. A box asked for while a message shows waits until it closes.
 /// </summary>
 public class MessageUI : WaiterWhileShownUI
 {
@@ -50,6 +50,7 @@ public class MessageUI : WaiterWhileShownUI
     /// <summary>Shows the text with the close button; ends when it (or the back button) is pressed.</summary>
     public IEnumerator CoOpenWithClose(string toShow)
     {
+        while (MustWait) yield return null;
         Open(toShow, withClose: true);
         OnCalledAsBackButtonEventTargetEvent = _ => clickedButton = closeButton;
         while (true)
@@ -66,6 +67,7 @@ public class MessageUI : WaiterWhileShownUI
     /// <summary>Shows the text with yes and no; reports true for yes (the back button answers no) and hides the box.</summary>
     public IEnumerator CoOpenWithYesOrNo(string toShow, Action<bool>? SetResult)
     {
+        while (MustWait) yield return null;
         Open(toShow, withClose: false);
         OnCalledAsBackButtonEventTargetEvent = _ => clickedButton = noButton;
         while (true)
@@ -80,6 +82,9 @@ public class MessageUI : WaiterWhileShownUI
             yield return null;
         }
     }
+
+    /// <summary>One message at a time: a box asked for while this one or the common message box shows waits for it to close.</summary>
+    bool MustWait => isShown || RootUI.singleton?.CommonMsgPopUp is { isShown: true };
 
     void Open(string toShow, bool withClose)
     {
