@@ -11,13 +11,18 @@ public sealed class RecordNoticeTests : FlowTest
 {
     static string? BoxText => Root.CommonMsgPopUp!.Object.FindChild("Text")?.GetComponent<Vexmoor.Engine.Widgets.Label>()?.Text;
 
-    [Fact]
-    public void ADamagedRecordAndAFailedSaveAreEachToldOnceInTheMessageBoxWithOnlyItsYesButton()
+    static void StartOnADamagedRecord()
     {
         Directory.CreateDirectory(DataFolder.Root);
         File.WriteAllText(Path.Combine(DataFolder.Root, "save0"), "not a record");
         StartScene(GameSceneManager.State.Menu);
         Seconds(0.1f);
+    }
+
+    [Fact]
+    public void ADamagedRecordAndAFailedSaveAreEachToldOnceInTheMessageBoxWithOnlyItsYesButton()
+    {
+        StartOnADamagedRecord();
         var box = Root.CommonMsgPopUp!;
         Assert.True(box.isShown, "the set-aside record is told");
         Assert.Equal(StringAssist.AsKey(RecordTrouble.SetAsideKey), BoxText);
@@ -63,10 +68,7 @@ public sealed class RecordNoticeTests : FlowTest
     [Fact]
     public void A_message_asked_for_while_the_notice_shows_waits_for_it_and_a_notice_waits_for_a_message()
     {
-        Directory.CreateDirectory(DataFolder.Root);
-        File.WriteAllText(Path.Combine(DataFolder.Root, "save0"), "not a record");
-        StartScene(GameSceneManager.State.Menu);
-        Seconds(0.1f);
+        StartOnADamagedRecord();
         var notice = Root.CommonMsgPopUp!;
         var message = Root.MessageUI!;
         Assert.True(notice.isShown);
