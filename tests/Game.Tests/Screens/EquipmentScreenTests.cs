@@ -344,4 +344,27 @@ public sealed class CombineScreenTests : EquipmentScreenTest
         Assert.Equal(3, Save.GetEquipItemsInStorage().Count(i => i.GetItemIndex() == 110004));
         Assert.False(Root.CombineResultUI!.Object.ActiveSelf);
     }
+
+    // The list offers only what a combine takes, and a refusal is told in the message box.
+    [Fact]
+    public void The_default_weapon_is_not_offered_and_a_refused_combine_is_told()
+    {
+        var a = Stored(110001);
+        var b = Stored(110001);
+        Assert.IsAssignableFrom<BasicPartItemData>(Save.GetEquipedItemByEquipType(1));
+        OpenCombine();
+        Assert.DoesNotContain(Combine.m_listItem, i => i is BasicPartItemData);
+        Assert.Contains(a, Combine.m_listItem);
+
+        var notTheAccounts = (EquipItemData)ItemDataManager.Make(110001, 1)!;
+        Assert.Null(Combine.Combine(a, b, notTheAccounts));
+        Seconds(0.05f);
+        var box = Root.MessageUI!;
+        Assert.Equal((true, StringAssist.AsKey(EquipCombine.RefusedKey)), (box.isShown, box.label!.Text));
+        Assert.DoesNotContain(StringAssist.Undefined, box.label.Text);
+        box.PressClose();
+        Seconds(0.05f);
+        Assert.False(box.isShown);
+        Assert.Equal(2, Save.GetEquipItemsInStorage().Count(i => i.GetItemIndex() == 110001));
+    }
 }

@@ -25,6 +25,12 @@ public static class EquipCombine
         }
     }
 
+    /// <summary>The text keys of what the player is told when a combine is refused: no room for the new item, anything else.</summary>
+    public const string StoreFullKey = "EQUIP_SLOT_FULL", RefusedKey = "COMBINE_REFUSED";
+
+    /// <summary>Whether the item may be offered for a combine: the account's own, not the default part a slot falls back to.</summary>
+    public static bool Accepts(IItemDataForUI? item) => item is EquipItemData e && e is not BasicPartItemData && EquipmentOwners.Holds(e);
+
     /// <summary>The combine rule: three distinct pieces of equipment of the same rarity (below 4) and combine family.</summary>
     public static bool CanCombine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2)
     {
@@ -41,10 +47,13 @@ public static class EquipCombine
     /// inventory, the target's next-rarity item joins the inventory and is counted for the collection
     /// achievements, the refunds of the three are granted, and the progress record is saved. Null, with
     /// nothing changed, when the rule fails, an item is not the account's, no next-rarity item exists,
-    /// or the account cannot take the refunds.
+    /// or the account cannot take the refunds; <paramref name="refusalKey"/> then names the text that tells the player.
     /// </summary>
-    public static Result? Combine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2)
+    public static Result? Combine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2) => Combine(target, material1, material2, out _);
+
+    public static Result? Combine(IItemDataForUI? target, IItemDataForUI? material1, IItemDataForUI? material2, out string? refusalKey)
     {
+        refusalKey = RefusedKey;
         if (!CanCombine(target, material1, material2)) return null;
         if (SaveManager.singleton is not { } account)
         {
@@ -53,7 +62,7 @@ public static class EquipCombine
         }
         EquipItemData[] three = [(EquipItemData)target!, (EquipItemData)material1!, (EquipItemData)material2!];
         foreach (var item in three)
-            if (item is BasicPartItemData || !EquipmentOwners.Holds(item))
+            if (!Accepts(item))
             {
                 Log.Warning("[Warning] combine: item " + item.GetItemIndex().ToString(Clock.Invariant) + " is not the account's; nothing is combined");
                 return null;
@@ -76,6 +85,7 @@ public static class EquipCombine
         if (!freesAnEntry && store.maxCount > 0 && store.itemDataList.Count >= store.maxCount)
         {
             Log.Warning("[Warning] combine: the equipment inventory is full; nothing is combined");
+            refusalKey = StoreFullKey;
             return null;
         }
 
@@ -87,6 +97,7 @@ public static class EquipCombine
         SocialService.singleton?.Flush();
         ItemDataForUIHelper.ApplyItems(refunds);
         account.Save();
+        refusalKey = null;
         return new Result(combined, refunds);
     }
 

@@ -66,13 +66,17 @@ public class CombineUI : WaiterWhileShownUI
         ShowEquipItem();
     }
 
-    /// <summary>The stored equipment, then each worn item weapon to support, in the type order.</summary>
+    /// <summary>
+    /// The stored equipment, then each worn item weapon to support, in the type order; only what a combine
+    /// takes (the default weapon a slot falls back to is not offered).
+    /// </summary>
     public void ShowEquipItem()
     {
         m_scrollViewItem?.Destory();
         m_listItem = heroData?.GetEquipItemsInStorage() ?? new List<IItemDataForUI>();
         for (int type = 1; type <= EquipmentUI.SlotCount; type++)
             if (heroData?.GetEquipedItemByEquipType(type) is { } worn) m_listItem.Add(worn);
+        m_listItem.RemoveAll(static item => !EquipCombine.Accepts(item));
         RootUI.GetItemSort(RootUI.ItemSortType.Type, ref m_listItem);
         if (Content.Load<Template>(EquipIconPath) is not { } template) return;
         m_scrollViewItem?.Initialize(template.Prototype, m_listItem.Count, cbItemUpdate, reset: true, destroyFirst: false);
@@ -207,10 +211,12 @@ public class CombineUI : WaiterWhileShownUI
     public EquipCombine.Result? Combine(IItemDataForUI target, IItemDataForUI material1, IItemDataForUI material2)
     {
         if (!CanCombineLogically(target, material1, material2)) return null;
-        var result = EquipCombine.Combine(target, material1, material2);
+        var result = EquipCombine.Combine(target, material1, material2, out var refusalKey);
         if (result == null)
         {
             Log.Warning("[Warning] combine screen: the combine of item " + target.GetItemIndex().ToString(CultureInfo.InvariantCulture) + " was refused; nothing changed");
+            // On the root, which outlives this screen: the box closes by its own button whatever the screen does.
+            if (RootUI.singleton is { MessageUI: { } box } owner) owner.StartRoutine(box.CoOpenWithClose(StringAssist.AsKey(refusalKey ?? EquipCombine.RefusedKey)));
             return null;
         }
         var root = RootUI.singleton;
