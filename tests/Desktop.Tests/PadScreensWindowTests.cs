@@ -8,8 +8,8 @@ namespace Vexmoor.Desktop.Tests;
 /// The real program with developer options and a record whose equipment store holds a head (and whose
 /// support slot holds the scout robot), one script of mouse lines for the cheat panel and keys for the
 /// controller screens (Fixtures/pad-screens.input): the head equipped through the stored list and the
-/// confirmation, the repair kit put into the third quick slot, the materials, the robot, and boss 1
-/// started from floor 6. A second run opens the robot-destroyed screen with "--pad-open destruction"
+/// confirmation, the repair kit put into the third quick slot, the materials, the robot, locked boss 2, and
+/// boss 1 started from floor 6 by the pad's X. A second run opens the robot-destroyed screen with "--pad-open destruction"
 /// and rebuilds the floor with Enter.
 /// </summary>
 public sealed class PadScreensRun : IDisposable
@@ -23,7 +23,7 @@ public sealed class PadScreensRun : IDisposable
     static readonly (string, int)[] moments =
     [
         ("slots", 1065), ("stored", 1125), ("double", 1165), ("equipped", 1195), ("items", 1285), ("slotted", 1355),
-        ("materials", 1385), ("robot", 1475), ("boss", 1565), ("challenge", 1710),
+        ("materials", 1385), ("robot", 1475), ("boss", 1565), ("locked", 1603), ("challenge", 1710),
     ];
 
     public PadScreensRun()
@@ -123,6 +123,11 @@ public class PadScreensWindowTests : IClassFixture<PadScreensRun>
         Assert.True(Count(robot, 80, 200, 560, 250, Gold) > 100, "the equipped robot's name");
         var boss = Shot(run.At, "boss");
         Assert.True(Count(boss, 290, 200, 610, 260, Gold) > 100, "BOSS 01 on the card");
+        // Boss 2, locked at floor 6: no start mark, the floor that opens it in its place.
+        var locked = Shot(run.At, "locked");
+        Assert.True(Count(locked, 290, 200, 610, 260, Gold) > 100, "BOSS 02 on the card");
+        Assert.True(locked.Count(300, 850, 600, 890, c => c.R > 200 && c.G is > 100 and < 170 && c.B < 150) > 60, "the unlock floor line");
+        Assert.True(locked.Count(340, 845, 560, 892, c => c.B > 180 && c.R < 100) < 50, "no start mark");
         var fight = Shot(run.At, "challenge");
         Assert.True(Count(fight, 0, 40, 640, 100, Gold) < 300, "every menu closed");
     }

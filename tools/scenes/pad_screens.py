@@ -125,7 +125,9 @@ def nui_screens(node,spr,label,R):
             node("Stat03",(0,-180),None,[text("Caption",(-60,0),"clear time",18,6,"#9aa6c8"),text("Num_Lv",(60,0),"",22,6)]),
             node("Stat04",(0,-240),None,[node("Lv",(0,0),None,[text("Caption",(-90,0),"Q <",20,6,"#9aa6c8"),text("Num_Lv",(0,0),"",24,6,"#ffd34d"),
                 text("Caption2",(90,0),"> E",20,6,"#9aa6c8"),
-                node("Btn03",(0,-60),[spr("panel",220,50,5,"#3f9de0",kind="Sliced")],[text("Label",(0,0),"Enter: start",20,6)])])])]),
+                node("Btn03",(0,-60),[spr("panel",220,50,5,"#3f9de0",kind="Sliced")],[text("Label",(0,0),"Enter: start",20,6)]),
+                # In the start mark's place while the boss is locked: the floor that opens it (the code writes it).
+                text("Locked",(0,-60),"",18,6,"#ff8a7a",Overflow="ShrinkContent",Width=320,Height=30)])])]),
         keys("Up/Down: boss   Q/E: difficulty   Enter: start   Backspace: back")],active=False)
 
     # ---- robot destroyed ----

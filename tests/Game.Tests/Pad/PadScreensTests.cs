@@ -372,12 +372,18 @@ public class PadScreensTests : PadFlowTest
         Tap(Key.Q);
         Assert.Equal(2, screen.difficulty);
 
-        // Boss 2 is locked at floor 6: browsed, not started. Boss 1 starts.
+        // Boss 2 is locked at floor 6: browsed, not started, and its card names the floor that opens it. Boss 1 starts.
         Taps(Key.Up, 2);
         Assert.Equal(2, screen.imagineBattleData!.m_GroupIndex);
+        var locked = PadLayout.FindAtAnyDepth(screen.Object, "Stat04/Lv/Locked")!;
+        Assert.True(locked.ActiveSelf);
+        Assert.Equal(ImagineBattle.LockedText(2), Text(screen, "Stat04/Lv/Locked"));
+        Assert.Contains("11", Text(screen, "Stat04/Lv/Locked"));
+        Assert.DoesNotContain("{0}", Text(screen, "Stat04/Lv/Locked"));
         Tap(Key.Enter);
         Assert.Equal(S.OpenAndActive, screen.state);
         Tap(Key.Up);
+        Assert.False(locked.ActiveSelf);
         Press(Key.Enter);
         Assert.Empty(UIRootSwitch.GetAllEnableActivableMenuAry());
         Assert.Equal(GameStageManager.State.TransportEvent, Floor);

@@ -71,7 +71,25 @@ public class ImagineBattle : ActivableMenu
         }
         PadLayout.SetText(this, "Stat03/Num_Lv", DataAssist.UI_ClearTime(row));
         PadLayout.SetText(this, "Stat04/Lv/Num_Lv", DataAssist.UI_Difficulty(row));
-        PadLayout.SetActive(this, "Stat04/Lv/Btn03", DataAssist.CanFight(row) && CanActiveThisIcon(row.m_GroupIndex));
+        bool startable = DataAssist.CanFight(row) && CanActiveThisIcon(row.m_GroupIndex);
+        PadLayout.SetActive(this, "Stat04/Lv/Btn03", startable);
+        ShowLock(startable ? null : LockedText(row.m_GroupIndex));
+    }
+
+    /// <summary>The text key of the locked card's line; "{0}" stands for the floor that opens the boss.</summary>
+    public const string LockedKey = "BOSS_UNLOCK_FLOOR";
+
+    /// <summary>The first floor whose reaching opens the boss (the unlock rule: number × 5 below the highest floor).</summary>
+    public static int UnlockFloor(int groupIndex) => groupIndex * 5 + 1;
+
+    /// <summary>What a locked card says instead of its start mark, so Next doing nothing is explained.</summary>
+    public static string LockedText(int groupIndex) =>
+        StringAssist.AsKey(LockedKey).Replace("{0}", UnlockFloor(groupIndex).ToString(Clock.Invariant));
+
+    void ShowLock(string? text)
+    {
+        PadLayout.SetActive(this, "Stat04/Lv/Locked", text != null);
+        if (text != null) PadLayout.SetText(this, "Stat04/Lv/Locked", text);
     }
 
     // A boss without a row at the difficulty: an empty, locked card; L and R still work.
@@ -91,6 +109,7 @@ public class ImagineBattle : ActivableMenu
         PadLayout.SetText(this, "Stat03/Num_Lv", "");
         PadLayout.SetText(this, "Stat04/Lv/Num_Lv", "");
         PadLayout.SetActive(this, "Stat04/Lv/Btn03", false);
+        ShowLock(null);
     }
 
     public static bool CanActiveThisIcon(int groupIndex) => groupIndex * 5 < GameStageManager.maxFloor;
