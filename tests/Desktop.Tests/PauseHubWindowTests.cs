@@ -76,7 +76,7 @@ public class PauseHubWindowTests : IClassFixture<PauseHubRun>
     }
 
     // The mean height of the hero's visor colour near the middle of the screen.
-    static double VisorY(Picture p)
+    internal static double VisorY(Picture p)
     {
         double sum = 0;
         int n = 0;

@@ -376,10 +376,12 @@ ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
             node("Floor",(0,20),[label("",56,3,bold=True)]),node("Lv",(0,-60),[label("",36,3,"#ff6a6a")])],active=False)])],45))
 ui.append(screen("FloorReplaceComplete","FloorReplaceCompletePageForUI",[bg("#000000a0"),node("Title",(0,80),[label("",36,3)]),button("Start","START",(0,-120),240,84,4)],64))
 # A language button of the pause page's Language content: "Label_On" and "Checkmark" show while it is marked.
+# The code writes the language's own name into both labels.
 def lang_button(name,text,pos):
-    return node(name,pos,[spr("button",260,84,4,kind="Sliced"),{"type":"HitBox","Size":[260,84,1]},{"type":"Button"}],
-        [node("Label_On",(0,0),[label(text,28,5,"#ffd34d")]),node("Label_Off",(0,0),[label(text,28,5)]),
-         node("Checkmark",(110,0),[spr("white",20,20,5,"#ffd34d")])])
+    return node(name,pos,[spr("button",260,68,4,kind="Sliced"),{"type":"HitBox","Size":[260,68,1]},{"type":"Button"}],
+        [node("Label_On",(0,0),[{**label(text,26,5,"#ffd34d"),"Overflow":"ShrinkContent","Width":200,"Height":40}]),
+         node("Label_Off",(0,0),[{**label(text,26,5),"Overflow":"ShrinkContent","Width":200,"Height":40}]),
+         node("Checkmark",(112,0),[spr("white",16,16,5,"#ffd34d")])])
 def menu_entry(name,text,pos):
     return node(name,pos,[spr("button",300,70,4,kind="Sliced"),{"type":"HitBox","Size":[300,70,1]},{"type":"Button"},{"type":"ObjectForUI"}],[node("Label",(0,0),[label(text,30,5,effect="Shadow")])])
 # The pause page's achievements and community buttons, one row under its title.
@@ -390,7 +392,9 @@ ui.append(screen("PausePage","PausePageForUI",[bg("#000000a0"),
     node("01 Pause",(0,0),None,[node("Title",(0,440),[label("PAUSE",44,3,bold=True)])]),
     node("02 Setting",(0,0),[{"type":"PausePageSettingForUI"}],[node("Title",(0,440),[label("SETTINGS",44,3,bold=True)])],active=False),
     node("03 Language",(0,0),[{"type":"PausePageLanguageForUI"}],[node("Title",(0,440),[label("LANGUAGE",44,3,bold=True)]),
-        *[lang_button(n,t,(0,300-100*i)) for i,(n,t) in enumerate([("Btn_01","KOREAN"),("Btn_02","ENGLISH"),("Btn_04","CHINESE"),("Btn_06","GERMAN")])]],active=False),
+        # One button a language code, 1 to 16, in two columns of eight; the content's own back button under them.
+        *[lang_button("Btn_%02d"%(i+1),"",(-140+280*(i//8),370-76*(i%8))) for i in range(16)],
+        keyed(button("Btn_Back","Go back",(0,-340),260,84,4),"go_back")],active=False),
     node("Ability List Label",(160,-400),[label("",24,3,"#ffd34d",w=280)]),
     node("LeftBottom",(-170,-380),None,[keyed(button("Btn_Setting","SETTINGS",(0,0),260,84,4),"UI_Pause_Settings"),keyed(button("Btn_Language","LANGUAGE",(0,-100),260,84,4),"UI_Pause_Language")]),
     node("Panel_Middle_Black",(0,0),[spr("white",640,1136,6,"#000000a0")],active=False),

@@ -123,24 +123,50 @@ public sealed class PausePageTests : RunScreenTest
         Assert.True(ScriptRun.Invoke(word!.action!, new ScriptDataAndPlayer(new Data_Bullet_BehaviorRow { m_String1 = text ?? "" }, host)));
     }
 
+    // The Language content lists the sixteen languages by their own names, as the lobby's list does, and marks the current one.
     [Theory]
-    [InlineData(1, "Btn_01")]
-    [InlineData(6, "Btn_06")]
-    [InlineData(3, null)]
-    public void The_language_content_marks_only_the_current_language(int code, string? marked)
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(14)]
+    public void The_language_content_names_every_language_and_marks_the_current_one(int code)
     {
         InRun();
         CountrySetting.languageCode = code;
         var content = Pause.Object.FindChild("03 Language")!;
         Pause.Open();
         Pause.OnLanguageButton();
-        foreach (var name in (string[])["Btn_01", "Btn_02", "Btn_04", "Btn_06"])
+        foreach (var info in LanguageInfo.GetAll())
         {
-            var button = content.FindDeep(name)!;
-            bool on = name == marked;
+            var button = content.FindDeep(PausePageLanguageForUI.ButtonName(info.id))!;
+            bool on = info.id == code;
             Assert.Equal((on, on, !on), (button.FindChild("Label_On")!.ActiveSelf, button.FindChild("Checkmark")!.ActiveSelf, button.FindChild("Label_Off")!.ActiveSelf));
+            Assert.Equal(LanguageInfo.GetLanguageName(info), button.FindChild("Label_Off")!.GetComponent<Label>()!.Text);
         }
+        Assert.Equal("ไทย", content.FindDeep("Btn_14")!.FindChild("Label_On")!.GetComponent<Label>()!.Text);
         Pause.Close();
+    }
+
+    // One content at a time: the Language content hides the menu, and back returns to the menu before it closes the page.
+    [Fact]
+    public void The_language_content_replaces_the_menu_and_back_returns_to_it()
+    {
+        InRun();
+        string[] menu = ["Right", "LeftBottom", "ViewScene", "GoTo1Floor", "Btn_Close", "Btn_Achievements", "Btn_Community", "Ability List Label"];
+        bool MenuShown() => menu.All(n => Pause.Object.FindChild(n)!.ActiveSelf);
+        bool MenuHidden() => menu.All(n => !Pause.Object.FindChild(n)!.ActiveSelf);
+        Pause.Open();
+        Assert.True(MenuShown());
+        Pause.OnLanguageButton();
+        Assert.True(MenuHidden());
+        Assert.True(Pause.Object.FindChild("03 Language")!.ActiveSelf);
+
+        BackButtonEvent.TriggerBackButtonEvent();
+        Assert.Equal((PausePageForUI.ContentsState.Pause, true, true), (Pause.contentState, Pause.isShown, MenuShown()));
+        Pause.OnLanguageButton();
+        Pause.Object.FindChild("03 Language/Btn_Back")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal((PausePageForUI.ContentsState.Pause, true), (Pause.contentState, MenuShown()));
+        BackButtonEvent.TriggerBackButtonEvent();
+        Assert.Equal((PausePageForUI.State.Close, 1f), (Pause.state, GameTime.Scale));
     }
 
     // A sub-page of the pause page closed by back, then back again: the page closes and play goes on, with the

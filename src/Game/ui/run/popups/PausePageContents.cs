@@ -14,17 +14,28 @@ public class PausePageSettingForUI : ObjectForUI
     }
 }
 
-/// <summary>The pause page's Language content: marks the button of the current language, if it has one.</summary>
+/// <summary>
+/// The pause page's Language content: one button a language code ("Btn_01" … "Btn_16"), each with the language's
+/// own name as the lobby's list shows it, the current language's marked.
+/// </summary>
 public class PausePageLanguageForUI : ObjectForUI
 {
-    static readonly (int code, string button)[] buttons = [(1, "Btn_01"), (2, "Btn_02"), (4, "Btn_04"), (6, "Btn_06")];
+    static readonly string[] buttonNames = Enumerable.Range(1, LanguageInfo.Count).Select(static code => ButtonName(code)).ToArray();
+
+    public static string ButtonName(int code) => "Btn_" + code.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        foreach (var (_, name) in buttons) OnOffLabel(Object.FindDeep(name), false);
-        foreach (var (code, name) in buttons)
-            if (code == Platform.CountrySetting.languageCode) OnOffLabel(Object.FindDeep(name), true);
+        foreach (var info in LanguageInfo.GetAll())
+        {
+            var button = Object.FindDeep(buttonNames[info.id - 1]);
+            if (button == null) continue;
+            string name = LanguageInfo.GetLanguageName(info);
+            foreach (var part in (string[])["Label_On", "Label_Off"])
+                if (button.FindChild(part)?.GetComponent<Label>() is { } label && label.Text != name) label.Text = name;
+            OnOffLabel(button, info.id == Platform.CountrySetting.languageCode);
+        }
     }
 
     /// <summary>On shows "Label_On" and "Checkmark" and hides "Label_Off"; off the reverse.</summary>

@@ -33,6 +33,11 @@ public class PausePageForUI : OpenCloseableUI
 
     static readonly string[] contentNames = ["01 Pause", "02 Setting", "03 Language"];
 
+    // The pause menu's own parts, beside its content: shown with the Pause content only, so another content never
+    // draws over them. "Right" and "LeftBottom" also stay hidden in a boss challenge.
+    static readonly string[] pauseMenuParts = ["Ability List Label", "ViewScene", "GoTo1Floor", "Btn_Close", "Btn_Achievements", "Btn_Community"];
+    static readonly string[] sidePanels = ["Right", "LeftBottom"];
+
     /// <summary>Set in the scene; cleared when the game state is entered.</summary>
     public bool preventClose;
 
@@ -51,6 +56,7 @@ public class PausePageForUI : OpenCloseableUI
         BindButton("ViewScene", ViewSceneButton);
         BindButton("LeftBottom/Btn_Setting", OnSettingButton);
         BindButton("LeftBottom/Btn_Language", OnLanguageButton);
+        BindButton("03 Language/Btn_Back", OnContentBackButton);
         BindButton("Btn_Close", Close);
         BindButton("Btn_Achievements", OnAchievementsButton);
         BindButton("Btn_Community", OnCommunityButton);
@@ -141,20 +147,31 @@ public class PausePageForUI : OpenCloseableUI
             if (Object.FindChild(contentNames[n]) is { } content) content.SetActive(n == (int)to);
             else ReportMissingChild(contentNames[n], "content");
         }
+        bool menu = to == ContentsState.Pause;
+        foreach (var name in pauseMenuParts) Object.FindChild(name)?.SetActive(menu);
+        ShowSidePanels(menu && GameStageManager.currentDataImagineBattle == null);
     }
 
     /// <summary>A boss challenge hides the side panels; a normal floor shows them.</summary>
-    public void HideOrShowObjectsWhenOpening()
+    public void HideOrShowObjectsWhenOpening() => ShowSidePanels(GameStageManager.currentDataImagineBattle == null);
+
+    void ShowSidePanels(bool show)
     {
-        bool show = GameStageManager.currentDataImagineBattle == null;
-        foreach (var name in (string[])["Right", "LeftBottom"])
+        foreach (var name in sidePanels)
         {
             if (Object.FindChild(name) is { } panel) panel.SetActive(show);
             else ReportMissingChild(name, "panel");
         }
     }
 
-    public override void OnCalledAsBackButtonEventTarget() => Close();
+    /// <summary>Back from the Language or Setting content returns to the pause menu; from the menu it closes the page.</summary>
+    public override void OnCalledAsBackButtonEventTarget()
+    {
+        if (contentState != ContentsState.Pause) SetContentsState(ContentsState.Pause);
+        else Close();
+    }
+
+    public void OnContentBackButton() => SetContentsState(ContentsState.Pause);
 
     public void OnSettingButton() => commander?.settingPopUp?.Open();
 
