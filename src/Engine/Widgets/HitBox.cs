@@ -30,11 +30,12 @@ public class HitBox : Behaviour, IOrderedSlot
     Matrix4x4 inverse;
     int inverseAt;
     bool inverseKnown, invertible;
+    Transform? transform; // the object's, which never changes: the test then reads no scene object
 
     /// <summary>Whether a point in UI units lies inside the box (live transforms).</summary>
     public bool Contains(Vector2 uiPoint)
     {
-        var t = Transform;
+        var t = transform ??= Transform;
         int version = t.Version;
         if (!inverseKnown || inverseAt != version)
         {
@@ -50,6 +51,7 @@ public class HitBox : Behaviour, IOrderedSlot
     {
         var b = (HitBox)base.CopyForClone();
         b.inverseKnown = false;
+        b.transform = null;
         return b;
     }
 
