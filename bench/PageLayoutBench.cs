@@ -16,8 +16,6 @@ namespace Vexmoor.Bench;
 [ShortRunJob]
 public class PageLayoutBench
 {
-    const int StoreSize = 999;
-
     string data = "";
     Panel top = null!;
     Vector2 slot;
@@ -25,15 +23,9 @@ public class PageLayoutBench
     [GlobalSetup]
     public void Setup()
     {
-        data = LobbyScene.Start();
-        var save = SaveManager.singleton!;
-        var ids = new[] { 110001, 120001, 130001, 140001, 150003 };
-        for (int i = 0; i < StoreSize; i++) save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(ids[i % ids.Length])!);
-        var root = RootUI.singleton!;
-        root.ShowMainMenu(RootUI.MenuType.Equipment);
-        root.EquipmentUI!.SetItemList(true);
+        data = EquipmentPageBench.OpenFullPage(out var page);
         for (int i = 0; i < 5; i++) GameLoop.Frame(1 / 60f);
-        var list = root.EquipmentUI.m_goListRoot!;
+        var list = page.m_goListRoot!;
         top = list.GetComponentInParent<Panel>()!;
         while (top.ParentPanel is { } p) top = p;
         slot = new Vector2(list.GetChild(0).Transform.Position.X, list.GetChild(0).Transform.Position.Y);
