@@ -2,8 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
-using Vexmoor.Progress;
-using Vexmoor.UI;
 
 namespace Vexmoor.Bench;
 
