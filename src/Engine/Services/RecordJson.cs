@@ -79,6 +79,34 @@ public static class RecordJson
         if (target is IJsonOnDeserialized hook) hook.OnDeserialized();
     }
 
+    /// <summary>
+    /// Like <see cref="Overwrite"/>, but a member of the wrong shape does not spoil the rest: it takes its
+    /// value in <paramref name="defaults"/> and its name is answered. Throws JsonException only on text
+    /// that is not a JSON object.
+    /// </summary>
+    public static List<string> OverwriteReadable<T>(T target, string json, T defaults) where T : class
+    {
+        var info = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("a record must be a JSON object");
+        var byName = info.Properties.ToDictionary(p => p.Name);
+        var values = new List<(JsonPropertyInfo, object?)>();
+        var bad = new List<string>();
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (!byName.TryGetValue(p.Name, out var prop) || prop.Set == null) continue;
+            try { values.Add((prop, p.Value.Deserialize(prop.PropertyType, Options))); }
+            catch (JsonException)
+            {
+                bad.Add(p.Name);
+                values.Add((prop, prop.Get?.Invoke(defaults)));
+            }
+        }
+        foreach (var (prop, v) in values) prop.Set!(target, v);
+        if (target is IJsonOnDeserialized hook) hook.OnDeserialized();
+        return bad;
+    }
+
     sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

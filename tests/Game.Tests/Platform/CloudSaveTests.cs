@@ -197,16 +197,19 @@ public class CloudSaveTests : FreshStaticsTest
     }
 
     [Fact]
-    public void A_damaged_slot_record_of_the_stand_in_is_kept_aside_and_reads_as_never_written()
+    public void A_damaged_slot_record_of_the_stand_in_is_kept_aside_alone_and_the_slot_still_reads()
     {
         using var content = Content();
         var social = Start();
         Assert.Equal(new BoolResult(true), Save(social));
+        var slot = DataFolder.ReadBytes(SocialService.CloudSlotFile);
         DataFolder.WriteText(LocalGameService.SlotInfoFile, "{ damaged");
         byte[]? bytes = null;
         Run(social.CoLoadFromCloud(null, b => bytes = b));
-        Assert.Equal(Array.Empty<byte>(), bytes);
-        Assert.False(DataFolder.Exists(SocialService.CloudSlotFile));
-        Assert.Contains(Directory.GetFiles(DataFolder.Root), f => Path.GetFileName(f).StartsWith("cloud-save0.info.damaged-"));
+        Assert.Equal(slot, bytes);
+        Assert.True(DataFolder.Exists(SocialService.CloudSlotFile));
+        var names = Directory.GetFiles(DataFolder.Root).Select(Path.GetFileName).ToList();
+        Assert.Contains(names, f => f!.StartsWith("cloud-save0.info.damaged-"));
+        Assert.DoesNotContain(names, f => f!.StartsWith("cloud-save0.damaged-"));
     }
 }

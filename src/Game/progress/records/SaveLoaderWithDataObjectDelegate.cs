@@ -96,12 +96,33 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         }
         var text = DataFolder.ReadText(GetFilePath());
         if (text == null) return; // the data folder has logged why
-        if (TryOverwrite(dataCacheOnlyForSaveAndLoad, text, key) is { } why)
+        if (TryOverwriteReadable(dataCacheOnlyForSaveAndLoad, text, key, out var badMembers) is { } why)
         {
             KeepAside(why, "damaged", move: true);
             return;
         }
+        // A record with a bad member: the file goes aside as a damaged one would, the rest is applied and
+        // the bad members take their defaults.
+        if (badMembers.Count > 0) KeepAside($"has members that cannot be read ({string.Join(", ", badMembers)}), given their defaults", "damaged", move: true);
         delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
+    }
+
+    /// <summary>
+    /// As <see cref="TryOverwrite"/>, but members of the wrong shape take their defaults and are named in
+    /// <paramref name="badMembers"/>; null unless the text cannot be read as a record at all.
+    /// </summary>
+    public static string? TryOverwriteReadable(T target, string fileText, string key, out List<string> badMembers)
+    {
+        badMembers = [];
+        try
+        {
+            badMembers = RecordJson.OverwriteReadable(target, FileUtils.Decrypt(fileText, key), new T());
+            return null;
+        }
+        catch (FormatException) { return "not Base64 text"; }
+        catch (CryptographicException) { return "does not decipher (wrong key, truncated or edited)"; }
+        catch (DecoderFallbackException) { return "deciphers to text that is not UTF-8"; }
+        catch (JsonException e) { return $"is not a valid record ({e.Message})"; }
     }
 
     /// <summary>
