@@ -154,6 +154,11 @@ public sealed class OptionsTests : LobbyTest
         Save.Zolt = 5;
         Save.Save();
         texts = RunWithBoxes(Option.CoLoad());
+        // The question says what the cloud copy holds against this device.
+        var question = texts.Single(t => t.StartsWith(Key("UI_WILL_YOU_LOAD_CHANGE"), StringComparison.Ordinal));
+        Assert.Contains(Key("UI_CLOUD_COPY_HOLDS") + " (", question);
+        Assert.Contains(Key("UI_ShopZolt") + " 1234\n" + Key("UI_THIS_DEVICE_HOLDS") + ": ", question);
+        Assert.EndsWith(Key("UI_ShopZolt") + " 5", question);
         Assert.Equal(Key("UI_Popup_LoadGame"), texts[^1]);
         Assert.Equal(1234, Save.Zolt);
         Assert.Equal(GameSceneManager.State.Title, App);
