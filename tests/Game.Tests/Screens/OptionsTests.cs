@@ -40,6 +40,8 @@ public sealed class OptionsTests : LobbyTest
             Frames(2);
             if (!Box.isShown) continue;
             texts.Add(Box.label!.Text);
+            // However long, a box's text stays above its buttons.
+            Assert.True(Box.label.PrintedSize.Y <= MessageUI.MaxTextHeight, $"the text takes {Box.label.PrintedSize.Y} px: {Box.label.Text}");
             if (Box.closeButton!.Object.ActiveSelf) Box.PressClose();
             else Box.Answer(answer);
         }
