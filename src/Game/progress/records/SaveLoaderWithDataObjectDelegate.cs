@@ -103,7 +103,8 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         }
         // A record with a bad member: the file goes aside as a damaged one would, the rest is applied and
         // the bad members take their defaults.
-        if (badMembers.Count > 0) KeepAside($"has members that cannot be read ({string.Join(", ", badMembers)}), given their defaults", "damaged", move: true);
+        if (badMembers.Count > 0)
+            RecordAside.Keep(GetFilePath(), $"has members that cannot be read ({string.Join(", ", badMembers)})", "damaged", move: true, "the rest was read and those members take their defaults");
         delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
     }
 
@@ -163,14 +164,14 @@ public static class RecordAside
     /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
     /// writes a fresh one) or copied (a file that was read only in part).
     /// </summary>
-    public static void Keep(string name, string why, string label, bool move)
+    public static void Keep(string name, string why, string label, bool move, string? then = null)
     {
         var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{name}.{label}-{stamp}";
         for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.{label}-{stamp}-{n}";
         var from = DataFolder.FullPath(name);
         var to = DataFolder.FullPath(aside);
-        var then = move ? "starting from the state held before" : "the rest was read";
+        then ??= move ? "starting from the state held before" : "the rest was read";
         if (move) RecordTrouble.Report(RecordTrouble.Kind.SetAside);
         try
         {
