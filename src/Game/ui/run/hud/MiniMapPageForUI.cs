@@ -32,6 +32,10 @@ public class MiniMapPageForUI : PageForUI
     // The floor's records in placed order and the rectangle over all its rooms, made with the rectangles.
     RoomAisleRect[] records = Array.Empty<RoomAisleRect>();
     Rect allRoomsRect;
+    StageObjectsMakeData? madeFor;
+
+    /// <summary>The tint of visited rooms other than the hero's, so the room the player stands in stands out.</summary>
+    public static readonly Color OtherRoomTint = new(0.62f, 0.66f, 0.74f, 1f);
 
     static MiniMapPageForUI() => StaticResets.Register(static () => floorsWithUnbuiltRooms.Clear());
 
@@ -77,10 +81,18 @@ public class MiniMapPageForUI : PageForUI
     {
         miniMapRectList ??= new List<MiniMapRectForUI>();
         roomDataRectDic ??= new Dictionary<RoomSetEntireData, RoomAisleRect>();
-        if (m_PrevFloor != -1 && m_PrevFloor != GameStageManager.floor) RemoveAllRect();
+        // A floor built again under the same number (the next run's floor 1, a floor entered twice) has new
+        // rooms: the plan follows the build, not only the number.
+        var build = StageObjectsManager.stageObjectsMakeDataCache;
+        if (m_PrevFloor != -1 && (m_PrevFloor != GameStageManager.floor || !ReferenceEquals(madeFor, build))) RemoveAllRect();
         m_PrevFloor = GameStageManager.floor;
-        if (miniMapRectList!.Count == 0) MakeRects();
+        if (miniMapRectList!.Count == 0)
+        {
+            madeFor = build;
+            MakeRects();
+        }
         SetEnables();
+        CentreOnHeroRoom();
     }
 
     public void RetransformAll()
@@ -142,12 +154,39 @@ public class MiniMapPageForUI : PageForUI
 
     public void SetEnables()
     {
+        var heroRoom = hero?.heroData.room;
         foreach (var record in records)
         {
+            // Rooms in play made again for the same placed rooms are found again.
+            if (record.roomInPlay is not { } found || found.setData != record.roomSetEntireData)
+                record.roomInPlay = RoomBehaviorManager.FindRoom(record.roomSetEntireData);
             bool visited = record.roomInPlay is { } room && room.wasHeroHere && room.setData == record.roomSetEntireData;
             record.room?.SetShown(visited);
+            record.room?.SetTint(heroRoom != null && ReferenceEquals(record.roomInPlay, heroRoom) ? Color.White : OtherRoomTint);
             foreach (var aisle in record.aislesOut) aisle.SetShown(visited);
         }
+    }
+
+    /// <summary>The rectangle of the room the hero stands in; none off the plan.</summary>
+    public MiniMapRectForUI? HeroRoomRect()
+    {
+        if (hero?.heroData.room is not { } heroRoom) return null;
+        foreach (var record in records)
+            if (ReferenceEquals(record.roomInPlay, heroRoom)) return record.room;
+        return null;
+    }
+
+    /// <summary>
+    /// Pans the plan so the hero's room stands in the middle of the panel (as far as the draggable area
+    /// lets it): opened from the origin, the rooms ahead of the start room ran past the panel's edge.
+    /// </summary>
+    public void CentreOnHeroRoom()
+    {
+        if (scrollView == null || minimapPanel == null || HeroRoomRect() is not { } rect) return;
+        var at = rect.Object.Transform.LocalPosition;
+        var view = minimapPanel.ClipOffset + new Vector2(minimapPanel.ClipRegion.X, minimapPanel.ClipRegion.Y);
+        scrollView.MoveRelative(new Vector3(view.X - at.X, view.Y - at.Y, 0));
+        scrollView.RestrictWithinBounds(instant: true);
     }
 
     /// <summary>Each placed room's room in play and the aisles leading out of it (the aisles of the rooms behind its exits).</summary>
@@ -243,6 +282,11 @@ public class MiniMapRectForUI : ObjectForUI
     }
 
     public bool isShownOnMap => Sprite?.Enabled == true;
+
+    public void SetTint(Color tint)
+    {
+        if (Sprite is { } s) s.Color = tint;
+    }
 
     public Vector2 pos { get => m_Pos; set => SetAndRetransform(ref m_Pos, value); }
 
