@@ -50,6 +50,37 @@ public class MapAndMoneyWindowTests : IClassFixture<MapAndMoneyRun>
 
     public MapAndMoneyWindowTests(MapAndMoneyRun run) => this.run = run;
 
+    static bool ShortRed((byte R, byte G, byte B) c) => c.R > 220 && c.G < 140 && c.B < 130;
+    // The rooms' blue, the hero's room bright and the others dimmer.
+    static bool RoomBlue((byte R, byte G, byte B) c) => c.B > 95 && c.B > c.R + 50 && c.G > 50;
+
     [Fact]
-    public void Placeholder() => DesktopRun.CheckedShot(run.Poor, "shop");
+    public void The_black_market_marks_in_red_what_the_account_cannot_pay_and_a_short_purchase_opens_the_small_shop()
+    {
+        var poor = DesktopRun.CheckedShot(run.Poor, "shop");
+        Assert.True(poor.Count(60, 640, 400, 700, ShortRed) > 150, "the two bolt prices and their \"Not enough\" in red");
+        Assert.True(poor.Count(420, 640, 580, 700, ShortRed) < 10, "the Zolt price the account pays stays yellow");
+        var rich = DesktopRun.CheckedShot(run.Rich, "shop");
+        Assert.True(rich.Count(60, 640, 580, 700, ShortRed) < 10, "nothing short with 1,000 bolts");
+        var small = DesktopRun.CheckedShot(run.Poor, "smallShop");
+        Assert.True(small.Count(100, 620, 540, 700, c => c.R > 200 && c.G > 160 && c.B < 110) > 400, "the small shop's bolt goods");
+        var bought = DesktopRun.CheckedShot(run.Rich, "bought");
+        Assert.True(bought.Count(150, 320, 490, 375, c => Picture.Near(c, (232, 236, 255), 40)) < 50, "the purchase closed the black market");
+    }
+
+    [Fact]
+    public void The_map_shows_every_room_walked_on_floor_1_inside_its_panel_and_is_made_again_on_floor_2()
+    {
+        foreach (var at in new[] { run.Poor, run.Rich })
+        {
+            var floor1 = DesktopRun.CheckedShot(at, "map1");
+            // Four rooms and their three aisles, none touching the panel's edge (x 32..608, y 170..926).
+            Assert.True(floor1.Count(40, 180, 600, 918, RoomBlue) > 100000, "the four rooms of floor 1");
+            Assert.True(floor1.Count(34, 172, 40, 924, RoomBlue) + floor1.Count(600, 172, 606, 924, RoomBlue) < 20, "no room cut by the panel's sides");
+            Assert.True(floor1.Count(34, 172, 606, 178, RoomBlue) + floor1.Count(34, 918, 606, 924, RoomBlue) < 20, "no room cut by the panel's top or bottom");
+            var floor2 = DesktopRun.CheckedShot(at, "map2");
+            int rooms2 = floor2.Count(40, 180, 600, 918, RoomBlue);
+            Assert.True(rooms2 > 40000 && rooms2 < floor1.Count(40, 180, 600, 918, RoomBlue) / 2, "floor 2's start room alone, floor 1's plan gone");
+        }
+    }
 }
