@@ -7,11 +7,12 @@ namespace Vexmoor.Desktop.Tests;
 /// <summary>
 /// The robot run's way through chapter 1 (seed 7, the black market after every battle), twice: on an account
 /// with too few bolts for the black market and on one with enough. Each run opens the black market, then the
-/// map on floor 1 once four rooms were walked and again in floor 2's first room.
+/// map on floor 1 once four rooms were walked and again in floor 2's first room. A third run pays a revive
+/// with the account's Zolt.
 /// </summary>
 public sealed class MapAndMoneyRun : IDisposable
 {
-    public readonly Dictionary<string, (DesktopRun Run, string Shot)> Poor, Rich;
+    public readonly Dictionary<string, (DesktopRun Run, string Shot)> Poor, Rich, Revive;
     readonly string dir = Environment.GetEnvironmentVariable("VEXMOOR_MAP_SHOTS") is { Length: > 0 } keep
         ? keep : Path.Combine(Path.GetTempPath(), "vexmoor-map-money-" + Guid.NewGuid().ToString("N"));
 
@@ -24,6 +25,16 @@ public sealed class MapAndMoneyRun : IDisposable
         var content = RobotRun.BlackMarketAlways(Path.Combine(dir, "content"));
         Poor = Run("poor", 0, PoorMoments);
         Rich = Run("rich", 1000, RichMoments);
+
+        // A revive paid with the account's 50 Zolt, on the revive check's hero of 1 HP.
+        var reviveRecord = JsonNode.Parse(File.ReadAllText(Path.Combine(fixtures, "revive-save.json")))!;
+        reviveRecord["zolt"] = 50;
+        var reviveData = Path.Combine(dir, "revive-data");
+        Directory.CreateDirectory(reviveData);
+        File.WriteAllText(Path.Combine(reviveData, SaveManager.FileName.TrimStart('/')), RobotRun.EncipheredJson(reviveRecord.ToJsonString()));
+        Revive = DesktopRun.MomentsIn(reviveData, Path.Combine(dir, "revive"), [("offer", 1050), ("revived", 1100)],
+            "--content", RunScreensRun.OneHpHero(Path.Combine(dir, "one-hp")), "--seed", RobotRun.Seed.ToString(CultureInfo.InvariantCulture),
+            "--input", Path.Combine(fixtures, "revive-paid.input"));
 
         Dictionary<string, (DesktopRun Run, string Shot)> Run(string name, int bolts, (string Name, int Frame)[] moments)
         {
@@ -66,6 +77,19 @@ public class MapAndMoneyWindowTests : IClassFixture<MapAndMoneyRun>
         Assert.True(small.Count(100, 620, 540, 700, c => c.R > 200 && c.G > 160 && c.B < 110) > 400, "the small shop's bolt goods");
         var bought = DesktopRun.CheckedShot(run.Rich, "bought");
         Assert.True(bought.Count(150, 320, 490, 375, c => Picture.Near(c, (232, 236, 255), 40)) < 50, "the purchase closed the black market");
+    }
+
+    [Fact]
+    public void The_revive_price_wears_the_Zolt_gem_and_REVIVE_with_enough_Zolt_goes_back_to_play()
+    {
+        static bool White((byte R, byte G, byte B) c) => c.R > 220 && c.G > 220 && c.B > 220;
+        static bool GemBlue((byte R, byte G, byte B) c) => c.B > 200 && c.G > 120 && c.R < 140;
+        var offer = DesktopRun.CheckedShot(run.Revive, "offer");
+        Assert.True(offer.Count(200, 330, 440, 420, White) > 1500, "\"Revive?\"");
+        Assert.True(offer.Count(255, 595, 305, 640, GemBlue) > 300, "the gem beside the price");
+        var revived = DesktopRun.CheckedShot(run.Revive, "revived");
+        Assert.True(revived.Count(200, 330, 440, 420, White) < 300, "the offer closed");
+        Assert.True(revived.Count(540, 10, 600, 85, White) > 1000, "the battle HUD's pause button: play goes on");
     }
 
     [Fact]
