@@ -185,7 +185,7 @@ def add_equipment_flow(root,node,spr,label):
             node("Grid",(-60,0),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":1,"CellWidth":240,"CellHeight":86}]),
             node("BarLeft",(-130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),node("BarRight",(130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),
             required_block()]),
-        node("Coin",(150,-200),None,[node("Icon",(-60,0),[spr("coin",36,36,4)]),node("Label",(20,0),[label("",28,4,"#ffd34d")])]),
+        node("Coin",(150,-200),None,[node("Icon",(-60,0),[spr("bolt",36,36,4)]),node("Label",(20,0),[label("",28,4,"#ffd34d")])]),
         node("Btn_Enchant",(-100,-420),[spr("button",220,80,6,kind="Sliced"),hit(220,80),on(U,"UpgradeButton")],[text("Label",(0,0),"UPGRADE",26,7)]),
         btn("Btn_Close","CLOSE",(120,-420),U,"Close",180,80)],active=False)
     UR=R+"/StrengthenResult"

@@ -110,7 +110,7 @@ def battle_hud(node,spr,label,R):
             bar("Bar_Mentar",(60,-12),200,"#3f9de0",L+"/Bar_Mentar"),
             bar("Progress Bar",(0,-40),300,"#ffd34d",L+"/Progress Bar")]),
         node("Floor",(170,510),None,[text("Caption",(-40,0),"floor",18,6,"#9aa6c8"),text("Label_Floor",(20,0),"",26,6)]),
-        node("Goods01",(170,470),None,[node("Coin",(-40,0),[spr("coin",26,26,5)]),text("Label_Num",(20,0),"",24,6,"#ffd34d")]),
+        node("Goods01",(170,470),None,[node("Coin",(-40,0),[spr("bolt",26,26,5)]),text("Label_Num",(20,0),"",24,6,"#ffd34d")]),
         node("Reboot",(0,420),[{"type":"RebootTimerForUI"}],[text("Label01",(-60,0),"",18,6,"#9aa6c8"),text("Time",(60,0),"",22,6)]),
         node("StageGuide",(0,380),[{"type":"Panel","Depth":99},{"type":"StageGuildForUI"}]),
         # The compass guides as the top HUD shows them: one block per portal or debris, copied from GuideBlock.

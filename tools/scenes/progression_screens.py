@@ -83,7 +83,7 @@ def make(node,spr,label,button):
         node("Abilities",(0,0),None,[ability(k,p) for k,p in enumerate(TALENT_SPOTS)]),
         node("Upgrade",(0,-170),[spr("button",300,110,20,kind="Sliced"),hit(300,110),{"type":"Button"}],[
             text("Label",(0,18),"",30,21),
-            node("BoltIcon",(-40,-24),[spr("icon_cog",30,30,21)]),text("Cost",(20,-24),"",24,21,"#ffd34d"),
+            node("BoltIcon",(-40,-24),[spr("bolt",30,30,21)]),text("Cost",(20,-24),"",24,21,"#ffd34d"),
             # The cover takes the taps while an upgrade cannot be bought.
             node("Blind",(0,0),[spr("white",300,110,24,"#000000a0"),hit(300,110),{"type":"Button"}],active=False)]),
         text("Limit",(0,-270),"",24,3,"#ff8a7a",w=520)]),"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
@@ -105,7 +105,7 @@ def make(node,spr,label,button):
             text("ResTitle",(0,60),"",22,3,"#9aa6c8"),
             node("ResIcon",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_mat_scrap_alloy","Width":56,"Height":56,"Depth":3}]),
             text("ResName",(-30,10),"",22,3),text("ResCount",(-30,-20),"",22,3),
-            node("BoltIcon",(130,0),[spr("icon_cog",32,32,3)]),text("Bolt",(190,0),"",24,3)]),
+            node("BoltIcon",(130,0),[spr("bolt",32,32,3)]),text("Bolt",(190,0),"",24,3)]),
         node("EnchantEff",(0,280),[spr("ring",200,200,9,"#ffd34d80")],active=False),
         node("NotEnough",(0,-300),[spr("panel",440,60,10,"#3a1418",kind="Sliced")],[text("Label",(0,0),"",22,11,"#ff8a7a")],active=False),
         btn("EquipOrRelease",(-130,-390),220,80,4),
