@@ -102,4 +102,13 @@ public class RealContentTests : FreshStaticsTest
         for (int code = 1; code <= 16; code++)
             Assert.Equal(floor.TextFor(code)!.Replace("#1", ""), caption.TextFor(code));
     }
+
+    [Fact]
+    public void EveryBulletLookIsDrawnFromContent()
+    {
+        // A missing figure only shows as a checker in play (the reflected shot did), so the table is walked here.
+        using var content = TestContent.Real();
+        foreach (var row in TableManager._DATA_BULLET_NORMAL.m_Data.Values)
+            Assert.False(Content.Load<Sprite>(row.m_Resource)!.IsPlaceholder, $"bullet look {row.m_UniqueIndex}: \"{row.m_Resource}\"");
+    }
 }
