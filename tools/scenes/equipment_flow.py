@@ -7,6 +7,7 @@
 # templates make-item-templates.py writes.
 import copy, json, os
 from template_refs import rebase
+from backdrop import backdrop_hits
 
 HERE=os.path.dirname(os.path.abspath(__file__))
 ROOT=os.path.dirname(os.path.dirname(HERE))
@@ -21,7 +22,7 @@ def add_equipment_flow(root,node,spr,label):
     def panel(depth,extra=None): return {"type":"Panel","Depth":depth,**(extra or {})}
     # A dimmed backdrop takes the taps under its popup; an opaque page back is left as it was.
     def back(color="#000000c0",depth=0,w=640):
-        return node("Back",(0,0),[spr("white",w,1136,depth,color),*([hit(w,1136)] if color.startswith("#000000") else [])])
+        return node("Back",(0,0),[spr("white",w,1136,depth,color),*backdrop_hits(color,w)])
     def text(name,pos,t,size=24,depth=5,color="#e8ecff"): return node(name,pos,[label(t,size,depth,color)])
     def hit(w,h): return {"type":"HitBox","Size":[w,h,1]}
     def on(target,method): return {"type":"Button","OnClick":{"Bindings":[{"Target":ref(target),"Method":method}]}}
