@@ -84,7 +84,8 @@ def add_equipment_flow(root,node,spr,label):
               slot("Module1",(240,135)),slot("Module2",(240,45)),slot("Module3",(240,-45)),slot("Module4",(240,-135)),
               *[node("Gun%d"%(i+1),(-100+100*i,-140),[{"type":"ItemIconWithButton"},{"type":"ItemIconWithButtonExtend_Gun"},hit(84,84),{"type":"Button"}],
                      [*icon_body(3,84),node("On",(0,-36),[spr("white",60,6,5,"#ffd34d")]),node("Off",(0,0),[label("EMPTY",16,5,"#9aa6c8")],active=False)]) for i in range(3)],
-              node("Suport",(-150,140),[spr("button",84,84,3,kind="Sliced"),hit(84,84),{"type":"Button"}],[node("Img",(0,0),[spr_item("icon_robot",64,64,4)])]),
+              # The companion robot's slot looks like the others: with none equipped it is an empty slot.
+              node("Suport",(-150,140),[hit(84,84),{"type":"Button"}],icon_body(3,84)),
               hero_figure()]
         return node("Char_GUI_Info",pos,[{"type":"CharGUIInfoForUI"},{"type":"HeroMeshChanger"}],kids)
 
