@@ -73,7 +73,8 @@ def make(node,spr,label,button):
             text("Lv",(45,58),"0",22,5,"#ffd34d",bold=True),
             # two lines at most; a long one-word name shrinks rather than breaking inside the word
             node("Name",(0,-45),[{**label("",18,5,w=120),"Overflow":"ShrinkContent","Height":48}]),
-            node("Tip",(0,130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
+            # The balloon stays on the screen: the outer columns' lean inwards.
+            node("Tip",((75,0,0,-75)[k%4],130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
     talent={**node("Talent",(0,0),[{"type":"TalentUI","m_labelTitle":ref(T+"/Title"),"m_labelTotalUpgradeCount":ref(T+"/Total"),
             "m_btnUpgrade":ref(T+"/Upgrade"),"m_labelUpgrade":ref(T+"/Upgrade/Label"),"m_labelUpgradeCost":ref(T+"/Upgrade/Cost"),
             "m_goUpgradeBtnBlind":ref(T+"/Upgrade/Blind"),"m_listItem":[ref(T+"/Abilities/Ability%d"%(k+1)) for k in range(8)],
