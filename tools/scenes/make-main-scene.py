@@ -348,7 +348,12 @@ ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
 BR="UI/BattleResult"
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Title",(0,400),[label("RESULTS",60,3,bold=True)]),
-    node("Label_Chapter",(0,320),[label("",40,3)]),node("Label_StageNum",(0,260),[label("",34,3,"#ffd34d")]),
+    # The run's outcome under the title: cleared in gold or destroyed in red (set by the screen).
+    node("Outcome",(0,345),None,[node("Label",(0,0),[fit_label("",40,3,560,bold=True)])]),
+    node("Label_Chapter",(0,295),[label("",36,3)]),
+    node("StageCaption",(-60,250),[{**fit_label("Stage reached",28,3,320,"#9aa6c8"),"Pivot":"Right","Alignment":"Right"},{"type":"ChangeUILabelText","key":"UI_Result_StageReached"}]),
+    node("Label_StageNum",(-30,250),[{**label("",36,3,"#ffd34d",bold=True),"Pivot":"Left"}]),
+    node("ExpCaption",(60,215),[fit_label("Account experience",20,3,360,"#9aa6c8"),{"type":"ChangeUILabelText","key":"UI_Result_AccountExp"}]),
     node("Lv",(-200,190),None,[node("Label",(0,0),[label("",30,3)])]),
     node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
          [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
