@@ -133,7 +133,9 @@ items={
  "Panel_Strengthen": plain_panel("Panel_Strengthen","EquipItemInfoForStrengthenForUI"),
  "Panel_Making": plain_panel("Panel_Making","EquipItemInfoForMakingForUI"),
  "Panel_BlockStyle": block_panel("Panel_BlockStyle","EquipItemInfoForEquipmentUI","EquipCompare",[
-     node("On",(0,-280),[label("",1,1)]),node("Off",(0,0),[label("EMPTY",28,3,"#9aa6c8")],active=False),
+     # An empty slot keeps the last item's labels (they are not redrawn), so "Off" covers them whole.
+     node("On",(0,-280),[label("",1,1)]),
+     node("Off",(0,25),[spr("white",272,530,6,"#141a26",atlas=M)],[node("Label",(0,0),[label("EMPTY",28,7,"#9aa6c8")])],active=False),
      # On the icon's corner: under the close button it ran into the name's upgrade "+N".
      node("CanStrengthen",(-62,266),[spr("ui_mark_up",24,24,4)],active=False),
      node("Btn_Close",(120,300),[spr("button",60,40,4,kind="Sliced",atlas=M),hit(60,40),{"type":"Button"}],[node("Label",(0,0),[label("X",20,5)])],active=False),

@@ -64,5 +64,9 @@ public class ItemTemplateTests : IconTest
         Assert.True(name.Intersect(close).IsEmpty && name.Intersect(up).IsEmpty && close.Intersect(up).IsEmpty, $"{name} {close} {up}");
         Assert.Equal(name, name.Intersect(back));
         Assert.Equal(LabelOverflow.ShrinkContent, panel.FindChild("Label_Name")!.GetComponent<Label>()!.Overflow);
+        // An empty slot's "Off" covers the labels the last item left (they are not redrawn), above them.
+        var off = Box("Off");
+        Assert.Equal(name, name.Intersect(off));
+        Assert.True(panel.FindChild("Off")!.GetComponent<Widget>()!.Depth > Widget.MaxDepth(panel.FindChild("StatList")!, includeInactive: true));
     }
 }
