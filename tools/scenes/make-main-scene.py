@@ -1,7 +1,9 @@
 # Writes content/Scene/Main.json, the game scene with every screen of the flow, content/Scene/BossSceneCheck.json
 # (the same with the boss-scene check's driver), and content/Scene/InputDemo.json,
 # the input window check with the same battle HUD: run from the repository root.
-import json
+import json,os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from backdrop import backdrop_hits
 A="Atlas/Main"
 def spr(name,w,h,depth,color=None,kind="Simple"):
     c={"type":"AtlasSprite","Atlas":A,"SpriteName":name,"Kind":kind,"Width":w,"Height":h,"Depth":depth}
@@ -31,10 +33,9 @@ def keyed(n,key):
 def button(name,text,pos,w=240,h=84,depth=20,sprite="button",size=30):
     return node(name,pos,[spr(sprite,w,h,depth,kind="Sliced" if sprite in("button","panel") else "Simple"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
                 [node("Label",(0,0),[label(text,size,depth+1,effect="Shadow")])] if text else None)
-# A popup's dimmed backdrop: its hit box takes the taps, so the screens under the popup cannot be worked.
-# Other backgrounds (the input demo's) take none.
-def bg(color,depth=0):
-    return node("Back",(0,0),[spr("white",640,1136,depth,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
+# A screen's full-screen backdrop; which ones take taps: tools/scenes/backdrop.py.
+def bg(color,depth=0,takes_taps=None):
+    return node("Back",(0,0),[spr("white",640,1136,depth,color),*backdrop_hits(color,takes_taps=takes_taps)])
 def win(pos,w,h,children):
     out=[node("Window",pos,[spr("panel",w,h,2,kind="Sliced")])]
     for c in children:
@@ -60,8 +61,6 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d"),{"type":"ChangeUILabelText","key":"TOUCH_TO_START"}],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
-import os,sys
-sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 import progression_screens
 from input_hints import add_pad_hints,hint
 equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
@@ -296,7 +295,7 @@ ui.append(screen("Help",None,[bg("#000000b0"),*win((0,0),580,760,[
     button("Close","CLOSE",(0,-310),220,76,4)])],72,
     extra=[{"type":"HelpUI","buttonClose":ref(HP+"/Close"),"label":ref(HP+"/Label")}]))
 ML="UI/Mail"
-ui.append(screen("Mail",None,[bg("#101420"),node("Title",(0,430),[label("MAIL",44,3,bold=True)]),
+ui.append(screen("Mail",None,[bg("#101420",takes_taps=True),node("Title",(0,430),[label("MAIL",44,3,bold=True)]),
     node("List",(0,0),[{"type":"Panel","Depth":1,"Clipping":"Clip","ClipRegion":[0,0,600,700]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
         [node("Grid",(0,0),[{"type":"UIRecycleGrid","cellWidth":580,"cellHeight":150},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
     node("Empty",(0,0),[label("",32,3,"#9aa6c8")]),
@@ -349,7 +348,12 @@ ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
 BR="UI/BattleResult"
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Title",(0,400),[label("RESULTS",60,3,bold=True)]),
-    node("Label_Chapter",(0,320),[label("",40,3)]),node("Label_StageNum",(0,260),[label("",34,3,"#ffd34d")]),
+    # The run's outcome under the title: cleared in gold or destroyed in red (set by the screen).
+    node("Outcome",(0,345),None,[node("Label",(0,0),[fit_label("",40,3,560,bold=True)])]),
+    node("Label_Chapter",(0,295),[label("",36,3)]),
+    node("StageCaption",(-60,250),[{**fit_label("Stage reached",28,3,320,"#9aa6c8"),"Pivot":"Right","Alignment":"Right"},{"type":"ChangeUILabelText","key":"UI_Result_StageReached"}]),
+    node("Label_StageNum",(-30,250),[{**label("",36,3,"#ffd34d",bold=True),"Pivot":"Left"}]),
+    node("ExpCaption",(60,215),[fit_label("Account experience",20,3,360,"#9aa6c8"),{"type":"ChangeUILabelText","key":"UI_Result_AccountExp"}]),
     node("Lv",(-200,190),None,[node("Label",(0,0),[label("",30,3)])]),
     node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
          [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
@@ -366,7 +370,7 @@ def bound(name,text,pos,target,method):
     b=button(name,text,pos,180,80,4)
     b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
     return b
-ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
+ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16",takes_taps=True),
     node("Body",(0,0),None,[
         node("WithoutBoss",(0,0),[{"type":"FloorInfoContent"}],[
             node("Icon",(0,170),[spr("icon_stairs",150,150,3,"#4f7cff")]),
@@ -475,7 +479,7 @@ ui.append(screen("EventReplayPopUp","EventReplayPopUpForUI",[bg("#000000c0"),*wi
 def script_bar(name,y):
     return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,100,2,"#000000")],[node("Label",(0,0),[label("",26,3,w=600)])])])
 ui.append(screen("EventAni","EventAni",[
-    node("Bg",(0,0),[spr("white",640,1136,0,"#00000030")]),
+    node("Bg",(0,0),[spr("white",640,1136,0,"#00000030"),*backdrop_hits("#00000030")]),
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
     node("Script",(0,0),None,[script_bar("Top",510.5),script_bar("Bottom",-510.5)],active=False)],72))
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[

@@ -1,5 +1,6 @@
 # The controller memory and setting screens, the portal question and floor list, and the controller battle
 # HUD. pad_menus.py puts them under the controller root in place of plain menus.
+from backdrop import backdrop_hits
 
 def shell_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
@@ -7,7 +8,7 @@ def shell_screens(node,spr,label,R):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
     # A dimmed backdrop takes the taps under its menu; the opaque screen backs are left as they were.
     def back(color="#10131cf0"):
-        return node("Back",(0,0),[spr("white",640,1136,0,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
+        return node("Back",(0,0),[spr("white",640,1136,0,color),*backdrop_hits(color)])
     def title(t): return text("Title",(0,460),t,44,3,"#ffd34d")
     def keys(t,y=-500): return text("Keys",(0,y),t,17,3,"#9aa6c8")
 

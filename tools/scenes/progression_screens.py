@@ -38,7 +38,8 @@ def make(node,spr,label,button):
     slots=[node("Slot%d"%(k+1),p,[spr("panel",74,74,2,"#0e131d",kind="Sliced")],[
             node("Empty",(0,0),[spr("white",60,60,3,"#263044")],[node("Label",(0,0),[label(SLOT_NAMES[k][:3].upper(),16,4,"#6c7898")])]) ]) for k,p in enumerate(SLOTS)]
     stat=lambda name,x,caption: [text(name+"Caption",(x,125),caption,20,4,"#9aa6c8"),text(name,(x,95),"0",28,4,bold=True)]
-    # The list works in the page's 2560-high units (260 between icons), drawn at 0.5 so five fit a row.
+    # The list works in the page's 2560-high units (260 between icons, five a row over the 600 wide clip);
+    # its icons are drawn as large as the slots' (the page undoes the list's scale).
     equipment={**node("Equipment",(0,0),[{"type":"EquipmentUI","m_labelTitle":ref(E+"/Title"),"m_btnSort":ref(E+"/Sort"),"m_labelSort":ref(E+"/Sort/Label"),
             "m_btnCombine":ref(E+"/Combine"),"m_labelCombine":ref(E+"/Combine/Label"),"m_newIconCombine":ref(E+"/Combine/New"),
             "m_goEquipSlot":[ref(E+"/Slot%d"%(k+1)) for k in range(6)],"m_goEquipSlotEmpty":[ref(E+"/Slot%d/Empty"%(k+1)) for k in range(6)],
@@ -52,8 +53,8 @@ def make(node,spr,label,button):
         btn("Sort",(-140,40),220,60,20,24),
         btn("Combine",(140,40),220,60,20,24),
         node("List",(0,-230),[{"type":"Panel","Depth":31,"Clipping":"Clip","ClipRegion":[0,0,600,460]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],[
-            {**node("Root",(-260,195),None,[
-                node("MaterialsHeading",(0,0),[{**label("",30,8,"#9aa6c8"),"Pivot":"Left"}],active=False)]),"scale":[0.5,0.5,1]}])]),
+            {**node("Root",(-231,195),None,[
+                node("MaterialsHeading",(0,0),[{**label("",34,8,"#9aa6c8"),"Pivot":"Left"}],active=False)]),"scale":[PAGE_UNITS,PAGE_UNITS,1]}])]),
         "scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
     equipment["children"][-2]["children"].append(mark("New",(95,24),"!","#d83a3a"))
 
@@ -72,7 +73,8 @@ def make(node,spr,label,button):
             text("Lv",(45,58),"0",22,5,"#ffd34d",bold=True),
             # two lines at most; a long one-word name shrinks rather than breaking inside the word
             node("Name",(0,-45),[{**label("",18,5,w=120),"Overflow":"ShrinkContent","Height":48}]),
-            node("Tip",(0,130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
+            # The balloon stays on the screen: the outer columns' lean inwards.
+            node("Tip",((75,0,0,-75)[k%4],130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
     talent={**node("Talent",(0,0),[{"type":"TalentUI","m_labelTitle":ref(T+"/Title"),"m_labelTotalUpgradeCount":ref(T+"/Total"),
             "m_btnUpgrade":ref(T+"/Upgrade"),"m_labelUpgrade":ref(T+"/Upgrade/Label"),"m_labelUpgradeCost":ref(T+"/Upgrade/Cost"),
             "m_goUpgradeBtnBlind":ref(T+"/Upgrade/Blind"),"m_listItem":[ref(T+"/Abilities/Ability%d"%(k+1)) for k in range(8)],
