@@ -136,7 +136,7 @@ option={**node("Option",(0,0),[{"type":"OptionUI","m_labelTitle":ref(O+"/Title")
     caption("MusicCaption",(-120,360),"MUSIC"),toggle("Music",(150,360),O+"/Music/On"),
     caption("SoundCaption",(-120,300),"SOUND"),toggle("Sound",(150,300),O+"/Sound/On"),
     row_button("Language",(0,235),320,56,26),
-    node("GoogleIcon",(-150,175),[spr("icon_gems",40,40,3,"#6fd38a")]),node("GoogleLabel",(10,175),[label("Play Games",26,3)]),
+    node("GoogleIcon",(-150,175),[spr("icon_gems",40,40,3,"#6fd38a")]),node("GoogleLabel",(10,175),[label("Game service",26,3)]),
     node("IosIcon",(-150,175),[spr("star",40,40,3)],active=False),node("IosLabel",(10,175),[label("Game Center",26,3)],active=False),
     node("SocialUserID",(0,150),[label("",20,3,"#6c7898")],active=False),
     row_button("Save",(-130,110),220,60,26),row_button("Load",(130,110),220,60,26),
@@ -1121,6 +1121,8 @@ ui_root=next(c for c in scene["children"] if c["name"]=="UI")
 ui_root["name"]="UI Root"
 next(c for c in ui_root["children"] if c["name"]=="Tutorial")["name"]="Popup_Tutorial"
 rename_paths(scene,[("UI","UI Root"),("Tutorial","Popup_Tutorial")])
+from caption_keys import add_caption_keys
+add_caption_keys(scene)
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 

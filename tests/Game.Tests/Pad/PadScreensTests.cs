@@ -63,7 +63,7 @@ public class PadScreensTests : PadFlowTest
         var slotRows = Rows<ScrollableGridListByOneDataForNintendoItem_Equiping>(slots);
         Assert.Equal(Enumerable.Range(-1, 10), slotRows.Select(r => (int)r.tagData));
         var armor = slotRows[6];
-        Assert.Equal(("(없음)", 0.5f, "ARMOR"), (armor.nameLabel!.Text, armor.nameLabel.Color.A, armor.catogoryLabel!.Text));
+        Assert.Equal(("(none)", 0.5f, "ARMOR"), (armor.nameLabel!.Text, armor.nameLabel.Color.A, armor.catogoryLabel!.Text));
 
         // The head slot offers the two heads only, under the unequip row.
         Taps(Key.Down, 3);
@@ -269,11 +269,11 @@ public class PadScreensTests : PadFlowTest
         Assert.Equal(4, blocks.Count);
         Assert.Equal(-47f, blocks[0].localYPosition);
         for (int k = 1; k < 4; k++) Assert.Equal(blocks[k - 1].bottomLocalYPosition, blocks[k].localYPosition);
-        Assert.Equal(EquipmentItemDiscription.Titles, blocks.Select(b => b.labelText01));
+        Assert.Equal(["Rarity", "Part", "Stats", "Description"], blocks.Select(b => b.labelText01));
         Assert.True(PadLayout.FindAtAnyDepth(panel.Object, "Img_Item")!.ActiveSelf);
 
         panel.Init(null);
-        Assert.Equal("(없음)", Text(panel, "01/Label"));
+        Assert.Equal("(none)", Text(panel, "01/Label"));
         Assert.All(blocks, b => Assert.Equal(" ", b.labelText02));
         Assert.False(PadLayout.FindAtAnyDepth(panel.Object, "Img_Item")!.ActiveSelf);
     }
