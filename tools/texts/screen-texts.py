@@ -196,6 +196,21 @@ hint_volume|음량|volume|volumen|音量|音量|volume|ระดับเสี�
 hint_yes|예|yes|sí|是|是|sim|ใช่|はい|ja|sì|oui|ya|có|evet|да|हाँ
 COMMUNITY_ADDRESS|커뮤니티 페이지 주소:\n#1|The community page is at\n#1|La página de la comunidad está en\n#1|社区页面地址：\n#1|社群頁面網址：\n#1|A página da comunidade fica em\n#1|หน้าชุมชนอยู่ที่\n#1|コミュニティページ：\n#1|Die Community-Seite findest du unter\n#1|La pagina della community è su\n#1|La page de la communauté est à l'adresse\n#1|Halaman komunitas ada di\n#1|Trang cộng đồng ở địa chỉ\n#1|Topluluk sayfası adresi:\n#1|Страница сообщества:\n#1|समुदाय पेज का पता:\n#1
 SUPPORT_REWARD_UNREACHABLE|보상 서버에 연결할 수 없습니다. 나중에 다시 시도해 주세요.|The reward server cannot be reached. Please try again later.|No se puede conectar con el servidor de recompensas. Inténtalo más tarde.|无法连接奖励服务器，请稍后再试。|無法連線到獎勵伺服器，請稍後再試。|Não foi possível conectar ao servidor de recompensas. Tente mais tarde.|ไม่สามารถเชื่อมต่อเซิร์ฟเวอร์รางวัลได้ โปรดลองใหม่ภายหลัง|報酬サーバーに接続できません。後でもう一度お試しください。|Der Belohnungsserver ist nicht erreichbar. Bitte versuche es später erneut.|Impossibile raggiungere il server dei premi. Riprova più tardi.|Le serveur de récompenses est injoignable. Réessayez plus tard.|Server hadiah tidak dapat dihubungi. Coba lagi nanti.|Không thể kết nối máy chủ phần thưởng. Vui lòng thử lại sau.|Ödül sunucusuna ulaşılamıyor. Lütfen daha sonra tekrar dene.|Сервер наград недоступен. Попробуйте позже.|इनाम सर्वर से संपर्क नहीं हो सका। बाद में फिर कोशिश करें।
+support_id_caption|사용자 ID : #1|UserID : #1|ID de usuario : #1|用户ID : #1|使用者ID : #1|ID do usuário : #1|ไอดีผู้ใช้ : #1|ユーザーID : #1|Benutzer-ID : #1|ID utente : #1|ID joueur : #1|ID pengguna : #1|ID người dùng : #1|Kullanıcı kimliği : #1|ID игрока : #1|उपयोगकर्ता ID : #1
+cap_Your_reward_after_the_countdown|카운트다운이 끝나면 보상을 받습니다|Your reward after the countdown|Tu recompensa tras la cuenta atrás|倒计时结束后获得奖励|倒數結束後獲得獎勵|Sua recompensa após a contagem|รับรางวัลเมื่อนับถอยหลังจบ|カウントダウン後に報酬|Deine Belohnung nach dem Countdown|Il premio dopo il conto alla rovescia|Votre récompense après le compte à rebours|Hadiahmu setelah hitung mundur|Phần thưởng sau khi đếm ngược|Geri sayımdan sonra ödülün|Награда после отсчёта|उलटी गिनती के बाद आपका इनाम
+cap_HEA|머리|HEA|CAB|头|頭|CAB|หัว|頭|KPF|TES|TÊT|KPL|ĐẦU|KAF|ГОЛ|सिर
+cap_BOD|몸|BOD|CUE|身|身|COR|ตัว|胴|RMP|COR|CRP|BDN|THÂN|GÖV|КОР|शरीर
+cap_ENG|엔진|ENG|MOT|引擎|引擎|MOT|ยนต์|エンジン|ANT|MOT|MOT|MSN|ĐC|MOT|ДВГ|इंजन
+cap_MOD|모듈|MOD|MÓD|模块|模組|MÓD|โมดูล|モジュール|MOD|MOD|MOD|MOD|MĐ|MOD|МОД|मॉड
+cap_SUP|로봇|SUP|ROB|机器人|機器人|ROB|หุ่น|ロボ|ROB|ROB|ROB|ROB|RB|ROB|РОБ|रोबो
+cap_FLOOR_1|1층|FLOOR 1|PISO 1|第1层|第1層|ANDAR 1|ชั้น 1|1階|ETAGE 1|PIANO 1|ÉTAGE 1|LANTAI 1|TẦNG 1|1. KAT|ЭТАЖ 1|मंज़िल 1
+word_BOSS|보스|BOSS|JEFE|首领|首領|CHEFE|บอส|ボス|BOSS|BOSS|BOSS|BOS|TRÙM|PATRON|БОСС|बॉस
+difficulty_1|쉬움|Easy|Fácil|简单|簡單|Fácil|ง่าย|イージー|Leicht|Facile|Facile|Mudah|Dễ|Kolay|Легко|आसान
+difficulty_2|보통|Normal|Normal|普通|普通|Normal|ปกติ|ノーマル|Mittel|Normale|Normal|Normal|Thường|Normal|Средне|सामान्य
+difficulty_3|어려움|Hard|Difícil|困难|困難|Difícil|ยาก|ハード|Schwer|Difficile|Difficile|Sulit|Khó|Zor|Сложно|कठिन
+replay_intro|인트로|Intro|Introducción|开场|開場|Introdução|บทนำ|イントロ|Vorspann|Introduzione|Introduction|Pembuka|Mở đầu|Giriş|Вступление|परिचय
+replay_boss_open|보스 #1\n등장|Boss #1\nOpen|Jefe #1\nInicio|首领 #1\n登场|首領 #1\n登場|Chefe #1\nInício|บอส #1\nปรากฏตัว|ボス #1\n登場|Boss #1\nAuftritt|Boss #1\nInizio|Boss #1\nArrivée|Bos #1\nMuncul|Trùm #1\nXuất hiện|Patron #1\nGiriş|Босс #1\nПоявление|बॉस #1\nआगमन
+replay_boss_close|보스 #1\n퇴장|Boss #1\nClose|Jefe #1\nFinal|首领 #1\n结局|首領 #1\n結局|Chefe #1\nFinal|บอส #1\nตอนจบ|ボス #1\n決着|Boss #1\nAbgang|Boss #1\nFine|Boss #1\nFin|Bos #1\nAkhir|Trùm #1\nKết thúc|Patron #1\nSon|Босс #1\nФинал|बॉस #1\nअंत
 """
 path="content/CSV/Data_SystemString.csv"
 text=open(path,encoding="utf-8").read()

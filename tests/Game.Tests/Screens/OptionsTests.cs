@@ -220,7 +220,7 @@ public sealed class OptionsTests : LobbyTest
         WebRequests.Post = (url, fields, _, done) => { sent = (url, fields); done(error, answer); };
         var texts = RunWithBoxes(Option.CoStartCorvaneDoorCheck());
         Assert.Equal(1000 + granted, Save.Zolt);
-        Assert.Equal(granted > 0 ? Key("CONTACT_SUCCESS") + "\n[" + granted + Key("zolt") + "]" : Key("CONTACT_FAIL"), Assert.Single(texts));
+        Assert.Equal(granted > 0 ? Key("CONTACT_SUCCESS") + "\n[" + granted + Key("zolt") + "]" : error != null ? Key("SUPPORT_REWARD_UNREACHABLE") : Key("CONTACT_FAIL"), Assert.Single(texts));
         Assert.Equal(PublisherSettings.Current.supportRewardEndpoint, sent!.Value.Url);
         Assert.Equal((Record.CSUUID, "vexmoor"), (sent.Value.Fields["idx"], sent.Value.Fields["gameid"]));
     }

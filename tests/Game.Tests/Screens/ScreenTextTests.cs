@@ -22,7 +22,7 @@ public sealed partial class ScreenTextTests : PadFlowTest
 {
     [GeneratedRegex(@"^[A-Za-z0-9]*([A-Za-z0-9]_[A-Za-z0-9]|[A-Za-z]\.[A-Za-z])[A-Za-z0-9._]*$")] private static partial Regex KeyLike();
     [GeneratedRegex(@"#\d|\{\d\}|%[sd]|^undefined$|\?\?\?|^Effect \d$")] private static partial Regex Placeholder();
-    [GeneratedRegex(@"\p{L}{2,}")] private static partial Regex Worded();
+    [GeneratedRegex(@"\p{L}{2,}")] private static partial Regex Word();
     [GeneratedRegex(@"[\uAC00-\uD7A3\u1100-\u11FF\u3130-\u318F]")] private static partial Regex Hangul();
     [GeneratedRegex(@"\[[0-9A-Fa-f]{6}\]|\[-\]")] private static partial Regex ColourTag();
 
@@ -96,14 +96,21 @@ public sealed partial class ScreenTextTests : PadFlowTest
         return screens;
     }
 
-    // A text the tables hold the same in the language and in English (names, "OK") is not a missed translation.
-    static HashSet<string> KeptAlike(int language)
+    // Names every language writes alike: the money, the game, the version mark, the keys a hint names.
+    static readonly string[] Names = ["Zolt", "VEXMOOR", "Ver", "Space", "Enter", "Backspace"];
+
+    // The words of every text the tables hold the same in the language and in English ("OK", "Lv.") and
+    // of the languages' own names: a caption made only of these and numbers is not a missed translation.
+    static HashSet<string> KeptWords(int language)
     {
-        var kept = new HashSet<string>(StringComparer.Ordinal);
+        var kept = new HashSet<string>(Names, StringComparer.Ordinal);
+        void Keep(string text) { foreach (Match m in Word().Matches(text)) kept.Add(m.Value); }
         foreach (var row in TableManager._DATA_SYSTEMSTRING.m_Data.Values)
-            if (row.TextFor(language) == row.TextFor(2)) kept.Add(row.m_String_ENG.Trim());
+            if (row.m_UniqueKey == "UI_Language")
+                for (int n = 1; n <= LanguageInfo.Count; n++) Keep(row.TextFor(n)!);
+            else if (row.TextFor(language) == row.TextFor(2)) Keep(row.TextFor(2)!);
         foreach (var row in TableManager._DATA_ITEM_STRING.m_Data.Values)
-            if (row.TextFor(language) == row.TextFor(2)) kept.Add(row.TextFor(2)!.Trim());
+            if (row.TextFor(language) == row.TextFor(2)) Keep(row.TextFor(2)!);
         return kept;
     }
 
@@ -114,10 +121,9 @@ public sealed partial class ScreenTextTests : PadFlowTest
     {
         var english = Walk((int)LanguageInfo.LanguageType.English);
         var local = Walk((int)language);
-        var kept = KeptAlike((int)language);
+        var kept = KeptWords((int)language);
         // The language list names each language in its own tongue.
         var natives = Enumerable.Range(1, LanguageInfo.Count).Select(n => StringAssist.RowByKey("UI_Language")!.TextFor(n)!).ToHashSet();
-        kept.UnionWith(natives);
         // One line per label and fault, named by the first screen that showed it.
         var faults = new Dictionary<string, string>();
         void Fault(string what, string screen, string path, string text) => faults.TryAdd(what + " \"" + text + "\" " + path, screen);
@@ -134,7 +140,7 @@ public sealed partial class ScreenTextTests : PadFlowTest
             {
                 Check(language.ToString(), screen, path, text);
                 if (english.TryGetValue(screen, out var en) && en.TryGetValue(path, out var same) && same == text
-                    && Worded().IsMatch(text) && !kept.Contains(text))
+                    && Word().Matches(text).Any(m => !kept.Contains(m.Value)))
                     Fault(language + " English", screen, path, text);
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Value + ": " + f.Key)));

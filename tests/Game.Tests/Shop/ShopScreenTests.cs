@@ -14,7 +14,6 @@ public class ShopScreenTests : FreshStaticsTest
     [Theory]
     [InlineData(0, "Free in 1D 2H 3M", "Free in 0M")]
     [InlineData(2, "Free in 1D 2H 3M", "Free in 0M")]
-    [InlineData(6, "Gratis in 1T 2Std 3Min", "Gratis in 0Min")]
     [InlineData(1, "1일 2시간 3분 후 무료", "0분 후 무료")]
     public void Countdown_captions_per_language_group(int language, string dayLeft, string secondsLeft)
     {

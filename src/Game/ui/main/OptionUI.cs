@@ -103,7 +103,7 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         SetKey(m_labelContact, "UI_Send");
         SetKey(m_labelCheckContactResult, "confirm");
         SetKey(m_labelEU_GDPR, "detail");
-        SetText(m_labelUserID, "UserID : " + SupportId());
+        SetText(m_labelUserID, StringAssist.AsKey("support_id_caption").Replace("#1", SupportId(), StringComparison.Ordinal));
         SetText(m_labelVersion, "Ver " + PlatformToolsManager.GetBundleVersionCode());
         SetBGM(BGMPlayer.MODE_IsPlayable);
         SetSound(CommonAudioPlayer.MODE_IsPlayable);

@@ -90,10 +90,11 @@ public class ShopItem_GachaItem : ShopItemMgr
         }
         if (d <= 0 && h <= 0 && m <= 0 && s <= 0) return null;
         if (languageCode < 1 || languageCode > UI.Run.LanguageInfo.Count) languageCode = (int)UI.Run.LanguageInfo.LanguageType.English;
-        string Unit(string key) => StringAssist.GetStringByLanguage(StringAssist.RowByKey(key), languageCode);
-        string dU = Unit("time_unit_d"), hU = Unit("time_unit_h"), mU = Unit("time_unit_m");
+        // English where the table lacks a row.
+        string Unit(string key, string english) => StringAssist.RowByKey(key) is { } row ? StringAssist.GetStringByLanguage(row, languageCode) : english;
+        string dU = Unit("time_unit_d", "D"), hU = Unit("time_unit_h", "H"), mU = Unit("time_unit_m", "M");
         string time = d > 0 ? $"{d}{dU} {h}{hU} {m}{mU}" : h > 0 ? $"{h}{hU} {m}{mU}" : $"{m}{mU}";
-        return Unit("shop_free_after").Replace("#1", time, StringComparison.Ordinal);
+        return Unit("shop_free_after", "Free in #1").Replace("#1", time, StringComparison.Ordinal);
     }
 
     public override void EventBuy(SceneObject? tapped) => m_cbBuy?.Invoke(this, m_eType);
