@@ -5,11 +5,12 @@
 import os
 HERE=os.path.dirname(os.path.abspath(__file__))
 ROOT=os.path.dirname(os.path.dirname(HERE))
-SHARED=("UI_Pause_Equipment","UI_Pause_Craft","UI_Pause_Character","UI_Pause_Inventory","UI_Pause_Settings",
+SHARED=("okay","UI_Pause_Equipment","UI_Pause_Craft","UI_Pause_Character","UI_Pause_Inventory","UI_Pause_Settings",
         "UI_Pause_Language","UI_Pause_Close","UI_Pause_BossChallenge")
 
 # Labels a component points at that the code never writes.
-READ_ONLY=("UI Root/MainMenu/Lobby/Pages/Equipment/Title","UI Root/MainMenu/Lobby/Pages/Option/GoogleLabel")
+READ_ONLY=("UI Root/MainMenu/Lobby/Pages/Equipment/Title","UI Root/MainMenu/Lobby/Pages/Option/GoogleLabel",
+           "UI Root/TermsGDPR/Title","UI Root/TermsGDPR/Contents","UI Root/GDPRNotice/Notice","UI Root/GDPRNotice/Contents")
 
 def caption_table():
     by_text={}

@@ -118,7 +118,8 @@ def toggle(name,pos,on_path):
     return node(name,pos,[spr("button",120,56,20,kind="Sliced"),{"type":"HitBox","Size":[120,56,1]},{"type":"Toggle","Checkmark":ref(on_path)}],
                 [node("On",(0,0),[spr("white",96,40,21,"#6fd38a")])])
 def caption(name,pos,text):
-    return node(name,pos,[label(text,26,3,"#9aa6c8")])
+    # shrinks to the space left of its button in longer languages
+    return node(name,pos,[fit_label(text,26,3,300,"#9aa6c8")])
 def row_button(name,pos,w=200,h=52,size=24):
     return button(name,"",pos,w,h,20,size=size)
 option={**node("Option",(0,0),[{"type":"OptionUI","m_labelTitle":ref(O+"/Title"),"m_toggleBgm":ref(O+"/Music"),"m_toggleSound":ref(O+"/Sound"),
@@ -655,7 +656,7 @@ def tutorial_object():
     def icon(name,pos):
         return node(name,pos,[spr("panel",96,96,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_coin_01","Width":72,"Height":72,"Depth":4}])])
     explain=[(("01 Move"),"Move with the stick"),("02 Shooting","Hold the shot button to fire"),("03 Jump","Jump over bullets"),
-             ("04 Fiver","Fill the gauge, then unleash a fever"),("05 Portal","Step into the portal to go on")]
+             ("04 Fiver","Fill the gauge then unleash a fever"),("05 Portal","Step into the portal to go on")]
     hints={1:"Press the shot button",2:"Move with the stick",3:"Press jump",13:"Dodge! Now press the button"}
     return node("Tutorial",(0,0),[{"type":"Panel","Depth":75},{"type":"Tutorial"}],[
         node("Bg_BK",(0,0),[spr("white",640,1136,0,"#000000b0"),{"type":"HitBox","Size":[640,1136,1]}],active=False),

@@ -211,6 +211,104 @@ difficulty_3|어려움|Hard|Difícil|困难|困難|Difícil|ยาก|ハード|
 replay_intro|인트로|Intro|Introducción|开场|開場|Introdução|บทนำ|イントロ|Vorspann|Introduzione|Introduction|Pembuka|Mở đầu|Giriş|Вступление|परिचय
 replay_boss_open|보스 #1\n등장|Boss #1\nOpen|Jefe #1\nInicio|首领 #1\n登场|首領 #1\n登場|Chefe #1\nInício|บอส #1\nปรากฏตัว|ボス #1\n登場|Boss #1\nAuftritt|Boss #1\nInizio|Boss #1\nArrivée|Bos #1\nMuncul|Trùm #1\nXuất hiện|Patron #1\nGiriş|Босс #1\nПоявление|बॉस #1\nआगमन
 replay_boss_close|보스 #1\n퇴장|Boss #1\nClose|Jefe #1\nFinal|首领 #1\n结局|首領 #1\n結局|Chefe #1\nFinal|บอส #1\nตอนจบ|ボス #1\n決着|Boss #1\nAbgang|Boss #1\nFine|Boss #1\nFin|Bos #1\nAkhir|Trùm #1\nKết thúc|Patron #1\nSon|Босс #1\nФинал|बॉस #1\nअंत
+cap_ACHIEVE|업적|ACHIEVE|LOGROS|成就|成就|CONQUISTAS|ความสำเร็จ|実績|ERFOLGE|OBIETTIVI|SUCCÈS|PENCAPAIAN|THÀNH TỰU|BAŞARIM|ДОСТИЖ.|उपलब्धि
+cap_AD|광고|AD|ANUNCIO|广告|廣告|ANÚNCIO|โฆษณา|広告|WERBUNG|PUBBL.|PUB|IKLAN|QC|REKLAM|РЕКЛАМА|विज्ञापन
+cap_AGREE|동의|AGREE|ACEPTAR|同意|同意|ACEITAR|ยอมรับ|同意する|ZUSTIMMEN|ACCETTO|ACCEPTER|SETUJU|ĐỒNG Ý|KABUL ET|СОГЛАСЕН|सहमत
+cap_DECLINE|거부|DECLINE|RECHAZAR|拒绝|拒絕|RECUSAR|ปฏิเสธ|拒否する|ABLEHNEN|RIFIUTO|REFUSER|TOLAK|TỪ CHỐI|REDDET|ОТКАЗАТЬСЯ|अस्वीकार
+cap_LEARN_MORE|자세히 보기|LEARN MORE|MÁS INFORMACIÓN|了解更多|了解更多|SAIBA MAIS|ดูเพิ่มเติม|詳しく見る|MEHR ERFAHREN|SCOPRI DI PIÙ|EN SAVOIR PLUS|PELAJARI|TÌM HIỂU THÊM|DAHA FAZLA|ПОДРОБНЕЕ|और जानें
+cap_Data_protection|개인정보 보호|Data protection|Protección de datos|数据保护|資料保護|Proteção de dados|การคุ้มครองข้อมูล|データ保護|Datenschutz|Protezione dei dati|Protection des données|Perlindungan data|Bảo vệ dữ liệu|Veri koruma|Защита данных|डेटा सुरक्षा
+cap_ARCADE_SHOP|아케이드 상점|ARCADE SHOP|TIENDA ARCADE|街机商店|街機商店|LOJA ARCADE|ร้านอาร์เคด|アーケードショップ|ARCADE-LADEN|NEGOZIO ARCADE|BOUTIQUE ARCADE|TOKO ARKADE|CỬA HÀNG ARCADE|ARCADE MAĞAZASI|АРКАДНЫЙ МАГАЗИН|आर्केड दुकान
+cap_BEST|최고 기록|BEST|MEJOR|最佳|最佳|MELHOR|ดีที่สุด|ベスト|BESTZEIT|MIGLIORE|MEILLEUR|TERBAIK|TỐT NHẤT|EN İYİ|ЛУЧШЕЕ|सर्वश्रेष्ठ
+cap_BUY|구매|BUY|COMPRAR|购买|購買|COMPRAR|ซื้อ|購入|KAUFEN|COMPRA|ACHETER|BELI|MUA|SATIN AL|КУПИТЬ|खरीदें
+cap_Back_to_close|뒤로 가기로 닫기|Back to close|Atrás para cerrar|返回键关闭|返回鍵關閉|Voltar para fechar|กดกลับเพื่อปิด|戻るで閉じる|Zurück zum Schließen|Indietro per chiudere|Retour pour fermer|Kembali untuk menutup|Quay lại để đóng|Kapatmak için geri|Назад — закрыть|बंद करने के लिए वापस
+cap_CABINET|캐비닛|CABINET|GABINETE|柜子|櫃子|ARMÁRIO|ตู้|キャビネット|SCHRANK|ARMADIO|ARMOIRE|LEMARI|TỦ|DOLAP|ШКАФ|अलमारी
+cap_CAN_MAKE|제작 가능|CAN MAKE|FABRICABLE|可制作|可製作|DÁ PARA FAZER|สร้างได้|製作可能|BAUBAR|COSTRUIBILE|FABRICABLE|BISA DIBUAT|CÓ THỂ LÀM|YAPILABİLİR|МОЖНО СОЗДАТЬ|बना सकते हैं
+cap_CANCEL|취소|CANCEL|CANCELAR|取消|取消|CANCELAR|ยกเลิก|キャンセル|ABBRECHEN|ANNULLA|ANNULER|BATAL|HỦY|İPTAL|ОТМЕНА|रद्द करें
+cap_CHARGE|충전|CHARGE|RECARGAR|充值|儲值|RECARREGAR|เติม|チャージ|AUFLADEN|RICARICA|RECHARGER|ISI|NẠP|YÜKLE|ПОПОЛНИТЬ|रिचार्ज
+cap_CLEAR|클리어|CLEAR|SUPERADO|通关|通關|CONCLUÍDO|ผ่าน|クリア|GESCHAFFT|SUPERATO|RÉUSSI|BERHASIL|HOÀN THÀNH|TAMAMLANDI|ПРОЙДЕНО|पूरा
+cap_CLEAR_TIME|클리어 시간|CLEAR TIME|TIEMPO|通关时间|通關時間|TEMPO|เวลาผ่าน|クリアタイム|ZEIT|TEMPO|TEMPS|WAKTU|THỜI GIAN|SÜRE|ВРЕМЯ|समय
+cap_COINS|코인|COINS|MONEDAS|金币|金幣|MOEDAS|เหรียญ|コイン|MÜNZEN|MONETE|PIÈCES|KOIN|XU|JETONLAR|МОНЕТЫ|सिक्के
+cap_coins|코인|coins|monedas|金币|金幣|moedas|เหรียญ|コイン|Münzen|monete|pièces|koin|xu|jeton|монеты|सिक्के
+cap_COMBINE|합성|COMBINE|COMBINAR|合成|合成|COMBINAR|รวม|合成|KOMBINIEREN|COMBINA|COMBINER|GABUNG|KẾT HỢP|BİRLEŞTİR|ОБЪЕДИНИТЬ|जोड़ें
+cap_COMBO|콤보|COMBO|COMBO|连击|連擊|COMBO|คอมโบ|コンボ|KOMBO|COMBO|COMBO|KOMBO|COMBO|KOMBO|КОМБО|कॉम्बो
+cap_COMMON|일반|COMMON|COMÚN|普通|普通|COMUM|ธรรมดา|コモン|GEWÖHNLICH|COMUNE|COMMUN|BIASA|THƯỜNG|SIRADAN|ОБЫЧНЫЙ|साधारण
+cap_UNCOMMON|고급|UNCOMMON|POCO COMÚN|优秀|優秀|INCOMUM|ไม่ธรรมดา|アンコモン|UNGEWÖHNLICH|NON COMUNE|PEU COMMUN|TIDAK BIASA|KHÁ|NADİR OLMAYAN|НЕОБЫЧНЫЙ|असाधारण
+cap_RARE|희귀|RARE|RARO|稀有|稀有|RARO|หายาก|レア|SELTEN|RARO|RARE|LANGKA|HIẾM|NADİR|РЕДКИЙ|दुर्लभ
+cap_EPIC|영웅|EPIC|ÉPICO|史诗|史詩|ÉPICO|มหากาพย์|エピック|EPISCH|EPICO|ÉPIQUE|EPIK|SỬ THI|DESTANSI|ЭПИЧЕСКИЙ|एपिक
+cap_COMPLETE|완료|COMPLETE|COMPLETADO|完成|完成|CONCLUÍDO|เสร็จสิ้น|完了|FERTIG|COMPLETATO|TERMINÉ|SELESAI|HOÀN TẤT|TAMAMLANDI|ГОТОВО|पूर्ण
+cap_CRAFT_q|제작할까요?|CRAFT?|¿FABRICAR?|制作？|製作？|FABRICAR?|ประดิษฐ์ไหม?|クラフトする？|HERSTELLEN?|CREARE?|FABRIQUER ?|BUAT?|CHẾ TẠO?|ÜRETİLSİN Mİ?|СОЗДАТЬ?|बनाएँ?
+cap_CRAFTED|제작 완료!|CRAFTED!|¡FABRICADO!|制作完成！|製作完成！|FABRICADO!|ประดิษฐ์แล้ว!|クラフト完了！|HERGESTELLT!|CREATO!|FABRIQUÉ !|JADI!|ĐÃ CHẾ TẠO!|ÜRETİLDİ!|СОЗДАНО!|बन गया!
+cap_Choose_an_ability|능력을 하나 고르세요|Choose an ability|Elige una habilidad|选择一项能力|選擇一項能力|Escolha uma habilidade|เลือกความสามารถ|能力を選んでください|Wähle eine Fähigkeit|Scegli un'abilità|Choisissez une capacité|Pilih satu kemampuan|Chọn một kỹ năng|Bir yetenek seç|Выберите умение|एक क्षमता चुनें
+cap_DATA_CONSENT|데이터 동의|DATA CONSENT|CONSENTIMIENTO|数据授权|資料授權|CONSENTIMENTO|ความยินยอมข้อมูล|データ同意|DATENFREIGABE|CONSENSO DATI|CONSENTEMENT|PERSETUJUAN DATA|ĐỒNG Ý DỮ LIỆU|VERİ İZNİ|СОГЛАСИЕ НА ДАННЫЕ|डेटा सहमति
+cap_DEBRIS|잔해|DEBRIS|RESTOS|残骸|殘骸|DESTROÇOS|ซาก|残骸|TRÜMMER|RELITTI|DÉBRIS|PUING|MẢNH VỠ|ENKAZ|ОБЛОМКИ|मलबा
+cap_DRONE|드론|DRONE|DRON|无人机|無人機|DRONE|โดรน|ドローン|DROHNE|DRONE|DRONE|DRONE|DRONE|DRON|ДРОН|ड्रोन
+cap_GATHER|수거|GATHER|RECOGER|收集|收集|COLETAR|เก็บ|回収|EINSAMMELN|RACCOGLI|RAMASSER|KUMPULKAN|THU THẬP|TOPLA|СОБРАТЬ|इकट्ठा करें
+cap_GATHER_THE_DEBRIS|잔해를 수거할까요?|GATHER THE DEBRIS?|¿RECOGER LOS RESTOS?|收集残骸？|收集殘骸？|COLETAR OS DESTROÇOS?|เก็บซากไหม?|残骸を回収する？|TRÜMMER EINSAMMELN?|RACCOGLIERE I RELITTI?|RAMASSER LES DÉBRIS ?|KUMPULKAN PUING?|THU THẬP MẢNH VỠ?|ENKAZ TOPLANSIN MI?|СОБРАТЬ ОБЛОМКИ?|मलबा इकट्ठा करें?
+cap_Dodge_Now_press_the_button|피하세요! 이제 버튼을 누르세요|Dodge! Now press the button|¡Esquiva! Ahora pulsa el botón|闪避！现在按下按钮|閃避！現在按下按鈕|Desvie! Agora aperte o botão|หลบ! กดปุ่มเลย|回避！ボタンを押して|Ausweichen! Jetzt die Taste drücken|Schiva! Ora premi il tasto|Esquivez ! Appuyez sur le bouton|Hindari! Tekan tombolnya|Né! Giờ hãy nhấn nút|Kaç! Şimdi düğmeye bas|Уклон! Нажмите кнопку|बचो! अब बटन दबाओ
+cap_DONE|완료!|DONE!|¡HECHO!|完成！|完成！|PRONTO!|เสร็จ!|完了！|FERTIG!|FATTO!|TERMINÉ !|SELESAI!|XONG!|TAMAM!|ГОТОВО!|हो गया!
+cap_FAILED|실패|FAILED|FALLIDO|失败|失敗|FALHOU|ล้มเหลว|失敗|GESCHEITERT|FALLITO|ÉCHEC|GAGAL|THẤT BẠI|BAŞARISIZ|ПРОВАЛ|असफल
+cap_Fill_the_gauge|게이지를 채우고 피버를 발동하세요|Fill the gauge then unleash a fever|Llena la barra y desata la fiebre|充满能量槽后释放狂热|充滿能量槽後釋放狂熱|Encha a barra e solte a febre|เติมเกจแล้วปล่อยฟีเวอร์|ゲージを溜めてフィーバー|Fülle die Leiste und entfessle das Fieber|Riempi la barra e scatena la febbre|Remplissez la jauge puis déchaînez la fièvre|Isi pengukur lalu lepaskan demam|Nạp đầy thanh rồi bùng nổ|Göstergeyi doldur ve çılgınlığı başlat|Заполните шкалу и впадите в раж|गेज भरें फिर फ़ीवर छोड़ें
+cap_GET_CORE|코어 받기|GET CORE|OBTENER NÚCLEO|获取核心|獲取核心|OBTER NÚCLEO|รับแกน|コアを得る|KERN HOLEN|OTTIENI NUCLEO|OBTENIR UN NOYAU|AMBIL INTI|NHẬN LÕI|ÇEKİRDEK AL|ПОЛУЧИТЬ ЯДРО|कोर पाएँ
+cap_GIVE_UP|포기|GIVE UP|RENDIRSE|放弃|放棄|DESISTIR|ยอมแพ้|あきらめる|AUFGEBEN|ARRENDITI|ABANDONNER|MENYERAH|BỎ CUỘC|PES ET|СДАТЬСЯ|हार मानें
+cap_REVIVE|부활|REVIVE|REVIVIR|复活|復活|REVIVER|ฟื้นคืน|復活|WIEDERBELEBEN|RIANIMA|RANIMER|HIDUPKAN|HỒI SINH|DİRİL|ВОЗРОДИТЬСЯ|जीवित हों
+cap_GIVES|획득|GIVES|DA|获得|獲得|DÁ|ได้รับ|獲得|ERGIBT|DÀ|DONNE|MEMBERI|NHẬN|VERİR|ДАЁТ|देता है
+cap_GO_ON|계속|GO ON|CONTINUAR|继续|繼續|CONTINUAR|ต่อ|続ける|WEITER|CONTINUA|CONTINUER|LANJUT|TIẾP TỤC|DEVAM|ДАЛЕЕ|जारी रखें
+cap_GUN|총|GUN|ARMA|枪|槍|ARMA|ปืน|銃|WAFFE|ARMA|ARME|SENJATA|SÚNG|SİLAH|ОРУЖИЕ|बंदूक
+cap_HERO|영웅|HERO|HÉROE|英雄|英雄|HERÓI|ฮีโร่|ヒーロー|HELD|EROE|HÉROS|PAHLAWAN|ANH HÙNG|KAHRAMAN|ГЕРОЙ|नायक
+cap_Hold_the_shot_button|발사 버튼을 누르고 있으면 쏩니다|Hold the shot button to fire|Mantén el botón de disparo|按住射击键开火|按住射擊鍵開火|Segure o botão de tiro|กดปุ่มยิงค้างไว้|ショットボタン長押しで発射|Halte die Schusstaste zum Feuern|Tieni premuto il tasto di tiro|Maintenez le bouton de tir|Tahan tombol tembak|Giữ nút bắn để bắn|Ateş için düğmeyi basılı tut|Держите кнопку огня|गोली के लिए बटन दबाए रखें
+cap_Jump_over_bullets|점프로 총알을 넘으세요|Jump over bullets|Salta sobre las balas|跳过子弹|跳過子彈|Pule as balas|กระโดดข้ามกระสุน|ジャンプで弾を避けよう|Spring über Kugeln|Salta i proiettili|Sautez par-dessus les balles|Lompati peluru|Nhảy qua đạn|Mermilerin üstünden atla|Прыгайте через пули|गोलियों पर से कूदें
+cap_LAYOUT|배치|LAYOUT|DISEÑO|布局|佈局|LAYOUT|เลย์เอาต์|レイアウト|ANSICHT|LAYOUT|DISPOSITION|TATA LETAK|BỐ CỤC|DÜZEN|ВИД|लेआउट
+cap_LEVEL_UP|레벨 업|LEVEL UP|SUBIDA DE NIVEL|升级|升級|SUBIU DE NÍVEL|เลเวลอัป|レベルアップ|AUFSTIEG|LIVELLO SU|NIVEAU SUPÉRIEUR|NAIK LEVEL|LÊN CẤP|SEVİYE ATLADIN|НОВЫЙ УРОВЕНЬ|स्तर बढ़ा
+cap_Loading|불러오는 중|Loading|Cargando|加载中|載入中|Carregando|กำลังโหลด|読み込み中|Lädt|Caricamento|Chargement|Memuat|Đang tải|Yükleniyor|Загрузка|लोड हो रहा है
+cap_Loading_dots|불러오는 중...|Loading...|Cargando...|加载中...|載入中...|Carregando...|กำลังโหลด...|読み込み中...|Lädt...|Caricamento...|Chargement...|Memuat...|Đang tải...|Yükleniyor...|Загрузка...|लोड हो रहा है...
+cap_MAIL|우편|MAIL|CORREO|邮件|郵件|CORREIO|จดหมาย|メール|POST|POSTA|COURRIER|SURAT|THƯ|POSTA|ПОЧТА|मेल
+cap_MAKE|제작|MAKE|FABRICAR|制作|製作|FAZER|สร้าง|製作|BAUEN|COSTRUISCI|FABRIQUER|BUAT|CHẾ TẠO|ÜRET|СОЗДАТЬ|बनाएँ
+cap_MAP|지도|MAP|MAPA|地图|地圖|MAPA|แผนที่|マップ|KARTE|MAPPA|CARTE|PETA|BẢN ĐỒ|HARİTA|КАРТА|नक्शा
+cap_MAT|재료|MAT|MAT|材料|材料|MAT|วัตถุ|素材|MAT|MAT|MAT|BHN|NL|MLZ|МАТ|सामग्री
+cap_MISSION_COMPLETE|임무 완료|MISSION COMPLETE|MISIÓN CUMPLIDA|任务完成|任務完成|MISSÃO CUMPRIDA|ภารกิจสำเร็จ|ミッション完了|MISSION ERFÜLLT|MISSIONE COMPIUTA|MISSION ACCOMPLIE|MISI SELESAI|HOÀN THÀNH NHIỆM VỤ|GÖREV TAMAM|МИССИЯ ВЫПОЛНЕНА|मिशन पूरा
+cap_MORE_GAMES|더 많은 게임|MORE GAMES|MÁS JUEGOS|更多游戏|更多遊戲|MAIS JOGOS|เกมอื่นๆ|他のゲーム|WEITERE SPIELE|ALTRI GIOCHI|PLUS DE JEUX|GAME LAIN|THÊM TRÒ CHƠI|DAHA FAZLA OYUN|ДРУГИЕ ИГРЫ|और गेम
+cap_More_games|더 많은 게임|More games|Más juegos|更多游戏|更多遊戲|Mais jogos|เกมอื่นๆ|他のゲーム|Weitere Spiele|Altri giochi|Plus de jeux|Game lain|Thêm trò chơi|Daha fazla oyun|Другие игры|और गेम
+cap_MOVE|이동|MOVE|IR|移动|移動|IR|ย้าย|移動|REISEN|VAI|ALLER|PINDAH|ĐI|GİT|ПЕРЕЙТИ|जाएँ
+cap_Move_with_the_stick|스틱으로 이동하세요|Move with the stick|Muévete con el stick|用摇杆移动|用搖桿移動|Mova com o direcional|เดินด้วยจอย|スティックで移動|Beweg dich mit dem Stick|Muoviti con la levetta|Déplacez-vous avec le stick|Bergerak dengan stik|Di chuyển bằng cần|Çubukla hareket et|Двигайтесь стиком|स्टिक से चलें
+cap_NO|아니요|NO|NO|否|否|NÃO|ไม่|いいえ|NEIN|NO|NON|TIDAK|KHÔNG|HAYIR|НЕТ|नहीं
+cap_YES|예|YES|SÍ|是|是|SIM|ใช่|はい|JA|SÌ|OUI|YA|CÓ|EVET|ДА|हाँ
+cap_OBTAINED|획득|OBTAINED|OBTENIDO|已获得|已獲得|OBTIDO|ได้รับแล้ว|入手|ERHALTEN|OTTENUTO|OBTENU|DIPEROLEH|ĐÃ NHẬN|ELDE EDİLDİ|ПОЛУЧЕНО|प्राप्त
+cap_Press_jump|점프를 누르세요|Press jump|Pulsa saltar|按下跳跃|按下跳躍|Aperte pular|กดกระโดด|ジャンプを押して|Drück Springen|Premi salto|Appuyez sur saut|Tekan lompat|Nhấn nhảy|Zıpla'ya bas|Нажмите прыжок|कूदें दबाएँ
+cap_Press_the_shot_button|발사 버튼을 누르세요|Press the shot button|Pulsa el botón de disparo|按下射击键|按下射擊鍵|Aperte o botão de tiro|กดปุ่มยิง|ショットボタンを押して|Drück die Schusstaste|Premi il tasto di tiro|Appuyez sur le bouton de tir|Tekan tombol tembak|Nhấn nút bắn|Ateş düğmesine bas|Нажмите кнопку огня|गोली का बटन दबाएँ
+cap_RANKS|순위|RANKS|CLASIFICACIÓN|排行|排行|RANKING|อันดับ|ランキング|RANGLISTE|CLASSIFICHE|CLASSEMENTS|PERINGKAT|XẾP HẠNG|SIRALAMA|РЕЙТИНГ|रैंक
+cap_RECEIVE|받기|RECEIVE|RECIBIR|领取|領取|RECEBER|รับ|受け取る|ERHALTEN|RICEVI|RECEVOIR|TERIMA|NHẬN|AL|ПОЛУЧИТЬ|प्राप्त करें
+cap_RESULTS|결과|RESULTS|RESULTADOS|结果|結果|RESULTADOS|ผลลัพธ์|結果|ERGEBNISSE|RISULTATI|RÉSULTATS|HASIL|KẾT QUẢ|SONUÇLAR|ИТОГИ|परिणाम
+cap_RESUME|계속하기|RESUME|REANUDAR|继续|繼續|RETOMAR|เล่นต่อ|再開|FORTSETZEN|RIPRENDI|REPRENDRE|LANJUTKAN|TIẾP TỤC|DEVAM ET|ПРОДОЛЖИТЬ|फिर शुरू करें
+cap_SCRAP|분해|SCRAP|DESGUAZAR|拆解|拆解|SUCATEAR|แยกชิ้น|分解|VERSCHROTTEN|ROTTAMA|RECYCLER|URAIKAN|PHÂN RÃ|HURDA|РАЗОБРАТЬ|कबाड़ करें
+cap_SELL|판매|SELL|VENDER|出售|出售|VENDER|ขาย|売却|VERKAUFEN|VENDI|VENDRE|JUAL|BÁN|SAT|ПРОДАТЬ|बेचें
+cap_SIGN_IN|로그인|SIGN IN|INICIAR SESIÓN|登录|登入|ENTRAR|ลงชื่อเข้าใช้|ログイン|ANMELDEN|ACCEDI|CONNEXION|MASUK|ĐĂNG NHẬP|GİRİŞ YAP|ВОЙТИ|साइन इन
+cap_SIGNED_IN|로그인됨|SIGNED IN|SESIÓN INICIADA|已登录|已登入|CONECTADO|ลงชื่อแล้ว|ログイン中|ANGEMELDET|CONNESSO|CONNECTÉ|SUDAH MASUK|ĐÃ ĐĂNG NHẬP|GİRİŞ YAPILDI|ВХОД ВЫПОЛНЕН|साइन इन है
+cap_SOLD_OUT|품절|SOLD OUT|AGOTADO|售罄|售罄|ESGOTADO|ขายหมด|売り切れ|AUSVERKAUFT|ESAURITO|ÉPUISÉ|HABIS|HẾT HÀNG|TÜKENDİ|ПРОДАНО|बिक गया
+cap_SPECIAL|특수|SPECIAL|ESPECIAL|特殊|特殊|ESPECIAL|พิเศษ|特殊|SPEZIAL|SPECIALE|SPÉCIAL|KHUSUS|ĐẶC BIỆT|ÖZEL|ОСОБОЕ|विशेष
+cap_SPEED|속도|SPEED|VELOCIDAD|速度|速度|VELOCIDADE|ความเร็ว|速度|TEMPO|VELOCITÀ|VITESSE|KECEPATAN|TỐC ĐỘ|HIZ|СКОРОСТЬ|गति
+cap_START|시작|START|EMPEZAR|开始|開始|COMEÇAR|เริ่ม|スタート|START|INIZIA|COMMENCER|MULAI|BẮT ĐẦU|BAŞLA|СТАРТ|शुरू
+cap_STORED|보관함|STORED|GUARDADO|已存放|已存放|GUARDADO|เก็บไว้|保管中|GELAGERT|CONSERVATO|STOCKÉ|DISIMPAN|ĐÃ CẤT|SAKLANAN|НА СКЛАДЕ|रखा हुआ
+cap_Step_into_the_portal|포털에 들어가 계속하세요|Step into the portal to go on|Entra en el portal para seguir|进入传送门继续|進入傳送門繼續|Entre no portal para seguir|เข้าประตูมิติเพื่อไปต่อ|ポータルに入って進もう|Betritt das Portal um weiterzugehen|Entra nel portale per proseguire|Entrez dans le portail pour continuer|Masuki portal untuk lanjut|Bước vào cổng để đi tiếp|Devam için geçide gir|Войдите в портал|आगे बढ़ने के लिए पोर्टल में जाएँ
+cap_Terms_of_use|이용 약관|Terms of use|Condiciones de uso|使用条款|使用條款|Termos de uso|ข้อกำหนดการใช้งาน|利用規約|Nutzungsbedingungen|Termini d'uso|Conditions d'utilisation|Ketentuan penggunaan|Điều khoản sử dụng|Kullanım koşulları|Условия использования|उपयोग की शर्तें
+cap_TIME|시간|TIME|TIEMPO|时间|時間|TEMPO|เวลา|タイム|ZEIT|TEMPO|TEMPS|WAKTU|THỜI GIAN|SÜRE|ВРЕМЯ|समय
+cap_Touch_to_go_on|터치하여 계속|Touch to go on|Toca para seguir|触摸继续|觸摸繼續|Toque para seguir|แตะเพื่อไปต่อ|タッチで続ける|Tippen zum Weitermachen|Tocca per proseguire|Touchez pour continuer|Sentuh untuk lanjut|Chạm để tiếp tục|Devam için dokun|Коснитесь чтобы продолжить|जारी रखने के लिए छुएँ
+cap_Two_players|2인 플레이|Two players|Dos jugadores|双人|雙人|Dois jogadores|ผู้เล่นสองคน|2人プレイ|Zwei Spieler|Due giocatori|Deux joueurs|Dua pemain|Hai người chơi|İki oyuncu|Два игрока|दो खिलाड़ी
+cap_UNEQUIP|해제|UNEQUIP|QUITAR|卸下|卸下|REMOVER|ถอด|外す|ABLEGEN|RIMUOVI|RETIRER|LEPAS|THÁO|ÇIKAR|СНЯТЬ|हटाएँ
+cap_UPGRADE|강화|UPGRADE|MEJORAR|强化|強化|MELHORAR|อัปเกรด|強化|VERBESSERN|POTENZIA|AMÉLIORER|TINGKATKAN|NÂNG CẤP|YÜKSELT|УЛУЧШИТЬ|सुधारें
+cap_UPGRADED|강화 완료|UPGRADED|MEJORADO|强化完成|強化完成|MELHORADO|อัปเกรดแล้ว|強化完了|VERBESSERT|POTENZIATO|AMÉLIORÉ|DITINGKATKAN|ĐÃ NÂNG CẤP|YÜKSELTİLDİ|УЛУЧШЕНО|सुधर गया
+cap_WEA|무기|WEA|ARM|武器|武器|ARM|อาวุธ|武器|WAF|ARM|ARM|SNJ|VK|SİL|ОРЖ|हथि.
+cap_Watch_an_advert|광고 보기|Watch an advert|Ver un anuncio|观看广告|觀看廣告|Assistir a um anúncio|ดูโฆษณา|広告を見る|Werbung ansehen|Guarda una pubblicità|Regarder une pub|Tonton iklan|Xem quảng cáo|Reklam izle|Смотреть рекламу|विज्ञापन देखें
+cap_Watch_an_advert_for_a_core|광고를 보고 코어를 받을까요?|Watch an advert for a core?|¿Ver un anuncio por un núcleo?|观看广告获得核心？|觀看廣告獲得核心？|Assistir a um anúncio por um núcleo?|ดูโฆษณาเพื่อรับแกนไหม?|広告を見てコアをもらう？|Werbung für einen Kern ansehen?|Guardare una pubblicità per un nucleo?|Regarder une pub pour un noyau ?|Tonton iklan untuk inti?|Xem quảng cáo để nhận lõi?|Çekirdek için reklam izle?|Посмотреть рекламу ради ядра?|कोर के लिए विज्ञापन देखें?
+cap_ZOLT|졸트|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT|ZOLT
+cap_a_top_down_roguelike|탑다운 로그라이크|a top-down roguelike|un roguelike cenital|俯视角肉鸽游戏|俯視角肉鴿遊戲|um roguelike visto de cima|โร้กไลก์มุมมองด้านบน|見下ろし型ローグライク|ein Roguelike von oben|un roguelike dall'alto|un roguelike en vue de dessus|roguelike tampak atas|roguelike góc nhìn từ trên|yukarıdan bakışlı roguelike|рогалик с видом сверху|टॉप-डाउन रोगलाइक
+cap_after_the_upgrade|강화 후|after the upgrade|tras la mejora|强化后|強化後|após a melhoria|หลังอัปเกรด|強化後|nach der Verbesserung|dopo il potenziamento|après l'amélioration|setelah peningkatan|sau khi nâng cấp|yükseltmeden sonra|после улучшения|सुधार के बाद
+cap_floor|층|floor|piso|层|層|andar|ชั้น|階|Etage|piano|étage|lantai|tầng|kat|этаж|मंज़िल
+cap_total|합계|total|total|合计|合計|total|รวม|合計|gesamt|totale|total|total|tổng|toplam|итого|कुल
+cap_weapons_held|보유 무기|weapons held|armas en mano|持有武器|持有武器|armas em mãos|อาวุธที่ถือ|所持武器|getragene Waffen|armi in mano|armes tenues|senjata dibawa|vũ khí đang cầm|taşınan silahlar|оружие в руках|पास के हथियार
+cap_Story_mode|스토리 모드|Story mode|Modo historia|故事模式|故事模式|Modo história|โหมดเนื้อเรื่อง|ストーリーモード|Story-Modus|Modalità storia|Mode histoire|Mode cerita|Chế độ cốt truyện|Hikâye modu|Сюжет|कहानी मोड
+cap_gdpr_contents|플레이 데이터는 게임 개선과 광고 표시에 사용됩니다. 동의는 옵션에서 언제든지 철회할 수 있습니다.|We use your play data to improve the game and to show adverts. You can withdraw your consent at any time in the options.|Usamos tus datos de juego para mejorar el juego y mostrar anuncios. Puedes retirar tu consentimiento en las opciones cuando quieras.|我们使用你的游戏数据来改进游戏并展示广告。你可以随时在选项中撤回同意。|我們使用你的遊戲資料來改進遊戲並顯示廣告。你可以隨時在選項中撤回同意。|Usamos seus dados de jogo para melhorar o jogo e mostrar anúncios. Você pode retirar o consentimento nas opções a qualquer momento.|เราใช้ข้อมูลการเล่นเพื่อปรับปรุงเกมและแสดงโฆษณา คุณถอนความยินยอมได้ทุกเมื่อในตัวเลือก|プレイデータはゲームの改善と広告の表示に使います。同意はオプションからいつでも取り消せます。|Wir nutzen deine Spieldaten um das Spiel zu verbessern und Werbung zu zeigen. Du kannst deine Zustimmung jederzeit in den Optionen widerrufen.|Usiamo i tuoi dati di gioco per migliorare il gioco e mostrare pubblicità. Puoi revocare il consenso in qualsiasi momento nelle opzioni.|Nous utilisons vos données de jeu pour améliorer le jeu et afficher des publicités. Vous pouvez retirer votre consentement à tout moment dans les options.|Kami memakai data permainanmu untuk memperbaiki game dan menampilkan iklan. Kamu dapat menarik persetujuan kapan saja di opsi.|Chúng tôi dùng dữ liệu chơi để cải thiện trò chơi và hiển thị quảng cáo. Bạn có thể rút lại đồng ý bất cứ lúc nào trong tùy chọn.|Oyun verilerini oyunu geliştirmek ve reklam göstermek için kullanırız. Onayını seçeneklerden istediğin zaman geri çekebilirsin.|Мы используем игровые данные для улучшения игры и показа рекламы. Согласие можно отозвать в настройках в любое время.|हम आपका खेल डेटा खेल सुधारने और विज्ञापन दिखाने के लिए उपयोग करते हैं। आप विकल्पों में कभी भी सहमति वापस ले सकते हैं।
+cap_Withdraw_consent|동의를 철회할까요?|Withdraw consent?|¿Retirar el consentimiento?|撤回同意？|撤回同意？|Retirar o consentimento?|ถอนความยินยอมไหม?|同意を取り消しますか？|Zustimmung widerrufen?|Revocare il consenso?|Retirer le consentement ?|Tarik persetujuan?|Rút lại đồng ý?|Onay geri çekilsin mi?|Отозвать согласие?|सहमति वापस लें?
+cap_gdpr_withdraw_contents|동의 없이는 게임을 실행할 수 없어 종료됩니다.|Without your consent the game cannot run and will close.|Sin tu consentimiento el juego no puede funcionar y se cerrará.|未经你的同意游戏无法运行并将关闭。|未經你的同意遊戲無法執行並將關閉。|Sem o seu consentimento o jogo não pode rodar e será fechado.|หากไม่ยินยอม เกมจะทำงานไม่ได้และจะปิดลง|同意がないとゲームは動作できず終了します。|Ohne deine Zustimmung kann das Spiel nicht laufen und wird beendet.|Senza il tuo consenso il gioco non può funzionare e si chiuderà.|Sans votre consentement le jeu ne peut pas fonctionner et se fermera.|Tanpa persetujuanmu game tidak dapat berjalan dan akan ditutup.|Không có sự đồng ý của bạn trò chơi không thể chạy và sẽ đóng.|Onayın olmadan oyun çalışamaz ve kapanır.|Без вашего согласия игра не может работать и закроется.|आपकी सहमति के बिना खेल नहीं चल सकता और बंद हो जाएगा।
 """
 path="content/CSV/Data_SystemString.csv"
 text=open(path,encoding="utf-8").read()
