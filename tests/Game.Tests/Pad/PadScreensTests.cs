@@ -397,7 +397,7 @@ public class PadScreensTests : PadFlowTest
         var row = Rows<SupportRobot.ScrollableGridListByOneDataForNintendoWrapper_SupportRobotData.Item>(wrapper).Single();
         Assert.Null(row.supportRobotData);
         Assert.Equal("(" + StringAssist.AsKey("none_toShow") + ")", Text(row, "Label"));
-        Assert.Equal("", screen.supportRobotInfoUI_Equip!.nameLabel!.Text);
+        Assert.Equal(("(none)", "-", "-"), (screen.supportRobotInfoUI_Equip!.nameLabel!.Text, screen.supportRobotInfoUI_Equip.attackLabel!.Text, screen.supportRobotInfoUI_Equip.attackSpeedLabel!.Text));
         Assert.False(PadLayout.FindAtAnyDepth(screen.Object, "02 SelectRobotInfo/Btn_A")!.ActiveSelf);
         Tap(Key.Enter);
         Assert.True(Hero.heroData.supportRobotEquipInventory.isEmpty);
