@@ -35,7 +35,7 @@ def nui_screens(node,spr,label,R):
         def block(n):
             return node(n,(0,0),None,[
                 # the block title shrinks to its column in longer languages
-                text("Label01",(-140,-14),"",18,8,"#9aa6c8",Pivot="Left",Alignment="Left",Overflow="ShrinkContent",Width=92,Height=30),
+                text("Label01",(-140,-14),"",18,8,"#9aa6c8",Pivot="Left",Alignment="Left",Overflow="ShrinkContent",Width=84,Height=30),
                 node("Label02",(140,-8),[{**label("",18,8),"Width":190,"Overflow":"ResizeHeight","Alignment":"Left","Pivot":"TopRight"}]),
                 node("Bg",(145,0),[{**spr("panel",292,40,7,"#1d2436",kind="Sliced"),"Pivot":"TopRight"}])])
         kids=[node("Frame",(0,0),[spr("panel",310,760,5,"#262e44",kind="Sliced")]),
