@@ -205,6 +205,15 @@ public sealed class OptionsTests : LobbyTest
         Assert.True(OptionRecord.singleton!.GetAsDataObject().signIn);
     }
 
+    [Fact]
+    public void The_community_button_tells_the_player_where_the_page_is_or_that_there_is_none()
+    {
+        Assert.Equal(Key("COMMUNITY_ADDRESS").Replace("#1", "https://publisher.example/social"), Assert.Single(RunWithBoxes(Option.CoCommunity())));
+        PublisherSettings.Use("{}");
+        Assert.Equal(Key("COMMUNITY_NOT_AVAILABLE"), Assert.Single(RunWithBoxes(Option.CoCommunity())));
+        PublisherSettings.Use(null);
+    }
+
     [Theory]
     [InlineData("25", null, 25)]
     [InlineData("0", null, 0)]
