@@ -12,7 +12,8 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
 {
     public const int NormalMode = 0, DropMode = 1;
     /// <summary>Fixed captions of the drop button.</summary>
-    public const string DropCaption = "Drop", OkCaption = "OK";
+    public static string DropCaption => StringAssist.AsKey("cap_Drop");
+    public static string OkCaption => StringAssist.AsKey("okay");
 
     public static readonly string[] FrameStats = ["armour", "power", "mental", "shield", "mobile", "critical", "sensor"];
 
@@ -39,6 +40,13 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
     // The totals are read again only when the hero's stat stamp moved.
     HeroData.StatStamp shownStamp;
     int shownExpNeed;
+
+    /// <summary>Opens the page with the drop button's caption of its mode in the current language.</summary>
+    public override void Open()
+    {
+        base.Open();
+        if (labelDropBtn != null) labelDropBtn.Text = mode == DropMode ? OkCaption : DropCaption;
+    }
 
     public override void Init()
     {
