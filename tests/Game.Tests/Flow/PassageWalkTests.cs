@@ -132,6 +132,16 @@ public sealed class PassageWalkTests(ITestOutputHelper output) : FlowTest
         return Along(end, dir) >= goal || reached?.Invoke() == true;
     }
 
+    /// <summary>Walks along x (or z) to the coordinate, by one key; true when there.</summary>
+    bool Towards(float to, bool alongX)
+    {
+        var p = hero.Transform.Position;
+        float from = alongX ? p.X : p.Z;
+        if (MathF.Abs(to - from) <= 1f) return true;
+        var dir = alongX ? (to > from ? DoorDirection.Right : DoorDirection.Left) : (to > from ? DoorDirection.Up : DoorDirection.Down);
+        return Walk(null, dir, to, out _);
+    }
+
     /// <summary>The solid boxes the hero's own would meet moved by the step.</summary>
     List<Area> Blockers(Vector2 step)
     {
@@ -149,12 +159,17 @@ public sealed class PassageWalkTests(ITestOutputHelper output) : FlowTest
     string Ahead(DoorDirection dir)
     {
         var step = dir switch { DoorDirection.Up => new Vector2(0, 3), DoorDirection.Down => new Vector2(0, -3), DoorDirection.Left => new Vector2(-3, 0), _ => new Vector2(3, 0) };
-        return string.Join(", ", Blockers(step).Select(a => $"{a.Object.Name} {a.GetNonRotateRect()}"));
+        return string.Join(", ", Blockers(step).Select(a =>
+        {
+            var r = a.GetNonRotateRect();
+            var owner = RoomBehaviorManager.roomList.Find(room => room.etcObjectArray.Any(p => p != null && p.Object.GetComponentsInChildren<Area>(includeInactive: true).Contains(a)));
+            return $"{a.Object.Parent?.Name}/{a.Object.Name} ({r.X}, {r.Y}, {r.Width} × {r.Height}) of room {owner?.dataFloorRoom?.m_UniqueIndex.ToString() ?? "-"}";
+        }));
     }
 
     /// <summary>
-    /// From the spawn along the first exits to the floor's last room, by one key at a time: along the wall to the
-    /// exit's line, then through it into the next room.
+    /// From the spawn along the first exits to the floor's last room, by one key at a time: level with the room's centre, along
+    /// the wall to the exit's line, then through it into the next room.
     /// </summary>
     void WalkTheWayOn(int floor, List<string> stops)
     {
@@ -162,15 +177,13 @@ public sealed class PassageWalkTests(ITestOutputHelper output) : FlowTest
         hero.Transform.Position = new Vector3(GameStageManager.heroStartPosition.X, 0, GameStageManager.heroStartPosition.Y);
         while (room.setData!.roomSetExtraData.exitList is [var exit, ..] && exit.roomNextTo != null && RoomBehaviorManager.FindRoom(exit.roomNextTo) is { } next)
         {
-            var line = Level(room, exit, hero.Transform.Position, 0f);
-            var across = exit.doorDirection is DoorDirection.Up or DoorDirection.Down
-                ? (line.X > hero.Transform.Position.X ? DoorDirection.Right : DoorDirection.Left)
-                : (line.Z > hero.Transform.Position.Z ? DoorDirection.Up : DoorDirection.Down);
-            float to = across is DoorDirection.Right or DoorDirection.Left ? line.X : line.Z;
-            if (MathF.Abs(to - (across is DoorDirection.Right or DoorDirection.Left ? hero.Transform.Position.X : hero.Transform.Position.Z)) > 1f &&
-                !Walk(null, across, to, out var stop))
+            // Level with the room's centre along the exit's way, across to the exit's line, then through.
+            bool upDown = exit.doorDirection is DoorDirection.Up or DoorDirection.Down;
+            var c = room.Transform.Position;
+            var line = Level(room, exit, c, 0f);
+            if (!Towards(upDown ? c.Z : c.X, !upDown) || !Towards(upDown ? line.X : line.Z, upDown))
             {
-                stops.Add($"floor {floor} way on: room {room.dataFloorRoom!.m_UniqueIndex} towards its {exit.doorDirection} exit's line stops at {stop} on {Ahead(across)}");
+                stops.Add($"floor {floor} way on: room {room.dataFloorRoom!.m_UniqueIndex} towards its {exit.doorDirection} exit's line stops at {hero.Transform.Position}");
                 return;
             }
             if (!Walk(null, exit.doorDirection, FarEnd(next, exit.doorDirection), out var end))

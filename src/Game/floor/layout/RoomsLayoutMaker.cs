@@ -265,12 +265,6 @@ public static partial class RoomsLayoutMaker
     /// <summary>The door slots of a wall: every unit but the two corner units.</summary>
     public static int GetMaxWallGridIndex(float sideLength, float unit) => (int)MathF.Round((sideLength - 2 * unit) / unit);
 
-    /// <summary>
-    /// How deep into the room a side door's way must be free of collision props: a prop just past the door's
-    /// own strip left the hero walking in line with the door only gaps narrower than its body beside it.
-    /// </summary>
-    public const float doorWayDepth = 2 * unitX;
-
     /// <summary>The usable door slots of one wall: the middle of the bottom wall, the design's top-wall slot, every free slot of a side wall.</summary>
     public static List<int> FindAndPutAvailIndexs(DoorDirection doorDir, int maxIndex, RoomJSONData roomJSON, float unitWallLength)
     {
@@ -286,9 +280,9 @@ public static partial class RoomsLayoutMaker
             case DoorDirection.Left:
             case DoorDirection.Right:
                 float w = roomJSON.Width(), h = roomJSON.Height();
-                float x = doorDir == DoorDirection.Left ? -w / 2 : w / 2 - doorWayDepth;
+                float x = doorDir == DoorDirection.Left ? -w / 2 : w / 2 - 40;
                 for (int k = 0; k < maxIndex; k++)
-                    if (!IsDoorEnterRectOverlapWithObstacle(roomJSON, new Rect(x, (k + 1) * unitWallLength - h / 2, doorWayDepth, unitWallLength)))
+                    if (!IsDoorEnterRectOverlapWithObstacle(roomJSON, new Rect(x, (k + 1) * unitWallLength - h / 2, 40, unitWallLength)))
                         slots.Add(k);
                 break;
         }
