@@ -57,21 +57,23 @@ public sealed class PausePageTests : RunScreenTest
     }
 
     [Fact]
-    public void While_the_pause_page_shows_the_equipment_and_inventory_grids_are_made_a_slice_a_frame_and_their_first_open_lays_them_out()
+    public void While_the_floor_page_shows_the_equipment_and_inventory_grids_are_made_a_slice_a_frame_and_their_first_open_lays_them_out()
     {
-        InRun();
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
         var equipment = Ui.equipmentPage!;
         var grid = equipment.itemScrollGridForUI0!;
         var inventory = Ui.inventoryPage!.itemScrollGridForUI!;
-        Assert.Empty(grid.blockList);
-
-        Pause.Open();
+        Root.WorldUI!.EventPlay(null);
+        for (int i = 0; i < 30 && !Ui.floorInfoPage!.isShown; i++) GameLoop.Frames(1);
         GameLoop.Frames(1);
-        Assert.InRange(grid.blockList.Count, 1, 998);   // a slice, not all of them at once
-        for (int i = 0; i < 600 && inventory.blockList.Count < 999; i++) GameLoop.Frames(1);
+        Assert.InRange(grid.blockList.Count, 1, 998);   // a slice, not all of them in the page's first frame
+        Seconds(2.2f);
+        Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.Equal((999, 999), (grid.blockList.Count, inventory.blockList.Count));
         Assert.All(grid.blockList, b => Assert.False(b.ActiveInHierarchy));
 
+        Pause.Open();
         equipment.Open();
         Assert.False(grid.HasBlocksMadeAhead);
         Assert.Equal(999, grid.blockList.Count);

@@ -71,18 +71,14 @@ public class PausePageForUI : OpenCloseableUI
 
     public override void Open() => SetState(State.Open);
 
-    /// <summary>Milliseconds a frame the open page spends copying its pages' grid blocks ahead.</summary>
-    public const double BlocksAheadSliceMs = 3;
-
     bool blocksMadeAhead;
 
-    // While the page shows, the 999-block grids of the pages it opens are copied a slice a frame, so no
-    // page's first open copies them all in one frame.
+    // While the page shows, the pages it opens get their large grids copied a slice a frame (what the
+    // floor page's frames left).
     protected override void OnFrame()
     {
         if (state != State.Open || blocksMadeAhead || commander == null) return;
-        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * BlocksAheadSliceMs / 1000);
-        blocksMadeAhead = (commander.equipmentPage?.MakeBlocksAhead(until) ?? true) && (commander.inventoryPage?.MakeBlocksAhead(until) ?? true);
+        blocksMadeAhead = commander.MakePageBlocksAhead();
     }
 
     public override void Close() => SetState(State.Close);
