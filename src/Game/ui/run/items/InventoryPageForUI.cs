@@ -61,6 +61,10 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
         extraAbilityGridForUI?.Init();
     }
 
+    /// <summary>Copies ahead the blocks the grid's next fill of the current tab needs, until the stopwatch timestamp; whether all are made.</summary>
+    public bool MakeBlocksAhead(long until) =>
+        itemScrollGridForUI == null || itemScrollGridForUI.MakeBlocksOfTypeAhead(iCurrentInventory == -1 ? 0 : iCurrentInventory, until);
+
     void SetCountLabel()
     {
         var data = hero?.heroData;
