@@ -7,7 +7,8 @@ namespace Vexmoor.Desktop.Tests;
 /// keyboard's Escape (Fixtures/pause-back.input) and the pad's East (Fixtures/pause-back-pad.input). The mouse
 /// opens the top HUD's menu button, the LANGUAGE content, EQUIPMENT, CHARACTER, INVENTORY, CRAFT and the item
 /// page (through CHARACTER's companion button); each back returns to the pause page and the last one lets play
-/// go on; then Tab or Start opens the controller main menu and back lets play go on again.
+/// go on; then Tab or Start opens the controller main menu, Enter or West its character sheet, and two backs
+/// return to the menu and let play go on again.
 /// </summary>
 public sealed class PauseBackRun : IDisposable
 {
@@ -16,7 +17,8 @@ public sealed class PauseBackRun : IDisposable
         ("run", 610), ("pause", 650), ("language", 720), ("menu", 770),
         ("equipment", 840), ("equipment-back", 890), ("character", 950), ("character-back", 1000),
         ("inventory", 1060), ("inventory-back", 1110), ("craft", 1170), ("craft-back", 1220),
-        ("item", 1340), ("item-back", 1390), ("resumed", 1470), ("stood", 1495), ("main-menu", 1550), ("walks-again", 1650),
+        ("item", 1340), ("item-back", 1390), ("resumed", 1470), ("stood", 1495),
+        ("main-menu", 1525), ("sheet", 1600), ("menu-again", 1660), ("walks-again", 1760),
     ];
 
     public readonly Dictionary<string, Dictionary<string, (DesktopRun Run, string Shot)>> At;
@@ -130,14 +132,21 @@ public class PauseBackWindowTests : IClassFixture<PauseBackRun>
         }
     }
 
+    // The character sheet covers the main menu whole: the covered menu stays shown under it, and its entries
+    // and hint line read through a see-through back. Back returns to the menu, and back again to play, with
+    // neither the pause page nor the battle HUD's pause screen in its place.
     [Theory]
     [MemberData(nameof(Devices))]
-    public void The_controller_main_menu_stops_play_and_back_lets_it_go_on(string device)
+    public void The_controller_main_menu_and_its_sheet_go_back_one_at_a_time_and_play_goes_on(string device)
     {
         static int Title(Picture p) => p.Count(80, 130, 270, 200, c => c.R > 200 && c.G > 170 && c.B < 100);
-        Picture menu = At(device, "main-menu"), after = At(device, "walks-again");
-        Assert.True(Title(menu) > 1500 && Title(after) < 100, "the menu's title: " + Counts(("open", Title(menu)), ("after back", Title(after))));
-        // Neither the pause page nor the battle HUD's pause screen opened in its place.
+        Picture menu = At(device, "main-menu"), sheet = At(device, "sheet"), again = At(device, "menu-again"), after = At(device, "walks-again");
+        Assert.True(Title(menu) > 1500 && Title(sheet) < 100 && Title(again) > 1500 && Title(after) < 100,
+            "the menu's title: " + Counts(("open", Title(menu)), ("sheet", Title(sheet)), ("back", Title(again)), ("back again", Title(after))));
+        // Left of the sheet's own hint, where the menu's hint line stands: the sheet's back alone.
+        var back = sheet.At(20, 1030);
+        int through = sheet.Count(20, 1030, 200, 1070, c => !Picture.Near(c, back, 2));
+        Assert.True(through == 0, "the menu reads through the sheet: " + through.ToString(CultureInfo.InvariantCulture));
         Assert.True(CloseButton(after) < 300 && Bluish(after, PlayControls[0]) > 5000, "play controls after back: " + Bluish(after, PlayControls[0]).ToString(CultureInfo.InvariantCulture));
         double stood = PauseHubWindowTests.VisorY(At(device, "stood")), walked = PauseHubWindowTests.VisorY(after);
         Assert.True(walked < stood - 20, "the hero did not walk on after the menu: visor at " + Y(stood) + " then " + Y(walked));
