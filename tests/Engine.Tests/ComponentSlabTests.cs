@@ -10,12 +10,14 @@ public sealed class ComponentSlabTests : EngineTest
         public readonly List<int> Own = [7];
         public string Seen;
         public Counted() => Seen = $"made {Order}, objects {Scene.Current.Roots.Count}";
+        protected internal override void OnFrame() { }  // stepped: made side by side
     }
 
-    sealed class Finalised : Component
+    sealed class Finalised : Behaviour
     {
         public int Value = 3;
         ~Finalised() { }
+        protected internal override void OnFrame() { }
     }
 
     // Blanks are set aside ahead, but each is constructed only when added, so a constructor reading the world

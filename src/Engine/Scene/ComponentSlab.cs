@@ -4,11 +4,11 @@ using System.Runtime.CompilerServices;
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// Makes components of one type side by side in memory. An object's components are made between its own
-/// scene object, transform and lists, so behaviours of the same kind, walked one after the other by the step
-/// passes, would lie a kilobyte apart, each on its own cache line and page. Room for several is set aside at
+/// Makes behaviours of one type that have a step side by side in memory. An object's components are made between
+/// its own scene object, transform and lists, so behaviours of the same kind, walked one after the other by the
+/// step passes, would lie a kilobyte apart, each on its own cache line and page. Room for several is set aside at
 /// once, blank, and each is constructed only when asked for, so its constructor runs when and as
-/// <c>new T()</c> would. Types with a finalizer (a blank never handed out would be finalised) are made plainly.
+/// <c>new T()</c> would. Other components, and types with a finalizer (a blank never handed out would be finalised), are made plainly.
 /// </summary>
 internal static unsafe class ComponentSlab<T> where T : Component, new()
 {
@@ -45,6 +45,9 @@ internal static unsafe class ComponentSlab<T> where T : Component, new()
     static delegate*<object, void> FindConstructor()
     {
         var t = typeof(T);
+        // Only what the step passes walk in a row; other components are read with their objects and stay beside them.
+        if (!typeof(Behaviour).IsAssignableFrom(t) || (RoutineMethods.StepsOf(t) & (StepMask.Fixed | StepMask.Frame | StepMask.EndOfFrame)) == 0)
+            return null;
         for (var u = t; u != null && u != typeof(object); u = u.BaseType)
             if (u.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null)
                 return null;
