@@ -67,6 +67,7 @@ public sealed class LobbySavePointTests : LobbyTest
         "bolt goods for Zolt",
         "free box",
         "advert box",
+        "normal box for Zolt",
         "energy for Zolt",
         "energy advert",
         "reward advert",
@@ -103,6 +104,11 @@ public sealed class LobbySavePointTests : LobbyTest
             case "bolt goods for Zolt" or "energy for Zolt": Save.Zolt = 100; break;
             case "free box": shop.SetBoxFreeOpenTimeRecord(2, Clock.UtcNow.AddDays(-2)); break;
             case "advert box": shop.SetBoxFreeOpenTimeRecord(1, Clock.UtcNow.AddDays(-2)); break;
+            case "normal box for Zolt":
+                // Opened just now: it is paid in Zolt, and its first draw sets the shop record's flag.
+                shop.SetBoxFreeOpenTimeRecord(1, Clock.UtcNow);
+                Save.Zolt = 1000;
+                break;
             case "energy advert": Save.Energy = 2; break;
             case "stage reward": Save.ChapterProgress[1] = 5; break;
         }
@@ -144,6 +150,11 @@ public sealed class LobbySavePointTests : LobbyTest
                 Root.ShowMainMenu(RootUI.MenuType.Shop);
                 DesktopAdNetwork.nextOutcome = AdResult.Success;
                 Buy(Shop.m_scrNormalBox!);
+                break;
+            case "normal box for Zolt":
+                Root.ShowMainMenu(RootUI.MenuType.Shop);
+                Buy(Shop.m_scrNormalBox!);
+                Assert.True(CashShopRecord.singleton!.GetBoxFirstOpen());
                 break;
             case "energy for Zolt":
                 Root.BuyPotalUI!.EventReceive01();
