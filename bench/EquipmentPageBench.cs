@@ -26,15 +26,22 @@ public class EquipmentPageBench
     [GlobalSetup]
     public void Setup()
     {
-        data = LobbyScene.Start();
+        data = OpenFullPage(out page);
+        items = SaveManager.singleton!.GetEquipItemsInStorage();
+    }
+
+    /// <summary>The lobby with 999 items in the store and its equipment page open over them; answers the data folder.</summary>
+    internal static string OpenFullPage(out EquipmentUI page)
+    {
+        var data = LobbyScene.Start();
         var save = SaveManager.singleton!;
         var ids = new[] { 110001, 120001, 130001, 140001, 150003 };
         for (int i = 0; i < StoreSize; i++) save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(ids[i % ids.Length])!);
-        items = save.GetEquipItemsInStorage();
         var root = RootUI.singleton!;
         root.ShowMainMenu(RootUI.MenuType.Equipment);
         page = root.EquipmentUI!;
         page.SetItemList(true);
+        return data;
     }
 
     [GlobalCleanup]

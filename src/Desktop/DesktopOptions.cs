@@ -9,7 +9,14 @@ public sealed class DesktopOptions
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
         "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR]\n" +
-        "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE]";
+        "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE] [--help]";
+
+    // The options that take a value, so one given last without it is told apart from an unknown one.
+    static readonly HashSet<string> Valued = ["--data-dir", "--content", "--scene", "--screenshot", "--screenshot-window",
+        "--input", "--record", "--http-dir", "--pad-open", "--frames", "--seed", "--window"];
+
+    /// <summary>--help (or -h): print the usage and end with status 0.</summary>
+    public bool Help { get; private set; }
 
     /// <summary>The developer room editor's scene (what --room-editor opens).</summary>
     public const string RoomEditorScene = "Scene/RoomEditor";
@@ -114,12 +121,27 @@ public sealed class DesktopOptions
                 o.PadOpen = "printer";
                 continue;
             }
+            if (name is "--help" or "-h")
+            {
+                o.Help = true;
+                return o;
+            }
+            if (!Valued.Contains(name))
+            {
+                error = name.StartsWith('-') ? $"unknown option \"{name}\"" : $"unknown argument \"{name}\"";
+                return null;
+            }
             if (i + 1 >= args.Length)
             {
-                error = name.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value" : $"unknown argument \"{name}\"";
+                error = $"{name} needs a value";
                 return null;
             }
             var value = args[++i];
+            if (value.Length == 0)
+            {
+                error = $"{name}: an empty value names nothing";
+                return null;
+            }
             switch (name)
             {
                 case "--data-dir": o.DataDir = value; break;

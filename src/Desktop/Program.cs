@@ -18,6 +18,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
 
         Vexmoor.GameFlow.GameHost.UseGameSettings();
         Vexmoor.GameFlow.DeveloperOptions.cheatPanel = options.Dev;
@@ -36,7 +41,15 @@ public static class Program
             return 2;
         }
         Vexmoor.GameFlow.GameHost.ReadAhead(options.Scene);
-        if (options.DataDir != null) DataFolder.Root = options.DataDir;
+        if (options.DataDir != null)
+        {
+            try { DataFolder.Root = options.DataDir; }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+            {
+                Console.Error.WriteLine($"--data-dir: \"{options.DataDir}\" is not a usable folder ({e.Message})");
+                return 2;
+            }
+        }
         if (DataFolder.CreateFolder(""))
         {
             Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));

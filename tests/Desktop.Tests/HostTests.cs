@@ -15,6 +15,9 @@ public class HostTests
     [InlineData(new[] { "--screenshot-at", "5:" }, "--screenshot-at")]
     [InlineData(new[] { "--screenshot-at" }, "--screenshot-at needs a value")]
     [InlineData(new[] { "--frame-log" }, "--frame-log needs a value")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "3", "--bogus" }, "unknown option \"--bogus\"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir: an empty value names nothing")]
     public void Picture_and_timing_options_read_or_stop_with_the_reason(string[] args, string error)
     {
         var o = DesktopOptions.Parse(args, out var why);
@@ -79,6 +82,20 @@ public class HostTests
         var run = DesktopRun.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--content", Fixture, "--frames", "2");
         Assert.Equal(2, run.ExitCode);
         Assert.Single(run.LogText.Split('\n'), l => l.Contains("[Error] window:"));
+        DesktopRun.DeleteQuietly(run.DataDir);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, 2, "--data-dir: an empty value names nothing")]
+    [InlineData(new[] { "--frames", "2", "--nonsense" }, 2, "unknown option \"--nonsense\"")]
+    [InlineData(new[] { "--help" }, 0, "[--data-dir DIR]")]
+    public void Help_and_bad_options_end_at_once_without_a_display(string[] args, int status, string says)
+    {
+        var run = DesktopRun.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], args);
+        Assert.True(status == run.ExitCode, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains(says, run.Output);
+        Assert.DoesNotContain("Unhandled", run.Output);
+        Assert.DoesNotContain("needs a value", run.Output);
         DesktopRun.DeleteQuietly(run.DataDir);
     }
 

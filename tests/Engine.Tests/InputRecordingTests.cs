@@ -105,6 +105,16 @@ public class InputRecordingTests : EngineTest
     [InlineData("2 key W sideways", "neither down nor up")]
     [InlineData("2 pad 0 South pressed", "neither down nor up")]
     [InlineData("-3 key W down", "cannot read")]
+    [InlineData("2 mouse NaN 20 none", "\"NaN\" is not a finite number")]
+    [InlineData("2 mouse 10 Infinity left", "\"Infinity\" is not a finite number")]
+    [InlineData("2 wheel -Infinity", "not a finite number")]
+    [InlineData("2 axis 0 LeftX NaN", "not a finite number")]
+    [InlineData("2 axis 0 LeftX 1e39", "not a finite number")]
+    [InlineData("2 pad 99 South up", "no pad 99")]
+    [InlineData("2 pad -1 South up", "no pad -1")]
+    [InlineData("2 axis 99 LeftX 0.5", "no pad 99")]
+    [InlineData("2 connect -1 off", "no pad -1")]
+    [InlineData("2 pad 4294967296 South up", "no pad")]
     public void A_line_with_an_unknown_action_or_a_negative_frame_is_refused_with_a_warning(string line, string warning)
     {
         var script = InputScript.Parse($"1 key W down\n1 pad 0 South down\n{line}\n");

@@ -26,7 +26,7 @@ public abstract class Renderer : Component
     Color color = Color.White;
     BlendMode blend = BlendMode.Alpha;
 
-    public bool Enabled { get => enabled; set { if (enabled != value) { enabled = value; NoteChange(); } } }
+    public bool Enabled { get => enabled; set { if (enabled != value) { enabled = value; NoteChange(); MarkLayout(); } } }
     public int SortingLayer { get => sortingLayer; set { if (sortingLayer != value) { sortingLayer = value; NoteChange(); } } }
     public int SortingOrder { get => sortingOrder; set { if (sortingOrder != value) { sortingOrder = value; NoteChange(); } } }
 

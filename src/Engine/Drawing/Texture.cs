@@ -82,17 +82,34 @@ public sealed class Texture
     /// <summary>Decodes PNG, JPEG, WebP, GIF or BMP bytes; null (logged) when they are not an image.</summary>
     public static Texture? FromImageBytes(byte[] bytes, string name = "")
     {
-        SKBitmap? decoded;
-        // Bytes with an image's signature but no readable body make the decoder throw rather than answer null.
-        try { decoded = SKBitmap.Decode(bytes); }
-        catch (ArgumentException) { decoded = null; }
-        using var bitmap = decoded;
+        using var bitmap = DecodeWhole(bytes, out var why);
         if (bitmap == null)
         {
-            Log.Error($"[Error] texture {name}: not a readable image ({bytes.Length} bytes)");
+            Log.Error($"[Error] texture {name}: not a readable image ({bytes.Length} bytes{why})");
             return null;
         }
         return SkiaPixels.ToTexture(bitmap, name);
+    }
+
+    // As the bitmap decoder does it, but an image cut short is refused: the decoder would fill the rest with black.
+    static SKBitmap? DecodeWhole(byte[] bytes, out string why)
+    {
+        why = "";
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = data == null ? null : SKCodec.Create(data);
+        if (codec == null) return null;
+        var info = codec.Info;
+        if (info.Width <= 0 || info.Height <= 0) return null;
+        if (info.AlphaType == SKAlphaType.Unpremul) info.AlphaType = SKAlphaType.Premul;
+        var bitmap = new SKBitmap(info);
+        SKCodecResult result;
+        // Bytes with an image's signature but no readable body can make the decoder throw rather than answer.
+        try { result = codec.GetPixels(bitmap.Info, bitmap.GetPixels()); }
+        catch (ArgumentException) { result = SKCodecResult.InvalidInput; }
+        if (result == SKCodecResult.Success) return bitmap;
+        bitmap.Dispose();
+        why = result == SKCodecResult.IncompleteInput ? ", cut short" : ", " + result;
+        return null;
     }
 
     internal static Texture? Load(string path)

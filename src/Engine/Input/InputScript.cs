@@ -45,10 +45,35 @@ public sealed class InputScript
                 Log.Warning($"[Warning] input script line {lineNo}: \"{parts[^1]}\" is neither down nor up in \"{line}\"");
                 continue;
             }
+            if (NumberProblem(parts[1..]) is { } why)
+            {
+                Log.Warning($"[Warning] input script line {lineNo}: {why} in \"{line}\"");
+                continue;
+            }
             s.Add(frame, parts[1..]);
         }
         return s;
     }
+
+    /// <summary>Why an event's numbers cannot be used (not finite, a pad the host does not have); null when they can.</summary>
+    static string? NumberProblem(string[] e)
+    {
+        bool pad = e[0] is "pad" or "axis" or "connect";
+        if (pad && e.Length >= 2 && Pad(e[1]) == null) return $"no pad {e[1]} (pads 0 to {InputState.PadCount - 1})";
+        int[] numbers = e[0] switch
+        {
+            "mouse" => [1, 2],
+            "wheel" => [1],
+            "axis" => [3],
+            _ => [],
+        };
+        foreach (var i in numbers)
+            if (i < e.Length && !Finite(e[i], out _)) return $"\"{e[i]}\" is not a finite number";
+        return null;
+    }
+
+    static bool Finite(string text, out float v) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
     public void Add(int frame, string line) => Add(frame, line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
@@ -68,46 +93,55 @@ public sealed class InputScript
 
     void ApplyOne(string[] e, InputState state)
     {
-        var inv = CultureInfo.InvariantCulture;
-        try
+        switch (e[0])
         {
-            switch (e[0])
-            {
-                case "key" when e.Length >= 3 && Enum.TryParse<Key>(e[1], true, out var k):
-                    state.SetKey(k, e[2] == "down");
+            case "key" when e.Length >= 3 && Enum.TryParse<Key>(e[1], true, out var k):
+                state.SetKey(k, e[2] == "down");
+                break;
+            case "mouse" when e.Length >= 3:
+                if (!TryButtons(e.Length >= 4 ? e[3] : "none", out var left, out var right, out var middle))
+                {
+                    Log.Warning($"[Warning] input script: unknown mouse button in \"{string.Join(' ', e)}\"");
                     break;
-                case "mouse" when e.Length >= 3:
-                    if (!TryButtons(e.Length >= 4 ? e[3] : "none", out var left, out var right, out var middle))
-                    {
-                        Log.Warning($"[Warning] input script: unknown mouse button in \"{string.Join(' ', e)}\"");
-                        break;
-                    }
-                    mouse = new Vector2(float.Parse(e[1], inv), float.Parse(e[2], inv));
-                    (mouseLeft, mouseRight, mouseMiddle) = (left, right, middle);
+                }
+                if (!Finite(e[1], out var x) || !Finite(e[2], out var y))
+                {
+                    BadNumbers(e);
                     break;
-                case "wheel" when e.Length >= 2:
-                    state.Wheel = float.Parse(e[1], inv);
-                    break;
-                case "pad" when e.Length >= 4 && Enum.TryParse<PadButton>(e[2], true, out var b):
-                    state.SetPadButton(int.Parse(e[1], inv), b, e[3] == "down");
-                    break;
-                case "connect" when e.Length >= 3 && (e[2] == "on" || e[2] == "off") && int.TryParse(e[1], NumberStyles.Integer, inv, out int p)
-                                        && (uint)p < InputState.PadCount:
-                    state.PadConnected[p] = e[2] == "on";
-                    break;
-                case "axis" when e.Length >= 4 && Enum.TryParse<PadAxis>(e[2], true, out var a):
-                    state.SetPadAxis(int.Parse(e[1], inv), a, float.Parse(e[3], inv));
-                    break;
-                default:
-                    Log.Warning($"[Warning] input script: unknown event \"{string.Join(' ', e)}\"");
-                    break;
-            }
-        }
-        catch (FormatException)
-        {
-            Log.Warning($"[Warning] input script: bad numbers in \"{string.Join(' ', e)}\"");
+                }
+                mouse = new Vector2(x, y);
+                (mouseLeft, mouseRight, mouseMiddle) = (left, right, middle);
+                break;
+            case "wheel" when e.Length >= 2:
+                if (Finite(e[1], out var wheel)) state.Wheel = wheel;
+                else BadNumbers(e);
+                break;
+            case "pad" when e.Length >= 4 && Enum.TryParse<PadButton>(e[2], true, out var b):
+                if (Pad(e[1]) is { } pad) state.SetPadButton(pad, b, e[3] == "down");
+                else BadPad(e);
+                break;
+            case "connect" when e.Length >= 3 && (e[2] == "on" || e[2] == "off"):
+                if (Pad(e[1]) is { } p) state.PadConnected[p] = e[2] == "on";
+                else BadPad(e);
+                break;
+            case "axis" when e.Length >= 4 && Enum.TryParse<PadAxis>(e[2], true, out var a):
+                if (Pad(e[1]) is not { } axisPad) BadPad(e);
+                else if (Finite(e[3], out var value)) state.SetPadAxis(axisPad, a, value);
+                else BadNumbers(e);
+                break;
+            default:
+                Log.Warning($"[Warning] input script: unknown event \"{string.Join(' ', e)}\"");
+                break;
         }
     }
+
+    // A pad number the host has; anything else (99, -1, text) is none.
+    static int? Pad(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && (uint)p < InputState.PadCount ? p : null;
+
+    static void BadNumbers(string[] e) => Log.Warning($"[Warning] input script: bad numbers in \"{string.Join(' ', e)}\"");
+
+    static void BadPad(string[] e) => Log.Warning($"[Warning] input script: no pad {e[1]} (pads 0 to {InputState.PadCount - 1}) in \"{string.Join(' ', e)}\"");
 
     /// <summary>Reads "none" or a '+'-joined list of left, right and middle; false for any other word.</summary>
     static bool TryButtons(string text, out bool left, out bool right, out bool middle)

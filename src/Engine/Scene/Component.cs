@@ -30,6 +30,12 @@ public abstract class Component
 
     internal void Attach(SceneObject o) => owner = o;
 
+    /// <summary>A value the widget layout reads changed (see <see cref="SceneObject.LayoutDirty"/>).</summary>
+    internal void MarkLayout()
+    {
+        if (owner is { LayoutDirty: false } o) o.MarkLayout();
+    }
+
     /// <summary>A field-by-field copy for <see cref="SceneObject.Clone"/>; per-instance state is reset by overrides.</summary>
     internal virtual Component CopyForClone()
     {

@@ -139,6 +139,7 @@ public sealed class Scene
         if (shouldRun && !b.Running)
         {
             b.Running = true;
+            if (b.LayoutKind != ComponentKind.Other) b.MarkLayout();
             if ((b.Steps & StepMask.Fixed) != 0) fixedSteps.Add(b);
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
@@ -157,6 +158,7 @@ public sealed class Scene
     void StopRunning(Behaviour b)
     {
         b.Running = false;
+        if (b.LayoutKind != ComponentKind.Other) b.MarkLayout();
         b.StopAllRoutines();
         // Only the lists its mask put it in: a look at its slots would reach into its run record.
         var steps = b.Steps;

@@ -144,7 +144,8 @@ public sealed class SceneObject
     internal void TreeChanged()
     {
         var top = this;
-        while (top.parentObject != null) top = top.parentObject;
+        top.LayoutDirty = true;
+        while (top.parentObject != null) { top = top.parentObject; top.LayoutDirty = true; }
         CountTreeChange(top);
         top.subtreeVersion++;
         top.NoteChangedTop();
@@ -162,6 +163,23 @@ public sealed class SceneObject
     }
 
     SceneObject? parentObject;
+
+    /// <summary>
+    /// Set by every change that can move what the widget layout works out at or under this object (a local move,
+    /// the tree's shape, an active flag, a component list or running state, a widget's or panel's size, pivot,
+    /// alpha, anchors or clip, a label's text); the layout clears it where it walks and passes over clean
+    /// subtrees whose inputs stand. A set flag has its ancestors' flags set (a change of shape or activity sets the
+    /// whole chain), except under an object the layout did not enter, which its own activation or move sets again.
+    /// </summary>
+    internal bool LayoutDirty = true;
+
+    /// <summary>What the layout last worked out for this object's subtree (Widgets.WidgetLayout).</summary>
+    internal object? LayoutRecord;
+
+    internal void MarkLayout()
+    {
+        for (var o = this; o != null && !o.LayoutDirty; o = o.parentObject) o.LayoutDirty = true;
+    }
 
     /// <summary>Behaviours among this object's components, and in its whole subtree (this object's included).</summary>
     internal int OwnBehaviours, BehavioursBelow;

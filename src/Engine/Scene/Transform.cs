@@ -63,6 +63,7 @@ public sealed class Transform
     void Changed()
     {
         localDirty = true;
+        if (!Object.LayoutDirty) Object.MarkLayout();
         // A prototype's transform is set while content loads off the main thread: counted atomically there, so
         // it cannot write back a count older than the main thread's own moves.
         if (Object.Scene == null) Interlocked.Increment(ref epoch);

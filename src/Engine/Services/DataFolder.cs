@@ -129,10 +129,12 @@ public static partial class DataFolder
             Directory.CreateDirectory(Path.GetDirectoryName(p)!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                StepWatcher?.Invoke("write", p);
                 WriteHook?.Invoke(fs);
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            StepWatcher?.Invoke("rename", p);
             File.Move(tmp, p, overwrite: true);
             return true;
         }
@@ -158,4 +160,10 @@ public static partial class DataFolder
 
     /// <summary>Test seam: runs against the temporary file before the bytes are written (may throw IOException).</summary>
     internal static Action<FileStream>? WriteHook;
+
+    /// <summary>
+    /// Crash-test seam: called with "write" and the file's full path before its temporary twin is written,
+    /// and with "rename" once that twin is flushed, before it replaces the file. Null in the game.
+    /// </summary>
+    public static Action<string, string>? StepWatcher;
 }

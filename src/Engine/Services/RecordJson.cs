@@ -79,6 +79,67 @@ public static class RecordJson
         if (target is IJsonOnDeserialized hook) hook.OnDeserialized();
     }
 
+    /// <summary>
+    /// Like <see cref="Overwrite"/>, but a member of the wrong shape does not spoil the rest: inside an
+    /// object member or a list, what is well-formed is still read (a bad list entry is left out); a bad
+    /// value takes its value in <paramref name="defaults"/> (or its type's new object). The paths of the bad
+    /// members are answered ("hero.items[3].count"). Throws JsonException only on text that is not a JSON object.
+    /// </summary>
+    public static List<string> OverwriteReadable<T>(T target, string json, T defaults) where T : class
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("a record must be a JSON object");
+        var bad = new List<string>();
+        ReadMembers(Options.GetTypeInfo(typeof(T)), target, doc.RootElement, defaults, "", bad);
+        return bad;
+    }
+
+    static void ReadMembers(JsonTypeInfo info, object target, JsonElement obj, object? defaults, string path, List<string> bad)
+    {
+        var byName = info.Properties.ToDictionary(p => p.Name);
+        var values = new List<(JsonPropertyInfo, object?)>();
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (!byName.TryGetValue(p.Name, out var prop) || prop.Set == null) continue;
+            values.Add((prop, ReadValue(prop.PropertyType, p.Value, defaults == null ? null : prop.Get?.Invoke(defaults), path + p.Name, bad)));
+        }
+        foreach (var (prop, v) in values) prop.Set!(target, v);
+        if (target is IJsonOnDeserialized hook) hook.OnDeserialized();
+    }
+
+    static object? ReadValue(Type type, JsonElement value, object? fallback, string path, List<string> bad)
+    {
+        try { return value.Deserialize(type, Options); }
+        catch (JsonException) { }
+        var info = Options.GetTypeInfo(type);
+        if (value.ValueKind == JsonValueKind.Object && info.Kind == JsonTypeInfoKind.Object && info.CreateObject?.Invoke() is { } made)
+        {
+            ReadMembers(info, made, value, info.CreateObject(), path + ".", bad);
+            return made;
+        }
+        bool isList = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+        if (value.ValueKind == JsonValueKind.Array && (isList || type.IsArray))
+        {
+            var elementType = isList ? type.GetGenericArguments()[0] : type.GetElementType()!;
+            var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+            int i = 0;
+            foreach (var element in value.EnumerateArray())
+            {
+                var at = $"{path}[{i++}]";
+                int before = bad.Count;
+                var read = ReadValue(elementType, element, null, at, bad);
+                // An entry that is not of its kind at all is left out; one read in part is kept.
+                if (bad.Count == before || read != null && element.ValueKind == JsonValueKind.Object) list.Add(read);
+            }
+            if (isList) return list;
+            var array = Array.CreateInstance(elementType, list.Count);
+            list.CopyTo(array, 0);
+            return array;
+        }
+        bad.Add(path);
+        return fallback;
+    }
+
     sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

@@ -16,8 +16,13 @@ public sealed class Anchor
         Offset = offset;
     }
 
-    public float Relative { get; set; }
-    public float Offset { get; set; }
+    float relative, offset;
+
+    public float Relative { get => relative; set { if (relative != value) { relative = value; Edits++; } } }
+    public float Offset { get => offset; set { if (offset != value) { offset = value; Edits++; } } }
+
+    /// <summary>Goes up with every change of an anchor's values (an anchor knows no widget): the layout walks every tree again then.</summary>
+    internal static int Edits;
 
     internal float Resolve(float min, float max) => min + (max - min) * Relative + Offset;
 }

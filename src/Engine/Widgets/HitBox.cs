@@ -25,11 +25,34 @@ public class HitBox : Behaviour, IOrderedSlot
 
     public Bounds2 LocalRect => Bounds2.FromCenter(new(Center.X, Center.Y), new(Size.X, Size.Y));
 
+    // The inverse of the world matrix for the transform's version it was made at: the pointer asks every box
+    // each frame (a grid of a thousand slots), and the boxes seldom move.
+    Matrix4x4 inverse;
+    int inverseAt;
+    bool inverseKnown, invertible;
+    Transform? transform; // the object's, which never changes: the test then reads no scene object
+
     /// <summary>Whether a point in UI units lies inside the box (live transforms).</summary>
     public bool Contains(Vector2 uiPoint)
     {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var inv)) return false;
-        return LocalRect.Contains(Bounds2.Apply(inv, uiPoint.X, uiPoint.Y));
+        var t = transform ??= Transform;
+        int version = t.Version;
+        if (!inverseKnown || inverseAt != version)
+        {
+            invertible = Matrix4x4.Invert(t.LocalToWorld, out inverse);
+            inverseAt = version;
+            inverseKnown = true;
+        }
+        if (!invertible) return false;
+        return LocalRect.Contains(Bounds2.Apply(inverse, uiPoint.X, uiPoint.Y));
+    }
+
+    internal override Component CopyForClone()
+    {
+        var b = (HitBox)base.CopyForClone();
+        b.inverseKnown = false;
+        b.transform = null;
+        return b;
     }
 
     /// <summary>Fits the box to a widget's rectangle (the widget may sit on a child).</summary>

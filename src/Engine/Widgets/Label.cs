@@ -134,6 +134,7 @@ public class Label : Widget
     void Invalidate()
     {
         processDirty = true;
+        MarkLayout();
         MarkChanged();
     }
 

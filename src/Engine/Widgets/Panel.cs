@@ -11,8 +11,9 @@ public enum ClipMode { None, Clip }
 /// region (centre and size in the panel's local units, moved by <see cref="ClipOffset"/>) is drawn and
 /// can be touched; a clipped panel inside another is also clipped by the outer one. World renderers
 /// below a panel are drawn by it, in its place (see <see cref="WidgetDrawing"/>), not by the cameras.
-/// A top panel (one with no panel above it) lays out its whole tree at the end of each frame: anchors,
-/// world placement, alpha down the tree, and the draw lists of the panels in it.
+/// A top panel (one with no panel above it) lays out its tree at the end of each frame: anchors,
+/// world placement, alpha down the tree, and the draw lists of the panels in it (subtrees that did not
+/// change are passed over, see <see cref="WidgetLayout"/>).
 /// </summary>
 public class Panel : Behaviour, IDrawsRenderers
 {
@@ -36,6 +37,44 @@ public class Panel : Behaviour, IDrawsRenderers
     internal Panel? DrawParent;
     internal bool LaidOut;
 
+    // The layout's lists in tree order, this pass's and the last one's (drawing sorts Widgets and Renderers in
+    // place, so clean subtrees are copied from these); the pass numbers tell which pass each was made in.
+    internal List<Widget> TreeWidgets = new(), PreviousWidgets = new();
+    internal List<Renderer> TreeRenderers = new(), PreviousRenderers = new();
+    internal int LayoutPass, PreviousPass;
+
+    internal void BeginLayout(int pass)
+    {
+        (PreviousWidgets, TreeWidgets) = (TreeWidgets, PreviousWidgets);
+        (PreviousRenderers, TreeRenderers) = (TreeRenderers, PreviousRenderers);
+        TreeWidgets.Clear();
+        TreeRenderers.Clear();
+        PreviousPass = LayoutPass;
+        LayoutPass = pass;
+    }
+
+    internal void EndLayout()
+    {
+        Widgets.Clear();
+        Widgets.AddRange(TreeWidgets);
+        Renderers.Clear();
+        Renderers.AddRange(TreeRenderers);
+        LaidOut = true;
+    }
+
+    // No kept entry is read again: a subtree laid out before holds to a pass number no list has now.
+    void ForgetLayout()
+    {
+        Widgets.Clear();
+        Renderers.Clear();
+        TreeWidgets.Clear();
+        PreviousWidgets.Clear();
+        TreeRenderers.Clear();
+        PreviousRenderers.Clear();
+        LayoutPass = PreviousPass = 0;
+        LaidOut = false;
+    }
+
     public int Depth
     {
         get => depth;
@@ -50,23 +89,51 @@ public class Panel : Behaviour, IDrawsRenderers
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (alpha == value) return;
+            alpha = value;
+            MarkLayout();
+        }
     }
 
-    public ClipMode Clipping { get; set; }
+    ClipMode clipping;
+
+    public ClipMode Clipping
+    {
+        get => clipping;
+        set
+        {
+            if (clipping == value) return;
+            clipping = value;
+            MarkLayout();
+        }
+    }
 
     /// <summary>Clip centre (x, y) and size (z = width, w = height) in local units, before the offset.</summary>
     public Vector4 ClipRegion
     {
         get => clipRegion;
-        set => clipRegion = value with { Z = MathF.Max(0, value.Z), W = MathF.Max(0, value.W) };
+        set
+        {
+            value = value with { Z = MathF.Max(0, value.Z), W = MathF.Max(0, value.W) };
+            if (clipRegion == value) return;
+            clipRegion = value;
+            MarkLayout();
+        }
     }
 
     /// <summary>Moves the clip region; scroll views move it against their own movement.</summary>
     public Vector2 ClipOffset
     {
         get => clipOffset;
-        set => clipOffset = value;
+        set
+        {
+            if (clipOffset == value) return;
+            clipOffset = value;
+            MarkLayout();
+        }
     }
 
     /// <summary>The clip region with the offset applied: centre (x, y) and size (z, w).</summary>
@@ -181,9 +248,7 @@ public class Panel : Behaviour, IDrawsRenderers
     protected internal override void OnDisabled()
     {
         active.Remove(this);
-        Widgets.Clear();
-        Renderers.Clear();
-        LaidOut = false;
+        ForgetLayout();
         orderDirty = true;
     }
 
@@ -205,7 +270,11 @@ public class Panel : Behaviour, IDrawsRenderers
         var p = (Panel)base.CopyForClone();
         p.Widgets = new List<Widget>();
         p.Renderers = new List<Renderer>();
-        p.LaidOut = false;
+        p.TreeWidgets = new List<Widget>();
+        p.PreviousWidgets = new List<Widget>();
+        p.TreeRenderers = new List<Renderer>();
+        p.PreviousRenderers = new List<Renderer>();
+        p.ForgetLayout();
         p.DrawParent = null;
         return p;
     }

@@ -75,14 +75,19 @@ public class Widget : Behaviour
     public Color Color
     {
         get => color;
-        set => color = value;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            MarkLayout();
+        }
     }
 
     /// <summary>This widget's own alpha (the colour's alpha).</summary>
     public float Alpha
     {
         get => color.A;
-        set => color = color with { A = Math.Clamp(value, 0f, 1f) };
+        set => Color = color with { A = Math.Clamp(value, 0f, 1f) };
     }
 
     /// <summary>Drawing order within the panel: higher draws later (on top) and is hit first.</summary>
@@ -110,13 +115,23 @@ public class Widget : Behaviour
 
     // ---- anchors ----
 
-    public Anchor? LeftAnchor { get; set; }
-    public Anchor? RightAnchor { get; set; }
-    public Anchor? BottomAnchor { get; set; }
-    public Anchor? TopAnchor { get; set; }
+    Anchor? leftAnchor, rightAnchor, bottomAnchor, topAnchor;
+    SceneObject? anchorTarget;
+
+    public Anchor? LeftAnchor { get => leftAnchor; set => SetAnchor(ref leftAnchor, value); }
+    public Anchor? RightAnchor { get => rightAnchor; set => SetAnchor(ref rightAnchor, value); }
+    public Anchor? BottomAnchor { get => bottomAnchor; set => SetAnchor(ref bottomAnchor, value); }
+    public Anchor? TopAnchor { get => topAnchor; set => SetAnchor(ref topAnchor, value); }
 
     /// <summary>What the anchors hold to: null means the nearest widget or panel above this one.</summary>
-    public SceneObject? AnchorTarget { get; set; }
+    public SceneObject? AnchorTarget { get => anchorTarget; set => SetAnchor(ref anchorTarget, value); }
+
+    void SetAnchor<T>(ref T? field, T? value) where T : class
+    {
+        if (field == value) return;
+        field = value;
+        MarkLayout();
+    }
 
     public bool IsAnchored => LeftAnchor != null || RightAnchor != null || BottomAnchor != null || TopAnchor != null;
 
@@ -203,6 +218,7 @@ public class Widget : Behaviour
     void Resized()
     {
         MarkChanged();
+        MarkLayout();
         OnResized();
         if (AutoResizeHitBox && Object.GetComponent<HitBox>() is { } box) box.FitTo(this);
     }

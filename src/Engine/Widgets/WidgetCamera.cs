@@ -290,7 +290,7 @@ public class WidgetCamera : Behaviour
             var box = boxes[i];
             if (box == null) continue;
             if (box.IsDestroyed) { boxes.RemoveAt(i); continue; }
-            if (box.Object.Scene != scene || !box.IsActiveAndEnabled || !box.Contains(uiPoint)) continue;
+            if (!box.IsActiveAndEnabled || !box.Contains(uiPoint) || box.Object.Scene != scene) continue;
             var panel = box.Object.GetComponentInParent<Panel>();
             if (panel == null || !panel.IsActiveAndEnabled || !panel.IsVisible(uiPoint)) continue;
             int order = panel.DrawOrder;

@@ -1,22 +1,36 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Vexmoor.Engine.Widgets;
 
 /// <summary>
 /// The layout pass over one top panel's tree: parents before children, it places anchored widgets,
 /// computes each widget's world matrix and shown alpha, and gives every panel in the tree the list of
-/// its widgets in tree order. Inactive objects and disabled widgets are passed over. Allocation-free
-/// once the lists have grown.
+/// its widgets in tree order. Inactive objects and disabled widgets are passed over. A subtree that has
+/// not changed since it was last laid out (<see cref="SceneObject.LayoutDirty"/>), reached with the same
+/// parent world, alpha, rectangle and panel, is not walked: what it gave its panel last pass is copied
+/// over, so the result is the full pass's. Allocation-free once the lists have grown.
 /// </summary>
 internal static class WidgetLayout
 {
-    static int sequence;
+    static int passes;
+
+    /// <summary>What a subtree was laid out with and what it gave its panel's lists.</summary>
+    sealed class Record
+    {
+        public Matrix4x4 ParentWorld;
+        public Bounds2 Rect;
+        public float ParentAlpha;
+        public bool HasRect, SelfContained;
+        public Panel? Panel;
+        public int Pass, AnchorEdits;
+        public int WidgetStart, WidgetCount, RendererStart, RendererCount;
+    }
 
     public static void Run(Panel top)
     {
         if (!top.IsActiveAndEnabled) return;
-        sequence = 0;
         var o = top.Object;
         var parentWorld = o.Parent?.Transform.LocalToWorld ?? Matrix4x4.Identity;
         float parentAlpha = 1f;
@@ -26,10 +40,15 @@ internal static class WidgetLayout
 
     /// <summary>
     /// <paramref name="rect"/> is the rectangle anchored children hold to, in the parent's local units,
-    /// when <paramref name="hasRect"/>; otherwise it is looked up the live way.
+    /// when <paramref name="hasRect"/>; otherwise it is looked up the live way. Answers whether the subtree's
+    /// result follows from its own values and these inputs alone (no anchor looked up the live way).
     /// </summary>
-    static void Walk(SceneObject o, Panel? panel, in Matrix4x4 parentWorld, float parentAlpha, in Bounds2 rect, bool hasRect)
+    static bool Walk(SceneObject o, Panel? panel, in Matrix4x4 parentWorld, float parentAlpha, in Bounds2 rect, bool hasRect)
     {
+        // Cleared first: a change made while the subtree is walked (an anchor placing, a label measuring) sets it
+        // and every flag above again, so the next pass walks it once more, as a full pass would pick it up.
+        o.LayoutDirty = false;
+        bool selfContained = true;
         Panel? ownPanel = null;
         Widget? firstWidget = null;
         var comps = o.Components;
@@ -43,7 +62,11 @@ internal static class WidgetLayout
                 w.PrepareLayout();
                 if (!w.IsAnchored) continue;
                 if (w.AnchorTarget == null && hasRect) w.ApplyAnchors(rect);
-                else w.ApplyAnchors(w.TargetRectIn(parentWorld));
+                else
+                {
+                    w.ApplyAnchors(w.TargetRectIn(parentWorld));
+                    selfContained = false;
+                }
             }
         }
 
@@ -55,9 +78,7 @@ internal static class WidgetLayout
             ownPanel.WorldMatrix = world;
             ownPanel.DrawAlpha = alpha;
             ownPanel.DrawParent = panel;
-            ownPanel.Widgets.Clear();
-            ownPanel.Renderers.Clear();
-            ownPanel.LaidOut = true;
+            ownPanel.BeginLayout(++passes);
             panel = ownPanel;
         }
 
@@ -65,28 +86,84 @@ internal static class WidgetLayout
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.LayoutKind == ComponentKind.Renderer && Unsafe.As<Renderer>(c) is { Enabled: true, IsDestroyed: false } r) panel?.Renderers.Add(r);
+            if (c.LayoutKind == ComponentKind.Renderer && Unsafe.As<Renderer>(c) is { Enabled: true, IsDestroyed: false } r) panel?.TreeRenderers.Add(r);
             if (c.LayoutKind != ComponentKind.Widget || Unsafe.As<Widget>(c) is not { } w || !w.IsActiveAndEnabled) continue;
             w.WorldMatrix = world;
             w.DrawAlpha = alpha * w.Alpha;
             w.DrawPanel = panel;
-            w.DrawSequence = sequence++;
-            panel?.Widgets.Add(w);
+            if (panel != null)
+            {
+                // Tree order within the panel: all that drawing and the hit test compare it with.
+                w.DrawSequence = panel.TreeWidgets.Count;
+                panel.TreeWidgets.Add(w);
+            }
             if (firstWidget == null) { firstWidget = w; childAlpha = w.DrawAlpha; }
         }
 
-        var children = o.Children;
-        if (children.Count == 0) return;
-        Bounds2 childRect = default;
-        bool childHasRect = true;
-        if (firstWidget != null) childRect = firstWidget.LocalRect;
-        else if (ownPanel != null) childRect = ownPanel.LocalRect;
-        else childHasRect = false;
-        for (int i = 0; i < children.Count; i++)
+        var children = o.ChildList;
+        if (children.Count > 0)
         {
-            var ch = children[i];
-            if (!ch.ActiveSelf || ch.IsDestroyed) continue;
-            Walk(ch, panel, world, childAlpha, childRect, childHasRect);
+            Bounds2 childRect = default;
+            bool childHasRect = true;
+            if (firstWidget != null) childRect = firstWidget.LocalRect;
+            else if (ownPanel != null) childRect = ownPanel.LocalRect;
+            else childHasRect = false;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var ch = children[i];
+                if (!ch.ActiveSelf || ch.IsDestroyed) continue;
+                if (panel != null && Reuse(ch, panel, world, childAlpha, childRect, childHasRect)) continue;
+                int widgetStart = panel?.TreeWidgets.Count ?? 0, rendererStart = panel?.TreeRenderers.Count ?? 0;
+                bool childContained = Walk(ch, panel, world, childAlpha, childRect, childHasRect);
+                selfContained &= childContained;
+                if (panel == null) continue;
+                var rec = ch.LayoutRecord as Record ?? new Record();
+                ch.LayoutRecord = rec;
+                rec.ParentWorld = world;
+                rec.Rect = childRect;
+                rec.ParentAlpha = childAlpha;
+                rec.HasRect = childHasRect;
+                rec.SelfContained = childContained;
+                rec.Panel = panel;
+                rec.Pass = panel.LayoutPass;
+                rec.AnchorEdits = Anchor.Edits;
+                rec.WidgetStart = widgetStart;
+                rec.WidgetCount = panel.TreeWidgets.Count - widgetStart;
+                rec.RendererStart = rendererStart;
+                rec.RendererCount = panel.TreeRenderers.Count - rendererStart;
+            }
         }
+
+        if (ownPanel != null) ownPanel.EndLayout();
+        return selfContained;
     }
+
+    /// <summary>
+    /// Passes over a clean child laid out last pass of this panel with the same inputs: its entries in the panel's
+    /// last lists are copied to the new ones (their tree order numbers moved with them). Widgets, panels and
+    /// matrices under it keep what they were given, which a walk would give them again.
+    /// </summary>
+    static bool Reuse(SceneObject ch, Panel panel, in Matrix4x4 parentWorld, float parentAlpha, in Bounds2 rect, bool hasRect)
+    {
+        if (ch.LayoutDirty || ch.LayoutRecord is not Record rec || !rec.SelfContained || rec.Panel != panel
+            || rec.Pass != panel.PreviousPass || rec.AnchorEdits != Anchor.Edits || rec.HasRect != hasRect
+            || !Same(rec.ParentAlpha, parentAlpha) || !Same(rec.ParentWorld, parentWorld) || (hasRect && !Same(rec.Rect, rect)))
+            return false;
+        var widgets = panel.TreeWidgets;
+        int start = widgets.Count;
+        var from = CollectionsMarshal.AsSpan(panel.PreviousWidgets).Slice(rec.WidgetStart, rec.WidgetCount);
+        widgets.AddRange(from);
+        if (start != rec.WidgetStart)
+            for (int i = 0; i < from.Length; i++) from[i].DrawSequence = start + i;
+        int rstart = panel.TreeRenderers.Count;
+        panel.TreeRenderers.AddRange(CollectionsMarshal.AsSpan(panel.PreviousRenderers).Slice(rec.RendererStart, rec.RendererCount));
+        rec.WidgetStart = start;
+        rec.RendererStart = rstart;
+        rec.Pass = panel.LayoutPass;
+        return true;
+    }
+
+    // Bit for bit: a signed zero or a NaN would carry into the products differently.
+    static bool Same<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 }

@@ -15,8 +15,13 @@ public abstract class BaseTableRow : ICloneable
     {
         var cells = new CellReader(line);
         Fill(ref cells);
-        return cells.Finish(out error);
+        if (!cells.Finish(out error)) return false;
+        error = Problem();
+        return error == null;
     }
+
+    /// <summary>Why a row that read whole cannot be used (a value outside what the game can work with); null when it can.</summary>
+    protected virtual string? Problem() => null;
 
     /// <summary>Reads one cell per field, in column order.</summary>
     protected abstract void Fill(ref CellReader cells);

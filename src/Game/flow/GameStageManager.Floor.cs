@@ -116,7 +116,16 @@ public partial class GameStageManager : MBSingletonFSMPlayer<GameStageManager>
 
     static int AfterBuild()
     {
+        int paid = energyPaidForUnbuiltRun;
+        energyPaidForUnbuiltRun = 0;
         if (!StageObjectsManager.isBuildFailed) return (int)State.Start;
+        if (paid > 0 && SaveManager.singleton is { } save)
+        {
+            // The run never started: what PLAY took for it comes back.
+            save.AddEnergy(paid);
+            save.Save();
+            Log.Warning($"[Warning] floor machine: the run's first floor was not built; its {paid.ToString(CultureInfo.InvariantCulture)} energy is given back");
+        }
         if (GameSceneManager.CurrentState == GameSceneManager.State.Game)
         {
             Log.Error($"[Error] floor machine: floor {floor.ToString(CultureInfo.InvariantCulture)} could not be built; back to the menu");

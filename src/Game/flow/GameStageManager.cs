@@ -37,6 +37,12 @@ public partial class GameStageManager
     }
 
     public static int prevFloorBeforeTransportToNormalFloor;
+
+    /// <summary>
+    /// The energy PLAY took for the run about to start, given back when its first floor cannot be built;
+    /// 0 once a floor is built.
+    /// </summary>
+    public static int energyPaidForUnbuiltRun;
     static int _maxFloor;
     public static bool MODE_CannotGetBooty;
     public static bool MODE_HeroDamageImmune;
@@ -63,6 +69,7 @@ public partial class GameStageManager
     static void ResetRunState()
     {
         prevFloorBeforeTransportToNormalFloor = 0;
+        energyPaidForUnbuiltRun = 0;
         _maxFloor = 0;
         MODE_CannotGetBooty = MODE_HeroDamageImmune = false;
         _canPauseAfterBuild = false;

@@ -54,4 +54,36 @@ public class RecordJsonTests : FreshStaticsTest
         Assert.Equal(1, r.first);
         Assert.Equal("a", r.name);
     }
+
+    public sealed class Part
+    {
+        public int count = 1;
+        public string id = "";
+    }
+
+    public sealed class Holder
+    {
+        public int zolt = 50;
+        public Part? part = new();
+        public List<Part> parts = new();
+        public List<int> numbers = new();
+    }
+
+    [Fact]
+    public void AReadableOverwriteKeepsWhatIsWellFormedAtEveryDepthAndNamesWhatIsNot()
+    {
+        var target = new Holder();
+        var bad = RecordJson.OverwriteReadable(target,
+            "{\"zolt\":\"lots\",\"part\":{\"count\":[1],\"id\":\"p\"},\"parts\":[{\"count\":2,\"id\":\"a\"},7,{\"count\":1e40,\"id\":\"b\"}],\"numbers\":[1,\"x\",3]}",
+            new Holder());
+        Assert.Equal(new[] { "zolt", "part.count", "parts[1]", "parts[2].count", "numbers[1]" }, bad);
+        Assert.Equal(50, target.zolt);
+        Assert.Equal((1, "p"), (target.part!.count, target.part.id));
+        Assert.Equal(new[] { (2, "a"), (1, "b") }, target.parts.Select(p => (p.count, p.id)));
+        Assert.Equal(new[] { 1, 3 }, target.numbers);
+
+        Assert.Empty(RecordJson.OverwriteReadable(target, "{\"zolt\":7}", new Holder()));
+        Assert.Equal(7, target.zolt);
+        Assert.ThrowsAny<JsonException>(() => RecordJson.OverwriteReadable(target, "[1]", new Holder()));
+    }
 }

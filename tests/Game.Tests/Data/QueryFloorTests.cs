@@ -57,6 +57,17 @@ public class QueryFloorTests : QueryTest
         Assert.Equal(3, DataAssist.GetStoryBossOrderFromBossIndex(9));
     }
 
+    [Fact]
+    public void AFloorRoomRowWithARoomCountOutsideZeroTo64IsLoggedAndSkipped()
+    {
+        LoadFloors("1,3,1,1,3,0,0,0,0,n,0", "2,3,1,1,-2147483648,0,0,0,0,n,0", "3,3,1,1,2147483647,0,0,0,0,n,0", "4,3,1,1,65,0,0,0,0,n,0");
+        Assert.Equal(new[] { 1 }, TableManager._DATA_FLOOR_ROOM.m_Data.Keys);
+        Assert.Equal(3, Vexmoor.GameFlow.FloorInformer.Get(3)!.GetStageCount());
+        Assert.True(Log.Contains("[Error] Data_Floor_Room, line 3: RoomCount -2147483648 is not 0 to 64; the row is skipped"));
+        Assert.True(Log.Contains("line 4: RoomCount 2147483647 is not 0 to 64"));
+        Assert.True(Log.Contains("line 5: RoomCount 65 is not 0 to 64"));
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(3, false)]

@@ -4,6 +4,7 @@ using Vexmoor.Engine;
 namespace Vexmoor.Game.Tests.Data;
 
 /// <summary>The bundle loader: only the seven named tables are replaced, and only those the bundle holds.</summary>
+[Collection("Engine")]
 public sealed class TableBundleTests : QueryTest
 {
     [Fact]

@@ -71,4 +71,27 @@ public sealed class FloorMachineTests : FloorTest
         Assert.Equal(GameStageManager.State.Cleaned, Current);
         Assert.True(Log.Contains("[Error] floor build: floor 98 has no layout; nothing is built"));
     }
+
+    [Fact]
+    public void TheEnergyPlayTookComesBackOnlyWhenTheRunsFirstFloorIsNotBuilt()
+    {
+        LoadReal();
+        var save = new SceneObject("save").AddComponent<Vexmoor.Progress.SaveManager>();
+        save.Energy = 4;   // PLAY took one of five
+        GameStageManager.energyPaidForUnbuiltRun = 1;
+        GameStageManager.BuildByFloor(99);
+        Assert.Equal(5, save.Energy);
+        Assert.Equal(0, GameStageManager.energyPaidForUnbuiltRun);
+        Assert.True(Log.Contains("its 1 energy is given back"));
+
+        // Built, the run keeps what it paid, and a later floor that fails gives nothing back.
+        save.Energy = 4;
+        GameStageManager.energyPaidForUnbuiltRun = 1;
+        GameStageManager.BuildByFloor(1);
+        GameStageManager.floor = 98;
+        GameStageManager.fsm!.TransState((int)GameStageManager.State.TransportEvent);
+        GameLoop.Frames(30, GameTime.FixedStep);
+        Assert.Equal(GameStageManager.State.Cleaned, Current);
+        Assert.Equal(4, save.Energy);
+    }
 }

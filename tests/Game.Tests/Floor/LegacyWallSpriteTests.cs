@@ -7,11 +7,14 @@ using Vexmoor.Tests;
 namespace Vexmoor.Game.Tests.Floor;
 
 /// <summary>The older wall sprite routine over a small room.</summary>
+[Collection("Engine")]
 public sealed class LegacyWallSpriteTests : FreshStaticsTest
 {
     [Fact]
     public void PiecesEveryHalfUnitAlongTheMovesWithATurningCornerAndTheTopWallsFaceFromTheGrid()
     {
+        // Its own content: a table test before it leaves the content folder on a fixture of its own.
+        using var content = Vexmoor.Game.Tests.Data.TestContent.Real();
         var room = new Rect(-200f, -226.27417f, 400f, 226.27417f);   // its top edge at y = 0
         var grid = new TileGridJSONData { unitX = 2, unitY = 1, sprPacks = [WallManager.legacySpritePackPath], sprNames = ["up_wallside_left"], tileSpriteIDs = [-1, -1, -1, -1, -1, -1, 0, -1, -1, -1] };
         int queued = StageObjectsManager.goQueueToClear.Count;

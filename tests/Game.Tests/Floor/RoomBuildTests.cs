@@ -86,6 +86,9 @@ public sealed class RoomBuildTests : FloorTest
             Assert.Same(sprites[s], tiles[i].GetComponentInChildren<SpriteRenderer>()!.Sprite);
         }
         Assert.Empty(FloorManager.MakeFloor(center, 2, 1, sprites, [-1, -1]));
+        // A grid beyond the room limit is refused at once, whatever its tiles.
+        Assert.Empty(FloorManager.MakeFloor(center, 100_000, 100_000, sprites, [0, 1, 2]));
+        Assert.Single(Log.Entries, e => e.Text.Contains("a floor of 100000 × 100000 tiles is beyond the limit", StringComparison.Ordinal));
     }
 
     static WallSpritesInOneRoom OneTopDoorRoom(ObservableRoomSpriteData? sprites = null) =>

@@ -197,16 +197,77 @@ public class CloudSaveTests : FreshStaticsTest
     }
 
     [Fact]
-    public void A_damaged_slot_record_of_the_stand_in_is_kept_aside_and_reads_as_never_written()
+    public void A_load_keeps_what_it_replaces_aside_and_a_purchase_granted_here_is_never_granted_again()
+    {
+        using var content = Content();
+        var social = Start();
+        Assert.Equal(new BoolResult(true), Save(social));   // the cloud copy holds 1234 Zolt
+        // Then a purchase is granted on this device only.
+        const string id = "7e57ab1e-0000-4000-8000-000000000001";
+        var save = SaveManager.singleton!;
+        save.Zolt = 1334;
+        save.SetTransactionApplied(id, true);
+        CashShopRecord.singleton!.SetTransactionApplied(id, true);
+        Assert.True(save.SaveNow() && CashShopRecord.singleton.SaveNow());
+        var replaced = DataFolder.ReadText(SaveManager.FileName);
+
+        Assert.True(Load(social));
+        Assert.Equal(1234, save.Zolt);
+        Assert.True(save.IsTransactionApplied(id) && CashShopRecord.singleton.IsTransactionApplied(id));
+        var kept = Assert.Single(Directory.GetDirectories(DataFolder.Root, "before-cloud-load-*"));
+        Assert.Equal(replaced, File.ReadAllText(Path.Combine(kept, "save0")));
+        Assert.True(File.Exists(Path.Combine(kept, "csr")) && File.Exists(Path.Combine(kept, "option")));
+        Assert.Single(Log.Entries, e => e.Text.Contains("kept in " + Path.GetFileName(kept), StringComparison.Ordinal));
+
+        // The store delivers that purchase again after the load: it grants nothing.
+        DataFolder.WriteText(LocalStore.PendingFileName, $$"""{"pending":[{"id":"{{id}}","productID":"zolt_100"}]}""");
+        var store = Store();
+        for (int i = 0; i < 20; i++) GameLoop.Frame(0.02f);
+        Assert.Empty(store.store.TakeUnconfirmed());
+        Assert.Equal(1234, save.Zolt);
+
+        // Only the last few copies stay.
+        for (int i = 0; i < SocialService.ReplacedCopiesKept + 2; i++) Assert.True(Load(social));
+        Assert.Equal(SocialService.ReplacedCopiesKept, Directory.GetDirectories(DataFolder.Root, "before-cloud-load-*").Length);
+        Assert.DoesNotContain(Directory.GetDirectories(DataFolder.Root, "before-cloud-load-*"), d => d == kept);
+    }
+
+    [Fact]
+    public void The_summary_of_the_cloud_copy_tells_its_save_time_bolts_and_zolt_and_touches_no_file()
+    {
+        using var content = Content();
+        var social = Start();
+        SaveManager.singleton!.Bolt = 77;
+        Assert.Equal(new BoolResult(true), Save(social));
+        SaveManager.singleton.Zolt = 9;
+        var before = Snapshot();
+        SocialService.CloudCopySummary? summary = null;
+        Run(social.CoReadCloudSummary(s => summary = s));
+        Assert.NotNull(summary);
+        Assert.Equal((77, 1234), (summary!.bolt, summary.zolt));
+        Assert.NotNull(summary.savedUtc);
+        AssertUnchanged(before);
+
+        // A slot that is no package says nothing.
+        DataFolder.WriteText(SocialService.CloudSlotFile, "{ not a package");
+        Run(social.CoReadCloudSummary(s => summary = s));
+        Assert.Null(summary);
+    }
+
+    [Fact]
+    public void A_damaged_slot_record_of_the_stand_in_is_kept_aside_alone_and_the_slot_still_reads()
     {
         using var content = Content();
         var social = Start();
         Assert.Equal(new BoolResult(true), Save(social));
+        var slot = DataFolder.ReadBytes(SocialService.CloudSlotFile);
         DataFolder.WriteText(LocalGameService.SlotInfoFile, "{ damaged");
         byte[]? bytes = null;
         Run(social.CoLoadFromCloud(null, b => bytes = b));
-        Assert.Equal(Array.Empty<byte>(), bytes);
-        Assert.False(DataFolder.Exists(SocialService.CloudSlotFile));
-        Assert.Contains(Directory.GetFiles(DataFolder.Root), f => Path.GetFileName(f).StartsWith("cloud-save0.info.damaged-"));
+        Assert.Equal(slot, bytes);
+        Assert.True(DataFolder.Exists(SocialService.CloudSlotFile));
+        var names = Directory.GetFiles(DataFolder.Root).Select(Path.GetFileName).ToList();
+        Assert.Contains(names, f => f!.StartsWith("cloud-save0.info.damaged-"));
+        Assert.DoesNotContain(names, f => f!.StartsWith("cloud-save0.damaged-"));
     }
 }

@@ -173,12 +173,15 @@ public sealed class CrossPromotionTests : FreshStaticsTest
         Assert.Single(Log.Entries, e => e.Text.StartsWith("[Warning] publisher: image " + Img + "icon3:", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ACachedFileThatDoesNotDecodeIsDeletedAndAskedForAgain()
+    public static TheoryData<string> CachedDamage => new() { "not an image", "cut in half" };
+
+    [Theory]
+    [MemberData(nameof(CachedDamage))]
+    public void ACachedFileThatDoesNotDecodeWholeIsDeletedAndAskedForAgain(string damage)
     {
         using var content = Setup();
         DataFolder.CreateFolder("/corvane");
-        DataFolder.WriteBytes("/corvane/icon2.png", Corrupt);
+        DataFolder.WriteBytes("/corvane/icon2.png", damage == "cut in half" ? Png[..(Png.Length / 2)] : Corrupt);
         Serve(List(FullItems()), FullItems());
         Fetch();
         Assert.Equal(1, Requests("icon2"));

@@ -108,6 +108,12 @@ public class MigrationTests : RoomTest
     [InlineData("[1,2]", "not a JSON object")]
     [InlineData("{\"v\":4,\"floorTileGrid\":{\"unitX\":3", "room row 7")]
     [InlineData("{\"v\":3,\"npcPosArray\":[{},{},{},{},{},{}]}", "room row 7")]
+    [InlineData("{\"v\":4,\"floorTileGrid\":{\"unitX\":100000,\"unitY\":100000}}", "unitX 100000 is beyond the limit of 128")]
+    [InlineData("{\"v\":4,\"floorTileGrid\":{\"unitX\":2000,\"unitY\":20}}", "unitX 2000 is beyond the limit of 128")]
+    [InlineData("{\"v\":4,\"floorTileGrid\":{\"unitX\":20,\"unitY\":65}}", "unitY 65 is beyond the limit of 64")]
+    [InlineData("{\"v\":4,\"floorTileGrid\":{\"unitX\":100,\"unitY\":20}}", "a room of 100 × 20 units is beyond the limit of 64 × 64")]
+    [InlineData("{\"v\":4,\"etcObjectDataGrid\":{\"unitY\":9000000000}}", "unitY 9000000000 is beyond")]
+    [InlineData("{\"unitX\":100000,\"unitY\":100000}", "unitX 100000 is beyond")]   // an old version-0 design
     public void Bad_design_texts_give_one_log_entry_and_the_default_room(string code, string logged)
     {
         var d = RoomCodeChange.ReadDesign(code, 7, "floor-room row 12");

@@ -40,6 +40,8 @@ public sealed class OptionsTests : LobbyTest
             Frames(2);
             if (!Box.isShown) continue;
             texts.Add(Box.label!.Text);
+            // However long, a box's text stays above its buttons.
+            Assert.True(Box.label.PrintedSize.Y <= MessageUI.MaxTextHeight, $"the text takes {Box.label.PrintedSize.Y} px: {Box.label.Text}");
             if (Box.closeButton!.Object.ActiveSelf) Box.PressClose();
             else Box.Answer(answer);
         }
@@ -154,6 +156,11 @@ public sealed class OptionsTests : LobbyTest
         Save.Zolt = 5;
         Save.Save();
         texts = RunWithBoxes(Option.CoLoad());
+        // The question says what the cloud copy holds against this device.
+        var question = texts.Single(t => t.StartsWith(Key("UI_WILL_YOU_LOAD_CHANGE"), StringComparison.Ordinal));
+        Assert.Contains(Key("UI_CLOUD_COPY_HOLDS") + " (", question);
+        Assert.Contains(Key("UI_ShopZolt") + " 1234\n" + Key("UI_THIS_DEVICE_HOLDS") + ": ", question);
+        Assert.EndsWith(Key("UI_ShopZolt") + " 5", question);
         Assert.Equal(Key("UI_Popup_LoadGame"), texts[^1]);
         Assert.Equal(1234, Save.Zolt);
         Assert.Equal(GameSceneManager.State.Title, App);

@@ -82,6 +82,12 @@ public sealed class FloorManager : MBSingleton<FloorManager>
     {
         var origin = position + new Vector3(-unitX * cellWidth / 2, 0, -unitY * cellDepth / 2);
         if (unitX <= 0) return;
+        if (unitX > RoomJSONData.MaxRoomUnits || unitY > RoomJSONData.MaxRoomUnits)
+        {
+            // Designs are capped when read; a grid from anywhere else gets the same bound, not a loop without end.
+            Log.Error($"[Error] floor: a floor of {unitX} × {unitY} tiles is beyond the limit of {RoomJSONData.MaxRoomUnits} × {RoomJSONData.MaxRoomUnits}; it is not laid");
+            return;
+        }
         var template = Instance.floorTileTemplate;
         if (template == null)
         {

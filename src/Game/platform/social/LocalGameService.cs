@@ -270,13 +270,12 @@ public sealed class LocalGameService : IGameService
             if (JsonSerializer.Deserialize<SlotInfo>(text, RecordJson.Options) is { } info) return info;
         }
         catch (JsonException) { }
-        // A slot whose record is damaged is kept aside whole and reads as never written.
+        // Only the damaged record goes aside: the slot's bytes stand on their own and are still read.
         RecordAside.Keep(SlotInfoFile, "is not a valid slot record", "damaged", move: true);
-        if (DataFolder.Exists(SocialService.CloudSlotFile)) RecordAside.Keep(SocialService.CloudSlotFile, "belongs to a damaged slot record", "damaged", move: true);
         return null;
     }
 
-    // The slot's bytes; a slot never written (or unreadable, logged) reads as empty.
+    // The slot's bytes; a slot never written (or unreadable, logged) reads as empty. A damaged record beside them is set aside first.
     static byte[] ReadSlot()
     {
         if (DataFolder.Exists(SlotInfoFile)) ReadInfo();

@@ -68,16 +68,120 @@ public sealed partial class SocialService
         ShowLoading(false);
     }
 
-    /// <summary>Checks the whole package, then writes and reloads; false (logged, files as they were) on any fault.</summary>
+    /// <summary>
+    /// Checks the whole package, keeps the records it replaces aside, then writes and reloads; the store
+    /// transactions granted on this device stay granted. False (logged, files as they were) on any fault.
+    /// </summary>
     internal static bool Restore(byte[] bytes)
     {
         if (CheckPackage(bytes) is not { } toWrite) return false;
+        if (!KeepReplaced()) return false;
+        var granted = GrantedTransactionIds();
         if (!WriteAll(toWrite)) return false;
         SaveManager.singleton?.Load();
         CashShopRecord.singleton?.Load();
         OptionRecord.singleton?.Load();
+        KeepGranted(granted);
         Log.Info("cloud: the saved game was restored (" + string.Join(", ", toWrite.ConvertAll(w => w.key)) + ")");
         return true;
+    }
+
+    /// <summary>Where a load keeps the records it replaces: this, then its UTC time.</summary>
+    public const string ReplacedFolderPrefix = "/before-cloud-load-";
+
+    /// <summary>How many of those copies are kept; older ones go.</summary>
+    public const int ReplacedCopiesKept = 3;
+
+    // A dated copy of the record files the load writes over, so nothing a load replaces is lost for good.
+    static bool KeepReplaced()
+    {
+        var present = new List<(string file, byte[] bytes)>();
+        foreach (var p in packaged)
+            if (DataFolder.ReadBytes(p.file) is { } b) present.Add((p.file, b));
+        if (present.Count == 0) return true;
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var folder = ReplacedFolderPrefix + stamp;
+        for (int n = 2; DataFolder.Exists(folder); n++) folder = ReplacedFolderPrefix + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (file, b) in present)
+            if (!DataFolder.WriteBytes(folder + file, b))
+            {
+                Log.Error("[Error] cloud: the records it would replace could not be kept in " + folder.TrimStart('/') + "; nothing is restored");
+                return false;
+            }
+        Log.Info("cloud: the records the load replaces are kept in " + folder.TrimStart('/'));
+        PruneReplaced();
+        return true;
+    }
+
+    static void PruneReplaced()
+    {
+        var name = ReplacedFolderPrefix.Trim('/');
+        string[] copies;
+        try { copies = Directory.GetDirectories(DataFolder.Root, name + "*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (int i = 0; i < copies.Length - ReplacedCopiesKept; i++)
+        {
+            try { Directory.Delete(copies[i], recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("[Warning] cloud: an older copy of replaced records could not be removed (" + e.Message + ")");
+            }
+        }
+    }
+
+    static HashSet<string> GrantedTransactionIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        if (SaveManager.singleton is { } save) ids.UnionWith(save.AppliedTransactionIds);
+        if (CashShopRecord.singleton is { } shop) ids.UnionWith(shop.AppliedTransactionIds);
+        return ids;
+    }
+
+    // A purchase granted here is never granted again, whatever the cloud copy holds.
+    static void KeepGranted(HashSet<string> ids)
+    {
+        var save = SaveManager.singleton;
+        var shop = CashShopRecord.singleton;
+        int added = 0;
+        foreach (var id in ids)
+        {
+            if (save != null && !save.IsTransactionApplied(id)) { save.SetTransactionApplied(id, true); added++; }
+            if (shop != null && !shop.IsTransactionApplied(id)) { shop.SetTransactionApplied(id, true); added++; }
+        }
+        if (added == 0) return;
+        if (save?.SaveNow() == false || shop?.SaveNow() == false)
+            Log.Error("[Error] cloud: the store purchases granted on this device could not be noted in the restored records");
+        Log.Info("cloud: " + ids.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " store purchases granted on this device stay granted");
+    }
+
+    /// <summary>What the cloud copy holds, as far as the slot and its progress record say (null: not said).</summary>
+    public sealed record CloudCopySummary(DateTime? savedUtc, int? bolt, int? zolt);
+
+    /// <summary>
+    /// A routine: reads the cloud slot and tells what it holds (null when it cannot be read or is no package).
+    /// Touches no file.
+    /// </summary>
+    public IEnumerator CoReadCloudSummary(Action<CloudCopySummary?> SetSummary)
+    {
+        var read = new BoolResult(false);
+        byte[]? bytes = null;
+        yield return CoLoadFromCloud(r => read = r, b => bytes = b);
+        var saved = (Servicer?.cloud as SocialServicer.GoogleCloudComponent)?.SlotSavedUtc;
+        SetSummary(read.result && bytes != null ? Summarise(bytes, saved) : null);
+    }
+
+    internal static CloudCopySummary? Summarise(byte[] bytes, DateTime? savedUtc)
+    {
+        if (BytesToDictionary(bytes) is not { } dictionary) return null;
+        int? bolt = null, zolt = null;
+        if (dictionary.TryGetValue("player", out var text) && SaveLoaderWithDataObjectDelegate<SaveData>.AES_KEY is { } key)
+        {
+            var player = new SaveData();
+            if (SaveLoaderWithDataObjectDelegate<SaveData>.TryOverwrite(player, text, key) == null)
+                (bolt, zolt) = (Math.Max(player.bolt, 0), Math.Max(player.zolt, 0));
+        }
+        return new CloudCopySummary(savedUtc, bolt, zolt);
     }
 
     /// <summary>

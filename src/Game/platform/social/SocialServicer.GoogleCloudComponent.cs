@@ -31,6 +31,9 @@ public sealed partial class SocialServicer
         /// <summary>The bytes of the latest completed read; null after a failed one.</summary>
         public byte[]? RecentLoadBytes => recentLoadBytes;
 
+        /// <summary>When the open slot was last written (UTC), as the service says; null when it does not say.</summary>
+        public DateTime? SlotSavedUtc => openedSavedGameMetadata is { lastModifiedUtc: var t } && t != default ? t : null;
+
         static IGameService? Service => GameServiceClient.Instance;
         static bool SignedIn => SocialPlatform.Active?.localUser.authenticated == true;
         static bool Reachable => PlatformToolsManager.Instance.IsInternetReachable();

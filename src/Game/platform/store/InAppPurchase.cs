@@ -6,9 +6,10 @@ namespace Vexmoor.Platform;
 /// <summary>
 /// The game side of store purchases, over the local store of this build. The shop's catalogue asks it
 /// for store prices; the shop runs <see cref="CoPurchaseAndApply"/> to buy a product. Every purchase is
-/// granted exactly once: its goods, a package's bought mark and the transaction's id reach both record
-/// files before the store completes the purchase, and a purchase delivered again whose id is already
-/// applied grants nothing. A purchase whose goods could not be granted and saved stays pending with the
+/// granted exactly once: the goods and the transaction's id land in the progress record in one write, the
+/// id and a package's bought mark in the shop record next, both before the store completes the purchase;
+/// a purchase delivered again whose id either record holds grants nothing. Signed in, a purchase whose
+/// cloud copy fails is taken back and stays pending. A purchase whose goods could not be granted and saved stays pending with the
 /// store and is delivered again. A scene singleton; the store becomes ready a few frames after it starts.
 /// </summary>
 public sealed class InAppPurchase : MBSingleton<InAppPurchase>, IStorePurchaser, StorePurchaseDelegator
@@ -155,6 +156,22 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>, IStorePurchaser,
             Report(new BoolResult(false, FailReason.NoShopRecord), null, SetProcessSuccess, SetApplyResult);
             yield break;
         }
+        int packageOrder = entry.m_eShopType == CashShopType.Package && entry.m_cPackageData != null ? entry.m_cPackageData.m_Order : -1;
+        if (SaveManager.singleton?.IsTransactionApplied(transaction.id) == true && !record.IsTransactionApplied(transaction.id))
+        {
+            // The goods and the id reached the progress record, and the program ended before the shop record
+            // was written: finish the shop record's half, then complete the purchase without granting again.
+            if (packageOrder >= 0) record.SetPackPurchaseRecord(packageOrder, true);
+            record.SetTransactionApplied(transaction.id, true);
+            if (!record.SaveNow())
+            {
+                record.SetTransactionApplied(transaction.id, false);
+                Log.Error("[Error] store: the shop record could not be written to finish transaction " + transaction.id + "; the purchase stays pending");
+                Report(new BoolResult(false, ItemDataForUIHelper.FailReason.LocalSaveFailed), null, SetProcessSuccess, SetApplyResult);
+                yield break;
+            }
+            Log.Warning("[Warning] store: transaction " + transaction.id + " was granted before the shop record was written; the shop record is finished");
+        }
         if (record.IsTransactionApplied(transaction.id))
         {
             Log.Warning("[Warning] store: transaction " + transaction.id + " (" + transaction.productID + ") was granted already; it is completed without granting anything");
@@ -169,12 +186,13 @@ public sealed class InAppPurchase : MBSingleton<InAppPurchase>, IStorePurchaser,
         }
 
         var goods = entry.GetItemsInBox();
-        int packageOrder = entry.m_eShopType == CashShopType.Package && entry.m_cPackageData != null ? entry.m_cPackageData.m_Order : -1;
         var result = new BoolResult(false);
-        yield return ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods, r => result = r, paidFor: true, recordPayment: on =>
+        // The id goes into both records: the progress record's copy lands with the goods in one write.
+        yield return ItemDataForUIHelper.CoApplyItemsAndSaveToCloudIfSignIn(goods, r => result = r, paidFor: true, storeDelivers: true, recordPayment: on =>
         {
             if (packageOrder >= 0) record.SetPackPurchaseRecord(packageOrder, on);
             record.SetTransactionApplied(transaction.id, on);
+            SaveManager.singleton?.SetTransactionApplied(transaction.id, on);
         });
         if (!result.result)
         {

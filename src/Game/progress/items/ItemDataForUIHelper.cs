@@ -60,15 +60,17 @@ public static class ItemDataForUIHelper
     /// A routine: applies the goods, then, while the player is signed in, saves to the cloud and waits
     /// for it. Goods the account cannot take all are not applied at all (false, <see cref="FailReason.ItemsRefused"/>).
     /// When the cloud save fails, goods not <paramref name="paidFor"/> are taken back and both local
-    /// records written (false with the cloud's reason: the caller refunds its price). Goods paid for
-    /// (a completed store purchase) are written locally and reported granted before the cloud is
-    /// asked, and stay granted whatever it answers. <paramref name="SetProcessResult"/> may be null.
-    /// For paid goods <paramref name="recordPayment"/> (true) marks the payment in memory before the local
-    /// write, so goods and marks reach the disk together; when either record cannot be written, the goods
-    /// are taken back, the mark undone (false), what was written is written again, and false is reported
-    /// with <see cref="FailReason.LocalSaveFailed"/>.
+    /// records written (false with the cloud's reason: the caller refunds its price). Goods paid for are
+    /// written locally before the cloud is asked. Paid goods that cannot come again (an advert watched)
+    /// are reported granted before the cloud is asked and stay granted whatever it answers; a store
+    /// purchase (<paramref name="storeDelivers"/>, which the store delivers again while it is not completed)
+    /// is taken back like unpaid goods when the cloud fails, with its marks. <paramref name="SetProcessResult"/>
+    /// may be null. For paid goods <paramref name="recordPayment"/> (true) marks the payment in memory before
+    /// the local write, so goods and marks reach the disk together; when either record cannot be written, the
+    /// goods are taken back, the mark undone (false), what was written is written again, and false is
+    /// reported with <see cref="FailReason.LocalSaveFailed"/>.
     /// </summary>
-    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false, Action<BoolResult>? SetCloudResult = null, Action<bool>? recordPayment = null)
+    public static IEnumerator CoApplyItemsAndSaveToCloudIfSignIn(IReadOnlyList<IItemDataForUI> toApplyItems, Action<BoolResult>? SetProcessResult, bool paidFor = false, Action<BoolResult>? SetCloudResult = null, Action<bool>? recordPayment = null, bool storeDelivers = false)
     {
         var refused = GetRefusedItems(toApplyItems);
         if (refused.Count > 0)
@@ -81,25 +83,25 @@ public static class ItemDataForUIHelper
         Sort(toApplyItems, apply: true, applied);
         var social = SocialService.singleton;
         bool signedIn = social != null && social.localUser.authenticated;
-        if (paidFor || !signedIn)
+        if (paidFor)
         {
-            // Paid goods are the player's from here on, whatever the cloud answers.
-            if (paidFor)
+            recordPayment?.Invoke(true);
+            if (!SavePaidLocally(applied, recordPayment))
             {
-                recordPayment?.Invoke(true);
-                if (!SavePaidLocally(applied, recordPayment))
-                {
-                    SetProcessResult?.Invoke(new BoolResult(false, FailReason.LocalSaveFailed));
-                    yield break;
-                }
+                SetProcessResult?.Invoke(new BoolResult(false, FailReason.LocalSaveFailed));
+                yield break;
             }
+        }
+        if (!signedIn || paidFor && !storeDelivers)
+        {
+            // Paid goods that cannot come again are the player's from here on, whatever the cloud answers.
             SetProcessResult?.Invoke(new BoolResult(true));
             if (!signedIn) yield break;
         }
 
         var cloud = new BoolResult(false);
         yield return social!.CoSaveToCloudCurrentData(r => cloud = r);
-        if (paidFor)
+        if (paidFor && !storeDelivers)
         {
             SetCloudResult?.Invoke(cloud);
             if (!cloud.result) Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the paid goods stay granted and saved here");
@@ -111,7 +113,15 @@ public static class ItemDataForUIHelper
             yield break;
         }
         Undo(applied);
-        SaveLocally();
+        recordPayment?.Invoke(false);
+        if (storeDelivers)
+        {
+            Log.Warning("[Warning] goods: the cloud copy was not written (" + cloud.reason + "); the purchase is taken back and waits to be delivered again");
+            // Written now: a grant left on disk without its cloud copy would count as done at the next start.
+            if (SaveManager.singleton?.SaveNow() == false || CashShopRecord.singleton?.SaveNow() == false)
+                Log.Error("[Error] goods: the records could not be written back after the purchase was taken back");
+        }
+        else SaveLocally();
         SetProcessResult?.Invoke(new BoolResult(false, cloud.reason));
     }
 

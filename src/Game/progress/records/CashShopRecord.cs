@@ -81,6 +81,9 @@ public sealed class CashShopRecord : MBSingleton<CashShopRecord>,
 
     public int appliedTransactionCount => appliedTransactionIds.Count;
 
+    /// <summary>The transaction ids this record holds, for carrying them over a restore.</summary>
+    public IReadOnlyCollection<string> AppliedTransactionIds => appliedTransactionIds;
+
     public bool GetBoxFirstOpen() => isBoxFirstOpen;
     public void SetboxFirstOpen() => isBoxFirstOpen = true;
 

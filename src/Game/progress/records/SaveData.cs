@@ -20,4 +20,6 @@ public class SaveData
     public int gameResultShowCount;
     public List<int> enteredChapters = new();
     public List<int> receivedRewards = new();
+    /// <summary>Ids of the store transactions whose goods this record holds; a file from before this member has none.</summary>
+    public List<string>? appliedTransactionIds = new();
 }

@@ -96,12 +96,34 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
         }
         var text = DataFolder.ReadText(GetFilePath());
         if (text == null) return; // the data folder has logged why
-        if (TryOverwrite(dataCacheOnlyForSaveAndLoad, text, key) is { } why)
+        if (TryOverwriteReadable(dataCacheOnlyForSaveAndLoad, text, key, out var badMembers) is { } why)
         {
             KeepAside(why, "damaged", move: true);
             return;
         }
+        // A record with a bad member: the file goes aside as a damaged one would, the rest is applied and
+        // the bad members take their defaults.
+        if (badMembers.Count > 0)
+            RecordAside.Keep(GetFilePath(), $"has members that cannot be read ({string.Join(", ", badMembers)})", "damaged", move: true, "the rest was read and those members take their defaults");
         delegator.ApplyDataObject(dataCacheOnlyForSaveAndLoad);
+    }
+
+    /// <summary>
+    /// As <see cref="TryOverwrite"/>, but members of the wrong shape take their defaults and are named in
+    /// <paramref name="badMembers"/>; null unless the text cannot be read as a record at all.
+    /// </summary>
+    public static string? TryOverwriteReadable(T target, string fileText, string key, out List<string> badMembers)
+    {
+        badMembers = [];
+        try
+        {
+            badMembers = RecordJson.OverwriteReadable(target, FileUtils.Decrypt(fileText, key), new T());
+            return null;
+        }
+        catch (FormatException) { return "not Base64 text"; }
+        catch (CryptographicException) { return "does not decipher (wrong key, truncated or edited)"; }
+        catch (DecoderFallbackException) { return "deciphers to text that is not UTF-8"; }
+        catch (JsonException e) { return $"is not a valid record ({e.Message})"; }
     }
 
     /// <summary>
@@ -142,14 +164,14 @@ public static class RecordAside
     /// Keeps the file as "&lt;name&gt;.&lt;label&gt;-&lt;UTC time&gt;": moved (a damaged file, so the next save
     /// writes a fresh one) or copied (a file that was read only in part).
     /// </summary>
-    public static void Keep(string name, string why, string label, bool move)
+    public static void Keep(string name, string why, string label, bool move, string? then = null)
     {
         var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{name}.{label}-{stamp}";
         for (int n = 2; DataFolder.Exists(aside); n++) aside = $"{name}.{label}-{stamp}-{n}";
         var from = DataFolder.FullPath(name);
         var to = DataFolder.FullPath(aside);
-        var then = move ? "starting from the state held before" : "the rest was read";
+        then ??= move ? "starting from the state held before" : "the rest was read";
         if (move) RecordTrouble.Report(RecordTrouble.Kind.SetAside);
         try
         {

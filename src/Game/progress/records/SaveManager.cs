@@ -30,6 +30,8 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
     int gameResultShowCount;
     readonly List<int> enteredChapters = new();
     readonly List<int> receivedRewards = new();
+    // Store transactions whose goods are in this record, written with the goods so neither lands alone.
+    readonly HashSet<string> appliedTransactionIds = new(StringComparer.Ordinal);
     TimeSpan elaspedTimeToCheckAutoCharge;
 
     partial void RegisterBasicParts();
@@ -73,6 +75,7 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
         gameResultShowCount = 0;
         enteredChapters.Clear();
         receivedRewards.Clear();
+        appliedTransactionIds.Clear();
         elaspedTimeToCheckAutoCharge = TimeSpan.Zero;
     }
 
@@ -167,33 +170,52 @@ public sealed partial class SaveManager : MBSingleton<SaveManager>, SaveLoaderWi
         d.gameResultShowCount = gameResultShowCount;
         d.enteredChapters = new List<int>(enteredChapters);
         d.receivedRewards = new List<int>(receivedRewards);
+        d.appliedTransactionIds = new List<string>(appliedTransactionIds);
     }
 
     public void ApplyDataObject(SaveData d)
     {
         var read = new RecordReader(FileName);
         ApplyEquipment(d, read);
-        zolt = d.zolt;
-        bolt = d.bolt;
+        zolt = NotBelowZero(read, "zolt", d.zolt);
+        bolt = NotBelowZero(read, "bolt", d.bolt);
         read.Dictionary("chapterProgress", chapterProgress, d.chapterProgressKeys, d.chapterProgressValues, v => (true, v));
         recentChapter = d.recentChapter;
         read.Dictionary("talentLevel", talentLevel, d.talentLevelKeys, d.talentLevelValues, v => (true, v));
         playerExp = d.playerExp;
         playerLevel = Math.Max(d.playerLevel, 1);
-        energy = d.energy;
-        if (energy < 0)
-        {
-            read.Problem($"energy {energy} is below 0; read as 0");
-            energy = 0;
-        }
+        energy = NotBelowZero(read, "energy", d.energy);
         gameResultShowCount = d.gameResultShowCount;
         RecordReader.List(enteredChapters, d.enteredChapters);
         RecordReader.List(receivedRewards, d.receivedRewards);
         read.UtcTime("recentNormalBoxOpenedTime", d.recentNormalBoxOpenedTime, ref recentNormalBoxOpenedTime);
         read.UtcTime("recentAdvancedBoxOpenedTime", d.recentAdvancedBoxOpenedTime, ref recentAdvancedBoxOpenedTime);
         read.UtcTime("recentEnergyChargedTime", d.recentEnergyChargedTime, ref recentEnergyChargedTime);
+        appliedTransactionIds.Clear();
+        if (d.appliedTransactionIds != null)
+            foreach (var id in d.appliedTransactionIds)
+                if (!string.IsNullOrEmpty(id)) appliedTransactionIds.Add(id);
         read.Finish(saveLoaderWithDataObjectDelegate);
     }
+
+    static int NotBelowZero(RecordReader read, string name, int value)
+    {
+        if (value >= 0) return value;
+        read.Problem($"{name} {value} is below 0; read as 0");
+        return 0;
+    }
+
+    /// <summary>Whether this record holds the goods of the store transaction.</summary>
+    public bool IsTransactionApplied(string id) => appliedTransactionIds.Contains(id);
+
+    public void SetTransactionApplied(string id, bool applied)
+    {
+        if (applied) appliedTransactionIds.Add(id);
+        else appliedTransactionIds.Remove(id);
+    }
+
+    /// <summary>The transaction ids this record holds, for carrying them over a restore.</summary>
+    public IReadOnlyCollection<string> AppliedTransactionIds => appliedTransactionIds;
 
     // ---- queries ----
 

@@ -34,8 +34,8 @@ public static class RoomCodeChange
 
     /// <summary>
     /// The design of room row <paramref name="roomRow"/> read from its text: converted, then read into a new
-    /// record. An empty or unreadable text, a "v" that is not a whole number 0 to 4, or an old design beyond
-    /// the record's limits gives one log entry (room row, cause, and <paramref name="from"/> when given) and
+    /// record. An empty or unreadable text, a "v" that is not a whole number 0 to 4, a grid larger than
+    /// <see cref="RoomJSONData.MaxRoomUnits"/>, or an old design beyond the record's limits gives one log entry (room row, cause, and <paramref name="from"/> when given) and
     /// the default room (8 × 8, no tiles).
     /// </summary>
     public static RoomJSONData ReadDesign(string? code, int roomRow, string? from = null)
@@ -46,7 +46,11 @@ public static class RoomCodeChange
             try
             {
                 cause = CheckVersion(code);
-                if (cause == null && RecordJson.Read<RoomJSONData>(Change(code!)) is { } design) return design;
+                if (cause == null && RecordJson.Read<RoomJSONData>(Change(code!)) is { } design)
+                {
+                    cause = CheckRoomSize(design);
+                    if (cause == null) return design;
+                }
                 cause ??= "the text reads as null";
             }
             catch (Exception e)
@@ -70,7 +74,7 @@ public static class RoomCodeChange
     {
         lock (reading)
         {
-            try { return CheckVersion(code) == null ? RecordJson.Read<RoomJSONData>(Change(code!)) : null; }
+            try { return CheckVersion(code) == null && RecordJson.Read<RoomJSONData>(Change(code!)) is { } design && CheckRoomSize(design) == null ? design : null; }
             catch (Exception) { return null; }
         }
     }
@@ -107,12 +111,43 @@ public static class RoomCodeChange
             // Reaching the end checks the whole text, so a truncated one is caught before any step.
             while (reader.Read()) { }
             if (reader.BytesConsumed < length) return "the text goes on after the design";
-            return cause;
+            return cause ?? CheckSizes(buffer.AsSpan(0, length));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// Null when every grid size the text declares, at any depth and in any version, is within
+    /// <see cref="RoomJSONData.MaxRoomUnits"/> (a wall row: twice that across); else the cause. Checked before
+    /// any step, since the steps make the grids the sizes ask for.
+    /// </summary>
+    static string? CheckSizes(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonTokenType.PropertyName) continue;
+            bool across = reader.ValueTextEquals("unitX"u8);
+            if (!across && !reader.ValueTextEquals("unitY"u8)) continue;
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.Number) continue;
+            long limit = across ? 2L * RoomJSONData.MaxRoomUnits : RoomJSONData.MaxRoomUnits;
+            if (!reader.TryGetInt64(out long size) || size > limit)
+                return $"a grid of {(across ? "unitX" : "unitY")} {ShownValue(ref reader)} is beyond the limit of {limit}";
+        }
+        return null;
+    }
+
+    /// <summary>Null when the read design's room is within <see cref="RoomJSONData.MaxRoomUnits"/> each way; else the cause.</summary>
+    static string? CheckRoomSize(RoomJSONData design)
+    {
+        int x = design.floorTileGrid.unitX, y = design.floorTileGrid.unitY;
+        return x > RoomJSONData.MaxRoomUnits || y > RoomJSONData.MaxRoomUnits
+            ? $"a room of {x} × {y} units is beyond the limit of {RoomJSONData.MaxRoomUnits} × {RoomJSONData.MaxRoomUnits}"
+            : null;
     }
 
     static string ShownValue(ref Utf8JsonReader reader)

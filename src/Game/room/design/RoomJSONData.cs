@@ -11,6 +11,12 @@ public class RoomJSONData : ObservableData
 {
     public const int Version = 4;
 
+    /// <summary>
+    /// The largest room a design may declare, in units each way (the largest shipped is 20 × 20); a wall row
+    /// may be twice this across. A larger design reads as the default room, so no run lays a grid without end.
+    /// </summary>
+    public const int MaxRoomUnits = 64;
+
     public int v = Version;
     public ForJSON.ObservableSpritePackAndNamePaletteAndGridTileData floorTileGrid = new();
     public ForJSON.ObservableSpritePackAndNamePaletteAndGridTileData wallTileGrid = new();

@@ -86,12 +86,21 @@ public class MessageUI : WaiterWhileShownUI
     /// <summary>One message at a time: a box asked for while this one or the common message box shows waits for it to close.</summary>
     bool MustWait => isShown || RootUI.singleton?.CommonMsgPopUp is { isShown: true };
 
+    /// <summary>The height the text may take above the buttons; a longer text is drawn smaller, not over them.</summary>
+    public const float MaxTextHeight = 210f;
+    const int SmallestFontSize = 16;
+    int? designFontSize;
+
     void Open(string toShow, bool withClose)
     {
         Show();
         closeButton?.Object.SetActive(withClose);
         yesNoButtonHolder?.SetActive(!withClose);
-        if (label != null) label.Text = toShow;
+        if (label == null) return;
+        designFontSize ??= label.FontSize;
+        label.FontSize = designFontSize.Value;
+        label.Text = toShow;
+        while (label.PrintedSize.Y > MaxTextHeight && label.FontSize > SmallestFontSize) label.FontSize -= 2;
     }
 
     /// <summary>Records a press of yes or no, as those buttons do.</summary>

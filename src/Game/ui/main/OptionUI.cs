@@ -238,14 +238,32 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         bool signedIn = false;
         yield return CoSignIn(r => signedIn = r.result);
         if (!signedIn || SocialService.singleton is not { } service) yield break;
+        SocialService.CloudCopySummary? cloud = null;
+        yield return service.CoReadCloudSummary(c => cloud = c);
+        var question = StringAssist.AsKey("UI_WILL_YOU_LOAD_CHANGE") + "\n" + StringAssist.AsKey("CURRENT_PLAY_DATA_WILL_BE_DELETED");
+        if (CloudAgainstDevice(cloud) is { } holds) question += "\n" + holds;
         bool yes = false;
-        yield return CoAsk(StringAssist.AsKey("UI_WILL_YOU_LOAD_CHANGE") + "\n" + StringAssist.AsKey("CURRENT_PLAY_DATA_WILL_BE_DELETED"), r => yes = r);
+        yield return CoAsk(question, r => yes = r);
         if (!yes) yield break;
         bool loaded = false;
         yield return service.CoLoadFromCloudAndApply(r => loaded = r);
         yield return CoMessage(StringAssist.AsKey(loaded ? "UI_Popup_LoadGame" : "UI_Popup_LoadGame_Fail"));
         // The loaded records take effect from the title on.
         if (loaded) GameSceneManager.CurrentState = GameSceneManager.State.Title;
+    }
+
+    /// <summary>
+    /// What the cloud copy holds against this device, two lines: its save time where the slot says it, and
+    /// the bolts and Zolt of each; null when the cloud copy's progress could not be read.
+    /// </summary>
+    public static string? CloudAgainstDevice(SocialService.CloudCopySummary? cloud)
+    {
+        if (cloud is not { bolt: { } bolt, zolt: { } zolt } || SaveManager.singleton is not { } save) return null;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string Amounts(int b, int z) => StringAssist.AsKey("UI_ShopBolt") + " " + b.ToString(inv) + " · " + StringAssist.AsKey("UI_ShopZolt") + " " + z.ToString(inv);
+        var when = cloud.savedUtc is { } t ? " (" + t.ToLocalTime().ToString("yyyy-MM-dd HH:mm", inv) + ")" : "";
+        return StringAssist.AsKey("UI_CLOUD_COPY_HOLDS") + when + ": " + Amounts(bolt, zolt) + "\n"
+            + StringAssist.AsKey("UI_THIS_DEVICE_HOLDS") + ": " + Amounts(save.Bolt, save.Zolt);
     }
 
     public IEnumerator CoAchievements()

@@ -234,6 +234,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// <summary>
     /// The one play rule of the story mode: below 1 energy nothing is spent and nothing starts (false);
     /// otherwise 1 energy is taken and saved, the story mode and the chapter are set and the game starts.
+    /// The energy comes back when the run's first floor cannot be built.
     /// </summary>
     public static bool PayEnergyAndPlayStory(int chapterIndex)
     {
@@ -241,6 +242,7 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         if (save == null || save.GetCurrentEnergy() < 1) return false;
         save.RemoveEnergy(1);
         save.Save();
+        GameStageManager.energyPaidForUnbuiltRun = 1;
         GameStageManager.gameMode = GameStageManager.GameMode.Story;
         GameStageManager.ChapterIndex = chapterIndex;
         GameSceneManager.WaitAndGoToGameScene();

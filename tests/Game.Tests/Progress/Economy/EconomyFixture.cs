@@ -81,6 +81,15 @@ public static class EconomyFixture
         return content;
     }
 
+    /// <summary>The record as its file holds it now (the writes asked for so far landed).</summary>
+    public static T ReadRecord<T>(string name) where T : class, new()
+    {
+        DataFolder.WaitForWrites();
+        var data = new T();
+        Assert.Null(SaveLoaderWithDataObjectDelegate<T>.TryOverwrite(data, DataFolder.ReadText(name)!, RecordKeyText));
+        return data;
+    }
+
     public static T Make<T>() where T : Behaviour, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
 
     /// <summary>The progress owner with these bolts, Zolt and material stacks.</summary>

@@ -20,16 +20,8 @@ public class PurchaseOnceTests : FreshStaticsTest
         return result;
     }
 
-    static CashShopRecordData OnDiskShop() => Read<CashShopRecordData>(CashShopRecord.FileName);
-    static SaveData OnDiskProgress() => Read<SaveData>(SaveManager.FileName);
-
-    static T Read<T>(string name) where T : class, new()
-    {
-        DataFolder.WaitForWrites();
-        var data = new T();
-        Assert.Null(SaveLoaderWithDataObjectDelegate<T>.TryOverwrite(data, DataFolder.ReadText(name)!, RecordKeyText));
-        return data;
-    }
+    static CashShopRecordData OnDiskShop() => ReadRecord<CashShopRecordData>(CashShopRecord.FileName);
+    static SaveData OnDiskProgress() => ReadRecord<SaveData>(SaveManager.FileName);
 
     static string PendingText() => DataFolder.ReadText(LocalStore.PendingFileName) ?? "";
 

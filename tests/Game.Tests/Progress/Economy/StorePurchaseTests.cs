@@ -6,7 +6,7 @@ using static Vexmoor.Game.Tests.Progress.Economy.EconomyFixture;
 
 namespace Vexmoor.Game.Tests.Progress.Economy;
 
-/// <summary>Store purchases over the local store: goods only for a completed purchase, once, kept once paid.</summary>
+/// <summary>Store purchases over the local store: goods only for a completed purchase, once, and only with their cloud copy while signed in.</summary>
 [Collection("Engine")]
 public class StorePurchaseTests : FreshStaticsTest
 {
@@ -78,29 +78,31 @@ public class StorePurchaseTests : FreshStaticsTest
     }
 
     [Fact]
-    public void PaidGoodsStayWhenTheCloudCopyFails()
+    public void APurchaseWhoseCloudCopyFailsIsTakenBackStaysPendingAndIsGrantedOnceWhenTheCloudWorks()
     {
         using var content = EconomyFixture.Content();
         var account = Account();
-        Make<CashShopRecord>();
+        var record = Make<CashShopRecord>();
         Social(signedIn: true);
         Service.slotAnswer = SavedGameStatus.InternalError;   // the cloud refuses; the device is online
         var store = Store();
 
-        // While the cloud is asked, a redelivery of what is still unconfirmed grants nothing twice.
-        BoolResult result = default;
-        bool redelivered = false;
-        store.store.nextOutcome = LocalStoreOutcome.Complete;
-        Run(store.CoPurchaseAndApply("zolt_550", r => result = r, null), () =>
-        {
-            if (redelivered || account.Zolt == 0) return;
-            redelivered = true;
-            Run(store.CoApplyUnconfirmed());
-        });
-        Assert.Equal(new BoolResult(true), result);
-        Assert.True(redelivered);
+        var (result, goods) = Buy(store, "zolt_550");
+        Assert.Equal(new BoolResult(false, SocialServicer.FailReason.Cloud.InternalError), result);
+        Assert.Null(goods);
+        Assert.Equal(0, account.Zolt);
+        var waiting = Assert.Single(store.store.TakeUnconfirmed());
+        Assert.False(record.IsTransactionApplied(waiting.id) || account.IsTransactionApplied(waiting.id));
+        var onDisk = ReadRecord<SaveData>(SaveManager.FileName);
+        Assert.Equal(0, onDisk.zolt);
+        Assert.Empty(onDisk.appliedTransactionIds!);
+
+        Service.slotAnswer = SavedGameStatus.Success;
+        Run(store.CoApplyUnconfirmed());
+        Run(store.CoApplyUnconfirmed());
         Assert.Equal(550, account.Zolt);
         Assert.Empty(store.store.TakeUnconfirmed());
+        Assert.True(record.IsTransactionApplied(waiting.id) && account.IsTransactionApplied(waiting.id));
     }
 
     [Fact]

@@ -106,6 +106,24 @@ public class ProgressRecordItemTests : TempDataFolder
     }
 
     [Fact]
+    public void AnInventoryEntryOfTheWrongShapeCostsOnlyThatEntry()
+    {
+        string Seed(int id) => $"{{\"dataItemID\":{id}}}";
+        WriteRecord(SaveManager.FileName,
+            "{\"heroSaveData\":{" +
+            $"\"m_Item_body\":{Seed(Plated)}," +
+            $"\"equipItemStoreData\":{{\"itemDataForSaveList\":[{Seed(Pulse)},{{\"dataItemID\":\"x\"}},\"junk\",{Seed(Sensor)}],\"maxCount\":10}}" +
+            "},\"bolt\":77,\"zolt\":\"lots\"}");
+        var save = Make<SaveManager>();
+
+        Assert.Equal((77, 0), (save.Bolt, save.Zolt));
+        Assert.Equal(Plated, save.EquipItemBody!.ItemIndex);
+        Assert.Equal(new[] { Pulse, Sensor }, save.EquipItemStoreData.itemDataList.Select(e => e.ItemIndex));
+        Assert.Single(DamagedFiles(SaveManager.FileName));
+        Assert.True(Log.Contains("heroSaveData.equipItemStoreData.itemDataForSaveList[1].dataItemID"));
+    }
+
+    [Fact]
     public void AnInventoryAboveItsLimitKeepsEveryEntry()
     {
         var entries = string.Join(",", new[] { Pulse, Sensor, Plated }.Select(id => $"{{\"dataItemID\":{id}}}"));

@@ -23,7 +23,7 @@ public class ProgressRecordTests : TempDataFolder
         using var doc = JsonDocument.Parse(RecordJsonOf(SaveManager.FileName));
         var r = doc.RootElement;
         Assert.Equal(
-            "zolt bolt chapterProgressKeys chapterProgressValues recentChapter talentLevelKeys talentLevelValues recentNormalBoxOpenedTime recentAdvancedBoxOpenedTime playerExp playerLevel recentEnergyChargedTime energy gameResultShowCount enteredChapters receivedRewards",
+            "zolt bolt chapterProgressKeys chapterProgressValues recentChapter talentLevelKeys talentLevelValues recentNormalBoxOpenedTime recentAdvancedBoxOpenedTime playerExp playerLevel recentEnergyChargedTime energy gameResultShowCount enteredChapters receivedRewards appliedTransactionIds",
             string.Join(' ', r.EnumerateObject().Select(p => p.Name).Where(n => n != "heroSaveData")));
         Assert.Equal("00010101T00:00:00Z", r.GetProperty("recentNormalBoxOpenedTime").GetString());
         Assert.Equal("20250304T05:06:07Z", r.GetProperty("recentAdvancedBoxOpenedTime").GetString());
@@ -114,6 +114,43 @@ public class ProgressRecordTests : TempDataFolder
         var again = Make<SaveManager>();
         Assert.Equal(new Dictionary<int, int> { [1] = 4, [2] = 5 }, again.ChapterProgress.ToDictionary());
         Assert.Single(Directory.GetFiles(Dir, "save0.partial-*"));
+    }
+
+    [Theory]
+    [InlineData("\"zolt\":\"lots\"", 0, 30)]           // text where a number goes
+    [InlineData("\"zolt\":1099511627776", 0, 30)]        // 2^40: no 32-bit amount holds it
+    [InlineData("\"bolt\":[1,2]", 120, 0)]
+    public void ARecordWithOneBadMemberKeepsEveryOtherAndTellsThePlayerOnce(string bad, int zolt, int bolt)
+    {
+        var plain = "{\"zolt\":120,\"bolt\":30,\"recentChapter\":2,\"playerLevel\":7,\"chapterProgressKeys\":[1],\"chapterProgressValues\":[5],\"energy\":3," + bad + "}";
+        WriteRecord(SaveManager.FileName, plain);
+        var save = Make<SaveManager>();
+
+        Assert.Equal((zolt, bolt, 2, 7, 3, 5), (save.Zolt, save.Bolt, save.RecentChapter, save.PlayerLevel, save.Energy, save.ChapterProgress[1]));
+        var aside = Assert.Single(DamagedFiles(SaveManager.FileName));
+        Assert.Equal(plain, FileUtils.Decrypt(File.ReadAllText(aside), RecordKey.Text!));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("members that cannot be read (" + bad[1..bad.IndexOf('"', 1)] + ")", StringComparison.Ordinal));
+        Assert.True(RecordTrouble.TryTake(out var key));
+        Assert.Equal(RecordTrouble.SetAsideKey, key);
+        Assert.False(RecordTrouble.TryTake(out _));
+
+        // The next save writes what was read, and the next start reads it without a word.
+        Assert.True(save.SaveNow());
+        Restart();
+        Log.Clear();
+        var again = Make<SaveManager>();
+        Assert.Equal((zolt, bolt, 7), (again.Zolt, again.Bolt, again.PlayerLevel));
+        Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void NegativeAmountsAreLoggedAndReadAsZero()
+    {
+        WriteRecord(SaveManager.FileName, "{\"zolt\":-5,\"bolt\":-2147483648,\"energy\":2}");
+        var save = Make<SaveManager>();
+        Assert.Equal((0, 0, 2), (save.Zolt, save.Bolt, save.Energy));
+        Assert.True(Log.Contains("zolt -5 is below 0; read as 0"));
+        Assert.True(Log.Contains("bolt -2147483648 is below 0; read as 0"));
     }
 
     [Theory]

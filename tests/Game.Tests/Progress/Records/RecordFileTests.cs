@@ -117,7 +117,6 @@ public class RecordFileTests : TempDataFolder
         { "wrong key", FileUtils.Encrypt("{\"count\":3}", "anotherKey12") },
         { "not Base64", "this is not base64!!" },
         { "invalid JSON", FileUtils.Encrypt("{\"count\":3,", Key) },
-        { "wrong shape", FileUtils.Encrypt("{\"count\":\"three\"}", Key) },
         { "not an object", FileUtils.Encrypt("[1,2,3]", Key) },
     };
 
