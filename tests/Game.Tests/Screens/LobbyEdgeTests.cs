@@ -132,4 +132,30 @@ public sealed class LobbyEdgeTests : LobbyTest
         Assert.Equal((store.maxCount, zolt, opened, false), (store.itemDataList.Count, Save.Zolt, shop.GetBoxFreeOpenTimeRecord(1), shop.GetBoxFirstOpen()));
         Assert.False(Root.ShopBuyCompleteUI!.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void A_package_the_store_delivers_into_a_full_store_grants_and_marks_nothing_stays_pending_and_tells_the_player()
+    {
+        var store = Save.EquipItemStoreData;
+        while (!store.isFull) Assert.True(Save.AddItemInStorage((IItemDataForUI)ItemDataManager.Make(130001)!));
+        (Save.Zolt, Save.Bolt) = (0, 0);
+        Root.ShowMainMenu(RootUI.MenuType.Shop);
+        Seconds(0.1f);
+        var shop = Root.ShopUI!;
+        var package = shop.m_scrPackage!.getData!.GetName();
+
+        shop.m_scrPackage.EventBuy(null);
+        for (int i = 0; i < 60 && !Root.MessageUI!.isShown; i++)
+        {
+            StoreConfirmDialog.shown?.Buy();
+            Seconds(0.05f);
+        }
+
+        Assert.True(Root.MessageUI!.isShown);
+        Assert.Equal(StringAssist.AsKey(ShopGoodsBoxDataForUIHelper.BuyGoodsFail), Root.MessageUI.label!.Text);
+        Assert.Equal((store.maxCount, 0, 0), (store.itemDataList.Count, Save.Zolt, Save.Bolt));
+        Assert.Equal(package, shop.m_scrPackage.getData!.GetName());   // still the one offered
+        Assert.False(Root.ShopBuyCompleteUI!.Object.ActiveSelf);
+        Assert.Single(InAppPurchase.singleton!.store.TakeUnconfirmed());
+    }
 }
