@@ -158,4 +158,22 @@ public sealed class LobbyEdgeTests : LobbyTest
         Assert.False(Root.ShopBuyCompleteUI!.Object.ActiveSelf);
         Assert.Single(InAppPurchase.singleton!.store.TakeUnconfirmed());
     }
+
+    [Theory]
+    [InlineData(WorldUI.RewardZoltCount, true)]
+    [InlineData(WorldUI.RewardZoltCount - 1, false)]
+    public void The_reward_advert_fills_the_balance_to_its_top_and_past_it_grants_nothing_starts_no_cool_down_and_tells(int room, bool granted)
+    {
+        Save.Zolt = int.MaxValue - room;
+        var last = CashShopRecord.singleton!.LastMainRewardAdViewUTCTime;
+        DesktopAdNetwork.nextOutcome = AdResult.Success;
+        World.EventAD(null);
+        Root.MessageUI!.Answer(true);
+        Seconds(0.5f);
+
+        Assert.Equal(granted ? int.MaxValue : int.MaxValue - room, Save.Zolt);
+        Assert.Equal(granted ? Clock.UtcNow : last, CashShopRecord.singleton.LastMainRewardAdViewUTCTime);
+        Assert.Equal(!granted, Root.MessageUI.isShown);
+        if (!granted) Assert.Equal(StringAssist.AsKey(ShopGoodsBoxDataForUIHelper.BuyGoodsFail), Root.MessageUI.label!.Text);
+    }
 }
