@@ -176,4 +176,41 @@ public sealed class LobbyEdgeTests : LobbyTest
         Assert.Equal(!granted, Root.MessageUI.isShown);
         if (!granted) Assert.Equal(StringAssist.AsKey(ShopGoodsBoxDataForUIHelper.BuyGoodsFail), Root.MessageUI.label!.Text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_select_button_of_a_locked_chapter_is_hidden_and_called_directly_chooses_nothing(bool unlocked)
+    {
+        if (unlocked) Save.ChapterProgress[1] = 999;
+        World.EventSelectChapter(null);
+        Seconds(0.05f);
+        var select = Root.SelectChapterUI!;
+        select.OnClickNextButton();
+        Seconds(0.05f);
+        Assert.Equal(unlocked, select.selectButton!.Object.ActiveSelf);
+
+        select.OnClickSelectButton();
+        Seconds(0.05f);
+        Assert.Equal(unlocked ? 2 : 1, Save.RecentChapter);
+        Assert.Equal(!unlocked, select.isShown);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void A_stage_reward_is_received_from_its_stage_on_and_called_directly_before_it_grants_nothing(int reached, bool receivable)
+    {
+        Save.ChapterProgress[1] = reached;
+        int bolts = Save.Bolt;
+        World.EventStageReward(null);
+        Seconds(0.05f);
+        var rewards = Root.StageRewardUI!;
+        Assert.Equal(1, rewards.index);
+        Assert.Equal(receivable, rewards.btnReceive!.Object.ActiveSelf);
+
+        rewards.EventReceive(null);
+        Assert.Equal(receivable ? bolts + 300 : bolts, Save.Bolt);
+        Assert.Equal(receivable, Save.ReceivedRewards.Contains(1));
+    }
 }
