@@ -77,7 +77,7 @@ public sealed class LobbySavePointTests : LobbyTest
         "language",
     ];
 
-    /// <summary>What the action needs, written to the records before the start it runs in.</summary>
+    /// <summary>What the action needs, written to the records before it runs.</summary>
     static void Prepare(string action)
     {
         var shop = CashShopRecord.singleton!;
@@ -204,7 +204,6 @@ public sealed class LobbySavePointTests : LobbyTest
     public void Each_lobby_change_is_read_back_by_the_next_start(string action)
     {
         Prepare(action);
-        Restart();
         var before = Records();
         Perform(action);
         var after = Records();
