@@ -4,8 +4,8 @@ namespace Vexmoor.Platform;
 
 /// <summary>
 /// Counts the equipment that achievements depend on: epic items newly obtained and items counted at
-/// upgrade level 20 or more. Loads "/achievement" when created; the counts then grow in memory, and
-/// <see cref="Save"/> writes them. A scene singleton.
+/// upgrade level 20 or more. Loads "/achievement" when created and saves it each time a count grows.
+/// A scene singleton.
 /// </summary>
 public sealed class AchievementRecord : MBSingleton<AchievementRecord>, SaveLoaderWithDataObjectDelegate<AchievementRecord.Data>.IDelegator
 {
@@ -37,14 +37,21 @@ public sealed class AchievementRecord : MBSingleton<AchievementRecord>, SaveLoad
     public void ApplyEquipItemDataIfShownew(EquipItemData? item)
     {
         if (item == null || !item.showNew) return;
-        if (item.GetRarity() > 3) epicEquipmentGetCount++;
+        if (item.GetRarity() > 3)
+        {
+            epicEquipmentGetCount++;
+            Save();
+        }
         ApplyEquipItemDataIfUpgradeLevelMoreThan20(item);
     }
 
     /// <summary>Counts the item when its upgrade level is above 19.</summary>
     public void ApplyEquipItemDataIfUpgradeLevelMoreThan20(EquipItemData? itemData)
     {
-        if (itemData != null && itemData.upgradeLevel > 19) equalOrMoreThan20UpgradeLevelEquipmentGetCount++;
+        if (itemData == null || itemData.upgradeLevel <= 19) return;
+        equalOrMoreThan20UpgradeLevelEquipmentGetCount++;
+        // A count kept only in memory would start again at every start, and the achievement might never complete.
+        Save();
     }
 
     public string _GetFilePath() => FileName;

@@ -9,7 +9,7 @@ namespace Vexmoor;
 
 /// <summary>
 /// The energy popup: 5 energy for 100 Zolt, or 1 for a rewarded advert, 10 adverts a day. At 10 the lock
-/// object covers the advert button; the button itself does not count.
+/// object covers the advert button, and the button's event plays no advert.
 /// </summary>
 public class BuyPotalUI : ObjectForUI, IBackButtonEventWaiter
 {
@@ -63,7 +63,7 @@ public class BuyPotalUI : ObjectForUI, IBackButtonEventWaiter
         if (m_labelReceive02_Remain != null) m_labelReceive02_Remain.Text = StringAssist.AsKey("UI_Today_Remain") + " : " + (AdCountPerDay - n).ToString(Clock.Invariant);
         if (m_labelReceive01_Money != null) m_labelReceive01_Money.Text = ShopItem_Package.AmountText(BUY_POTAL_ZOLT);
         m_toggleReceive01_Currency?.SetToggleState((int)MoneyType.Zolt);
-        m_goReceive02_Lock?.SetActive(n == AdCountPerDay);
+        m_goReceive02_Lock?.SetActive(n >= AdCountPerDay);
     }
 
     public void EventReceive01()
@@ -76,7 +76,12 @@ public class BuyPotalUI : ObjectForUI, IBackButtonEventWaiter
         BackToWorld();
     }
 
-    public void EventReceive02() => AD.Current.Play("", cbADResult);
+    public void EventReceive02()
+    {
+        // The lock cover stops a tap; a call that reaches the event at the day's count gets no advert either.
+        if ((CashShopRecord.singleton?.GetEnergyAdChargedCountToday() ?? 0) >= AdCountPerDay) return;
+        AD.Current.Play("", cbADResult);
+    }
 
     public void cbADResult(Result<AdResult> result)
     {

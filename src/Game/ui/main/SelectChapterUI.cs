@@ -74,8 +74,10 @@ public class SelectChapterUI : WaiterWhileShownUI
 
     public override void OnCalledAsBackButtonEventTarget() => Hide();
 
+    /// <summary>Chooses the selected chapter and closes; a locked one (its button hidden) is not chosen and the screen stays.</summary>
     public void OnClickSelectButton()
     {
+        if (selectChapterLayout != null && ChapterInformer.Get(selectChapterLayout.GetSelectedChapter())?.IsUnlockable() != true) return;
         if (SaveManager.singleton is { } save && selectChapterLayout != null) save.RecentChapter = selectChapterLayout.GetSelectedChapter();
         Hide();
     }

@@ -285,6 +285,13 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         var result = AdResult.Fail;
         yield return AD.Current.CoShowRewardVideoAd("", r => result = r.result);
         if (result != AdResult.Success) yield break;
+        // A balance that cannot hold the reward gets none, and the cool-down does not start.
+        if (SaveManager.singleton is { } account && (long)account.Zolt + RewardZoltCount > int.MaxValue)
+        {
+            Log.Warning("[Warning] world: " + RewardZoltCount.ToString(CultureInfo.InvariantCulture) + " Zolt would overflow the balance; the advert's reward is not granted");
+            yield return box.CoOpenWithClose(StringAssist.AsKey(ShopGoodsBoxDataForUIHelper.BuyGoodsFail));
+            yield break;
+        }
         if (CashShopRecord.singleton is { } shop)
         {
             shop.LastMainRewardAdViewUTCTime = Clock.UtcNow;
