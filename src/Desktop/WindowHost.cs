@@ -66,6 +66,8 @@ internal sealed class WindowHost : IDisposable
         if (audio == null) AudioOutput.Get(); // says once that the game runs silent
         AudioOutput.Device = audio;
 
+        // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
+        Memory.DeferAfterMs = 16;
         game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 

@@ -111,4 +111,25 @@ public class ApplicationTests : EngineTest
         Scene.ResetAll();
         Assert.Equal(0, Memory.FullCollectionRequests);
     }
+
+    [Fact]
+    public void A_collection_asked_by_a_heavy_frame_waits_one_frame_and_no_more()
+    {
+        Memory.DeferAfterMs = 0; // every frame counts as heavy
+        try
+        {
+            Memory.RequestFullCollection();
+            Frames(1);
+            Assert.Equal(0, Memory.FullCollectionsRun);
+            Frames(1);
+            Assert.Equal(1, Memory.FullCollectionsRun);
+            Memory.RequestYoungCollection();
+            Frames(2);
+            Assert.Equal((1, 2), (Memory.FullCollectionRequests, Memory.FullCollectionsRun));
+        }
+        finally
+        {
+            Memory.DeferAfterMs = double.PositiveInfinity;
+        }
+    }
 }

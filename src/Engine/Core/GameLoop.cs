@@ -21,6 +21,7 @@ public static class GameLoop
     public static void Frame(float realDelta)
     {
         var scene = Scene.Current;
+        Memory.BeginFrame();
         realDelta = Math.Clamp(realDelta, 0f, MaxFrameTime);
         GameTime.FrameCount++;
         GameTime.UnscaledDelta = realDelta;

@@ -73,9 +73,16 @@ public sealed class PausePageTests : RunScreenTest
         for (int i = 0; i < 30 && !Ui.floorInfoPage!.isShown; i++) GameLoop.Frames(1);
         GameLoop.Frames(1);
         Assert.InRange(grid.blockList.Count, 1, 998);   // a slice, not all of them in the page's first frame
+        // Each slice's frame ends with its own collection, not counted as a page's ask.
+        (int asks, int runs) = (Memory.FullCollectionRequests, Memory.FullCollectionsRun);
+        GameLoop.Frames(1);
+        Assert.Equal((asks, runs + 1), (Memory.FullCollectionRequests, Memory.FullCollectionsRun));
         Seconds(2.2f);
         Assert.Equal(GameStageManager.State.Play, Floor);
         Assert.Equal((999, 999), (grid.blockList.Count, inventory.blockList.Count));
+        runs = Memory.FullCollectionsRun;
+        GameLoop.Frames(2);
+        Assert.Equal(runs, Memory.FullCollectionsRun);
         Assert.All(grid.blockList, b => Assert.False(b.ActiveInHierarchy));
 
         Pause.Open();

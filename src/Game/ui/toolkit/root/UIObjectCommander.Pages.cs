@@ -36,6 +36,12 @@ public partial class UIObjectCommander
     public bool MakePageBlocksAhead()
     {
         long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * BlocksAheadSliceMs / 1000);
-        return (equipmentPage?.MakeBlocksAhead(until) ?? true) && (inventoryPage?.MakeBlocksAhead(until) ?? true);
+        bool wereMade = pageBlocksMade;
+        pageBlocksMade = (equipmentPage?.MakeBlocksAhead(until) ?? true) && (inventoryPage?.MakeBlocksAhead(until) ?? true);
+        // Each share is promoted at its own frame's end, a few ms, not all 23 MB in some later frame.
+        if (!wereMade) Engine.Memory.RequestYoungCollection();
+        return pageBlocksMade;
     }
+
+    bool pageBlocksMade;
 }
