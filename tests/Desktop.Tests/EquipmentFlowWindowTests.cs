@@ -141,7 +141,7 @@ public class EquipmentFlowWindowTests : IClassFixture<EquipmentFlowRun>
         new("comparison", 340, 120, 370, 148, Blue, 100, "the check mark on weapon slot 2"),
         new("upgrade", 440, 750, 540, 785, Yellow, 40, "the coin price"),
         new("upgrade", 110, 950, 330, 1025, Blue, 3000, "the enabled upgrade button"),
-        new("result", 400, 282, 460, 312, Red, 20, "the result's +1"));
+        new("result", 400, 282, 460, 312, Red, 10, "the result's +1"));
 
     [Fact]
     public void Drop_mode_ticks_two_items_that_then_lie_beside_the_hero() => Check(

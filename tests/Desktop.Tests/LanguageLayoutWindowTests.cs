@@ -75,14 +75,12 @@ public class LanguageLayoutWindowTests : IClassFixture<RussianPagesRun>
     static bool Caption((byte R, byte G, byte B) c) => Picture.Near(c, (154, 166, 200), 30);
 
     [Fact]
-    public void The_floors_word_follows_its_number_and_ends_before_the_screens_edge()
+    public void The_floor_stands_once_in_the_top_row()
     {
         var p = Shot("floor");
-        Assert.True(p.Count(560, 112, 601, 150, c => Picture.Near(c, (255, 211, 77), 40)) > 100, "the floor's number, ending where its word begins");
-        Assert.True(p.Count(602, 105, 638, 155, Caption) > 60, "the word \"-й этаж\" after the number, shrunk onto two lines");
-        // A word centred beside the number ran over it and off the screen.
-        Assert.Equal(0, p.Count(562, 105, 600, 155, Caption));
-        Assert.True(p.Count(636, 105, 640, 155, Caption) < 8, "the word ends before the screen's edge");
+        // The battle HUD's "N F" left of the menu button; the top HUD's own floor and its word stay hidden.
+        Assert.True(p.Count(265, 10, 320, 45, Caption) > 60, "the floor in the top row");
+        Assert.True(p.Count(560, 105, 640, 155, c => Caption(c) || Picture.Near(c, (255, 211, 77), 40)) < 20, "no second floor readout");
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class RobotRun : IDisposable
     }
 
     /// <summary>A copy of the real content in which chapter 1's black-market row is drawn after every battle.</summary>
-    static string BlackMarketAlways(string content)
+    internal static string BlackMarketAlways(string content)
     {
         DesktopRun.CopyDirectory(Path.Combine(DesktopRun.RepoRoot(), "content"), content);
         var table = Path.Combine(content, "CSV", "Data_Shop.csv");

@@ -79,12 +79,13 @@ public class RunPopupsWindowTests : IClassFixture<RunPopupsRun>
     public void The_npc_shop_shows_its_bolt_zolt_and_advert_offers()
     {
         var p = Shot("npcShop");
-        Assert.True(Near(p, 120, 645, 195, 680) > 100, "the bolt price");
+        // 1,500 bolts, more than the fresh account holds: the price in red, "Not enough" under it.
+        Assert.True(p.Count(120, 645, 195, 680, c => c.R > 220 && c.G < 140 && c.B < 130) > 100, "the bolt price, short");
         Assert.True(Near(p, 335, 645, 375, 680) > 30, "the Zolt price");
         Assert.True(Near(p, 415, 640, 584, 682) > 150, "the advert's caption");
         Assert.True(Near(p, 440, 640, 490, 682) == 0, "the advert's caption clear of its money icon");
         Assert.True(Near(p, 585, 640, 640, 682) == 0, "the advert's caption kept inside its card");
-        Assert.True(p.Count(270, 640, 310, 685, c => c.R > 200 && c.G > 200 && c.B > 200) > 40, "the Zolt mark");
+        Assert.True(p.Count(270, 640, 310, 685, c => c.B > 200 && c.G > 120 && c.R < 140) > 40, "the Zolt mark, the gem");
     }
 
     [Fact]

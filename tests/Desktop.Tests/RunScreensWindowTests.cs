@@ -15,7 +15,8 @@ public sealed class RunScreensRun : IDisposable
     public const int Seed = 7;
 
     public readonly Dictionary<string, (DesktopRun Run, string Shot)> Play, Death;
-    readonly string dir = Path.Combine(Path.GetTempPath(), "vexmoor-run-screens-" + Guid.NewGuid().ToString("N"));
+    readonly string dir = Environment.GetEnvironmentVariable("VEXMOOR_RUN_SCREENS_SHOTS") is { Length: > 0 } keep
+        ? keep : Path.Combine(Path.GetTempPath(), "vexmoor-run-screens-" + Guid.NewGuid().ToString("N"));
 
     public RunScreensRun()
     {
@@ -52,6 +53,7 @@ public sealed class RunScreensRun : IDisposable
 
     public void Dispose()
     {
+        if (Environment.GetEnvironmentVariable("VEXMOOR_RUN_SCREENS_SHOTS") is { Length: > 0 }) return;
         DesktopRun.DeleteQuietly(dir);
         foreach (var (run, _) in Play.Values) DesktopRun.DeleteQuietly(run.DataDir);
     }

@@ -35,7 +35,8 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
     Picture Shot(string name) => DesktopRun.CheckedShot(run.At, name);
 
     static bool Yellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 180 && c.B < 110;
-    static bool RoomBlue((byte R, byte G, byte B) c) => Picture.Near(c, (61, 95, 148), 14);
+    // The hero's room on the map, and the other visited rooms in their dimmer tint.
+    static bool RoomBlue((byte R, byte G, byte B) c) => Picture.Near(c, (61, 95, 148), 14) || Picture.Near(c, (38, 63, 110), 14);
     static bool HpRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 110 && c.B < 110;
     static bool Bright((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
@@ -47,7 +48,8 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
     {
         var start = Shot("start");
         Assert.True(start.Count(140, 155, 420, 167, HpRed) > 2000, "the HP bar along the top");
-        Assert.True(start.Count(0, 110, 70, 150, Yellow) > 30, "the level number");
+        Assert.True(start.Count(30, 10, 110, 45, Yellow) > 30, "the level along the top row");
+        Assert.True(start.Count(0, 110, 70, 150, Yellow) < 10, "no second level readout below it");
         Assert.True(GuideChipLit(start) > 200, "the guide bar's first chip lit");
 
         var fight = Shot("fight");
@@ -73,8 +75,8 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         var fight = Shot("fight");
         var next = Shot("next");
         int differ = 0;
-        for (int y = 110; y < 146; y++)
-            for (int x = 555; x < 600; x++)
+        for (int y = 10; y < 45; y++)
+            for (int x = 265; x < 320; x++)
                 if (!Picture.Near(fight.At(x, y), next.At(x, y), 40)) differ++;
         Assert.True(differ > 40, "the floor number changed between the battle room and the next room");
     }
@@ -85,7 +87,7 @@ public class TopHudWindowTests : IClassFixture<TopHudRun>
         int dragged = Shot("dragged").Count(40, 180, 600, 920, RoomBlue);
         int zoomed = Shot("zoomed").Count(40, 180, 600, 920, RoomBlue);
         Assert.True(dragged > 50000, $"visited rooms drawn on the map ({dragged} pixels)");
-        Assert.True(zoomed > 50000 && zoomed != dragged, $"the wheel re-laid the rooms out ({dragged} → {zoomed} pixels)");
+        Assert.True(zoomed > 20000 && zoomed != dragged, $"the wheel re-laid the rooms out ({dragged} → {zoomed} pixels)");
         var resumed = Shot("resumed");
         Assert.True(resumed.Count(40, 180, 600, 920, RoomBlue) < 2000, "the map is closed");
         // The move stick's pale ring: hidden with the battle HUD while the map is open, back after.

@@ -7,6 +7,7 @@
 # templates make-item-templates.py writes.
 import copy, json, os
 from template_refs import rebase
+from backdrop import backdrop_hits
 
 HERE=os.path.dirname(os.path.abspath(__file__))
 ROOT=os.path.dirname(os.path.dirname(HERE))
@@ -21,7 +22,7 @@ def add_equipment_flow(root,node,spr,label):
     def panel(depth,extra=None): return {"type":"Panel","Depth":depth,**(extra or {})}
     # A dimmed backdrop takes the taps under its popup; an opaque page back is left as it was.
     def back(color="#000000c0",depth=0,w=640):
-        return node("Back",(0,0),[spr("white",w,1136,depth,color),*([hit(w,1136)] if color.startswith("#000000") else [])])
+        return node("Back",(0,0),[spr("white",w,1136,depth,color),*backdrop_hits(color,w)])
     def text(name,pos,t,size=24,depth=5,color="#e8ecff"): return node(name,pos,[label(t,size,depth,color)])
     def hit(w,h): return {"type":"HitBox","Size":[w,h,1]}
     def on(target,method): return {"type":"Button","OnClick":{"Bindings":[{"Target":ref(target),"Method":method}]}}
@@ -83,7 +84,8 @@ def add_equipment_flow(root,node,spr,label):
               slot("Module1",(240,135)),slot("Module2",(240,45)),slot("Module3",(240,-45)),slot("Module4",(240,-135)),
               *[node("Gun%d"%(i+1),(-100+100*i,-140),[{"type":"ItemIconWithButton"},{"type":"ItemIconWithButtonExtend_Gun"},hit(84,84),{"type":"Button"}],
                      [*icon_body(3,84),node("On",(0,-36),[spr("white",60,6,5,"#ffd34d")]),node("Off",(0,0),[label("EMPTY",16,5,"#9aa6c8")],active=False)]) for i in range(3)],
-              node("Suport",(-150,140),[spr("button",84,84,3,kind="Sliced"),hit(84,84),{"type":"Button"}],[node("Img",(0,0),[spr_item("icon_robot",64,64,4)])]),
+              # The companion robot's slot looks like the others: with none equipped it is an empty slot.
+              node("Suport",(-150,140),[hit(84,84),{"type":"Button"}],icon_body(3,84)),
               hero_figure()]
         return node("Char_GUI_Info",pos,[{"type":"CharGUIInfoForUI"},{"type":"HeroMeshChanger"}],kids)
 
@@ -185,7 +187,7 @@ def add_equipment_flow(root,node,spr,label):
             node("Grid",(-60,0),[{"type":"Grid","Arrangement":"Horizontal","MaxPerLine":1,"CellWidth":240,"CellHeight":86}]),
             node("BarLeft",(-130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),node("BarRight",(130,-40),[{**spr("white",4,100,2,"#4f7cff"),"Pivot":"Top"}]),
             required_block()]),
-        node("Coin",(150,-200),None,[node("Icon",(-60,0),[spr("coin",36,36,4)]),node("Label",(20,0),[label("",28,4,"#ffd34d")])]),
+        node("Coin",(150,-200),None,[node("Icon",(-60,0),[spr("bolt",36,36,4)]),node("Label",(20,0),[label("",28,4,"#ffd34d")])]),
         node("Btn_Enchant",(-100,-420),[spr("button",220,80,6,kind="Sliced"),hit(220,80),on(U,"UpgradeButton")],[text("Label",(0,0),"UPGRADE",26,7)]),
         btn("Btn_Close","CLOSE",(120,-420),U,"Close",180,80)],active=False)
     UR=R+"/StrengthenResult"

@@ -98,7 +98,7 @@ def block_panel(name,comp,compare_type,extra_kids=None,extra=None):
         node("Back",(0,0),[spr("panel",280,600,1,"#141a26",kind="Sliced",atlas=M)]),
         node("Img",(-90,230),[spr("",80,80,3)]),
         # The name keeps to the room right of the icon and under the close button: a long one shrinks to fit.
-        node("Label_Name",(44,250),[dict(label("",24,3),Overflow="ShrinkContent",Width=184,Height=32)]),
+        node("Label_Name",(40,250),[dict(label("",24,3),Overflow="ShrinkContent",Width=176,Height=32)]),
         node("Info01",(40,215),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("Info02",(40,190),None,[node("Label01",(-40,0),[label("",18,3,"#9aa6c8")]),node("Label02",(40,0),[label("",18,3)])]),
         node("StatList",(0,140),[{"type":"EquipStatListForItemSelectUI","grid":ref("StatList/Grid"),"listToCopy":[ref("StatList/Stat"),ref("StatList/Special")]}],[
@@ -133,8 +133,11 @@ items={
  "Panel_Strengthen": plain_panel("Panel_Strengthen","EquipItemInfoForStrengthenForUI"),
  "Panel_Making": plain_panel("Panel_Making","EquipItemInfoForMakingForUI"),
  "Panel_BlockStyle": block_panel("Panel_BlockStyle","EquipItemInfoForEquipmentUI","EquipCompare",[
-     node("On",(0,-280),[label("",1,1)]),node("Off",(0,0),[label("EMPTY",28,3,"#9aa6c8")],active=False),
-     node("CanStrengthen",(120,270),[spr("ui_mark_up",24,24,4)],active=False),
+     # An empty slot keeps the last item's labels (they are not redrawn), so "Off" covers them whole.
+     node("On",(0,-280),[label("",1,1)]),
+     node("Off",(0,25),[spr("white",272,530,6,"#141a26",atlas=M)],[node("Label",(0,0),[label("EMPTY",28,7,"#9aa6c8")])],active=False),
+     # On the icon's corner: under the close button it ran into the name's upgrade "+N".
+     node("CanStrengthen",(-62,266),[spr("ui_mark_up",24,24,4)],active=False),
      node("Btn_Close",(120,300),[spr("button",60,40,4,kind="Sliced",atlas=M),hit(60,40),{"type":"Button"}],[node("Label",(0,0),[label("X",20,5)])],active=False),
      node("Btn_Upgrade",(-70,-270),[spr("button",120,50,4,kind="Sliced",atlas=M),hit(120,50),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"UpgradeButton"}]}}],[node("Label",(0,0),[label("UPGRADE",18,5)])]),
      node("Btn_Decompose",(70,-270),[spr("button",120,50,4,kind="Sliced",atlas=M),hit(120,50),{"type":"Button","OnClick":{"Bindings":[{"Target":ref("."),"Method":"DecomposeButton"}]}}],[node("Label",(0,0),[label("SCRAP",18,5)])])],

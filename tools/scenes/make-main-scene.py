@@ -1,7 +1,9 @@
 # Writes content/Scene/Main.json, the game scene with every screen of the flow, content/Scene/BossSceneCheck.json
 # (the same with the boss-scene check's driver), and content/Scene/InputDemo.json,
 # the input window check with the same battle HUD: run from the repository root.
-import json
+import json,os,sys
+sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
+from backdrop import backdrop_hits
 A="Atlas/Main"
 def spr(name,w,h,depth,color=None,kind="Simple"):
     c={"type":"AtlasSprite","Atlas":A,"SpriteName":name,"Kind":kind,"Width":w,"Height":h,"Depth":depth}
@@ -31,10 +33,9 @@ def keyed(n,key):
 def button(name,text,pos,w=240,h=84,depth=20,sprite="button",size=30):
     return node(name,pos,[spr(sprite,w,h,depth,kind="Sliced" if sprite in("button","panel") else "Simple"),{"type":"HitBox","Size":[w,h,1]},{"type":"Button"}],
                 [node("Label",(0,0),[label(text,size,depth+1,effect="Shadow")])] if text else None)
-# A popup's dimmed backdrop: its hit box takes the taps, so the screens under the popup cannot be worked.
-# Other backgrounds (the input demo's) take none.
-def bg(color,depth=0):
-    return node("Back",(0,0),[spr("white",640,1136,depth,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
+# A screen's full-screen backdrop; which ones take taps: tools/scenes/backdrop.py.
+def bg(color,depth=0,takes_taps=None):
+    return node("Back",(0,0),[spr("white",640,1136,depth,color),*backdrop_hits(color,takes_taps=takes_taps)])
 def win(pos,w,h,children):
     out=[node("Window",pos,[spr("panel",w,h,2,kind="Sliced")])]
     for c in children:
@@ -60,8 +61,6 @@ ui.append(screen("Title",None,[bg("#141820"),
     node("Hint",(0,-300),[label("Touch to start",34,3,"#ffd34d"),{"type":"ChangeUILabelText","key":"TOUCH_TO_START"}],active=False),
     node("Version",(230,-540),[label("",22,3,"#6c7898")])],40,
     extra=[{"type":"TitleUI","labelVersion":ref(T+"/Version"),"loading":ref(T+"/Loading"),"labelTouchScreen":ref(T+"/Hint")}]))
-import os,sys
-sys.path.insert(0,os.path.dirname(os.path.abspath(__file__)))
 import progression_screens
 from input_hints import add_pad_hints,hint
 equipment_page,talent_page,progression_ui=progression_screens.make(node,spr,label,button)
@@ -163,8 +162,8 @@ def bar_holder(name,x,icon,marks):
     return node(name,(x,0),None,kids)
 ui.append(screen("MainMenu",None,[bg("#18202e"),
     node("GoodsBar",(0,520),[spr("white",640,90,2,"#0e131d"),{"type":"GoodsBarUI","m_labelBolt":ref("UI/MainMenu/GoodsBar/Bolt"),"m_labelZolt":ref("UI/MainMenu/GoodsBar/Zolt")}],[
-        node("BoltIcon",(-250,0),[spr("icon_cog",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
-        node("ZoltIcon",(-60,0),[spr("icon_gems",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
+        node("BoltIcon",(-250,0),[spr("bolt",48,48,3)]),node("Bolt",(-190,0),[label("0",28,3)]),
+        node("ZoltIcon",(-60,0),[spr("zolt",48,48,3)]),node("Zolt",(0,0),[label("0",28,3)])]),
     # The lobby works in UI units of a 2560-high virtual screen (the units the pages' widths and places are
     # given in): "Pages" is the screen root the menu bar slides; each page, laid out in design pixels, scales back.
     {**node("Lobby",(0,0),None,[node("Pages",(0,0),None,[
@@ -192,11 +191,11 @@ def fever_button():
 # The run's money labels grow rightwards from beside their icons: centred, four digits ran into the icon.
 # They shrink into the room before the next readout: a bolt count of nine digits ran over the floor.
 # The HUD's level, bolts, experience and floor along the top, and the hero's HP bar that follows the hero.
-# The floor sits in the top row, left of the top HUD's menu button: the top HUD's own floor readout is
-# under the pause button.
+# The floor sits in the top row, left of the top HUD's menu button; the top HUD hides its own level, floor,
+# experience and bolts, so each stands once.
 def hud_status():
     return [node("Lv",(-250,540),None,[node("Label",(0,0),[label("",26,3,effect="Outline8")])]),
-        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("icon_cog",36,36,3)]),node("Label",(-14,0),[{**label("0",26,3,effect="Outline8"),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":38}])]),
+        node("Bolt",(-120,540),None,[node("Icon",(-40,0),[spr("bolt",36,36,3)]),node("Label",(-14,0),[{**label("0",26,3,effect="Outline8"),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":38}])]),
         node("Floor",(-25,540),None,[node("Label",(0,0),[label("",26,3,"#9aa6c8",effect="Outline8")])]),
         node("ExpBar",(-180,505),[spr("white",244,10,1,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/ExpBar/Fill"}}],
              [node("Fill",(0,0),[dict(spr("white",240,6,2,"#ffda49",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
@@ -296,7 +295,7 @@ ui.append(screen("Help",None,[bg("#000000b0"),*win((0,0),580,760,[
     button("Close","CLOSE",(0,-310),220,76,4)])],72,
     extra=[{"type":"HelpUI","buttonClose":ref(HP+"/Close"),"label":ref(HP+"/Label")}]))
 ML="UI/Mail"
-ui.append(screen("Mail",None,[bg("#101420"),node("Title",(0,430),[label("MAIL",44,3,bold=True)]),
+ui.append(screen("Mail",None,[bg("#101420",takes_taps=True),node("Title",(0,430),[label("MAIL",44,3,bold=True)]),
     node("List",(0,0),[{"type":"Panel","Depth":1,"Clipping":"Clip","ClipRegion":[0,0,600,700]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"},{"type":"UIRecycleScrollView"}],
         [node("Grid",(0,0),[{"type":"UIRecycleGrid","cellWidth":580,"cellHeight":150},{"type":"UIRecycleGridAnchor","anchor":"TOP_CENTER"}])]),
     node("Empty",(0,0),[label("",32,3,"#9aa6c8")]),
@@ -338,7 +337,7 @@ ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
     node("Title",(0,190),[fit_label("",44,3,440,bold=True)]),node("Count",(0,100),[label("5",64,3,"#ffd34d")]),
     # the caption ends before the count beside it, whatever the language
     node("Caption",(-30,20),[fit_label("",24,3,280,"#9aa6c8")]),node("PossibleCnt",(130,20),[label("",24,3)]),
-    node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
+    node("MoneyType",(-40,-50),[{"type":"UIStateToggle","Atlas":A,"StateNames":["bolt","zolt"],"mDefaultState":1,"Width":44,"Height":44,"Depth":3}]),
     node("Price",(20,-50),[label("50",30,3)]),
     button("Pay","REVIVE",(-110,-170),190,80,4),button("Close","GIVE UP",(110,-170),190,80,4)])],65,
     extra=[{"type":"ResurrectionUI","m_labelTitle":ref(RS+"/Title"),"m_labelCountdown":ref(RS+"/Count"),"m_labelPossibleCaption":ref(RS+"/Caption"),
@@ -349,7 +348,12 @@ ui.append(screen("Resurrection",None,[bg("#000000b0"),*win((0,0),480,500,[
 BR="UI/BattleResult"
 ui.append(screen("BattleResult","BattleResultUI",[bg("#0b0e16e0"),
     node("Title",(0,400),[label("RESULTS",60,3,bold=True)]),
-    node("Label_Chapter",(0,320),[label("",40,3)]),node("Label_StageNum",(0,260),[label("",34,3,"#ffd34d")]),
+    # The run's outcome under the title: cleared in gold or destroyed in red (set by the screen).
+    node("Outcome",(0,345),None,[node("Label",(0,0),[fit_label("",40,3,560,bold=True)])]),
+    node("Label_Chapter",(0,295),[label("",36,3)]),
+    node("StageCaption",(-60,250),[{**fit_label("Stage reached",28,3,320,"#9aa6c8"),"Pivot":"Right","Alignment":"Right"},{"type":"ChangeUILabelText","key":"UI_Result_StageReached"}]),
+    node("Label_StageNum",(-30,250),[{**label("",36,3,"#ffd34d",bold=True),"Pivot":"Left"}]),
+    node("ExpCaption",(60,215),[fit_label("Account experience",20,3,360,"#9aa6c8"),{"type":"ChangeUILabelText","key":"UI_Result_AccountExp"}]),
     node("Lv",(-200,190),None,[node("Label",(0,0),[label("",30,3)])]),
     node("ExpBar",(60,190),[spr("white",364,18,2,"#101420"),{"type":"ProgressBar","Foreground":{"$ref":BR+"/ExpBar/Fill"}}],
          [node("Fill",(0,0),[dict(spr("white",360,14,3,"#47cdd0",kind="Filled"),FillMethod="Horizontal",FillAmount=0)])]),
@@ -366,7 +370,7 @@ def bound(name,text,pos,target,method):
     b=button(name,text,pos,180,80,4)
     b["components"][2]["OnClick"]={"Bindings":[{"Target":{"$ref":target},"Method":method}]}
     return b
-ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16"),
+ui.append(screen("FloorInfo","FloorInfoForUI",[bg("#0b0e16",takes_taps=True),
     node("Body",(0,0),None,[
         node("WithoutBoss",(0,0),[{"type":"FloorInfoContent"}],[
             node("Icon",(0,170),[spr("icon_stairs",150,150,3,"#4f7cff")]),
@@ -475,7 +479,7 @@ ui.append(screen("EventReplayPopUp","EventReplayPopUpForUI",[bg("#000000c0"),*wi
 def script_bar(name,y):
     return node(name,(0,y),None,[node("Bg",(0,100 if y>0 else -100),[spr("white",640,100,2,"#000000")],[node("Label",(0,0),[label("",26,3,w=600)])])])
 ui.append(screen("EventAni","EventAni",[
-    node("Bg",(0,0),[spr("white",640,1136,0,"#00000030")]),
+    node("Bg",(0,0),[spr("white",640,1136,0,"#00000030"),*backdrop_hits("#00000030")]),
     node("Image",(0,140),[{"type":"TextureImage","Width":480,"Height":320,"Depth":1}],active=False),
     node("Script",(0,0),None,[script_bar("Top",510.5),script_bar("Bottom",-510.5)],active=False)],72))
 ui.append(screen("RetryPopUp","RetryPopUpForUI",[bg("#000000a0"),*win((0,0),500,340,[
@@ -572,7 +576,7 @@ def roulette_screen():
             "m_toggleIcon":{"$ref":P+"/Wheel/Item%d/Currency"%(k+1)},"m_spriteAbilIcon":{"$ref":P+"/Wheel/Item%d/AbilIcon"%(k+1)},
             "m_labelCount":{"$ref":P+"/Wheel/Item%d/Count"%(k+1)},"m_goSelect":{"$ref":P+"/Wheel/Item%d/Select"%(k+1)}}],[
             node("Select",(0,0),[spr("ring",150,150,5,"#ffd34d")],active=False),
-            node("Currency",(0,14),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems"],"mDefaultState":0,"Width":64,"Height":64,"Depth":6}]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
+            node("Currency",(0,14),[{"type":"UIStateToggle","Atlas":A,"StateNames":["bolt","zolt"],"mDefaultState":0,"Width":64,"Height":64,"Depth":6}]),node("AbilIcon",(0,14),[spr("ico_ability_01",72,72,6)],active=False),
             node("Count",(0,-42),[label("",22,7,w=130,effect="Outline8")])])
     wheel=node("Wheel",(0,0),[spr("ring",480,480,3,"#4f7cff"),{"type":"ClipAnimator","RealTime":True,
         "States":["Anim/Roulette/idle"]+["Anim/Roulette/Roulette_%02d"%k for k in range(1,7)],"DefaultState":"idle"}],
@@ -591,8 +595,9 @@ def npc_shop_screen():
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
             node("Name",(0,-26),[label("",20,6,w=w-12)]),
-            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["icon_cog","icon_gems","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(w//4-7,-84),[fit_label("",24,6,w//2+2,"#ffd34d")]),
-            node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False)])
+            node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["bolt","zolt","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(w//4-7,-84),[fit_label("",24,6,w//2+2,"#ffd34d")]),
+            node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False),
+            node("Label_Short",(0,-112),[fit_label("",16,6,w-12,"#ff6a5a"),{"type":"ChangeUILabelText","key":"NPC_SHOP_NOT_ENOUGH"}],active=False)])
     layouts=[]; comp={"type":"NPCShopUI","m_labelTitle":{"$ref":P+"/Title"},"m_labelSubTitle":[{"$ref":P+"/Info"}]}
     for n in range(1,6):
         w=min(170,(560-10*(n-1))//n); step=w+10
@@ -624,7 +629,7 @@ def simple_shop_screen():
              "m_spriteIcon":ref(path+"/Icon"),"m_toggleCurrency":ref(path+"/Currency")}],[
             node("Icon",(0,40),[{"type":"AtlasSprite","Atlas":art,"SpriteName":icon_name%("zolt" if row=="Zolt" else "bolt"),"Width":72,"Height":72,"Depth":5}]),
             node("Name",(0,-16),[label("",22,6,w=160)]),
-            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":art if currency else A,"StateNames":currency or ["icon_cog","icon_gems","icon_gems","icon_gems"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
+            node("Currency",(-40,-62),[{"type":"UIStateToggle","Atlas":art if currency else A,"StateNames":currency or ["bolt","zolt","zolt","zolt"],"mDefaultState":0,"Width":30,"Height":30,"Depth":6}]),
             node("Price",(14,-62),[label("",24,6,"#ffd34d")])])
     def row(name,y):
         return node(name,(0,y),None,[slot(name,k,(k-1)*184) for k in range(3)])
@@ -932,15 +937,16 @@ def top_hud(root):
     name_path={"Bar_Armor":"Top01/Bar_Armor","Bar_Mental":"Top01/Bar_Mental","Bar_Exp":"Top01/Bar_Exp",
                "Bar_HP":"Arcade_UI_Top01/Bar_HP","Bar_MP":"Arcade_UI_Top01/Bar_MP"}
     caption=lambda name,pos,key,size=20,color="#9aa6c8": node(name,pos,[label("",size,4,color),{"type":"ChangeUILabelText","key":key}])
-    # Rows below the battle HUD's HP panel and boss bar (y 440), above the play area: level and floor at the
-    # sides of the boss bar, the three bars under it, then goods and the guide bar, then the weapon slots.
+    # Rows below the battle HUD's top row and boss bar (y 440), above the play area: the HP and MP bars, then
+    # Zolt and the guide bar, then the weapon slots. The battle HUD's row shows the level, bolts, floor and
+    # experience, so the page's own readouts of those stay hidden: no value stands twice.
     top01=node("Top01",(0,0),None,[
-        node("Lv",(-284,440),None,[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8",effect="Shadow")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
-        bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d"),
+        node("Lv",(-284,440),None,active=False,children=[node("Caption",(0,18),[label("Lv",16,4,"#9aa6c8",effect="Shadow")]),node("Label_Lv",(0,-8),[label("1",30,4,"#ffd34d",bold=True,effect="Shadow")])]),
+        bar("Bar_Armor",(-40,408),300,14,"#e05a5a"),bar("Bar_Mental",(-40,392),300,10,"#4da6ff"),bar("Bar_Exp",(-40,380),300,6,"#ffd34d",active=False),
         # The number ends where the caption (the floor's word, longer than "F" in most languages) begins, right of
         # the boss bar's end (x 562), and the caption shrinks (two lines at most) into the room left before the edge.
         # The captions are the colour of the rooms' wall tops: a shadow keeps them readable over a wall.
-        node("Floor",(272,440),None,[node("Label_Floor",(8,0),[{**label("0",30,4,"#ffd34d",bold=True,effect="Shadow"),"Pivot":"Right"}]),
+        node("Floor",(272,440),None,active=False,children=[node("Label_Floor",(8,0),[{**label("0",30,4,"#ffd34d",bold=True,effect="Shadow"),"Pivot":"Right"}]),
             node("Caption",(12,-4),[{**label("",22,4,"#9aa6c8",effect="Shadow"),"Overflow":"ShrinkContent","Width":34,"Height":32,"Pivot":"Left","Alignment":"Left"},
                 {"type":"ChangeUILabelText","key":"floor_caption"}])])])
     top["children"][0]["position"]=[0,240,0]   # the boss-challenge timer below the weapon slots
@@ -949,14 +955,14 @@ def top_hud(root):
     arcade["children"]+=[node("Ico_Boss",(-250,50),[spr("panel",64,64,3,kind="Sliced")],[node("Img",(0,0),[spr("icon_skull",48,48,4)])],active=False),
         bar("Bar_HP",(-40,74),260,16,"#e05a5a",active=False),node("Label_HPNum",(140,74),[label("",18,5)],active=False),
         bar("Bar_MP",(-40,54),260,12,"#4da6ff",active=False),node("Label_MPNum",(140,54),[label("",18,5)],active=False)]
-    goods=lambda name,x,icon: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(24,0),[{**label("0",24,4),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":36}])])
-    top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"icon_coins"),goods("Goods02",-160,"icon_gems")]),
-        node("Arcade",(0,0),None,[goods("Goods03",-290,"icon_coins")],active=False)])
+    goods=lambda name,x,icon,active=True: node(name,(x,0),None,[node("Icon",(0,0),[spr(icon,34,34,4)]),node("Label_Num",(24,0),[{**label("0",24,4),"Pivot":"Left","Alignment":"Left","Overflow":"ShrinkContent","Width":84,"Height":36}])],active)
+    top02=node("Top02",(0,340),None,[node("Story",(0,0),None,[goods("Goods01",-290,"bolt",False),goods("Goods02",-290,"zolt")]),
+        node("Arcade",(0,0),None,[goods("Goods03",-290,"bolt")],active=False)])
     menu=node("Btn_Menu",(60,520),[spr("btn_menu_01",72,72,20),{"type":"HitBox","Size":[72,72,1]},
         {"type":"Button","NormalSprite":"btn_menu_01","HoverSprite":"btn_menu_01","PressedSprite":"btn_menu_02","DisabledSprite":"btn_menu_01",
          "OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MenuButton"}]}},{"type":"UIButtonWrapper"}])
     map_button=node("Btn_Map",(150,520),[spr("button",72,72,20,kind="Sliced"),{"type":"HitBox","Size":[72,72,1]},
-        {"type":"Button","OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MapButton"}]}}],[node("Icon",(0,0),[spr("icon_home",44,44,21)])])
+        {"type":"Button","OnClick":{"Bindings":[{"Target":ref("UI/TopPage"),"Method":"MapButton"}]}}],[node("Icon",(0,0),[spr("icon_map",48,48,21)])])
     def hidden_button(name,pos,tag):
         return node(name,pos,[spr("button",96,96,20,kind="Sliced"),{"type":"HitBox","Size":[96,96,1]},{"type":"Button"},
             {"type":"UIButtonWrapper","virtualButtonTag":tag}],active=False)

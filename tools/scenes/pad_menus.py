@@ -1,6 +1,7 @@
 # The controller front-end of the game scene: the root "UIRootSwitch" with every controller menu below it
 # (all hidden until a menu opens them), drawn above the touch screens, and the full-screen input catcher
 # shown under any open menu. make-main-scene.py appends it to the UI root.
+from backdrop import backdrop_hits
 from pad_screens import nui_screens
 from printer_screens import printer_screens
 from pad_shell_screens import shell_screens, battle_hud
@@ -11,7 +12,7 @@ def controller_root(node,spr,label,root_path):
     def panel(depth): return {"type":"Panel","Depth":depth}
     # A dimmed backdrop takes the taps under its menu.
     def back(color="#000000c0",depth=0):
-        return node("Back",(0,0),[spr("white",640,1136,depth,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
+        return node("Back",(0,0),[spr("white",640,1136,depth,color),*backdrop_hits(color)])
     def text(name,pos,t,size=28,depth=5,color="#e8ecff"): return node(name,pos,[label(t,size,depth,color)])
     def toggle_entry(name,pos,t,w=360,h=70,depth=3):
         # The focus shows through the toggle's check mark: a bright frame over the entry.

@@ -2,12 +2,14 @@
 # robot destroyed. pad_menus.py puts them under the controller root in place of plain menus.
 # A controller list is one object holding the clipping panel, the scroll view, the grid and the list
 # component, so the labels beside it (under its parent) stay put while its rows scroll.
+from backdrop import backdrop_hits
 
 def nui_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
     def text(name,pos,t,size=24,depth=6,color="#e8ecff",**extra):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
-    def back(color="#10131cff"): return node("Back",(0,0),[spr("white",640,1136,0,color)])
+    # Over the run: its HUD lies under the screen, so the backdrop takes the taps.
+    def back(color="#10131cff"): return node("Back",(0,0),[spr("white",640,1136,0,color),*backdrop_hits(color,takes_taps=True)])
     def title(t): return text("Title",(0,500),t,44,3,"#ffd34d")
     def keys(t,y=-520): return text("Keys",(0,y),t,17,3,"#9aa6c8")
 

@@ -1,5 +1,6 @@
 # The controller memory and setting screens, the portal question and floor list, and the controller battle
 # HUD. pad_menus.py puts them under the controller root in place of plain menus.
+from backdrop import backdrop_hits
 
 def shell_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
@@ -7,7 +8,7 @@ def shell_screens(node,spr,label,R):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
     # A dimmed backdrop takes the taps under its menu; the opaque screen backs are left as they were.
     def back(color="#10131cf0"):
-        return node("Back",(0,0),[spr("white",640,1136,0,color),*([{"type":"HitBox","Size":[640,1136,1]}] if color.startswith("#000000") else [])])
+        return node("Back",(0,0),[spr("white",640,1136,0,color),*backdrop_hits(color)])
     def title(t): return text("Title",(0,460),t,44,3,"#ffd34d")
     def keys(t,y=-500): return text("Keys",(0,y),t,17,3,"#9aa6c8")
 
@@ -110,7 +111,7 @@ def battle_hud(node,spr,label,R):
             bar("Bar_Mentar",(60,-12),200,"#3f9de0",L+"/Bar_Mentar"),
             bar("Progress Bar",(0,-40),300,"#ffd34d",L+"/Progress Bar")]),
         node("Floor",(170,510),None,[text("Caption",(-40,0),"floor",18,6,"#9aa6c8"),text("Label_Floor",(20,0),"",26,6)]),
-        node("Goods01",(170,470),None,[node("Coin",(-40,0),[spr("coin",26,26,5)]),text("Label_Num",(20,0),"",24,6,"#ffd34d")]),
+        node("Goods01",(170,470),None,[node("Coin",(-40,0),[spr("bolt",26,26,5)]),text("Label_Num",(20,0),"",24,6,"#ffd34d")]),
         node("Reboot",(0,420),[{"type":"RebootTimerForUI"}],[text("Label01",(-60,0),"",18,6,"#9aa6c8"),text("Time",(60,0),"",22,6)]),
         node("StageGuide",(0,380),[{"type":"Panel","Depth":99},{"type":"StageGuildForUI"}]),
         # The compass guides as the top HUD shows them: one block per portal or debris, copied from GuideBlock.

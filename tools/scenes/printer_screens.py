@@ -2,12 +2,14 @@
 # controller root. pad_menus.py puts them there in place of plain menus. Lists follow pad_screens.py: the
 # list object holds its clipping panel, scroll view, grid and list component; its row template sits
 # beside it, hidden.
+from backdrop import backdrop_hits
 
 def printer_screens(node,spr,label,R):
     def ref(p): return {"$ref":p}
     def text(name,pos,t,size=22,depth=6,color="#e8ecff",key=None,**extra):
         return node(name,pos,[{**label(t,size,depth,color),**extra}]+([{"type":"ChangeUILabelText","key":key}] if key else []))
-    def back(): return node("Back",(0,0),[spr("white",640,1136,0,"#10131cff")])
+    # Over the run: its HUD lies under the screen, so the backdrop takes the taps.
+    def back(): return node("Back",(0,0),[spr("white",640,1136,0,"#10131cff"),*backdrop_hits("#10131cff",takes_taps=True)])
     def title(t): return text("Title",(0,500),t,44,3,"#ffd34d")
     def keys(t,y=-530): return text("Keys",(0,y),t,17,3,"#9aa6c8")
     def frame(w,h,depth=4,color="#262e44"): return spr("panel",w,h,depth,color,kind="Sliced")

@@ -38,7 +38,8 @@ def make(node,spr,label,button):
     slots=[node("Slot%d"%(k+1),p,[spr("panel",74,74,2,"#0e131d",kind="Sliced")],[
             node("Empty",(0,0),[spr("white",60,60,3,"#263044")],[node("Label",(0,0),[label(SLOT_NAMES[k][:3].upper(),16,4,"#6c7898")])]) ]) for k,p in enumerate(SLOTS)]
     stat=lambda name,x,caption: [text(name+"Caption",(x,125),caption,20,4,"#9aa6c8"),text(name,(x,95),"0",28,4,bold=True)]
-    # The list works in the page's 2560-high units (260 between icons), drawn at 0.5 so five fit a row.
+    # The list works in the page's 2560-high units (260 between icons, five a row over the 600 wide clip);
+    # its icons are drawn as large as the slots' (the page undoes the list's scale).
     equipment={**node("Equipment",(0,0),[{"type":"EquipmentUI","m_labelTitle":ref(E+"/Title"),"m_btnSort":ref(E+"/Sort"),"m_labelSort":ref(E+"/Sort/Label"),
             "m_btnCombine":ref(E+"/Combine"),"m_labelCombine":ref(E+"/Combine/Label"),"m_newIconCombine":ref(E+"/Combine/New"),
             "m_goEquipSlot":[ref(E+"/Slot%d"%(k+1)) for k in range(6)],"m_goEquipSlotEmpty":[ref(E+"/Slot%d/Empty"%(k+1)) for k in range(6)],
@@ -52,8 +53,8 @@ def make(node,spr,label,button):
         btn("Sort",(-140,40),220,60,20,24),
         btn("Combine",(140,40),220,60,20,24),
         node("List",(0,-230),[{"type":"Panel","Depth":31,"Clipping":"Clip","ClipRegion":[0,0,600,460]},{"type":"ScrollView","Movement":"Vertical","DragEffect":"None"}],[
-            {**node("Root",(-260,195),None,[
-                node("MaterialsHeading",(0,0),[{**label("",30,8,"#9aa6c8"),"Pivot":"Left"}],active=False)]),"scale":[0.5,0.5,1]}])]),
+            {**node("Root",(-231,195),None,[
+                node("MaterialsHeading",(0,0),[{**label("",34,8,"#9aa6c8"),"Pivot":"Left"}],active=False)]),"scale":[PAGE_UNITS,PAGE_UNITS,1]}])]),
         "scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
     equipment["children"][-2]["children"].append(mark("New",(95,24),"!","#d83a3a"))
 
@@ -72,7 +73,8 @@ def make(node,spr,label,button):
             text("Lv",(45,58),"0",22,5,"#ffd34d",bold=True),
             # two lines at most; a long one-word name shrinks rather than breaking inside the word
             node("Name",(0,-45),[{**label("",18,5,w=120),"Overflow":"ShrinkContent","Height":48}]),
-            node("Tip",(0,130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
+            # The balloon stays on the screen: the outer columns' lean inwards.
+            node("Tip",((75,0,0,-75)[k%4],130),[spr("panel",300,110,12,"#0e131d",kind="Sliced")],[text("Label",(0,0),"",20,13,w=280)],active=False)])
     talent={**node("Talent",(0,0),[{"type":"TalentUI","m_labelTitle":ref(T+"/Title"),"m_labelTotalUpgradeCount":ref(T+"/Total"),
             "m_btnUpgrade":ref(T+"/Upgrade"),"m_labelUpgrade":ref(T+"/Upgrade/Label"),"m_labelUpgradeCost":ref(T+"/Upgrade/Cost"),
             "m_goUpgradeBtnBlind":ref(T+"/Upgrade/Blind"),"m_listItem":[ref(T+"/Abilities/Ability%d"%(k+1)) for k in range(8)],
@@ -83,7 +85,7 @@ def make(node,spr,label,button):
         node("Abilities",(0,0),None,[ability(k,p) for k,p in enumerate(TALENT_SPOTS)]),
         node("Upgrade",(0,-170),[spr("button",300,110,20,kind="Sliced"),hit(300,110),{"type":"Button"}],[
             text("Label",(0,18),"",30,21),
-            node("BoltIcon",(-40,-24),[spr("icon_cog",30,30,21)]),text("Cost",(20,-24),"",24,21,"#ffd34d"),
+            node("BoltIcon",(-40,-24),[spr("bolt",30,30,21)]),text("Cost",(20,-24),"",24,21,"#ffd34d"),
             # The cover takes the taps while an upgrade cannot be bought.
             node("Blind",(0,0),[spr("white",300,110,24,"#000000a0"),hit(300,110),{"type":"Button"}],active=False)]),
         text("Limit",(0,-270),"",24,3,"#ff8a7a",w=520)]),"scale":[PAGE_UNITS_BACK,PAGE_UNITS_BACK,1]}
@@ -105,7 +107,7 @@ def make(node,spr,label,button):
             text("ResTitle",(0,60),"",22,3,"#9aa6c8"),
             node("ResIcon",(-170,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_mat_scrap_alloy","Width":56,"Height":56,"Depth":3}]),
             text("ResName",(-30,10),"",22,3),text("ResCount",(-30,-20),"",22,3),
-            node("BoltIcon",(130,0),[spr("icon_cog",32,32,3)]),text("Bolt",(190,0),"",24,3)]),
+            node("BoltIcon",(130,0),[spr("bolt",32,32,3)]),text("Bolt",(190,0),"",24,3)]),
         node("EnchantEff",(0,280),[spr("ring",200,200,9,"#ffd34d80")],active=False),
         node("NotEnough",(0,-300),[spr("panel",440,60,10,"#3a1418",kind="Sliced")],[text("Label",(0,0),"",22,11,"#ff8a7a")],active=False),
         btn("EquipOrRelease",(-130,-390),220,80,4),

@@ -17,7 +17,6 @@ def rgb(hexa):
 
 # Distance functions: negative inside, in pixels.
 def circle(cx, cy, r): return lambda x, y: math.hypot(x - cx, y - cy) - r
-def ring(cx, cy, r, t): return lambda x, y: abs(math.hypot(x - cx, y - cy) - r) - t / 2
 def box(cx, cy, hw, hh, rad=0):
     def d(x, y):
         qx, qy = abs(x - cx) - hw + rad, abs(y - cy) - hh + rad
@@ -93,9 +92,6 @@ def coin_mark(c): return minus(circle(c, c * 1.22, c * 0.26), circle(c, c * 1.22
 def advert(s):
     c = s / 2
     return [L(box(c, c, c * 0.92, c * 0.7, 10), "#8a5ad0", "#4a2a80"), L(poly([(c * 0.78, c * 0.62), (c * 1.4, c), (c * 0.78, c * 1.38)]), "#ffffff")]
-def coin(s):
-    c = s / 2
-    return [L(circle(c, c + 1.5, c - 3), "#6a4a08"), L(circle(c, c, c - 3), "#ffe27a", "#d08a18"), L(ring(c, c, c * 0.62, 2.5), "#a06a10")]
 def single_gem(s):
     c = s / 2
     return [L(gem(c, c + 2, c * 0.8), "#0e2a4a"), L(gem(c, c, c * 0.8), "#7ff0ff", "#2a7fff")]
@@ -109,7 +105,7 @@ SPRITES = [
     ("ico_zolt_01", 64, gems(1, 64)), ("ico_zolt_02", 64, gems(2, 64)), ("ico_bolt_01", 64, bolts(1, 64)), ("ico_bolt_02", 64, bolts(2, 64)),
     ("ico_box_normal", 128, chest(128, "#9a6a3a", "#b8804a", "#e0c060")),
     ("ico_box_special", 128, chest(128, "#5a3a9a", "#7a52c8", "#ffd34d")),
-    ("ico_goods_zolt", 48, single_gem(48)), ("ico_goods_bolt", 48, single_bolt(48)), ("ico_mat_coin", 48, coin(48)),
+    ("ico_goods_zolt", 48, single_gem(48)), ("ico_goods_bolt", 48, single_bolt(48)), ("ico_mat_coin", 48, single_bolt(48)),
     ("ui_shop_ico02_01.png", 48, card(48, "#e07a2a", won_mark)), ("ui_shop_ico02_02.png", 48, card(48, "#2aa05a", coin_mark)),
     ("ui_shop_ico_krw", 48, card(48, "#e07a2a", won_mark)), ("ui_shop_ico_usd", 48, card(48, "#2aa05a", coin_mark)),
     ("ui_bat_goods_ad.png", 48, advert(48)),

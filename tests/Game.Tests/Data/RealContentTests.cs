@@ -102,4 +102,22 @@ public class RealContentTests : FreshStaticsTest
         for (int code = 1; code <= 16; code++)
             Assert.Equal(floor.TextFor(code)!.Replace("#1", ""), caption.TextFor(code));
     }
+
+    [Fact]
+    public void EveryBulletLookIsDrawnFromContent()
+    {
+        // A missing figure only shows as a checker in play (the reflected shot did), so the table is walked here.
+        using var content = TestContent.Real();
+        foreach (var row in TableManager._DATA_BULLET_NORMAL.m_Data.Values)
+            Assert.False(Content.Load<Sprite>(row.m_Resource)!.IsPlaceholder, $"bullet look {row.m_UniqueIndex}: \"{row.m_Resource}\"");
+    }
+
+    [Fact]
+    public void EachMessageSentenceHasOneKey()
+    {
+        // Two keys for one message drift apart when one is mended (the store-full text had three).
+        using var content = TestContent.Real();
+        var sentences = TableManager._DATA_SYSTEMSTRING.m_Data.Values.Where(r => r.TextFor(2) is { } t && t.EndsWith('.') && t.Contains(' '));
+        Assert.Empty(sentences.GroupBy(r => r.TextFor(2)).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Select(r => r.m_UniqueKey))));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Core;
 using Vexmoor.Engine;
 using Vexmoor.Floor;
 using Vexmoor.GameFlow;
@@ -41,6 +42,7 @@ public sealed class ChapterPlayTests : ChapterBot
         Assert.True(results.isShown);
         Assert.Equal(0f, GameTime.Scale);
         Assert.Equal(chapter.GetTotalStageCount(), results.reachedStage);
+        Assert.Equal(StringAssist.AsKey(BattleResultUI.ClearedKey), results.outcomeLabel!.Text);   // a win reads as one
         Assert.Equal(chapter.GetTotalStageCount(), save.ChapterProgress[1]);
         Assert.Equal(2, save.RecentChapter);
         Assert.Equal(bolts + hero.heroData.money, save.Bolt);
@@ -125,6 +127,7 @@ public sealed class ChapterPlayTests : ChapterBot
         var results = Root.BattleResultUI!;
         Assert.True(results.isShown);
         Assert.Equal(0, results.reachedStage);   // died in the floor's first stage
+        Assert.Equal((false, StringAssist.AsKey(BattleResultUI.DestroyedKey)), (results.cleared, results.outcomeLabel!.Text));
         results.OnTouch();
         Assert.Equal(GameSceneManager.State.Game, App);
         Seconds(2.1f);

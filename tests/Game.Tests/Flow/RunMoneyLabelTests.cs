@@ -38,9 +38,11 @@ public sealed class RunMoneyLabelTests : FlowTest
         Assert.True(Span(label).Left > Span(hud.FindDeep("Bolt")!.FindChild("Icon")!).Right, "the battle HUD's bolts clear their cog");
         Assert.True(Span(label).Right < Span(hud.FindDeep("Floor")!.FindChild("Label")!).Left, "the battle HUD's bolts clear the floor");
 
+        // The bolts stand once: the top HUD's own count of them stays hidden, its Zolt clear of their gem.
         var top = UIObjectCommander.singleton!.topPage!.Object;
-        var coins = top.FindDeep("Goods01")!;
-        Assert.True(Span(coins.FindChild("Label_Num")!).Left > Span(coins.FindChild("Icon")!).Right, "the top HUD's coins clear their icon");
-        Assert.True(Span(coins.FindChild("Label_Num")!).Right < Span(top.FindDeep("Goods02")!.FindChild("Icon")!).Left, "the top HUD's coins clear the next icon");
+        Assert.False(top.FindDeep("Goods01")!.ActiveInHierarchy);
+        var zolt = top.FindDeep("Goods02")!;
+        Assert.True(zolt.ActiveInHierarchy);
+        Assert.True(Span(zolt.FindChild("Label_Num")!).Left > Span(zolt.FindChild("Icon")!).Right, "the top HUD's Zolt clear their icon");
     }
 }

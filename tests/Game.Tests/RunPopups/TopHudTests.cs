@@ -210,6 +210,50 @@ public sealed class TopHudTests : FlowTest
         Assert.DoesNotContain(Log.Entries, e => e.Level > LogLevel.Info);
     }
 
+    static void AssertShownInsidePanel(MiniMapPageForUI map)
+    {
+        var clip = map.minimapPanel!.ClipRegion;
+        var view = map.minimapPanel.ClipOffset + new Vector2(clip.X, clip.Y);
+        foreach (var rect in map.miniMapRectList!.Where(r => r.isShownOnMap))
+        {
+            var r = rect.PlanRect();
+            Assert.InRange(r.XMin, view.X - clip.Z / 2, view.X + clip.Z / 2);
+            Assert.InRange(r.XMax, view.X - clip.Z / 2, view.X + clip.Z / 2);
+            Assert.InRange(r.YMin, view.Y - clip.W / 2, view.Y + clip.W / 2);
+            Assert.InRange(r.YMax, view.Y - clip.W / 2, view.Y + clip.W / 2);
+        }
+    }
+
+    [Fact]
+    public void TheMapOpensWithTheWalkedRoomsInsideItsPanelAndIsMadeAgainForEachBuildOfAFloor()
+    {
+        var hero = Play();
+        var map = Ui.minimapPage!;
+        // Walk the chain: every room so far visited, the hero in the last.
+        var chain = RoomBehaviorManager.roomList.OrderBy(r => r.GetLengthFromRoot()).ToList();
+        foreach (var room in chain) room.wasHeroHere = true;
+        hero.heroData.room = chain[^1];
+        map.Open();
+        Assert.Equal(chain.Count, map.roomDataRectDic!.Values.Count(r => r.room!.isShownOnMap));
+        AssertShownInsidePanel(map);
+        Assert.Same(map.HeroRoomRect(), map.roomDataRectDic[chain[^1].setData!].room);
+        Assert.Equal(Color.White, map.HeroRoomRect()!.GetComponent<AtlasSprite>()!.Color);
+        Assert.Equal(MiniMapPageForUI.OtherRoomTint, map.roomDataRectDic[chain[0].setData!].room!.GetComponent<AtlasSprite>()!.Color);
+        var before = map.miniMapRectList!.ToList();
+        map.Close();
+
+        // The same floor number built again (a new run's floor 1): new rooms, a new plan.
+        GameStageManager.TransportToNormalFloor(GameStageManager.floor);
+        Seconds(0.5f);
+        map.Open();
+        var placed = StageObjectsManager.stageObjectsMakeDataCache!.roomSetEntireDataList;
+        Assert.DoesNotContain(map.miniMapRectList!, before.Contains);
+        Assert.Equal(placed.Count + placed.Count(p => p.roomSetExtraData.entrance != null), map.miniMapRectList!.Count);
+        Assert.Equal(1, map.roomDataRectDic!.Values.Count(r => r.room!.isShownOnMap));
+        AssertShownInsidePanel(map);
+        map.Close();
+    }
+
     [Fact]
     public void GuidesShowDistanceAndWhatTheyPointAt()
     {

@@ -420,9 +420,13 @@ public sealed class EquipmentFlowSceneTests : RunScreenTest
         Ui.pausePage!.Open();
         page.Open();
         GameLoop.Frames(2);
-        var icon = page.itemScrollGridForUI!.blockList.Select(o => o.GetComponent<ItemIconInven>()!).First(i => ReferenceEquals(i.itemData, head));
+        var icons = page.itemScrollGridForUI!.blockList.Select(o => o.GetComponent<ItemIconInven>()!).ToList();
+        var icon = icons.First(i => ReferenceEquals(i.itemData, head));
         var info = icon.btnInfo!.Object;
         Assert.True(info.ActiveInHierarchy);
+        // The empty cells after it wear no info mark: their tap answers nothing.
+        Assert.Contains(icons, i => i.itemData == null);
+        Assert.All(icons.Where(i => i.itemData == null), i => Assert.False(i.btnInfo!.Object.ActiveSelf));
         var at = info.Transform.Position;
         Assert.Same(info, WidgetCamera.Raycast(new Vector2(at.X, at.Y)));
         // The rest of the icon is still the icon's own.

@@ -48,4 +48,25 @@ public class ItemTemplateTests : IconTest
             Content.Load<Template>("Prefab/UI/Items/Panel_BlockStyleUpgrade")!.Prototype.GetComponent<BlockStyleEquipItemInfoForUI>()!.showCompareType);
         Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("template Prefab", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_item_select_panels_name_keeps_clear_of_its_close_button_and_upgrade_mark()
+    {
+        // A long name with its "+N" shrinks into its box: the box, the close button and the up mark lie apart, in the panel.
+        var panel = Load("Prefab/UI/Items/Panel_BlockStyle");
+        Bounds2 Box(string child)
+        {
+            var o = panel.FindChild(child)!;
+            var at = o.Transform.LocalPosition;
+            return Bounds2.FromCenter(new System.Numerics.Vector2(at.X, at.Y), o.GetComponent<Widget>()!.Size);
+        }
+        var (name, close, up, back) = (Box("Label_Name"), Box("Btn_Close"), Box("CanStrengthen"), Box("Back"));
+        Assert.True(name.Intersect(close).IsEmpty && name.Intersect(up).IsEmpty && close.Intersect(up).IsEmpty, $"{name} {close} {up}");
+        Assert.Equal(name, name.Intersect(back));
+        Assert.Equal(LabelOverflow.ShrinkContent, panel.FindChild("Label_Name")!.GetComponent<Label>()!.Overflow);
+        // An empty slot's "Off" covers the labels the last item left (they are not redrawn), above them.
+        var off = Box("Off");
+        Assert.Equal(name, name.Intersect(off));
+        Assert.True(panel.FindChild("Off")!.GetComponent<Widget>()!.Depth > Widget.MaxDepth(panel.FindChild("StatList")!, includeInactive: true));
+    }
 }

@@ -54,7 +54,9 @@ public sealed class EquipmentPageTests : EquipmentScreenTest
         ShowLobby();
         Assert.Equal(new[] { 0f, 260f, 520f, 780f, 1040f }, ListIcons.Select(o => At(o).X));
         Assert.All(ListIcons, o => Assert.Equal(0f, At(o).Y));
-        Assert.All(ListIcons, o => Assert.Equal(0.65f, o.Transform.LocalScale.X));
+        // Drawn as large as a slot's icon, whatever the list's units.
+        var slotIconSize = 0.65f * Page.m_goEquipSlot[0]!.Transform.LossyScale.X;
+        Assert.All(ListIcons, o => Assert.Equal(slotIconSize, o.Transform.LossyScale.X, 3));
         Assert.True(Page.m_labelResTitle!.Object.ActiveSelf);
         Assert.Equal(new Vector3(-50f, -250f - 190f, 0f), At(Page.m_labelResTitle.Object));
         Assert.Equal(new Vector3(0f, -250f - 380f, 0f), At(Page.m_listItemPool.Single()));

@@ -13,8 +13,10 @@ public sealed class ModalBackdropTests : RunScreenTest
     // The pause page's focus layer dims the page around one lifted child, which stays tappable through it.
     const string FocusLayer = "Panel_Middle_Black";
 
+    // A dim: a screen-wide plain sprite of black or of any colour seen through (a page's dark blue at 94 % too).
     static bool IsDim(AtlasSprite s) =>
-        s.SpriteName == "white" && s.Width >= 640 && s.Height >= 1136 && s.Color is { R: 0f, G: 0f, B: 0f, A: >= 0.25f };
+        s.SpriteName == "white" && s.Width >= 640 && s.Height >= 1136 && s.Color.A > 0f &&
+        (s.Color.A < 1f || s.Color is { R: 0f, G: 0f, B: 0f });
 
     static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 

@@ -132,12 +132,20 @@ public sealed class NpcShopTests : RunScreenTest
         var save = SaveManager.singleton!;
         save.Zolt = 10;
         Assert.True(Root.GoodsBarUI!.isShown);
+        var entry = shop.m_scrItem_01[0];
+        bool Short() => entry.m_labelShort!.Object.ActiveSelf && entry.m_labelPrice!.Color == NPCShop_AbilityItem.ShortColour;
+        Seconds(0.05f);
+        Assert.True(Short(), "the entry is marked as more than the account's Zolt");
+        Assert.Equal("Not enough", entry.m_labelShort!.Text);
         shop.cbItemBuy(goods);
         Seconds(0.05f);
         Assert.True(Root.SimpleShopUI!.IsPlay);
         Assert.True(shop.IsPlay);
         Assert.Equal(10, save.Zolt);
         save.Zolt += 100;   // as a Zolt purchase there would
+        Seconds(0.05f);
+        Assert.False(Short() || entry.m_labelShort!.Object.ActiveSelf, "the mark follows the balance");
+        Assert.Equal(NPCShop_AbilityItem.PriceColour, entry.m_labelPrice!.Color);
         Root.SimpleShopUI.OnCloseButtonClicked();
         shop.cbItemBuy(goods);
         Seconds(0.05f);

@@ -127,6 +127,12 @@ public sealed class TalentPageTests : LobbyTest
         Assert.Equal(1, Save.GetTalentTotalUpgradeCount());
         Assert.Equal(400, Save.Bolt);
         Assert.Contains("1", Talents.m_labelTotalUpgradeCount!.Text);
+        // The raised talent tells what it gave, at its new level.
+        var raised = Talents.m_listItem.Single(w => w!.getData!.GetStatusType() == 9)!;
+        Assert.True(raised.m_goTip!.ActiveSelf);
+        Assert.Equal(raised.getData!.GetDiscription(), raised.m_labelTip!.Text);
+        Assert.NotEmpty(raised.m_labelTip.Text);
+        Assert.Single(Talents.m_listItem, w => w!.m_goTip!.ActiveSelf);
     }
 
     [Fact]

@@ -38,13 +38,33 @@ public sealed class RunScreensTests : RunScreenTest
         Assert.Equal("[ffda49]Lv.[-] 3", hud.labelLv!.Text);
         Assert.Equal("120", hud.labelCoin!.Text);
         Assert.Equal((float)hero.heroData.exp / hero.heroData.expToLvUp, hud.sliderExp!.Value, 3);
-        Assert.Equal(hero.heroData.GetCurrentStageNumber() + " F", hud.labelFloor!.Text);
+        Assert.Equal(BattleHUDUI.ShownStageNumber(hero.heroData) + " F", hud.labelFloor!.Text);
         string shown = hud.labelCoin.Text;
         Seconds(0.05f);
         Assert.Same(shown, hud.labelCoin.Text);
         // The HP bar follows the hero, 150 units above it.
         Assert.Same(hero.heroData, hud.battleCharHpSlider!.battleCharData);
         Assert.Equal(BattleHUDUI.HpBarBias, hud.battleCharHpSlider.GetLocalBias());
+    }
+
+    [Fact]
+    public void The_floor_readout_stays_within_the_floor_pages_range_and_names_the_first_stage_in_the_start_room()
+    {
+        var hero = InRun();
+        var informer = FloorInformer.Get(GameStageManager.floor)!;
+        int first = informer.GetStartRoomStageNumber() + 1, last = informer.GetStartRoomStageNumber() + informer.GetStageCount();
+        foreach (var room in Vexmoor.Floor.RoomBehaviorManager.roomList.OrderBy(r => r.GetLengthFromRoot()))
+        {
+            hero.heroData.room = room;
+            int shown = BattleHUDUI.ShownStageNumber(hero.heroData);
+            Assert.InRange(shown, first, last);
+            // Past the start room it is the stage number the results count with.
+            if (room.GetStageCountFromStartRoom() > 0) Assert.Equal(room.GetStageNumber(), shown);
+            else Assert.Equal(first, shown);
+        }
+        hero.heroData.room = Vexmoor.Floor.RoomBehaviorManager.roomList.First(r => r.prevRoom == null);
+        Seconds(0.05f);
+        Assert.Equal(first + " F", Root.BattleHUDUI!.labelFloor!.Text);
     }
 
     public enum Shown { None, SmallShop, NpcShop, LevelUp, Pause }

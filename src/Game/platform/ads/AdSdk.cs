@@ -95,11 +95,11 @@ public static class AdSdks
     });
 }
 
-/// <summary>The advert code's developer traces: info entries, written only with the developer options on.</summary>
+/// <summary>The advert code's developer traces: debug entries, in the log file only.</summary>
 public static class AdTrace
 {
     public static void Write(string line)
     {
-        if (Vexmoor.GameFlow.DeveloperOptions.developerTrace) Log.Info(line);
+        Log.Debug(line);
     }
 }

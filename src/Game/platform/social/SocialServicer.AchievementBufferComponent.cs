@@ -37,11 +37,11 @@ public sealed partial class SocialServicer
             {
                 if (reportingAchievementsDic[id] is not { } progress) continue;
                 var shown = progress.ToString(CultureInfo.InvariantCulture);
-                Log.Info("achievement " + id + " : " + shown);
+                Log.Debug("achievement " + id + " : " + shown);
                 socialPlatform.ReportProgress(id, progress, ok =>
                 {
-                    // A refusal is routine for a player who never signs in: noted, not a warning.
-                    Log.Info(ok ? "achievement " + id + " reported : " + shown : "achievement " + id + " was not reported (" + shown + "); it is dropped");
+                    // A refusal is routine for a player who never signs in: noted in the file only.
+                    Log.Debug(ok ? "achievement " + id + " reported : " + shown : "achievement " + id + " was not reported (" + shown + "); it is dropped");
                 });
                 reportingAchievementsDic[id] = null;
             }

@@ -141,12 +141,25 @@ public class BattleHUDUI : WaiterWhileShownUI
             shownExp = exp;
             sliderExp.Value = exp;
         }
-        int stage = hero.GetCurrentStageNumber();
+        int stage = ShownStageNumber(hero);
         if (stage != shownStage && labelFloor != null)
         {
             shownStage = stage;
             labelFloor.Text = stage.ToString(CultureInfo.InvariantCulture) + " F";
         }
+    }
+
+    /// <summary>
+    /// The stage the floor readout names: the hero room's stage number, and before the floor's first stage
+    /// room (its start room) that first stage, the one the floor page's range "3F ~ 4F" begins with.
+    /// </summary>
+    public static int ShownStageNumber(HeroData hero)
+    {
+        if (hero.room is not { } room) return 0;
+        var informer = FloorInformer.Get(GameStageManager.floor);
+        int counted = room.GetStageCountFromStartRoom();
+        if (counted == 0 && informer?.GetStageCount() > 0) counted = 1;
+        return (informer?.GetStartRoomStageNumber() ?? 0) + counted;
     }
 
     /// <summary>

@@ -22,7 +22,9 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
     public const string SecondOpeningText = "[Warning] results: already shown for this run; the second opening is ignored";
     public const string StoreRaisedText = "[Warning] results: the equipment store is full; its limit is raised so the run's loot is kept";
 
-    public Label? chapterLabel, stageNumberLabel, levelLabel, subTitleLabel, exitLabel;
+    public Label? chapterLabel, stageNumberLabel, levelLabel, subTitleLabel, exitLabel, outcomeLabel;
+    public const string ClearedKey = "UI_Result_Cleared", DestroyedKey = "UI_Result_Destroyed";
+    static readonly Color ClearedColour = Color.FromBytes(255, 211, 77), DestroyedColour = Color.FromBytes(255, 138, 122);
     public ProgressBar? expBar;
     public SceneObject? m_goListRoot;
     public ScrollView? scrollView;
@@ -54,6 +56,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
         if (m_goListRoot == null) ReportMissingChild("Root", "list root");
         subTitleLabel = FindDeep<Label>("SubTitle/Label");
         exitLabel = FindDeep<Label>("Label_Exit");
+        outcomeLabel = FindDeep<Label>("Outcome/Label");
         BindButton("Touch", OnTouch);
     }
 
@@ -102,6 +105,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
         int chapter = GameStageManager.ChapterIndex;
         if (chapterLabel != null) chapterLabel.Text = "CHAPTER " + chapter.ToString(CultureInfo.InvariantCulture);
         if (stageNumberLabel != null) stageNumberLabel.Text = reachedStage.ToString(CultureInfo.InvariantCulture);
+        ShowOutcome(chapter);
         if (save != null)
         {
             save.PlayerExp += hero.accountExp;
@@ -135,6 +139,19 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
     {
         int stage = heroData.room?.GetStageNumber() ?? 0;
         return heroData.hp < 1 ? Math.Max(0, stage - 1) : stage;
+    }
+
+    /// <summary>Whether the run reached the chapter's last stage (a chapter without stages clears nothing).</summary>
+    public bool cleared { get; private set; }
+
+    // A win and a loss look apart: the chapter cleared in gold, the robot destroyed in red.
+    void ShowOutcome(int chapter)
+    {
+        int total = ChapterInformer.Get(chapter)?.GetTotalStageCount() ?? 0;
+        cleared = total > 0 && reachedStage >= total;
+        if (outcomeLabel == null) return;
+        outcomeLabel.Text = StringAssist.AsKey(cleared ? ClearedKey : DestroyedKey);
+        outcomeLabel.Color = cleared ? ClearedColour : DestroyedColour;
     }
 
     /// <summary>The level map goes to the social network's app event, then (with the "af_" keys) to analytics.</summary>

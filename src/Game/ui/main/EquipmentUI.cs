@@ -171,6 +171,12 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         return true;
     }
 
+    /// <summary>
+    /// The list's icons at the slots' 0.65 of the page: the list root works in the 2560-high page units that
+    /// its steps are counted in, so its own scale is undone (at 0.65 of those units an icon was a third of a slot).
+    /// </summary>
+    public float ListIconScale => m_goListRoot?.Transform.LocalScale.X is > 0f and var s ? IconScale / s : IconScale;
+
     // Takes an icon at the cursor, then moves the cursor: five to a row, 260 apart, rows 250 apart.
     IconMgr? PlaceListIcon(string path, IItemDataForUI item, List<SceneObject> into, ref float x, ref float y, ref int column)
     {
@@ -195,7 +201,7 @@ public class EquipmentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     void FinishListIcon(IconMgr icon, IItemDataForUI item)
     {
-        icon.setSize(IconScale);
+        icon.setSize(ListIconScale);
         icon.SetCount(item.GetStackCount());
         icon.SetSelectCallback(SelectAction);
     }

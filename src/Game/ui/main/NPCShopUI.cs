@@ -84,6 +84,23 @@ public class NPCShopUI : ObjectForUI, IBackButtonEventWaiter
             entries[k].SetCallback(cbItemBuy);
         }
         itemBuyRoutine = null;
+        MarkShortGoods();
+    }
+
+    (int Bolt, int Zolt) markedBalance = (-1, -1);
+
+    /// <summary>Each entry shows whether the account's balance pays it; again whenever the balance moved (a small-shop purchase).</summary>
+    public void MarkShortGoods()
+    {
+        markedBalance = (heroDataForUI?.GetBolt() ?? 0, heroDataForUI?.GetZolt() ?? 0);
+        var entries = Entries(npcShopGoodsDatas.Count);
+        for (int k = 0; k < npcShopGoodsDatas.Count && k < entries.Length; k++) entries[k].SetShort(!CanBuy(npcShopGoodsDatas[k]));
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (heroDataForUI != null && markedBalance != (heroDataForUI.GetBolt(), heroDataForUI.GetZolt())) MarkShortGoods();
     }
 
     public static string LayoutName(int goodsCount) => "AbilityList" + goodsCount.ToString("D2", CultureInfo.InvariantCulture);

@@ -165,7 +165,12 @@ public class TalentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         Highlight(last, false);
         if (chosen != null) Highlight(m_listItem.FindIndex(w => w?.getData?.GetStatusType() == chosen.GetStatusType()), true);
         yield return Wait.Seconds(ResultSeconds);
-        if (chosen != null) Upgrade(chosen);
+        if (chosen != null)
+        {
+            Upgrade(chosen);
+            // The pick tells what it gave: the raised talent's tip, as a tap on it would show.
+            if (m_listItem.Find(w => w?.getData?.GetStatusType() == chosen.GetStatusType()) is { } raised) cbTip(raised);
+        }
         m_bIsUpgrade = false;
     }
 

@@ -108,7 +108,7 @@ public class PrinterMachineMenu : ActivableMenu, IStandardScriptableTarget
             public override void SelectStart()
             {
                 Look(true);
-                Log.Info("Selected : " + Object.Name);
+                Log.Debug("Selected : " + Object.Name);
             }
 
             public override void UnselectStart() => Look(false);

@@ -63,7 +63,7 @@ public class SwitchTitleItem_StoryMode : SelectableMenuItem
     public override void SelectUpdateWhenOpenAndActiveAndSelected()
     {
         if (!VInput.GetButtonPressed(VirtualButtonTag.Next)) return;
-        Log.Info("게임 시작!");
+        Log.Debug("게임 시작!");
         // A pad would otherwise give free runs: the same energy cost as the world page's play button.
         // The chapter the world page would show: the one played last.
         if (!WorldUI.PayEnergyAndPlayStory(ChapterInformer.GetRecentPlayedChapterID()))

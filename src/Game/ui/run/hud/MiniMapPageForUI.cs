@@ -32,6 +32,10 @@ public class MiniMapPageForUI : PageForUI
     // The floor's records in placed order and the rectangle over all its rooms, made with the rectangles.
     RoomAisleRect[] records = Array.Empty<RoomAisleRect>();
     Rect allRoomsRect;
+    StageObjectsMakeData? madeFor;
+
+    /// <summary>The tint of visited rooms other than the hero's, so the room the player stands in stands out.</summary>
+    public static readonly Color OtherRoomTint = new(0.62f, 0.66f, 0.74f, 1f);
 
     static MiniMapPageForUI() => StaticResets.Register(static () => floorsWithUnbuiltRooms.Clear());
 
@@ -77,10 +81,29 @@ public class MiniMapPageForUI : PageForUI
     {
         miniMapRectList ??= new List<MiniMapRectForUI>();
         roomDataRectDic ??= new Dictionary<RoomSetEntireData, RoomAisleRect>();
-        if (m_PrevFloor != -1 && m_PrevFloor != GameStageManager.floor) RemoveAllRect();
+        // A floor built again under the same number (the next run's floor 1, a floor entered twice) has new
+        // rooms: the plan follows the build, not only the number.
+        var build = StageObjectsManager.stageObjectsMakeDataCache;
+        if (m_PrevFloor != -1 && (m_PrevFloor != GameStageManager.floor || !ReferenceEquals(madeFor, build))) RemoveAllRect();
         m_PrevFloor = GameStageManager.floor;
-        if (miniMapRectList!.Count == 0) MakeRects();
+        if (miniMapRectList!.Count == 0)
+        {
+            madeFor = build;
+            MakeRects();
+        }
         SetEnables();
+        FitShownPlan();
+        CentreOnHeroRoom();
+    }
+
+    /// <summary>Zooms out (not past the lower bound) until every room and aisle shown fits inside the panel.</summary>
+    public void FitShownPlan()
+    {
+        if (minimapPanel == null) return;
+        var seen = ShownPlan();
+        if (seen.Width <= 0 || seen.Height <= 0) return;
+        float fit = MathF.Min(minimapPanel.ClipRegion.Z * 0.92f / seen.Width, minimapPanel.ClipRegion.W * 0.92f / seen.Height);
+        if (fit < 1f) reducedScale = Math.Clamp(m_ReducedScale * fit, minReducedScale, maxReducedScale);
     }
 
     public void RetransformAll()
@@ -142,12 +165,55 @@ public class MiniMapPageForUI : PageForUI
 
     public void SetEnables()
     {
+        var heroRoom = hero?.heroData.room;
         foreach (var record in records)
         {
+            // Rooms in play made again for the same placed rooms are found again.
+            if (record.roomInPlay is not { } found || found.setData != record.roomSetEntireData)
+                record.roomInPlay = RoomBehaviorManager.FindRoom(record.roomSetEntireData);
             bool visited = record.roomInPlay is { } room && room.wasHeroHere && room.setData == record.roomSetEntireData;
             record.room?.SetShown(visited);
+            record.room?.SetTint(heroRoom != null && ReferenceEquals(record.roomInPlay, heroRoom) ? Color.White : OtherRoomTint);
             foreach (var aisle in record.aislesOut) aisle.SetShown(visited);
         }
+    }
+
+    /// <summary>The rectangle of the room the hero stands in; none off the plan.</summary>
+    public MiniMapRectForUI? HeroRoomRect()
+    {
+        if (hero?.heroData.room is not { } heroRoom) return null;
+        foreach (var record in records)
+            if (ReferenceEquals(record.roomInPlay, heroRoom)) return record.room;
+        return null;
+    }
+
+    /// <summary>
+    /// Pans the plan so what the hero has seen stands in the middle of the panel: all of it when it fits the
+    /// panel, else the hero's room. Opened at the origin, the rooms ahead of the start room ran past the edge.
+    /// </summary>
+    public void CentreOnHeroRoom()
+    {
+        if (scrollView == null || minimapPanel == null || HeroRoomRect() is not { } heroRect) return;
+        var seen = ShownPlan();
+        var target = seen.Width <= minimapPanel.ClipRegion.Z && seen.Height <= minimapPanel.ClipRegion.W ? seen.Center : heroRect.PlanRect().Center;
+        var view = minimapPanel.ClipOffset + new Vector2(minimapPanel.ClipRegion.X, minimapPanel.ClipRegion.Y);
+        scrollView.MoveRelative(new Vector3(view - target, 0));
+        scrollView.RestrictWithinBounds(instant: true);
+    }
+
+    /// <summary>The rectangle over every shown room and aisle, in plan units.</summary>
+    public Rect ShownPlan()
+    {
+        bool any = false;
+        float xMin = 0, yMin = 0, xMax = 0, yMax = 0;
+        foreach (var rect in miniMapRectList ?? [])
+        {
+            if (!rect.isShownOnMap) continue;
+            var r = rect.PlanRect();
+            if (!any) (xMin, yMin, xMax, yMax, any) = (r.XMin, r.YMin, r.XMax, r.YMax, true);
+            else (xMin, yMin, xMax, yMax) = (MathF.Min(xMin, r.XMin), MathF.Min(yMin, r.YMin), MathF.Max(xMax, r.XMax), MathF.Max(yMax, r.YMax));
+        }
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
     }
 
     /// <summary>Each placed room's room in play and the aisles leading out of it (the aisles of the rooms behind its exits).</summary>
@@ -170,8 +236,9 @@ public class MiniMapPageForUI : PageForUI
     {
         var all = allRoomsRect;
         float panelW = minimapPanel?.ClipRegion.Z ?? 0f, panelH = minimapPanel?.ClipRegion.W ?? 0f;
-        float width = MathF.Max(2 * panelW, 2 * m_ReducedScale * MathF.Max(MathF.Abs(all.XMax), MathF.Abs(all.XMin)));
-        float height = MathF.Max(2 * panelH, 2 * m_ReducedScale * MiniMapRectForUI.yCorr * MathF.Max(MathF.Abs(all.YMax), MathF.Abs(all.YMin)));
+        // Half a panel beyond the outermost rooms, so a room at the edge of the plan can stand mid-panel too.
+        float width = MathF.Max(2 * panelW, 2 * m_ReducedScale * MathF.Max(MathF.Abs(all.XMax), MathF.Abs(all.XMin)) + panelW);
+        float height = MathF.Max(2 * panelH, 2 * m_ReducedScale * MiniMapRectForUI.yCorr * MathF.Max(MathF.Abs(all.YMax), MathF.Abs(all.YMin)) + panelH);
         if (moveDragBox == null) return;
         if (moveDragBox.GetComponent<HitBox>() is { } box) box.Size = new Vector3(width, height, 1);
         if (moveDragBox.GetComponent<Widget>() is { } area) area.Size = new Vector2(width, height);
@@ -243,6 +310,19 @@ public class MiniMapRectForUI : ObjectForUI
     }
 
     public bool isShownOnMap => Sprite?.Enabled == true;
+
+    /// <summary>Where the rectangle stands on the plan, in plan units.</summary>
+    public Rect PlanRect()
+    {
+        var at = Object.Transform.LocalPosition;
+        float w = Sprite?.Width ?? 0, h = Sprite?.Height ?? 0;
+        return new Rect(at.X - w / 2, at.Y - h / 2, w, h);
+    }
+
+    public void SetTint(Color tint)
+    {
+        if (Sprite is { } s) s.Color = tint;
+    }
 
     public Vector2 pos { get => m_Pos; set => SetAndRetransform(ref m_Pos, value); }
 

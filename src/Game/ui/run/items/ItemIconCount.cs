@@ -112,6 +112,8 @@ public class ItemIconInvenBase : ItemIconCountOmit
                 break;
         }
         goDropBody?.SetActive(false);
+        // Its tap answers equipment only, so an empty cell or a material wears no info mark.
+        btnInfo?.Object.SetActive(m_ItemData is EquipItemData);
     }
 
     public virtual void SetCanStrengthenEnable() { }

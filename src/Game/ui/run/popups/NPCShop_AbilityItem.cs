@@ -14,7 +14,7 @@ public class NPCShop_AbilityItem : Behaviour
     public const string ItemAtlas = "Atlas/Item", AbilityAtlas = "Atlas/Main";
 
     /// <summary>The currency toggle's states, per money type − 1 (bolt, Zolt, advert).</summary>
-    public static readonly string[] MoneySprites = ["icon_cog", "icon_gems", "icon_pause"];
+    public static readonly string[] MoneySprites = ["bolt", "zolt", "icon_pause"];
 
     public Label? m_labelName;
     public AtlasSprite? m_spriteIcon;
@@ -23,6 +23,7 @@ public class NPCShop_AbilityItem : Behaviour
     public Label? m_labelPrice;
     public Label? m_labelCount;
     public Label? m_labelAD;
+    public Label? m_labelShort;
     public Action<INPCShopGoodsDataForUI>? m_cbBuy;
     public INPCShopGoodsDataForUI? m_cData;
 
@@ -41,6 +42,7 @@ public class NPCShop_AbilityItem : Behaviour
         m_labelPrice ??= Widget<Label>("Price");
         m_labelCount ??= Widget<Label>("Count");
         m_labelAD ??= Widget<Label>("Label_AD");
+        m_labelShort ??= Widget<Label>("Label_Short");
         m_btnBuy?.OnClick.Set(EventBuy);
     }
 
@@ -88,6 +90,15 @@ public class NPCShop_AbilityItem : Behaviour
     {
         icon.Atlas = Content.Load<Atlas>(atlas);
         icon.SpriteName = sprite;
+    }
+
+    public static readonly Color PriceColour = Color.FromBytes(0xff, 0xd3, 0x4d), ShortColour = Color.FromBytes(0xff, 0x6a, 0x5a);
+
+    /// <summary>Marks the goods as more than the balance it is paid from: the price in red and "not enough" under it.</summary>
+    public void SetShort(bool isShort)
+    {
+        if (m_labelPrice != null) m_labelPrice.Color = isShort ? ShortColour : PriceColour;
+        m_labelShort?.Object.SetActive(isShort);
     }
 
     public void SetCallback(Action<INPCShopGoodsDataForUI>? cb) => m_cbBuy = cb;
