@@ -1,0 +1,48 @@
+using Vexmoor.GameFlow;
+using Vexmoor.Progress;
+using Vexmoor.UI;
+using Vexmoor.UI.Run;
+
+namespace Vexmoor.Game.Tests.Screens;
+
+/// <summary>The black market at the balance's edge: a price one under, equal to and one over what the account holds, in bolts and Zolt.</summary>
+[Collection("Engine")]
+public sealed class NpcShopBalanceEdgeTests : RunScreenTest
+{
+    [Theory]
+    [InlineData(NPCShopGoodsMoneyType.Bolt)]
+    [InlineData(NPCShopGoodsMoneyType.Zolt)]
+    public void A_price_equal_to_the_balance_buys_and_leaves_nothing_one_over_takes_nothing(NPCShopGoodsMoneyType money)
+    {
+        var hero = InRun();
+        var save = SaveManager.singleton!;
+        var shop = Root.NPCShopUI!;
+        const int balance = 40;
+        foreach (var (price, bought) in new[] { (balance - 1, true), (balance, true), (balance + 1, false) })
+        {
+            var goods = new NPCShopGoodsInfo(money, price, NPCShopGoodsType.Ability, 4, null, 1);
+            (save.Bolt, save.Zolt) = (balance, balance);
+            hero.heroData.acquiredAbilities?.Clear();
+            shop.Show();
+            shop.SetDatas(save, [goods], 1, false);
+            Seconds(0.05f);
+            var entry = shop.m_scrItem_01[0];
+            Assert.True(entry.m_labelShort!.Object.ActiveSelf == !bought, $"price {price}: marked short");
+
+            entry.EventBuy();
+            Seconds(0.5f);
+            int left = bought ? balance - price : balance;
+            var held = money == NPCShopGoodsMoneyType.Bolt ? (save.Bolt, save.Zolt) : (save.Zolt, save.Bolt);
+            Assert.True(held == (left, balance), $"price {price}: held {held}");
+            Assert.Equal(bought ? [4] : [], hero.heroData.acquiredAbilities ?? []);
+            Assert.Equal(!bought, shop.isShown);
+            Assert.Equal(!bought, Root.SimpleShopUI!.IsPlay);
+            if (!bought)
+            {
+                Root.SimpleShopUI.OnCloseButtonClicked();
+                shop.OnCloseButtonClicked();
+            }
+            Seconds(0.1f);
+        }
+    }
+}
