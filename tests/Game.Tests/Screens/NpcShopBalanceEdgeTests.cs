@@ -1,3 +1,4 @@
+using Vexmoor.Core;
 using Vexmoor.GameFlow;
 using Vexmoor.Progress;
 using Vexmoor.UI;
@@ -44,5 +45,28 @@ public sealed class NpcShopBalanceEdgeTests : RunScreenTest
             }
             Seconds(0.1f);
         }
+    }
+
+    [Fact]
+    public void The_shop_filled_a_second_time_shows_and_sells_only_the_new_goods()
+    {
+        var hero = InRun();
+        var save = SaveManager.singleton!;
+        (save.Bolt, save.Zolt) = (100, 100);
+        var shop = Root.NPCShopUI!;
+        NPCShopGoodsInfo Goods(int price, int type) => new(NPCShopGoodsMoneyType.Bolt, price, NPCShopGoodsType.Ability, type, null, 1);
+        shop.Show();
+        shop.SetDatas(save, [Goods(10, 1), Goods(20, 2), Goods(30, 4)], 1, false);
+        shop.OnCloseButtonClicked();
+
+        shop.Show();
+        shop.SetDatas(save, [Goods(60, 2)], 1, false);
+        for (int n = 1; n <= 5; n++) Assert.Equal(n == 1, shop.Object.FindDeepChild(NPCShopUI.LayoutName(n))!.ActiveSelf);
+        var entry = shop.m_scrItem_01[0];
+        Assert.Equal("60", entry.m_labelPrice!.Text);
+        entry.EventBuy();
+        Seconds(0.5f);
+        Assert.Equal((40, 100), (save.Bolt, save.Zolt));
+        Assert.Equal([2], hero.heroData.acquiredAbilities!);
     }
 }
