@@ -16,8 +16,8 @@ public sealed class MapAndMoneyRun : IDisposable
     readonly string dir = Environment.GetEnvironmentVariable("VEXMOOR_MAP_SHOTS") is { Length: > 0 } keep
         ? keep : Path.Combine(Path.GetTempPath(), "vexmoor-map-money-" + Guid.NewGuid().ToString("N"));
 
-    public static readonly (string Name, int Frame)[] PoorMoments = [("shop", 2528), ("smallShop", 2545), ("map1", 3700), ("floor2", 3880), ("map2", 3940)];
-    public static readonly (string Name, int Frame)[] RichMoments = [("shop", 2540), ("bought", 2560), ("map1", 3680), ("floor2", 3860), ("map2", 3920)];
+    public static readonly (string Name, int Frame)[] PoorMoments = [("shop", 2528), ("smallShop", 2545), ("map1", 3700), ("floor2", 4000), ("map2", 4050)];
+    public static readonly (string Name, int Frame)[] RichMoments = [("shop", 2540), ("bought", 2560), ("map1", 3680), ("floor2", 3980), ("map2", 4030)];
 
     public MapAndMoneyRun()
     {

@@ -117,7 +117,8 @@ def toggle(name,pos,on_path):
     return node(name,pos,[spr("button",120,56,20,kind="Sliced"),{"type":"HitBox","Size":[120,56,1]},{"type":"Toggle","Checkmark":ref(on_path)}],
                 [node("On",(0,0),[spr("white",96,40,21,"#6fd38a")])])
 def caption(name,pos,text):
-    return node(name,pos,[label(text,26,3,"#9aa6c8")])
+    # shrinks to the space left of its button in longer languages
+    return node(name,pos,[fit_label(text,26,3,300,"#9aa6c8")])
 def row_button(name,pos,w=200,h=52,size=24):
     return button(name,"",pos,w,h,20,size=size)
 option={**node("Option",(0,0),[{"type":"OptionUI","m_labelTitle":ref(O+"/Title"),"m_toggleBgm":ref(O+"/Music"),"m_toggleSound":ref(O+"/Sound"),
@@ -135,7 +136,7 @@ option={**node("Option",(0,0),[{"type":"OptionUI","m_labelTitle":ref(O+"/Title")
     caption("MusicCaption",(-120,360),"MUSIC"),toggle("Music",(150,360),O+"/Music/On"),
     caption("SoundCaption",(-120,300),"SOUND"),toggle("Sound",(150,300),O+"/Sound/On"),
     row_button("Language",(0,235),320,56,26),
-    node("GoogleIcon",(-150,175),[spr("icon_gems",40,40,3,"#6fd38a")]),node("GoogleLabel",(10,175),[label("Play Games",26,3)]),
+    node("GoogleIcon",(-150,175),[spr("icon_gems",40,40,3,"#6fd38a")]),node("GoogleLabel",(10,175),[label("Game service",26,3)]),
     node("IosIcon",(-150,175),[spr("star",40,40,3)],active=False),node("IosLabel",(10,175),[label("Game Center",26,3)],active=False),
     node("SocialUserID",(0,150),[label("",20,3,"#6c7898")],active=False),
     row_button("Save",(-130,110),220,60,26),row_button("Load",(130,110),220,60,26),
@@ -664,7 +665,7 @@ def tutorial_object():
     def icon(name,pos):
         return node(name,pos,[spr("panel",96,96,3,kind="Sliced")],[node("Img",(0,0),[{"type":"AtlasSprite","Atlas":"Atlas/Item","SpriteName":"ico_coin_01","Width":72,"Height":72,"Depth":4}])])
     explain=[(("01 Move"),"Move with the stick"),("02 Shooting","Hold the shot button to fire"),("03 Jump","Jump over bullets"),
-             ("04 Fiver","Fill the gauge, then unleash a fever"),("05 Portal","Step into the portal to go on")]
+             ("04 Fiver","Fill the gauge then unleash a fever"),("05 Portal","Step into the portal to go on")]
     hints={1:"Press the shot button",2:"Move with the stick",3:"Press jump",13:"Dodge! Now press the button"}
     return node("Tutorial",(0,0),[{"type":"Panel","Depth":75},{"type":"Tutorial"}],[
         node("Bg_BK",(0,0),[spr("white",640,1136,0,"#000000b0"),{"type":"HitBox","Size":[640,1136,1]}],active=False),
@@ -1131,6 +1132,8 @@ ui_root=next(c for c in scene["children"] if c["name"]=="UI")
 ui_root["name"]="UI Root"
 next(c for c in ui_root["children"] if c["name"]=="Tutorial")["name"]="Popup_Tutorial"
 rename_paths(scene,[("UI","UI Root"),("Tutorial","Popup_Tutorial")])
+from caption_keys import add_caption_keys
+add_caption_keys(scene)
 out="// The game scene: the flow's two managers, the floor singletons, the main camera and the UI root with\n// every screen of the flow (all hidden until their state shows them).\n"+json.dumps(scene,indent=1)
 open('content/Scene/Main.json','w').write(out+"\n")
 

@@ -33,7 +33,9 @@ def controller_root(node,spr,label,root_path):
             node("Focus",(0,0),[spr("panel",370,80,4,"#ffd34d",kind="Sliced")]),
             node("02 Language",(0,0),None,[text("Label",(0,0),"Language",28,6)]),
             node("03 LanguageSelect",(0,0),None,[
-                node("SelectText",(0,0),[{"type":"UIStateToggle","Atlas":"Atlas/Main","StateNames":["ui_title_language_text01","ui_title_language_text02","ui_title_language_text03"],"Width":120,"Height":40,"Depth":6}]),
+                # the language's colour as a bar under its own name
+                node("SelectText",(0,-24),[{"type":"UIStateToggle","Atlas":"Atlas/Main","StateNames":["ui_title_language_text01","ui_title_language_text02","ui_title_language_text03"],"Width":120,"Height":6,"Depth":6}]),
+                text("Label",(0,4),"",28,7),
                 text("Hint",(0,-60),"< >",26,6,"#ffd34d")],active=False)]),
         text("Keys",(0,-480),"Up/Down: choose   Enter: confirm",22,3,"#9aa6c8")],active=False)
 
@@ -74,7 +76,7 @@ def controller_root(node,spr,label,root_path):
             text("Label",(-30,0),t,28,6)])
     play=node("PlayModeSelet",(0,0),[panel(103),{"type":"PlayModeSelet"}],[
         back("#10131cf0"),text("Title",(0,420),"PLAY MODE",48,3,"#ffd34d"),
-        mode_entry("01 Sound",(0,60),"Joy-Con mode"),mode_entry("02 Bgm",(0,-60),"Manual"),
+        mode_entry("01 Sound",(0,60),"Gamepad mode"),mode_entry("02 Bgm",(0,-60),"Manual"),
         text("Keys",(0,-500),"Up/Down: choose   Enter: open   Backspace: back",22,3,"#9aa6c8")],active=False)
     guide=node("ControllerGuide",(0,0),[panel(104),{"type":"ControllerGuide"}],[
         back("#10131cf0"),text("Title",(0,420),"CONTROLLER GUIDE",44,3,"#ffd34d"),

@@ -18,7 +18,7 @@ def nui_screens(node,spr,label,R):
         if row_type: comps.append({"type":row_type})
         kids=[node("Background",(0,0),[spr("ui_frame_basic05_01",w,h,depth,kind="Sliced")]),
               node("Focus",(0,0),[spr("panel",w+6,h+6,depth+1,"#ffd34d",kind="Sliced")]),
-              text("Label",(0,-4 if category else 0),"",22,depth+3)]
+              text("Label",(0,-4 if category else 0),"",22,depth+3,Overflow="ShrinkContent",Width=w-16,Height=34)]
         if shade: kids.insert(1,node("Plate",(0,0),[spr("white",w-8,h-8,depth+1,shade)]))
         if category: kids.append(node("Category",(0,0),None,[text("Label01",(-w/2+44,18),"",14,depth+3,"#9aa6c8")]))
         return node(name,(0,0),comps,kids,active=False)
@@ -36,7 +36,8 @@ def nui_screens(node,spr,label,R):
         P=R+"/EquipMent/"+name
         def block(n):
             return node(n,(0,0),None,[
-                text("Label01",(-140,-14),"",18,8,"#9aa6c8",Pivot="Left",Alignment="Left"),
+                # the block title shrinks to its column in longer languages
+                text("Label01",(-140,-14),"",18,8,"#9aa6c8",Pivot="Left",Alignment="Left",Overflow="ShrinkContent",Width=84,Height=30),
                 node("Label02",(140,-8),[{**label("",18,8),"Width":190,"Overflow":"ResizeHeight","Alignment":"Left","Pivot":"TopRight"}]),
                 node("Bg",(145,0),[{**spr("panel",292,40,7,"#1d2436",kind="Sliced"),"Pivot":"TopRight"}])])
         kids=[node("Frame",(0,0),[spr("panel",310,760,5,"#262e44",kind="Sliced")]),

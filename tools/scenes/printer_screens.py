@@ -112,7 +112,7 @@ def printer_screens(node,spr,label,R):
     def desc(name,pos,panel_type,extra=None,depth=107,active=False):
         def block(n):
             return node(n,(0,0),None,[
-                text("Label01",(-140,-14),"",16,depth+2,"#9aa6c8",Pivot="Left",Alignment="Left"),
+                text("Label01",(-140,-14),"",16,depth+2,"#9aa6c8",Pivot="Left",Alignment="Left",Overflow="ShrinkContent",Width=80,Height=28),
                 node("Label02",(140,-8),[{**label("",16,depth+2),"Width":190,"Overflow":"ResizeHeight","Alignment":"Left","Pivot":"TopRight"}]),
                 node("Bg",(145,0),[{**spr("panel",292,40,depth+1,"#1d2436",kind="Sliced"),"Pivot":"TopRight"}])])
         return node(name,pos,[{"type":panel_type}],[

@@ -1,10 +1,15 @@
 namespace Vexmoor.Engine;
 
 /// <summary>
-/// Memory housekeeping the game may ask for at quiet moments (a floor just built, a page closed): a full,
-/// blocking, compacting collection, run once at the end of the frame it was asked in, however many asks
+/// Memory housekeeping the game may ask for at quiet moments (a floor just built, a page closed): a blocking
+/// collection of the young generations, run once at the end of the frame it was asked in, however many asks
 /// came. Asks and collections are counted so tests can see them.
 /// </summary>
+/// <remarks>
+/// What a page or a floor's start leaves behind is young; the old generation (about 70 MB in a run) is left
+/// to the runtime. A blocking, compacting collection of the whole heap took 40–100 ms a close, and a
+/// background one made every young collection while it ran take 30–110 ms; this one takes about 1 ms.
+/// </remarks>
 public static class Memory
 {
     static bool pending;
@@ -28,7 +33,7 @@ public static class Memory
         if (!pending) return;
         pending = false;
         FullCollectionsRun++;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     internal static void Reset()

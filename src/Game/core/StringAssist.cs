@@ -34,6 +34,9 @@ public static class StringAssist
     /// <summary>The current-language text of the first system-string row with that key, or "undefined".</summary>
     public static string AsKey(string key) => GetStringByCurrentLanguage(RowByKey(key));
 
+    /// <summary>The current-language text of the first row with that key; <paramref name="fallback"/> when no row has it.</summary>
+    public static string AsKeyOr(string key, string fallback) => RowByKey(key) is { } row ? GetStringByCurrentLanguage(row) : fallback;
+
     /// <summary>The current-language text of the system-string row with that index, or "undefined".</summary>
     public static string AsKey(int index) => GetStringByCurrentLanguage(TableManager._DATA_SYSTEMSTRING.GetRow(index));
 

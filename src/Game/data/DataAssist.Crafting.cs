@@ -8,6 +8,7 @@ public static partial class DataAssist
 {
     /// <summary>The rarity names of a crafting box's text, rarity 1 to 4.</summary>
     static readonly string[] CraftRarityNames = { "Common", "Uncommon", "Rare", "Epic" };
+    static readonly string[] CraftRarityKeys = { "common", "uncommon", "unique", "epic" };
 
     /// <summary>
     /// The upgrade row to the item's next level; null for no item or an item that cannot be upgraded,
@@ -168,7 +169,8 @@ public static partial class DataAssist
     }
 
     /// <summary>
-    /// The rarities a crafting box can yield, in rarity order, joined by " / " ("Uncommon / Epic"); the
+    /// The rarities a crafting box can yield, in rarity order, in the player's language (the rarity rows;
+    /// plain words where the table lacks them), joined by " / " ("Uncommon / Epic"); the
     /// empty string for a box without results. A result without a part row is logged and left out.
     /// </summary>
     public static string GetRarityString(Data_Item_CraftRow row)
@@ -187,7 +189,7 @@ public static partial class DataAssist
         }
         var names = new List<string>(CraftRarityNames.Length);
         for (int i = 0; i < has.Length; i++)
-            if (has[i]) names.Add(CraftRarityNames[i]);
+            if (has[i]) names.Add(StringAssist.AsKeyOr(CraftRarityKeys[i], CraftRarityNames[i]));
         return string.Join(" / ", names);
     }
 

@@ -121,8 +121,8 @@ public static partial class DataAssist
         return null;
     }
 
-    /// <summary>"BOSS " and the group as two digits ("BOSS 07").</summary>
-    public static string UI_GetIndexName(Data_ImagineBattleRow row) => "BOSS " + TwoDigits(row.m_GroupIndex);
+    /// <summary>"BOSS " (its "word_BOSS" text where the table has it) and the group as two digits ("BOSS 07").</summary>
+    public static string UI_GetIndexName(Data_ImagineBattleRow row) => StringAssist.AsKeyOr("word_BOSS", "BOSS") + " " + TwoDigits(row.m_GroupIndex);
 
     /// <summary>The localised text of "bossname" and the two-digit group ("bossname07").</summary>
     public static string UI_GetName(Data_ImagineBattleRow row) => StringAssist.AsKey("bossname" + TwoDigits(row.m_GroupIndex));
@@ -160,12 +160,12 @@ public static partial class DataAssist
     /// <summary>Always the minute and second text of zero seconds, "00 : 00".</summary>
     public static string UI_ClearTime(Data_ImagineBattleRow row) => FloatAsTimeSpan.FloatExtend.ToSimpleMinSecond(0f, " ");
 
-    /// <summary>"Easy", "Normal" or "Hard" for levels 1 to 3 (plain words, not text keys); the empty string otherwise.</summary>
+    /// <summary>"Easy", "Normal" or "Hard" for levels 1 to 3, from "difficulty_1" … "difficulty_3" where the table has them; the empty string otherwise.</summary>
     public static string UI_Difficulty(Data_ImagineBattleRow row) => row.m_Level switch
     {
-        1 => "Easy",
-        2 => "Normal",
-        3 => "Hard",
+        1 => StringAssist.AsKeyOr("difficulty_1", "Easy"),
+        2 => StringAssist.AsKeyOr("difficulty_2", "Normal"),
+        3 => StringAssist.AsKeyOr("difficulty_3", "Hard"),
         _ => "",
     };
 

@@ -11,6 +11,9 @@ public partial class NPCData : CharData, ISerializableCopySeedDataMakeable<Debri
     /// <summary>The interaction area (type 9), owned by this NPC.</summary>
     public Area? npcArea;
 
+    /// <summary>The figure's body, whose drawing the hero's touch follows; null for a figure without one.</summary>
+    public SpriteRenderer? figureBody;
+
     /// <summary>The solid area (type 4), or null.</summary>
     public Area? rigidArea;
 

@@ -36,6 +36,8 @@ public static partial class NPCManager
         m_DebrisList.Clear();
         m_NpcDataList.Clear();
         noDataCharacterNPCWarning = false;
+        bodyOwner = null;
+        heroBody = null;
     });
 
     /// <summary>The debris in the order made.</summary>
@@ -115,6 +117,7 @@ public static partial class NPCManager
                 else if (area.areaType == npcAreaType) npc.npcArea = area;
             }
         if (npc.npcArea != null) npc.npcArea.parentMB = npc;
+        npc.figureBody = FindBody(npc.Object);
         var commander = npc.Object.GetComponent<NPCCommander>() ?? npc.Object.AddComponent<NPCCommander>();
         commander.data = npc;
     }
@@ -134,25 +137,6 @@ public static partial class NPCManager
         if (npc.debrisLabel != null) npc.debrisLabel.Remove();
         npc.debrisLabel = DebrisLabel.Make(npc.Transform, StringAssist.AsKey(debrisLabelKey), debrisLabelBias);
         return npc;
-    }
-
-    /// <summary>
-    /// The NPC whose interaction area the hero's area touches, or null (no hero, no touch, or the area's
-    /// owner is no NPC).
-    /// </summary>
-    public static NPCData? GetHeroCollideNpc()
-    {
-        var hero = HeroManager.GetFirstHero();
-        if (hero == null) return null;
-        // The hero asks every fixed step: its own hit area, without a search of its children.
-        if (hero.heroData.heroArea is { } heroArea && Component.IsAlive(heroArea) && heroArea.areaType == heroAreaType)
-            return AreaManager.IsOverlap(heroArea, npcAreaType, out var touched) ? touched?.parentMB as NPCData : null;
-        foreach (var area in hero.Object.GetComponentsInChildren<Area>())
-        {
-            if (area.areaType != heroAreaType) continue;
-            return AreaManager.IsOverlap(area, npcAreaType, out var found) ? found?.parentMB as NPCData : null;
-        }
-        return null;
     }
 
     /// <summary>Numbers every debris by its place in the list, from 1.</summary>

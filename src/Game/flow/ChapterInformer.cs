@@ -118,6 +118,15 @@ public sealed class ChapterInformer
 
     public string GetChapterConceptImgTexturePath() => $"UI_Img/ChapterConcept/{chapterIcon}";
 
+    /// <summary>
+    /// Starts every chapter's concept picture loading on the content's loader threads (an SVG is rasterised
+    /// there), so the page that shows one next takes it ready instead of drawing it in its frame.
+    /// </summary>
+    public static void PrefetchConceptPictures()
+    {
+        foreach (var chapter in All) Content.Prefetch<Texture>(chapter.GetChapterConceptImgTexturePath());
+    }
+
     /// <summary>The chapter's concept picture; none (logged once by the resource cache) when it is missing.</summary>
     public Texture? GetChapterConceptImgTexture() => ResourceCache.Store<Texture>().Load(GetChapterConceptImgTexturePath());
 

@@ -72,6 +72,8 @@ public class FloorInfoForUI : OpenCloseableUI
     protected override void OnFrame()
     {
         if (!isBodyActive) return;
+        // The page stands still for 2 s while a floor starts: the pause menu's large grids are copied meanwhile.
+        if (UIObjectCommander.singleton is { } commander) commander.MakePageBlocksAhead();
         remainTime -= GameTime.Delta;
         if (remainTime <= 0f) Close();
     }

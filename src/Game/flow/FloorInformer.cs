@@ -73,7 +73,9 @@ public sealed class FloorInformer
         return startRoomStageNumber;
     }
 
-    public string GetUIString_ChapterIDAndOrder() => $"Chapter {belongedChapter} - {orderInChapter + 1}";
+    public string GetUIString_ChapterIDAndOrder() => StringAssist.AsKey("floor_chapter_order")
+        .Replace("#1", belongedChapter.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace("#2", (orderInChapter + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public string GetUIString_StageRange() =>
         $"{GetStartRoomStageNumber() + 1}F ~ {GetStartRoomStageNumber() + stageCount}F";

@@ -71,7 +71,7 @@ public class GameOverPageForUI : PageForUI
             h.heroData.SetMpWithoutSave(0);
             if (labelHeroDestroyed is { } d)
                 d.Text = StringAssist.AsKey("ROBOT_DESTRUCTED").Replace("#1", (HeroManager.heroDestroyCount + 1).ToString("D2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            if (labelLevel is { } lv) lv.Text = "Lv." + h.heroData.level.ToString(CultureInfo.InvariantCulture);
+            if (labelLevel is { } lv) lv.Text = StringAssist.AsKey("Lv.") + h.heroData.level.ToString(CultureInfo.InvariantCulture);
             int need = h.heroData.expToLvUp;
             sliderExp = need > 0 ? (float)h.heroData.exp / need : 0f;
         }

@@ -336,6 +336,8 @@ public partial class GameSceneManager
     static IEnumerator CoTitle()
     {
         var title = RootUI.singleton?.TitleUI;
+        // The lobby comes next: its chapter picture is made while the title waits for the touch.
+        ChapterInformer.PrefetchConceptPictures();
         title?.Show();
         yield return WaitWhile(State.Title);
         title?.Hide();

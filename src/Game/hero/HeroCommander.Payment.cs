@@ -61,14 +61,40 @@ public partial class HeroCommander
             EquipItemData.SendRarityAnalytics(CraftEvents[kind - 1], equip.dataItemPart.m_Rare);
     }
 
-    /// <summary>An equipment item leaves the store and lies on the ground 60 units away in a random direction.</summary>
+    /// <summary>How far from the room's edges and from a prop a dropped item must land, so the hero can walk onto it.</summary>
+    public const float DropClearance = 30f;
+
+    /// <summary>Random directions tried for a landing spot the hero can reach.</summary>
+    public const int DropTries = 12;
+
+    /// <summary>
+    /// An equipment item leaves the store and lies on the ground 60 units away in a random direction: the first
+    /// drawn direction whose spot lies inside the hero's room and clear of its props (beside a wall, half the
+    /// directions put it out of reach behind the wall); the last drawn when none is.
+    /// </summary>
     public bool DropItem(ItemData? item)
     {
         if (item is not EquipItemData equip) return false;
         heroData.equipItemStoreData.RemoveItem(equip);
-        float angle = Rng.Fraction() * 6.2831855f;
         var p = Transform.Position;
-        LootObjectManager.Make(this, equip, new Vector3(p.X + DropDistance * MathF.Cos(angle), p.Y, p.Z + DropDistance * MathF.Sin(angle)), false);
+        var room = heroData.room;
+        var props = room?.GetObstacleRectList();
+        Vector3 at = p;
+        for (int i = 0; i < DropTries; i++)
+        {
+            float angle = Rng.Fraction() * 6.2831855f;
+            at = new Vector3(p.X + DropDistance * MathF.Cos(angle), p.Y, p.Z + DropDistance * MathF.Sin(angle));
+            if (room == null || CanReachDrop(room.roomRect, props!, new Vector2(at.X, at.Z))) break;
+        }
+        LootObjectManager.Make(this, equip, at, false);
+        return true;
+    }
+
+    static bool CanReachDrop(Rect room, List<Rect> props, Vector2 q)
+    {
+        if (!RectAssist.expand4Way(room, -DropClearance).Contains(q)) return false;
+        foreach (var r in props)
+            if (RectAssist.expand4Way(r, DropClearance).Contains(q)) return false;
         return true;
     }
 }

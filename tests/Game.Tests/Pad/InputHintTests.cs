@@ -1,5 +1,6 @@
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
+using Vexmoor.Platform;
 using Vexmoor.UI;
 using S = Vexmoor.UI.ActivableMenu.State;
 
@@ -36,5 +37,16 @@ public class InputHintTests : PadFlowTest
         Input.State.SetPadAxis(0, PadAxis.LeftY, -1);
         Press();
         Assert.Equal("D-pad: choose   X: open   B: back", Text(menu));
+    }
+
+    [Theory]
+    [InlineData(6, "Up/Down: choose   Enter: to a slot   Backspace: back", "Up/Down: wählen   Enter: auf einen Platz   Backspace: zurück")]
+    [InlineData(6, "Q  Buy", "Q  Kaufen")]
+    [InlineData(3, "LB  Materials", "LB  素材")]
+    [InlineData(6, "A: no such words", "A: no such words")]
+    public void A_hint_reads_its_words_in_the_language_and_keeps_the_key_names(int language, string hint, string shown)
+    {
+        CountrySetting.languageCode = language;
+        Assert.Equal(shown, InputHint.Localised(hint));
     }
 }

@@ -111,8 +111,10 @@ public class PadMenuFlowTests : PadFlowTest
         Assert.Equal((S.OpenButInactive, S.OpenAndActive), (Main.state, sheet.state));
         var power = sheet.Object.FindChild("02 Center/CharacterStats/Stat01/Num01")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!;
         Assert.Equal("(" + ((int)hero.heroData.calAbilityNatural["power"]).ToString(Clock.Invariant) + ")", power.Text);
-        var extra = sheet.Object.FindChild("02 Center/AdditionalEffects/Stat06/Num02")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!;
-        Assert.Equal("(+0)", extra.Text);
+        // The additional effects are the hero's extra stats, each named by its own text.
+        string Effect(string path) => sheet.Object.FindChild("02 Center/AdditionalEffects/" + path)!.GetComponent<Vexmoor.Engine.Widgets.Label>()!.Text;
+        Assert.Equal(("Damage up", "Critical damage"), (Effect("Stat01/Name"), Effect("Stat06/Name")));
+        Assert.Equal("(+" + Vexmoor.UI.Run.HeroStatText.Number(hero.heroData.calAbilityEquip["critAtk"]) + ")", Effect("Stat06/Num02"));
         var bar = sheet.Object.FindChild("03 Bottom/Bar")!.GetComponent<Vexmoor.Engine.Widgets.ProgressBar>()!;
         Assert.Equal(0.25f, bar.Value, 2);
         Tap(Key.Backspace);

@@ -63,7 +63,7 @@ public class PadScreensTests : PadFlowTest
         var slotRows = Rows<ScrollableGridListByOneDataForNintendoItem_Equiping>(slots);
         Assert.Equal(Enumerable.Range(-1, 10), slotRows.Select(r => (int)r.tagData));
         var armor = slotRows[6];
-        Assert.Equal(("(없음)", 0.5f, "ARMOR"), (armor.nameLabel!.Text, armor.nameLabel.Color.A, armor.catogoryLabel!.Text));
+        Assert.Equal(("(none)", 0.5f, "ARMOR"), (armor.nameLabel!.Text, armor.nameLabel.Color.A, armor.catogoryLabel!.Text));
 
         // The head slot offers the two heads only, under the unequip row.
         Taps(Key.Down, 3);
@@ -269,11 +269,11 @@ public class PadScreensTests : PadFlowTest
         Assert.Equal(4, blocks.Count);
         Assert.Equal(-47f, blocks[0].localYPosition);
         for (int k = 1; k < 4; k++) Assert.Equal(blocks[k - 1].bottomLocalYPosition, blocks[k].localYPosition);
-        Assert.Equal(EquipmentItemDiscription.Titles, blocks.Select(b => b.labelText01));
+        Assert.Equal(["Rarity", "Part", "Stats", "Description"], blocks.Select(b => b.labelText01));
         Assert.True(PadLayout.FindAtAnyDepth(panel.Object, "Img_Item")!.ActiveSelf);
 
         panel.Init(null);
-        Assert.Equal("(없음)", Text(panel, "01/Label"));
+        Assert.Equal("(none)", Text(panel, "01/Label"));
         Assert.All(blocks, b => Assert.Equal(" ", b.labelText02));
         Assert.False(PadLayout.FindAtAnyDepth(panel.Object, "Img_Item")!.ActiveSelf);
     }
@@ -403,7 +403,7 @@ public class PadScreensTests : PadFlowTest
         var row = Rows<SupportRobot.ScrollableGridListByOneDataForNintendoWrapper_SupportRobotData.Item>(wrapper).Single();
         Assert.Null(row.supportRobotData);
         Assert.Equal("(" + StringAssist.AsKey("none_toShow") + ")", Text(row, "Label"));
-        Assert.Equal("", screen.supportRobotInfoUI_Equip!.nameLabel!.Text);
+        Assert.Equal(("(none)", "-", "-"), (screen.supportRobotInfoUI_Equip!.nameLabel!.Text, screen.supportRobotInfoUI_Equip.attackLabel!.Text, screen.supportRobotInfoUI_Equip.attackSpeedLabel!.Text));
         Assert.False(PadLayout.FindAtAnyDepth(screen.Object, "02 SelectRobotInfo/Btn_A")!.ActiveSelf);
         Tap(Key.Enter);
         Assert.True(Hero.heroData.supportRobotEquipInventory.isEmpty);

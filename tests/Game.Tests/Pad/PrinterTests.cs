@@ -335,7 +335,7 @@ public class PrinterTests : PadFlowTest
         {
             screen.list.selectPostion = new Vector2(0, empty);
             Press();
-            Assert.Equal(("(없음)", false, false), (Text(rows[empty], "Label"), material.Object.ActiveSelf, ability.Object.ActiveSelf));
+            Assert.Equal(("(none)", false, false), (Text(rows[empty], "Label"), material.Object.ActiveSelf, ability.Object.ActiveSelf));
             Tap(Key.Enter);
             Assert.Equal(S.OpenAndActive, screen.state);
         }

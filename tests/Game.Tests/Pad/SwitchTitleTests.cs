@@ -160,6 +160,8 @@ public class SwitchTitleTests : PadFlowTest
         {
             Tap(Key.Enter);
             while (language.selectedAvilableLanguageID != code - 1) Tap(Key.Right);
+            // The choice names the language in its own tongue.
+            Assert.Equal(StringAssist.RowByKey("UI_Language")!.TextFor(code), Title.Object.FindDeep("03 LanguageSelect")!.FindChild("Label")!.GetComponent<Label>()!.Text);
             Tap(Key.Enter);
             Assert.Equal(code, CountrySetting.languageCode);
             Assert.Equal(SwitchTitleItem_Language.SelectState.Language, language.selectState);
@@ -167,5 +169,11 @@ public class SwitchTitleTests : PadFlowTest
         // The title's texts follow the chosen language.
         Assert.NotEqual("Story mode", StringAssist.AsKey("PAD_STORY_MODE"));
         Assert.Equal(StringAssist.AsKey("PAD_STORY_MODE"), Title.Object.FindChild("01 StoryMode/Label")!.GetComponent<Label>()!.Text);
+        // So do the other menus' captions and hints (Japanese, code 3, was chosen last).
+        UIRootSwitch.mainMenu!.TransToOpenAndActive();
+        Wait(0.5f);
+        var menu = UIRootSwitch.mainMenu.Object;
+        Assert.Equal(("メニュー", "キャラクター"), (menu.FindDeep("Title")!.GetComponent<Label>()!.Text, menu.FindDeep("Menu01Ani")!.GetComponentInChildren<Label>()!.Text));
+        Assert.Equal("Up/Down: 選択   Enter: 開く   Backspace: 戻る", menu.FindChild("Keys")!.GetComponent<Label>()!.Text);
     }
 }

@@ -49,8 +49,9 @@ public sealed class GameServiceViewTests : LobbyTest
         Assert.True(view.isShown);
         Assert.Equal(6, view.Rows.Count);
         string Text(int row, string child) => view.Rows[row].FindDeepChild(child)!.GetComponent<Label>()!.Text;
-        Assert.Equal(("vexmoor.clear_chapter_1", "0%"), (Text(0, "Name"), Text(0, "Percent")));
-        Assert.Equal(("vexmoor.collect_epic_equipment", "60%"), (Text(4, "Name"), Text(4, "Percent")));
+        Assert.Equal(("Chapter 1 cleared\n[9aa6c8]Clear the last floor of chapter 1.[-]", "0%"), (Text(0, "Name"), Text(0, "Percent")));
+        Assert.Equal(("Epic collector\n[9aa6c8]Get a piece of epic equipment.[-]", "60%"), (Text(4, "Name"), Text(4, "Percent")));
+        Assert.Equal("vexmoor.unknown", GameServiceAchievementsUI.NameText("vexmoor.unknown"));
 
         // Shown again, it lists the rows afresh rather than adding to them.
         SocialService.singleton.ShowAchievementsUI();

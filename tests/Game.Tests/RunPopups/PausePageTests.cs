@@ -57,6 +57,31 @@ public sealed class PausePageTests : RunScreenTest
     }
 
     [Fact]
+    public void While_the_floor_page_shows_the_equipment_and_inventory_grids_are_made_a_slice_a_frame_and_their_first_open_lays_them_out()
+    {
+        StartScene(GameSceneManager.State.Menu);
+        Seconds(0.1f);
+        var equipment = Ui.equipmentPage!;
+        var grid = equipment.itemScrollGridForUI0!;
+        var inventory = Ui.inventoryPage!.itemScrollGridForUI!;
+        Root.WorldUI!.EventPlay(null);
+        for (int i = 0; i < 30 && !Ui.floorInfoPage!.isShown; i++) GameLoop.Frames(1);
+        GameLoop.Frames(1);
+        Assert.InRange(grid.blockList.Count, 1, 998);   // a slice, not all of them in the page's first frame
+        Seconds(2.2f);
+        Assert.Equal(GameStageManager.State.Play, Floor);
+        Assert.Equal((999, 999), (grid.blockList.Count, inventory.blockList.Count));
+        Assert.All(grid.blockList, b => Assert.False(b.ActiveInHierarchy));
+
+        Pause.Open();
+        equipment.Open();
+        Assert.False(grid.HasBlocksMadeAhead);
+        Assert.Equal(999, grid.blockList.Count);
+        Assert.NotEqual(grid.blockList[0].Transform.LocalPosition, grid.blockList[6].Transform.LocalPosition);
+        Assert.True(grid.blockList[998].ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_boss_challenge_hides_the_side_panels_and_a_normal_floor_shows_them_again()
     {
         InRun();

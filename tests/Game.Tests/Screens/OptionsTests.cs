@@ -212,6 +212,15 @@ public sealed class OptionsTests : LobbyTest
         Assert.True(OptionRecord.singleton!.GetAsDataObject().signIn);
     }
 
+    [Fact]
+    public void The_community_button_tells_the_player_where_the_page_is_or_that_there_is_none()
+    {
+        Assert.Equal(Key("COMMUNITY_ADDRESS").Replace("#1", "https://publisher.example/social"), Assert.Single(RunWithBoxes(Option.CoCommunity())));
+        PublisherSettings.Use("{}");
+        Assert.Equal(Key("COMMUNITY_NOT_AVAILABLE"), Assert.Single(RunWithBoxes(Option.CoCommunity())));
+        PublisherSettings.Use(null);
+    }
+
     [Theory]
     [InlineData("25", null, 25)]
     [InlineData("0", null, 0)]
@@ -227,7 +236,7 @@ public sealed class OptionsTests : LobbyTest
         WebRequests.Post = (url, fields, _, done) => { sent = (url, fields); done(error, answer); };
         var texts = RunWithBoxes(Option.CoStartCorvaneDoorCheck());
         Assert.Equal(1000 + granted, Save.Zolt);
-        Assert.Equal(granted > 0 ? Key("CONTACT_SUCCESS") + "\n[" + granted + Key("zolt") + "]" : Key("CONTACT_FAIL"), Assert.Single(texts));
+        Assert.Equal(granted > 0 ? Key("CONTACT_SUCCESS") + "\n[" + granted + Key("zolt") + "]" : error != null ? Key("SUPPORT_REWARD_UNREACHABLE") : Key("CONTACT_FAIL"), Assert.Single(texts));
         Assert.Equal(PublisherSettings.Current.supportRewardEndpoint, sent!.Value.Url);
         Assert.Equal((Record.CSUUID, "vexmoor"), (sent.Value.Fields["idx"], sent.Value.Fields["gameid"]));
     }

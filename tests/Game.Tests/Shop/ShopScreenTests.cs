@@ -12,14 +12,14 @@ public class ShopScreenTests : FreshStaticsTest
     static readonly TimeSpan DayHourMinute = new(1, 2, 3, 0);
 
     [Theory]
-    [InlineData(0, "Free! After 1D 2H 3M", "Free! After 0M")]
-    [InlineData(2, "Free! After 1D 2H 3M", "Free! After 0M")]
+    [InlineData(0, "Free in 1D 2H 3M", "Free in 0M")]
+    [InlineData(2, "Free in 1D 2H 3M", "Free in 0M")]
     [InlineData(1, "1일 2시간 3분 후 무료", "0분 후 무료")]
     public void Countdown_captions_per_language_group(int language, string dayLeft, string secondsLeft)
     {
         Assert.Equal(dayLeft, ShopItem_GachaItem.FreeCaption(DayHourMinute, language, "무료", "후"));
         Assert.Equal(secondsLeft, ShopItem_GachaItem.FreeCaption(TimeSpan.FromSeconds(40), language, "무료", "후"));
-        Assert.Equal("Free! After 5H 0M", ShopItem_GachaItem.FreeCaption(TimeSpan.FromHours(5), 0, "", ""));
+        Assert.Equal("Free in 5H 0M", ShopItem_GachaItem.FreeCaption(TimeSpan.FromHours(5), 0, "", ""));
         Assert.Null(ShopItem_GachaItem.FreeCaption(TimeSpan.Zero, language, "", ""));
     }
 

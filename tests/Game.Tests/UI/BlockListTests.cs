@@ -54,6 +54,24 @@ public class BlockListTests : ToolkitTest
     }
 
     [Fact]
+    public void BlocksMadeAheadAreTheOnesTheNextSetBlockCountLaysOutAsIfItHadMadeThem()
+    {
+        var ahead = MakeGridList(out _);
+        Assert.False(ahead.MakeBlocksAhead(4, System.Diagnostics.Stopwatch.GetTimestamp()));   // no time left: none made
+        Assert.Empty(ahead.blockList);
+        Assert.True(ahead.MakeBlocksAhead(4, long.MaxValue));
+        Assert.True(ahead.HasBlocksMadeAhead);
+        var made = ahead.blockList.ToList();
+
+        ahead.SetBlockCount(4);
+        Assert.Equal(made, ahead.blockList);
+        Assert.False(ahead.HasBlocksMadeAhead);
+        var direct = MakeGridList(out _);
+        direct.SetBlockCount(4);
+        Assert.Equal(direct.blockList.Select(b => (b.Name, b.Transform.LocalPosition)), ahead.blockList.Select(b => (b.Name, b.Transform.LocalPosition)));
+    }
+
+    [Fact]
     public void ATemplateInsideTheGridIsMovedOutOfItWhenTheListIsEnabled()
     {
         var list = MakeGridList(out var template);

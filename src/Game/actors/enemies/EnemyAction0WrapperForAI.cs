@@ -84,6 +84,18 @@ public abstract partial class EnemyAction0WrapperForAI
         return true;
     }
 
+    /// <summary>Whether a bullet-stopping prop of the enemy's room stands on the straight line from the enemy to the hero.</summary>
+    public static bool IsLineOfFireBlocked(EnemyCommander owner)
+    {
+        if (owner.enemyData?.room is not { } room || HeroManager.GetFirstHero() is not { } hero) return false;
+        var p = owner.Transform.Position;
+        var h = hero.Transform.Position;
+        Vector2 a = new(p.X, p.Z), b = new(h.X, h.Z);
+        foreach (var prop in room.etcObjectArray)
+            if (prop?.areaWall is { IsActiveAndEnabled: true } wall && Mathf2.RectLineIntersect(wall.GetNonRotateRect(), a, b)) return true;
+        return false;
+    }
+
     /// <summary>Follows its path while tracing; attacks inside the attack range, idles outside the chasing range.</summary>
     public class Normal : EnemyAction0WrapperForAI
     {
@@ -96,18 +108,21 @@ public abstract partial class EnemyAction0WrapperForAI
         public override void DoWhenTraceUpdate(EnemyCommander owner) { }
         public override void DoWhenStartAttackEnd() { }
 
+        // In range counts only with a clear line of fire: an enemy that stopped behind a crate to shoot into it
+        // never left its spot, and a hero standing on the crate's far side was never hit nor hit it.
         public override void CheckAndTransTraceToAttack(EnemyCommander owner)
         {
             float d = action.SqrDistanceToHero(owner);
             var m = Monster(owner);
-            if (d <= EnemyAction0.Sq(m?.m_AttackRange ?? 0)) ToState(EnemyAction0.MASTER_ATTACK_READY);
+            if (d <= EnemyAction0.Sq(m?.m_AttackRange ?? 0) && !IsLineOfFireBlocked(owner)) ToState(EnemyAction0.MASTER_ATTACK_READY);
             else if (d > EnemyAction0.Sq(m?.m_ChasingRange ?? 0)) ToState(EnemyAction0.MASTER_IDLE);
         }
 
         public override void CheckAndTransAttackToTrace(EnemyCommander owner)
         {
             if (AttackRuns) ToState(EnemyAction0.MASTER_ATTACKING);
-            else if (action.SqrDistanceToHero(owner) > EnemyAction0.Sq(Monster(owner)?.m_AttackRange ?? 0)) ToState(EnemyAction0.MASTER_TRACE);
+            else if (action.SqrDistanceToHero(owner) > EnemyAction0.Sq(Monster(owner)?.m_AttackRange ?? 0) || IsLineOfFireBlocked(owner))
+                ToState(EnemyAction0.MASTER_TRACE);
         }
     }
 

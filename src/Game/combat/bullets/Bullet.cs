@@ -246,6 +246,7 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         UpdateTransformPosition();
         _radAngle = bulletStartData.startRadAngle;
         figureAdjust?.Init();
+        recentHitArea = WallBesideTheShooter();
 
         powerMult = 1f;
         behaviourPowerMult = 1f;
@@ -263,6 +264,19 @@ public sealed partial class Bullet : PoolMB, IBullet, Bullet.IModifiable
         _standardScriptableFlow!.Play(dataBullet.m_Link_Bullet_Behavior);
         if (isInQueue || !Object.ActiveSelf) return; // the script ended it at once
         SetLocalPos(_localPos);
+    }
+
+    /// <summary>
+    /// The wall the shot's ground probe starts in while its shooter stands outside it: a muzzle is drawn higher on the
+    /// screen than the shooter's feet, so a shooter standing just beyond a crate's far side fired every shot into it
+    /// and none landed. That wall counts as already met and does not stop the shot.
+    /// </summary>
+    Area? WallBesideTheShooter()
+    {
+        if (figureAdjust?.GetHitWall(null) is not { } wall) return null;
+        if (bulletExtraData?.shooter is not { } shooter || !SceneObject.IsAlive(shooter.Object)) return null;
+        var p = shooter.Transform.Position;
+        return wall.GetNonRotateRect().Contains(new Vector2(p.X, p.Z)) ? null : wall;
     }
 
     void ConstantInit()

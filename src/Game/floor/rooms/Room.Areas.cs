@@ -126,7 +126,7 @@ public sealed partial class Room
         foreach (var box in boxDataList) box?.DisableAreas();
     }
 
-    /// <summary>The walls and props back as built; of the battle walls only the bottom one, and only while the hero is inside.</summary>
+    /// <summary>The walls and props back as built; of the battle walls only the bottom one, and only while the hero is inside a room whose way on is not through it.</summary>
     public void ShowAllHidedAreas()
     {
         EachWall(doorWallArray, static w => w.ShowAreas());
@@ -134,7 +134,7 @@ public sealed partial class Room
         EachWall(aisleWallArray, static w => w.ShowAreas());
         foreach (var prop in etcObjectArray) prop?.ShowAreas();
         foreach (var box in boxDataList) box?.EnableAreas();
-        if (!isHeroInThisRoom) return;
+        if (hasBottomExit || !isHeroInThisRoom) return;
         foreach (var wall in roomWallForBattleArray)
             if (wall != null && wall.tag == downTag) wall.ShowAreas();
     }

@@ -158,7 +158,7 @@ public sealed partial class Room
         {
             if (door == null) continue;
             if (!open) door.Close();
-            else if (!(heroInside && door.tag == Room.downTag)) door.Open();
+            else if (!(heroInside && door.tag == Room.downTag && !hasBottomExit)) door.Open();
         }
     }
 
@@ -197,9 +197,16 @@ public sealed partial class Room
             else indicator.Close();
         }
         RoomBehaviorManager.EnableTargetAndPrevNextRoom(this);
+        if (hasBottomExit) return;
         foreach (var door in doorCommanderArray)
             if (door != null && door.tag == downTag) door.Close();
     }
+
+    /// <summary>
+    /// The room's way on leads through its bottom wall: the bottom door and battle wall that shut the way back
+    /// behind a hero would shut the way on, so they stay open.
+    /// </summary>
+    bool hasBottomExit => setData?.roomSetExtraData.exitList.Exists(static e => e.doorDirection == DoorDirection.Down) == true;
 
     // ---- battle ----
 

@@ -250,6 +250,7 @@ public sealed partial class RoomBehaviorManager
         var center = cur.roomSetExtraData.position;
         foreach (var data in cur.roomSetJSONData.etcObjectDataArray.GetList())
         {
+            if (ClosesADoorsWay(cur, data)) continue;
             string name = data.GetName();
             var template = ResourceCache.@object.Load(name)?.Prototype;
             if (template == null)
@@ -265,6 +266,40 @@ public sealed partial class RoomBehaviorManager
             result.Add(prop);
         }
         return result;
+    }
+
+    /// <summary>How deep into the room a door's way is kept free, and its width about the door's middle line: a hero's 30-unit body and a unit each side.</summary>
+    public const float doorWayDepth = 2 * RoomsLayoutMaker.unitX, doorWayWidth = 32f;
+
+    /// <summary>
+    /// Whether a solid prop stands in the way into the room from one of its doors: across the door's middle line
+    /// within <see cref="doorWayDepth"/> of the wall. Such a prop is not placed, as a hero walking in line with the
+    /// door stopped on it (the layout's door slots keep only the door's own 40-unit strip free).
+    /// </summary>
+    public static bool ClosesADoorsWay(RoomSetEntireData cur, EtcObjectData prop)
+    {
+        if (prop.GetAreaOption() == EtcObjectData.AreaOption.None) return false;
+        var box = prop.GetObstacleRectRoomCenterOrigin();
+        var extra = cur.roomSetExtraData;
+        float w = cur.roomSetJSONData.Width(), h = cur.roomSetJSONData.Height();
+        if (extra.entrance is { } e && box.Overlaps(WayOf(e, w, h))) return true;
+        foreach (var exit in extra.exitList)
+            if (box.Overlaps(WayOf(exit, w, h))) return true;
+        return false;
+    }
+
+    // The door's way in room-centred coordinates.
+    static Rect WayOf(DoorData door, float w, float h)
+    {
+        const float half = doorWayWidth / 2f;
+        float p = door.posValue;
+        return door.doorDirection switch
+        {
+            DoorDirection.Up => new Rect(p - half, h / 2 - doorWayDepth, doorWayWidth, doorWayDepth),
+            DoorDirection.Down => new Rect(p - half, -h / 2, doorWayWidth, doorWayDepth),
+            DoorDirection.Left => new Rect(-w / 2, p - half, doorWayDepth, doorWayWidth),
+            _ => new Rect(w / 2 - doorWayDepth, p - half, doorWayDepth, doorWayWidth),
+        };
     }
 
     static void MakeOverlays(RoomJSONData design, Vector3 P)

@@ -49,13 +49,13 @@ public partial class HeroAction
     }
 
     /// <summary>Of the hero's size, the most a box may stand across a straight step and still be slid past.</summary>
-    public const float CornerSlideShare = 1f / 3f;
+    public const float CornerSlideShare = 0.6f;
 
     static readonly List<Area> cornerBoxes = new();
 
     /// <summary>
     /// A straight step (along x or z only) that the mover stopped short on the very edge of boxes, all on one
-    /// side and reaching at most a third of the hero's size across the step, moves the hero sideways off that
+    /// side and reaching at most 0.6 of the hero's size across the step (a hero whose middle runs along an opening's edge still slides in), moves the hero sideways off that
     /// edge instead (by at most the step's length), so the corners of doorways and passages do not catch it.
     /// </summary>
     static void SlideOffCorner(Transform tf, Vector2 step, Area solid, Vector3 before)

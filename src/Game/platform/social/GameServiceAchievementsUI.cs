@@ -12,7 +12,7 @@ namespace Vexmoor.Platform;
 /// </summary>
 public sealed class GameServiceAchievementsUI : WaiterWhileShownUI
 {
-    public const string TitleText = "ACHIEVEMENTS";
+    public const string TitleKey = "cap_ACHIEVEMENTS";
 
     public Label? labelTitle;
     public SceneObject? rowTemplate;
@@ -38,7 +38,7 @@ public sealed class GameServiceAchievementsUI : WaiterWhileShownUI
     /// <summary>Fills one row per achievement (its percentage, at most 100 shown) and shows the view.</summary>
     public void Open(IReadOnlyList<(string id, double percent)> achievements)
     {
-        if (labelTitle != null) labelTitle.Text = TitleText;
+        if (labelTitle != null) labelTitle.Text = StringAssist.AsKey(TitleKey);
         foreach (var row in rows) SceneObject.Destroy(row);
         rows.Clear();
         if (rowTemplate != null)
@@ -49,7 +49,7 @@ public sealed class GameServiceAchievementsUI : WaiterWhileShownUI
                 var row = rowTemplate.Clone(rowTemplate.Parent, null, true);
                 row.Name = "Row" + (i + 1).ToString(CultureInfo.InvariantCulture);
                 row.Transform.LocalPosition = origin - new Vector3(0, rowStep * i, 0);
-                SetText(row, "Name", achievements[i].id);
+                SetText(row, "Name", NameText(achievements[i].id));
                 SetText(row, "Percent", PercentText(achievements[i].percent));
                 rows.Add(row);
             }
@@ -59,6 +59,18 @@ public sealed class GameServiceAchievementsUI : WaiterWhileShownUI
 
     /// <summary>The rows shown, in order.</summary>
     public IReadOnlyList<SceneObject> Rows => rows;
+
+    /// <summary>
+    /// The achievement's name and, below it, what it asks, from the text rows named after its key under
+    /// "achievements" ("ach_" + key, and that + "_info"); an id no key names shows as it is.
+    /// </summary>
+    public static string NameText(string id)
+    {
+        foreach (var key in PlatformSettings.AchievementKeys)
+            if (PlatformSettings.Current.AchievementId(key) == id && StringAssist.RowByKey("ach_" + key) is { } name)
+                return StringAssist.GetStringByCurrentLanguage(name) + "\n[9aa6c8]" + StringAssist.AsKey("ach_" + key + "_info") + "[-]";
+        return id;
+    }
 
     public static string PercentText(double percent) =>
         Math.Clamp(Math.Floor(percent), 0, 100).ToString("0", CultureInfo.InvariantCulture) + "%";

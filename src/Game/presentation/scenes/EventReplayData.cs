@@ -22,6 +22,12 @@ public sealed class EventReplayData
     public string conditionCheckValue { get; set; } = "";
     public int replayID { get; set; }
     public string name { get; set; } = "";
+    // A boss scene's text row ("#1" its two-digit number), so its name follows the language.
+    string? nameKey, nameNumber;
+
+    /// <summary>The name as the player reads it: "Intro" and the boss scenes from their text rows where the table has them, else <see cref="name"/>.</summary>
+    public string UI_GetName() => name == "Intro" ? StringAssist.AsKeyOr("replay_intro", name)
+        : nameKey != null ? StringAssist.AsKeyOr(nameKey, name).Replace("#1", nameNumber, StringComparison.Ordinal) : name;
     public string? endCutsceneName { get; set; }
     public float startHeroPosition { get; set; }
 
@@ -77,6 +83,7 @@ public sealed class EventReplayData
         if (isOpen)
         {
             name = "Boss " + number + "\nOpen";
+            (nameKey, nameNumber) = ("replay_boss_open", number);
             bossEventFloor = floor;
             startHeroPosition = -1000f;
             replayID = boss?.m_Link_Start_EventAni_Behavior ?? 0;
@@ -85,6 +92,7 @@ public sealed class EventReplayData
         else
         {
             name = "Boss " + number + "\nClose";
+            (nameKey, nameNumber) = ("replay_boss_close", number);
             bossEventFloor = floor % 10 != 0 ? floor : -1;
             startHeroPosition = -200f;
             replayID = boss?.m_Link_End_EventAni_Behavior ?? 0;

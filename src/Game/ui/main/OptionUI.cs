@@ -12,7 +12,7 @@ namespace Vexmoor;
 /// </summary>
 public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 {
-    public const string TitleText = "OPTION";
+    public const string TitleKey = "cap_OPTION";
     public const string SoundOnClip = "Snd_btn_menu";
     public const string IosFirstFailReason = "SocialLocalUserAuthenticater_IosFirstFail";
 
@@ -93,7 +93,7 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// <summary>Fills the page; the switches are set from the players, which saves the options record twice.</summary>
     public void Setup()
     {
-        SetText(m_labelTitle, TitleText);
+        SetKey(m_labelTitle, TitleKey);
         SetKey(m_labelSave, "UI_AccountSave");
         SetKey(m_labelLoad, "UI_AccountLoad");
         SetKey(m_labelNotice, "UI_Connet_Info");
@@ -103,7 +103,7 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
         SetKey(m_labelContact, "UI_Send");
         SetKey(m_labelCheckContactResult, "confirm");
         SetKey(m_labelEU_GDPR, "detail");
-        SetText(m_labelUserID, "UserID : " + SupportId());
+        SetText(m_labelUserID, StringAssist.AsKey("support_id_caption").Replace("#1", SupportId(), StringComparison.Ordinal));
         SetText(m_labelVersion, "Ver " + PlatformToolsManager.GetBundleVersionCode());
         SetBGM(BGMPlayer.MODE_IsPlayable);
         SetSound(CommonAudioPlayer.MODE_IsPlayable);
@@ -170,7 +170,16 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     public void EventAchievements(SceneObject? go) => StartRoutine(CoAchievements());
 
-    public void EventFacebook(SceneObject? go) => CorvaneManager.OpenFaceBookPage();
+    /// <summary>Opens the publisher's social page and tells the player where it is (a desktop build opens no browser of its own).</summary>
+    public void EventFacebook(SceneObject? go) => StartRoutine(CoCommunity());
+
+    public IEnumerator CoCommunity()
+    {
+        CorvaneManager.OpenFaceBookPage();
+        string address = PublisherSettings.Current.socialPage;
+        return CoMessage(address.Length == 0 ? StringAssist.AsKey("COMMUNITY_NOT_AVAILABLE")
+            : StringAssist.AsKey("COMMUNITY_ADDRESS").Replace("#1", address, StringComparison.Ordinal));
+    }
 
     public void EventHelp(SceneObject? go) => RootUI.singleton?.HelpUI?.Show();
 
@@ -314,7 +323,12 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
                 done = true;
             });
             while (!done) yield return null;
-            if (error != null) Log.Warning("[Warning] support reward: " + error);
+            if (error != null)
+            {
+                Log.Warning("[Warning] support reward: " + error);
+                yield return CoMessage(StringAssist.AsKey("SUPPORT_REWARD_UNREACHABLE"));
+                yield break;
+            }
             else
             {
                 Log.Info("support reward: " + answer);

@@ -74,7 +74,8 @@ public class ShopItem_GachaItem : ShopItemMgr
 
     /// <summary>
     /// The countdown caption for this time left, or null when no row applies. Language 1 has its own
-    /// word order with the localised words; every other language reads "Free! After 1D 2H 3M".
+    /// word order with the localised words; every other language fills its "shop_free_after" text with the
+    /// time in its own units ("Free in 1D 2H 3M"; a code outside 1 to 16 reads as English).
     /// </summary>
     public static string? FreeCaption(TimeSpan left, int languageCode, string freeWord, string afterWord)
     {
@@ -87,12 +88,13 @@ public class ShopItem_GachaItem : ShopItemMgr
             if (s > 0) return $"0분 {afterWord} {freeWord}";
             return null;
         }
-        const string Free = "Free", After = "After";
-        if (d > 0) return $"{Free}! {After} {d}D {h}H {m}M";
-        if (h > 0) return $"{Free}! {After} {h}H {m}M";
-        if (m > 0) return $"{Free}! {After} {m}M";
-        if (s > 0) return $"{Free}! {After} 0M";
-        return null;
+        if (d <= 0 && h <= 0 && m <= 0 && s <= 0) return null;
+        if (languageCode < 1 || languageCode > UI.Run.LanguageInfo.Count) languageCode = (int)UI.Run.LanguageInfo.LanguageType.English;
+        // English where the table lacks a row.
+        string Unit(string key, string english) => StringAssist.RowByKey(key) is { } row ? StringAssist.GetStringByLanguage(row, languageCode) : english;
+        string dU = Unit("time_unit_d", "D"), hU = Unit("time_unit_h", "H"), mU = Unit("time_unit_m", "M");
+        string time = d > 0 ? $"{d}{dU} {h}{hU} {m}{mU}" : h > 0 ? $"{h}{hU} {m}{mU}" : $"{m}{mU}";
+        return Unit("shop_free_after", "Free in #1").Replace("#1", time, StringComparison.Ordinal);
     }
 
     public override void EventBuy(SceneObject? tapped) => m_cbBuy?.Invoke(this, m_eType);

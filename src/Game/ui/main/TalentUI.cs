@@ -12,7 +12,7 @@ namespace Vexmoor;
 /// </summary>
 public class TalentUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 {
-    public const string Title = "Talent";
+    public static string Title => StringAssist.AsKey("cap_Talent");
     public const int FirstTalent = 9;
     public const float RouletteMilliseconds = 3000f, HopSeconds = 0.2f, ResultSeconds = 1f;
 

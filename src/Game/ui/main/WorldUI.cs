@@ -16,8 +16,8 @@ public class WorldUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
 
     public const string EnergyShortText = "[Warning] world page: no energy left; the energy shop opens";
 
-    /// <summary>The advert button's text while the reward is ready (fixed, not a key).</summary>
-    public const string FreeRewardText = "FREE\nREWARD";
+    /// <summary>The advert button's text while the reward is ready.</summary>
+    public static string FreeRewardText => StringAssist.AsKey("cap_FREE_REWARD");
 
     public static readonly Color AdWaitingColor = new(57f / 255f, 39f / 255f, 77f / 255f, 1f);
     public static readonly Color AdReadyColor = new(107f / 255f, 72f / 255f, 145f / 255f, 1f);

@@ -51,7 +51,7 @@ public class ScrollableGridListByOneDataForNintendo_SupportRobotData : Scrollabl
 /// <summary>A row of the equipped-slot list: the item in its slot (or the none text, half-transparent) and the slot's category key.</summary>
 public class ScrollableGridListByOneDataForNintendoItem_Equiping : ScrollableGridListByOneDataForNintendoItem<Nui.EquipMent.Tag>
 {
-    public const string NoneText = "(없음)";
+    public static string NoneText => StringAssist.AsKey("pad_none");
 
     public Nui.EquipMent.Tag tagData;
 
@@ -97,7 +97,7 @@ public class ScrollableGridListByOneDataForNintendoItem_Equiping : ScrollableGri
 /// <summary>A row of the stored-item list: an item, or (with none) the row that empties the chosen slot.</summary>
 public class ScrollableGridListByOneDataForNintendoItem_StoredEquipItem : ScrollableGridListByOneDataForNintendoItem<EquipItemData>
 {
-    public const string UnequipText = "(현재 장비 해제하기)";
+    public static string UnequipText => StringAssist.AsKey("pad_unequip_current");
     static readonly Color Unselected = Color.FromBytes(0x35, 0x34, 0x35);
 
     public EquipItemData? equipItemData;

@@ -1,5 +1,6 @@
 using Vexmoor.Data;
 using Vexmoor.GameFlow;
+using Vexmoor.Platform;
 using Vexmoor.Progress;
 
 namespace Vexmoor.Game.Tests.Progress.Records;
@@ -10,6 +11,7 @@ public class RegistryTests : TempDataFolder
     [Fact]
     public void ChaptersListTheirFloorsAndCountTheirStagesOnTheShippedTables()
     {
+        CountrySetting.languageCode = 2;
         Assert.Equal(new[] { 1, 2, 3 }, ChapterInformer.GetSortedChapters());
         Assert.Equal(3, ChapterInformer.GetMaxChpaerID());
         var one = ChapterInformer.Get(1)!;
@@ -44,6 +46,7 @@ public class RegistryTests : TempDataFolder
     [Fact]
     public void FloorListsStopAtTheFirstZeroAndUnlistedFloorsBelongToChapterZero()
     {
+        CountrySetting.languageCode = 2;
         TableManager._DATA_CHAPTER.m_Data.Add(9, new Data_ChapterRow { m_UniqueIndex = 9, m_Floor0 = 91, m_Floor1 = 92, m_Floor2 = 0, m_Floor3 = 94, m_Icon = "x", m_Name = "", m_Info = "" });
         void Room(int id, int floor, int kind, int count) =>
             TableManager._DATA_FLOOR_ROOM.m_Data.Add(id, new Data_Floor_RoomRow { m_UniqueIndex = id, m_Floor = floor, m_RoomKind = kind, m_RoomCount = count, m_BGMName = "", m_NoWallDirections = "" });

@@ -298,16 +298,16 @@ public static class EquipMent_TagEx
 
     public static string? GetCategoryNameByTag(EquipMent.Tag tag) => tag switch
     {
-        EquipMent.Tag.WeaponSlot0 => "WEAPON1",
-        EquipMent.Tag.WeaponSlot1 => "WEAPON2",
-        EquipMent.Tag.WeaponSlot2 => "WEAPON3",
-        EquipMent.Tag.Head => "HEAD",
-        EquipMent.Tag.Body => "BODY",
-        EquipMent.Tag.Engine => "ENGINE",
-        EquipMent.Tag.Armor => "ARMOR",
-        EquipMent.Tag.Mobile => "MOBILE",
-        EquipMent.Tag.Shield => "SHIELD",
-        EquipMent.Tag.Control => "CONTROL",
+        EquipMent.Tag.WeaponSlot0 => StringAssist.AsKey("pad_slot_weapon") + "1",
+        EquipMent.Tag.WeaponSlot1 => StringAssist.AsKey("pad_slot_weapon") + "2",
+        EquipMent.Tag.WeaponSlot2 => StringAssist.AsKey("pad_slot_weapon") + "3",
+        EquipMent.Tag.Head => StringAssist.AsKey("cap_HEAD"),
+        EquipMent.Tag.Body => StringAssist.AsKey("cap_BODY"),
+        EquipMent.Tag.Engine => StringAssist.AsKey("cap_ENGINE"),
+        EquipMent.Tag.Armor => StringAssist.AsKey("cap_ARMOR"),
+        EquipMent.Tag.Mobile => StringAssist.AsKey("cap_MOBILE"),
+        EquipMent.Tag.Shield => StringAssist.AsKey("cap_SHIELD"),
+        EquipMent.Tag.Control => StringAssist.AsKey("cap_CONTROL"),
         _ => null,
     };
 

@@ -12,12 +12,13 @@ namespace Vexmoor.UI.Pad.Nui;
 /// </summary>
 public class EquipmentItemDiscription : Behaviour
 {
-    public const string NoneText = "(없음)";
+    /// <summary>An empty slot's name, "(없음)" in Korean.</summary>
+    public static string NoneText => StringAssist.AsKey("pad_none");
     public const float FirstBlockY = -47f;
     public const float ScrollStep = 5f;
 
-    // The block titles are fixed texts of the controller pages, not keys.
-    public static readonly string[] Titles = { "희귀도", "부위", "능력치", "설명" };
+    // The block titles' text keys: rarity, part, stats, description.
+    public static readonly string[] TitleKeys = { "pad_rarity", "pad_part", "pad_stats", "pad_description" };
 
     public EquipItemData? equipItemData;
 
@@ -70,10 +71,10 @@ public class EquipmentItemDiscription : Behaviour
         }
         var blocks = equipmentItemDiscriptionBlockList;
         float y = FirstBlockY;
-        for (int k = 0; k < blocks.Count && k < Titles.Length; k++)
+        for (int k = 0; k < blocks.Count && k < TitleKeys.Length; k++)
         {
             if (k > 0) y = blocks[k - 1].bottomLocalYPosition;
-            blocks[k].Init(Titles[k], values[k], y);
+            blocks[k].Init(StringAssist.AsKey(TitleKeys[k]), values[k], y);
         }
         if (PadLayout.Deep(this, "List") is { } list) HitBox.FitToWidgets(list);
     }

@@ -163,7 +163,7 @@ public class ImagineBattle : ActivableMenu
                 bossID = entry;
                 if (Object.FindChild("Label")?.GetComponent<Label>() is { } label)
                 {
-                    label.Text = "BOSS " + entry.ToString("D2", Clock.Invariant);
+                    label.Text = StringAssist.AsKeyOr("word_BOSS", "BOSS") + " " + entry.ToString("D2", Clock.Invariant);
                     label.Color = CanActiveThisIcon(entry) ? Color.White : Color.FromBytes(255, 255, 255, 0x8c);
                 }
                 else PadLayout.ReportMissing(this, "Label", "label");

@@ -95,7 +95,7 @@ public class Memory : ActivableMenu
                 eventReplayData = entry;
                 if (Object.FindChild("Label")?.GetComponent<Label>() is { } label)
                 {
-                    label.Text = entry?.name ?? "";
+                    label.Text = entry?.UI_GetName() ?? "";
                     label.Color = entry != null && entry.IsFullfillCondition() ? Color.White : PadColors.Dimmed;
                 }
                 else PadLayout.ReportMissing(this, "Label", "label");

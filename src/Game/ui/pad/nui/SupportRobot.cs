@@ -111,7 +111,7 @@ public class SupportRobot : ActivableMenu
     }
 }
 
-/// <summary>A companion robot's name, attack, grade and attack speed; all empty without a robot.</summary>
+/// <summary>A companion robot's name, attack, grade and attack speed; without a robot "(none)" and dashes, so the captions never stand bare.</summary>
 public abstract class SupportRobotInfoUI : Behaviour
 {
     public SupportRobotData? supportRobotData;
@@ -124,7 +124,7 @@ public abstract class SupportRobotInfoUI : Behaviour
     public void Init(SupportRobotData? robot)
     {
         supportRobotData = robot;
-        Write(nameLabel, robot?.UI_GetName());
+        Write(nameLabel, robot?.UI_GetName() ?? ScrollableGridListByOneDataForNintendoItem_Equiping.NoneText);
         Write(attackLabel, robot?.UI_GetAttackString());
         Write(upgradeLabel, robot != null ? "+" + robot.UI_GetUpgrade() : null);
         Write(attackSpeedLabel, robot?.UI_GetAttackSpeedString());
@@ -132,7 +132,7 @@ public abstract class SupportRobotInfoUI : Behaviour
 
     static void Write(Label? label, string? text)
     {
-        if (label != null) label.Text = text ?? "";
+        if (label != null) label.Text = text ?? "-";
     }
 
     /// <summary>The equipped robot's panel.</summary>

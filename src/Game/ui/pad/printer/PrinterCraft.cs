@@ -126,7 +126,7 @@ public class Printer_Craft : PrinterMenu
                 dataItemCraft = entry;
                 var name = Object.FindChild("Label")?.GetComponent<Label>();
                 if (name != null) name.Text = entry != null ? PrinterTexts.Index(entry.m_StringName, "craft row " + entry.m_UniqueIndex.ToString(Clock.Invariant)) : "";
-                PadLayout.SetText(this, "Craft/Label", "제조");
+                PadLayout.SetText(this, "Craft/Label", StringAssist.AsKey("pad_craft"));
             }
 
             public override void SelectStart()

@@ -124,7 +124,7 @@ public class Popup_PrinterShop : PrinterMenu
                 var row = Nui.ScrollableGridListByOneDataForNintendoItem_ConsumeItemID.StuffRow(entry);
                 string text = row != null ? PrinterTexts.Key(row.m_NameKey, "consumable " + entry.ToString(Clock.Invariant)) + " : "
                     + PrinterTexts.Key(row.m_DiscriptionKey, "consumable " + entry.ToString(Clock.Invariant)) : "";
-                PrinterShopTexts.Write(this, text, "구매");
+                PrinterShopTexts.Write(this, text, StringAssist.AsKey("pad_buy"));
             }
 
             public override void SelectStart()
@@ -161,7 +161,7 @@ public class Popup_PrinterShop : PrinterMenu
             {
                 materialItemData = entry;
                 string text = entry == null ? "" : DataAssist.AsString(entry.itemStrName) + " : " + GetItemHaveCount(entry).ToString(Clock.Invariant) + " " + StringAssist.AsKey("possesion");
-                PrinterShopTexts.Write(this, text, "판매");
+                PrinterShopTexts.Write(this, text, StringAssist.AsKey("pad_sell"));
             }
 
             public static int GetItemHaveCount(MaterialItemData material) =>

@@ -10,6 +10,9 @@ public class CharacterMenu : TweenAnimatedMenu
 {
     public static readonly string[] StatNames = { "power", "armour", "shield", "mental", "critical", "mobile" };
 
+    /// <summary>The extra stats of the "Additional effects" rows, each named by its own text row.</summary>
+    public static readonly string[] EffectNames = { "atkDmgUpPercent", "defDmgDownPercent", "weaponSpeedDownPercent", "moveSpeedUpPercent", "critAtkUpPercent", "critAtk" };
+
     public override void Close_To_OpenAndActiveStart()
     {
         base.Close_To_OpenAndActiveStart();
@@ -26,7 +29,14 @@ public class CharacterMenu : TweenAnimatedMenu
         {
             string row = "02 Center/CharacterStats/Stat" + (i + 1).ToString("D2", Clock.Invariant);
             WriteRow(row, Whole(data.calAbilityNatural[StatNames[i]]), Whole(data.calAbilityEquip[StatNames[i]]));
-            WriteRow("02 Center/AdditionalEffects/Stat" + (i + 1).ToString("D2", Clock.Invariant), 0, 0);
+        }
+        for (int i = 0; i < EffectNames.Length; i++)
+        {
+            string row = "02 Center/AdditionalEffects/Stat" + (i + 1).ToString("D2", Clock.Invariant);
+            string name = EffectNames[i];
+            PadLayout.SetText(this, row + "/Name", StringAssist.AsKey(name));
+            PadLayout.SetText(this, row + "/Num01", "(" + HeroStatText.Number(data.calAbilityNatural[name]) + ")");
+            PadLayout.SetText(this, row + "/Num02", "(+" + HeroStatText.Number(data.calAbilityEquip[name]) + ")");
         }
         PadLayout.SetText(this, "03 Bottom/Num_Lv", data.level.ToString(Clock.Invariant));
         if (PadLayout.Child(this, "03 Bottom/Bar")?.GetComponent<ProgressBar>() is { } bar)

@@ -2,7 +2,7 @@ using Vexmoor.Hero;
 
 namespace Vexmoor.UI.Pad;
 
-/// <summary>The play-mode menu: a Joy-Con mode entry (no effect) and the manual entry that opens the controller guide.</summary>
+/// <summary>The play-mode menu: a gamepad mode entry (no effect) and the manual entry that opens the controller guide.</summary>
 public class PlayModeSelet : ActivableMenu
 {
     public override void Close_To_OpenAndActiveStart()

@@ -102,6 +102,9 @@ public class SwitchTitleItem_Language : SelectableMenuItem, IBackButtonEventWait
             _selectedAvilableLanguageID = value;
             var toggle = PadLayout.Child(this, "03 LanguageSelect/SelectText")?.GetComponent<UIStateToggle>();
             toggle?.SetToggleState(value);
+            // The choice reads as the language's own name.
+            if (value >= 0 && value < avilableLanguageList.Count && StringAssist.RowByKey("UI_Language") is { } names)
+                PadLayout.SetText(this, "03 LanguageSelect/Label", StringAssist.GetStringByLanguage(names, avilableLanguageList[value].languageID));
         }
     }
 

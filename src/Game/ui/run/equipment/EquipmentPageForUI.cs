@@ -45,6 +45,13 @@ public class EquipmentPageForUI : PageForUIWithPauseMenu
         charGUIInfo?.Init();
     }
 
+    /// <summary>Copies ahead the blocks the shown grid's next fill needs, until the stopwatch timestamp; whether all are made.</summary>
+    public bool MakeBlocksAhead(long until)
+    {
+        var shown = invenItemViewType == 0 ? itemScrollGridForUI0 : itemScrollGridForUI1;
+        return shown == null || shown.MakeBlocksOfTypeAhead(invenUpperLabelType == -1 ? TabAll : invenUpperLabelType, until);
+    }
+
     void SetCountLabel()
     {
         if (labelCurMaxCount == null || hero?.heroData.equipItemStoreData is not { } store) return;
@@ -180,38 +187,36 @@ public class EquipItemScrollGridForUI : ScrollableGridListForUI
         _ => false,
     };
 
+    /// <summary>The blocks the grid shows for its type: the store's size, 100 for an unknown type.</summary>
+    int BlockCountOfType() => type switch
+    {
+        0 or 3 or 4 or 5 => hero?.heroData?.equipItemStoreData?.maxCount ?? 0,
+        1 => hero?.heroData?.materialItemStoreData.maxCount ?? 0,
+        2 => hero?.heroData?.consumeItemStoreData?.maxCount ?? 0,
+        _ => UnknownTypeBlocks,
+    };
+
+    /// <summary>Copies the blocks the next <see cref="Init()"/> of this type needs, until the timestamp; whether all are made.</summary>
+    public bool MakeBlocksOfTypeAhead(int type, long until)
+    {
+        this.type = type;
+        return MakeBlocksAhead(BlockCountOfType(), until);
+    }
+
     public override void Init()
     {
-        var data = hero?.heroData;
-        var equipStore = data?.equipItemStoreData;
-        int count;
-        switch (type)
+        var equipStore = hero?.heroData?.equipItemStoreData;
+        filteredEquipItemList = type switch
         {
-            case 0:
-                // A copy: the sort works in place, and the store's order is the hero's storage order.
-                filteredEquipItemList = equipStore?.itemDataList is { } all ? new List<EquipItemData>(all) : null;
-                count = equipStore?.maxCount ?? 0;
-                break;
-            case 1:
-                filteredEquipItemList = null;
-                count = data?.materialItemStoreData.maxCount ?? 0;
-                break;
-            case 2:
-                filteredEquipItemList = null;
-                count = data?.consumeItemStoreData?.maxCount ?? 0;
-                break;
-            case 3 or 4 or 5:
-                filteredEquipItemList = equipStore?.itemDataList.Where(i => InFamily(type, i)).ToList();
-                count = equipStore?.maxCount ?? 0;
-                break;
-            default:
-                filteredEquipItemList = null;
-                count = UnknownTypeBlocks;
-                break;
-        }
+            // A copy: the sort works in place, and the store's order is the hero's storage order.
+            0 => equipStore?.itemDataList is { } all ? new List<EquipItemData>(all) : null,
+            3 or 4 or 5 => equipStore?.itemDataList.Where(i => InFamily(type, i)).ToList(),
+            _ => null,
+        };
+        int count = BlockCountOfType();
         SortFilteredEquipItemList();
         // The same store size keeps the blocks where they are: laying out 999 of them again is most of a refill.
-        if (BlockCount != count || blockList.Exists(static b => !SceneObject.IsAlive(b))) SetBlockCount(count);
+        if (BlockCount != count || HasBlocksMadeAhead || blockList.Exists(static b => !SceneObject.IsAlive(b))) SetBlockCount(count);
         else SetScrollView();
         FillBlocks();
     }

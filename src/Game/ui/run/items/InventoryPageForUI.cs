@@ -12,7 +12,8 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
 {
     public const int NormalMode = 0, DropMode = 1;
     /// <summary>Fixed captions of the drop button.</summary>
-    public const string DropCaption = "Drop", OkCaption = "OK";
+    public static string DropCaption => StringAssist.AsKey("cap_Drop");
+    public static string OkCaption => StringAssist.AsKey("okay");
 
     public static readonly string[] FrameStats = ["armour", "power", "mental", "shield", "mobile", "critical", "sensor"];
 
@@ -40,6 +41,13 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
     HeroData.StatStamp shownStamp;
     int shownExpNeed;
 
+    /// <summary>Opens the page with the drop button's caption of its mode in the current language.</summary>
+    public override void Open()
+    {
+        base.Open();
+        if (labelDropBtn != null) labelDropBtn.Text = mode == DropMode ? OkCaption : DropCaption;
+    }
+
     public override void Init()
     {
         if (iCurrentInventory == -1) iCurrentInventory = 0;
@@ -52,6 +60,10 @@ public class InventoryPageForUI : PageForUIWithPauseMenu
         SetCountLabel();
         extraAbilityGridForUI?.Init();
     }
+
+    /// <summary>Copies ahead the blocks the grid's next fill of the current tab needs, until the stopwatch timestamp; whether all are made.</summary>
+    public bool MakeBlocksAhead(long until) =>
+        itemScrollGridForUI == null || itemScrollGridForUI.MakeBlocksOfTypeAhead(iCurrentInventory == -1 ? 0 : iCurrentInventory, until);
 
     void SetCountLabel()
     {

@@ -77,6 +77,16 @@ public class PausePageForUI : OpenCloseableUI
 
     public override void Open() => SetState(State.Open);
 
+    bool blocksMadeAhead;
+
+    // While the page shows, the pages it opens get their large grids copied a slice a frame (what the
+    // floor page's frames left).
+    protected override void OnFrame()
+    {
+        if (state != State.Open || blocksMadeAhead || commander == null) return;
+        blocksMadeAhead = commander.MakePageBlocksAhead();
+    }
+
     public override void Close() => SetState(State.Close);
 
     public void SetState(State to)
@@ -86,6 +96,7 @@ public class PausePageForUI : OpenCloseableUI
         switch (to)
         {
             case State.Open:
+                blocksMadeAhead = false;
                 this.Regist();
                 Show();
                 HideOrShowObjectsWhenOpening();

@@ -61,7 +61,7 @@ public class SettingPopUpForUI : PopUpForUI
             SetSprite(menu, "Btn_03/Img", "btn_google03");
             SetSprite(menu, "Btn_04/Img", "ico_set01_01");
             SetSprite(menu, "Btn_05/Img", "ico_set01_02");
-            if (DeepPath(menu, "Btn_03/Label")?.GetComponent<Label>() is { } service) service.Text = "GOOGLE PLAY";
+            if (DeepPath(menu, "Btn_03/Label")?.GetComponent<Label>() is { } service) service.Text = StringAssist.AsKey("service_local_games");
         }
         if (Find("01 Google", "AccountInfo", "Off") is { } off)
         {

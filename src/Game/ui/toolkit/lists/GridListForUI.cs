@@ -59,6 +59,26 @@ public class GridListForUI : ListForUI
 
     Func<int, SceneObject>? templateOf;
 
+    /// <summary>Blocks were copied ahead (<see cref="MakeBlocksAhead"/>) and the grid has not laid them out since.</summary>
+    public bool HasBlocksMadeAhead { get; private set; }
+
+    /// <summary>
+    /// Copies blocks at the end toward <paramref name="count"/> until the stopwatch timestamp
+    /// <paramref name="until"/>, so a large list's first fill finds them made; whether count is reached.
+    /// Nothing is laid out or filled here: the next <see cref="SetBlockCount(int)"/> does that.
+    /// </summary>
+    public bool MakeBlocksAhead(int count, long until)
+    {
+        PrepareGridList();
+        if (toCopy == null || !SceneObject.IsAlive(toCopy) || grid == null || !IsAlive(grid)) return true;
+        while (blockList.Count < count && System.Diagnostics.Stopwatch.GetTimestamp() < until)
+        {
+            Resize(blockList, blockList.Count + 1, grid, templateOf ??= _ => toCopy!);
+            HasBlocksMadeAhead = true;
+        }
+        return blockList.Count >= count;
+    }
+
     /// <summary>Adds copies at the end or destroys blocks from the end until there are exactly count.</summary>
     internal static void Resize(List<SceneObject> blocks, int count, Grid grid, Func<int, SceneObject> templateOf)
     {
@@ -92,6 +112,7 @@ public class GridListForUI : ListForUI
     public void RepositionGrid()
     {
         if (grid != null && IsAlive(grid)) grid.Reposition();
+        HasBlocksMadeAhead = false;
     }
 }
 

@@ -25,4 +25,17 @@ public partial class UIObjectCommander
 
     /// <summary>The scene replay list the pause page opens.</summary>
     public EventReplayPopUpForUI? eventReplayPopUpForUI;
+
+    /// <summary>Milliseconds a frame spent copying the pages' grid blocks ahead.</summary>
+    public const double BlocksAheadSliceMs = 3;
+
+    /// <summary>
+    /// One frame's share of copying the 999-block grids of the equipment page and then the inventory page
+    /// for their next opens (so neither first open copies them all in its own frame); whether all are made.
+    /// </summary>
+    public bool MakePageBlocksAhead()
+    {
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * BlocksAheadSliceMs / 1000);
+        return (equipmentPage?.MakeBlocksAhead(until) ?? true) && (inventoryPage?.MakeBlocksAhead(until) ?? true);
+    }
 }

@@ -1,0 +1,148 @@
+using System.Text.RegularExpressions;
+using Vexmoor.Core;
+using Vexmoor.Data;
+using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
+using Vexmoor.Game.Tests.Pad;
+using Vexmoor.GameFlow;
+using Vexmoor.Platform;
+using Vexmoor.UI;
+using Vexmoor.UI.Pad;
+using Vexmoor.UI.Run;
+
+namespace Vexmoor.Game.Tests.Screens;
+
+/// <summary>
+/// Walks the lobby, the run, the pause page, the controller menus and the Printer and reads every text
+/// the frame draws: no Hangul outside Korean, no text key, no placeholder; in another language no worded
+/// caption that reads as its English text, unless the tables keep that word in the language too.
+/// </summary>
+[Collection("Engine")]
+public sealed partial class ScreenTextTests : PadFlowTest
+{
+    [GeneratedRegex(@"^[A-Za-z0-9]*([A-Za-z0-9]_[A-Za-z0-9]|[A-Za-z]\.[A-Za-z])[A-Za-z0-9._]*$")] private static partial Regex KeyLike();
+    [GeneratedRegex(@"#\d|\{\d\}|%[sd]|^undefined$|\?\?\?|^Effect \d$")] private static partial Regex Placeholder();
+    [GeneratedRegex(@"\p{L}{2,}")] private static partial Regex Word();
+    [GeneratedRegex(@"[\uAC00-\uD7A3\u1100-\u11FF\u3130-\u318F]")] private static partial Regex Hangul();
+    [GeneratedRegex(@"\[[0-9A-Fa-f]{6}\]|\[-\]")] private static partial Regex ColourTag();
+
+    static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
+
+    /// <summary>The labels the last frame drew, by path, with their shown text (tags stripped).</summary>
+    static Dictionary<string, string> Drawn()
+    {
+        var shown = new Dictionary<string, string>();
+        foreach (var q in FrameDrawing.Build().Quads)
+            if (q.Source is Label l && l.FinalAlpha > 0.01f && l.ProcessedText.Trim().Length > 0)
+                shown.TryAdd(PathOf(l.Object), ColourTag().Replace(l.ProcessedText, "").Trim());
+        return shown;
+    }
+
+    static void Snap(Dictionary<string, Dictionary<string, string>> into, string screen)
+    {
+        Wait(0.6f);
+        into[screen] = Drawn();
+    }
+
+    /// <summary>Every screen of the walk, each with the texts it drew.</summary>
+    Dictionary<string, Dictionary<string, string>> Walk(int language)
+    {
+        // Each walk in a scene, a data folder and statics of its own.
+        ResetStatics();
+        LoadReal();
+        GameTime.Scale = 1f;
+        Input.IsHandheld = false;
+        var screens = new Dictionary<string, Dictionary<string, string>>();
+        StartScene(GameSceneManager.State.Menu);
+        CountrySetting.languageCode = language;
+        Wait(0.2f);
+        var root = Root;
+        foreach (var menu in Enum.GetValues<RootUI.MenuType>())
+        {
+            root.MenuBarUI!.SetMenu(menu);
+            Snap(screens, "lobby " + menu);
+        }
+        root.MenuBarUI!.SetMenu(RootUI.MenuType.World);
+        root.SetPopupOpen(RootUI.PopupType.LanguageSelect, true);
+        Snap(screens, "lobby language");
+        root.SetPopupClose(RootUI.PopupType.LanguageSelect);
+        Wait(0.3f);
+
+        PlayFromLobby();
+        Snap(screens, "run hud");
+        var ui = UIObjectCommander.singleton!;
+        ui.pausePage!.Open();
+        Snap(screens, "pause");
+        foreach (var page in new OpenCloseableUI?[] { ui.characterPage, ui.equipmentPage, ui.inventoryPage, ui.craftPage, ui.settingPopUp, ui.languageListPopUp })
+        {
+            if (page == null) continue;
+            page.Open();
+            Snap(screens, "pause " + page.GetType().Name);
+            page.Close();
+            Wait(0.2f);
+        }
+        ui.pausePage.Close();
+        Wait(0.3f);
+
+        foreach (var menu in UIRootSwitch.singleton!.Object.GetComponentsInChildren<ActivableMenu>(true))
+        {
+            if (menu is SwitchTitle || menu is Vexmoor.UI.Pad.Nui.Destruction) continue;
+            menu.TransToOpenAndActive();
+            Snap(screens, "pad " + menu.GetType().Name);
+            menu.TransToClose();
+            Wait(0.3f);
+        }
+        Assert.Equal(language, CountrySetting.languageCode);
+        return screens;
+    }
+
+    // Names every language writes alike: the money, the game, the version mark, the keys a hint names.
+    static readonly string[] Names = ["Zolt", "VEXMOOR", "Ver", "Space", "Enter", "Backspace"];
+
+    // The words of every text the tables hold the same in the language and in English ("OK", "Lv.") and
+    // of the languages' own names: a caption made only of these and numbers is not a missed translation.
+    static HashSet<string> KeptWords(int language)
+    {
+        var kept = new HashSet<string>(Names, StringComparer.Ordinal);
+        void Keep(string text) { foreach (Match m in Word().Matches(text)) kept.Add(m.Value); }
+        foreach (var row in TableManager._DATA_SYSTEMSTRING.m_Data.Values)
+            if (row.m_UniqueKey == "UI_Language")
+                for (int n = 1; n <= LanguageInfo.Count; n++) Keep(row.TextFor(n)!);
+            else if (row.TextFor(language) == row.TextFor(2)) Keep(row.TextFor(2)!);
+        foreach (var row in TableManager._DATA_ITEM_STRING.m_Data.Values)
+            if (row.TextFor(language) == row.TextFor(2)) Keep(row.TextFor(2)!);
+        return kept;
+    }
+
+    [Theory]
+    [InlineData(LanguageInfo.LanguageType.German)]
+    [InlineData(LanguageInfo.LanguageType.Japanese)]
+    public void Every_screen_reads_in_the_language_without_keys_placeholders_or_Korean(LanguageInfo.LanguageType language)
+    {
+        var english = Walk((int)LanguageInfo.LanguageType.English);
+        var local = Walk((int)language);
+        var kept = KeptWords((int)language);
+        // The language list names each language in its own tongue.
+        var natives = Enumerable.Range(1, LanguageInfo.Count).Select(n => StringAssist.RowByKey("UI_Language")!.TextFor(n)!).ToHashSet();
+        // One line per label and fault, named by the first screen that showed it.
+        var faults = new Dictionary<string, string>();
+        void Fault(string what, string screen, string path, string text) => faults.TryAdd(what + " \"" + text + "\" " + path, screen);
+        void Check(string lang, string screen, string path, string text)
+        {
+            if (Hangul().IsMatch(text) && !natives.Contains(text)) Fault(lang + " Korean", screen, path, text);
+            if (KeyLike().IsMatch(text)) Fault(lang + " key", screen, path, text);
+            if (Placeholder().IsMatch(text)) Fault(lang + " placeholder", screen, path, text);
+        }
+        foreach (var (screen, texts) in english)
+            foreach (var (path, text) in texts) Check("en", screen, path, text);
+        foreach (var (screen, texts) in local)
+            foreach (var (path, text) in texts)
+            {
+                Check(language.ToString(), screen, path, text);
+                if (english.TryGetValue(screen, out var en) && en.TryGetValue(path, out var same) && same == text
+                    && Word().Matches(text).Any(m => !kept.Contains(m.Value)))
+                    Fault(language + " English", screen, path, text);
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Value + ": " + f.Key)));
+    }
+}
