@@ -17,15 +17,7 @@ public class PadEveryButtonTests : PadFlowTest
 
     static Action K(Key key) => () => Tap(key);
 
-    static Action P(PadButton button) => () =>
-    {
-        Input.State.BeginFrame();
-        Input.State.SetPadButton(0, button, true);
-        GameLoop.Frame(1f / 60f);
-        Input.State.BeginFrame();
-        Input.State.SetPadButton(0, button, false);
-        GameLoop.Frame(1f / 60f);
-    };
+    static Action P(PadButton button) => () => PadKeys.TapPad(button);
 
     [Fact]
     public void Open_focus_confirm_and_back_work_alike_on_every_key_and_pad_button_of_their_row()
