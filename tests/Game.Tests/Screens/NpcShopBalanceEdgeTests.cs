@@ -6,7 +6,7 @@ using Vexmoor.UI.Run;
 
 namespace Vexmoor.Game.Tests.Screens;
 
-/// <summary>The black market at the balance's edge: a price one under, equal to and one over what the account holds, in bolts and Zolt.</summary>
+/// <summary>The black market at its edges: a price one under, equal to and one over the balance in bolts and Zolt, the last store place, a second filling.</summary>
 [Collection("Engine")]
 public sealed class NpcShopBalanceEdgeTests : RunScreenTest
 {
@@ -68,5 +68,27 @@ public sealed class NpcShopBalanceEdgeTests : RunScreenTest
         Seconds(0.5f);
         Assert.Equal((40, 100), (save.Bolt, save.Zolt));
         Assert.Equal([2], hero.heroData.acquiredAbilities!);
+    }
+
+    [Fact]
+    public void Equipment_is_sold_into_the_last_place_of_the_store_and_refused_once_it_is_full()
+    {
+        InRun();
+        var save = SaveManager.singleton!;
+        (save.Bolt, save.Zolt) = (100, 100);
+        var store = save.EquipItemStoreData;
+        store.m_MaxCount = store.itemDataList.Count + 1;
+        var shop = Root.NPCShopUI!;
+        foreach (var (boltsAfter, boxShown) in new[] { (90, false), (90, true) })
+        {
+            var goods = new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 10, NPCShopGoodsType.EquipItem, 0, (IItemDataForUI)ItemDataManager.Make(110002, 1)!, 1);
+            shop.Show();
+            shop.SetDatas(save, [goods], 1, false);
+            shop.cbItemBuy(goods);
+            Seconds(0.5f);
+            Assert.Equal((boltsAfter, store.m_MaxCount), (save.Bolt, store.itemDataList.Count));
+            Assert.Equal(boxShown, UIObjectCommander.singleton!.commonMsgPopUpBox!.isShown);
+            Assert.Equal(boxShown, shop.isShown);
+        }
     }
 }
