@@ -46,14 +46,14 @@ public class FixedStepBench
     }
 
     /// <summary>
-    /// <c>fixed-check [rounds]</c>: the bare loop, the fixed step (steppers) and its two passes under a stopwatch,
-    /// taken in turn in one process, each round 200 calls of each; prints the medians and quickest of the rounds'
-    /// means and their ratios to the bare loop's. Steadier than a short job on a loaded machine.
+    /// <c>fixed-check [rounds] [routines]</c>: the bare loop, the fixed step (steppers, or routines when asked) and its
+    /// two passes under a stopwatch, taken in turn in one process, each round 200 calls of each; prints the medians and
+    /// quickest of the rounds' means and their ratios to the bare loop's. Steadier than a short job on a loaded machine.
     /// </summary>
     public static void Check(string[] args)
     {
         int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 50;
-        var b = new FixedStepBench { AsRoutine = false };
+        var b = new FixedStepBench { AsRoutine = args.Length > 2 && args[2] == "routines" };
         b.Setup();
         (string Name, Action Run)[] cases =
         [

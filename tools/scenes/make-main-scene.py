@@ -184,7 +184,7 @@ def tag_button(name,pos,tag,icon,text):
                 [node("Icon",(0,0),[spr(icon,64,64,21)]),node("Label",(0,-84),[label(text,24,21,effect="Outline8"),hint(text)])])
 # The fever button's faces: "off" dims it without MP, "on2" rings it while a fever runs ("on1" is the ready face).
 def fever_button():
-    b=tag_button("fever",(220,-260),"Fever","icon_lightning","R")
+    b=tag_button("fever",(400,120),"Fever","icon_lightning","R")
     b["components"].append({"type":"UIFeverButton"})
     b["children"]+=[node("on",(0,0),None,[node("on1",(0,0)),node("on2",(0,0),[spr("ring",150,150,22,"#ffd34d")],active=False)]),
                     node("off",(0,0),[spr("white",120,120,23,"#000000a0")],active=False)]
@@ -214,15 +214,17 @@ def battle_hud(active=False):
     pause_button(),
     node("BossHP",(0,440),[spr("white",484,28,1,"#301010"),{"type":"ProgressBar","Foreground":{"$ref":HUD+"/BossHP/Fill"}},{"type":"BossHpForUI","slider":{"$ref":HUD+"/BossHP"}}],
          [node("Fill",(0,0),[dict(spr("white",480,24,2,"#c03030",kind="Filled"),FillMethod="Horizontal",FillAmount=1)])],active=False),
-    # The floating-stick zone over the lower left, and the move stick (radius (240 - 72) / 2 = 84).
+    # The on-screen control group, which the pause page and the other stopping screens hide whole: the
+    # floating-stick zone over the lower left, the move stick (radius (240 - 72) / 2 = 84), jump and fever
+    # (the game scene adds the top page's shot button).
     node("Controller",(-180,-380),None,[
         node("MoveArea",(20,46),[{"type":"Widget","Width":320,"Height":468,"Depth":1},{"type":"HitBox","Size":[320,468,1]},{"type":"TouchTrigger"},
                                  {"type":"UnfixedController","_state":"Unfix"}]),
         node("Joystick",(0,0),[spr("ring",240,240,10,"#d8e6ffb0"),
                                {"type":"UIJoystick","isNormalize":True,"joystickSprite":{"$ref":HUD+"/Controller/Joystick/Thumb"}}],
-             [node("Thumb",(0,0),[spr("button",72,72,11,kind="Sliced")])])]),
-    tag_button("jump",(220,-440),"Jump_1P","arrow_up","Space"),
-    fever_button()],10,active,
+             [node("Thumb",(0,0),[spr("button",72,72,11,kind="Sliced")])]),
+        tag_button("jump",(400,-60),"Jump_1P","arrow_up","Space"),
+        fever_button()])],10,active,
     extra=None)
 ui.append(battle_hud())
 # The pause screen: the run's ability icons in a recycling list (template "AbilityIcon"), the speaker switch
@@ -493,7 +495,7 @@ ui.append(screen("TopPage","TopPageForUI",[node("Timer",(0,440),[{"type":"Imagin
     bound("Menu","MENU",(60,520),"UI/PausePage","Open")],11,active=True,
     extra=None))
 ui[-1]["components"][1]["imagineBattleTimer"]={"$ref":"UI/TopPage/Timer"}
-ui[-1]["components"][1]["_btnFever"]={"$ref":HUD+"/fever"}
+ui[-1]["components"][1]["_btnFever"]={"$ref":HUD+"/Controller/fever"}
 # the message box: "Btn_01" yes, "Btn_02" no (captions from keys), "Btn_03" the one OK button of a notice
 ui.append(screen("CommonMsgPopUp","CommonMsgPopUpForUI",[bg("#000000a0"),*win((0,0),500,360,[
     node("Text",(0,70),[label("",30,3,w=440)]),bound("Btn_01","YES",(-110,-90),"UI/CommonMsgPopUp","Yes"),
@@ -925,7 +927,7 @@ run_popups(next(c for c in scene["children"] if c["name"]=="UI"))
 
 # The top HUD (the run's readouts, the menu, map and shot buttons, the weapon slots, the floor guide bar, the
 # combo display and the guides) grown on the "TopPage" screen; the move stick, jump and fever buttons stay the
-# battle HUD's, which the page points at. The mini-map page the map button opens. Story bars show; the
+# battle HUD's, which the page points at, and the shot button joins them in the HUD's control group. The mini-map page the map button opens. Story bars show; the
 # arcade bars wait below "Arcade_UI_Top01" for a caller of the page's mode switches.
 def top_hud(root):
     P="UI/TopPage/"
@@ -977,8 +979,11 @@ def top_hud(root):
     def slot_button(i,x):
         b=node("Weapon%d"%i,(x,298),[{"type":"Widget","Width":60,"Height":60,"Depth":19}],[gun("Icon_Gun",i,P+"Weapon%d"%i,0.6)])
         return b
-    shot=node("Shot",(60,-440),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
-        {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,P+"Shot/Btn_Attack",1.0)])])
+    # The shot button is the page's, yet it stands in the battle HUD's control group (added below), so it hides
+    # with the stick, jump and fever.
+    C="UI/BattleHUD/Controller/"
+    shot=node("Shot",(240,-60),[{"type":"ObjectForUI"}],[node("Btn_Attack",(0,0),[spr("button",120,120,1,kind="Sliced"),{"type":"HitBox","Size":[120,120,1]},{"type":"Button"},
+        {"type":"UIButtonWrapper","virtualButtonTag":"Attack_1P"}],[gun("Icon_Gun",-1,C+"Shot/Btn_Attack",1.0)])])
     def chip(name,x,boss=False):
         return node(name,(x,0),[{"type":"StageGuideBarChip"}],[
             node("Dot",(0,0),[spr("white",30 if not boss else 38,10,3,"#6c7898")]),
@@ -1003,11 +1008,11 @@ def top_hud(root):
         [node("Grid",(0,0),[{"type":"Grid","MaxPerLine":1,"CellHeight":56}]),guide_block])
     reboot=node("RebootTimer",(0,160),[{"type":"RebootTimerForUI"}],[node("Label01",(-70,0),[label("",22,4,"#9aa6c8")]),node("Time",(70,0),[label("",26,4,"#ffd34d")])],active=False)
     top["children"]+=[top01,top02,menu,map_button,hidden_button("Btn_Portal",(-60,-300),"None"),hidden_button("Btn_Shop",(60,-300),"None"),
-        *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],shot,guide_bar,combo,guides,reboot]
+        *[slot_button(i,x) for i,x in ((0,-66),(1,0),(2,66))],guide_bar,combo,guides,reboot]
     comp=next(c for c in top["components"] if c["type"]=="TopPageForUI")
     H="UI/BattleHUD/"
-    comp.update({"joystickLeft":ref(H+"Controller/Joystick"),"controllerMove":ref(H+"Controller/MoveArea"),"btnJump":ref(H+"jump"),
-        "btnMenu":ref(P+"Btn_Menu"),"btnAttack":ref(P+"Shot/Btn_Attack"),"btnPortal":ref(P+"Btn_Portal"),"btnShop":ref(P+"Btn_Shop"),"btnMap":ref(P+"Btn_Map"),
+    comp.update({"joystickLeft":ref(H+"Controller/Joystick"),"controllerMove":ref(H+"Controller/MoveArea"),"btnJump":ref(H+"Controller/jump"),
+        "btnMenu":ref(P+"Btn_Menu"),"btnAttack":ref(C+"Shot/Btn_Attack"),"btnPortal":ref(P+"Btn_Portal"),"btnShop":ref(P+"Btn_Shop"),"btnMap":ref(P+"Btn_Map"),
         "btnAryWeapon":[ref(P+"Weapon%d"%i) for i in range(3)],
         "labelLv":ref(P+"Top01/Lv/Label_Lv"),"labelFloor":ref(P+"Top01/Floor/Label_Floor"),
         "labelCoin":ref(P+"Top02/Story/Goods01/Label_Num"),"labelCash":ref(P+"Top02/Story/Goods02/Label_Num"),
@@ -1015,6 +1020,7 @@ def top_hud(root):
         "guideList":ref(P+"GuideList"),"bossHp":ref(H+"BossHP"),"rebootTimer":ref(P+"RebootTimer"),"combo":ref(P+"Combo"),
         "stageGuildForUI":ref(P+"StageGuide")})
     hud=next(c for c in root["children"] if c["name"]=="BattleHUD")
+    next(c for c in hud["children"] if c["name"]=="Controller")["children"].append(shot)
     boss=next(c for c in hud["children"] if c["name"]=="BossHP")
     if not any(c["type"]=="BossHpForUI" for c in boss["components"]): boss["components"].append({"type":"BossHpForUI"})
     M="UI/MiniMapPage/"

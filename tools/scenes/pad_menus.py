@@ -51,11 +51,13 @@ def controller_root(node,spr,label,root_path):
         node("CharacterPosition",(190,0),[spr("hero",180,220,3)]),
         text("Keys",(0,-500),"Up/Down: choose   Enter: open   Backspace: back",22,3,"#9aa6c8")],active=False)
 
+    # The screens the main menu opens are opaque: the covered menu stays shown under them (only its title
+    # slides away), and its entries and hint line read through a see-through back.
     def stat_rows(group,y0,names_):
         return node(group,(0,y0),None,[node("Stat%02d"%(i+1),(0,-i*44),None,[
             text("Name",(-150,0),n,24,4),text("Num01",(60,0),"(0)",24,4),text("Num02",(160,0),"(+0)",24,4,"#00d8ff")]) for i,n in enumerate(names_)])
     character=node("CharacterMenu",(0,0),[panel(103),{"type":"CharacterMenu"},{"type":"AlphaTween","From":0,"To":1,"Duration":0.4,"Enabled":False}],[
-        back("#10131cf0"),
+        back("#10131cff"),
         node("01 TopLeft",(0,0),None,[node("Title",(0,470),[label("CHARACTER",48,3,"#ffd34d",bold=True)])]),
         node("02 Center",(0,0),None,[
             stat_rows("CharacterStats",330,["Power","Armour","Shield","Mental","Critical","Mobile"]),
@@ -75,11 +77,11 @@ def controller_root(node,spr,label,root_path):
             node("Btn02",(150,0),[spr("ring",40,40,5),{"type":"Toggle","Checkmark":ref(R+"/PlayModeSelet/"+name+"/Btn02/Mark")}],[node("Mark",(0,0),[spr("star",30,30,6,"#ffd34d")])]),
             text("Label",(-30,0),t,28,6)])
     play=node("PlayModeSelet",(0,0),[panel(103),{"type":"PlayModeSelet"}],[
-        back("#10131cf0"),text("Title",(0,420),"PLAY MODE",48,3,"#ffd34d"),
+        back("#10131cff"),text("Title",(0,420),"PLAY MODE",48,3,"#ffd34d"),
         mode_entry("01 Sound",(0,60),"Gamepad mode"),mode_entry("02 Bgm",(0,-60),"Manual"),
         text("Keys",(0,-500),"Up/Down: choose   Enter: open   Backspace: back",22,3,"#9aa6c8")],active=False)
     guide=node("ControllerGuide",(0,0),[panel(104),{"type":"ControllerGuide"}],[
-        back("#10131cf0"),text("Title",(0,420),"CONTROLLER GUIDE",44,3,"#ffd34d"),
+        back("#10131cff"),text("Title",(0,420),"CONTROLLER GUIDE",44,3,"#ffd34d"),
         node("1P Play",(0,60),None,[node("Picture",(0,0),[spr("pad_guide_1p",480,300,3)]),text("Label",(0,-220),"One player",30,4)]),
         node("2P Play",(0,60),None,[node("Picture",(0,0),[spr("pad_guide_2p",480,300,3)]),text("Label",(0,-220),"Two players",30,4)],active=False),
         text("Keys",(0,-500),"Q/L: one player   E/R: two players   Backspace: back",22,3,"#9aa6c8")],active=False)
@@ -104,7 +106,7 @@ def controller_root(node,spr,label,root_path):
         node("05 CraftResultConfirm",(0,0),None,[node("01",(0,0),None,[text("Label01",(0,20),"",28,4),text("Label02",(0,-30),"",24,4)])],active=False),
         text("Keys",(0,-240),"Enter: confirm   Backspace: back",22,4,"#9aa6c8")],active=False)
     def plain(name,title_text,depth=103):
-        return node(name,(0,0),[panel(depth),{"type":name}],[back("#10131cf0"),text("Title",(0,420),title_text,44,3,"#ffd34d"),
+        return node(name,(0,0),[panel(depth),{"type":name}],[back("#10131cff"),text("Title",(0,420),title_text,44,3,"#ffd34d"),
             text("Keys",(0,-500),"Backspace: back",22,3,"#9aa6c8")],active=False)
     plains=[*nui_screens(node,spr,label,R),
             *shell_screens(node,spr,label,R),

@@ -7,7 +7,7 @@ def shell_screens(node,spr,label,R):
     def text(name,pos,t,size=24,depth=6,color="#e8ecff",**extra):
         return node(name,pos,[{**label(t,size,depth,color),**extra}])
     # A dimmed backdrop takes the taps under its menu; the opaque screen backs are left as they were.
-    def back(color="#10131cf0"):
+    def back(color="#10131cff"):
         return node("Back",(0,0),[spr("white",640,1136,0,color),*backdrop_hits(color)])
     def title(t): return text("Title",(0,460),t,44,3,"#ffd34d")
     def keys(t,y=-500): return text("Keys",(0,y),t,17,3,"#9aa6c8")

@@ -395,7 +395,7 @@ public sealed class SceneObject
 
     // ---- components ----
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(ComponentSlab<T>.Make());
 
     public Component AddComponent(Type type)
     {

@@ -24,13 +24,13 @@ public class InputHintTests : PadFlowTest
     public void The_hints_follow_the_device_last_used_and_a_keyboard_player_keeps_the_key_texts()
     {
         IntoRun();
-        const string jump = "BattleHUD/jump/Label", menu = "UIRootSwitch/MainMenu/Keys";
+        const string jump = "BattleHUD/Controller/jump/Label", menu = "UIRootSwitch/MainMenu/Keys";
         Assert.Equal("Space", Text(jump));
         PadTap(PadButton.Start);
         Assert.Equal(S.OpenAndActive, UIRootSwitch.mainMenu!.state);
         Assert.Equal("D-pad: choose   X: open   B: back", Text(menu));
         Assert.Equal("A", Text(jump));
-        Assert.Equal("Y", Text("BattleHUD/fever/Label"));
+        Assert.Equal("Y", Text("BattleHUD/Controller/fever/Label"));
         Tap(Key.Down);
         Assert.Equal("Up/Down: choose   Enter: open   Backspace: back", Text(menu));
         Assert.Equal("Space", Text(jump));

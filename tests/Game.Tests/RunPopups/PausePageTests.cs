@@ -29,8 +29,12 @@ public sealed class PausePageTests : RunScreenTest
         hero.heroData.acquiredAbilities.Add(3);
         int requests = Memory.FullCollectionRequests;
 
+        // The whole on-screen control group hides: the stick, jump, fever and the top page's shot button.
+        var top = Ui.topPage!;
+        SceneObject[] controls = [hud.JoystickLeft!.Object, top.btnJump!.Object, top.btnFever!, top.btnAttack!.Object];
         Pause.Open();
-        Assert.Equal((0f, true, true, false), (GameTime.Scale, Pause.isShown, hud.isShown, hud.JoystickLeft!.Object.ActiveInHierarchy));
+        Assert.Equal((0f, true, true), (GameTime.Scale, Pause.isShown, hud.isShown));
+        Assert.All(controls, c => Assert.False(c.ActiveInHierarchy, c.Name));
         Assert.Equal(BGMPlayer.PlayType.pause, BGMPlayer.currentPlayType);
         Assert.Same(Pause, BackButtonEvent.SearchEventTarget());
         var name = StringAssist.AsKey(AbilityDataHelper.GetFromType(3)!.m_Name);
@@ -50,6 +54,7 @@ public sealed class PausePageTests : RunScreenTest
 
         Pause.Close();
         Assert.Equal((1f, false, true, true), (GameTime.Scale, Pause.isShown, hud.isShown, hud.GetControllerActive()));
+        Assert.All(controls, c => Assert.True(c.ActiveInHierarchy, c.Name));
         Assert.NotEqual(BGMPlayer.PlayType.pause, BGMPlayer.currentPlayType);
         Assert.DoesNotContain(Pause, BackButtonEvent.waiterList);
         Assert.Equal(requests + 1, Memory.FullCollectionRequests);

@@ -77,7 +77,7 @@ public sealed class TutorialPlayTests : FlowTest
 
         Assert.True(Part(tutorial, Tutorial.BG).ActiveSelf && Part(tutorial, Tutorial.TITLE).ActiveSelf);
         Assert.Equal("Yes", Text(tutorial, "01 Title/Label_01"));
-        var jump = SceneObject.Find("UI Root")!.FindChild("BattleHUD/jump")!;
+        var jump = SceneObject.Find("UI Root")!.FindChild("BattleHUD/Controller/jump")!;
         var overJump = new Vector2(jump.Transform.Position.X, jump.Transform.Position.Y);
         Assert.Same(Part(tutorial, Tutorial.BG), WidgetCamera.Raycast(overJump));    // the dark background takes the touch
         Assert.Equal(Vexmoor.Floor.Room.STATE_DOORS_FORCED_SHUT, room.fsm!.curStateID);
