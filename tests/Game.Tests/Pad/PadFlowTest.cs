@@ -44,4 +44,15 @@ public static class PadKeys
         Press(keys);
         Press();
     }
+
+    /// <summary>A press and release of one of pad 0's buttons, a frame each.</summary>
+    public static void TapPad(PadButton button)
+    {
+        foreach (bool down in new[] { true, false })
+        {
+            Input.State.BeginFrame();
+            Input.State.SetPadButton(0, button, down);
+            GameLoop.Frame(1f / 60f);
+        }
+    }
 }

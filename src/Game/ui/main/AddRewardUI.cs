@@ -64,8 +64,13 @@ public class AddRewardUI : ObjectForUI, IBackButtonEventWaiter
         if (m_labelTitle != null) m_labelTitle.Text = StringAssist.AsKey("add_reward");
         if (m_labelStart != null) m_labelStart.Text = StringAssist.AsKey("UI_Start");
         m_btnStart?.Object.SetActive(true);
-        for (int k = 0; k < datas.Count && k < m_scrItem.Length; k++)
-            if (m_scrItem[k] != null) m_scrItem[k].Setup(datas[k]);
+        // Slots past the list are emptied, so a shorter wheel never offers the last wheel's reward.
+        for (int k = 0; k < m_scrItem.Length; k++)
+            if (m_scrItem[k] is { } slot)
+            {
+                if (k < datas.Count) slot.Setup(datas[k]);
+                else slot.Clear();
+            }
     }
 
     /// <summary>One spin at a time: a press while the wheel turns is ignored.</summary>

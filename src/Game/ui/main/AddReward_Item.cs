@@ -38,5 +38,15 @@ public class AddReward_Item : Behaviour
         if (m_labelCount != null) m_labelCount.Text = row == null ? "" : StringAssist.AsKey(row.m_Name);
     }
 
+    /// <summary>No reward: nothing drawn, the wheel never stops here.</summary>
+    public void Clear()
+    {
+        m_cData = null;
+        SetSelect(false);
+        m_toggleIcon?.Object.SetActive(false);
+        m_spriteAbilIcon?.Object.SetActive(false);
+        if (m_labelCount != null) m_labelCount.Text = "";
+    }
+
     public void SetSelect(bool on) => m_goSelect?.SetActive(on);
 }
