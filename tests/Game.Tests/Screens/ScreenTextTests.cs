@@ -6,6 +6,7 @@ using Vexmoor.Engine.Widgets;
 using Vexmoor.Game.Tests.Pad;
 using Vexmoor.GameFlow;
 using Vexmoor.Hero;
+using Vexmoor.Presentation;
 using Vexmoor.Progress;
 using Vexmoor.Platform;
 using Vexmoor.UI;
@@ -127,6 +128,13 @@ public sealed partial class ScreenTextTests : PadFlowTest
         }, () => root.AddRewardUI!.Hide());
         Shown("run level up", () => root.LevelUpAbilitySelectUI!.Show(), () => root.LevelUpAbilitySelectUI!.Hide());
         Shown("run settings", () => ui.settingPopUp!.Open(), () => ui.settingPopUp!.Close());
+        // The tutorial's panels with their fixed captions (a tutorial's script writes the rest from the tables).
+        var tutorial = Tutorial.singleton!;
+        var panels = new[] { Tutorial.TITLE, Tutorial.MAIN_SYSTEM, Tutorial.EXPLAIN,
+            Tutorial.COMPLETE, Tutorial.TOUCH, Tutorial.ETC }
+            .Select(p => tutorial.Object.FindChild(p)).OfType<SceneObject>().ToList();
+        Shown("run tutorial", () => { tutorial.Object.SetActive(true); panels.ForEach(p => p.SetActive(true)); },
+            () => { panels.ForEach(p => p.SetActive(false)); tutorial.Object.SetActive(false); });
         Shown("run message", () => root.StartRoutine(root.MessageUI!.CoOpenWithClose("")), () => BackButtonEvent.Dispatch());
 
         foreach (var menu in UIRootSwitch.singleton!.Object.GetComponentsInChildren<ActivableMenu>(true))
@@ -134,6 +142,13 @@ public sealed partial class ScreenTextTests : PadFlowTest
             if (menu is SwitchTitle || menu is Vexmoor.UI.Pad.Nui.Destruction) continue;
             menu.TransToOpenAndActive();
             Snap(screens, "pad " + menu.GetType().Name);
+            if (menu is Vexmoor.UI.Pad.Nui.EquipMent)
+            {
+                // The first slot's stored list, with its header.
+                Tap(Key.Enter);
+                Snap(screens, "pad EquipMent stored");
+                Tap(Key.Backspace);
+            }
             menu.TransToClose();
             Wait(0.3f);
         }
