@@ -97,6 +97,7 @@ public sealed partial class ScreenTextTests : PadFlowTest
         Wait(0.3f);
 
         PlayFromLobby();
+        HeroManager.GetFirstHero()!.heroData.comboValue.comboValue = 12;   // the combo's damage line shows
         Snap(screens, "run hud");
         var ui = UIObjectCommander.singleton!;
         ui.pausePage!.Open();
