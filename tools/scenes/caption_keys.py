@@ -10,7 +10,8 @@ SHARED=("okay","UI_Pause_Equipment","UI_Pause_Craft","UI_Pause_Character","UI_Pa
 
 # Labels a component points at that the code never writes.
 READ_ONLY=("UI Root/MainMenu/Lobby/Pages/Equipment/Title","UI Root/MainMenu/Lobby/Pages/Option/GoogleLabel",
-           "UI Root/TermsGDPR/Title","UI Root/TermsGDPR/Contents","UI Root/GDPRNotice/Notice","UI Root/GDPRNotice/Contents")
+           "UI Root/TermsGDPR/Title","UI Root/TermsGDPR/Contents","UI Root/GDPRNotice/Notice","UI Root/GDPRNotice/Contents",
+           *["UI Root/TermsOfUse/Agreement%d/%s"%(n,p) for n in (1,2) for p in ("Title","Contents","Agree/Label")])
 
 def caption_table():
     by_text={}

@@ -594,10 +594,11 @@ def roulette_screen():
 def npc_shop_screen():
     P="UI/NPCShop"
     # The price shrinks into the card's half right of the money icon: an advert goods reads "Watch an advert".
+    # The name takes two lines and shrinks rather than cut a long word ("Schrottlegierung").
     def entry(name,x,w):
         return node(name,(x,0),[spr("panel",w,230,4,kind="Sliced"),{"type":"HitBox","Size":[w,230,1]},{"type":"Button"},{"type":"NPCShop_AbilityItem"}],[
             node("Icon",(0,50),[spr("ico_ability_01",84,84,5)]),node("Count",(34,16),[label("",22,6,effect="Outline8")]),
-            node("Name",(0,-26),[label("",20,6,w=w-12)]),
+            node("Name",(0,-26),[{**label("",20,6,w=w-12),"Overflow":"ShrinkContent","Height":54}]),
             node("Money",(-30,-84),[{"type":"UIStateToggle","Atlas":A,"StateNames":["bolt","zolt","icon_pause"],"mDefaultState":0,"Width":36,"Height":36,"Depth":6}]),node("Price",(w//4-7,-84),[fit_label("",24,6,w//2+2,"#ffd34d")]),
             node("Label_AD",(0,-112),[label("AD",16,6,"#8fd3ff")],active=False),
             node("Label_Short",(0,-112),[fit_label("",16,6,w-12,"#ff6a5a"),{"type":"ChangeUILabelText","key":"NPC_SHOP_NOT_ENOUGH"}],active=False)])

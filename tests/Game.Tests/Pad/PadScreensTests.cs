@@ -73,7 +73,7 @@ public class PadScreensTests : PadFlowTest
         Assert.Same(stored, screen.selectedChildItem);
         Assert.Equal(new EquipItemData?[] { null, head1, head2 }, Rows<ScrollableGridListByOneDataForNintendoItem_StoredEquipItem>(stored).Select(r => r.equipItemData));
         var storedList = PadLayout.FindAtAnyDepth(screen.Object, "02 EquipMentList")!;
-        Assert.Equal(("HEAD", "2"), (storedList.FindDeep("Label_Title")!.GetComponent<Label>()!.Text, storedList.FindDeep("Label_Num")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("HEAD", "Owned: 2"), (storedList.FindDeep("Label_Title")!.GetComponent<Label>()!.Text, storedList.FindDeep("Label_Num")!.GetComponent<Label>()!.Text));
 
         // The second head, the confirmation: no grid has the focus; back returns on the unequip row.
         Taps(Key.Down, 2);

@@ -278,7 +278,7 @@ public class PrinterTests : PadFlowTest
         Assert.Equal(3, Rows().Count);
         // The count beside the list is the rows themselves: this list has no unequip row.
         string Count() => screen.Object.FindDeep("Label_Num")!.GetComponent<Vexmoor.Engine.Widgets.Label>()!.Text;
-        Assert.Equal("3", Count());
+        Assert.Equal("Owned: 3", Count());
         Tap(Key.Enter);
         Tap(Key.Down);
         Tap(Key.Enter);
@@ -287,7 +287,7 @@ public class PrinterTests : PadFlowTest
         Assert.True(Rows()[0].Object.FindChild("Checkmark")!.ActiveSelf);
         Tap(Key.E);
         Assert.Single(Rows());
-        Assert.Equal("1", Count());
+        Assert.Equal("Owned: 1", Count());
         Tap(Key.Q);
         Assert.All(Rows(), r => Assert.False(r.isChecked));
 

@@ -177,6 +177,8 @@ public class HudWidgetTests : PresentationTest
     [Fact]
     public void TheComboShowsItsCountAndBonusPulsesTheFrontEveryTenAndHidesAtZero()
     {
+        using var content = RealContent();
+        Vexmoor.Platform.CountrySetting.languageCode = (int)LanguageInfo.LanguageType.English;
         var combo = Combo();
         var value = new ComboValue();
         void Apply(int n)
@@ -211,6 +213,11 @@ public class HudWidgetTests : PresentationTest
         Assert.False(combo.aniFront.isShown || combo.aniBack.isShown);
         Assert.False(combo.labelDamageInfo.Enabled);
         Assert.Equal("Damage +0%", combo.labelDamageInfo.Text);
+
+        // The line follows the session's language, not the texts kept from before the change.
+        Vexmoor.Platform.CountrySetting.languageCode = (int)LanguageInfo.LanguageType.German;
+        combo.OnComboValueChange([value]);
+        Assert.Equal("Schaden +0%", combo.labelDamageInfo.Text);
     }
 
     [Fact]

@@ -44,13 +44,18 @@ public sealed class PauseHubTests : RunScreenTest
         Assert.Equal(shown + 1, service.achievementsUIShowCount);
         Assert.Equal(pages + 1, CorvaneManager.pageOpenCount);
         Assert.Equal("https://publisher.example/community", CorvaneManager.lastOpenedAddress);
+        // The player is told where the page is, as the lobby's COMMUNITY tells.
+        var box = Ui.commonMsgPopUpBox!;
+        Assert.True(box.Object.ActiveInHierarchy);
+        Assert.Equal(StringAssist.AsKey("COMMUNITY_ADDRESS").Replace("#1", "https://publisher.example/community"), box.labelMain!.Text);
 
-        // No address in the settings: logged once, nothing opens.
+        // No address in the settings: logged once, nothing opens, and the player hears so.
         PublisherSettings.Use("{}");
         Click("Btn_Community");
         Click("Btn_Community");
         Assert.Equal(pages + 1, CorvaneManager.pageOpenCount);
         Assert.Single(Log.Entries, e => e.Level > LogLevel.Info && e.Text.Contains("community page", StringComparison.Ordinal));
+        Assert.Equal(StringAssist.AsKey("COMMUNITY_NOT_AVAILABLE"), box.labelMain.Text);
         PublisherSettings.Use(null);
         Pause.Close();
     }

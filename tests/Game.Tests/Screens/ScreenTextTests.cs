@@ -5,6 +5,9 @@ using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.Game.Tests.Pad;
 using Vexmoor.GameFlow;
+using Vexmoor.Hero;
+using Vexmoor.Presentation;
+using Vexmoor.Progress;
 using Vexmoor.Platform;
 using Vexmoor.UI;
 using Vexmoor.UI.Pad;
@@ -53,6 +56,13 @@ public sealed partial class ScreenTextTests : PadFlowTest
         GameTime.Scale = 1f;
         Input.IsHandheld = false;
         var screens = new Dictionary<string, Dictionary<string, string>>();
+        void Shown(string screen, Action open, Action close)
+        {
+            open();
+            Snap(screens, screen);
+            close();
+            Wait(0.2f);
+        }
         StartScene(GameSceneManager.State.Menu);
         CountrySetting.languageCode = language;
         Wait(0.2f);
@@ -67,8 +77,27 @@ public sealed partial class ScreenTextTests : PadFlowTest
         Snap(screens, "lobby language");
         root.SetPopupClose(RootUI.PopupType.LanguageSelect);
         Wait(0.3f);
+        Shown("lobby stage rewards", () => root.WorldUI!.EventStageReward(null), () => root.StageRewardUI!.Hide());
+        Shown("lobby message", () => root.StartRoutine(root.MessageUI!.CoOpenWithYesOrNo("", null)), () => root.MessageUI!.Answer(false));
+        Shown("lobby terms", () => root.TermsOfUseUI!.Show(), () => root.TermsOfUseUI!.Hide());
+        Shown("lobby data notice", () => root.GDPRNoticeUI!.Show(), () => root.GDPRNoticeUI!.Hide());
+        Shown("lobby consent", () => { root.TermsGDPRUI!.Show(); root.TermsGDPRUI.SetState(TermsGDPRUI.State.YesAndNo); }, () => root.TermsGDPRUI!.Hide());
+        root.MenuBarUI.SetMenu(RootUI.MenuType.Equipment);
+        Shown("lobby combine", () => root.EquipmentUI!.EventCombine(null), () => root.CombineUI!.Hide());
+        root.MenuBarUI.SetMenu(RootUI.MenuType.Ability);
+        Shown("lobby talent tip", () => root.TalentUI!.Object.GetComponentInChildren<AbilityItem>()?.EventClick(null), () => { });
+        root.MenuBarUI.SetMenu(RootUI.MenuType.Shop);
+        Shown("lobby box odds", () => root.ShopUI!.OnNormalBoxInfoButton(), () => root.BoxItemPercentageUI!.Hide());
+        var zolt = new List<IItemDataForUI> { (IItemDataForUI)ItemDataManager.Make(CashShopItemInfo.ZoltItemId, 550)! };
+        Shown("lobby bought", () => root.ShopUI!.OnRepaymentEndListener(new RepaymentData("zolt_550", new BoolResult(true), zolt)),
+            () => root.SetPopupClose(RootUI.PopupType.ShopBuyComplete));
+        var commander = UIObjectCommander.singleton!;
+        Shown("lobby coin list", () => commander.shopCoinListPopUp!.Open(), () => commander.shopCoinListPopUp!.Close());
+        root.MenuBarUI.SetMenu(RootUI.MenuType.World);
+        Wait(0.3f);
 
         PlayFromLobby();
+        HeroManager.GetFirstHero()!.heroData.comboValue.comboValue = 12;   // the combo's damage line shows
         Snap(screens, "run hud");
         var ui = UIObjectCommander.singleton!;
         ui.pausePage!.Open();
@@ -83,15 +112,58 @@ public sealed partial class ScreenTextTests : PadFlowTest
         }
         ui.pausePage.Close();
         Wait(0.3f);
+        var material = (IItemDataForUI)ItemDataManager.Make(310001, 1)!;
+        Shown("run black market", () =>
+        {
+            root.NPCShopUI!.Show();
+            root.NPCShopUI.SetDatas(SaveManager.singleton!, [new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Bolt, 1500, NPCShopGoodsType.Ability, 4, null, 1),
+                new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Zolt, 5, NPCShopGoodsType.EquipItem, 0, material, 1),
+                new NPCShopGoodsInfo(NPCShopGoodsMoneyType.Ad, 0, NPCShopGoodsType.Ability, 1, null, 1)], 1, false);
+        }, () => root.NPCShopUI!.Hide());
+        Shown("run item list", () => ui.shopItemListPopUp!.Open(), () => { ui.shopItemListPopUp!.Close(); ui.pausePage.Close(); });
+        Shown("run small shop", root.ShowSimpleShop, () => root.SimpleShopUI!.OnCloseButtonClicked());
+        Shown("run roulette", () =>
+        {
+            root.AddRewardUI!.Show();
+            root.AddRewardUI.SetAddRewardItemDatas([new AddRewardItemInfo(RewardItemType.Zolt, 50, 1), new AddRewardItemInfo(RewardItemType.Bolt, 1500, 1), new AddRewardItemInfo(RewardItemType.Ability, 1, 1)]);
+        }, () => root.AddRewardUI!.Hide());
+        Shown("run level up", () => root.LevelUpAbilitySelectUI!.Show(), () => root.LevelUpAbilitySelectUI!.Hide());
+        Shown("run settings", () => ui.settingPopUp!.Open(), () => ui.settingPopUp!.Close());
+        // The tutorial's panels with their fixed captions (a tutorial's script writes the rest from the tables).
+        var tutorial = Tutorial.singleton!;
+        var panels = new[] { Tutorial.TITLE, Tutorial.MAIN_SYSTEM, Tutorial.EXPLAIN,
+            Tutorial.COMPLETE, Tutorial.TOUCH, Tutorial.ETC }
+            .Select(p => tutorial.Object.FindChild(p)).OfType<SceneObject>().ToList();
+        Shown("run tutorial", () => { tutorial.Object.SetActive(true); panels.ForEach(p => p.SetActive(true)); },
+            () => { panels.ForEach(p => p.SetActive(false)); tutorial.Object.SetActive(false); });
+        Shown("run message", () => root.StartRoutine(root.MessageUI!.CoOpenWithClose("")), () => BackButtonEvent.Dispatch());
 
         foreach (var menu in UIRootSwitch.singleton!.Object.GetComponentsInChildren<ActivableMenu>(true))
         {
             if (menu is SwitchTitle || menu is Vexmoor.UI.Pad.Nui.Destruction) continue;
             menu.TransToOpenAndActive();
             Snap(screens, "pad " + menu.GetType().Name);
+            if (menu is Vexmoor.UI.Pad.Nui.EquipMent)
+            {
+                // The first slot's stored list, with its header.
+                Tap(Key.Enter);
+                Snap(screens, "pad EquipMent stored");
+                Tap(Key.Backspace);
+            }
             menu.TransToClose();
             Wait(0.3f);
         }
+
+        // The run's end: the revive offer, the results, and the page of losses.
+        HeroManager.GetFirstHero()!.HpDown(10_000);
+        Wait(0.2f);
+        Snap(screens, "run revive");
+        root.ResurrectionUI!.EndStage();
+        Snap(screens, "run results");
+        root.BattleResultUI!.Hide();
+        Wait(0.2f);
+        ui.gameOverPage!.Open(5, 7, [ItemDataManager.Make(4000001)!], 0);
+        Snap(screens, "run game over");
         Assert.Equal(language, CountrySetting.languageCode);
         return screens;
     }

@@ -125,10 +125,19 @@ public sealed class CorvaneManager : MBSingleton<CorvaneManager>
         else LocalDevice.OpenURL(StorePagePrefix + packageName);
     }
 
-    public static void OpenFaceBookPage() => OpenPage(PublisherSettings.Current.socialPage, "social page");
+    /// <summary>The publisher's social page (the lobby option page's COMMUNITY); gives the line that tells the player where it is.</summary>
+    public static string OpenFaceBookPage() => OpenPageAndTell(PublisherSettings.Current.socialPage, "social page");
 
-    /// <summary>The players' community page (the pause page's button).</summary>
-    public static void OpenCommunityPage() => OpenPage(PublisherSettings.Current.communityPage, "community page");
+    /// <summary>The players' community page (the pause page's button); gives the line that tells the player where it is.</summary>
+    public static string OpenCommunityPage() => OpenPageAndTell(PublisherSettings.Current.communityPage, "community page");
+
+    // A desktop build opens no browser of its own: the player is told the address, or that there is none.
+    static string OpenPageAndTell(string address, string what)
+    {
+        OpenPage(address, what);
+        return address.Length == 0 ? StringAssist.AsKey("COMMUNITY_NOT_AVAILABLE")
+            : StringAssist.AsKey("COMMUNITY_ADDRESS").Replace("#1", address, StringComparison.Ordinal);
+    }
 
     /// <summary>The help desk: its Korean page for language code 1, else its English page.</summary>
     public static void OpenZendesk()

@@ -23,7 +23,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
     public const string StoreRaisedText = "[Warning] results: the equipment store is full; its limit is raised so the run's loot is kept";
 
     public Label? chapterLabel, stageNumberLabel, levelLabel, subTitleLabel, exitLabel, outcomeLabel;
-    public const string ClearedKey = "UI_Result_Cleared", DestroyedKey = "UI_Result_Destroyed";
+    public const string ClearedKey = "UI_Result_Cleared", DestroyedKey = "UI_Result_Destroyed", ChapterKey = "UI_Result_Chapter";
     static readonly Color ClearedColour = Color.FromBytes(255, 211, 77), DestroyedColour = Color.FromBytes(255, 138, 122);
     public ProgressBar? expBar;
     public SceneObject? m_goListRoot;
@@ -103,7 +103,7 @@ public class BattleResultUI : ObjectForUI, IBackButtonEventWaiter
         var save = SaveManager.singleton;
         SendLevelAnalytics(hero, save);
         int chapter = GameStageManager.ChapterIndex;
-        if (chapterLabel != null) chapterLabel.Text = "CHAPTER " + chapter.ToString(CultureInfo.InvariantCulture);
+        if (chapterLabel != null) chapterLabel.Text = StringAssist.AsKey(ChapterKey).Replace("#1", chapter.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (stageNumberLabel != null) stageNumberLabel.Text = reachedStage.ToString(CultureInfo.InvariantCulture);
         ShowOutcome(chapter);
         if (save != null)

@@ -173,13 +173,7 @@ public class OptionUI : ObjectForUI, IUIWidgetWidthFitterToScreenWidth
     /// <summary>Opens the publisher's social page and tells the player where it is (a desktop build opens no browser of its own).</summary>
     public void EventFacebook(SceneObject? go) => StartRoutine(CoCommunity());
 
-    public IEnumerator CoCommunity()
-    {
-        CorvaneManager.OpenFaceBookPage();
-        string address = PublisherSettings.Current.socialPage;
-        return CoMessage(address.Length == 0 ? StringAssist.AsKey("COMMUNITY_NOT_AVAILABLE")
-            : StringAssist.AsKey("COMMUNITY_ADDRESS").Replace("#1", address, StringComparison.Ordinal));
-    }
+    public IEnumerator CoCommunity() => CoMessage(CorvaneManager.OpenFaceBookPage());
 
     public void EventHelp(SceneObject? go) => RootUI.singleton?.HelpUI?.Show();
 

@@ -56,7 +56,7 @@ public class SimpleShopUI : WaiterWhileShownUI
         m_scrCurBuyItem = null;
         zolts = zoltGoods;
         bolts = boltGoods;
-        string[] titles = ["SHOP", StringAssist.AsKey("UI_ShopZolt"), StringAssist.AsKey("UI_ShopBolt")];
+        string[] titles = [StringAssist.AsKey("cap_SHOP"), StringAssist.AsKey("UI_ShopZolt"), StringAssist.AsKey("UI_ShopBolt")];
         for (int i = 0; i < titles.Length && i < m_labelTitle.Length; i++)
             if (m_labelTitle[i] is { } label) label.Text = titles[i];
         UpdateShopItems();

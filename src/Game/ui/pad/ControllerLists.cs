@@ -12,8 +12,8 @@ public class ScrollableGridListByOneDataForNintendo_tag : ScrollableGridListByOn
 
 /// <summary>
 /// A list of equipment items; after every fill it writes the pressed slot's category and the number of
-/// candidates (the blocks less the unequip row, where the list has one) into "Label_Title" and "Label_Num"
-/// beside the list.
+/// candidates with its caption (the blocks less the unequip row, where the list has one) into "Label_Title"
+/// and "Label_Num" beside the list.
 /// </summary>
 public class ScrollableGridListByOneDataForNintendo_EquipItemData : ScrollableGridListByOneDataForNintendo<EquipItemData>
 {
@@ -25,7 +25,7 @@ public class ScrollableGridListByOneDataForNintendo_EquipItemData : ScrollableGr
         SetLabel(parent, "Label_Title", GetName());
         // Only the equipment screen's list starts with the unequip row (an empty entry); the Printer's has none.
         int rows = filteredAndSortedListCache is [null, ..] ? blockList.Count - 1 : blockList.Count;
-        SetLabel(parent, "Label_Num", rows.ToString(Clock.Invariant));
+        SetLabel(parent, "Label_Num", StringAssist.AsKey("pad_list_count").Replace("#1", rows.ToString(Clock.Invariant), StringComparison.Ordinal));
     }
 
     void SetLabel(SceneObject parent, string name, string text)

@@ -12,8 +12,9 @@ public class ComboForUI : Behaviour
     ComboValue? subscribed;
     CustomAction? handler;
 
-    // "Damage +N%" for each whole percent shown so far, so a steady combo allocates nothing.
+    // "Damage +N%" in the session's language for each whole percent shown so far, so a steady combo allocates nothing.
     static readonly Dictionary<int, string> damageTexts = new();
+    static int damageTextsLanguage = -1;
 
     /// <summary>Follows the first hero's combo value (subscribed once) and shows it now.</summary>
     public void Init()
@@ -51,8 +52,13 @@ public class ComboForUI : Behaviour
         {
             labelDamageInfo.Enabled = value.comboValue != 0;
             int percent = (int)Math.Round(value.damageUpRate * 100f, MidpointRounding.ToEven);
+            if (damageTextsLanguage != CountrySetting.languageCode)
+            {
+                damageTexts.Clear();
+                damageTextsLanguage = CountrySetting.languageCode;
+            }
             if (!damageTexts.TryGetValue(percent, out var text))
-                damageTexts[percent] = text = "Damage +" + percent.ToString(Clock.Invariant) + "%";
+                damageTexts[percent] = text = StringAssist.AsKey("hud_combo_damage").Replace("#1", percent.ToString(Clock.Invariant), StringComparison.Ordinal);
             labelDamageInfo.Text = text;
             var c = ComboColor.GetColorStringByComboNum(value.comboValue, false);
             labelDamageInfo.Color = new Color(c.R, c.G, c.B, 1f);

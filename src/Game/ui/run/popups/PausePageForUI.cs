@@ -194,8 +194,12 @@ public class PausePageForUI : OpenCloseableUI
     /// <summary>Asks the game service for its achievements screen.</summary>
     public void OnAchievementsButton() => Platform.SocialService.singleton?.ShowAchievementsUI();
 
-    /// <summary>Opens the players' community page; its address is a setting in Config/platform.</summary>
-    public void OnCommunityButton() => Platform.CorvaneManager.OpenCommunityPage();
+    /// <summary>Opens the players' community page (its address is a setting in Config/platform) and tells the player where it is.</summary>
+    public void OnCommunityButton()
+    {
+        string said = Platform.CorvaneManager.OpenCommunityPage();
+        commander?.commonMsgPopUpBox?.Open_OK(said, null);
+    }
 
     /// <summary>The connection-failed notice, whose retry runs the (empty) game-save handler.</summary>
     public void OnAccountLinkingFail_GameSave() => commander?.connectFailPopUp?.Open("go_back", OnGameSaveButton, null);
