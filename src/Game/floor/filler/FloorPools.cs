@@ -296,6 +296,7 @@ public static partial class FloorPools
             // The end of a frame the steps asked for (what they ran, the enumeration ran already).
             if (fill == null)
             {
+                Engine.Memory.RequestYoungCollection();
                 yield return null;
                 frameStart = Stopwatch.GetTimestamp();
                 continue;
@@ -306,6 +307,8 @@ public static partial class FloorPools
                 // Stop before a copy that could carry the frame past its share.
                 if (Stopwatch.GetTimestamp() - frameStart + (first ? Math.Max(last, firstMost) : last) > budget)
                 {
+                    // Each frame's copies are promoted at its own end, not all in the floor's first frames.
+                    Engine.Memory.RequestYoungCollection();
                     yield return null;
                     frameStart = Stopwatch.GetTimestamp();
                 }
