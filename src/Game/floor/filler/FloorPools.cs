@@ -234,7 +234,10 @@ public static partial class FloorPools
         return paths;
     }
 
-    static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject)];
+    // The run's hero is made in the same frame as its first floor: its making is prepared too.
+    static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject),
+        typeof(Hero.HeroManager), typeof(Hero.HeroData), typeof(Hero.HeroCommander), typeof(Hero.HeroAction), typeof(Hero.HeroMeshChanger),
+        typeof(Progress.AbilityData), typeof(BattleCharData), typeof(ShadowManager)];
 
     // Every component type in the templates' trees, walked when first enumerated (on the thread that prepares them).
     static IEnumerable<Type> ComponentTypes(IEnumerable<SceneObject?> templates)
