@@ -118,7 +118,7 @@ public static partial class FloorPools
         var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: scene.Tile ? null : Pending(FloorManager.floorTilePath),
             WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
             Wall: scene.Wall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
-            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
+            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Concat(HeroTemplatePaths()).Distinct(StringComparer.Ordinal).Select(Pending).ToList());
         // The props those rooms place, as many copies as the floor that places the most of each.
         var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
         return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
@@ -216,6 +216,17 @@ public static partial class FloorPools
             foreach (var (name, n) in onFloor) most[name] = Math.Max(most.GetValueOrDefault(name), n);
         }
         return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
+    }
+
+    // The templates the run's hero is made from (its anchor, its figure, its gun), read with the NPCs' and copied
+    // in the frame of the first floor's build: their copies' remapping is compiled ahead with the others.
+    static IEnumerable<string> HeroTemplatePaths()
+    {
+        yield return Hero.HeroManager.HeroTemplate;
+        if (TableManager._DATA_CHARACTER.GetRow(Hero.HeroData.HeroCharacterIndex) is { } hero &&
+            TableManager._DATA_CHARACTER_FIGURE.GetRow(hero.m_Link_Resource) is { m_Resource: { Length: > 0 } figure })
+            yield return figure;
+        yield return Hero.HeroManager.GunTemplate;
     }
 
     // The NPC template and the figure templates of the NPCs the chapter's rooms link, each once, in table order.
