@@ -132,4 +132,29 @@ public class ApplicationTests : EngineTest
             Memory.DeferAfterMs = double.PositiveInfinity;
         }
     }
+
+    [Fact]
+    public void Work_asking_young_collections_holds_the_old_generation_until_a_frame_asks_nothing()
+    {
+        var before = System.Runtime.GCSettings.LatencyMode;
+        Memory.RequestYoungCollection();
+        Frames(1);
+        Assert.Equal(System.Runtime.GCLatencyMode.LowLatency, System.Runtime.GCSettings.LatencyMode);
+        Memory.RequestYoungCollection();
+        Frames(1);
+        Assert.Equal(System.Runtime.GCLatencyMode.LowLatency, System.Runtime.GCSettings.LatencyMode);
+        Frames(1);
+        Assert.Equal(before, System.Runtime.GCSettings.LatencyMode);
+        // A reset in the middle of such work gives the mode back too.
+        Memory.RequestYoungCollection();
+        Frames(1);
+        Scene.ResetAll();
+        Assert.Equal(before, System.Runtime.GCSettings.LatencyMode);
+        // A whole collection is no page's ask.
+        Memory.RequestWholeCollection();
+        int old = GC.CollectionCount(2);
+        Frames(1);
+        Assert.True(GC.CollectionCount(2) > old);
+        Assert.Equal((0, 0), (Memory.FullCollectionRequests, Memory.FullCollectionsRun));
+    }
 }

@@ -13,8 +13,9 @@ namespace Vexmoor.Engine;
 /// </remarks>
 public static class Memory
 {
-    static bool pending, deferred;
+    static bool pending, deferred, pendingWhole, aheadAsked, holdingOld;
     static long frameStart;
+    static System.Runtime.GCLatencyMode modeBeforeHold;
 
     /// <summary>
     /// Milliseconds of a frame's game work after which its asked collection waits one frame, so a collection
@@ -41,27 +42,69 @@ public static class Memory
     /// (the pages' grids copied ahead): collecting after each frame's share promotes only that share, where
     /// one collection after all of it took 80–100 ms. Not counted as a page's or a floor's ask.
     /// </summary>
-    public static void RequestYoungCollection() => pending = true;
+    /// <remarks>
+    /// While such work asks, the old generation is not collected (<see cref="System.Runtime.GCLatencyMode.LowLatency"/>):
+    /// a young collection each frame fills it fast, the runtime then starts a background collection of it, and the
+    /// next frame's asked collection waited for that to end, 25–40 ms. The hold ends with the first frame that asks
+    /// nothing.
+    /// </remarks>
+    public static void RequestYoungCollection()
+    {
+        pending = true;
+        aheadAsked = true;
+    }
+
+    /// <summary>
+    /// Asks for a blocking collection of the whole heap at the end of this frame, for a moment when nothing on
+    /// screen moves (the logo): what the start made without a collection (StartupHeap) is promoted then, where
+    /// the first young collections after it took 40–60 ms in a busy frame. Not counted as a page's ask.
+    /// </summary>
+    public static void RequestWholeCollection() => pendingWhole = true;
 
     internal static void BeginFrame() => frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     /// <summary>End of a frame: the asked-for collection, if any (put off once when the frame was heavy).</summary>
     internal static void EndFrame()
     {
-        if (!pending) return;
+        HoldOldWhileAhead();
+        if (!pending && !pendingWhole) return;
         if (!deferred && System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds > DeferAfterMs)
         {
             deferred = true;
             return;
         }
-        pending = deferred = false;
+        bool whole = pendingWhole;
+        deferred = pendingWhole = false;
+        if (whole)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            return; // a young ask of the same frame is served by it and waits for the next frame
+        }
+        pending = false;
         FullCollectionsRun++;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
+    static void HoldOldWhileAhead()
+    {
+        bool asked = aheadAsked;
+        aheadAsked = false;
+        if (asked == holdingOld) return;
+        // Not while the start's no-collection region holds (the mode cannot be changed then).
+        if (asked && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) return;
+        holdingOld = asked;
+        if (asked)
+        {
+            modeBeforeHold = System.Runtime.GCSettings.LatencyMode;
+            System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.LowLatency;
+        }
+        else System.Runtime.GCSettings.LatencyMode = modeBeforeHold;
+    }
+
     internal static void Reset()
     {
-        pending = deferred = false;
+        if (holdingOld) System.Runtime.GCSettings.LatencyMode = modeBeforeHold;
+        pending = deferred = pendingWhole = aheadAsked = holdingOld = false;
         FullCollectionRequests = FullCollectionsRun = 0;
     }
 }

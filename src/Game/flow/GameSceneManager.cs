@@ -212,10 +212,27 @@ public partial class GameSceneManager
     {
         var logo = RootUI.singleton?.GameCI;
         logo?.SetActive(true);
+        StartRoutine(CoPromoteStartWhileLogoShows());
         yield return Wait.Seconds(logoSeconds);
         logo?.SetActive(false);
         CurrentState = State.TermsOfUse;
     }
+
+    /// <summary>
+    /// What the start made without a collection is promoted while the logo stands still, by two whole collections
+    /// some frames apart (the first copies it, 30–45 ms; the second finds it old, 10–15 ms), not by the first young
+    /// collections of the floor's start.
+    /// </summary>
+    static IEnumerator CoPromoteStartWhileLogoShows()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < PromoteEveryFrames; i++) yield return null;
+            Memory.RequestWholeCollection();
+        }
+    }
+
+    const int PromoteEveryFrames = 20;
 
     IEnumerator CoTermsOfUse()
     {

@@ -118,7 +118,7 @@ public static partial class FloorPools
         var templates = (Room: Pending(RoomBehaviorManager.roomTemplatePath), Tile: scene.Tile ? null : Pending(FloorManager.floorTilePath),
             WallTop: Pending(WallManager.wallTopPath), WallSide: Pending(WallManager.wallSidePath), Overlay: Pending(RoomBehaviorManager.overlayTemplatePath),
             Wall: scene.Wall ? null : Pending(WallManager.wallTemplatePath), Mask: Pending(SquareMask.templatePath),
-            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Select(Pending).ToList());
+            Door: scene.Door ? null : Pending(DoorManager.doorTemplatePath), NPCs: NPCTemplatePaths(rows).Concat(HeroTemplatePaths()).Distinct(StringComparer.Ordinal).Select(Pending).ToList());
         // The props those rooms place, as many copies as the floor that places the most of each.
         var props = PropCounts(rows, ReadDesignsAhead(roomRows)).Select(x => (Load: Pending(x.Name), x.Count)).ToList();
         return new Gathered(rows, roomRows, atlases, templates.Room, templates.Tile, templates.WallTop, templates.WallSide,
@@ -218,6 +218,17 @@ public static partial class FloorPools
         return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
     }
 
+    // The templates the run's hero is made from (its anchor, its figure, its gun), read with the NPCs' and copied
+    // in the frame of the first floor's build: their copies' remapping is compiled ahead with the others.
+    static IEnumerable<string> HeroTemplatePaths()
+    {
+        yield return Hero.HeroManager.HeroTemplate;
+        if (TableManager._DATA_CHARACTER.GetRow(Hero.HeroData.HeroCharacterIndex) is { } hero &&
+            TableManager._DATA_CHARACTER_FIGURE.GetRow(hero.m_Link_Resource) is { m_Resource: { Length: > 0 } figure })
+            yield return figure;
+        yield return Hero.HeroManager.GunTemplate;
+    }
+
     // The NPC template and the figure templates of the NPCs the chapter's rooms link, each once, in table order.
     static List<string> NPCTemplatePaths(List<Data_Floor_RoomRow> rows)
     {
@@ -234,7 +245,10 @@ public static partial class FloorPools
         return paths;
     }
 
-    static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject)];
+    // The run's hero is made in the same frame as its first floor: its making is prepared too.
+    static readonly Type[] builderHelpers = [typeof(Pool), typeof(AreaManager), typeof(AreaList), typeof(CharFigureManager), typeof(Transform), typeof(SceneObject),
+        typeof(Hero.HeroManager), typeof(Hero.HeroData), typeof(Hero.HeroCommander), typeof(Hero.HeroAction), typeof(Hero.HeroMeshChanger),
+        typeof(Progress.AbilityData), typeof(BattleCharData), typeof(ShadowManager)];
 
     // Every component type in the templates' trees, walked when first enumerated (on the thread that prepares them).
     static IEnumerable<Type> ComponentTypes(IEnumerable<SceneObject?> templates)
@@ -296,6 +310,7 @@ public static partial class FloorPools
             // The end of a frame the steps asked for (what they ran, the enumeration ran already).
             if (fill == null)
             {
+                Engine.Memory.RequestYoungCollection();
                 yield return null;
                 frameStart = Stopwatch.GetTimestamp();
                 continue;
@@ -306,6 +321,8 @@ public static partial class FloorPools
                 // Stop before a copy that could carry the frame past its share.
                 if (Stopwatch.GetTimestamp() - frameStart + (first ? Math.Max(last, firstMost) : last) > budget)
                 {
+                    // Each frame's copies are promoted at its own end, not all in the floor's first frames.
+                    Engine.Memory.RequestYoungCollection();
                     yield return null;
                     frameStart = Stopwatch.GetTimestamp();
                 }
