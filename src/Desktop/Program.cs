@@ -40,6 +40,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (options.Prepare) return PreparedStart.Make(options);
         Vexmoor.GameFlow.GameHost.ReadAhead(options.Scene);
         if (options.DataDir != null)
         {
@@ -55,11 +56,12 @@ public static class Program
             Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
             // Painted atlas pages are kept between starts; they are painted again when their sources change.
             AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
+            if (Directory.Exists(PreparedStart.AtlasFolder)) AtlasCache.Prepared = PreparedStart.AtlasFolder;
             // The runtime keeps a list of the methods it compiled and, at the next start, compiles them ahead on
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
             if (DataFolder.CreateFolder("cache"))
             {
-                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"));
+                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"), PreparedStart.CodeProfileFile);
             }
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
