@@ -105,10 +105,12 @@ public static class Program
             recorder?.WriteSeed(s);
         }
 
+        int status;
         try
         {
             using var host = new WindowHost(options, script, recorder);
-            return host.Run();
+            status = host.Run();
+            if (ProcessEnd.Quick) host.LeaveToSystem();
         }
         finally
         {
@@ -116,5 +118,7 @@ public static class Program
             Log.CloseFile();
             CodeProfile.Finish();
         }
+        ProcessEnd.Now(status);
+        return status;
     }
 }
