@@ -55,7 +55,8 @@ public sealed class GameHost
     /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker while
     /// the host opens its window, and compiles ahead the field remapping its copy runs. Until <see cref="Start"/>
     /// takes it, the host touches no content, scene or random source, so everything happens in the order it would
-    /// without it; beside it run only the name mapping and the compiling, which run no game code.
+    /// without it; beside it run only the name mapping, the compiling and the reading of the tables' files, which run
+    /// no game code.
     /// </summary>
     public void BeginReading()
     {
@@ -64,8 +65,9 @@ public sealed class GameHost
         // field remapping is compiled as the template names its types, so the start's one copy does not wait for the compiler.
         reading = Task.Run(() =>
         {
-            // The fonts and atlases it names load beside it on the content's loader threads.
+            // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
             StartupLoads.Start();
+            Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
             var template = Content.Load<Template>(Scene);
             template?.PrepareCopies();
             return template;
