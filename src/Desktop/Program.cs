@@ -11,9 +11,6 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupHeap.Hold();
-        // The thread pool's start and the console's (the first log line) happen beside the options and the content
-        // folder's set-up rather than in the read-ahead's and the window's way.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => { _ = Console.Out; _ = Console.Error; }, null);
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
