@@ -38,6 +38,7 @@ public sealed class GameHost
     }
 
     Task<Template?>? reading;
+    List<ContentLoad>? startupLoads;
 
     /// <summary>
     /// What a start can do before the host is made, as soon as the content folder is known: the start-up scene's
@@ -66,12 +67,26 @@ public sealed class GameHost
         reading = Task.Run(() =>
         {
             // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
-            StartupLoads.Start();
+            Volatile.Write(ref startupLoads, StartupLoads.Start());
             Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
             var template = Content.Load<Template>(Scene);
             template?.PrepareCopies();
             return template;
         });
+    }
+
+    /// <summary>
+    /// The pictures of the start-up loads' atlases that have loaded while the start-up scene is still being read; none
+    /// once it is read. A host that would otherwise wait for <see cref="Start"/> may send them to its GPU meanwhile.
+    /// </summary>
+    public IEnumerable<Texture> TexturesLoadedWhileReading()
+    {
+        if (Volatile.Read(ref startupLoads) is not { } loads) yield break;
+        foreach (var load in loads)
+        {
+            if (reading is not { IsCompleted: false }) yield break;
+            if (load.IsDone && load.Value is Atlas atlas) yield return atlas.Texture;
+        }
     }
 
     /// <summary>
