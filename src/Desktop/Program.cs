@@ -105,12 +105,10 @@ public static class Program
             recorder?.WriteSeed(s);
         }
 
-        int status;
         try
         {
             using var host = new WindowHost(options, script, recorder);
-            status = host.Run();
-            if (ProcessEnd.Quick) host.LeaveToSystem();
+            return host.Run();
         }
         finally
         {
@@ -118,7 +116,5 @@ public static class Program
             Log.CloseFile();
             CodeProfile.Finish();
         }
-        ProcessEnd.Now(status);
-        return status;
     }
 }

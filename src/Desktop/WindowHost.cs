@@ -149,19 +149,6 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowSize(w, h);
     }
 
-    /// <summary>
-    /// The process ends next without a teardown (<see cref="ProcessEnd"/>): only the frame log is closed; the window,
-    /// the sound device and the textures are left for the operating system to free with the process.
-    /// </summary>
-    public void LeaveToSystem()
-    {
-        frameLog?.Dispose();
-        frameLog = null;
-        audio = null;
-        drawing = null;
-        windowOpen = false;
-    }
-
     public void Dispose()
     {
         AudioOutput.Device = null;
