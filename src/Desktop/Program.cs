@@ -51,12 +51,13 @@ public static class Program
                 return 2;
             }
         }
+        // The published program's own pages (prepared/atlas) come first, whether or not the data folder can keep any.
+        if (Directory.Exists(PreparedStart.AtlasFolder)) AtlasCache.Prepared = PreparedStart.AtlasFolder;
         if (DataFolder.CreateFolder(""))
         {
             Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
             // Painted atlas pages are kept between starts; they are painted again when their sources change.
             AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
-            if (Directory.Exists(PreparedStart.AtlasFolder)) AtlasCache.Prepared = PreparedStart.AtlasFolder;
             // The runtime keeps a list of the methods it compiled and, at the next start, compiles them ahead on
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
             if (DataFolder.CreateFolder("cache"))
