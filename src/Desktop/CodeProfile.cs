@@ -15,9 +15,18 @@ internal static class CodeProfile
     static bool started;
     static Task? writing;
 
-    /// <summary>Plays the folder's list back (when there is one) and records this run's.</summary>
-    public static void Start(string folder)
+    /// <summary>
+    /// Plays the folder's list back (when there is one; else a copy of <paramref name="firstList"/>, the list made with
+    /// the program, when given) and records this run's.
+    /// </summary>
+    public static void Start(string folder, string? firstList = null)
     {
+        var file = Path.Combine(folder, FileName);
+        if (firstList != null && !File.Exists(file) && File.Exists(firstList))
+        {
+            try { File.Copy(firstList, file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // no head start, as without it
+        }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
         started = true;

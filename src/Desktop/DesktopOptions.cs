@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
-        "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR]\n" +
+        "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR] [--prepare]\n" +
         "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE] [--help]";
 
     // The options that take a value, so one given last without it is told apart from an unknown one.
@@ -34,6 +34,11 @@ public sealed class DesktopOptions
 
     /// <summary>A folder answering the game's web requests by the address's last part (--http-dir DIR), for checks.</summary>
     public string? HttpDir { get; private set; }
+
+    /// <summary>
+    /// Make what a first start needs beside the program and end, without a window (--prepare; the publish runs it).
+    /// </summary>
+    public bool Prepare { get; private set; }
 
     /// <summary>Developer options on: the game scene shows its cheat panel.</summary>
     public bool Dev { get; private set; }
@@ -114,6 +119,11 @@ public sealed class DesktopOptions
             if (name == "--dev")
             {
                 o.Dev = true;
+                continue;
+            }
+            if (name == "--prepare")
+            {
+                o.Prepare = true;
                 continue;
             }
             if (name == "--printer")

@@ -40,6 +40,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (options.Prepare) return PreparedStart.Make(options);
         Vexmoor.GameFlow.GameHost.ReadAhead(options.Scene);
         if (options.DataDir != null)
         {
@@ -50,6 +51,8 @@ public static class Program
                 return 2;
             }
         }
+        // The published program's own pages (prepared/atlas) come first, whether or not the data folder can keep any.
+        if (Directory.Exists(PreparedStart.AtlasFolder)) AtlasCache.Prepared = PreparedStart.AtlasFolder;
         if (DataFolder.CreateFolder(""))
         {
             Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
@@ -59,7 +62,7 @@ public static class Program
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
             if (DataFolder.CreateFolder("cache"))
             {
-                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"));
+                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"), PreparedStart.CodeProfileFile);
             }
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");

@@ -109,6 +109,9 @@ internal sealed unsafe class RaylibDrawing : IDisposable
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
+    /// <summary>Sends a texture to the GPU now, as its first draw would.</summary>
+    public void UploadAhead(EngineTexture t) => Gpu(t);
+
     Texture2D Gpu(EngineTexture t)
     {
         if (!textures.TryGetValue(t, out var u))

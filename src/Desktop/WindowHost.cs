@@ -68,6 +68,8 @@ internal sealed class WindowHost : IDisposable
 
         // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
         Memory.DeferAfterMs = 16;
+        // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
+        foreach (var texture in game.TexturesLoadedWhileReading()) drawing.UploadAhead(texture);
         game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 

@@ -11,6 +11,7 @@ namespace Vexmoor.Engine;
 /// file it names and of the engine build that paints it; a different key rebuilds it. A file that is cut
 /// short or whose pixels do not match their checksum is logged in one line and rebuilt. Off (null
 /// <see cref="Folder"/>) unless the host names a folder; only pages painted without an error are kept.
+/// Pages made with the program (<see cref="Prepared"/>) are read first, so a first start paints nothing either.
 /// </summary>
 public static class AtlasCache
 {
@@ -20,6 +21,12 @@ public static class AtlasCache
 
     /// <summary>Where pages are kept (the desktop host: the data folder's cache/atlas); null keeps none.</summary>
     public static string? Folder { get; set; }
+
+    /// <summary>
+    /// Pages painted when the program was made (read only): a page whose key matches is read from here; one that
+    /// is missing or made from other sources or another build is passed over without a word.
+    /// </summary>
+    public static string? Prepared { get; set; }
 
     static string FileFor(string folder, string path)
     {
@@ -48,9 +55,12 @@ public static class AtlasCache
     }
 
     /// <summary>The kept pixels of the page when its key matches; null (one log line when the file is stale or damaged) otherwise.</summary>
-    internal static byte[]? TryRead(string path, byte[] key, int width, int height)
+    internal static byte[]? TryRead(string path, byte[] key, int width, int height) =>
+        (Prepared is { } prepared ? TryRead(prepared, path, key, width, height, quiet: true) : null)
+        ?? (Folder is { } folder ? TryRead(folder, path, key, width, height, quiet: false) : null);
+
+    static byte[]? TryRead(string folder, string path, byte[] key, int width, int height, bool quiet)
     {
-        if (Folder is not { } folder) return null;
         var file = FileFor(folder, path);
         long pixelBytes = (long)width * height * 4;
         Span<byte> header = stackalloc byte[HeaderSize];
@@ -70,7 +80,7 @@ public static class AtlasCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[(8 + HashSize)..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[(12 + HashSize)..]) != height)
             {
-                Log.Info($"atlas cache {path}: out of date; painting it again");
+                if (!quiet) Log.Info($"atlas cache {path}: out of date; painting it again");
                 return null;
             }
             if (length - HeaderSize != pixelBytes)

@@ -44,7 +44,13 @@ public static class Content
     public static string Root
     {
         get => root ??= FindDefaultRoot();
-        set { root = Path.GetFullPath(value); ClearCache(); }
+        set
+        {
+            // Nothing can be cached before a first root: every load reads it. (The clearing's first use cost a start 15–25 ms.)
+            bool first = root == null;
+            root = Path.GetFullPath(value);
+            if (!first) ClearCache();
+        }
     }
 
     /// <summary>The environment variable that may name the content folder; none unless the host sets one.</summary>

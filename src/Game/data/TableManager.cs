@@ -59,6 +59,18 @@ public sealed partial class TableManager : Behaviour
         SkippedLines += LoadTable(ResourcePathOf(typeof(T)), table);
     }
 
+    /// <summary>
+    /// Starts reading every table file of the content folder on the content's loader threads, so the load to come
+    /// (<see cref="LoadAll"/>, on the main thread) finds their texts read. Only the files are read: no table is made.
+    /// </summary>
+    public static void PrefetchTexts()
+    {
+        var folder = Path.Combine(Content.Root, MEDIA_PATH);
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.csv"))
+            Content.Prefetch<TextAsset>(MEDIA_PATH + Path.GetFileNameWithoutExtension(file));
+    }
+
     /// <summary>"CSV/" + the table class name with every "List" removed.</summary>
     public static string ResourcePathOf(Type tableClass) => MEDIA_PATH + tableClass.Name.Replace("List", "", StringComparison.Ordinal);
 

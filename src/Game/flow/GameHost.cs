@@ -38,6 +38,7 @@ public sealed class GameHost
     }
 
     Task<Template?>? reading;
+    List<ContentLoad>? startupLoads;
 
     /// <summary>
     /// What a start can do before the host is made, as soon as the content folder is known: the start-up scene's
@@ -55,7 +56,8 @@ public sealed class GameHost
     /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker while
     /// the host opens its window, and compiles ahead the field remapping its copy runs. Until <see cref="Start"/>
     /// takes it, the host touches no content, scene or random source, so everything happens in the order it would
-    /// without it; beside it run only the name mapping and the compiling, which run no game code.
+    /// without it; beside it run only the name mapping, the compiling and the reading of the tables' files, which run
+    /// no game code.
     /// </summary>
     public void BeginReading()
     {
@@ -64,12 +66,27 @@ public sealed class GameHost
         // field remapping is compiled as the template names its types, so the start's one copy does not wait for the compiler.
         reading = Task.Run(() =>
         {
-            // The fonts and atlases it names load beside it on the content's loader threads.
-            StartupLoads.Start();
+            // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
+            Volatile.Write(ref startupLoads, StartupLoads.Start());
+            Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
             var template = Content.Load<Template>(Scene);
             template?.PrepareCopies();
             return template;
         });
+    }
+
+    /// <summary>
+    /// The pictures of the start-up loads' atlases that have loaded while the start-up scene is still being read; none
+    /// once it is read. A host that would otherwise wait for <see cref="Start"/> may send them to its GPU meanwhile.
+    /// </summary>
+    public IEnumerable<Texture> TexturesLoadedWhileReading()
+    {
+        if (Volatile.Read(ref startupLoads) is not { } loads) yield break;
+        foreach (var load in loads)
+        {
+            if (reading is not { IsCompleted: false }) yield break;
+            if (load.IsDone && load.Value is Atlas atlas) yield return atlas.Texture;
+        }
     }
 
     /// <summary>

@@ -17,11 +17,14 @@ public class AtlasCacheTests : FreshStaticsTest
         $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><path fill="{colour}" d="M0 0h10v10H0z"/></svg>""";
 
     readonly TempFolder cache = new();
+    readonly TempFolder prepared = new();
 
     public override void Dispose()
     {
         AtlasCache.Folder = null;
+        AtlasCache.Prepared = null;
         cache.Dispose();
+        prepared.Dispose();
         base.Dispose();
     }
 
@@ -60,6 +63,30 @@ public class AtlasCacheTests : FreshStaticsTest
         content.Write("Atlas/T.json", Description.Replace("#ff0000", "#00ff00"));
         var red = Load().Find("red")!;
         Assert.Equal(new Color(0, 1, 0), red.Texture.GetPixel((int)red.Rect.X + 5, (int)red.Rect.Y + 6));
+    }
+
+    [Fact]
+    public void A_page_made_with_the_program_is_read_first_and_passed_over_without_a_word_once_its_sources_change()
+    {
+        using var content = new TempContent().Write("Atlas/T.json", Description).Write("Atlas/icons/box.svg", Box("#ffffff"));
+        AtlasCache.Folder = prepared.Path;
+        var painted = Load();
+        AtlasCache.Folder = cache.Path;
+        AtlasCache.Prepared = prepared.Path;
+        Log.Clear();
+
+        // A first start: read from the program's pages, nothing painted or written to the data folder.
+        Assert.Equal(painted.Texture.Pixels, Load().Texture.Pixels);
+        Assert.Empty(Directory.GetFiles(cache.Path));
+
+        // Sources changed since the program was made: painted and kept in the data folder, then read from there.
+        content.Write("Atlas/icons/box.svg", Box("#ffffff").Replace("M0 0h10v10H0z", "M0 0h5v10H0z"));
+        var repainted = Load();
+        Assert.NotEqual(painted.Texture.Pixels, repainted.Texture.Pixels);
+        var written = File.GetLastWriteTimeUtc(PageFile);
+        Assert.Equal(repainted.Texture.Pixels, Load().Texture.Pixels);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(PageFile));
+        Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("atlas cache"));
     }
 
     [Theory]
