@@ -61,13 +61,23 @@ public sealed class Transform
     public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; localTurnDirty = true; Changed(true); } } }
     public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; localTurnDirty = true; Changed(true); } } }
 
+    // Copies of the object's state a move needs, kept here so a move does not read the object: whether its layout
+    // mark was set since the layout last cleared it (set, the object's chain is marked already), and whether it
+    // is in a scene.
+    internal bool LayoutMarked;
+    internal bool InScene;
+
     void Changed(bool turn)
     {
         localDirty = true;
-        if (!Object.LayoutDirty) Object.MarkLayout();
+        if (!LayoutMarked)
+        {
+            if (!Object.LayoutDirty) Object.MarkLayout();
+            LayoutMarked = true;
+        }
         // A prototype's transform is set while content loads off the main thread: counted atomically there, so
         // it cannot write back a count older than the main thread's own moves.
-        if (Object.Scene == null) Interlocked.Increment(ref epoch);
+        if (!InScene) Interlocked.Increment(ref epoch);
         else epoch++;
         var r = Root();
         r.treeEpoch++;
@@ -175,7 +185,7 @@ public sealed class Transform
             Refresh();
             return world.Translation;
         }
-        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Root() == this ? value : Parent!.InverseTransformPoint(value);
     }
 
     /// <summary>
