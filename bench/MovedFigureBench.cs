@@ -7,7 +7,8 @@ namespace Vexmoor.Bench;
 /// <summary>
 /// A step of 500 moving bullets shaped as the game builds them (a top object, an anchor under it, a turned and
 /// scaled figure on the anchor's place): each top moves, then its figure's world place is read, as the hit test does.
-/// The baseline moves packed places and adds the anchor's offset.
+/// The anchor sits on its top's place, as a pattern bullet's does, or above it. The baseline moves packed places and
+/// adds the anchor's offset.
 /// </summary>
 [MemoryDiagnoser]
 public class MovedFigureBench
@@ -15,12 +16,17 @@ public class MovedFigureBench
     const int Bullets = 500;
     Transform[] tops = [], figures = [];
     Vector3[] plain = [];
-    static readonly Vector3 Step = new(0.75f, 0f, -0.5f), AnchorOffset = new(0f, 12f, 0f);
+    static readonly Vector3 Step = new(0.75f, 0f, -0.5f);
+    Vector3 AnchorOffset;
+
+    [Params(0f, 12f)]
+    public float AnchorHeight;
 
     [GlobalSetup]
     public void Setup()
     {
         Repo.FreshScene();
+        AnchorOffset = new Vector3(0f, AnchorHeight, 0f);
         var rng = new Random(7);
         tops = new Transform[Bullets];
         figures = new Transform[Bullets];

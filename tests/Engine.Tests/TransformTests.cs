@@ -262,4 +262,55 @@ public sealed class TransformTests : EngineTest
             }
         }
     }
+    // A figure on its top's place follows the top's moves without the transforms between; it must give what the
+    // update level by level gives, to the bit, signed zeros included. Tree B is made to take the slow way before
+    // every read (a sibling's turn changes its tree), tree A takes the short one wherever it may.
+    [Fact]
+    public void FiguresOnTheirTopsPlaceFollowItsMovesAsTheStepByStepUpdateDoes()
+    {
+        var rng = new Random(41);
+        (SceneObject[] all, SceneObject spare) Tree(string name)
+        {
+            var top = new SceneObject(name);
+            var anchor = new SceneObject("Anchor");
+            anchor.SetParent(top);
+            var figure = new SceneObject("Figure");
+            figure.SetParent(anchor);
+            figure.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            figure.Transform.LocalScale = new Vector3(1.2f, 1.7f, 1.2f);
+            var onFigure = new SceneObject("OnFigure");
+            onFigure.SetParent(figure);
+            var offFigure = new SceneObject("OffFigure");
+            offFigure.SetParent(figure);
+            offFigure.Transform.LocalPosition = new Vector3(0, 3, 0);
+            var spare = new SceneObject("Spare");
+            spare.SetParent(top);
+            return ([top, anchor, figure, onFigure, offFigure], spare);
+        }
+        var (a, _) = Tree("A");
+        var (b, spareB) = Tree("B");
+        float Coord() => rng.Next(3) switch { 0 => 0f, 1 => -0f, _ => (float)(rng.NextDouble() * 200 - 100) };
+        for (int step = 0; step < 4000; step++)
+        {
+            int which = rng.Next(10) < 7 ? 0 : rng.Next(1, a.Length);
+            Action<Transform> change = rng.Next(10) switch
+            {
+                < 6 => which == 0 || rng.Next(2) == 0
+                    ? t => t.LocalPosition = new Vector3(Coord(), Coord(), Coord())
+                    : t => t.LocalPosition = rng.Next(2) == 0 ? new Vector3(-0f, -0f, -0f) : Vector3.Zero,
+                < 8 => t => t.LocalEulerAngles = rng.Next(2) == 0 ? Vector3.Zero : new Vector3(rng.Next(2) * 90, rng.Next(360), 0),
+                _ => t => t.LocalScale = rng.Next(2) == 0 ? Vector3.One : new Vector3(-1f, 2f, 1f),
+            };
+            // The same change in both trees (one draw of the random values for both).
+            var state = rng.Next();
+            rng = new Random(state);
+            change(a[which].Transform);
+            rng = new Random(state);
+            change(b[which].Transform);
+            spareB.Transform.LocalEulerAngles = new Vector3(0, step % 360, 0);
+            foreach (int i in Enumerable.Range(0, a.Length).OrderBy(_ => rng.Next()))
+                Assert.True(SameBits(b[i].Transform.LocalToWorld, a[i].Transform.LocalToWorld),
+                    $"step {step}: {a[i].Name} {a[i].Transform.LocalToWorld}, step by step {b[i].Transform.LocalToWorld}");
+        }
+    }
 }

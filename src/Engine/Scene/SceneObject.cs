@@ -204,7 +204,12 @@ public sealed class SceneObject
     public SceneObject GetChild(int i) => children[i];
 
     /// <summary>The scene this object lives in; null for a detached prototype.</summary>
-    public Scene? Scene { get; private set; }
+    public Scene? Scene
+    {
+        get => scene;
+        private set { scene = value; Transform.InScene = value != null; }
+    }
+    Scene? scene;
 
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }

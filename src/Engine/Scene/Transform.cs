@@ -25,6 +25,7 @@ public sealed class Transform
     // A global counter of every change stays in front: while nothing at all moved, a read touches no other object.
     static int epoch = 1, parentEpoch = 1;
     int treeEpoch = 1;          // on a root: local changes anywhere in its tree
+    int treeShapeEpoch = 1;     // on a root: the same but for the root's own moves (every other world value but places stands)
     Transform? root;            // the top of this transform's tree, valid while rootKnown
     bool rootKnown;             // only a change of parent of this transform or one above it moves its top
     int validAt, validParentsAt, validTreeAt;
@@ -56,20 +57,31 @@ public sealed class Transform
     public Transform? Parent => Object.Parent?.Transform;
 
     // Writing the value a transform already has (a held pose, every frame) leaves its cached world values valid.
-    public Vector3 LocalPosition { get => localPosition; set { if (localPosition != value) { localPosition = value; Changed(); } } }
-    public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; localTurnDirty = true; Changed(); } } }
-    public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; localTurnDirty = true; Changed(); } } }
+    public Vector3 LocalPosition { get => localPosition; set { if (localPosition != value) { localPosition = value; Changed(false); } } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { if (localEuler != value) { localEuler = value; localTurnDirty = true; Changed(true); } } }
+    public Vector3 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; localTurnDirty = true; Changed(true); } } }
 
-    void Changed()
+    // Copies of the object's state a move needs, kept here so a move does not read the object: whether its layout
+    // mark was set since the layout last cleared it (set, the object's chain is marked already), and whether it
+    // is in a scene.
+    internal bool LayoutMarked;
+    internal bool InScene;
+
+    void Changed(bool turn)
     {
         localDirty = true;
-        if (!Object.LayoutDirty) Object.MarkLayout();
+        if (!LayoutMarked)
+        {
+            if (!Object.LayoutDirty) Object.MarkLayout();
+            LayoutMarked = true;
+        }
         // A prototype's transform is set while content loads off the main thread: counted atomically there, so
         // it cannot write back a count older than the main thread's own moves.
-        if (Object.Scene == null) Interlocked.Increment(ref epoch);
+        if (!InScene) Interlocked.Increment(ref epoch);
         else epoch++;
         var r = Root();
         r.treeEpoch++;
+        if (turn || r != this) r.treeShapeEpoch++;
         var marks = TreeMarks;
         if ((uint)r.markSlot < (uint)marks.Length) marks[r.markSlot]++;
         if (r.treeWatched)
@@ -168,12 +180,12 @@ public sealed class Transform
     {
         get
         {
-            // A top-level object's world place is its local one: no check of the cached matrices.
-            if (Object.Parent == null) return localPosition;
+            // A top-level object's world place is its local one: no check of the cached matrices (nor a look at the object).
+            if (Root() == this) return localPosition;
             Refresh();
             return world.Translation;
         }
-        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Root() == this ? value : Parent!.InverseTransformPoint(value);
     }
 
     /// <summary>
@@ -204,9 +216,62 @@ public sealed class Transform
     // Something moved somewhere: only a change in this tree or of a parent needs the walk up.
     void Check()
     {
-        if (validParentsAt == parentEpoch && validTreeAt == Root().treeEpoch) validAt = epoch;
-        else Recompute();
+        if (validParentsAt == parentEpoch)
+        {
+            var r = Root();
+            if (validTreeAt == r.treeEpoch) { validAt = epoch; return; }
+            if (ridesTop && rideShapeAt == r.treeShapeEpoch)
+            {
+                RidePlace(r.localPosition);
+                return;
+            }
+        }
+        Recompute();
     }
+
+    // A transform on its top's place: it and every transform between it and the top sit at local place zero, so
+    // while only the top has moved (every turn, scale and other place in the tree stands) its world place is the
+    // top's, and the rest of its world values stand. Such a figure follows its moved top without a look at the
+    // transforms between. Noted at each full update, for the tree's shape count then.
+    bool ridesTop;
+    int rideShapeAt;
+    // Per axis: a top's place of −0 gives −0 here (every other term of each level's sum a −0 too); else a zero is +0.
+    byte rideNegZeros;
+
+    void RidePlace(Vector3 top)
+    {
+        world.Translation = new Vector3(
+            RideAxis(top.X, 1),
+            RideAxis(top.Y, 2),
+            RideAxis(top.Z, 4));
+        version++;
+        validAt = epoch;
+        validTreeAt = root!.treeEpoch;
+    }
+
+    float RideAxis(float v, int bit) => v != 0f ? v : (float.IsNegative(v) && (rideNegZeros & bit) != 0 ? -0f : 0f);
+
+    // After a full update under p (itself up to date): whether this transform rides its top from now on.
+    void NoteRide(Transform p)
+    {
+        var l = localPosition;
+        ridesTop = false;
+        if (l != Vector3.Zero) return;
+        var r = Root();
+        if (p != r && !p.ridesTop) return; // p is up to date: its note is for the tree as it stands
+        ref readonly var pw = ref p.world;
+        int x = Zeros(l.X * pw.M11, l.Y * pw.M21, l.Z * pw.M31), y = Zeros(l.X * pw.M12, l.Y * pw.M22, l.Z * pw.M32),
+            z = Zeros(l.X * pw.M13, l.Y * pw.M23, l.Z * pw.M33);
+        // A term that is not a zero (a parent's infinite or undefined world) leaves the sum to the full product.
+        if ((x | y | z) < 0) return;
+        ridesTop = true;
+        rideShapeAt = r.treeShapeEpoch;
+        rideNegZeros = (byte)((p == r ? 7 : p.rideNegZeros) & (x | y << 1 | z << 2));
+    }
+
+    // 1 when the three terms are all −0, 0 when they are zeros otherwise, −1 when one is not a zero.
+    static int Zeros(float a, float b, float c) =>
+        a != 0f || b != 0f || c != 0f ? -1 : float.IsNegative(a) && float.IsNegative(b) && float.IsNegative(c) ? 1 : 0;
 
     void MarkValid()
     {
@@ -223,6 +288,7 @@ public sealed class Transform
         int pv = p?.Version ?? 0;
         if (!localDirty && p == cachedParent && pv == cachedParentVersion)
         {
+            if (p != null) NoteRide(p); else ridesTop = false;
             MarkValid();
             return;
         }
@@ -232,6 +298,7 @@ public sealed class Transform
             localMatrix.Translation = localPosition;
             cachedParentVersion = pv;
             version++;
+            NoteRide(p);
             MarkValid();
             return;
         }
@@ -273,6 +340,7 @@ public sealed class Transform
         cachedParent = p;
         cachedParentVersion = pv;
         version++;
+        if (p != null) NoteRide(p); else ridesTop = false;
         MarkValid();
     }
 

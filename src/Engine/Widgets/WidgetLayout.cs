@@ -48,6 +48,7 @@ internal static class WidgetLayout
         // Cleared first: a change made while the subtree is walked (an anchor placing, a label measuring) sets it
         // and every flag above again, so the next pass walks it once more, as a full pass would pick it up.
         o.LayoutDirty = false;
+        o.Transform.LayoutMarked = false;
         bool selfContained = true;
         Panel? ownPanel = null;
         Widget? firstWidget = null;
