@@ -321,6 +321,41 @@ public class Label : Widget
         g.AddRect(min, max, Vector2.Zero, Vector2.One, Color.White);
     }
 
+    /// <summary>
+    /// Starts rasterising, on the thread pool, the glyphs the labels under these objects (inactive ones too)
+    /// will need: their texts' characters and <paramref name="also"/> at each font and size they use. For a
+    /// page about to show; what it draws is the same, its first frame only finds the glyphs ready.
+    /// </summary>
+    public static Task WarmGlyphsAhead(IEnumerable<SceneObject?> roots, string also)
+    {
+        var chars = new Dictionary<(Font, int), SortedSet<char>>();
+        var colors = new Dictionary<(Font, int), HashSet<Color>>();
+        var labels = new List<Label>();
+        foreach (var root in roots)
+        {
+            if (root == null) continue;
+            labels.Clear();
+            root.GetComponentsInChildren(true, labels);
+            foreach (var l in labels)
+            {
+                var key = (l.UsedFont, l.fontSize);
+                if (!chars.TryGetValue(key, out var set))
+                {
+                    chars[key] = set = new SortedSet<char>(also);
+                    colors[key] = [Color.White];
+                }
+                if (l.effect != LabelEffect.None) colors[key].Add(l.effectColor);
+                foreach (char c in l.Source) if (!char.IsControl(c) && !char.IsSurrogate(c)) set.Add(c);
+            }
+        }
+        var sets = chars.Select(p => (p.Key.Item1, p.Key.Item2, new string([.. p.Value]), colors[p.Key].ToArray())).ToArray();
+        return Task.Run(() =>
+        {
+            try { LabelRaster.WarmGlyphs(sets); }
+            catch (Exception e) { Log.Warning($"[Warning] label: glyphs made ahead failed ({e.Message}); they are made when first drawn"); }
+        });
+    }
+
     // A label shows a shared image of its text until it needs a second text nobody has drawn: from then
     // on its text keeps changing (a counter, an HP number), so it draws into its own image in place.
     LabelRaster.LabelImage Raster(Font f, in LabelRaster.Look look)

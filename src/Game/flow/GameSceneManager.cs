@@ -333,13 +333,17 @@ public partial class GameSceneManager
         CurrentState = State.Title;
     }
 
-    static IEnumerator CoTitle()
+    IEnumerator CoTitle()
     {
         var title = RootUI.singleton?.TitleUI;
-        // The lobby comes next: its chapter picture is made while the title waits for the touch.
+        // The lobby comes next: its chapter picture, its labels' glyphs, its first-used code and its slot icons are made while the title waits for the touch.
         ChapterInformer.PrefetchConceptPictures();
+        RootUI.singleton?.MakeLobbyGlyphsAhead();
+        CodeWarmUp.Prepare(RootUI.LobbyCodeTypes());
+        var icons = StartRoutine(RootUI.MakeLobbyIconsAhead());
         title?.Show();
         yield return WaitWhile(State.Title);
+        StopRoutine(icons);
         title?.Hide();
     }
 

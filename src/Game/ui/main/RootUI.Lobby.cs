@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Progress;
@@ -85,6 +86,37 @@ public partial class RootUI
             goods.Object.SetActive(true);
             if (SaveManager.singleton is { } account) goods.SetHeroData(account);
         }
+    }
+
+    // Letters, digits and signs the lobby's filled-in texts are made of (numbers, names, the version).
+    const string LobbyCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+
+    /// <summary>Starts making the glyphs of the lobby's labels, at their sizes, on the thread pool: for the title, before the lobby shows.</summary>
+    public Task MakeLobbyGlyphsAhead()
+    {
+        var roots = new List<SceneObject?>();
+        foreach (var page in LobbyPages()) roots.Add(page?.Object);
+        roots.Add(MenuBarUI?.Object);
+        roots.Add(GoodsBarUI?.Object);
+        return Engine.Widgets.Label.WarmGlyphsAhead(roots, LobbyCharacters);
+    }
+
+    /// <summary>The generic types the lobby's first frame uses first, beside the engine's own (compiled ahead while the title shows).</summary>
+    public static IReadOnlyList<Type> LobbyCodeTypes() =>
+    [
+        .. CodeWarmUp.EngineTypes,
+        typeof(Dictionary<UI.Run.Icon_Equipment.AvailableDecoType, bool>), typeof(EqualityComparer<UI.Run.Icon_Equipment.AvailableDecoType>),
+        typeof(List<UI.Run.IconAndAmountData>), typeof(Core.AutoDefaultDictionary<int, DateTime>), typeof(Dictionary<int, DateTime>),
+        typeof(HashSet<(int, int)>),
+    ];
+
+    /// <summary>
+    /// While the title shows: the equipment page's six slot icons made into the pool, one a frame, so the lobby's
+    /// first frame takes them ready (a quick touch finds fewer, and the page makes the rest as before).
+    /// </summary>
+    public static IEnumerator MakeLobbyIconsAhead()
+    {
+        while (UIPool.Instance is { } pool && pool.MakeAhead(EquipmentUI.EquipIconPath, EquipmentUI.SlotCount)) yield return null;
     }
 
     /// <summary>Every talent in ascending key order, as the talents page shows them.</summary>
