@@ -336,14 +336,13 @@ public partial class GameSceneManager
     IEnumerator CoTitle()
     {
         var title = RootUI.singleton?.TitleUI;
-        // The lobby comes next: its chapter picture, its labels' glyphs, its first-used code and its slot icons are made while the title waits for the touch.
-        ChapterInformer.PrefetchConceptPictures();
-        RootUI.singleton?.MakeLobbyGlyphsAhead();
-        CodeWarmUp.Prepare(RootUI.LobbyCodeTypes());
-        var icons = StartRoutine(RootUI.MakeLobbyIconsAhead());
+        // The lobby comes next: its chapter pictures (and their upload), its labels' glyphs, its first-used code and
+        // its slot icons are made while the title waits for the touch.
+        var pictures = ChapterInformer.PrefetchConceptPictures();
+        var ahead = RootUI.singleton is { } root ? StartRoutine(root.MakeLobbyAhead(pictures)) : null;
         title?.Show();
         yield return WaitWhile(State.Title);
-        StopRoutine(icons);
+        StopRoutine(ahead);
         title?.Hide();
     }
 

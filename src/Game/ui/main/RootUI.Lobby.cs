@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 
@@ -88,20 +89,55 @@ public partial class RootUI
         }
     }
 
-    // Letters, digits and signs the lobby's filled-in texts are made of (numbers, names, the version).
-    const string LobbyCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+    /// <summary>
+    /// While the title shows, one step a frame from its second frame (its first stays as light as before): the
+    /// code the lobby's first frame compiles, its labels' glyphs, the pictures its pages draw (their atlases,
+    /// then each chapter picture as its load ends) asked up to the GPU, and the equipment page's six slot icons
+    /// made into the pool. The lobby then finds them ready; a quick touch stops this, and what was not made is
+    /// made by the lobby as before.
+    /// </summary>
+    public IEnumerator MakeLobbyAhead(List<ContentLoad<Texture>> chapterPictures)
+    {
+        yield return null;
+        CodeWarmUp.Prepare(LobbyCodeTypes());
+        yield return null;
+        Label.WarmGlyphsAhead(LobbyRoots(), LobbyCharacters);
+        yield return null;
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var widgets = new List<Widget>();
+        foreach (var root in LobbyRoots()) root?.GetComponentsInChildren(true, widgets);
+        // The atlas's page, not the sprite: a sprite name is resolved when drawn, as before.
+        foreach (var w in widgets)
+            if ((w is AtlasSprite { Atlas: { } atlas } ? atlas.Texture : (w as TextureImage)?.Texture) is { } t && seen.Add(t)) t.UploadAhead();
+        var waiting = new List<ContentLoad<Texture>>(chapterPictures);
+        bool icons = true;
+        while (waiting.Count > 0 || icons)
+        {
+            yield return null;
+            icons = icons && UIPool.Instance.MakeAhead(EquipmentUI.EquipIconPath, EquipmentUI.SlotCount);
+            for (int i = waiting.Count - 1; i >= 0; i--)
+            {
+                if (!waiting[i].IsDone) continue;
+                if (waiting[i].Result is { } picture && seen.Add(picture)) picture.UploadAhead();
+                waiting.RemoveAt(i);
+            }
+        }
+    }
 
-    /// <summary>Starts making the glyphs of the lobby's labels, at their sizes, on the thread pool: for the title, before the lobby shows.</summary>
-    public Task MakeLobbyGlyphsAhead()
+    // The lobby's pages and its two bars.
+    List<SceneObject?> LobbyRoots()
     {
         var roots = new List<SceneObject?>();
         foreach (var page in LobbyPages()) roots.Add(page?.Object);
         roots.Add(MenuBarUI?.Object);
         roots.Add(GoodsBarUI?.Object);
-        return Engine.Widgets.Label.WarmGlyphsAhead(roots, LobbyCharacters);
+        return roots;
     }
 
-    /// <summary>The generic types the lobby's first frame uses first, beside the engine's own (compiled ahead while the title shows).</summary>
+    // Letters, digits and signs the lobby's filled-in texts are made of (numbers, names, the version).
+    const string LobbyCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+
+    /// <summary>The generic types the lobby's first frame uses first, beside the engine's own.</summary>
     public static IReadOnlyList<Type> LobbyCodeTypes() =>
     [
         .. CodeWarmUp.EngineTypes,
@@ -109,15 +145,6 @@ public partial class RootUI
         typeof(List<UI.Run.IconAndAmountData>), typeof(Core.AutoDefaultDictionary<int, DateTime>), typeof(Dictionary<int, DateTime>),
         typeof(HashSet<(int, int)>),
     ];
-
-    /// <summary>
-    /// While the title shows: the equipment page's six slot icons made into the pool, one a frame, so the lobby's
-    /// first frame takes them ready (a quick touch finds fewer, and the page makes the rest as before).
-    /// </summary>
-    public static IEnumerator MakeLobbyIconsAhead()
-    {
-        while (UIPool.Instance is { } pool && pool.MakeAhead(EquipmentUI.EquipIconPath, EquipmentUI.SlotCount)) yield return null;
-    }
 
     /// <summary>Every talent in ascending key order, as the talents page shows them.</summary>
     public static List<ITalentDataForUI> AllTalents()
