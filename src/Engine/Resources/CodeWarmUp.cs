@@ -21,10 +21,31 @@ public static class CodeWarmUp
         typeof(List<Color>), typeof(EqualityComparer<Vector2>),
     ];
 
-    public static Task Prepare(IReadOnlyList<Type> types) => Task.Run(() =>
+    /// <summary>
+    /// Prepares the types, then runs <paramref name="use"/> there: small methods the preparing leaves to their
+    /// first call are compiled by calling them on throwaway objects.
+    /// </summary>
+    public static Task Prepare(IReadOnlyList<Type> types, Action? use = null) => Task.Run(() =>
     {
         foreach (var t in types) PrepareType(t, nested: true);
+        try
+        {
+            UseEngineCodeOnce();
+            use?.Invoke();
+        }
+        catch (Exception e) { Log.Warning($"[Warning] code warm-up: {e.Message}; left to the first calls"); }
     });
+
+    // The engine's small methods that preparing leaves to their first call (a sound's clock kept, a colour
+    // list shortened, a point compared), called on throwaway objects.
+    static void UseEngineCodeOnce()
+    {
+        _ = new Dictionary<int, VoiceClock> { [0] = default };
+        new List<Color> { default }.RemoveAt(0);
+        _ = EqualityComparer<Vector2>.Default.Equals(default, default);
+        var pairs = new List<(object?, object?)> { default };
+        pairs[0] = default;
+    }
 
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 

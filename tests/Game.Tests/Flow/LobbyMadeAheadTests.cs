@@ -33,6 +33,13 @@ public sealed class LobbyMadeAheadTests : FlowTest
     }
 
     [Fact]
+    public async Task The_lobby_s_code_is_prepared_and_used_once_without_a_warning()
+    {
+        await CodeWarmUp.Prepare(RootUI.LobbyCodeTypes(), RootUI.UseLobbyCodeOnce);
+        Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("code warm-up", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_touch_on_the_title_s_first_frame_shows_the_lobby_as_without_it()
     {
         StartScene(GameSceneManager.State.Title);

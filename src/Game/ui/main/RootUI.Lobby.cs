@@ -99,7 +99,7 @@ public partial class RootUI
     public IEnumerator MakeLobbyAhead(List<ContentLoad<Texture>> chapterPictures)
     {
         yield return null;
-        CodeWarmUp.Prepare(LobbyCodeTypes());
+        CodeWarmUp.Prepare(LobbyCodeTypes(), UseLobbyCodeOnce);
         yield return null;
         Label.WarmGlyphsAhead(LobbyRoots(), LobbyCharacters);
         yield return null;
@@ -122,6 +122,24 @@ public partial class RootUI
                 waiting.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>What the lobby's first frame calls first that preparing the types leaves compiled at the call, called on throwaway objects.</summary>
+    public static void UseLobbyCodeOnce()
+    {
+        var decos = new Dictionary<UI.Run.Icon_Equipment.AvailableDecoType, bool> { [default] = true };
+        decos.TryGetValue(default, out _);
+        decos.Clear();
+        var comparer = EqualityComparer<UI.Run.Icon_Equipment.AvailableDecoType>.Default;
+        _ = comparer.Equals(default, default) && comparer.GetHashCode(default) == 0;
+        var amounts = new List<UI.Run.IconAndAmountData> { default };
+        _ = amounts[amounts.Count - 1];
+        var times = new Core.AutoDefaultDictionary<int, DateTime>();
+        _ = times[0];
+        var ordered = new OrderedDictionary<int, string> { [0] = "" };
+        var keys = new int[ordered.Keys.Count];
+        ordered.Keys.CopyTo(keys, 0);
+        _ = ordered[0];
     }
 
     // The lobby's pages and its two bars.
