@@ -43,14 +43,29 @@ internal static class SkiaPixels
 
     public static void Unpremultiply(Span<byte> rgba)
     {
+        var table = Straight;
         for (int i = 0; i < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
             if (a == 0 || a == 255) continue;
-            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
-            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
-            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+            int row = a << 8;
+            rgba[i] = table[row + rgba[i]];
+            rgba[i + 1] = table[row + rgba[i + 1]];
+            rgba[i + 2] = table[row + rgba[i + 2]];
         }
+    }
+
+    /// <summary>The straight value of a premultiplied one, at [alpha × 256 + value]: the division done once per pair, not per pixel.</summary>
+    internal static byte[] Straight => straight ??= MakeStraight();
+    static byte[]? straight;
+
+    static byte[] MakeStraight()
+    {
+        var table = new byte[256 * 256];
+        for (int a = 1; a < 256; a++)
+            for (int v = 0; v < 256; v++)
+                table[(a << 8) + v] = (byte)Math.Min(255, (v * 255 + a / 2) / a);
+        return table;
     }
 
     public static SKColor ToSk(Color c)

@@ -103,9 +103,9 @@ internal sealed class GlyphBuffer
 /// </summary>
 internal static class ShapedText
 {
-    static readonly object gate = new();
-    static readonly GlyphBuffer glyphs = new();
-    static IntPtr builder;
+    // One glyph buffer and blob builder per drawing thread (labels may be drawn on several at once).
+    [ThreadStatic] static GlyphBuffer? threadGlyphs;
+    [ThreadStatic] static IntPtr builder;
 
     /// <summary>
     /// Draws one line (any mix of typefaces) with its left end at x on the baseline; answers the x after
@@ -126,22 +126,20 @@ internal static class ShapedText
     static float DrawRun(SKCanvas canvas, SKPaint paint, Font font, SKTypeface tf, ReadOnlySpan<char> run, float size, float x, float baseline, bool draw)
     {
         var shaper = font.Shaper(tf);
-        lock (gate)
-        {
-            float width = shaper.Shape(run, size, x, baseline, glyphs);
-            if (!draw || glyphs.Count == 0) return width;
-            var skFont = font.SkFont(tf, size);
-            if (builder == IntPtr.Zero) builder = Native.sk_textblob_builder_new();
-            Native.RunBuffer rb;
-            lock (skFont) Native.sk_textblob_builder_alloc_run_pos(builder, skFont.Handle, glyphs.Count, IntPtr.Zero, out rb);
-            Marshal.Copy(glyphs.Glyphs, 0, rb.Glyphs, glyphs.Count);
-            Marshal.Copy(glyphs.Positions, 0, rb.Positions, 2 * glyphs.Count);
-            var blob = Native.sk_textblob_builder_make(builder);
-            if (blob == IntPtr.Zero) return width;
-            Native.sk_canvas_draw_text_blob(canvas.Handle, blob, 0, 0, paint.Handle);
-            Native.sk_textblob_unref(blob);
-            return width;
-        }
+        var glyphs = threadGlyphs ??= new GlyphBuffer();
+        float width = shaper.Shape(run, size, x, baseline, glyphs);
+        if (!draw || glyphs.Count == 0) return width;
+        var skFont = font.SkFont(tf, size);
+        if (builder == IntPtr.Zero) builder = Native.sk_textblob_builder_new();
+        Native.RunBuffer rb;
+        lock (skFont) Native.sk_textblob_builder_alloc_run_pos(builder, skFont.Handle, glyphs.Count, IntPtr.Zero, out rb);
+        Marshal.Copy(glyphs.Glyphs, 0, rb.Glyphs, glyphs.Count);
+        Marshal.Copy(glyphs.Positions, 0, rb.Positions, 2 * glyphs.Count);
+        var blob = Native.sk_textblob_builder_make(builder);
+        if (blob == IntPtr.Zero) return width;
+        Native.sk_canvas_draw_text_blob(canvas.Handle, blob, 0, 0, paint.Handle);
+        Native.sk_textblob_unref(blob);
+        return width;
     }
 
     static class Native

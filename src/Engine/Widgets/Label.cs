@@ -321,6 +321,52 @@ public class Label : Widget
         g.AddRect(min, max, Vector2.Zero, Vector2.One, Color.White);
     }
 
+    /// <summary>
+    /// Starts rasterising, on the thread pool, the glyphs the labels under these objects (inactive ones too)
+    /// will need: their texts' characters and <paramref name="also"/> at each font and size they use. For a
+    /// page about to show; what it draws is the same, its first frame only finds the glyphs ready. Here only
+    /// the labels are read; the sets are made on the pool.
+    /// </summary>
+    public static Task WarmGlyphsAhead(IEnumerable<SceneObject?> roots, string also)
+    {
+        var labels = new List<Label>();
+        foreach (var root in roots) root?.GetComponentsInChildren(true, labels);
+        var read = new GlyphSource[labels.Count];
+        for (int i = 0; i < read.Length; i++)
+        {
+            var l = labels[i];
+            read[i] = new GlyphSource(l.UsedFont, l.fontSize, l.Text, l.effect == LabelEffect.None ? null : l.effectColor);
+        }
+        return Task.Run(() =>
+        {
+            try { LabelRaster.WarmGlyphs(GlyphSets(read, also)); }
+            catch (Exception e) { Log.Warning($"[Warning] label: glyphs made ahead failed ({e.Message}); they are made when first drawn"); }
+        });
+    }
+
+    sealed record GlyphSource(Font Font, int Size, string Text, Color? EffectColor);
+
+    // Per font and size: the characters, and the colours they are drawn in (white, and each effect's colour).
+    static List<(Font, int, string, Color[])> GlyphSets(GlyphSource[] read, string also)
+    {
+        var chars = new Dictionary<(Font, int), SortedSet<char>>();
+        var colors = new Dictionary<(Font, int), HashSet<Color>>();
+        foreach (var l in read)
+        {
+            var key = (l.Font, l.Size);
+            if (!chars.TryGetValue(key, out var set))
+            {
+                chars[key] = set = new SortedSet<char>(also);
+                colors[key] = [Color.White];
+            }
+            if (l.EffectColor is { } effect) colors[key].Add(effect);
+            foreach (char c in l.Text) if (!char.IsControl(c) && !char.IsSurrogate(c)) set.Add(c);
+        }
+        var sets = new List<(Font, int, string, Color[])>();
+        foreach (var (key, set) in chars) sets.Add((key.Item1, key.Item2, new string([.. set]), [.. colors[key]]));
+        return sets;
+    }
+
     // A label shows a shared image of its text until it needs a second text nobody has drawn: from then
     // on its text keeps changing (a counter, an HP number), so it draws into its own image in place.
     LabelRaster.LabelImage Raster(Font f, in LabelRaster.Look look)

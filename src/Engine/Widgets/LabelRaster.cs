@@ -11,7 +11,9 @@ public enum LabelEffect { None, Shadow, Outline, Outline8 }
 /// an outline in four or eight directions) drawn under the glyphs. The texture has
 /// <see cref="LabelImage.Padding"/> pixels around the layout box. Results drawn for the shared cache
 /// are kept and shared; a label whose text keeps changing draws into its own <see cref="OwnImage"/>
-/// instead, in place, so a new text costs no new bitmap or texture while its size stays.
+/// instead, in place, so a new text costs no new bitmap or texture while its size stays. Drawing takes
+/// no shared lock but a typeface's shaper's: images for the shared cache may be drawn on several threads
+/// at once (<see cref="DrawFree"/>), then kept on the main thread.
 /// </summary>
 internal static class LabelRaster
 {
@@ -94,7 +96,13 @@ internal static class LabelRaster
     }
 
     static readonly RecentCache<Key, LabelImage> cache = new(512, new KeyComparer());
-    static readonly SKPaint paint = new() { IsAntialias = true };
+
+    /// <summary>The generic types the shared cache's first lookups compile (for <see cref="CodeWarmUp"/>).</summary>
+    internal static readonly Type[] CacheTypes = [typeof(LinkedList<(Key, LabelImage)>), typeof(LinkedListNode<(Key, LabelImage)>)];
+
+    // One paint per drawing thread: its colour changes run by run.
+    [ThreadStatic] static SKPaint? threadPaint;
+    static SKPaint Paint => threadPaint ??= new SKPaint { IsAntialias = true };
 
     /// <summary>The shared image of this text and look, when one is kept.</summary>
     public static bool TryShared(Font font, ReadOnlySpan<char> processed, in Look look, out LabelImage image) =>
@@ -103,17 +111,60 @@ internal static class LabelRaster
     /// <summary>Draws a new image and keeps it in the shared cache under the processed text.</summary>
     public static LabelImage DrawShared(Font font, string processed, in Look look, in Content text)
     {
-        var image = new LabelImage(null, default, 0);
-        Draw(font, look, text, image, null);
-        cache.Add(new Key(font, processed, look), image);
+        var image = DrawFree(font, look, text);
+        KeepShared(font, processed, look, image);
         return image;
     }
+
+    /// <summary>Draws a new image and keeps it nowhere; safe on any thread.</summary>
+    public static LabelImage DrawFree(Font font, in Look look, in Content text)
+    {
+        var image = new LabelImage(null, default, 0);
+        Draw(font, look, text, image, null);
+        return image;
+    }
+
+    /// <summary>Keeps an image drawn by <see cref="DrawFree"/> in the shared cache (main thread).</summary>
+    public static void KeepShared(Font font, string processed, in Look look, LabelImage image) =>
+        cache.Add(new Key(font, processed, look), image);
 
     /// <summary>Draws into the label's own image: in place while its size stays, else on a new bitmap.</summary>
     public static LabelImage DrawOwn(OwnImage own, Font font, in Look look, in Content text)
     {
         Draw(font, look, text, own.Image, own);
         return own.Image;
+    }
+
+    const long GlyphCacheBytes = 16L << 20;
+
+    /// <summary>
+    /// Draws each character once at each size into a scratch bitmap, so the glyphs are rasterised and kept by
+    /// the font library before a label first draws them (a page's first frame otherwise pays for it). Draws
+    /// nothing anyone sees; safe on any thread.
+    /// </summary>
+    public static void WarmGlyphs(IEnumerable<(Font Font, int Size, string Characters, Color[] Colors)> sets)
+    {
+        // The library's default 2 MB of kept glyphs holds less than one page's sizes: what is made ahead would be dropped again.
+        if (SKGraphics.GetFontCacheLimit() < GlyphCacheBytes) SKGraphics.SetFontCacheLimit(GlyphCacheBytes);
+        var paint = Paint;
+        foreach (var (font, size, characters, colors) in sets)
+        {
+            if (size <= 0 || characters.Length == 0) continue;
+            // Each glyph drawn inside the bitmap: one wholly outside it might be skipped, and so not kept.
+            int side = 2 * size + 8;
+            using var bitmap = new SKBitmap(SkiaPixels.Info(side, side));
+            using var canvas = new SKCanvas(bitmap);
+            float baseline = 4 + font.Ascent(size);
+            // Glyphs are kept per quarter pixel of their x (the fonts place them at subpixel positions) and
+            // per brightness of the colour drawn in (the library's contrast correction).
+            foreach (var color in colors)
+            {
+                paint.Color = SkiaPixels.ToSk(color);
+                for (int i = 0; i < characters.Length; i++)
+                    for (int q = 0; q < 4; q++)
+                        ShapedText.DrawLine(canvas, paint, font, characters.AsSpan(i, 1), size, 4 + q * 0.25f, baseline);
+            }
+        }
     }
 
     public static void ClearCache()
@@ -171,14 +222,12 @@ internal static class LabelRaster
         }
         try
         {
-            lock (paint)
-            {
-                canvas.Clear(SKColors.Transparent);
-                // Lines are spaced by the line height; the glyphs sit in the font's own line box at its top.
-                for (int k = 0; k < offsetCount; k++)
-                    DrawLines(canvas, font, text, look, ascent, width, pad + offsets[k].X, pad + offsets[k].Y, look.EffectColor);
-                DrawLines(canvas, font, text, look, ascent, width, pad, pad, null);
-            }
+            canvas.Clear(SKColors.Transparent);
+            // Lines are spaced by the line height; the glyphs sit in the font's own line box at its top.
+            var paint = Paint;
+            for (int k = 0; k < offsetCount; k++)
+                DrawLines(canvas, paint, font, text, look, ascent, width, pad + offsets[k].X, pad + offsets[k].Y, look.EffectColor);
+            DrawLines(canvas, paint, font, text, look, ascent, width, pad, pad, null);
             if (surface != null)
             {
                 if (surface.Texture is { } tex) SkiaPixels.CopyInto(surface.Bitmap, tex);
@@ -214,7 +263,7 @@ internal static class LabelRaster
     }
 
     /// <summary>Draws every line; with an effect colour the runs take it (times their own alpha).</summary>
-    static void DrawLines(SKCanvas canvas, Font font, in Content text, in Look look, float ascent, float width,
+    static void DrawLines(SKCanvas canvas, SKPaint paint, Font font, in Content text, in Look look, float ascent, float width,
         float x0, float y0, Color? effectColor)
     {
         var lines = text.Lines;

@@ -120,11 +120,13 @@ public sealed class ChapterInformer
 
     /// <summary>
     /// Starts every chapter's concept picture loading on the content's loader threads (an SVG is rasterised
-    /// there), so the page that shows one next takes it ready instead of drawing it in its frame.
+    /// there), so the page that shows one next takes it ready instead of drawing it in its frame; answers the loads.
     /// </summary>
-    public static void PrefetchConceptPictures()
+    public static List<ContentLoad<Texture>> PrefetchConceptPictures()
     {
-        foreach (var chapter in All) Content.Prefetch<Texture>(chapter.GetChapterConceptImgTexturePath());
+        var loads = new List<ContentLoad<Texture>>();
+        foreach (var chapter in All) loads.Add(Content.Prefetch<Texture>(chapter.GetChapterConceptImgTexturePath()));
+        return loads;
     }
 
     /// <summary>The chapter's concept picture; none (logged once by the resource cache) when it is missing.</summary>

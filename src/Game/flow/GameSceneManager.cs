@@ -350,13 +350,16 @@ public partial class GameSceneManager
         CurrentState = State.Title;
     }
 
-    static IEnumerator CoTitle()
+    IEnumerator CoTitle()
     {
         var title = RootUI.singleton?.TitleUI;
-        // The lobby comes next: its chapter picture is made while the title waits for the touch.
-        ChapterInformer.PrefetchConceptPictures();
+        // The lobby comes next: its chapter pictures (and their upload), its labels' glyphs, its first-used code and
+        // its slot icons are made while the title waits for the touch.
+        var pictures = ChapterInformer.PrefetchConceptPictures();
+        var ahead = RootUI.singleton is { } root ? StartRoutine(root.MakeLobbyAhead(pictures)) : null;
         title?.Show();
         yield return WaitWhile(State.Title);
+        StopRoutine(ahead);
         title?.Hide();
     }
 

@@ -49,6 +49,28 @@ public sealed class PoolAndFittingTests : PresentationTest
     }
 
     [Fact]
+    public void Objects_made_ahead_wait_in_the_queue_and_come_out_as_fresh_ones()
+    {
+        using var content = RealContent();
+        var pool = UIPool.Instance;
+        int made = 0;
+        while (pool.MakeAhead(Icon, 2)) made++;
+        Assert.Equal(2, made);
+        Assert.False(pool.MakeAhead("Prefab/UI/Icon_Nothing", 2));
+        var waiting = pool.m_pool[Icon].ToArray();
+        Assert.All(waiting, o => Assert.True(!o.ActiveSelf && o.Parent == pool.Object && o.SurvivesReset));
+
+        var parent = new SceneObject("Screen");
+        var a = pool.GetObject(Icon, parent)!;
+        Assert.Same(waiting[0], a);
+        Assert.True(a.ActiveSelf && a.Parent == parent);
+        Assert.Equal(Vector3.Zero, a.Transform.LocalPosition);
+        // One taken: the next make tops the queue up again, and a full queue makes none.
+        Assert.True(pool.MakeAhead(Icon, 2));
+        Assert.False(pool.MakeAhead(Icon, 2));
+    }
+
+    [Fact]
     public void A_path_without_a_template_gives_none_and_is_logged_once()
     {
         using var content = RealContent();

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Engine.Widgets;
 using Vexmoor.Progress;
 using Vexmoor.UI;
 
@@ -86,6 +88,81 @@ public partial class RootUI
             if (SaveManager.singleton is { } account) goods.SetHeroData(account);
         }
     }
+
+    /// <summary>
+    /// While the title shows, one step a frame from its second frame (its first stays as light as before): the
+    /// code the lobby's first frame compiles, its labels' glyphs, the pictures its pages draw (their atlases,
+    /// then each chapter picture as its load ends) asked up to the GPU, and the equipment page's six slot icons
+    /// made into the pool. The lobby then finds them ready; a quick touch stops this, and what was not made is
+    /// made by the lobby as before.
+    /// </summary>
+    public IEnumerator MakeLobbyAhead(List<ContentLoad<Texture>> chapterPictures)
+    {
+        yield return null;
+        CodeWarmUp.Prepare(LobbyCodeTypes(), UseLobbyCodeOnce);
+        yield return null;
+        Label.WarmGlyphsAhead(LobbyRoots(), LobbyCharacters);
+        yield return null;
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var widgets = new List<Widget>();
+        foreach (var root in LobbyRoots()) root?.GetComponentsInChildren(true, widgets);
+        // The atlas's page, not the sprite: a sprite name is resolved when drawn, as before.
+        foreach (var w in widgets)
+            if ((w is AtlasSprite { Atlas: { } atlas } ? atlas.Texture : (w as TextureImage)?.Texture) is { } t && seen.Add(t)) t.UploadAhead();
+        var waiting = new List<ContentLoad<Texture>>(chapterPictures);
+        bool icons = true;
+        while (waiting.Count > 0 || icons)
+        {
+            yield return null;
+            icons = icons && UIPool.Instance.MakeAhead(EquipmentUI.EquipIconPath, EquipmentUI.SlotCount);
+            for (int i = waiting.Count - 1; i >= 0; i--)
+            {
+                if (!waiting[i].IsDone) continue;
+                if (waiting[i].Result is { } picture && seen.Add(picture)) picture.UploadAhead();
+                waiting.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>What the lobby's first frame calls first that preparing the types leaves compiled at the call, called on throwaway objects.</summary>
+    public static void UseLobbyCodeOnce()
+    {
+        var decos = new Dictionary<UI.Run.Icon_Equipment.AvailableDecoType, bool> { [default] = true };
+        decos.TryGetValue(default, out _);
+        decos.Clear();
+        var comparer = EqualityComparer<UI.Run.Icon_Equipment.AvailableDecoType>.Default;
+        _ = comparer.Equals(default, default) && comparer.GetHashCode(default) == 0;
+        var amounts = new List<UI.Run.IconAndAmountData> { default };
+        _ = amounts[amounts.Count - 1];
+        var times = new Core.AutoDefaultDictionary<int, DateTime>();
+        _ = times[0];
+        var ordered = new OrderedDictionary<int, string> { [0] = "" };
+        var keys = new int[ordered.Keys.Count];
+        ordered.Keys.CopyTo(keys, 0);
+        _ = ordered[0];
+    }
+
+    // The lobby's pages and its two bars.
+    List<SceneObject?> LobbyRoots()
+    {
+        var roots = new List<SceneObject?>();
+        foreach (var page in LobbyPages()) roots.Add(page?.Object);
+        roots.Add(MenuBarUI?.Object);
+        roots.Add(GoodsBarUI?.Object);
+        return roots;
+    }
+
+    // Letters, digits and signs the lobby's filled-in texts are made of (numbers, names, the version).
+    const string LobbyCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+
+    /// <summary>The generic types the lobby's first frame uses first, beside the engine's own.</summary>
+    public static IReadOnlyList<Type> LobbyCodeTypes() =>
+    [
+        .. CodeWarmUp.EngineTypes,
+        typeof(Dictionary<UI.Run.Icon_Equipment.AvailableDecoType, bool>), typeof(EqualityComparer<UI.Run.Icon_Equipment.AvailableDecoType>),
+        typeof(List<UI.Run.IconAndAmountData>), typeof(Core.AutoDefaultDictionary<int, DateTime>), typeof(Dictionary<int, DateTime>),
+        typeof(HashSet<(int, int)>),
+    ];
 
     /// <summary>Every talent in ascending key order, as the talents page shows them.</summary>
     public static List<ITalentDataForUI> AllTalents()

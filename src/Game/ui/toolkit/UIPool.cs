@@ -72,6 +72,21 @@ public class UIPool : SingletonDontDestroyed<UIPool>
         return obj;
     }
 
+    /// <summary>
+    /// Makes one object of the path into its queue when the queue holds fewer than <paramref name="count"/>: for a
+    /// page about to show, one a frame, so its first takes copy nothing. False when none was made (enough
+    /// waiting, or no template).
+    /// </summary>
+    public bool MakeAhead(string path, int count)
+    {
+        if (queues.TryGetValue(path, out var queue) && queue.Count >= count) return false;
+        if (ResourceCache.@object.Load(path) is not { } template) return false;
+        var obj = template.Instantiate();
+        obj.SurvivesReset = true;
+        ReturnNow(path, obj);
+        return true;
+    }
+
     public void Return(string path, SceneObject? obj, bool destroy)
     {
         if (obj == null) return;

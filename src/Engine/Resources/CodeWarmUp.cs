@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Vexmoor.Engine.Widgets;
+
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Compiles, on the thread pool, the methods of closed generic types a coming screen uses for the first time: a
+/// list or dictionary over one of the game's structs or enums has no precompiled copy, and a first start has no
+/// list of what the last one compiled, so each is compiled where it is first called (a page's first frame paid
+/// about 10 ms for some seventy of them). Runs none of them; a method that cannot be prepared is left to its call.
+/// </summary>
+public static class CodeWarmUp
+{
+    /// <summary>The engine's own such types that a page's first frame meets (label images kept, tweens, sound clocks).</summary>
+    public static IReadOnlyList<Type> EngineTypes { get; } =
+    [
+        .. LabelRaster.CacheTypes,
+        typeof(ValueTween<Color>), typeof(ValueTween<Vector3>), typeof(Dictionary<int, VoiceClock>),
+        typeof(List<Color>), typeof(EqualityComparer<Vector2>),
+    ];
+
+    /// <summary>
+    /// Prepares the types, then runs <paramref name="use"/> there: small methods the preparing leaves to their
+    /// first call are compiled by calling them on throwaway objects.
+    /// </summary>
+    public static Task Prepare(IReadOnlyList<Type> types, Action? use = null) => Task.Run(() =>
+    {
+        foreach (var t in types) PrepareType(t, nested: true);
+        try
+        {
+            UseEngineCodeOnce();
+            use?.Invoke();
+        }
+        catch (Exception e) { Log.Warning($"[Warning] code warm-up: {e.Message}; left to the first calls"); }
+    });
+
+    // The engine's small methods that preparing leaves to their first call (a sound's clock kept, a colour
+    // list shortened, a point compared), called on throwaway objects.
+    static void UseEngineCodeOnce()
+    {
+        _ = new Dictionary<int, VoiceClock> { [0] = default };
+        new List<Color> { default }.RemoveAt(0);
+        _ = EqualityComparer<Vector2>.Default.Equals(default, default);
+        var pairs = new List<(object?, object?)> { default };
+        pairs[0] = default;
+    }
+
+    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static void PrepareType(Type type, bool nested)
+    {
+        if (type.ContainsGenericParameters) return;
+        foreach (var m in type.GetMethods(Declared)) Prepare(m);
+        foreach (var c in type.GetConstructors(Declared)) Prepare(c);
+        if (!nested || !type.IsGenericType) return;
+        // Enumerators and the like are generic on the outer type's arguments.
+        var arguments = type.GetGenericArguments();
+        foreach (var n in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!n.IsGenericTypeDefinition || n.GetGenericArguments().Length != arguments.Length) continue;
+            Type closed;
+            try { closed = n.MakeGenericType(arguments); }
+            catch (ArgumentException) { continue; }
+            PrepareType(closed, nested: false);
+        }
+    }
+
+    static void Prepare(MethodBase m)
+    {
+        if (m.IsAbstract || m.ContainsGenericParameters) return;
+        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+        catch (Exception) { } // left to its first call, which compiles it as before
+    }
+}
