@@ -39,6 +39,8 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     public void PaintDesign(DrawList list)
     {
         frame++;
+        // A picture asked up ahead goes up now, one a frame, so the frame that first draws it does not.
+        if (EngineTexture.TakeUploadAhead(out var ahead)) Gpu(ahead);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling(); // flipped sprites turn their corners the other way round

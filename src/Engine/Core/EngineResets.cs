@@ -25,6 +25,7 @@ public static class EngineResets
         GameTime.Reset();
         GameLoop.ResetStatics();
         FrameDrawing.Reset();
+        Texture.ResetStatics();
         Input.State = new InputState();
         Input.IsHandheld = false;
         Clock.Fixed(null);

@@ -13,6 +13,19 @@ public enum FilterMode { Bilinear, Point }
 /// </summary>
 public sealed class Texture
 {
+    static readonly System.Collections.Concurrent.ConcurrentQueue<Texture> uploadsAhead = new();
+
+    /// <summary>
+    /// Asks the host to put the texture on the GPU in a coming frame (one a frame), before a screen first draws
+    /// it: a picture made while another screen shows. What is drawn is the same. Safe on any thread.
+    /// </summary>
+    public void UploadAhead() => uploadsAhead.Enqueue(this);
+
+    /// <summary>The next texture asked for by <see cref="UploadAhead"/>, for the host that draws.</summary>
+    public static bool TakeUploadAhead([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Texture? texture) => uploadsAhead.TryDequeue(out texture);
+
+    internal static void ResetStatics() => uploadsAhead.Clear();
+
     public Texture(int width, int height, string name = "")
         : this(width, height, new byte[Math.Max(width, 1) * Math.Max(height, 1) * 4], name) { }
 

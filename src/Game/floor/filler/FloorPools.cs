@@ -131,7 +131,11 @@ public static partial class FloorPools
     static IEnumerable<Func<bool>> Reading(Gathered g)
     {
         foreach (var atlas in g.Atlases)
+        {
             while (!atlas.IsDone) yield return null!;
+            // Put up to the GPU in a coming frame too: the floor's first frame would otherwise upload each page.
+            atlas.Result?.Texture.UploadAhead();
+        }
         // The first read compiles the reader's main-thread part: a frame of its own, not the one these routines compiled in.
         yield return null!;
         foreach (int roomRow in g.RoomRows)
