@@ -131,11 +131,7 @@ public static partial class FloorPools
     static IEnumerable<Func<bool>> Reading(Gathered g)
     {
         foreach (var atlas in g.Atlases)
-        {
             while (!atlas.IsDone) yield return null!;
-            // Put up to the GPU in a coming frame too: the floor's first frame would otherwise upload each page.
-            atlas.Result?.Texture.UploadAhead();
-        }
         // The first read compiles the reader's main-thread part: a frame of its own, not the one these routines compiled in.
         yield return null!;
         foreach (int roomRow in g.RoomRows)
@@ -147,6 +143,9 @@ public static partial class FloorPools
             while (!load.IsDone) yield return null!;
         foreach (var load in g.Templates)
             while (load is { IsDone: false }) yield return null!;
+        // The atlases' pages go up to the GPU in the coming frames (one a frame), not in the floor's first frame; asked
+        // only now, so no upload falls in the frames of the first reads above.
+        foreach (var atlas in g.Atlases) atlas.Result?.Texture.UploadAhead();
     }
 
     // The templates the pools are filled from, and every template whose code is prepared.
