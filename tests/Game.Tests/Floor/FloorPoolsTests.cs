@@ -51,6 +51,12 @@ public sealed class FloorPoolsTests : FloorTest
         Assert.True(frames > 5, $"filled in {frames} frames: it is spread over frames");
         Assert.Equal(FloorPools.ReadPlan()!.HitMarks, Pool.GetQueue(mark)!.Count);
         Assert.True(FloorPools.ReadPlan()!.HitMarks >= 100);
+        // The atlases' pages were asked up to the GPU ahead, each once, so the floor's first frame uploads none.
+        var asked = new List<Texture>();
+        while (Texture.TakeUploadAhead(out var texture)) asked.Add(texture);
+        var pages = FloorPools.ReadPlan()!.Atlases.Select(a => Content.Load<Atlas>(a)!.Texture).ToList();
+        Assert.NotEmpty(pages);
+        Assert.Equal(pages, asked);
         var filled = BuildChapter(seed: 5);
         // Only the NPCs, pooled by their figure, are copied as they are met.
         Assert.InRange(filled.CopiesMade, 0, 5);

@@ -143,6 +143,9 @@ public static partial class FloorPools
             while (!load.IsDone) yield return null!;
         foreach (var load in g.Templates)
             while (load is { IsDone: false }) yield return null!;
+        // The atlases' pages go up to the GPU in the coming frames (one a frame), not in the floor's first frame; asked
+        // only now, so no upload falls in the frames of the first reads above.
+        foreach (var atlas in g.Atlases) atlas.Result?.Texture.UploadAhead();
     }
 
     // The templates the pools are filled from, and every template whose code is prepared.
@@ -218,8 +221,9 @@ public static partial class FloorPools
         return most.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, kv.Value)).ToList();
     }
 
-    // The templates the run's hero is made from (its anchor, its figure, its gun), read with the NPCs' and copied
-    // in the frame of the first floor's build: their copies' remapping is compiled ahead with the others.
+    // The templates the run's hero is made from (its anchor, its figure, its gun, and the recovery indicator its data
+    // puts under the in-run root), read with the NPCs' and copied in the frame of the first floor's build: their
+    // copies' remapping is compiled ahead with the others.
     static IEnumerable<string> HeroTemplatePaths()
     {
         yield return Hero.HeroManager.HeroTemplate;
@@ -227,6 +231,7 @@ public static partial class FloorPools
             TableManager._DATA_CHARACTER_FIGURE.GetRow(hero.m_Link_Resource) is { m_Resource: { Length: > 0 } figure })
             yield return figure;
         yield return Hero.HeroManager.GunTemplate;
+        yield return UI.UIObjectCommander.RecoverEffectPath;
     }
 
     // The NPC template and the figure templates of the NPCs the chapter's rooms link, each once, in table order.
