@@ -91,7 +91,7 @@ public partial class RootUI
 
     /// <summary>
     /// While the title shows, one step a frame from its second frame (its first stays as light as before): the
-    /// code the lobby's first frame compiles, its labels' glyphs, the pictures its pages draw (their atlases,
+    /// code the lobby's first frame compiles, its labels' glyphs (and the floor page's), the pictures its pages draw (their atlases,
     /// then each chapter picture as its load ends) asked up to the GPU, and the equipment page's six slot icons
     /// made into the pool. The lobby then finds them ready; a quick touch stops this, and what was not made is
     /// made by the lobby as before.
@@ -102,6 +102,9 @@ public partial class RootUI
         CodeWarmUp.Prepare(LobbyCodeTypes(), UseLobbyCodeOnce);
         yield return null;
         Label.WarmGlyphsAhead(LobbyRoots(), LobbyCharacters);
+        yield return null;
+        // The floor page PLAY opens draws its texts in the floor's build frame: its glyphs too.
+        Label.WarmGlyphsAhead([UIObjectCommander.singleton?.floorInfoPage?.Object], LobbyCharacters + StringAssist.AsKey("floor_chapter_order"));
         yield return null;
         var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         var widgets = new List<Widget>();
