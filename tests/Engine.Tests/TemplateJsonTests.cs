@@ -113,11 +113,12 @@ public class TemplateJsonTests
     [InlineData("true")]
     [InlineData("[1]")]
     [InlineData("{\"x\":1}")]
+    [InlineData("{ /* c */ \"x\": [2, ], }")]
     [InlineData("null")]
     public void A_value_reads_as_the_library_reads_it(string json)
     {
         var ours = TemplateJson.TryParse(Encoding.UTF8.GetBytes("[" + json + "]"))!.EnumerateArray()[0];
-        using var doc = JsonDocument.Parse(json);
+        using var doc = JsonDocument.Parse(json, options);
         var e = doc.RootElement;
         Assert.Equal(Outcome(() => e.GetDouble()), Outcome(() => ours.GetDouble()));
         Assert.Equal(Outcome(() => e.GetSingle()), Outcome(() => ours.GetSingle()));

@@ -67,10 +67,12 @@ sealed class TemplateJson
         }
     }
 
-    // The library's reading of this value's own text, for whatever is not read here.
+    static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // The library's reading of this value's own text (comments and trailing commas as in the file), for whatever is not read here.
     JsonElement Exact()
     {
-        using var doc = JsonDocument.Parse(raw);
+        using var doc = JsonDocument.Parse(raw, options);
         return doc.RootElement.Clone();
     }
 
