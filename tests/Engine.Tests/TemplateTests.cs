@@ -169,6 +169,7 @@ public sealed class TemplateTests : EngineTest
     [InlineData("""{ "components": [{ "type": "TestStats", "Bogus": 1 }] }""", "TestStats has no field \"Bogus\"")]
     [InlineData("""{ "components": [{ "type": "TestStats", "Hp": "lots" }] }""", "field \"Hp\"")]
     [InlineData("""{ "components": [{ "type": "TestStats", "Gear": { "Ammo": [1] } }] }""", "field \"Ammo\"")]
+    [InlineData("""{ "components": [{ "type": "TestStats", "Mood": { /* calm */ "x": 1, } }] }""", "field \"Mood\"")]
     [InlineData("""{ "components": [{ "type": "TestStats", "Muzzle": { "$ref": "Nope" } }] }""", "refers to missing child \"Nope\"")]
     [InlineData("""{ "components": [{ "type": "TestStats", "Tags": [{ "$ref": "" }] }] }""", "field \"Tags\"")]
     [InlineData("""{ "name": "X", "components": {} }""", "\"components\" must be a list")]

@@ -76,7 +76,7 @@ public sealed class Template
         return Parse(path, json, System.IO.Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
     }
 
-    static readonly ConcurrentDictionary<string, Task<Func<JsonDocument>>> readingAhead = new();
+    static readonly ConcurrentDictionary<string, Task<Func<TemplateJson>>> readingAhead = new();
 
     // A parse read ahead but never taken must not outlive the cache: the file may change before the next load.
     internal static void ForgetReadAhead() => readingAhead.Clear();
@@ -92,23 +92,23 @@ public sealed class Template
     }
 
     // The file's parsed JSON, or its parse error, for Parse to report; a file read ahead has its members looked up meanwhile.
-    static Func<JsonDocument> ReadJson(string file, bool findMembers)
+    static Func<TemplateJson> ReadJson(string file, bool findMembers)
     {
         var bytes = File.ReadAllBytes(file);
         try
         {
             // UTF-8 goes to the parser as it is (as text it was decoded and encoded again); a file in another
             // encoding, or one that is not valid UTF-8, is read as text as it always was.
-            JsonDocument doc;
+            TemplateJson doc;
             if (Utf8Body(bytes) is { } utf8)
             {
                 if (findMembers) Task.Run(() => FindMembersAhead(utf8));
-                doc = JsonDocument.Parse(utf8, options);
+                doc = Json(utf8);
             }
             else
             {
                 using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-                doc = JsonDocument.Parse(reader.ReadToEnd(), options);
+                doc = Json(reader.ReadToEnd());
             }
             return () => doc;
         }
@@ -116,6 +116,29 @@ public sealed class Template
         {
             return () => throw e;
         }
+    }
+
+    // The scanner's tree, or the library's where the scanner is not sure (it throws on malformed JSON).
+    static TemplateJson Json(ReadOnlyMemory<byte> utf8)
+    {
+        if (TemplateJson.TryParse(utf8) is { } tree) return tree;
+        using var doc = JsonDocument.Parse(utf8, options);
+        return TemplateJson.From(doc.RootElement);
+    }
+
+    static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Text as the library takes it: as UTF-8 where it is valid, else to the library as it is (which reports it).
+    static TemplateJson Json(string json)
+    {
+        byte[] utf8;
+        try { utf8 = strictUtf8.GetBytes(json); }
+        catch (EncoderFallbackException)
+        {
+            using var doc = JsonDocument.Parse(json, options);
+            return TemplateJson.From(doc.RootElement);
+        }
+        return Json(utf8);
     }
 
     // The bytes after a UTF-8 mark, or all of them without one; null when they are not UTF-8 (a UTF-16 or UTF-32 mark is not).
@@ -130,37 +153,34 @@ public sealed class Template
     /// <summary>Builds a template from JSON text; the path names it in error entries. Null on malformed JSON.</summary>
     public static Template? Parse(string path, string json) => Parse(path, json, path);
 
-    static Template? Parse(string path, string json, string file) => Parse(path, () => JsonDocument.Parse(json, options), file);
+    static Template? Parse(string path, string json, string file) => Parse(path, () => Json(json), file);
 
-    static Template? Parse(string path, Func<JsonDocument> read, string file)
+    static Template? Parse(string path, Func<TemplateJson> read, string file)
     {
-        JsonDocument doc;
+        TemplateJson doc;
         try { doc = read(); }
         catch (JsonException e)
         {
             Log.Error($"[Error] template {file}: malformed JSON: {e.Message}");
             return null;
         }
-        using (doc)
+        if (doc.ValueKind != JsonValueKind.Object)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"[Error] template {file}: the top level must be an object");
-                return null;
-            }
-            var b = new Builder(file);
-            try
-            {
-                var root = b.BuildObject(doc.RootElement, null);
-                foreach (var r in b.Refs) r.Resolve(file, root);
-                return new Template(path, root);
-            }
-            catch (Exception e)
-            {
-                // Last guard: whatever slipped past the checks below costs this template, not the game.
-                Log.Error($"[Error] template {file}: cannot be built: {e.GetType().Name}: {e.Message}");
-                return null;
-            }
+            Log.Error($"[Error] template {file}: the top level must be an object");
+            return null;
+        }
+        var b = new Builder(file);
+        try
+        {
+            var root = b.BuildObject(doc, null);
+            foreach (var r in b.Refs) r.Resolve(file, root);
+            return new Template(path, root);
+        }
+        catch (Exception e)
+        {
+            // Last guard: whatever slipped past the checks below costs this template, not the game.
+            Log.Error($"[Error] template {file}: cannot be built: {e.GetType().Name}: {e.Message}");
+            return null;
         }
     }
 
@@ -170,14 +190,14 @@ public sealed class Template
 
         void Error(string text) => Log.Error($"[Error] template {file}: {text}");
 
-        public SceneObject BuildObject(JsonElement e, SceneObject? parent)
+        public SceneObject BuildObject(TemplateJson e, SceneObject? parent)
         {
             var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "Object";
             var o = new SceneObject(name, detached: true);
             if (parent != null) o.SetParentDetached(parent);
             foreach (var p in e.EnumerateObject())
             {
-                var key = ObjectKey(p);
+                var key = p.Name;
                 switch (key)
                 {
                     case "name": break;
@@ -210,13 +230,7 @@ public sealed class Template
             return o;
         }
 
-        // An object's own keys as the constant strings (a start reads tens of thousands of them); others as read.
-        static string ObjectKey(JsonProperty p) =>
-            p.NameEquals("name") ? "name" : p.NameEquals("components") ? "components" : p.NameEquals("children") ? "children"
-            : p.NameEquals("position") ? "position" : p.NameEquals("scale") ? "scale" : p.NameEquals("rotation") ? "rotation"
-            : p.NameEquals("active") ? "active" : p.NameEquals("layer") ? "layer" : p.Name;
-
-        Vector3 Vector(string key, JsonElement value, Vector3? fallback = null)
+        Vector3 Vector(string key, TemplateJson value, Vector3? fallback = null)
         {
             if (value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
                 return (Vector3)ConvertValue(key, value, typeof(Vector3), null)!;
@@ -224,14 +238,14 @@ public sealed class Template
             return fallback ?? Vector3.Zero;
         }
 
-        bool IsList(string key, JsonElement value, string objectName)
+        bool IsList(string key, TemplateJson value, string objectName)
         {
             if (value.ValueKind == JsonValueKind.Array) return true;
             Error($"object \"{objectName}\": \"{key}\" must be a list");
             return false;
         }
 
-        void BuildComponent(JsonElement e, SceneObject o)
+        void BuildComponent(TemplateJson e, SceneObject o)
         {
             if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var tn) || tn.ValueKind != JsonValueKind.String)
             {
@@ -255,10 +269,10 @@ public sealed class Template
             }
             o.AddComponentDetached(c);
             foreach (var p in e.EnumerateObject())
-                if (!p.NameEquals("type")) SetMember(c, p.Name, p.Value);
+                if (p.Name != "type") SetMember(c, p.Name, p.Value);
         }
 
-        void SetMember(object target, string member, JsonElement value)
+        void SetMember(object target, string member, TemplateJson value)
         {
             var type = target.GetType();
             var (memberType, setter) = FindMember(type, member);
@@ -292,7 +306,7 @@ public sealed class Template
         /// The value of JSON <paramref name="v"/> as type <paramref name="t"/>. A reference is answered as a
         /// <see cref="PendingRef"/> that <paramref name="assignLater"/> receives once the tree is built (refused where that is null).
         /// </summary>
-        object? ConvertValue(string member, JsonElement v, Type t, Action<object?>? assignLater)
+        object? ConvertValue(string member, TemplateJson v, Type t, Action<object?>? assignLater)
         {
             try
             {
@@ -571,7 +585,7 @@ public sealed class Template
         return made;
     }
 
-    static float[] Floats(JsonElement v, int n, float fill = 0f)
+    static float[] Floats(TemplateJson v, int n, float fill = 0f)
     {
         var f = new float[n];
         Array.Fill(f, fill);
