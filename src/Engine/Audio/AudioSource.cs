@@ -167,6 +167,12 @@ public sealed class AudioSource : Behaviour
         if (stopAfterFade) Stop();
     }
 
+    /// <summary>The shot list's small methods, compiled by one use on a throwaway list.</summary>
+    internal static void UseShotCodeOnce()
+    {
+        foreach (var _ in new List<Shot> { default }) { }
+    }
+
     void PruneShots()
     {
         if (device == null) return;
