@@ -170,7 +170,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The shot list's small methods, compiled by one use on a throwaway list.</summary>
     internal static void UseShotCodeOnce()
     {
-        foreach (var _ in new List<Shot> { default }) { }
+        var few = new List<Shot> { default };
+        foreach (var _ in few) { }
+        few.Clear();
     }
 
     void PruneShots()

@@ -65,6 +65,10 @@ public static class CodeWarmUp
         array.CopyTo(new int[array.Count], 0);
         _ = array[0];
         _ = new List<(int, float)>().Count;
+        // The lobby's first frame: a widget's quads grown, small sets of ints.
+        var quads = new DrawQuad[1];
+        Array.Resize(ref quads, 2);
+        _ = Array.IndexOf(new HashSet<int>(new int[1]).ToArray(), 0);
     }
 
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
