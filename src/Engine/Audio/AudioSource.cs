@@ -167,6 +167,14 @@ public sealed class AudioSource : Behaviour
         if (stopAfterFade) Stop();
     }
 
+    /// <summary>The shot list's small methods, compiled by one use on a throwaway list.</summary>
+    internal static void UseShotCodeOnce()
+    {
+        var few = new List<Shot> { default };
+        foreach (var _ in few) { }
+        few.Clear();
+    }
+
     void PruneShots()
     {
         if (device == null) return;

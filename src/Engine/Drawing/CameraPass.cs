@@ -355,6 +355,25 @@ internal sealed class CameraPass : QuadSink
         }
     }
 
+    /// <summary>The sort's generic helpers over the pass's own entries and keys, compiled by one use on throwaway arrays.</summary>
+    internal static void UseSortCodeOnce()
+    {
+        var few = new Entry[2];
+        Span<Entry> all = few;
+        few.AsSpan(0, 1).CopyTo(all.Slice(1));
+        few.AsSpan(1).CopyTo(all);
+        // Five keys: two are swapped in place, more go through the insertion sort.
+        ulong[] keys = [5, 4, 3, 2, 1];
+        int[] ids = [0, 1, 2, 3, 4];
+        Array.Sort(keys, ids, 0, keys.Length);
+        Array.Sort(keys, 0, keys.Length);
+        var groups = new Dictionary<(int Layer, int Order), int>(2) { [(0, 0)] = 0 };
+        groups.TryGetValue((0, 1), out _);
+        groups.Add((0, 1), groups.Count);
+        foreach (var (_, _) in groups) { }
+        groups.Clear();
+    }
+
     void SortEntries()
     {
         int n = entryCount;

@@ -45,6 +45,30 @@ public static class CodeWarmUp
         _ = EqualityComparer<Vector2>.Default.Equals(default, default);
         var pairs = new List<(object?, object?)> { default };
         pairs[0] = default;
+        _ = pairs.Count;
+        // The floor's first build frame: the draw list's sort, the sounds' shots, the builders' small lists.
+        CameraPass.UseSortCodeOnce();
+        AudioSource.UseShotCodeOnce();
+        var byKey = new Dictionary<int, float> { [0] = 0f };
+        byKey[0] = byKey[0];
+        byKey.Clear();
+        _ = new Dictionary<int, VoiceClock> { [0] = default }.Remove(0);
+        var points = new List<Vector2> { default };
+        _ = points[points.Count - 1];
+        var ints = new List<int> { 0 };
+        ints.RemoveAt(0);
+        var floats = new List<float>();
+        floats.Add(0f);
+        foreach (var _ in (IEnumerable<float>)floats) { }
+        foreach (var _ in (IEnumerable<float>)new float[1]) { }
+        IList<int> array = new int[1];
+        array.CopyTo(new int[array.Count], 0);
+        _ = array[0];
+        _ = new List<(int, float)>().Count;
+        // The lobby's first frame: a widget's quads grown, small sets of ints.
+        var quads = new DrawQuad[1];
+        Array.Resize(ref quads, 2);
+        _ = Array.IndexOf(new HashSet<int>(new int[1]).ToArray(), 0);
     }
 
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

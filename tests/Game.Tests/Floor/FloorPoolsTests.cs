@@ -133,5 +133,7 @@ public sealed class FloorPoolsTests : FloorTest
         Assert.False(ProbeLog.initialized, "preparing ran the type's initializer");
         Assert.Equal(1 + 3 + 1, PrepareProbe.Sum(3));
         Assert.True(ProbeLog.initialized);
+        // The small methods preparing leaves to their call, used once on throwaway objects: nothing thrown.
+        FloorPools.UseFloorCodeOnce();
     }
 }

@@ -80,8 +80,23 @@ public static partial class FloorPools
             }
             catch (Exception) { }
             finally { Volatile.Write(ref copiesPrepared, true); }
+            try { UseFloorCodeOnce(); }
+            catch (Exception) { } // left to the first calls
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
+    }
+
+    /// <summary>What the first build calls that preparing the types leaves compiled at the call, called on throwaway objects.</summary>
+    internal static void UseFloorCodeOnce()
+    {
+        var walls = new List<WallSetData> { default };
+        _ = walls.Count;
+        _ = new List<StageObjectsManager.ChestAreaAndRoomData> { default };
+        var tagged = new Dictionary<(int, string), Queue<PoolMB>>();
+        tagged.TryGetValue((0, ""), out _);
+        tagged[(0, "")] = new();
+        var comparer = EqualityComparer<(int, string?)>.Default;
+        _ = comparer.Equals(default, default) && comparer.GetHashCode(default) == 0;
     }
 
     static void Start(string name, ThreadStart work)

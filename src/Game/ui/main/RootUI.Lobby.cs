@@ -143,6 +143,8 @@ public partial class RootUI
         var keys = new int[ordered.Keys.Count];
         ordered.Keys.CopyTo(keys, 0);
         _ = ordered[0];
+        // The task type of the floor pools' hop, started in the lobby's first frame.
+        Task.Run(() => ((Plan: new object(), Error: (object?)null), Gathered: (object?)null, Failure: (string?)null)).Wait();
     }
 
     // The lobby's pages and its two bars.
