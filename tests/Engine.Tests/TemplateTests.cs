@@ -226,6 +226,63 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void A_template_read_for_one_copy_becomes_that_copy_as_a_copy_would_be_and_is_spent()
+    {
+        Write("Prefab/Unit.json", Unit.Replace("""{ "type": "TestStats",""", """{ "type": "Probe" }, { "type": "Label", "Text": "hi" }, { "type": "TestStats","""));
+        Write("CSV/Notes.csv", "k,v");
+        var kept = Content.Load<Template>("Prefab/Unit")!;
+        Journal.Clear();
+        var copy = kept.Instantiate();
+        var copyRan = Journal.ToList();
+
+        var own = Content.LoadUncached<Template>("Prefab/Unit")!;
+        Assert.NotSame(kept, own);
+        Assert.Same(kept, Content.Load<Template>("Prefab/Unit")); // the cache neither gave nor kept it
+        // State a prototype's components may carry is reset as a copy's is.
+        var probe = own.Prototype.GetComponent<Probe>()!;
+        probe.Created = probe.Running = true;
+        int before = new SceneObject("Marker", detached: true).Id;
+        Journal.Clear();
+        var once = own.InstantiateOnce();
+
+        Assert.Same(own.Prototype, once);
+        Assert.Equal(copyRan, Journal);
+        Assert.Equal(Described(copy), Described(once));
+        Assert.Equal(Enumerable.Range(before + 1, 3), PreOrder(once).Select(o => o.Id)); // numbered as a copy's objects are
+        Assert.Contains(once, Scene.Current.Roots);
+        Assert.False(once.SurvivesReset);
+        Assert.Empty(Log.Entries);
+
+        var again = own.Instantiate();
+        Assert.Contains("template Prefab/Unit: its tree became its one copy", Assert.Single(Log.Entries).Text);
+        Assert.Empty(again.Components);
+        Assert.Equal(0, again.ChildCount);
+    }
+
+    static IEnumerable<SceneObject> PreOrder(SceneObject o) => o.Children.SelectMany(PreOrder).Prepend(o);
+
+    // The tree as a copy's user sees it: objects, flags, places, components and where the references point.
+    static List<string> Described(SceneObject top)
+    {
+        string At(SceneObject? o) => o == null ? "-" : o == top ? "." : o.PathName[(top.Name.Length + 1)..];
+        var lines = new List<string>();
+        foreach (var o in PreOrder(top))
+        {
+            lines.Add($"{At(o)} {o.ActiveSelf} {o.ActiveInHierarchy} {o.Layer} {o.Transform.LocalPosition} {o.Transform.Position} {o.Scene != null}");
+            foreach (var c in o.Components)
+                lines.Add(c switch
+                {
+                    TestStats s => $"  stats {s.Hp} {At(s.Muzzle)} {At(s.Aim?.Object)} {At(s.Partner?.Object)} {string.Join(",", s.Points.Select(At))} " +
+                                   $"{string.Join(",", s.Drops)} {s.Gear?.Ammo} {s.Notes?.Text} {s.IsActiveAndEnabled}",
+                    Engine.Widgets.Label l => $"  label {l.Text} {l.IsActiveAndEnabled}",
+                    Behaviour b => $"  {b.GetType().Name} {b.IsActiveAndEnabled} {b.Created}",
+                    _ => $"  {c.GetType().Name}",
+                });
+        }
+        return lines;
+    }
+
+    [Fact]
     public void A_clone_keeps_active_flags_and_points_references_into_the_copy()
     {
         var outside = new SceneObject("Outside");

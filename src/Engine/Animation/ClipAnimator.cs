@@ -91,12 +91,11 @@ public sealed class ClipAnimator : Behaviour
         mixer.Sample();
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var a = (ClipAnimator)base.CopyForClone();
-        a.mixer = null;
-        a.current = null;
-        a.elapsed = 0;
-        return a;
+        base.ForgetInstanceState();
+        mixer = null;
+        current = null;
+        elapsed = 0;
     }
 }

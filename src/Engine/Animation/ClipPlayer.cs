@@ -118,10 +118,9 @@ public sealed class ClipPlayer : Behaviour
         m.FinishEnded();
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var p = (ClipPlayer)base.CopyForClone();
-        p.mixer = null;
-        return p;
+        base.ForgetInstanceState();
+        mixer = null;
     }
 }

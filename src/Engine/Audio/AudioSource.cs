@@ -189,14 +189,13 @@ public sealed class AudioSource : Behaviour
     }
 
     // A copy plays nothing until asked: the source's voices stay the source's.
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var a = (AudioSource)base.CopyForClone();
-        a.device = null;
-        a.voice = -1;
-        a.shots = new List<Shot>();
-        a.paused = a.fading = false;
-        return a;
+        base.ForgetInstanceState();
+        device = null;
+        voice = -1;
+        shots = new List<Shot>();
+        paused = fading = false;
     }
 
     protected internal override void OnEnabled()

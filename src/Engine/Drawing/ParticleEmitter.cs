@@ -233,15 +233,14 @@ public sealed class ParticleEmitter : Behaviour
         into.Add(qs.AsSpan(0, count));
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var e = (ParticleEmitter)base.CopyForClone();
-        e.particles = Array.Empty<Particle>();
-        e.quads = Array.Empty<WorldQuad>();
-        e.count = 0;
-        e.emitting = e.playing = false;
-        e.AllEnded = null;
-        e.Renderer = null;
-        return e;
+        base.ForgetInstanceState();
+        particles = Array.Empty<Particle>();
+        quads = Array.Empty<WorldQuad>();
+        count = 0;
+        emitting = playing = false;
+        AllEnded = null;
+        Renderer = null;
     }
 }

@@ -14,10 +14,9 @@ public sealed class ParticleRenderer : Renderer
 
     protected internal override void AddQuads(QuadSink into) => Emitter?.AddQuads(into, this);
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var r = (ParticleRenderer)base.CopyForClone();
-        r.Emitter = null;
-        return r;
+        base.ForgetInstanceState();
+        Emitter = null;
     }
 }

@@ -88,15 +88,14 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnabled() => Object.Scene?.Physics.Add(this);
     protected internal override void OnDisabled() => World?.Remove(this);
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var c = (Collider)base.CopyForClone();
-        c.World = null;
-        c.ShapeKnown = false;
-        c.InLargeList = false;
-        c.CellX0 = 0;
-        c.CellX1 = -1;
-        c.warnedNegative = false;
-        return c;
+        base.ForgetInstanceState();
+        World = null;
+        ShapeKnown = false;
+        InLargeList = false;
+        CellX0 = 0;
+        CellX1 = -1;
+        warnedNegative = false;
     }
 }

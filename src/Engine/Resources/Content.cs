@@ -186,14 +186,7 @@ public static class Content
     {
         Func<string, object?> loader;
         lock (cache) loader = loaders[slot.Type];
-        object? value = null;
-        try { value = loader(slot.Path); }
-        catch (Exception e)
-        {
-            // Loaders are plug-ins; a failing one costs its resource, not the game.
-            Log.Warning($"[Warning] resources: {slot.Type.Name} \"{slot.Path}\" cannot be loaded: {e.Message}");
-        }
-        if (value == null) Log.Warning($"[Warning] resources: missing {slot.Type.Name} \"{slot.Path}\"");
+        var value = Call(loader, slot.Type, slot.Path);
         lock (cache)
         {
             slot.Value = value;
@@ -202,6 +195,32 @@ public static class Content
             Monitor.PulseAll(cache);
         }
         return value;
+    }
+
+    static object? Call(Func<string, object?> loader, Type type, string path)
+    {
+        object? value = null;
+        try { value = loader(path); }
+        catch (Exception e)
+        {
+            // Loaders are plug-ins; a failing one costs its resource, not the game.
+            Log.Warning($"[Warning] resources: {type.Name} \"{path}\" cannot be loaded: {e.Message}");
+        }
+        if (value == null) Log.Warning($"[Warning] resources: missing {type.Name} \"{path}\"");
+        return value;
+    }
+
+    /// <summary>
+    /// The resource read anew for the caller alone, as <see cref="Load{T}"/> reads it (the same entries in the log),
+    /// but neither taken from the cache nor kept there: nobody else holds it, so the caller may make it its own (a
+    /// template's tree taken as its one copy, <see cref="Template.InstantiateOnce"/>). A later load reads it again.
+    /// </summary>
+    public static T? LoadUncached<T>(string path) where T : class
+    {
+        Func<string, object?>? loader;
+        lock (cache) loaders.TryGetValue(typeof(T), out loader);
+        if (loader == null) return Load<T>(path); // logs the missing loader once, as a load does
+        return Call(loader, typeof(T), Normalize(path)) as T;
     }
 
     public static bool HasLoader(Type t)

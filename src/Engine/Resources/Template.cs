@@ -37,7 +37,32 @@ public sealed class Template
     public SceneObject Prototype { get; }
 
     /// <summary>A copy at the top of the scene or under a parent; it runs its life cycle when active.</summary>
-    public SceneObject Instantiate(SceneObject? parent = null) => Prototype.Clone(parent);
+    public SceneObject Instantiate(SceneObject? parent = null) => spent ? Spent(parent) : Prototype.Clone(parent);
+
+    bool spent;
+
+    /// <summary>
+    /// The one copy of a template that nobody else holds (read with <see cref="Content.LoadUncached{T}"/>) and that is
+    /// copied no more: its own tree becomes that copy at the top of the current scene (<see cref="SceneObject.BecomeCopy"/>:
+    /// the same objects, ids and state a copy would have), which spares the copy's objects and its field walk, the
+    /// largest piece of a large start-up scene's first copy. The template is spent then: a later copy of it logs an
+    /// error and answers an empty object. A tree that cannot become its copy is copied as <see cref="Instantiate"/> does.
+    /// </summary>
+    public SceneObject InstantiateOnce()
+    {
+        if (spent) return Spent(null);
+        spent = true;
+        if (Prototype.BecomeCopy(Scene.Current)) return Prototype;
+        return Prototype.Clone();
+    }
+
+    SceneObject Spent(SceneObject? parent)
+    {
+        Log.Error($"[Error] template {Path}: its tree became its one copy; no other copy can be made");
+        var o = new SceneObject(Prototype.Name);
+        if (parent != null) o.SetParent(parent);
+        return o;
+    }
 
     /// <summary>
     /// Compiles ahead, on several threads, the field remapping that a copy of this template runs for each of its

@@ -29,7 +29,7 @@ public abstract class Behaviour : Component
     // Set at every start (each goes through CanStart), cleared once the list is seen empty: switching off the many
     // behaviours that never started one does not reach into their routine list.
     internal bool MayHaveRoutines;
-    RunRecord run = new(); // a copy gets its own (CopyForClone)
+    RunRecord run = new(); // a copy gets its own (ForgetInstanceState)
 
     // What running needs beside the behaviour, kept out of it: a step pass reads only the method table and the
     // derived type's own fields, and these would stand between them (a line more per behaviour in a pass).
@@ -233,11 +233,10 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => routines.Exists(r => r.InvokeName == methodName && !r.IsDone);
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var b = (Behaviour)base.CopyForClone();
-        b.Created = b.Running = b.FirstStepDone = b.DestroyQueued = b.InFirstQueue = b.MayHaveRoutines = false;
-        b.run = new RunRecord();
-        return b;
+        base.ForgetInstanceState();
+        Created = Running = FirstStepDone = DestroyQueued = InFirstQueue = MayHaveRoutines = false;
+        run = new RunRecord();
     }
 }

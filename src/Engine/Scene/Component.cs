@@ -36,14 +36,21 @@ public abstract class Component
         if (owner is { LayoutDirty: false } o) o.MarkLayout();
     }
 
-    /// <summary>A field-by-field copy for <see cref="SceneObject.Clone"/>; per-instance state is reset by overrides.</summary>
-    internal virtual Component CopyForClone()
+    /// <summary>A field-by-field copy for <see cref="SceneObject.Clone"/>, its per-instance state reset (<see cref="ForgetInstanceState"/>).</summary>
+    internal Component CopyForClone()
     {
         var c = (Component)MemberwiseClone();
         c.owner = null;
         c.IsDestroyed = false;
+        c.ForgetInstanceState();
         return c;
     }
+
+    /// <summary>
+    /// Resets what a copy starts without (running state, caches, containers of its own), the base's first. Runs on
+    /// a fresh copy, and on a prototype that becomes the one copy of its template (<see cref="SceneObject.BecomeCopy"/>).
+    /// </summary>
+    internal virtual void ForgetInstanceState() { }
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner?.GetComponentInChildren<T>(includeInactive);

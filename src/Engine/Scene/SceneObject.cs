@@ -33,7 +33,7 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>Stable identity for the life of the process.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public Transform Transform { get; }
     public SceneObject? Parent
@@ -698,6 +698,44 @@ public sealed class SceneObject
             copy.children.Add(chCopy);
         }
         return copy;
+    }
+
+    /// <summary>
+    /// Makes this detached prototype, the tree of a template no one will copy again, the one copy <see cref="Clone(SceneObject?, Scene?)"/>
+    /// would have made: its objects get the copy's ids (numbered in the same order), flags and per-instance state, then
+    /// join the top of <paramref name="scene"/> and run their life cycle. Saves the copy's objects, its map of the tree
+    /// and its field walk. False, with nothing changed, for a tree a copy would not take whole (it holds a destroyed
+    /// object or component, or has a parent): copy that instead.
+    /// </summary>
+    internal bool BecomeCopy(Scene scene)
+    {
+        if (Scene != null || Parent != null || !WholeForCopy()) return false;
+        StartAsCopy();
+        AttachDetachedToScene(scene);
+        return true;
+    }
+
+    bool WholeForCopy()
+    {
+        if (IsDestroyed) return false;
+        foreach (var c in components)
+            if (c.IsDestroyed) return false;
+        foreach (var ch in children)
+            if (!ch.WholeForCopy()) return false;
+        return true;
+    }
+
+    // What CloneTree gives each copy that the prototype has otherwise, in its order (each object's id before its children's).
+    void StartAsCopy()
+    {
+        Id = Interlocked.Increment(ref nextId);
+        SurvivesReset = false;
+        LayoutDirty = true;
+        LayoutRecord = null;
+        rendererSegment = null;
+        messageRoutes = null;
+        foreach (var c in components) c.ForgetInstanceState();
+        foreach (var ch in children) ch.StartAsCopy();
     }
 
     /// <summary>Makes a detached object (prototype) part of the scene's top level, running its life cycle.</summary>

@@ -47,12 +47,11 @@ public class HitBox : Behaviour, IOrderedSlot
         return LocalRect.Contains(Bounds2.Apply(inverse, uiPoint.X, uiPoint.Y));
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var b = (HitBox)base.CopyForClone();
-        b.inverseKnown = false;
-        b.transform = null;
-        return b;
+        base.ForgetInstanceState();
+        inverseKnown = false;
+        transform = null;
     }
 
     /// <summary>Fits the box to a widget's rectangle (the widget may sit on a child).</summary>

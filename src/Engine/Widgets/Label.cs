@@ -394,23 +394,22 @@ public class Label : Widget
         return LabelRaster.DrawOwn(own, f, look, content);
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var l = (Label)base.CopyForClone();
-        l.colors = new List<Color>();
-        l.sourceIndex = new List<int>();
-        l.lines = new List<LabelText.Line>();
-        l.numberChars = (char[])numberChars.Clone();
-        l.plain = [];
-        l.plainLength = 0;
-        l.processDirty = true;
-        l.processing = false;
-        l.processedValid = false;
-        l.rasterDirty = true;
-        l.image = null;
-        l.own = null;
-        l.drawnShared = false;
-        l.shownFont = null;
-        return l;
+        base.ForgetInstanceState();
+        colors = new List<Color>();
+        sourceIndex = new List<int>();
+        lines = new List<LabelText.Line>();
+        numberChars = (char[])numberChars.Clone();
+        plain = [];
+        plainLength = 0;
+        processDirty = true;
+        processing = false;
+        processedValid = false;
+        rasterDirty = true;
+        image = null;
+        own = null;
+        drawnShared = false;
+        shownFont = null;
     }
 }

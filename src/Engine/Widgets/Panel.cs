@@ -265,18 +265,17 @@ public class Panel : Behaviour, IDrawsRenderers
         WidgetLayout.Run(top);
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var p = (Panel)base.CopyForClone();
-        p.Widgets = new List<Widget>();
-        p.Renderers = new List<Renderer>();
-        p.TreeWidgets = new List<Widget>();
-        p.PreviousWidgets = new List<Widget>();
-        p.TreeRenderers = new List<Renderer>();
-        p.PreviousRenderers = new List<Renderer>();
-        p.ForgetLayout();
-        p.DrawParent = null;
-        return p;
+        base.ForgetInstanceState();
+        Widgets = new List<Widget>();
+        Renderers = new List<Renderer>();
+        TreeWidgets = new List<Widget>();
+        PreviousWidgets = new List<Widget>();
+        TreeRenderers = new List<Renderer>();
+        PreviousRenderers = new List<Renderer>();
+        ForgetLayout();
+        DrawParent = null;
     }
 
     internal static void ResetStatics()

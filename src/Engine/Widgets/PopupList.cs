@@ -134,11 +134,10 @@ public class PopupList : Behaviour, IPointerHandler
         if (!selected && IsOpen && !InPopup(WidgetCamera.Selected)) Close();
     }
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var p = (PopupList)base.CopyForClone();
-        p.items = new List<string>(items);
-        p.popup = null;
-        return p;
+        base.ForgetInstanceState();
+        items = new List<string>(items);
+        popup = null;
     }
 }

@@ -382,12 +382,11 @@ public class ScrollView : Behaviour, IPointerHandler
     void IPointerHandler.OnPointerDrag(Vector2 delta) => Drag(delta);
     void IPointerHandler.OnPointerScroll(float amount) => Scroll(amount);
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var v = (ScrollView)base.CopyForClone();
-        v.boundsValid = false;
-        v.pressed = v.dragging = v.moving = false;
-        v.velocity = Vector2.Zero;
-        return v;
+        base.ForgetInstanceState();
+        boundsValid = false;
+        pressed = dragging = moving = false;
+        velocity = Vector2.Zero;
     }
 }

@@ -326,17 +326,16 @@ public class Widget : Behaviour
 
     protected internal override void OnEnabled() => MarkChanged();
 
-    internal override Component CopyForClone()
+    internal override void ForgetInstanceState()
     {
-        var w = (Widget)base.CopyForClone();
-        w.geometry = new WidgetGeometry();
-        w.geometryDirty = true;
-        w.DrawPanel = null;
-        w.LeftAnchor = Copy(LeftAnchor);
-        w.RightAnchor = Copy(RightAnchor);
-        w.BottomAnchor = Copy(BottomAnchor);
-        w.TopAnchor = Copy(TopAnchor);
-        return w;
+        base.ForgetInstanceState();
+        geometry = new WidgetGeometry();
+        geometryDirty = true;
+        DrawPanel = null;
+        LeftAnchor = Copy(LeftAnchor);
+        RightAnchor = Copy(RightAnchor);
+        BottomAnchor = Copy(BottomAnchor);
+        TopAnchor = Copy(TopAnchor);
     }
 
     static Anchor? Copy(Anchor? a) => a == null ? null : new Anchor(a.Relative, a.Offset);

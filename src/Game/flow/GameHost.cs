@@ -69,7 +69,8 @@ public sealed class GameHost
             // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
             Volatile.Write(ref startupLoads, StartupLoads.Start());
             Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
-            var template = Content.Load<Template>(Scene);
+            // Read for the start's one copy alone: no one else copies the start-up scene, so its tree becomes that copy.
+            var template = Content.LoadUncached<Template>(Scene);
             template?.PrepareCopies();
             return template;
         });
@@ -95,10 +96,13 @@ public sealed class GameHost
     /// </summary>
     public bool Start()
     {
+        bool own = reading != null;
         var template = reading != null ? reading.GetAwaiter().GetResult() : Content.Load<Template>(Scene);
         reading = null;
         if (template == null)
             Log.Error($"[Error] start-up scene \"{Scene}\" is missing; the screen stays empty");
+        else if (own)
+            template.InstantiateOnce();
         else
             template.Instantiate();
         GameStartup.Init();
