@@ -94,6 +94,25 @@ public static class RecordJson
         return bad;
     }
 
+    /// <summary>
+    /// Writes a blank record of each type and reads it back over another, once, on the calling thread (the thread
+    /// pool, beside a start): the serializer's first use (its reader, the types' member lists, their members'
+    /// converters: about 20 ms) is then paid there and not by the first record a start loads. The options keep the
+    /// same results whoever fills them; the blanks are thrown away, and a type that fails is left to its own load.
+    /// </summary>
+    public static void UseOnce(IEnumerable<Type> recordTypes)
+    {
+        foreach (var type in recordTypes)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(type), type, Options));
+                ReadMembers(Options.GetTypeInfo(type), Activator.CreateInstance(type)!, doc.RootElement, Activator.CreateInstance(type), "", []);
+            }
+            catch (Exception) { }
+        }
+    }
+
     static void ReadMembers(JsonTypeInfo info, object target, JsonElement obj, object? defaults, string path, List<string> bad)
     {
         var byName = info.Properties.ToDictionary(p => p.Name);

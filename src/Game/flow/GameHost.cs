@@ -71,6 +71,8 @@ public sealed class GameHost
             Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
             // Read for the start's one copy alone: no one else copies the start-up scene, so its tree becomes that copy.
             var template = Content.LoadUncached<Template>(Scene);
+            // The records' first read pays the serializer's first use (≈ 20 ms); the thread pool pays it now, beside the window.
+            Task.Run(() => RecordJson.UseOnce(GameStartup.RecordTypes));
             template?.PrepareCopies();
             return template;
         });

@@ -12,6 +12,16 @@ namespace Vexmoor.GameFlow;
 /// </summary>
 public static class GameStartup
 {
+    /// <summary>
+    /// The data types of the records <see cref="Init"/> loads, the one every later start has a file of first (the
+    /// publisher record's), the large progress record last: what the serializer's warm-up reads ahead (<see cref="RecordJson.UseOnce"/>).
+    /// </summary>
+    public static readonly Type[] RecordTypes =
+    [
+        typeof(Vexmoor.Platform.CorvaneRecord.Data), typeof(Vexmoor.Platform.OptionRecordData), typeof(Vexmoor.Platform.AchievementRecord.Data),
+        typeof(Vexmoor.Progress.CashShopRecordData), typeof(Vexmoor.Progress.SaveData),
+    ];
+
     public static void Init()
     {
         // After-read steps of records and room designs run only on the recorded main thread.
