@@ -13,13 +13,14 @@ namespace Vexmoor.GameFlow;
 public static class GameStartup
 {
     /// <summary>
-    /// The data types of the records <see cref="Init"/> loads, the one every later start has a file of first (the
-    /// publisher record's), the large progress record last: what the serializer's warm-up reads ahead (<see cref="RecordJson.UseOnce"/>).
+    /// Data types of the records <see cref="Init"/> loads, for the serializer's warm-up (<see cref="RecordJson.UseOnce"/>):
+    /// first the one every later start has a file of (the publisher record's), then the other small ones. The progress
+    /// record's is left to its load: read ahead as well it kept the thread pool busy into the game's start, which then took longer.
     /// </summary>
     public static readonly Type[] RecordTypes =
     [
         typeof(Vexmoor.Platform.CorvaneRecord.Data), typeof(Vexmoor.Platform.OptionRecordData), typeof(Vexmoor.Platform.AchievementRecord.Data),
-        typeof(Vexmoor.Progress.CashShopRecordData), typeof(Vexmoor.Progress.SaveData),
+        typeof(Vexmoor.Progress.CashShopRecordData),
     ];
 
     public static void Init()
