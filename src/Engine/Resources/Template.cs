@@ -70,7 +70,20 @@ public sealed class Template
     /// does not wait for it: a large scene's first copy was mostly that. Safe on any thread; it runs no code of
     /// the components, and a type that cannot be prepared is left to the copy, which reports it.
     /// </summary>
-    public void PrepareCopies()
+    public void PrepareCopies() => Prepare(TypesInTree());
+
+    /// <summary>
+    /// <see cref="PrepareCopies"/> with only the tree's walk on this thread and the compiling left to the thread pool,
+    /// for a template whose own tree is about to become its copy (<see cref="InstantiateOnce"/>): the copies to come are
+    /// other templates' of the same types, which need not wait for it.
+    /// </summary>
+    public Task PrepareCopiesSoon()
+    {
+        var types = TypesInTree();
+        return Task.Run(() => Prepare(types));
+    }
+
+    HashSet<Type> TypesInTree()
     {
         var types = new HashSet<Type>();
         var stack = new Stack<SceneObject>();
@@ -81,12 +94,14 @@ public sealed class Template
             foreach (var c in o.Components) types.Add(c.GetType());
             foreach (var ch in o.Children) stack.Push(ch);
         }
-        Parallel.ForEach(types, type =>
-        {
-            try { CloneFields.Prepare(type); }
-            catch (Exception) { }
-        });
+        return types;
     }
+
+    static void Prepare(HashSet<Type> types) => Parallel.ForEach(types, type =>
+    {
+        try { CloneFields.Prepare(type); }
+        catch (Exception) { }
+    });
 
     static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 

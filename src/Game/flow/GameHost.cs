@@ -54,16 +54,17 @@ public sealed class GameHost
 
     /// <summary>
     /// Reads the start-up scene's template (its file, component types and the atlases it names) on a worker while
-    /// the host opens its window, and compiles ahead the field remapping its copy runs. Until <see cref="Start"/>
-    /// takes it, the host touches no content, scene or random source, so everything happens in the order it would
-    /// without it; beside it run only the name mapping, the compiling and the reading of the tables' files, which run
-    /// no game code.
+    /// the host opens its window, for <see cref="Start"/> to make its tree the scene's copy; the field remapping that
+    /// later copies of its component types run, and the records' serializer, are made ready on the thread pool
+    /// meanwhile. Until <see cref="Start"/> takes it, the host touches no content, scene or random source, so
+    /// everything happens in the order it would without it; beside it run only the name mapping, the compiling, the
+    /// serializer's use on blank records and the reading of the tables' files, which run no game code.
     /// </summary>
     public void BeginReading()
     {
         if (reading != null) return;
-        // The component names are being mapped since ReadAhead (or are mapped on the first look-up); the copy's
-        // field remapping is compiled as the template names its types, so the start's one copy does not wait for the compiler.
+        // The component names are being mapped since ReadAhead (or are mapped on the first look-up); the remapping
+        // is compiled as the template names its types.
         reading = Task.Run(() =>
         {
             // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
@@ -73,7 +74,8 @@ public sealed class GameHost
             var template = Content.LoadUncached<Template>(Scene);
             // The records' first read pays the serializer's first use (≈ 20 ms); the thread pool pays it now, beside the window.
             Task.Run(() => RecordJson.UseOnce(GameStartup.RecordTypes));
-            template?.PrepareCopies();
+            // Other templates' copies of its types meet their remapping compiled; the start's own copy needs none.
+            template?.PrepareCopiesSoon();
             return template;
         });
     }
