@@ -8,7 +8,7 @@ namespace Vexmoor.Data;
 /// makes the manager, which loads every table from "CSV/&lt;name&gt;" before the read returns; the
 /// tables are read-only from then on and live as long as the application. A missing resource gives
 /// an empty table; a line that is a data error is logged and left out, and every other row and
-/// table still loads. Main thread only. Tests pointing <see cref="Content.Root"/> elsewhere call
+/// table still loads. Main thread only, but for <see cref="PrefetchTexts"/> and <see cref="ParseAhead"/>. Tests pointing <see cref="Content.Root"/> elsewhere call
 /// <see cref="Reset"/> so that the next read loads again.
 /// </summary>
 public sealed partial class TableManager : Behaviour
@@ -42,7 +42,9 @@ public sealed partial class TableManager : Behaviour
         if (!Component.IsAlive(singleton)) singleton = this;
         var clock = Stopwatch.StartNew();
         SkippedLines = 0;
+        lock (parsedAhead) loadBegun = true;
         LoadAll();
+        lock (parsedAhead) parsedAhead.Clear();
         int rows = 0;
         foreach (var t in Tables) rows += t.Count;
         Log.Info($"tables: {Tables.Length} loaded, {rows} rows, {clock.ElapsedMilliseconds} ms");
@@ -52,11 +54,54 @@ public sealed partial class TableManager : Behaviour
 
     protected override void OnQuit() => SceneObject.Destroy(Object);
 
-    /// <summary>A new table of kind T, filled from its resource.</summary>
+    /// <summary>A new table of kind T, filled from its resource (or taken as <see cref="ParseAhead"/> filled it).</summary>
     public void CreateTable<T>(ref T table) where T : BaseTableList, new()
     {
+        BaseTableList? made;
+        lock (parsedAhead)
+            if (parsedAhead.Remove(typeof(T), out made) && made is T ready)
+            {
+                table = ready;
+                return;
+            }
         table = new T();
         SkippedLines += LoadTable(ResourcePathOf(typeof(T)), table);
+    }
+
+    // Tables filled on the thread pool before the load, by kind, each taken once; none is added once the load began.
+    static readonly Dictionary<Type, BaseTableList> parsedAhead = new();
+    static bool loadBegun;
+
+    internal static int FilledAheadWaiting
+    {
+        get { lock (parsedAhead) return parsedAhead.Count; }
+    }
+
+    /// <summary>
+    /// Fills the tables on the calling thread (the thread pool, while the start-up scene is read and joins the scene)
+    /// from the texts <see cref="PrefetchTexts"/> reads, for the load to come to take instead of filling them itself:
+    /// the same texts through the same code give the same rows. Only a table whose text has every line good is kept (a
+    /// faulty one is left to the load, which logs its faults in order), and a table without a file is left too. Stops
+    /// once the load has begun; it makes no scene object and writes no log entry.
+    /// </summary>
+    public static void ParseAhead()
+    {
+        foreach (var field in typeof(TableManager).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic))
+        {
+            lock (parsedAhead)
+                if (loadBegun) return;
+            var type = field.FieldType;
+            if (!typeof(BaseTableList).IsAssignableFrom(type) || type.IsAbstract) continue;
+            var path = ResourcePathOf(type);
+            if (Content.FindFile(path, ".csv", ".txt", ".json", ".bytes") == null || Content.LoadText(path) is not { } text) continue;
+            var table = (BaseTableList)Activator.CreateInstance(type)!;
+            if (!TableText.FillIfWhole(text, table)) continue;
+            lock (parsedAhead)
+            {
+                if (loadBegun) return;
+                parsedAhead.TryAdd(type, table);
+            }
+        }
     }
 
     /// <summary>
@@ -89,5 +134,10 @@ public sealed partial class TableManager : Behaviour
     {
         if (Component.IsAlive(singleton)) singleton!.Object.DestroyNow();
         singleton = null;
+        lock (parsedAhead)
+        {
+            parsedAhead.Clear();
+            loadBegun = false;
+        }
     }
 }

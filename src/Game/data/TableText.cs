@@ -11,7 +11,12 @@ namespace Vexmoor.Data;
 internal static class TableText
 {
     /// <summary>Fills the table; answers how many lines were left out.</summary>
-    public static int Fill(string text, BaseTableList table)
+    public static int Fill(string text, BaseTableList table) => Fill(text, table, quiet: false);
+
+    /// <summary>Fills the table without a log entry; false, at the first data error, when a line would be left out.</summary>
+    public static bool FillIfWhole(string text, BaseTableList table) => Fill(text, table, quiet: true) == 0;
+
+    static int Fill(string text, BaseTableList table, bool quiet)
     {
         var rest = text.AsSpan();
         int lineNumber = 0;
@@ -40,6 +45,7 @@ internal static class TableText
                 : table.TryAddRow(line.ToString().Replace("\\n", "\n", StringComparison.Ordinal), out error);
             if (added) continue;
             skipped++;
+            if (quiet) return skipped;
             Log.Error($"[Error] {table.TableName}, line {lineNumber}: {error}; the row is skipped");
         }
         return skipped;

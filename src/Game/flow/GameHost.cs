@@ -74,6 +74,7 @@ public sealed class GameHost
             var template = Content.LoadUncached<Template>(Scene);
             // The records' first read pays the serializer's first use (≈ 20 ms); the thread pool pays it now, beside the window.
             Task.Run(() => RecordJson.UseOnce(GameStartup.RecordTypes));
+            Task.Run(Vexmoor.Data.TableManager.ParseAhead);
             // Other templates' copies of its types meet their remapping compiled; the start's own copy needs none.
             template?.PrepareCopiesSoon();
             return template;

@@ -31,6 +31,29 @@ public class TableManagerTests : FreshStaticsTest
     }
 
     [Fact]
+    public void TablesFilledAheadAreTakenByTheLoadWhichLogsAsWithout()
+    {
+        List<string> Loaded()
+        {
+            var lines = TableManager.instance.Tables.Select(t => $"{t.TableName} {t.Count}").ToList();
+            lines.Add(TableManager._DATA_GOODSCHARGE.GetRow(3)!.m_ChargeIcon);
+            lines.AddRange(Log.Entries.Where(e => !e.Text.StartsWith("tables:")).Select(e => e.Text));
+            return lines;
+        }
+        List<string> without;
+        using (Fixture()) without = Loaded();
+
+        using var content = Fixture();
+        TableManager.ParseAhead();
+        Assert.Empty(Log.Entries); // the missing tables and the faulty line are the load's to report
+        Assert.Equal(4, TableManager.FilledAheadWaiting); // not the faulty one
+        Assert.Equal(without, Loaded());
+        Assert.Equal(0, TableManager.FilledAheadWaiting);
+        TableManager.ParseAhead(); // too late: the load has begun
+        Assert.Equal(0, TableManager.FilledAheadWaiting);
+    }
+
+    [Fact]
     public void AManagerPlacedInTheSceneIsTheOneFound()
     {
         using var content = Fixture();
