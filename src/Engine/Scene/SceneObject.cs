@@ -32,7 +32,7 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>Stable identity for the life of the process.</summary>
+    /// <summary>Stable identity for the life of the process (a prototype that becomes its template's copy takes the copy's, once, before it joins a scene).</summary>
     public int Id { get; private set; }
 
     public Transform Transform { get; }
