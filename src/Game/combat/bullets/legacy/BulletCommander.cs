@@ -114,6 +114,7 @@ public class BulletCommander : Behaviour, IBullet, ILoadAhead
     // (hints only: one gone stale loads a line for nothing and changes no value).
     Transform? aheadPlace, aheadAreaPlace, aheadWallPlace;
     Area? aheadArea, aheadWall;
+    SceneObject? aheadAreaObject, aheadWallObject; // an area's place is read through its object
     object? aheadAreas, aheadRecord;
 
     void NoteAhead(BulletData d)
@@ -121,9 +122,11 @@ public class BulletCommander : Behaviour, IBullet, ILoadAhead
         aheadPlace = d.tf;
         aheadAreas = d.bulletAreaList;
         aheadArea = d.bulletAreaList.Count > 0 ? d.bulletAreaList[0] : null;
-        aheadAreaPlace = aheadArea == null ? null : aheadArea.listedTf ?? aheadArea.tf;
+        aheadAreaObject = aheadArea?.ObjectOrNull;
+        aheadAreaPlace = aheadArea?.listedTf ?? aheadAreaObject?.Transform;
         aheadWall = d.wallColideArea;
-        aheadWallPlace = aheadWall?.tf;
+        aheadWallObject = aheadWall?.ObjectOrNull;
+        aheadWallPlace = aheadWallObject?.Transform;
         aheadRecord = d.extraData;
     }
 
@@ -139,6 +142,8 @@ public class BulletCommander : Behaviour, IBullet, ILoadAhead
         CacheAhead.Object(aheadAreaPlace);
         CacheAhead.Object(aheadWall);
         CacheAhead.Object(aheadWallPlace);
+        CacheAhead.Object(aheadAreaObject);
+        CacheAhead.Object(aheadWallObject);
         CacheAhead.Object(aheadRecord);
     }
 
