@@ -476,7 +476,7 @@ public sealed class StepperLoadAheadTests : EngineTest
         var noting = Run(true);
         Assert.Equal(plain, noting.Select(pass => pass.Where(e => !e.Contains('?')).ToList()));
 
-        int askedBoth = 0;
+        int askedNear = 0;
         foreach (var pass in noting)
         {
             var stepped = new HashSet<string>();
@@ -487,7 +487,7 @@ public sealed class StepperLoadAheadTests : EngineTest
                 if (q < 0)
                 {
                     stepped.Add(e);
-                    if (stage.GetValueOrDefault(e, -1) == 1) askedBoth++;
+                    if (stage.GetValueOrDefault(e, -1) == 1) askedNear++;
                     continue;
                 }
                 var name = e[..q];
@@ -498,6 +498,6 @@ public sealed class StepperLoadAheadTests : EngineTest
             }
             Assert.All(stage.Keys, name => Assert.Contains(name, stepped));
         }
-        Assert.True(askedBoth > 100, $"{askedBoth} steps were asked for both stages");
+        Assert.True(askedNear > 100, $"{askedNear} steps were asked for stage 1 first");
     }
 }
