@@ -23,7 +23,8 @@ public static class CacheAhead
 /// <summary>
 /// A stepper's state that can say what its step will read, asked by the fixed pass a few steppers ahead of its
 /// step: stage 0 eight steppers ahead (the state itself is in cache by then), stage 1 four ahead (what stage 0
-/// asked for is in cache by then). It only reads its own fields and asks <see cref="CacheAhead"/>; it changes nothing.
+/// asked for is in cache by then). It only reads its own fields and asks <see cref="CacheAhead"/>; it changes nothing
+/// and must not throw (the pass runs it between two steps, where a throw would be taken for the step before's).
 /// </summary>
 public interface ILoadAhead
 {
