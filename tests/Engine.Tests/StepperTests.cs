@@ -423,3 +423,81 @@ public sealed class CountingStepper : Behaviour
     // One static callback for all, the behaviour as its state.
     public void StartSelf() => StartStepping(static (CountingStepper c) => c.StepCount(), this);
 }
+
+public sealed class StepperLoadAheadTests : EngineTest
+{
+    // A state that can say what its step reads notes when the pass asks it.
+    sealed class Noting(List<string> seen, string name, int steps) : ILoadAhead
+    {
+        int left = steps;
+        public bool Step()
+        {
+            seen.Add(name);
+            return --left > 0;
+        }
+        public void LoadAhead(int stage) => seen.Add($"{name}?{stage}");
+    }
+
+    // States asked ahead run the same steps in the same order as plain ones, some ending on the way (holes in the
+    // list); in each pass a state is asked for stage 0, then stage 1, before its step, never after it or once ended.
+    [Fact]
+    public void States_asked_ahead_are_asked_in_stages_before_their_step_and_run_as_plain_ones_do()
+    {
+        List<List<string>> Run(bool noting)
+        {
+            Scene.ResetAll();
+            var p = Make("P");
+            var seen = new List<string>();
+            var random = new Random(5);
+            for (int i = 0; i < 60; i++)
+            {
+                var name = "s" + i;
+                int steps = random.Next(3) == 0 ? 1 + random.Next(4) : 100;
+                if (noting && i % 3 != 0)
+                {
+                    p.StartStepping(static n => n.Step(), new Noting(seen, name, steps));
+                }
+                else
+                {
+                    int left = steps;
+                    p.StartStepping(() => { seen.Add(name); return --left > 0; });
+                }
+            }
+            var passes = new List<List<string>>();
+            for (int f = 0; f < 6; f++)
+            {
+                seen.Clear();
+                GameLoop.Frame(GameTime.FixedStep);
+                passes.Add([.. seen]);
+            }
+            return passes;
+        }
+        var plain = Run(false);
+        var noting = Run(true);
+        Assert.Equal(plain, noting.Select(pass => pass.Where(e => !e.Contains('?')).ToList()));
+
+        int askedNear = 0;
+        foreach (var pass in noting)
+        {
+            var stepped = new HashSet<string>();
+            var stage = new Dictionary<string, int>();
+            foreach (var e in pass)
+            {
+                int q = e.IndexOf('?');
+                if (q < 0)
+                {
+                    stepped.Add(e);
+                    if (stage.GetValueOrDefault(e, -1) == 1) askedNear++;
+                    continue;
+                }
+                var name = e[..q];
+                int s = e[^1] - '0';
+                Assert.DoesNotContain(name, stepped); // asked before its step, and only while it still steps
+                Assert.True(s > stage.GetValueOrDefault(name, -1), e); // stage 0 before 1, each once
+                stage[name] = s;
+            }
+            Assert.All(stage.Keys, name => Assert.Contains(name, stepped));
+        }
+        Assert.True(askedNear > 100, $"{askedNear} steps were asked for stage 1 first");
+    }
+}

@@ -109,7 +109,7 @@ public sealed class RoutineScheduler
         r.StepSlot = stepCount;
         stepRoutines[stepCount] = r;
         stepSeqs[stepCount] = r.Seq;
-        steppers[stepCount++] = new StepEntry { Call = call, State = state };
+        steppers[stepCount++] = new StepEntry { Call = call, State = state, Ahead = state as ILoadAhead };
         return r;
     }
 
@@ -220,11 +220,31 @@ public sealed class RoutineScheduler
         return lo;
     }
 
+    const int Ahead = 4; // steppers between the stages of asking the cache for a later stepper's state
+
+    // While one stepper runs, the pass asks the cache for what later ones will read: twelve ahead the state of an
+    // ILoadAhead (four ahead any other), eight ahead its stage 0 and four ahead its stage 1, so each stage reads
+    // lines the one before asked for. At 500 bullets each step waited mostly on its bullet's cold objects.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void LoadAhead(int si, int end)
+    {
+        var s = steppers;
+        int k = si + Ahead;
+        if (k >= end) return;
+        ref var near = ref s[k];
+        if (near.Ahead != null) near.Ahead.LoadAhead(1);
+        else CacheAhead.Object(near.State);
+        if ((k += Ahead) >= end) return;
+        s[k].Ahead?.LoadAhead(0);
+        if ((k += Ahead) < end && s[k].Ahead != null) CacheAhead.Object(s[k].State);
+    }
+
     /// <summary>Runs the steppers from slot <paramref name="si"/> up to <paramref name="end"/>; answers <paramref name="end"/>.</summary>
     int RunSteppers(int si, int end)
     {
         for (; si < end; si++)
         {
+            LoadAhead(si, end);
             ref var e = ref steppers[si]; // read afresh: a start during the pass may grow the array
             if (e.Call is not { } call) continue;
             runningStep = si; // left standing between calls (nothing else runs there), cleared after the loop
@@ -291,6 +311,7 @@ public sealed class RoutineScheduler
     {
         public Func<object, bool>? Call; // null: a hole
         public object? State;
+        public ILoadAhead? Ahead; // the state, when it can say what its step reads
     }
 
     static void Take(ref List<Routine> waiting, ref List<Routine> batch)

@@ -9,6 +9,9 @@ public abstract class Component
     SceneObject? owner;
 
     public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+
+    /// <summary>The object, or null while not attached (for code that must not throw, such as a cache hint).</summary>
+    public SceneObject? ObjectOrNull => owner;
     public Transform Transform => Object.Transform;
     public string Name => Object.Name;
 

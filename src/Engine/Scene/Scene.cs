@@ -454,6 +454,7 @@ public sealed class Scene
         {
             for (int i = from; i < n; i++)
             {
+                if (i + 4 < n) CacheAhead.Object(items[i + 4]); // the behaviours lie apart: ask for a later one's lines now
                 var b = items[i]; // read afresh: a step may add (and grow the array) or remove
                 if (b == null || (someWaitFirst && !b.FirstStepDone)) continue;
                 cursor = i;

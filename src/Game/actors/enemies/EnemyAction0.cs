@@ -480,6 +480,18 @@ public sealed class EnemyAction0 : EnemyAction
         animPlayer?.Run();
     }
 
+    /// <summary>Asks the cache for what <see cref="Run"/> reads first: the machines, the agents, the clip player.</summary>
+    internal void LoadAhead()
+    {
+        CacheAhead.Object(masterFSM);
+        CacheAhead.Object(masterFSM2);
+        CacheAhead.Object(motionFSM);
+        CacheAhead.Object(xRotFSM);
+        CacheAhead.Object(m_ShootAgent);
+        CacheAhead.Object(m_MovePatternAgent);
+        CacheAhead.Object(animPlayer);
+    }
+
     public override void Run(EnemyCommander o)
     {
         if (o.isCustomAIMode)

@@ -11,7 +11,7 @@ namespace Vexmoor.Actors;
 /// goes back to its pool once its legacy bullets have ended and its room has counted it (a boss in its
 /// boss room stays for the end scene). Hits lower HP; death runs the explosion, shake, summons and reward.
 /// </summary>
-public partial class EnemyCommander : BattleCharCommander
+public partial class EnemyCommander : BattleCharCommander, ILoadAhead
 {
     /// <summary>Seconds after activation during which the enemy cannot be hit.</summary>
     public const float UnhittableTime = 0.1f;
@@ -147,8 +147,23 @@ public partial class EnemyCommander : BattleCharCommander
         if (d.enemyArea != null) d.enemyArea.Enabled = true;
     }
 
+    // The action of the last step, for the pass to ask the cache for ahead of the next (a hint only).
+    EnemyAction0? aheadAction;
+
+    /// <summary>The enemy's record and action first, then what the action reads.</summary>
+    public void LoadAhead(int stage)
+    {
+        if (stage == 0)
+        {
+            CacheAhead.Object(enemyData);
+            CacheAhead.Object(aheadAction);
+        }
+        else aheadAction?.LoadAhead();
+    }
+
     bool LiveStep(EnemyData d)
     {
+        aheadAction = d.action;
         if (!d.isDeath) d.action!.Run(this);
         else if (CanGoBackToPool(d))
         {

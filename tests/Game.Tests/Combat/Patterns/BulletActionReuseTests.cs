@@ -7,7 +7,7 @@ namespace Vexmoor.Game.Tests.Combat.Patterns;
 /// <summary>Pattern-bullet actions kept for reuse come back exactly as a fresh one would be made.</summary>
 public class BulletActionReuseTests
 {
-    // Every field of the action's class chain, the machine's own included, as text to compare.
+    // Every field of the action's class chain as text to compare.
     static string Fields(object o)
     {
         var parts = new List<string>();
@@ -15,8 +15,7 @@ public class BulletActionReuseTests
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var v = f.GetValue(o);
-                if (f.Name == "fsm") v = Fields(v!);
-                else if (v is Delegate) v = "delegate"; // the piercing filter is made once per object
+                if (v is Delegate) v = "delegate"; // the piercing filter is made once per object
                 parts.Add($"{t.Name}.{f.Name}={v}");
             }
         return string.Join("; ", parts);
@@ -28,7 +27,7 @@ public class BulletActionReuseTests
         a.dropStartTime = 9f;
         a.maxHeight = 4f;
         a.initScale = a.tempScale = Vector3.One;
-        a.fsm.SetState(2);
+        typeof(BulletAction_SingleTarget).GetField("started", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(a, true); // its flight begun
         a.StartAction = _ => { };
         a.missShownedArea = a.recentEnemyArea = a.recentWallArea = new Area();
         if (a is Bullet3 b3)

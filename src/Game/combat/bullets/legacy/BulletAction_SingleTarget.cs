@@ -25,11 +25,9 @@ public class BulletAction_SingleTarget : BulletAction
     public float maxHeight;
     public Vector3 initScale;
     public Vector3 tempScale;
-    public FSM_legacy<BulletAction_SingleTarget> fsm;
-
-    // One state list for every flight: its parts take the action, so no bullet builds its own.
-    static readonly List<FSMState_legacy<BulletAction_SingleTarget>> FlightStates =
-        [new(static a => a.StartOperation(), static a => a.FlightStep(), null, null)];
+    // The flight has one state: its start once, then a step each run. Kept as a flag, not a machine: the
+    // step reads it at every bullet, and a machine of its own was one more cold object per bullet.
+    bool started;
     public Area? missShownedArea;
 
     protected static float dt => GameTime.FixedStep;
@@ -40,7 +38,6 @@ public class BulletAction_SingleTarget : BulletAction
         this.distance = distance;
         this.doubleCheck = doubleCheck;
         this.radAngle = radAngle;
-        fsm = FSM_legacy<BulletAction_SingleTarget>.Sharing(FlightStates);
     }
 
     /// <summary>Every field as the constructor leaves it, for an object used again.</summary>
@@ -53,7 +50,7 @@ public class BulletAction_SingleTarget : BulletAction
         recentEnemyArea = recentWallArea = missShownedArea = null;
         t = dropStartTime = maxHeight = 0f;
         initScale = tempScale = default;
-        fsm.Restart();
+        started = false;
         this.speed = speed;
         this.distance = distance;
         this.doubleCheck = doubleCheck;
@@ -77,7 +74,15 @@ public class BulletAction_SingleTarget : BulletAction
 
     protected Transform Tf => Data.tf ?? Data.Transform;
 
-    public override void Run() => fsm.Run(this);
+    public override void Run()
+    {
+        if (!started)
+        {
+            StartOperation();
+            started = true;
+        }
+        FlightStep();
+    }
 
     public override float GetStartRadAngle() => m_RadAngle;
 

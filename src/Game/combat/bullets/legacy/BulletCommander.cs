@@ -8,7 +8,7 @@ namespace Vexmoor.Combat;
 /// A pattern bullet's routine and its entry in the live bullet list: each fixed step it runs the bullet's
 /// action, turns the figure, and leaves (with a hit mark) at the end of the step in which it was broken.
 /// </summary>
-public class BulletCommander : Behaviour, IBullet
+public class BulletCommander : Behaviour, IBullet, ILoadAhead
 {
     public const string BreakEffectPath = "Prefab/effect/hit_normal";
 
@@ -98,6 +98,7 @@ public class BulletCommander : Behaviour, IBullet
             actionReady = true;
             action = bulletData!.bulletAction;
             action?.Init(this);
+            NoteAhead(bulletData);
         }
         action?.Run();
         RotateBullet();
@@ -108,6 +109,43 @@ public class BulletCommander : Behaviour, IBullet
     }
 
     public void WallHitEff() => EffectManager.MakeHitEffect(Transform.Position, Vector3.Zero, Color.White, 0.25f);
+
+    // What the step reads, noted at its first step so the pass can ask the cache for it a few bullets ahead
+    // (hints only: one gone stale loads a line for nothing and changes no value).
+    Transform? aheadPlace, aheadAreaPlace, aheadWallPlace;
+    Area? aheadArea, aheadWall;
+    SceneObject? aheadAreaObject, aheadWallObject; // an area's place is read through its object
+    object? aheadAreas, aheadRecord;
+
+    void NoteAhead(BulletData d)
+    {
+        aheadPlace = d.tf;
+        aheadAreas = d.bulletAreaList;
+        aheadArea = d.bulletAreaList.Count > 0 ? d.bulletAreaList[0] : null;
+        aheadAreaObject = aheadArea?.ObjectOrNull;
+        aheadAreaPlace = aheadArea?.listedTf ?? aheadAreaObject?.Transform;
+        aheadWall = d.wallColideArea;
+        aheadWallObject = aheadWall?.ObjectOrNull;
+        aheadWallPlace = aheadWallObject?.Transform;
+        aheadRecord = d.extraData;
+    }
+
+    /// <summary>The bullet's record and action, its place, its areas and theirs: all noted here, so one stage asks for them.</summary>
+    public void LoadAhead(int stage)
+    {
+        if (stage == 0) return;
+        CacheAhead.Object(bulletData);
+        CacheAhead.Object(action);
+        CacheAhead.Object(aheadPlace);
+        CacheAhead.Object(aheadAreas);
+        CacheAhead.Object(aheadArea);
+        CacheAhead.Object(aheadAreaPlace);
+        CacheAhead.Object(aheadWall);
+        CacheAhead.Object(aheadWallPlace);
+        CacheAhead.Object(aheadAreaObject);
+        CacheAhead.Object(aheadWallObject);
+        CacheAhead.Object(aheadRecord);
+    }
 
     /// <summary>Spins a normal figure of bullet type 2 by its row's angular speed.</summary>
     public void RotateBullet()
