@@ -5,10 +5,11 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// What a first start would otherwise make for itself, made once when the program is published (--prepare, which
-/// the publish runs): the start-up scene's atlas pages and the runtime's list of the methods a start compiles, in
-/// prepared/ beside the program. A start reads a page from there when its key matches (<see cref="AtlasCache.Prepared"/>)
-/// and begins a data folder that has no list with this one, so a player's first start neither paints the pages nor
-/// compiles everything on its own threads. A folder from other sources or another build is simply passed over.
+/// the publish runs): the start-up scene's atlas pages and the runtime's list of the methods a first session
+/// compiles, in prepared/ beside the program. A start reads a page from there when its key matches
+/// (<see cref="AtlasCache.Prepared"/>) and begins a data folder that has no list with this one, so a player's first
+/// start neither paints the pages nor compiles the start, the lobby and the first floor on its own threads, as a
+/// later start does not. A folder from other sources or another build is simply passed over.
 /// </summary>
 internal static class PreparedStart
 {
@@ -21,9 +22,20 @@ internal static class PreparedStart
     public static string CodeProfileFile => Path.Combine(Folder, CodeProfile.FileName);
 
     /// <summary>
-    /// The start as a headless run makes it (the start-up scene, the game's start, one frame) against a data folder
-    /// of its own that is removed after, writing the pages and the list into prepared/ anew. Answers the exit status:
-    /// 0, or 1 when the start failed (its errors on the terminal).
+    /// The session played (tools/frames/moments.input, built in): the title's touch, the lobby's pages, PLAY into
+    /// floor 1, the pause page and its pages, the controller menu, home into the lobby. A later start's list holds
+    /// what the run before it compiled; a first start's now holds what this session compiles.
+    /// </summary>
+    public const string SessionResource = "Vexmoor.Desktop.first-session.input";
+
+    // Frames run past the session's last input, so its last change (the results into the lobby) is played out.
+    const int SettleFrames = 120;
+
+    /// <summary>
+    /// A first session as a headless run plays it (the start-up scene, the game's start, then <see cref="SessionResource"/>'s
+    /// input, frames of 1/60 s, its seed) against a data folder of its own that is removed after, writing the pages
+    /// and the list into prepared/ anew. Answers the exit status: 0, or 1 when the start failed (its errors on the
+    /// terminal) or the session did not reach floor 1 (its list then holds less than a later start's).
     /// </summary>
     public static int Make(DesktopOptions options)
     {
@@ -37,15 +49,21 @@ internal static class PreparedStart
             DataFolder.Root = data;
             AtlasCache.Folder = AtlasFolder;
             CodeProfile.Start(Folder);
-            var host = new HeadlessHost(options.Scene);
+            var session = Session();
+            if (session?.Seed is { } seed) Rng.Seed(seed);
+            var host = new HeadlessHost(options.Scene, session);
             bool started = host.Start();
             host.Run(1);
+            StartupHeap.Release();
+            if (session != null) host.Run(session.LastFrame + SettleFrames);
             host.End();
             CodeProfile.WriteBeside();
             CodeProfile.Finish();
             var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
             foreach (var e in errors) Console.Error.WriteLine(e.Text);
-            return started && errors.Count == 0 ? 0 : 1;
+            bool played = GameStageManager.maxFloor >= 1;
+            if (started && !played) Console.Error.WriteLine("--prepare: the first session did not reach floor 1; the code list holds less than a later start's");
+            return started && played && errors.Count == 0 ? 0 : 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,5 +75,13 @@ internal static class PreparedStart
             try { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    static InputScript? Session()
+    {
+        using var stream = typeof(PreparedStart).Assembly.GetManifestResourceStream(SessionResource);
+        if (stream == null) return null;
+        using var reader = new StreamReader(stream);
+        return InputScript.Parse(reader.ReadToEnd());
     }
 }
