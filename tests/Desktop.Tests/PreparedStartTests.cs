@@ -16,16 +16,18 @@ public class PreparedStartTests
             File.WriteAllText(Path.Combine(prepared, "code.profile"), "an earlier build's");
             var temp = Directory.CreateDirectory(Path.Combine(dir, "temp")).FullName;
             var player = Path.Combine(dir, "player");
+            var home = Path.Combine(dir, "home");
 
             // Exit 0 also says the session reached floor 1 (else its list would hold only the start's code).
-            var run = DesktopRun.StartProgram(program, player, ["--prepare", "--content", DesktopRun.ContentPath()], ("TMPDIR", temp));
+            var run = DesktopRun.StartProgram(program, player, ["--prepare", "--content", DesktopRun.ContentPath()],
+                ("TMPDIR", temp), ("XDG_DATA_HOME", home));
 
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.DoesNotContain("an earlier build's", File.ReadAllText(Path.Combine(prepared, "code.profile")));
             Assert.True(new FileInfo(Path.Combine(prepared, "code.profile")).Length > 0);
             Assert.NotEmpty(Directory.GetFiles(Path.Combine(prepared, "atlas")));
             Assert.Empty(Directory.GetFileSystemEntries(temp));
-            Assert.False(Directory.Exists(player));
+            Assert.False(Directory.Exists(player) || Directory.Exists(home));
         }
         finally { DesktopRun.DeleteQuietly(dir); }
     }
