@@ -31,24 +31,36 @@ internal static class PreparedStart
     // Frames run past the session's last input, so its last change (the results into the lobby) is played out.
     const int SettleFrames = 120;
 
+    // Set for the second run, which records the list (a fresh process: what the first compiled is not recorded again).
+    const string ListRunVariable = "VEXMOOR_PREPARE_LIST";
+
     /// <summary>
     /// A first session as a headless run plays it (the start-up scene, the game's start, then <see cref="SessionResource"/>'s
-    /// input, frames of 1/60 s, its seed) against a data folder of its own that is removed after, writing the pages
-    /// and the list into prepared/ anew. Answers the exit status: 0, or 1 when the start failed (its errors on the
-    /// terminal) or the session did not reach floor 1 (its list then holds less than a later start's).
+    /// input, frames of 1/60 s, its seed) against a data folder of its own that is removed after, twice: this run
+    /// paints the pages into prepared/ anew, then a second process reads them, as a player's first start does, and
+    /// records the list (a list recorded while the pages were painted holds the painting and the vector library's
+    /// code among the start's own, which a first start that reads the pages does not run: played back, it cost the
+    /// first frame about 60 ms against a list of a start that read them). Answers the exit status: 0, or 1 when a run
+    /// failed (its errors on the terminal) or the session did not reach floor 1 (the list then holds less than a
+    /// later start's).
     /// </summary>
     public static int Make(DesktopOptions options)
     {
+        bool listRun = Environment.GetEnvironmentVariable(ListRunVariable) == "1";
         var data = Path.Combine(Path.GetTempPath(), "vexmoor-prepare-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         try
         {
-            // Made anew: an earlier build's list would be played back into this run and kept.
-            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-            Directory.CreateDirectory(Folder);
+            if (listRun) File.Delete(CodeProfileFile);
+            else
+            {
+                // Made anew: an earlier build's pages and list are of no use to this one.
+                if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+                Directory.CreateDirectory(Folder);
+            }
             DataFolder.Root = data;
             AtlasCache.Folder = AtlasFolder;
-            CodeProfile.Start(Folder);
+            if (listRun) CodeProfile.Start(Folder);
             var session = Session();
             if (session?.Seed is { } seed) Rng.Seed(seed);
             var host = new HeadlessHost(options.Scene, session);
@@ -63,7 +75,8 @@ internal static class PreparedStart
             foreach (var e in errors) Console.Error.WriteLine(e.Text);
             bool played = GameStageManager.maxFloor >= 1;
             if (started && !played) Console.Error.WriteLine("--prepare: the first session did not reach floor 1; the code list holds less than a later start's");
-            return started && played && errors.Count == 0 ? 0 : 1;
+            if (!started || !played || errors.Count > 0) return 1;
+            return listRun ? 0 : RecordList(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,6 +87,28 @@ internal static class PreparedStart
         {
             try { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>The second run: this program again, with the same content and scene. Answers its exit status.</summary>
+    static int RecordList(DesktopOptions options)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+        // Run through the dotnet host, the program is its argument; an app host is the program itself.
+        if (Path.GetFileNameWithoutExtension(psi.FileName) == "dotnet") psi.ArgumentList.Add(typeof(PreparedStart).Assembly.Location);
+        string[] args = options.ContentDir != null ? ["--prepare", "--content", options.ContentDir, "--scene", options.Scene] : ["--prepare", "--scene", options.Scene];
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment[ListRunVariable] = "1";
+        try
+        {
+            using var run = System.Diagnostics.Process.Start(psi)!;
+            run.WaitForExit();
+            return run.ExitCode;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"--prepare: cannot start the run that records the code list: {e.Message}");
+            return 1;
         }
     }
 
