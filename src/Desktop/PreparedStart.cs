@@ -5,11 +5,11 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// What a first start would otherwise make for itself, made once when the program is published (--prepare, which
-/// the publish runs): the start-up scene's atlas pages and the runtime's list of the methods a first session
-/// compiles, in prepared/ beside the program. A start reads a page from there when its key matches
-/// (<see cref="AtlasCache.Prepared"/>) and begins a data folder that has no list with this one, so a player's first
-/// start neither paints the pages nor compiles the start, the lobby and the first floor on its own threads, as a
-/// later start does not. A folder from other sources or another build is simply passed over.
+/// the publish runs): the atlas pages a first session paints (the start-up scene's, the first floor's rooms) and the
+/// runtime's list of the methods it compiles, in prepared/ beside the program. A start reads a page from there when
+/// its key matches (<see cref="AtlasCache.Prepared"/>) and begins a data folder that has no list with this one, so a
+/// player's first start, like a later one, neither paints the pages nor compiles the start, the lobby and the first
+/// floor without a head start. A folder from other sources or another build is simply passed over.
 /// </summary>
 internal static class PreparedStart
 {
@@ -24,7 +24,7 @@ internal static class PreparedStart
     /// <summary>
     /// The session played (tools/frames/moments.input, built in): the title's touch, the lobby's pages, PLAY into
     /// floor 1, the pause page and its pages, the controller menu, home into the lobby. A later start's list holds
-    /// what the run before it compiled; a first start's now holds what this session compiles.
+    /// what the run before it compiled; a first start's holds what this session compiles.
     /// </summary>
     public const string SessionResource = "Vexmoor.Desktop.first-session.input";
 
@@ -40,7 +40,7 @@ internal static class PreparedStart
     /// paints the pages into prepared/ anew, then a second process reads them, as a player's first start does, and
     /// records the list (a list recorded while the pages were painted holds the painting and the vector library's
     /// code among the start's own, which a first start that reads the pages does not run: played back, it cost the
-    /// first frame about 60 ms against a list of a start that read them). Answers the exit status: 0, or 1 when a run
+    /// first frame 35–70 ms against a list of a start that read them). Answers the exit status: 0, or 1 when a run
     /// failed (its errors on the terminal) or the session did not reach floor 1 (the list then holds less than a
     /// later start's).
     /// </summary>
