@@ -33,6 +33,26 @@ public sealed class DesktopRun
         return dll;
     }
 
+    /// <summary>The built program's content folder.</summary>
+    public static string ContentPath() => Path.Combine(Path.GetDirectoryName(ProgramPath())!, "content");
+
+    /// <summary>
+    /// A copy of the built program in <paramref name="to"/>, for a run that writes beside the program: its files,
+    /// the native libraries linked, the content left where it is (<see cref="ContentPath"/>). Answers the dll.
+    /// </summary>
+    public static string CopyProgram(string to)
+    {
+        var from = Path.GetDirectoryName(ProgramPath())!;
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        Directory.CreateSymbolicLink(Path.Combine(to, "runtimes"), Path.Combine(from, "runtimes"));
+        return Path.Combine(to, Path.GetFileName(ProgramPath()));
+    }
+
+    /// <summary>Another copy of the program run without a display of its own, with these environment variables set.</summary>
+    public static DesktopRun StartProgram(string program, string data, string[] args, params (string Name, string Value)[] set) =>
+        Finish(data, Launch(data, null, args, program: program, set: set));
+
     public static DesktopRun Start(params string[] args) =>
         StartIn(NewDataDir(), args);
 
@@ -82,7 +102,8 @@ public sealed class DesktopRun
     }
 
     /// <summary>The program started on that display (null: the current one), not waited for.</summary>
-    public static Process Launch(string data, string? display, string[] args, string[]? unset = null)
+    public static Process Launch(string data, string? display, string[] args, string[]? unset = null,
+        string? program = null, (string Name, string Value)[]? set = null)
     {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -90,12 +111,13 @@ public sealed class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(ProgramPath());
+        psi.ArgumentList.Add(program ?? ProgramPath());
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(data);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
         foreach (var name in unset ?? []) psi.Environment.Remove(name);
+        foreach (var (name, value) in set ?? []) psi.Environment[name] = value;
         return Process.Start(psi)!;
     }
 
