@@ -39,10 +39,11 @@ internal static class HandlerBinder
     static Action<object, SceneObject?, bool>? Make(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        // By name: listing all of a type's methods made the reflection objects of every one of them (a page has hundreds).
         for (var t = type; t != null; t = t.BaseType)
-            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            foreach (var member in t.GetMember(name, MemberTypes.Method, flags | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                if (member is not MethodInfo m || m.IsGenericMethodDefinition) continue;
                 var shape = ShapeOf(m.GetParameters());
                 if (shape == null) continue;
                 return m.ReturnType == typeof(void) && m.DeclaringType is { IsValueType: false } owner
