@@ -118,6 +118,10 @@ public class AtlasSprite : Widget, IFillable
         FillAmount = amount;
     }
 
+    // Nine parts unless one is tiled: a copy of a sliced sprite (a grid's block) then grows no array at its first draw.
+    internal override int QuadCapacity =>
+        kind == SpriteKind.Sliced || kind == SpriteKind.Advanced && edgeKind != PartKind.Tiled && centerKind != PartKind.Tiled ? 9 : 4;
+
     protected override void Fill(WidgetGeometry g)
     {
         if (Sprite is not { } s) return;

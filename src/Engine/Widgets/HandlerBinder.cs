@@ -39,24 +39,77 @@ internal static class HandlerBinder
     static Action<object, SceneObject?, bool>? Make(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        // By name: listing all of a type's methods made the reflection objects of every one of them (a page has hundreds).
         for (var t = type; t != null; t = t.BaseType)
-            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            foreach (var member in t.GetMember(name, MemberTypes.Method, flags | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
-                var ps = m.GetParameters();
-                Expression[]? args = ps.Length switch
-                {
-                    0 => Array.Empty<Expression>(),
-                    1 when ps[0].ParameterType == typeof(SceneObject) => new Expression[] { Sender },
-                    1 when ps[0].ParameterType == typeof(bool) => new Expression[] { Flag },
-                    2 when ps[0].ParameterType == typeof(SceneObject) && ps[1].ParameterType == typeof(bool) => new Expression[] { Sender, Flag },
-                    _ => null,
-                };
-                if (args == null) continue;
-                var call = Expression.Call(Expression.Convert(Self, m.DeclaringType!), m, args);
-                return Expression.Lambda<Action<object, SceneObject?, bool>>(call, Self, Sender, Flag).Compile();
+                if (member is not MethodInfo m || m.IsGenericMethodDefinition) continue;
+                var shape = ShapeOf(m.GetParameters());
+                if (shape == null) continue;
+                return m.ReturnType == typeof(void) && m.DeclaringType is { IsValueType: false } owner
+                    ? (Action<object, SceneObject?, bool>)Wrappers[(int)shape].MakeGenericMethod(owner).Invoke(null, [m])!
+                    : Compiled(m, (Shape)shape);
             }
         return null;
+    }
+
+    enum Shape { None, Sender, Flag, SenderAndFlag }
+
+    static Shape? ShapeOf(ParameterInfo[] ps) => ps.Length switch
+    {
+        0 => Shape.None,
+        1 when ps[0].ParameterType == typeof(SceneObject) => Shape.Sender,
+        1 when ps[0].ParameterType == typeof(bool) => Shape.Flag,
+        2 when ps[0].ParameterType == typeof(SceneObject) && ps[1].ParameterType == typeof(bool) => Shape.SenderAndFlag,
+        _ => null,
+    };
+
+    // A method returning nothing is called through an open delegate: compiling an expression cost 1–6 ms of the
+    // first press of each button (code generated and compiled at run time); this is a look-up. An open delegate
+    // to a virtual method calls the override of the object it is given, as the compiled call did.
+    static readonly MethodInfo[] Wrappers =
+    [
+        Of(nameof(WrapNone)), Of(nameof(WrapSender)), Of(nameof(WrapFlag)), Of(nameof(WrapSenderAndFlag)),
+    ];
+
+    static MethodInfo Of(string name) => typeof(HandlerBinder).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<object, SceneObject?, bool> WrapNone<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (self, _, _) => call((T)self);
+    }
+
+    static Action<object, SceneObject?, bool> WrapSender<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, SceneObject?>>();
+        return (self, sender, _) => call((T)self, sender);
+    }
+
+    static Action<object, SceneObject?, bool> WrapFlag<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, bool>>();
+        return (self, _, flag) => call((T)self, flag);
+    }
+
+    static Action<object, SceneObject?, bool> WrapSenderAndFlag<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, SceneObject?, bool>>();
+        return (self, sender, flag) => call((T)self, sender, flag);
+    }
+
+    // A method with a result (dropped) is compiled as before.
+    static Action<object, SceneObject?, bool> Compiled(MethodInfo m, Shape shape)
+    {
+        Expression[] args = shape switch
+        {
+            Shape.None => [],
+            Shape.Sender => [Sender],
+            Shape.Flag => [Flag],
+            _ => [Sender, Flag],
+        };
+        var call = Expression.Call(Expression.Convert(Self, m.DeclaringType!), m, args);
+        return Expression.Lambda<Action<object, SceneObject?, bool>>(call, Self, Sender, Flag).Compile();
     }
 
     static readonly ParameterExpression Self = Expression.Parameter(typeof(object), "self");

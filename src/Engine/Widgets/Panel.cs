@@ -218,6 +218,12 @@ public class Panel : Behaviour, IDrawsRenderers
         return b;
     }
 
+    /// <summary>
+    /// Makes ahead what the layout keeps for each switched-on object of a subtree not shown yet (a list's block
+    /// copied ahead), so the frame that first shows many of them allocates none of it; the layout is the same.
+    /// </summary>
+    public static void PrepareLayoutAhead(SceneObject subtree) => WidgetLayout.MakeRecordsAhead(subtree);
+
     // ---- the set of active panels ----
 
     /// <summary>The active panels of the current scene in drawing order.</summary>

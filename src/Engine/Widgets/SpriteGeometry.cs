@@ -47,6 +47,7 @@ public static class SpriteGeometry
         Span<float> px = stackalloc float[] { r.XMin, r.XMin + border.X, r.XMax - border.Z, r.XMax };
         Span<float> py = stackalloc float[] { r.YMin, r.YMin + border.Y, r.YMax - border.W, r.YMax };
         bool fx = flip is SpriteFlip.Horizontal or SpriteFlip.Both, fy = flip is SpriteFlip.Vertical or SpriteFlip.Both;
+        if (edges != PartKind.Tiled && center != PartKind.Tiled) g.Reserve(g.Count + 9);
 
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)

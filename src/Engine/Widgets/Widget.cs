@@ -326,10 +326,13 @@ public class Widget : Behaviour
 
     protected internal override void OnEnabled() => MarkChanged();
 
+    /// <summary>The quads a copy's geometry has room for from the start (a copy knows its kind; grown as needed).</summary>
+    internal virtual int QuadCapacity => 4;
+
     internal override void ForgetInstanceState()
     {
         base.ForgetInstanceState();
-        geometry = new WidgetGeometry();
+        geometry = new WidgetGeometry(QuadCapacity);
         geometryDirty = true;
         DrawPanel = null;
         LeftAnchor = Copy(LeftAnchor);

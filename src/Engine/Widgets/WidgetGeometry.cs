@@ -8,8 +8,16 @@ namespace Vexmoor.Engine.Widgets;
 /// </summary>
 public sealed class WidgetGeometry
 {
-    WidgetQuad[] quads = new WidgetQuad[4];
+    WidgetQuad[] quads;
     int count;
+
+    public WidgetGeometry(int capacity = 4) => quads = new WidgetQuad[Math.Max(1, capacity)];
+
+    /// <summary>Room for <paramref name="total"/> quads in all, grown once to that size (not by doubling).</summary>
+    public void Reserve(int total)
+    {
+        if (quads.Length < total) Array.Resize(ref quads, total);
+    }
 
     public int Count => count;
     public ReadOnlySpan<WidgetQuad> Quads => quads.AsSpan(0, count);

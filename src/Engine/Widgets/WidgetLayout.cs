@@ -28,6 +28,15 @@ internal static class WidgetLayout
         public int WidgetStart, WidgetCount, RendererStart, RendererCount;
     }
 
+    /// <summary>The record each switched-on object of the subtree gets at its first walk under a panel, made now.</summary>
+    internal static void MakeRecordsAhead(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        o.LayoutRecord ??= new Record();
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) MakeRecordsAhead(children[i]);
+    }
+
     public static void Run(Panel top)
     {
         if (!top.IsActiveAndEnabled) return;

@@ -20,9 +20,50 @@ public class ScreenProbe : Behaviour
     public void OnPressed(SceneObject? o, bool down) => Calls.Add((down ? "down " : "up ") + o?.Name);
 }
 
+public class BoundProbe : Behaviour
+{
+    public readonly List<string> Calls = new();
+    public virtual void Hit() => Calls.Add("base hit");
+    protected void Quiet(SceneObject? o, bool down) => Calls.Add($"quiet {o?.Name} {down}");
+    public void Flagged(bool on) => Calls.Add("flag " + on);
+    public bool Counted() { Calls.Add("counted"); return true; }
+    public void Missing(int n) => Calls.Add("int " + n);
+}
+
+public class DerivedBoundProbe : BoundProbe
+{
+    public override void Hit() => Calls.Add("derived hit");
+    public void OnTouch(SceneObject? o) => Calls.Add("touch " + o?.Name);
+}
+
 [Collection("Engine")]
 public class HandlerTests : FreshStaticsTest
 {
+    [Fact]
+    public void A_handler_named_by_method_calls_the_override_each_parameter_shape_a_hidden_method_and_one_with_a_result()
+    {
+        Scene.ResetAll();
+        Log.Clear();
+        var target = new SceneObject("Target");
+        var probe = target.AddComponent<DerivedBoundProbe>();
+        var sender = new SceneObject("Sender");
+        var list = new HandlerList();
+        foreach (var name in new[] { "Hit", "OnTouch", "Flagged", "Quiet", "Counted", "Missing" }) list.Add(target, name);
+        list.Invoke(sender, true);
+        list.Invoke(null, false);
+        string[] once(string s, bool f) => ["derived hit", "touch " + s, "flag " + f, $"quiet {s} {f}", "counted"];
+        Assert.Equal(once("Sender", true).Concat(once("", false)), probe.Calls);
+        // A method of no bindable shape is not called; the handler says so.
+        Assert.True(Log.Contains("has no method Missing"));
+
+        // Bound once per type and name: a second object of the base type gets the base method, not the override.
+        var other = new SceneObject("Other").AddComponent<BoundProbe>();
+        var second = new HandlerList();
+        second.Add(other.Object, "Hit");
+        second.Invoke();
+        Assert.Equal(["base hit"], other.Calls);
+    }
+
     [Fact]
     public void Lists_run_in_order_take_duplicates_and_lose_entries_by_method_name()
     {

@@ -50,18 +50,22 @@ public class LayoutSkipTests : FreshStaticsTest
 
     // Every kind of input the layout reads, changed at random over many frames in two equal trees: one laid out
     // as the game does, the other marked changed all over before each pass (a full pass). After every frame the two
-    // must agree, widget by widget and list by list.
+    // must agree, widget by widget and list by list. With ahead, the kept tree's records were made before its first
+    // layout (as for a list's blocks copied ahead), which must change nothing.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Random_changes_of_every_input_leave_the_full_passs_result(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    public void Random_changes_of_every_input_leave_the_full_passs_result(int seed, bool ahead)
     {
         var f = new UiFixture();
         var kept = new Twin(f.Root, f.RootPanel, seed);
         var fullRoot = new SceneObject("UI");
         var full = new Twin(fullRoot, fullRoot.AddComponent<Panel>(), seed);
+        if (ahead) Panel.PrepareLayoutAhead(kept.Root);
 
         for (int frame = 0; frame < 300; frame++)
         {

@@ -95,6 +95,50 @@ public sealed class PausePageTests : RunScreenTest
         Assert.True(grid.blockList[998].ActiveInHierarchy);
     }
 
+    // Blocks copied ahead get the empty block's look and the layout's records while hidden; opened, the page must show
+    // what it shows when its first open copies them all, items and empty blocks alike, drawn in the same places.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pages_whose_grids_were_made_ahead_show_what_pages_that_made_them_on_open_show(bool inventory)
+    {
+        string[] Opened(bool ahead)
+        {
+            var hero = InRun();
+            hero.heroData.equipItemStoreData.itemDataList.Clear();   // the store is kept from run to run
+            foreach (int id in new[] { 120001, 110002, 150003 })
+                Assert.True(hero.heroData.equipItemStoreData.AddItem((EquipItemData)ItemDataManager.Make(id)!));
+            PageForUIWithPauseMenu page = inventory ? Ui.inventoryPage! : Ui.equipmentPage!;
+            var grid = inventory ? Ui.inventoryPage!.itemScrollGridForUI! : Ui.equipmentPage!.itemScrollGridForUI0!;
+            if (ahead) while (!Ui.MakePageBlocksAhead()) { }
+            else grid.SetBlockCount(0);
+            Assert.Equal(ahead ? 999 : 0, grid.blockList.Count);
+            Pause.Open();
+            page.Open();
+            GameLoop.Frames(2);
+            return grid.blockList.SelectMany(Look).ToArray();
+        }
+        var direct = Opened(false);
+        var ahead = Opened(true);
+        Assert.True(direct.Length > 999 * 5);
+        Assert.Equal(direct, ahead);
+    }
+
+    static IEnumerable<string> Look(SceneObject o)
+    {
+        yield return $"{o.Name} {o.ActiveSelf} {o.Transform.LocalPosition}";
+        foreach (var c in o.Components)
+            yield return c switch
+            {
+                AtlasSprite s => $"  sprite {s.Enabled} {s.SpriteName} {s.Transform.LocalToWorld.Translation} {s.Width}x{s.Height} {s.Color}",
+                Label l => $"  label {l.Enabled} '{l.Text}' {l.Transform.LocalToWorld.Translation} {l.Color}",
+                Behaviour b => $"  {b.GetType().Name} {b.Enabled}",
+                _ => "  " + c.GetType().Name,
+            };
+        foreach (var ch in o.Children)
+            foreach (var line in Look(ch)) yield return line;
+    }
+
     [Fact]
     public void A_boss_challenge_hides_the_side_panels_and_a_normal_floor_shows_them_again()
     {

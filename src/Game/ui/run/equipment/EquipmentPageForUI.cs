@@ -221,6 +221,12 @@ public class EquipItemScrollGridForUI : ScrollableGridListForUI
         FillBlocks();
     }
 
+    // A block past the store's items gets no item at its fill, so it is written with none ahead.
+    protected override void ClearBlockAhead(SceneObject block)
+    {
+        if (block.GetComponent<ItemIcon>() is { } icon) icon.itemData = null;
+    }
+
     public void SortFilteredEquipItemList()
     {
         if (filteredEquipItemList != null && equipSortInfo != null) filteredEquipItemList = equipSortInfo.GetSortedList(filteredEquipItemList);

@@ -65,7 +65,9 @@ public class GridListForUI : ListForUI
     /// <summary>
     /// Copies blocks at the end toward <paramref name="count"/> until the stopwatch timestamp
     /// <paramref name="until"/>, so a large list's first fill finds them made; whether count is reached.
-    /// Nothing is laid out or filled here: the next <see cref="SetBlockCount(int)"/> does that.
+    /// Nothing is laid out or filled here: the next <see cref="SetBlockCount(int)"/> does that. A copy made
+    /// while the list is hidden is given the look of an empty block (<see cref="ClearBlockAhead"/>) and what
+    /// its first layout keeps (<see cref="Panel.PrepareLayoutAhead"/>).
     /// </summary>
     public bool MakeBlocksAhead(int count, long until)
     {
@@ -75,9 +77,19 @@ public class GridListForUI : ListForUI
         {
             Resize(blockList, blockList.Count + 1, grid, templateOf ??= _ => toCopy!);
             HasBlocksMadeAhead = true;
+            if (blockList[^1].ActiveInHierarchy) continue;
+            ClearBlockAhead(blockList[^1]);
+            Panel.PrepareLayoutAhead(blockList[^1]);
         }
         return blockList.Count >= count;
     }
+
+    /// <summary>
+    /// Gives a block copied ahead, not yet shown, what a fill gives a block with no data. Hidden, its parts
+    /// switch without their hooks; the first fill on the open then changes only the blocks that hold data,
+    /// where the template's look was first switched on with the page and then off again block by block.
+    /// </summary>
+    protected virtual void ClearBlockAhead(SceneObject block) { }
 
     /// <summary>Adds copies at the end or destroys blocks from the end until there are exactly count.</summary>
     internal static void Resize(List<SceneObject> blocks, int count, Grid grid, Func<int, SceneObject> templateOf)
