@@ -9,7 +9,9 @@ namespace Vexmoor.Engine;
 /// <remarks>
 /// What a page or a floor's start leaves behind is young; the old generation (about 70 MB in a run) is left
 /// to the runtime. A blocking, compacting collection of the whole heap took 40–100 ms a close, and a
-/// background one made every young collection while it ran take 30–110 ms; this one takes about 1 ms.
+/// background one made every young collection while it ran take 30–110 ms; this one takes about 1 ms. When
+/// the old generation's budget is spent, the runtime widens an asked young collection to the whole heap; the ask
+/// lets that one run in the background, where a blocking ask made it stop the frame.
 /// </remarks>
 public static class Memory
 {
@@ -82,7 +84,9 @@ public static class Memory
         }
         pending = false;
         FullCollectionsRun++;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        // Not blocking: should the runtime widen the young collection to the whole heap (the old generation's
+        // budget spent), that one runs in the background instead of stopping the frame for 40-60 ms.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
     static void HoldOldWhileAhead()
