@@ -197,7 +197,7 @@ internal sealed class ClipMixer
         {
             CacheAhead.Object(m);
             CacheAhead.Object(o);
-            CacheAhead.Object(s);
+            CacheAhead.Lines(s, 3);
             // A bound track takes 56 bytes after the array's 16: up to four lines hold the first four.
             CacheAhead.Lines(bound, (16 + 56 * tracks + 63) / 64);
             return;
@@ -212,7 +212,7 @@ internal sealed class ClipMixer
         for (int k = 0; k < bound.Length && k < 4; k++)
         {
             ref var bt = ref bound[k];
-            CacheAhead.Object(bt.Bone);
+            CacheAhead.Lines(bt.Bone, 4);
             CacheAhead.Object(bt.Times);
             CacheAhead.Object(bt.Values);
         }
