@@ -189,7 +189,7 @@ internal sealed class ClipMixer
     /// <summary>
     /// Asks the cache for what a frame of this mixer's owner will read (<see cref="ILoadAhead"/>), from what the owner
     /// noted at its last frame: stage 0 the mixer, the object, the playing state and its tracks; stage 1 the object's
-    /// component list, the state's events and each track's bone and keys. Hints only, and nothing here throws.
+    /// component list, the state's event calls and each track's bone. Hints only, and nothing here throws.
     /// </summary>
     internal static void LoadAhead(int stage, ClipMixer? m, SceneObject? o, ClipState? s, BoundTrack[]? bound, int tracks)
     {
@@ -202,19 +202,15 @@ internal sealed class ClipMixer
             CacheAhead.Lines(bound, (16 + 56 * tracks + 63) / 64);
             return;
         }
+        // The keys and events belong to the clip, shared by every player of it: those are in cache already.
         if (o != null) CacheAhead.Object(o.components);
-        if (s != null)
-        {
-            CacheAhead.Object(s.Events);
-            CacheAhead.Object(s.EventCalls);
-        }
+        if (s != null) CacheAhead.Object(s.EventCalls);
         if (bound == null) return;
         for (int k = 0; k < bound.Length && k < 4; k++)
         {
             ref var bt = ref bound[k];
             CacheAhead.Lines(bt.Bone, 4);
-            CacheAhead.Object(bt.Times);
-            CacheAhead.Object(bt.Values);
+            if (bt.Property > ClipProperty.Scale) CacheAhead.Object(bt.Target); // written through its channel
         }
     }
 
