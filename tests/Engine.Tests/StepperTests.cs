@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace Vexmoor.Engine.Tests;
 
@@ -463,19 +464,31 @@ public sealed class StepperLoadAheadTests : EngineTest
                     p.StartStepping(() => { seen.Add(name); return --left > 0; });
                 }
             }
-            var passes = new List<List<string>>();
-            for (int f = 0; f < 6; f++)
-            {
-                seen.Clear();
-                GameLoop.Frame(GameTime.FixedStep);
-                passes.Add([.. seen]);
-            }
-            return passes;
+            return Frames(seen);
         }
-        var plain = Run(false);
-        var noting = Run(true);
-        Assert.Equal(plain, noting.Select(pass => pass.Where(e => !e.Contains('?')).ToList()));
+        AssertAskedInStages(Run(false), Run(true));
+    }
 
+    /// <summary>What six frames add to <paramref name="seen"/>, one list per frame.</summary>
+    internal static List<List<string>> Frames(List<string> seen)
+    {
+        var passes = new List<List<string>>();
+        for (int f = 0; f < 6; f++)
+        {
+            seen.Clear();
+            GameLoop.Frame(GameTime.FixedStep);
+            passes.Add([.. seen]);
+        }
+        return passes;
+    }
+
+    /// <summary>
+    /// The passes with asks ("name?stage") are the plain passes once the asks are left out; in each, a name is asked
+    /// for stage 0 before stage 1, each once, only before its own step and only when it then steps; most steps were asked first.
+    /// </summary>
+    internal static void AssertAskedInStages(List<List<string>> plain, List<List<string>> noting)
+    {
+        Assert.Equal(plain, noting.Select(pass => pass.Where(e => !e.Contains('?')).ToList()));
         int askedNear = 0;
         foreach (var pass in noting)
         {
@@ -499,5 +512,68 @@ public sealed class StepperLoadAheadTests : EngineTest
             Assert.All(stage.Keys, name => Assert.Contains(name, stepped));
         }
         Assert.True(askedNear > 100, $"{askedNear} steps were asked for stage 1 first");
+    }
+}
+
+public sealed class BehaviourLoadAheadTests : EngineTest
+{
+    static readonly List<string> seen = new();
+
+    class Framer : Behaviour
+    {
+        public int Left = 100;
+        protected internal override void OnFrame()
+        {
+            seen.Add(Object.Name);
+            if (--Left == 0) Enabled = false; // leaves a hole in the frame list mid-pass
+        }
+    }
+
+    sealed class NotingFramer : Framer, ILoadAhead
+    {
+        public void LoadAhead(int stage) => seen.Add($"{Object.Name}?{stage}");
+    }
+
+    // Behaviours asked ahead run the same frames in the same order as plain ones, some switching off on the way; in
+    // each pass one is asked for stage 0, then stage 1, before its frame, never after it or once it stopped.
+    [Fact]
+    public void Behaviours_asked_ahead_are_asked_in_stages_before_their_frame_and_run_as_plain_ones_do()
+    {
+        List<List<string>> Run(bool noting)
+        {
+            Scene.ResetAll();
+            var random = new Random(5);
+            for (int i = 0; i < 60; i++)
+            {
+                var o = new SceneObject("b" + i);
+                var b = noting && i % 3 != 0 ? o.AddComponent<NotingFramer>() : o.AddComponent<Framer>();
+                if (random.Next(3) == 0) b.Left = 1 + random.Next(4);
+            }
+            return StepperLoadAheadTests.Frames(seen);
+        }
+        StepperLoadAheadTests.AssertAskedInStages(Run(false), Run(true));
+    }
+
+    // A clip player asks from what it noted, before its first frame, after a rebind and with its clip gone too.
+    [Fact]
+    public void A_clip_player_asked_ahead_in_any_state_asks_without_throwing()
+    {
+        var o = new SceneObject("Figure");
+        var player = o.AddComponent<ClipPlayer>();
+        var ahead = (ILoadAhead)player;
+        void Ask() { ahead.LoadAhead(0); ahead.LoadAhead(1); }
+        Ask();
+        var track = new ClipTrack("", ClipProperty.Position, [0f, 1f], [Vector4.Zero, Vector4.One]);
+        var clip = new AnimationClip("walk", 1, ClipWrap.Loop, [track], [new ClipEvent(0.5f, "Nothing")]);
+        player.AddClip(clip);
+        player.Play("walk");
+        GameLoop.Frame(GameTime.FixedStep);
+        Ask();
+        player.Rebind();
+        Ask();
+        player.RemoveClip("walk");
+        Ask();
+        o.DestroyNow();
+        Ask();
     }
 }

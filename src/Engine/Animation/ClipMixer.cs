@@ -183,6 +183,37 @@ internal sealed class ClipMixer
         }
     }
 
+    /// <summary>The one playing state when the last count found exactly one (no lookup).</summary>
+    internal ClipState? SoloNoted => solo;
+
+    /// <summary>
+    /// Asks the cache for what a frame of this mixer's owner will read (<see cref="ILoadAhead"/>), from what the owner
+    /// noted at its last frame: stage 0 the mixer, the object, the playing state and its tracks; stage 1 the object's
+    /// component list, the state's event calls and each track's bone. Hints only, and nothing here throws.
+    /// </summary>
+    internal static void LoadAhead(int stage, ClipMixer? m, SceneObject? o, ClipState? s, BoundTrack[]? bound, int tracks)
+    {
+        if (stage == 0)
+        {
+            CacheAhead.Object(m);
+            CacheAhead.Object(o);
+            CacheAhead.Lines(s, 3);
+            // A bound track takes 56 bytes after the array's 16: up to four lines hold the first four.
+            CacheAhead.Lines(bound, (16 + 56 * tracks + 63) / 64);
+            return;
+        }
+        // The keys and events belong to the clip, shared by every player of it: those are in cache already.
+        if (o != null) CacheAhead.Object(o.components);
+        if (s != null) CacheAhead.Object(s.EventCalls);
+        if (bound == null) return;
+        for (int k = 0; k < bound.Length && k < 4; k++)
+        {
+            ref var bt = ref bound[k];
+            CacheAhead.Lines(bt.Bone, 4);
+            if (bt.Property > ClipProperty.Scale) CacheAhead.Object(bt.Target); // written through its channel
+        }
+    }
+
     // ---- advancing ----
 
     /// <summary>Moves every playing state on by <paramref name="delta"/> seconds × its speed, firing the events passed.</summary>

@@ -7,9 +7,13 @@ namespace Vexmoor.Engine;
 /// real time with <see cref="RealTime"/>, for what moves while the game is paused), fire the events
 /// they pass, and write the pose mixed by layer and weight. Disabling the player stops its clips.
 /// </summary>
-public sealed class ClipPlayer : Behaviour
+public sealed class ClipPlayer : Behaviour, ILoadAhead
 {
     ClipMixer? mixer;
+    // Noted at each frame for the frame loop's ask ahead (ILoadAhead): the playing state and its tracks.
+    ClipState? aheadState;
+    ClipMixer.BoundTrack[]? aheadBound;
+    int aheadTracks;
 
     /// <summary>The default clip, played when the player is enabled with <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? Clip { get; set; }
@@ -116,11 +120,19 @@ public sealed class ClipPlayer : Behaviour
         if (!IsActiveAndEnabled) return;
         m.Sample();
         m.FinishEnded();
+        aheadState = m.SoloNoted;
+        aheadBound = aheadState?.Bound;
+        aheadTracks = aheadBound?.Length ?? 0;
     }
+
+    void ILoadAhead.LoadAhead(int stage) => ClipMixer.LoadAhead(stage, mixer, ObjectOrNull, aheadState, aheadBound, aheadTracks);
 
     internal override void ForgetInstanceState()
     {
         base.ForgetInstanceState();
         mixer = null;
+        aheadState = null;
+        aheadBound = null;
+        aheadTracks = 0;
     }
 }

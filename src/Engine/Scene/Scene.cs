@@ -385,6 +385,7 @@ public sealed class Scene
     sealed class StepList(int kind)
     {
         Behaviour?[] items = new Behaviour?[64];
+        ILoadAhead?[] ahead = new ILoadAhead?[64]; // beside items: the behaviours that can say what their step reads
         int count;
         int holes;
         bool iterating;
@@ -392,8 +393,13 @@ public sealed class Scene
         public void Add(Behaviour b)
         {
             if (count == items.Length && holes > 0 && !iterating) Compact();
-            if (count == items.Length) Array.Resize(ref items, count * 2);
+            if (count == items.Length)
+            {
+                Array.Resize(ref items, count * 2);
+                Array.Resize(ref ahead, count * 2);
+            }
             b.StepSlot(kind) = count;
+            ahead[count] = b as ILoadAhead;
             items[count++] = b;
         }
 
@@ -406,6 +412,7 @@ public sealed class Scene
             if ((uint)i >= (uint)count || !ReferenceEquals(items[i], b)) return;
             slot = -1;
             items[i] = null;
+            ahead[i] = null;
             if (i == count - 1 && !iterating) { count--; return; }
             holes++;
             if (!iterating && holes * 2 > count) Compact();
@@ -454,13 +461,28 @@ public sealed class Scene
         {
             for (int i = from; i < n; i++)
             {
-                if (i + 4 < n) CacheAhead.Object(items[i + 4]); // the behaviours lie apart: ask for a later one's lines now
+                LoadAhead(i, n);
                 var b = items[i]; // read afresh: a step may add (and grow the array) or remove
                 if (b == null || (someWaitFirst && !b.FirstStepDone)) continue;
                 cursor = i;
                 default(TCall).Call(b);
             }
             cursor = -1;
+        }
+
+        // The behaviours lie apart: while one steps, ask the cache for later ones' lines, as the fixed pass does for its
+        // steppers: an ILoadAhead twelve ahead, its stage 0 eight ahead and its stage 1 four ahead; any other four ahead.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        void LoadAhead(int i, int n)
+        {
+            int k = i + 4;
+            if (k >= n) return;
+            var a = ahead; // read afresh, as items
+            if (a[k] is { } near) near.LoadAhead(1);
+            else CacheAhead.Object(items[k]);
+            if ((k += 4) >= n) return;
+            a[k]?.LoadAhead(0);
+            if ((k += 4) < n && a[k] != null) CacheAhead.Object(items[k]);
         }
 
         void Compact()
@@ -470,9 +492,14 @@ public sealed class Scene
                 if (items[i] is { } b)
                 {
                     b.StepSlot(kind) = w;
+                    ahead[w] = ahead[i];
                     items[w++] = b;
                 }
-            for (int i = w; i < count; i++) items[i] = null;
+            for (int i = w; i < count; i++)
+            {
+                items[i] = null;
+                ahead[i] = null;
+            }
             count = w;
             holes = 0;
         }

@@ -1,7 +1,9 @@
+using Vexmoor.Engine;
+
 namespace Vexmoor.Combat;
 
 /// <summary>An extra-state container that also keeps the subset of its states in effect, in the order they were put into effect.</summary>
-public class BattleCharESWithRealUse<T> : BattleCharExtraState<T> where T : class, IExtraStateForBCES
+public class BattleCharESWithRealUse<T> : BattleCharExtraState<T>, ILoadAhead where T : class, IExtraStateForBCES
 {
     public List<T> realUseList = new();
 
@@ -23,5 +25,13 @@ public class BattleCharESWithRealUse<T> : BattleCharExtraState<T> where T : clas
     {
         totalCount = m_ExtraStateList?.Count ?? 0;
         useCount = realUseList.Count;
+    }
+
+    // Asked by the frame loop a few behaviours ahead: the two lists its frame reads lie apart from it.
+    void ILoadAhead.LoadAhead(int stage)
+    {
+        if (stage != 0) return;
+        CacheAhead.Object(m_ExtraStateList);
+        CacheAhead.Object(realUseList);
     }
 }
