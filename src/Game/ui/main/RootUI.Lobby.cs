@@ -91,7 +91,7 @@ public partial class RootUI
 
     /// <summary>
     /// While the title shows, one step a frame from its second frame (its first stays as light as before): the
-    /// code the lobby's first frame compiles, its labels' glyphs (and the floor page's), the pictures its pages draw (their atlases,
+    /// code the lobby's first frame compiles, its labels' glyphs (and the floor page's), the popups its pages look up, the pictures its pages draw (their atlases,
     /// then each chapter picture as its load ends) asked up to the GPU, and the equipment page's six slot icons
     /// made into the pool. The lobby then finds them ready; a quick touch stops this, and what was not made is
     /// made by the lobby as before.
@@ -105,6 +105,12 @@ public partial class RootUI
         yield return null;
         // The floor page PLAY opens draws its texts in the floor's build frame: its glyphs too.
         Label.WarmGlyphsAhead([UIObjectCommander.singleton?.floorInfoPage?.Object], LobbyCharacters + StringAssist.AsKey("floor_chapter_order"));
+        // The popups the equipment page hooks into when first shown, each found by a search of the whole tree.
+        foreach (var find in LobbyScreenLookups)
+        {
+            yield return null;
+            _ = find(this);
+        }
         yield return null;
         var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         var widgets = new List<Widget>();
@@ -126,6 +132,9 @@ public partial class RootUI
             }
         }
     }
+
+    // The screens the lobby's first show looks up for the first time; a found screen is kept, so a look-up ahead gives the same one.
+    static readonly Func<RootUI, Component?>[] LobbyScreenLookups = [r => r.GameExitUI, r => r.BuyPotalUI, r => r.BoxItemPercentageUI];
 
     /// <summary>What the lobby's first frame calls first that preparing the types leaves compiled at the call, called on throwaway objects.</summary>
     public static void UseLobbyCodeOnce()
