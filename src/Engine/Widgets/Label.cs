@@ -305,7 +305,7 @@ public class Label : Widget
             return;
         }
         var f = UsedFont;
-        var look = new LabelRaster.Look(finalSize, LineHeight(finalSize), AlignFactor, effect, effectColor, effectDistance);
+        var look = LookAt(finalSize);
         if (rasterDirty || image == null || look != shownLook || f != shownFont) image = Raster(f, look);
         (rasterDirty, shownLook, shownFont) = (false, look, f);
         if (image.Texture is not { } tex) return;
@@ -367,6 +367,78 @@ public class Label : Widget
         return sets;
     }
 
+    LabelRaster.Look LookAt(int size) => new(size, LineHeight(size), AlignFactor, effect, effectColor, effectDistance);
+
+    /// <summary>
+    /// Starts drawing, on the thread pool, the shared images of the labels under these objects (hidden roots too, not
+    /// what is switched off below them) that take their text's size, so neither their laid-out size nor a layout decides the image: each label's
+    /// current text and look as its first draw would draw them. <see cref="ImagesAhead.Keep"/> keeps them when the
+    /// task ends. For a page about to show: a label whose text is changed before it is drawn draws its own as before.
+    /// </summary>
+    public static Task<ImagesAhead> DrawImagesAhead(IEnumerable<SceneObject?> roots)
+    {
+        var labels = new List<Label>();
+        var read = new List<(Font Font, string Text, int Size, int MaxLines, bool Tags, LabelRaster.Look Look)>();
+        foreach (var root in roots)
+        {
+            if (root == null) continue;
+            labels.Clear();
+            root.GetComponentsInChildren(true, labels);
+            foreach (var l in labels)
+                if (l.overflow == LabelOverflow.ResizeFreely && l.own == null && !l.drawnShared && !l.IsDestroyed && l.Source.Length > 0
+                    && ShownWith(l.Object, root))
+                    read.Add((l.UsedFont, l.Source.ToString(), l.fontSize, l.maxLineCount, l.supportTags, l.LookAt(l.fontSize)));
+        }
+        return Task.Run(() =>
+        {
+            var made = new ImagesAhead();
+            try
+            {
+                char[] plain = [];
+                var colors = new List<Color>();
+                var sourceIndex = new List<int>();
+                var lines = new List<LabelText.Line>();
+                foreach (var (font, text, size, maxLines, tags, look) in read)
+                {
+                    // As the label measures a text that takes its size: no width to break at, the line limit kept.
+                    int n = LabelMarkup.Parse(text, ref plain, colors, sourceIndex, tags);
+                    if (n == 0) continue;
+                    LabelText.Wrap(font, plain.AsSpan(0, n), size, 0, true, lines);
+                    if (maxLines > 0 && lines.Count > maxLines) lines.RemoveRange(maxLines, lines.Count - maxLines);
+                    if (lines.Count == 0) continue;
+                    var image = LabelRaster.DrawFree(font, look, new LabelRaster.Content(plain.AsSpan(0, n), colors, lines));
+                    made.Made.Add((font, LabelText.Processed(text, sourceIndex, lines), look, image));
+                }
+            }
+            catch (Exception e) { Log.Warning($"[Warning] label: images drawn ahead failed ({e.Message}); the labels draw their own"); }
+            return made;
+        });
+    }
+
+    // Switched on up to the root: shown when the root is (a hidden mark or popup below it is left out).
+    static bool ShownWith(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null && p != root; p = p.Parent)
+            if (!p.ActiveSelf) return false;
+        return true;
+    }
+
+    /// <summary>Images drawn by <see cref="DrawImagesAhead"/>, not kept yet.</summary>
+    public sealed class ImagesAhead
+    {
+        internal readonly List<(Font Font, string Processed, LabelRaster.Look Look, LabelRaster.LabelImage Image)> Made = new();
+
+        /// <summary>Keeps them in the shared cache (main thread) and answers the textures of those kept; one whose text is kept already is passed.</summary>
+        public List<Texture> Keep()
+        {
+            var kept = new List<Texture>();
+            foreach (var (font, processed, look, image) in Made)
+                if (LabelRaster.KeepAhead(font, processed, look, image) && image.Texture is { } t) kept.Add(t);
+            Made.Clear();
+            return kept;
+        }
+    }
+
     // A label shows a shared image of its text until it needs a second text nobody has drawn: from then
     // on its text keeps changing (a counter, an HP number), so it draws into its own image in place.
     LabelRaster.LabelImage Raster(Font f, in LabelRaster.Look look)
@@ -377,7 +449,12 @@ public class Label : Widget
             // Looked up by the text in a buffer: a label shown again with a text drawn before (a pooled
             // number) makes no string.
             var shown = processedValid ? processed.AsSpan() : LabelText.Processed(Source, sourceIndex, lines, ref keyBuffer);
-            if (LabelRaster.TryShared(f, shown, look, out var shared)) return shared;
+            if (LabelRaster.TryShared(f, shown, look, out var shared))
+            {
+                // An image drawn ahead: the label drew it, as it would have here.
+                if (LabelRaster.Claim(shared)) drawnShared = true;
+                return shared;
+            }
             if (!drawnShared)
             {
                 drawnShared = true;

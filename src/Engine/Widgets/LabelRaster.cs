@@ -22,6 +22,9 @@ internal static class LabelRaster
         public Texture? Texture { get; internal set; } = texture;
         public Vector2 Box { get; internal set; } = box;
         public float Padding { get; internal set; } = padding;
+
+        // Drawn ahead and not yet shown by a label: the first label to show it counts as its drawer.
+        internal bool Unclaimed;
     }
 
     /// <summary>How the text is drawn, apart from the text itself.</summary>
@@ -127,6 +130,26 @@ internal static class LabelRaster
     /// <summary>Keeps an image drawn by <see cref="DrawFree"/> in the shared cache (main thread).</summary>
     public static void KeepShared(Font font, string processed, in Look look, LabelImage image) =>
         cache.Add(new Key(font, processed, look), image);
+
+    /// <summary>
+    /// Keeps an image drawn ahead, before any label shows it, unless one is kept already (main thread); false when
+    /// it was not kept.
+    /// </summary>
+    public static bool KeepAhead(Font font, string processed, in Look look, LabelImage image)
+    {
+        if (TryShared(font, processed, look, out _)) return false;
+        image.Unclaimed = true;
+        KeepShared(font, processed, look, image);
+        return true;
+    }
+
+    /// <summary>True once, for the first label that shows an image kept by <see cref="KeepAhead"/>.</summary>
+    public static bool Claim(LabelImage image)
+    {
+        if (!image.Unclaimed) return false;
+        image.Unclaimed = false;
+        return true;
+    }
 
     /// <summary>Draws into the label's own image: in place while its size stays, else on a new bitmap.</summary>
     public static LabelImage DrawOwn(OwnImage own, Font font, in Look look, in Content text)

@@ -91,8 +91,9 @@ public partial class RootUI
 
     /// <summary>
     /// While the title shows, one step a frame from its second frame (its first stays as light as before): the
-    /// code the lobby's first frame compiles, its labels' glyphs (and the floor page's), the popups its pages look up, the pictures its pages draw (their atlases,
-    /// then each chapter picture as its load ends) asked up to the GPU, and the equipment page's six slot icons
+    /// code the lobby's first frame compiles, its labels' glyphs (and the floor page's), the images of its labels whose text is set,
+    /// the popups its pages look up, the pictures its pages draw (their atlases, then each chapter picture as its load ends, then
+    /// those label images) asked up to the GPU, and the equipment page's six slot icons
     /// made into the pool. The lobby then finds them ready; a quick touch stops this, and what was not made is
     /// made by the lobby as before.
     /// </summary>
@@ -105,6 +106,8 @@ public partial class RootUI
         yield return null;
         // The floor page PLAY opens draws its texts in the floor's build frame: its glyphs too.
         Label.WarmGlyphsAhead([UIObjectCommander.singleton?.floorInfoPage?.Object], LobbyCharacters + StringAssist.AsKey("floor_chapter_order"));
+        // The images of the labels whose text is already set and takes its own size (captions, most buttons).
+        var images = Label.DrawImagesAhead(LobbyRoots());
         // The popups the equipment page hooks into when first shown, each found by a search of the whole tree.
         foreach (var find in LobbyScreenLookups)
         {
@@ -120,10 +123,16 @@ public partial class RootUI
             if ((w is AtlasSprite { Atlas: { } atlas } ? atlas.Texture : (w as TextureImage)?.Texture) is { } t && seen.Add(t)) t.UploadAhead();
         var waiting = new List<ContentLoad<Texture>>(chapterPictures);
         bool icons = true;
-        while (waiting.Count > 0 || icons)
+        while (waiting.Count > 0 || icons || images != null)
         {
             yield return null;
             icons = icons && UIPool.Instance.MakeAhead(EquipmentUI.EquipIconPath, EquipmentUI.SlotCount);
+            if (images is { IsCompleted: true })
+            {
+                if (images.IsCompletedSuccessfully)
+                    foreach (var t in images.Result.Keep()) t.UploadAhead();
+                images = null;
+            }
             for (int i = waiting.Count - 1; i >= 0; i--)
             {
                 if (!waiting[i].IsDone) continue;
