@@ -451,8 +451,8 @@ public class Label : Widget
             var shown = processedValid ? processed.AsSpan() : LabelText.Processed(Source, sourceIndex, lines, ref keyBuffer);
             if (LabelRaster.TryShared(f, shown, look, out var shared))
             {
-                // An image drawn ahead: the label drew it, as it would have here.
-                if (LabelRaster.Claim(shared)) drawnShared = true;
+                // An image drawn ahead: the label that would have drawn it here counts as its drawer.
+                if (!drawnShared && LabelRaster.Claim(shared)) drawnShared = true;
                 return shared;
             }
             if (!drawnShared)
