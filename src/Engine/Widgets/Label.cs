@@ -371,9 +371,10 @@ public class Label : Widget
 
     /// <summary>
     /// Starts drawing, on the thread pool, the shared images of the labels under these objects (hidden roots too, not
-    /// what is switched off below them) that take their text's size, so neither their laid-out size nor a layout decides the image: each label's
-    /// current text and look as its first draw would draw them. <see cref="ImagesAhead.Keep"/> keeps them when the
-    /// task ends. For a page about to show: a label whose text is changed before it is drawn draws its own as before.
+    /// what is switched off below them) that take their text's size, so neither their laid-out size nor a layout
+    /// decides the image: each label's current text and look as its first draw would draw them.
+    /// <see cref="ImagesAhead.Keep"/> keeps them when the task ends. For a page about to show: a label whose text is
+    /// changed before it is drawn draws its own as before.
     /// </summary>
     public static Task<ImagesAhead> DrawImagesAhead(IEnumerable<SceneObject?> roots)
     {
