@@ -52,7 +52,10 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     }
 
     // The test with a1's centre worked out once by the caller, so a list scan reads it once per query.
-    static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
+    static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2) =>
+        Overlaps(AreaShape.Of(a1), c1, a2, t2, out c2, out d2);
+
+    static bool Overlaps(in AreaShape a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
     {
         c2 = a2.GetOverlapCenter(t2);
         float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
@@ -117,6 +120,25 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         }
         if (tested) Remember(a1, c1, c2, d2);
         return area != null;
+    }
+
+    /// <summary>
+    /// The first overlap of a1 by the same rule, its centre and geometry given by the caller (a copy it keeps of
+    /// them, so the scan reads nothing of a1 but its identity); a1's working values are not recorded.
+    /// </summary>
+    internal static bool FirstOverlap(Area a1, in AreaShape s1, Vector2 c1, AreaList list, Func<Area, bool>? filter, out Area? area)
+    {
+        area = null;
+        var span = list.AsSpan();
+        for (int i = 0; i < span.Length; i++)
+        {
+            var m = span[i];
+            if (m == null || !m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
+            if (!Overlaps(s1, c1, m, m.listedTf ?? m.tf, out _, out _)) continue;
+            area = m;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Every running member of the list, other than a1, that overlaps it, in list order, in a new list.</summary>
@@ -250,4 +272,13 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         area.centerBias = centerBias;
         area.messageReceiver = messageReceiver;
     }
+}
+
+/// <summary>What the overlap test reads of an area's own size: its half sizes and both circle radii.</summary>
+internal readonly struct AreaShape(float halfWidth, float halfHeight, float innerCircleRadius, float outerCircleRadius)
+{
+    public readonly float halfWidth = halfWidth, halfHeight = halfHeight;
+    public readonly float innerCircleRadius = innerCircleRadius, outerCircleRadius = outerCircleRadius;
+
+    public static AreaShape Of(Area a) => new(a.halfWidth, a.halfHeight, a.innerCircleRadius, a.outerCircleRadius);
 }
