@@ -55,7 +55,7 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2) =>
         Overlaps(AreaShape.Of(a1), c1, a2, t2, out c2, out d2);
 
-    static bool Overlaps(in AreaShape a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
+    internal static bool Overlaps(in AreaShape a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
     {
         c2 = a2.GetOverlapCenter(t2);
         float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
@@ -124,22 +124,12 @@ public sealed class AreaManager : MBSingleton<AreaManager>
 
     /// <summary>
     /// The first overlap of a1 by the same rule, its centre and geometry given by the caller (a copy it keeps of
-    /// them, so the scan reads nothing of a1 but its identity); a1's working values are not recorded.
+    /// them, so the scan reads nothing of a1 but its identity), found through the list's packed copy of its
+    /// members' places (<see cref="AreaPlaces"/>): members whose outer circles are apart are not read and the
+    /// filter is not asked of them. a1's working values are not recorded.
     /// </summary>
-    internal static bool FirstOverlap(Area a1, in AreaShape s1, Vector2 c1, AreaList list, Func<Area, bool>? filter, out Area? area)
-    {
-        area = null;
-        var span = list.AsSpan();
-        for (int i = 0; i < span.Length; i++)
-        {
-            var m = span[i];
-            if (m == null || !m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
-            if (!Overlaps(s1, c1, m, m.listedTf ?? m.tf, out _, out _)) continue;
-            area = m;
-            return true;
-        }
-        return false;
-    }
+    internal static bool FirstOverlapByPlaces(Area a1, in AreaShape s1, Vector2 c1, AreaList list, Func<Area, bool>? filter, out Area? area) =>
+        list.Places.FirstOverlap(a1, s1, c1, list, filter, out area);
 
     /// <summary>Every running member of the list, other than a1, that overlaps it, in list order, in a new list.</summary>
     public static List<Area> GetAllOverlapList(Area a1, List<Area> list)

@@ -11,8 +11,10 @@ namespace Vexmoor.Combat;
 /// top's place (plus the probe's bias) while nothing it depends on changed: the areas' geometry
 /// (<see cref="Area.GeometryEpoch"/>) and the bullet tree's turns, scales, places below the top and changes of
 /// parent (<see cref="Transform.TreeShapeVersion"/>). Any other form is read the full way, and a change makes
-/// the copy again. The answers are AreaManager's, to the bit; the bullet's areas keep no working
-/// values of these tests (nothing reads them).
+/// the copy again. The kept forms scan the target and wall lists through their packed places
+/// (<see cref="AreaPlaces"/>), so the walls and the hero are read only where their circles reach the bullet's.
+/// The answers are AreaManager's, to the bit; the bullet's areas keep no working values of these tests (nothing
+/// reads them).
 /// </summary>
 internal struct PatternAreaView
 {
@@ -33,7 +35,7 @@ internal struct PatternAreaView
         if (!Holds(tf) || !ReferenceEquals(d.bulletAreaList, hitList)) Look(d, tf);
         if (!hitKept) return AreaManager.IsOverlap(d.bulletAreaList, targetType, filter, out area);
         var p = tf.Position;
-        return AreaManager.FirstOverlap(hit!, hitShape, new Vector2(p.X, p.Z), AreaManager.FindListByAreaType(targetType), filter, out area);
+        return AreaManager.FirstOverlapByPlaces(hit!, hitShape, new Vector2(p.X, p.Z), AreaManager.FindListByAreaType(targetType), filter, out area);
     }
 
     /// <summary>As <c>AreaManager.IsOverlap(d.wallColideArea, Bullet.WallAreaType, filter, out area)</c>, false without a probe.</summary>
@@ -49,7 +51,7 @@ internal struct PatternAreaView
         if (!probeKept) return AreaManager.IsOverlap(w, Bullet.WallAreaType, filter, out area);
         var p = tf.Position;
         var c = probeBias == Vector2.Zero ? new Vector2(p.X, p.Z) : new Vector2(p.X + probeBias.X, p.Z + probeBias.Y);
-        return AreaManager.FirstOverlap(w, probeShape, c, AreaManager.FindListByAreaType(Bullet.WallAreaType), filter, out area);
+        return AreaManager.FirstOverlapByPlaces(w, probeShape, c, AreaManager.FindListByAreaType(Bullet.WallAreaType), filter, out area);
     }
 
     readonly bool Holds(Transform tf) => ReferenceEquals(tf, top) && geometryAt == Area.GeometryEpoch && shapeAt == tf.TreeShapeVersion;
