@@ -26,7 +26,7 @@ internal struct PatternAreaView
     int geometryAt, shapeAt;
     bool hitKept, probeKept;
 
-    /// <summary>Nothing kept: the next test looks again (a new flight, or its bullet's areas rebuilt).</summary>
+    /// <summary>Nothing kept: the next test looks again (a reused action starting a new flight).</summary>
     public void Forget() => this = default;
 
     /// <summary>As <c>AreaManager.IsOverlap(d.bulletAreaList, targetType, filter, out area)</c>.</summary>
