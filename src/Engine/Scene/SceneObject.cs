@@ -43,11 +43,13 @@ public sealed class SceneObject
         {
             // Both trees changed; an object that stops or starts being a top-level one has a new tree of its own.
             parentObject?.TreeChanged();
+            parentObject?.Transform.Reshaped();
             if (BehavioursBelow != 0) { parentObject?.CountBehaviours(-BehavioursBelow); value?.CountBehaviours(BehavioursBelow); }
             parentObject = value;
             subtreeVersion++;
             Transform.ParentsChanged();
             Transform.ForgetRoots();
+            Transform.Reshaped();
             TreeChanged();
         }
     }

@@ -25,7 +25,10 @@ public sealed class Transform
     // A global counter of every change stays in front: while nothing at all moved, a read touches no other object.
     static int epoch = 1, parentEpoch = 1;
     int treeEpoch = 1;          // on a root: local changes anywhere in its tree
-    int treeShapeEpoch = 1;     // on a root: the same but for the root's own moves (every other world value but places stands)
+    // On a root: the same but for the root's own moves (every other world value but places stands), and the tree's
+    // changes of parent. Each change takes a new number of one count for all trees, so no two trees' changes share one.
+    int treeShapeEpoch = 1;
+    static int shapeEpochs = 1;
     Transform? root;            // the top of this transform's tree, valid while rootKnown
     bool rootKnown;             // only a change of parent of this transform or one above it moves its top
     int validAt, validParentsAt, validTreeAt;
@@ -81,7 +84,7 @@ public sealed class Transform
         else epoch++;
         var r = Root();
         r.treeEpoch++;
-        if (turn || r != this) r.treeShapeEpoch++;
+        if (turn || r != this) r.treeShapeEpoch = InScene ? ++shapeEpochs : Interlocked.Increment(ref shapeEpochs);
         var marks = TreeMarks;
         if ((uint)r.markSlot < (uint)marks.Length) marks[r.markSlot]++;
         if (r.treeWatched)
@@ -119,6 +122,20 @@ public sealed class Transform
 
     /// <summary>Goes up each time some object changes parent (which may move any world value and change any tree).</summary>
     public static int ParentEpoch => parentEpoch;
+
+    /// <summary>
+    /// Changes with every local change in this transform's tree but its top's own moves, and with every change of
+    /// parent in it (an object joining or leaving it, the top given a parent): while it stands, every turn, scale
+    /// and place in the tree stands but the top's place. No two trees' changes give the same value.
+    /// </summary>
+    public int TreeShapeVersion => Root().treeShapeEpoch;
+
+    // Some object in this tree changed parent, or this top-level one took one.
+    internal void Reshaped()
+    {
+        var r = Root();
+        r.treeShapeEpoch = r.InScene ? ++shapeEpochs : Interlocked.Increment(ref shapeEpochs);
+    }
 
     /// <summary>Some object changed parent: every world value is checked again on its next read (the moved tree forgets its remembered tops apart).</summary>
     internal static void ParentsChanged()

@@ -52,7 +52,10 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     }
 
     // The test with a1's centre worked out once by the caller, so a list scan reads it once per query.
-    static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
+    static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2) =>
+        Overlaps(AreaShape.Of(a1), c1, a2, t2, out c2, out d2);
+
+    internal static bool Overlaps(in AreaShape a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
     {
         c2 = a2.GetOverlapCenter(t2);
         float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
@@ -118,6 +121,15 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         if (tested) Remember(a1, c1, c2, d2);
         return area != null;
     }
+
+    /// <summary>
+    /// The first overlap of a1 by the same rule, its centre and geometry given by the caller (a copy it keeps of
+    /// them, so the scan reads nothing of a1 but its identity), found through the list's packed copy of its
+    /// members' places (<see cref="AreaPlaces"/>): members whose outer circles are apart are not read and the
+    /// filter is not asked of them. a1's working values are not recorded.
+    /// </summary>
+    internal static bool FirstOverlapByPlaces(Area a1, in AreaShape s1, Vector2 c1, AreaList list, Func<Area, bool>? filter, out Area? area) =>
+        list.Places.FirstOverlap(a1, s1, c1, list, filter, out area);
 
     /// <summary>Every running member of the list, other than a1, that overlaps it, in list order, in a new list.</summary>
     public static List<Area> GetAllOverlapList(Area a1, List<Area> list)
@@ -250,4 +262,13 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         area.centerBias = centerBias;
         area.messageReceiver = messageReceiver;
     }
+}
+
+/// <summary>What the overlap test reads of an area's own size: its half sizes and both circle radii.</summary>
+internal readonly struct AreaShape(float halfWidth, float halfHeight, float innerCircleRadius, float outerCircleRadius)
+{
+    public readonly float halfWidth = halfWidth, halfHeight = halfHeight;
+    public readonly float innerCircleRadius = innerCircleRadius, outerCircleRadius = outerCircleRadius;
+
+    public static AreaShape Of(Area a) => new(a.halfWidth, a.halfHeight, a.innerCircleRadius, a.outerCircleRadius);
 }

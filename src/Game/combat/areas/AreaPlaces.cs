@@ -54,13 +54,43 @@ internal sealed class AreaPlaces
         float r1 = a1.outerCircleRadius;
         for (int i = 0; i < members.Length; i++)
         {
-            ref readonly var p = ref places[i];
-            float dx = p.X - c1.X, dy = p.Y - c1.Y, r = r1 + p.Reach;
-            if (dx * dx + dy * dy > r * r) continue;
+            if (Apart(i, c1, r1)) continue;
             var m = members[i];
             if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) continue;
             if (AreaManager.IsOverlap(a1, m)) into.Add(m);
         }
+    }
+
+    // Member i's outer circle and one of radius r1 at c1 are apart: the overlap test's first answer, to the bit
+    // (the same squares and sum of radii), read from the copy.
+    bool Apart(int i, Vector2 c1, float r1)
+    {
+        ref readonly var p = ref places[i];
+        float dx = p.X - c1.X, dy = p.Y - c1.Y, r = r1 + p.Reach;
+        return dx * dx + dy * dy > r * r;
+    }
+
+    /// <summary>
+    /// The first running member other than a1, passing the filter, that overlaps a1 (its centre and geometry
+    /// given: a list scan's answer, a1's working values not recorded): members whose outer circles are apart are
+    /// passed over on the copy, before the filter is asked.
+    /// </summary>
+    public bool FirstOverlap(Area a1, in AreaShape s1, Vector2 c1, AreaList list, Func<Area, bool>? filter, out Area? area)
+    {
+        var members = list.AsSpan();
+        Refresh(list, members);
+        float r1 = s1.outerCircleRadius;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (Apart(i, c1, r1)) continue;
+            var m = members[i];
+            if (m == null || !m.IsActiveAndEnabled || (filter != null && !filter(m)) || ReferenceEquals(m, a1)) continue;
+            if (!AreaManager.Overlaps(s1, c1, m, m.listedTf ?? m.tf, out _, out _)) continue;
+            area = m;
+            return true;
+        }
+        area = null;
+        return false;
     }
 
     void Refresh(AreaList list, ReadOnlySpan<Area> members)

@@ -42,7 +42,7 @@ public class Bullet3 : BulletAction_SingleTarget
     /// <summary>The target test of the type that skips the last area hit and remembers what it finds.</summary>
     public bool IsHit_Common(out Area? area, int targetType)
     {
-        bool hit = AreaManager.IsOverlap(Data.bulletAreaList, targetType, notRecent, out area);
+        bool hit = areas.HitTarget(Data, Tf, targetType, notRecent, out area);
         if (hit) recentHitArea = area;
         return hit;
     }

@@ -22,15 +22,14 @@ public class Bullet5 : BulletAction_SingleTarget
 
     public bool IsHit_Common(out Area? area, int targetType)
     {
-        bool hit = AreaManager.IsOverlap(Data.bulletAreaList, targetType, notRecent, out area);
+        bool hit = areas.HitTarget(Data, Tf, targetType, notRecent, out area);
         if (hit) recentHitArea = area;
         return hit;
     }
 
     public override bool IsHitWall(out Area? area)
     {
-        area = null;
-        if (Data.wallColideArea is not { } probe || !AreaManager.IsOverlap(probe, Bullet.WallAreaType, notRecent, out area)) return false;
+        if (!areas.HitWall(Data, Tf, notRecent, out area)) return false;
         recentHitArea = area;
         return true;
     }

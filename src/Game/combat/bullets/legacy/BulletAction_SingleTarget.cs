@@ -29,6 +29,8 @@ public class BulletAction_SingleTarget : BulletAction
     // step reads it at every bullet, and a machine of its own was one more cold object per bullet.
     bool started;
     public Area? missShownedArea;
+    // The bullet's own areas as the tests read them, kept between steps of this flight.
+    private protected PatternAreaView areas;
 
     protected static float dt => GameTime.FixedStep;
 
@@ -51,6 +53,7 @@ public class BulletAction_SingleTarget : BulletAction
         t = dropStartTime = maxHeight = 0f;
         initScale = tempScale = default;
         started = false;
+        areas.Forget();
         this.speed = speed;
         this.distance = distance;
         this.doubleCheck = doubleCheck;
@@ -111,14 +114,9 @@ public class BulletAction_SingleTarget : BulletAction
 
     public virtual bool IsBreakByHitWall() => true;
 
-    public virtual bool IsHitTarget(out Area? area) =>
-        AreaManager.IsOverlap(Data.bulletAreaList, Data.extraData?.targetAreaType ?? 0, out area);
+    public virtual bool IsHitTarget(out Area? area) => areas.HitTarget(Data, Tf, Data.extraData?.targetAreaType ?? 0, null, out area);
 
-    public virtual bool IsHitWall(out Area? area)
-    {
-        area = null;
-        return Data.wallColideArea is { } probe && AreaManager.IsOverlap(probe, Bullet.WallAreaType, out area);
-    }
+    public virtual bool IsHitWall(out Area? area) => areas.HitWall(Data, Tf, null, out area);
 
     public virtual void BreakByHitTarget()
     {

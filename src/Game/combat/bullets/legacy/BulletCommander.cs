@@ -111,39 +111,24 @@ public class BulletCommander : Behaviour, IBullet, ILoadAhead
     public void WallHitEff() => EffectManager.MakeHitEffect(Transform.Position, Vector3.Zero, Color.White, 0.25f);
 
     // What the step reads, noted at its first step so the pass can ask the cache for it a few bullets ahead
-    // (hints only: one gone stale loads a line for nothing and changes no value).
-    Transform? aheadPlace, aheadAreaPlace, aheadWallPlace;
-    Area? aheadArea, aheadWall;
-    SceneObject? aheadAreaObject, aheadWallObject; // an area's place is read through its object
-    object? aheadAreas, aheadRecord;
+    // (hints only: one gone stale loads a line for nothing and changes no value). The flight's tests keep their
+    // own copy of the bullet's areas (PatternAreaView), so the areas and the figure's transforms are not read.
+    Transform? aheadPlace;
+    object? aheadRecord;
 
     void NoteAhead(BulletData d)
     {
         aheadPlace = d.tf;
-        aheadAreas = d.bulletAreaList;
-        aheadArea = d.bulletAreaList.Count > 0 ? d.bulletAreaList[0] : null;
-        aheadAreaObject = aheadArea?.ObjectOrNull;
-        aheadAreaPlace = aheadArea?.listedTf ?? aheadAreaObject?.Transform;
-        aheadWall = d.wallColideArea;
-        aheadWallObject = aheadWall?.ObjectOrNull;
-        aheadWallPlace = aheadWallObject?.Transform;
         aheadRecord = d.extraData;
     }
 
-    /// <summary>The bullet's record and action, its place, its areas and theirs: all noted here, so one stage asks for them.</summary>
+    /// <summary>The bullet's record and action and its place: all noted here, so one stage asks for them.</summary>
     public void LoadAhead(int stage)
     {
         if (stage == 0) return;
         CacheAhead.Object(bulletData);
-        CacheAhead.Object(action);
+        CacheAhead.Lines(action, 4); // the flight's kept areas lie past its second line
         CacheAhead.Object(aheadPlace);
-        CacheAhead.Object(aheadAreas);
-        CacheAhead.Object(aheadArea);
-        CacheAhead.Object(aheadAreaPlace);
-        CacheAhead.Object(aheadWall);
-        CacheAhead.Object(aheadWallPlace);
-        CacheAhead.Object(aheadAreaObject);
-        CacheAhead.Object(aheadWallObject);
         CacheAhead.Object(aheadRecord);
     }
 
