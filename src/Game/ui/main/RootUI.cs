@@ -37,8 +37,10 @@ public partial class RootUI : MBSingleton<RootUI>
     {
         // Without a main camera there is no projection: the UI origin, as before.
         var ui = Engine.Camera.Main is { } main ? UICameraCommander.ScreenToWorld(main.WorldToScreen(worldPosition) with { Z = 0f }) : Vector3.Zero;
-        target.Position = new Vector3(ui.X, ui.Y, 0f);
-        var local = target.LocalPosition;
+        // The local place the world one gives, with the offset, in one write: a mark over a still character then leaves
+        // its transform, and so the frame's layout of it, untouched (the place alone would move it away and back).
+        var world = new Vector3(ui.X, ui.Y, 0f);
+        var local = target.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
         target.LocalPosition = new Vector3(local.X + localBias.X, local.Y + localBias.Y, 0f);
     }
 }
