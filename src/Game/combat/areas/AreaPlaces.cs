@@ -8,7 +8,8 @@ namespace Vexmoor.Combat;
 /// query reads a few contiguous numbers per member and touches only the members whose outer circles reach
 /// it. The copy is refreshed by report, never by guessing: a join or leave (the list's version), any change
 /// of an area's geometry (<see cref="Area.GeometryEpoch"/>) or of any object's parent makes it again whole;
-/// a move in a member's tree (reported by the transform tree's watch) makes that tree's members again.
+/// a move in a member's tree (reported by the transform tree's watch) makes that tree's members again, found
+/// through a map from each watched top to its members, not by a pass over all of them per report.
 /// </summary>
 internal sealed class AreaPlaces
 {
@@ -20,6 +21,9 @@ internal sealed class AreaPlaces
 
     Place[] places = new Place[8];
     Transform?[] roots = new Transform?[8];
+    // The first member under each watched top, and each member's next one under the same top (−1 ends).
+    readonly Dictionary<Transform, int> firstOfRoot = new(ReferenceEqualityComparer.Instance);
+    int[] nextOfRoot = new int[8];
     int count = -1;
     int listVersion, parentEpoch, geometryEpoch;
     readonly List<Transform> moved = new();
@@ -72,13 +76,21 @@ internal sealed class AreaPlaces
         }
         if (moved.Count == 0) return;
         // A tree reported twice (another listener asked for the same watch) is simply read again.
+        bool sameRoots = true;
         for (int k = 0; k < moved.Count; k++)
         {
-            var root = moved[k];
-            for (int i = 0; i < count; i++)
-                if (ReferenceEquals(roots[i], root)) Take(i, members[i]);
+            if (!firstOfRoot.TryGetValue(moved[k], out int i)) continue;
+            for (; i >= 0; i = nextOfRoot[i])
+            {
+                var root = roots[i];
+                Take(i, members[i]);
+                sameRoots &= ReferenceEquals(roots[i], root);
+            }
         }
         moved.Clear();
+        // A member whose watched top is not the one mapped (its area now follows another transform) has the map
+        // made again at the next ask, with every place.
+        if (!sameRoots) tooManyMoved = true;
     }
 
     void Rebuild(AreaList list, ReadOnlySpan<Area> members)
@@ -91,8 +103,17 @@ internal sealed class AreaPlaces
             int n = Math.Max(count, places.Length * 2);
             places = new Place[n];
             roots = new Transform?[n];
+            nextOfRoot = new int[n];
         }
         for (int i = 0; i < count; i++) Take(i, members[i]);
+        firstOfRoot.Clear();
+        // Linked from the last member back, so each top's chain runs in list order.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (roots[i] is not { } root) continue;
+            nextOfRoot[i] = firstOfRoot.TryGetValue(root, out int next) ? next : -1;
+            firstOfRoot[root] = i;
+        }
         listVersion = list.Version;
         parentEpoch = Transform.ParentEpoch;
         geometryEpoch = Area.GeometryEpoch;
