@@ -63,7 +63,9 @@ internal sealed class AreaPlaces
             if (dx * dx + dy * dy > r * r) continue;
             var m = members[i];
             if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) continue;
-            if (AreaManager.IsOverlap(a1, m)) into.Add(m);
+            // The copy's centre is the one the member's transform gives now (refreshed above), so its transform,
+            // one more object apart in memory for each neighbour, is not read.
+            if (AreaManager.IsOverlapAt(a1, c1, m, new Vector2(p.X, p.Y))) into.Add(m);
         }
     }
 
