@@ -123,6 +123,25 @@ public sealed class DamageNumberAndBarTests : EnemyTest
         }
     }
 
+    // The frame loop asks a bar ahead of its frame from what it noted: before any frame, without a character, after
+    // its character is gone and once the bar itself is destroyed.
+    [Fact]
+    public void ABarAskedAheadInAnyStateAsksWithoutThrowing()
+    {
+        var bar = EnemyHpSlider.Rent()!;
+        var ahead = (ILoadAhead)bar;
+        void Ask() { ahead.LoadAhead(0); ahead.LoadAhead(1); }
+        Ask();
+        var enemy = Make(1001);
+        bar.SetBattleCharData(enemy);
+        GameLoop.Frame(1 / 60f);
+        Ask();
+        enemy.Object.DestroyNow();
+        Ask();
+        bar.Object.DestroyNow();
+        Ask();
+    }
+
     static (int, int, int) Bits(Vector3 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     sealed class RefusingStage : IStage
