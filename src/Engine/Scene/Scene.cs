@@ -140,7 +140,7 @@ public sealed class Scene
         {
             b.Running = true;
             if (b.LayoutKind != ComponentKind.Other) b.MarkLayout();
-            if ((b.Steps & StepMask.Fixed) != 0) fixedSteps.Add(b);
+            if ((b.Steps & StepMask.Fixed) != 0 && !b.FixedStepIdle) fixedSteps.Add(b);
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
@@ -153,6 +153,14 @@ public sealed class Scene
         }
         else if (!shouldRun && b.MayHaveRoutines && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
+    }
+
+    // A running behaviour's fixed step taken up or let go as its idle state says (a removal of one not listed does nothing).
+    internal void SyncFixedStep(Behaviour b)
+    {
+        if ((b.Steps & StepMask.Fixed) == 0) return;
+        if (b.FixedStepIdle) fixedSteps.Remove(b);
+        else if (b.StepSlot(0) < 0) fixedSteps.Add(b);
     }
 
     void StopRunning(Behaviour b)
