@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Combat;
@@ -13,13 +15,8 @@ namespace Vexmoor.Combat;
 /// </summary>
 internal sealed class AreaPlaces
 {
-    // Centre and reach side by side: a query streams through one array.
-    struct Place
-    {
-        public float X, Y, Reach;
-    }
-
-    Place[] places = new Place[8];
+    // Centres and reaches in three arrays, so a query tests eight members at once.
+    float[] xs = new float[8], ys = new float[8], reaches = new float[8];
     Transform?[] roots = new Transform?[8];
     // The first member under each watched top, and each member's next one under the same top (−1 ends).
     readonly Dictionary<Transform, int> firstOfRoot = new(ReferenceEqualityComparer.Instance);
@@ -56,17 +53,39 @@ internal sealed class AreaPlaces
         Refresh(list, members);
         var c1 = a1.GetOverlapCenter();
         float r1 = a1.outerCircleRadius;
-        for (int i = 0; i < members.Length; i++)
+        int n = members.Length, i = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            ref readonly var p = ref places[i];
-            float dx = p.X - c1.X, dy = p.Y - c1.Y, r = r1 + p.Reach;
-            if (dx * dx + dy * dy > r * r) continue;
-            var m = members[i];
-            if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) continue;
-            // The copy's centre is the one the member's transform gives now (refreshed above), so its transform,
-            // one more object apart in memory for each neighbour, is not read.
-            if (AreaManager.IsOverlapAt(a1, c1, m, new Vector2(p.X, p.Y))) into.Add(m);
+            // The same sums and products lane by lane as the one-by-one test below, so the same members pass, in order.
+            var cx = Vector256.Create(c1.X);
+            var cy = Vector256.Create(c1.Y);
+            var cr = Vector256.Create(r1);
+            ref float x0 = ref xs[0], y0 = ref ys[0], r0 = ref reaches[0];
+            for (; i + 8 <= n; i += 8)
+            {
+                var dx = Vector256.LoadUnsafe(ref x0, (nuint)i) - cx;
+                var dy = Vector256.LoadUnsafe(ref y0, (nuint)i) - cy;
+                var r = cr + Vector256.LoadUnsafe(ref r0, (nuint)i);
+                uint near = ~Vector256.GreaterThan(dx * dx + dy * dy, r * r).ExtractMostSignificantBits() & 0xFFu;
+                for (; near != 0; near &= near - 1) Test(a1, c1, members, i + BitOperations.TrailingZeroCount(near), into);
+            }
         }
+        for (; i < n; i++)
+        {
+            float dx = xs[i] - c1.X, dy = ys[i] - c1.Y, r = r1 + reaches[i];
+            if (dx * dx + dy * dy > r * r) continue;
+            Test(a1, c1, members, i, into);
+        }
+    }
+
+    // A member whose outer circle reaches a1's: the full test, with the copy's centre, which is the one the member's
+    // transform gives now (refreshed above), so its transform, one more object apart in memory, is not read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Test(Area a1, Vector2 c1, ReadOnlySpan<Area> members, int i, List<Area> into)
+    {
+        var m = members[i];
+        if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) return;
+        if (AreaManager.IsOverlapAt(a1, c1, m, new Vector2(xs[i], ys[i]))) into.Add(m);
     }
 
     void Refresh(AreaList list, ReadOnlySpan<Area> members)
@@ -100,10 +119,12 @@ internal sealed class AreaPlaces
         moved.Clear();
         tooManyMoved = false;
         count = members.Length;
-        if (places.Length < count)
+        if (xs.Length < count)
         {
-            int n = Math.Max(count, places.Length * 2);
-            places = new Place[n];
+            int n = Math.Max(count, xs.Length * 2);
+            xs = new float[n];
+            ys = new float[n];
+            reaches = new float[n];
             roots = new Transform?[n];
             nextOfRoot = new int[n];
         }
@@ -126,14 +147,14 @@ internal sealed class AreaPlaces
     {
         if (m == null)
         {
-            // An emptied slot never passes (it is passed over by the scan too).
-            places[i] = new Place { Reach = float.NegativeInfinity };
+            // An emptied slot is passed over (by the scan too).
+            (xs[i], ys[i], reaches[i]) = (0f, 0f, float.NegativeInfinity);
             roots[i] = null;
             return;
         }
         var t = m.listedTf ?? m.tf;
         Vector2 c = m.GetOverlapCenter(t);
-        places[i] = new Place { X = c.X, Y = c.Y, Reach = m.outerCircleRadius };
+        (xs[i], ys[i], reaches[i]) = (c.X, c.Y, m.outerCircleRadius);
         roots[i] = t.WatchTree();
     }
 }
