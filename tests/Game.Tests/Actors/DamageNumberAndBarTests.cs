@@ -102,7 +102,7 @@ public sealed class DamageNumberAndBarTests : EnemyTest
         Transform.TreeChanged += seen;
         try
         {
-            foreach (var world in new[] { new Vector3(60, 0, 80), new Vector3(-123.4f, 5f, 0.1f) })
+            foreach (var world in new[] { new Vector3(60, 0, 80), new Vector3(-123.4f, 5f, 0.1f), new Vector3(0.5f, 0f, -30f) })
             {
                 RootUI.SetPosToWorld(mark.Transform, world, bias);
                 var ui = UICameraCommander.ScreenToWorld(Camera.Main!.WorldToScreen(world) with { Z = 0f });
@@ -115,6 +115,7 @@ public sealed class DamageNumberAndBarTests : EnemyTest
                 changed.Clear();
                 RootUI.SetPosToWorld(mark.Transform, world, bias);
                 Assert.Empty(changed);
+                holder.Transform.LocalEulerAngles = new Vector3(0, 0, turn + 17f);   // the next mark under a parent turned since
             }
         }
         finally
