@@ -495,8 +495,11 @@ public sealed class Scene
 
         void Compact()
         {
+            // The entries before the first hole stay where they are: their slots are not written (each lies in the
+            // behaviour's run record, apart in memory), and the long-lived ones gather there, the short-lived at the end.
             int w = 0;
-            for (int i = 0; i < count; i++)
+            while (w < count && items[w] != null) w++;
+            for (int i = w; i < count; i++)
                 if (items[i] is { } b)
                 {
                     b.StepSlot(kind) = w;
