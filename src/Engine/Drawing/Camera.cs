@@ -79,8 +79,7 @@ public sealed class Camera : Behaviour
     }
 
     // The view as last worked out, kept while what it is made of stands (the transform and its world values, the
-    // viewport, the size; a copied camera has another transform): the marks over a room's characters ask for it one by
-    // one each frame.
+    // viewport, the size): the marks over a room's characters ask for it one by one each frame.
     CameraView view;
     Transform? viewOf;
     int viewVersion;
@@ -99,6 +98,13 @@ public sealed class Camera : Behaviour
             (viewOf, viewVersion, viewViewport, viewSize) = (t, version, viewport, size);
         }
         return view;
+    }
+
+    // A copy's reference to the prototype's transform is turned into one to its own: it must not take the view.
+    internal override void ForgetInstanceState()
+    {
+        base.ForgetInstanceState();
+        viewOf = null;
     }
 
     // Bit for bit: a signed zero would carry into the view's centre differently.

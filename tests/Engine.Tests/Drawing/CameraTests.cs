@@ -100,7 +100,9 @@ public class CameraTests : FreshStaticsTest
         var cam = MainCamera(new Vector3(10, 0, 20));
         cam.Object.SetParent(holder);
         cam.View();
-        var copy = cam.Object.Clone().GetComponent<Camera>()!;   // made with the kept view of the camera copied
+        var elsewhere = new SceneObject("Elsewhere");
+        elsewhere.Transform.Position = new Vector3(900, 0, -50);
+        var copy = cam.Object.Clone(elsewhere).GetComponent<Camera>()!;   // made while the camera kept its view
         static byte[] Bytes(CameraView v) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<CameraView>(in v)).ToArray();
         for (int step = 0; step < 300; step++)
         {
