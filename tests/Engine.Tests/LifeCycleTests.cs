@@ -320,4 +320,49 @@ public sealed class LifeCycleTests : EngineTest
             Assert.Equal(running.Select(p => p.Name + ".End"), Journal.Where(e => e.EndsWith(".End", StringComparison.Ordinal)));
         }
     }
+    // A behaviour whose fixed step says it is idle: out of the fixed list while it is, its other calls as before.
+    sealed class IdleProbe : Behaviour
+    {
+        bool idle;
+        public bool Idle
+        {
+            get => idle;
+            set { idle = value; FixedStepIdleChanged(); }
+        }
+        protected internal override bool FixedStepIdle => idle;
+        protected internal override void OnFirstStep() => Probe.Journal.Add($"{Name}.FirstStep");
+        protected internal override void OnFixedStep() => Probe.Journal.Add($"{Name}.Fixed");
+        protected internal override void OnFrame() => Probe.Journal.Add($"{Name}.Frame");
+    }
+
+    [Fact]
+    public void An_idle_fixed_step_is_left_out_until_the_behaviour_says_otherwise_and_then_joins_at_the_end()
+    {
+        var a = Make("A");
+        var idleObject = new SceneObject("I");
+        idleObject.SetActive(false);
+        var i = idleObject.AddComponent<IdleProbe>();
+        i.Idle = true;                // set while not running: read when it starts
+        idleObject.SetActive(true);
+        var b = Make("B");
+        Journal.Clear();
+        Frames(1);
+        i.Idle = false;
+        Frames(1);
+        i.Idle = true;
+        Frames(1);
+        idleObject.SetActive(false);
+        i.Idle = false;               // not running: taken up when it runs again
+        idleObject.SetActive(true);
+        Frames(1);
+
+        var steps = Journal.Where(e => e.EndsWith(".Fixed", StringComparison.Ordinal) || e == "I.FirstStep").ToList();
+        Assert.Equal([
+            "I.FirstStep", "A.Fixed", "B.Fixed",
+            "A.Fixed", "B.Fixed", "I.Fixed",
+            "A.Fixed", "B.Fixed",
+            "A.Fixed", "B.Fixed", "I.Fixed",
+        ], steps);
+        Assert.Equal(4, Journal.Count(e => e == "I.Frame"));
+    }
 }

@@ -78,7 +78,39 @@ public sealed class Camera : Behaviour
         return true;
     }
 
-    internal CameraView View() => new(this);
+    // The view as last worked out, kept while what it is made of stands (the transform and its world values, the
+    // viewport, the size): the marks over a room's characters ask for it one by one each frame.
+    CameraView view;
+    Transform? viewOf;
+    int viewVersion;
+    Rect viewViewport;
+    float viewSize;
+
+    internal CameraView View()
+    {
+        var t = Transform;
+        int version = t.Version;
+        var viewport = Viewport;
+        float size = OrthographicSize;
+        if (!ReferenceEquals(viewOf, t) || version != viewVersion || !SameBits(viewport, viewViewport) || BitConverter.SingleToInt32Bits(size) != BitConverter.SingleToInt32Bits(viewSize))
+        {
+            view = new CameraView(this);
+            (viewOf, viewVersion, viewViewport, viewSize) = (t, version, viewport, size);
+        }
+        return view;
+    }
+
+    // A copy's reference to the prototype's transform is turned into one to its own: it must not take the view.
+    internal override void ForgetInstanceState()
+    {
+        base.ForgetInstanceState();
+        viewOf = null;
+    }
+
+    // Bit for bit: a signed zero would carry into the view's centre differently.
+    static bool SameBits(Rect a, Rect b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Width) == BitConverter.SingleToInt32Bits(b.Width) && BitConverter.SingleToInt32Bits(a.Height) == BitConverter.SingleToInt32Bits(b.Height);
 
     protected internal override void OnEnabled()
     {

@@ -66,6 +66,19 @@ public abstract class Behaviour : Component
     /// <summary>True while the behaviour runs: created, enabled, object active, not being destroyed.</summary>
     public bool IsActiveAndEnabled => Running;
 
+    /// <summary>
+    /// True while <see cref="OnFixedStep"/> would do nothing: the behaviour then stays out of the scene's fixed-step
+    /// list, so a crowd of idle ones (short effects without a clock) costs the pass nothing. Read when the behaviour
+    /// starts running and at <see cref="FixedStepIdleChanged"/>.
+    /// </summary>
+    protected internal virtual bool FixedStepIdle => false;
+
+    /// <summary>Tells the scene that <see cref="FixedStepIdle"/> may have changed: a behaviour no longer idle steps from the next pass.</summary>
+    protected void FixedStepIdleChanged()
+    {
+        if (Running && !IsDestroyed) Object.Scene?.SyncFixedStep(this);
+    }
+
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnFirstStep() { }

@@ -140,7 +140,7 @@ public sealed class Scene
         {
             b.Running = true;
             if (b.LayoutKind != ComponentKind.Other) b.MarkLayout();
-            if ((b.Steps & StepMask.Fixed) != 0) fixedSteps.Add(b);
+            if ((b.Steps & StepMask.Fixed) != 0 && !b.FixedStepIdle) fixedSteps.Add(b);
             if ((b.Steps & StepMask.Frame) != 0) frameSteps.Add(b);
             if ((b.Steps & StepMask.EndOfFrame) != 0) endSteps.Add(b);
             if (!b.FirstStepDone && !b.InFirstQueue) { b.InFirstQueue = true; firstQueue.Add(b); }
@@ -153,6 +153,14 @@ public sealed class Scene
         }
         else if (!shouldRun && b.MayHaveRoutines && b.routines.Count > 0)
             b.StopAllRoutines(); // started in OnCreated, then switched off before it ever ran
+    }
+
+    // A running behaviour's fixed step taken up or let go as its idle state says (a removal of one not listed does nothing).
+    internal void SyncFixedStep(Behaviour b)
+    {
+        if ((b.Steps & StepMask.Fixed) == 0) return;
+        if (b.FixedStepIdle) fixedSteps.Remove(b);
+        else if (b.StepSlot(0) < 0) fixedSteps.Add(b);
     }
 
     void StopRunning(Behaviour b)
@@ -487,8 +495,11 @@ public sealed class Scene
 
         void Compact()
         {
+            // The entries before the first hole stay where they are: their slots are not written (each lies in the
+            // behaviour's run record, apart in memory), and the long-lived ones gather there, the short-lived at the end.
             int w = 0;
-            for (int i = 0; i < count; i++)
+            while (w < count && items[w] != null) w++;
+            for (int i = w; i < count; i++)
                 if (items[i] is { } b)
                 {
                     b.StepSlot(kind) = w;

@@ -120,6 +120,7 @@ internal static class WidgetLayout
             else childHasRect = false;
             for (int i = 0; i < children.Count; i++)
             {
+                LoadAhead(children, i);
                 var ch = children[i];
                 if (!ch.ActiveSelf || ch.IsDestroyed) continue;
                 if (panel != null && Reuse(ch, panel, world, childAlpha, childRect, childHasRect)) continue;
@@ -146,6 +147,15 @@ internal static class WidgetLayout
 
         if (ownPanel != null) ownPanel.EndLayout();
         return selfContained;
+    }
+
+    // A row of children (the bars over a room's enemies) lies apart in memory: while one is placed, ask the cache for
+    // a later one's object, and for a nearer one's record once its object has come (hints only).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void LoadAhead(List<SceneObject> children, int i)
+    {
+        if (i + 4 < children.Count) CacheAhead.Object(children[i + 4]);
+        if (i + 2 < children.Count) CacheAhead.Object(children[i + 2].LayoutRecord);
     }
 
     /// <summary>

@@ -53,6 +53,8 @@ public class FSM_legacy<T>
     Action<T>? Init;
     List<FSMState_legacy<T>>? stateList;
     int m_InitStateID;
+    // The state at m_State, kept beside it: a step then reads the machine and its state, not the list and its array.
+    FSMState_legacy<T>? current;
 
     public FSM_legacy() { }
 
@@ -65,13 +67,19 @@ public class FSM_legacy<T>
     {
         Init = init;
         stateList = new List<FSMState_legacy<T>>(states);
+        current = StateAt(m_State);
     }
 
     /// <summary>
     /// A machine over a state list made once and shared by every machine of its kind (static parts that take
     /// the owner), so making one per object copies nothing; the list must not change afterwards.
     /// </summary>
-    public static FSM_legacy<T> Sharing(List<FSMState_legacy<T>> states) => new() { stateList = states };
+    public static FSM_legacy<T> Sharing(List<FSMState_legacy<T>> states)
+    {
+        var m = new FSM_legacy<T> { stateList = states };
+        m.current = m.StateAt(m.m_State);
+        return m;
+    }
 
     public void SetInitStateID(int id) => m_InitStateID = id;
 
@@ -79,6 +87,7 @@ public class FSM_legacy<T>
     public void Restart()
     {
         m_State = 0;
+        current = StateAt(0);
         m_PrevState = -1;
         inited = false;
         started = false;
@@ -89,19 +98,20 @@ public class FSM_legacy<T>
         Init?.Invoke(owner);
         inited = true;
         m_State = m_InitStateID;
+        current = StateAt(m_State);
     }
 
     public void Run(T owner)
     {
         if (!inited) ExcuteInit(owner);
-        StateAt(m_State)?.Trans?.Invoke(owner);
+        current?.Trans?.Invoke(owner);
         if (!started)
         {
             StateAt(m_PrevState)?.End?.Invoke(owner);
-            StateAt(m_State)?.Start?.Invoke(owner);
+            current?.Start?.Invoke(owner);
             started = true;
         }
-        StateAt(m_State)?.Update?.Invoke(owner);
+        current?.Update?.Invoke(owner);
     }
 
     /// <summary>Changes state, also to the current one (which restarts it).</summary>
@@ -109,6 +119,7 @@ public class FSM_legacy<T>
     {
         m_PrevState = m_State;
         m_State = id;
+        current = StateAt(id);
         started = false;
     }
 

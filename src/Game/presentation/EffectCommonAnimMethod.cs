@@ -10,8 +10,23 @@ namespace Vexmoor.Presentation;
 public class EffectCommonAnimMethod : Behaviour
 {
     public Action? DisposeToPoolAction;
-    public float lifeTime;
     public float startTime;
+    float life;
+
+    public float lifeTime
+    {
+        get => life;
+        set
+        {
+            if (life == value) return;
+            life = value;
+            FixedStepIdleChanged();
+        }
+    }
+
+    // Without a clock the fixed step has nothing to do: most effects end by their clip's event, and a busy battle
+    // holds a few hundred of them at once.
+    protected override bool FixedStepIdle => !(life > 0f);
 
     protected override void OnEnabled() => startTime = (float)GameTime.Time;
 
@@ -28,7 +43,7 @@ public class EffectCommonAnimMethod : Behaviour
 
     protected override void OnFixedStep()
     {
-        if (lifeTime > 0f && GameTime.Time - startTime >= lifeTime) DisposeToPool();
+        if (life > 0f && GameTime.Time - startTime >= life) DisposeToPool();
     }
 
     public void DisposeToPool()

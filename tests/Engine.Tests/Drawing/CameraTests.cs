@@ -88,4 +88,36 @@ public class CameraTests : FreshStaticsTest
         Scene.ResetAll();
         Assert.Null(Camera.Main);
     }
+    [Fact]
+    // The view is kept while its inputs stand: through moves and turns of the camera and of its parent, viewport and
+    // size changes and a copy of the camera, it is the one made afresh, bit for bit.
+    public void The_kept_view_is_the_one_made_afresh_through_every_change()
+    {
+        Scene.ResetAll();
+        var rng = new Random(5);
+        float R(float span) => (float)(rng.NextDouble() * 2 - 1) * span;
+        var holder = new SceneObject("Holder");
+        var cam = MainCamera(new Vector3(10, 0, 20));
+        cam.Object.SetParent(holder);
+        cam.View();
+        var elsewhere = new SceneObject("Elsewhere");
+        elsewhere.Transform.Position = new Vector3(900, 0, -50);
+        var copy = cam.Object.Clone(elsewhere).GetComponent<Camera>()!;   // made while the camera kept its view
+        static byte[] Bytes(CameraView v) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<CameraView>(in v)).ToArray();
+        for (int step = 0; step < 300; step++)
+        {
+            switch (rng.Next(7))
+            {
+                case 0: cam.Transform.LocalPosition += new Vector3(R(50), R(50), R(50)); break;
+                case 1: cam.Transform.LocalEulerAngles = new Vector3(R(90), R(180), R(30)); break;
+                case 2: holder.Transform.Position = new Vector3(R(300), 0, R(300)); break;
+                case 3: holder.Transform.LocalEulerAngles = new Vector3(0, R(180), 0); break;
+                case 4: cam.Viewport = rng.Next(3) == 0 ? new Rect(-0f, 0f, 1f, 1f) : new Rect(R(0.2f), R(0.2f), 0.5f + R(0.5f), 0.5f + R(0.5f)); break;
+                case 5: cam.OrthographicSize = rng.Next(3) == 0 ? 0f : 100 + R(500); break;
+                case 6: break;   // nothing changed: the kept view
+            }
+            Assert.Equal(Bytes(new CameraView(cam)), Bytes(cam.View()));
+            Assert.Equal(Bytes(new CameraView(copy)), Bytes(copy.View()));
+        }
+    }
 }

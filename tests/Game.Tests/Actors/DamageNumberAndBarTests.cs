@@ -6,6 +6,7 @@ using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 using Vexmoor.Hero;
 using Vexmoor.Presentation;
+using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Actors;
 
@@ -74,6 +75,75 @@ public sealed class DamageNumberAndBarTests : EnemyTest
         Assert.DoesNotContain(number, ui.DamageNumberStage.GetItems());
         Assert.False(number.Object.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(30f, 1.7f, -12.5f, 40f)]
+    [InlineData(-90f, 0.35f, 300f, -0.25f)]
+    // One write gives the place the world place followed by the offset gave, and a mark over a character that
+    // stands still does not touch its transform again, so the frame's layout passes over it.
+    public void AMarkOverAStillCharacterIsPlacedAsBeforeAndNotMovedAgain(float turn, float scale, float biasX, float biasY)
+    {
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.Position = new Vector3(0, 400, -400);
+        cam.Transform.LocalEulerAngles = new Vector3(45, 0, 0);
+        cam.AddComponent<Camera>().IsMain = true;
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(7.25f, -3.5f, 0f);
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        holder.Transform.LocalScale = new Vector3(scale, scale * 0.5f, 1f);
+        var mark = new SceneObject("Mark");
+        var twin = new SceneObject("Twin");
+        mark.SetParent(holder);
+        twin.SetParent(holder);
+        var bias = new Vector2(biasX, biasY);
+        var changed = new List<Transform>();
+        Action<Transform> seen = changed.Add;
+        Transform.TreeChanged += seen;
+        try
+        {
+            foreach (var world in new[] { new Vector3(60, 0, 80), new Vector3(-123.4f, 5f, 0.1f), new Vector3(0.5f, 0f, -30f) })
+            {
+                RootUI.SetPosToWorld(mark.Transform, world, bias);
+                var ui = UICameraCommander.ScreenToWorld(Camera.Main!.WorldToScreen(world) with { Z = 0f });
+                twin.Transform.Position = new Vector3(ui.X, ui.Y, 0f);
+                var local = twin.Transform.LocalPosition;
+                twin.Transform.LocalPosition = new Vector3(local.X + bias.X, local.Y + bias.Y, 0f);
+                Assert.Equal(Bits(twin.Transform.LocalPosition), Bits(mark.Transform.LocalPosition));
+
+                mark.Transform.WatchTree();
+                changed.Clear();
+                RootUI.SetPosToWorld(mark.Transform, world, bias);
+                Assert.Empty(changed);
+                holder.Transform.LocalEulerAngles = new Vector3(0, 0, turn + 17f);   // the next mark under a parent turned since
+            }
+        }
+        finally
+        {
+            Transform.TreeChanged -= seen;
+        }
+    }
+
+    // The frame loop asks a bar ahead of its frame from what it noted: before any frame, without a character, after
+    // its character is gone and once the bar itself is destroyed.
+    [Fact]
+    public void ABarAskedAheadInAnyStateAsksWithoutThrowing()
+    {
+        var bar = EnemyHpSlider.Rent()!;
+        var ahead = (ILoadAhead)bar;
+        void Ask() { ahead.LoadAhead(0); ahead.LoadAhead(1); }
+        Ask();
+        var enemy = Make(1001);
+        bar.SetBattleCharData(enemy);
+        GameLoop.Frame(1 / 60f);
+        Ask();
+        enemy.Object.DestroyNow();
+        Ask();
+        bar.Object.DestroyNow();
+        Ask();
+    }
+
+    static (int, int, int) Bits(Vector3 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     sealed class RefusingStage : IStage
     {

@@ -118,6 +118,23 @@ public class ExtraStateTests : CombatTest
         Assert.Equal(0f, box.totalMoveDistance);
     }
 
+
+    [Fact]
+    // The display counts are read from the lists when asked, not copied at a frame: right between frames too.
+    public void TheRealUseCountsAreTheListsSizesAtAnyTime()
+    {
+        var box = new SceneObject("Data").AddComponent<BattleCharESWithRealUse<NormalExtraStateForBCES>>();
+        var a = new NormalExtraStateForBCES(9f, 9f);
+        var b = new NormalExtraStateForBCES(9f, 9f);
+        box.AddToList(a);
+        box.AddToList(b);
+        box.AddToRealUseList(b);
+        Assert.Equal((2, 1), (box.totalCount, box.useCount));
+        GameLoop.Frame(Step);
+        box.RemoveFromRealUseList(b);
+        box.RemoveFromList(a);
+        Assert.Equal((1, 0), (box.totalCount, box.useCount));
+    }
     [Fact]
     public void BuffsOfTheSameRowsAndLevelShareOneStatBlockWithTheValuesAFreshBlockHas()
     {

@@ -72,4 +72,24 @@ public class FSMLegacyTests : FreshStaticsTest
         Assert.Equal(0, plain.state);
         Assert.Equal(-1, plain.prevState);
     }
+    [Fact]
+    // The machine keeps its current state beside its id: each way of setting the id moves it too.
+    public void A_shared_list_a_restart_and_a_new_list_each_run_the_state_their_id_names()
+    {
+        var shared = FSM_legacy<List<string>>.Sharing(new List<FSMState_legacy<List<string>>> { State(0), State(1), State(2) });
+        shared.Run(log);
+        shared.SetState(2);
+        shared.Run(log);
+        shared.Restart();
+        shared.Run(log);
+        Assert.Equal(new[] { "T0", "S0", "U0", "T2", "E0", "S2", "U2", "T0", "S0", "U0" }, log);
+
+        log.Clear();
+        fsm.SetAction(null, new[] { State(0), State(1) });
+        fsm.SetState(1);
+        fsm.SetAction(null, new[] { State(5), State(6) });
+        fsm.SetInitStateID(1);
+        fsm.Run(log);
+        Assert.Equal(new[] { "T6", "E5", "S6", "U6" }, log);
+    }
 }

@@ -160,6 +160,30 @@ public class EffectTests : PresentationTest
         Assert.Null(EffectManager.MakeInstantEffect(0f, 0f, 0f, "Prefab/effect/none"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    // A clock given to a running effect (no clock: it sits out the fixed step) ends it as one set on its template.
+    public void AClockSetOnARunningEffectEndsItAfterItsTime(bool running)
+    {
+        var o = new SceneObject("Timed");
+        if (!running) o.SetActive(false);
+        var end = o.AddComponent<EffectCommonAnimMethod>();
+        int disposed = 0;
+        end.DisposeToPoolAction = () => disposed++;
+        Steps(5);
+        end.lifeTime = 0.2f;
+        if (!running) o.SetActive(true);
+        Steps(5);
+        Assert.Equal(0, disposed);
+        Steps(10);
+        Assert.True(disposed > 0);
+        end.lifeTime = 0f;
+        int after = disposed;
+        Steps(10);
+        Assert.Equal(after, disposed);
+    }
+
     [Fact]
     public void AnEffectWithoutAClockNeverEndsByItselfAndParticlesEndTheirObject()
     {

@@ -51,6 +51,17 @@ public sealed class AreaManager : MBSingleton<AreaManager>
         return hit;
     }
 
+    /// <summary>
+    /// <see cref="IsOverlap(Area, Area)"/> with both centres known to the caller as the test would work them out (a1's
+    /// of this query, a2's from a packed copy kept up to date), so a2's transform is not read.
+    /// </summary>
+    internal static bool IsOverlapAt(Area a1, Vector2 c1, Area a2, Vector2 c2)
+    {
+        bool hit = OverlapsAt(AreaShape.Of(a1), c1, a2, c2, out float d2);
+        Remember(a1, c1, c2, d2);
+        return hit;
+    }
+
     // The test with a1's centre worked out once by the caller, so a list scan reads it once per query.
     static bool Overlaps(Area a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2) =>
         Overlaps(AreaShape.Of(a1), c1, a2, t2, out c2, out d2);
@@ -58,6 +69,11 @@ public sealed class AreaManager : MBSingleton<AreaManager>
     internal static bool Overlaps(in AreaShape a1, Vector2 c1, Area a2, Transform t2, out Vector2 c2, out float d2)
     {
         c2 = a2.GetOverlapCenter(t2);
+        return OverlapsAt(a1, c1, a2, c2, out d2);
+    }
+
+    static bool OverlapsAt(in AreaShape a1, Vector2 c1, Area a2, Vector2 c2, out float d2)
+    {
         float dx = c1.X - c2.X, dy = c1.Y - c2.Y;
         d2 = dx * dx + dy * dy;
         float outer = a1.outerCircleRadius + a2.outerCircleRadius;

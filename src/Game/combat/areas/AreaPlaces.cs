@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Combat;
@@ -8,18 +10,17 @@ namespace Vexmoor.Combat;
 /// query reads a few contiguous numbers per member and touches only the members whose outer circles reach
 /// it. The copy is refreshed by report, never by guessing: a join or leave (the list's version), any change
 /// of an area's geometry (<see cref="Area.GeometryEpoch"/>) or of any object's parent makes it again whole;
-/// a move in a member's tree (reported by the transform tree's watch) makes that tree's members again.
+/// a move in a member's tree (reported by the transform tree's watch) makes that tree's members again, found
+/// through a map from each watched top to its members, not by a pass over all of them per report.
 /// </summary>
 internal sealed class AreaPlaces
 {
-    // Centre and reach side by side: a query streams through one array.
-    struct Place
-    {
-        public float X, Y, Reach;
-    }
-
-    Place[] places = new Place[8];
+    // Centres and reaches in three arrays, so a query tests eight members at once.
+    float[] xs = new float[8], ys = new float[8], reaches = new float[8];
     Transform?[] roots = new Transform?[8];
+    // The first member under each watched top, and each member's next one under the same top (−1 ends).
+    readonly Dictionary<Transform, int> firstOfRoot = new(ReferenceEqualityComparer.Instance);
+    int[] nextOfRoot = new int[8];
     int count = -1;
     int listVersion, parentEpoch, geometryEpoch;
     readonly List<Transform> moved = new();
@@ -52,21 +53,45 @@ internal sealed class AreaPlaces
         Refresh(list, members);
         var c1 = a1.GetOverlapCenter();
         float r1 = a1.outerCircleRadius;
-        for (int i = 0; i < members.Length; i++)
+        int n = members.Length, i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // The same sums and products lane by lane as the one-by-one test below, so the same members pass, in order.
+            var cx = Vector256.Create(c1.X);
+            var cy = Vector256.Create(c1.Y);
+            var cr = Vector256.Create(r1);
+            ref float x0 = ref xs[0], y0 = ref ys[0], r0 = ref reaches[0];
+            for (; i + 8 <= n; i += 8)
+            {
+                var dx = Vector256.LoadUnsafe(ref x0, (nuint)i) - cx;
+                var dy = Vector256.LoadUnsafe(ref y0, (nuint)i) - cy;
+                var r = cr + Vector256.LoadUnsafe(ref r0, (nuint)i);
+                uint near = ~Vector256.GreaterThan(dx * dx + dy * dy, r * r).ExtractMostSignificantBits() & 0xFFu;
+                for (; near != 0; near &= near - 1) Test(a1, c1, members, i + BitOperations.TrailingZeroCount(near), into);
+            }
+        }
+        for (; i < n; i++)
         {
             if (Apart(i, c1, r1)) continue;
-            var m = members[i];
-            if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) continue;
-            if (AreaManager.IsOverlap(a1, m)) into.Add(m);
+            Test(a1, c1, members, i, into);
         }
+    }
+
+    // A member whose outer circle reaches a1's: the full test, with the copy's centre, which is the one the member's
+    // transform gives now (refreshed above), so its transform, one more object apart in memory, is not read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Test(Area a1, Vector2 c1, ReadOnlySpan<Area> members, int i, List<Area> into)
+    {
+        var m = members[i];
+        if (m == null || ReferenceEquals(m, a1) || !m.IsActiveAndEnabled) return;
+        if (AreaManager.IsOverlapAt(a1, c1, m, new Vector2(xs[i], ys[i]))) into.Add(m);
     }
 
     // Member i's outer circle and one of radius r1 at c1 are apart: the overlap test's first answer, to the bit
     // (the same squares and sum of radii), read from the copy.
     bool Apart(int i, Vector2 c1, float r1)
     {
-        ref readonly var p = ref places[i];
-        float dx = p.X - c1.X, dy = p.Y - c1.Y, r = r1 + p.Reach;
+        float dx = xs[i] - c1.X, dy = ys[i] - c1.Y, r = r1 + reaches[i];
         return dx * dx + dy * dy > r * r;
     }
 
@@ -102,13 +127,21 @@ internal sealed class AreaPlaces
         }
         if (moved.Count == 0) return;
         // A tree reported twice (another listener asked for the same watch) is simply read again.
+        bool sameRoots = true;
         for (int k = 0; k < moved.Count; k++)
         {
-            var root = moved[k];
-            for (int i = 0; i < count; i++)
-                if (ReferenceEquals(roots[i], root)) Take(i, members[i]);
+            if (!firstOfRoot.TryGetValue(moved[k], out int i)) continue;
+            for (; i >= 0; i = nextOfRoot[i])
+            {
+                var root = roots[i];
+                Take(i, members[i]);
+                sameRoots &= ReferenceEquals(roots[i], root);
+            }
         }
         moved.Clear();
+        // A member whose watched top is not the one mapped (its area now follows another transform) has the map
+        // made again at the next ask, with every place.
+        if (!sameRoots) tooManyMoved = true;
     }
 
     void Rebuild(AreaList list, ReadOnlySpan<Area> members)
@@ -116,13 +149,24 @@ internal sealed class AreaPlaces
         moved.Clear();
         tooManyMoved = false;
         count = members.Length;
-        if (places.Length < count)
+        if (xs.Length < count)
         {
-            int n = Math.Max(count, places.Length * 2);
-            places = new Place[n];
+            int n = Math.Max(count, xs.Length * 2);
+            xs = new float[n];
+            ys = new float[n];
+            reaches = new float[n];
             roots = new Transform?[n];
+            nextOfRoot = new int[n];
         }
         for (int i = 0; i < count; i++) Take(i, members[i]);
+        firstOfRoot.Clear();
+        // Linked from the last member back, so each top's chain runs in list order.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (roots[i] is not { } root) continue;
+            nextOfRoot[i] = firstOfRoot.TryGetValue(root, out int next) ? next : -1;
+            firstOfRoot[root] = i;
+        }
         listVersion = list.Version;
         parentEpoch = Transform.ParentEpoch;
         geometryEpoch = Area.GeometryEpoch;
@@ -133,14 +177,14 @@ internal sealed class AreaPlaces
     {
         if (m == null)
         {
-            // An emptied slot never passes (it is passed over by the scan too).
-            places[i] = new Place { Reach = float.NegativeInfinity };
+            // An emptied slot is passed over (by the scan too).
+            (xs[i], ys[i], reaches[i]) = (0f, 0f, float.NegativeInfinity);
             roots[i] = null;
             return;
         }
         var t = m.listedTf ?? m.tf;
         Vector2 c = m.GetOverlapCenter(t);
-        places[i] = new Place { X = c.X, Y = c.Y, Reach = m.outerCircleRadius };
+        (xs[i], ys[i], reaches[i]) = (c.X, c.Y, m.outerCircleRadius);
         roots[i] = t.WatchTree();
     }
 }

@@ -9,7 +9,7 @@ namespace Vexmoor.Combat;
 /// shows its sprites and label exactly while the character's data runs. A rate that is not a number
 /// (maximum HP 0) shows as an empty bar.
 /// </summary>
-public class BattleCharHpSlider : Behaviour
+public class BattleCharHpSlider : Behaviour, ILoadAhead
 {
     public BattleCharData? battleCharData;
     public ProgressBar? uiSlider;
@@ -17,6 +17,8 @@ public class BattleCharHpSlider : Behaviour
     public Vector2 localBias;
     public Vector2? requestedBias;
     public List<AtlasSprite> uISprites = new();
+    // Noted at each frame for the frame loop's ask ahead: the character's transform lies two objects from its data.
+    Transform? aheadTarget;
 
     protected override void OnCreated()
     {
@@ -42,9 +44,32 @@ public class BattleCharHpSlider : Behaviour
         if (uiSlider != null) uiSlider.Value = float.IsNaN(rate) ? 0f : rate;
         // The label writes the digits itself (no string) and does nothing while the HP stays.
         numberLabel?.SetNumber(data.GetHP());
-        RootUI.SetPosToWorld(Transform, data.Transform.Position, localBias);
+        var target = aheadTarget = data.Transform;
+        RootUI.SetPosToWorld(Transform, target.Position, localBias);
         bool shown = data.IsActiveAndEnabled;
         foreach (var s in uISprites) s.Enabled = shown;
         if (numberLabel != null) numberLabel.Enabled = shown;
+    }
+
+    // Asked by the frame loop a few behaviours ahead (hints only): the character's data, the bar's object and widgets
+    // and the noted transform first, then what those lead to.
+    void ILoadAhead.LoadAhead(int stage) => LoadAhead(stage);
+
+    protected virtual void LoadAhead(int stage)
+    {
+        if (stage == 0)
+        {
+            CacheAhead.Object(battleCharData);
+            CacheAhead.Object(ObjectOrNull);
+            CacheAhead.Object(uiSlider);
+            CacheAhead.Object(numberLabel);
+            CacheAhead.Object(aheadTarget);
+        }
+        else
+        {
+            CacheAhead.Object(battleCharData?.ObjectOrNull);
+            CacheAhead.Object(ObjectOrNull?.Transform);
+            CacheAhead.Object(uISprites);
+        }
     }
 }

@@ -1,15 +1,15 @@
-using Vexmoor.Engine;
-
 namespace Vexmoor.Combat;
 
 /// <summary>An extra-state container that also keeps the subset of its states in effect, in the order they were put into effect.</summary>
-public class BattleCharESWithRealUse<T> : BattleCharExtraState<T>, ILoadAhead where T : class, IExtraStateForBCES
+public class BattleCharESWithRealUse<T> : BattleCharExtraState<T> where T : class, IExtraStateForBCES
 {
     public List<T> realUseList = new();
 
-    /// <summary>Sizes of the two lists, refreshed each frame for display; nothing reads them.</summary>
-    public int totalCount;
-    public int useCount;
+    // Sizes of the two lists, for display; nothing in the game reads them. Read when asked rather than copied at
+    // every frame: three of these ride on every character, and a frame step each was a third of a busy battle's
+    // frame list.
+    public int totalCount => m_ExtraStateList?.Count ?? 0;
+    public int useCount => realUseList.Count;
 
     public override void Init()
     {
@@ -20,18 +20,4 @@ public class BattleCharESWithRealUse<T> : BattleCharExtraState<T>, ILoadAhead wh
     public virtual void AddToRealUseList(T t) => realUseList.Add(t);
 
     public virtual void RemoveFromRealUseList(T t) => realUseList.Remove(t);
-
-    protected override void OnFrame()
-    {
-        totalCount = m_ExtraStateList?.Count ?? 0;
-        useCount = realUseList.Count;
-    }
-
-    // Asked by the frame loop a few behaviours ahead: the two lists its frame reads lie apart from it.
-    void ILoadAhead.LoadAhead(int stage)
-    {
-        if (stage != 0) return;
-        CacheAhead.Object(m_ExtraStateList);
-        CacheAhead.Object(realUseList);
-    }
 }

@@ -58,6 +58,13 @@ public class EnemyHpSlider : BattleCharHpSlider, IPoolItem, IStageItem, IStageDa
 
     public IStage? GetStage() => stageItemDelegate.GetStage();
 
+    // The stage's record too: the frame asks it for the bar's stage.
+    protected override void LoadAhead(int stage)
+    {
+        base.LoadAhead(stage);
+        if (stage == 0) CacheAhead.Object(_stageItemDelegate);
+    }
+
     protected override void OnFrame()
     {
         base.OnFrame();

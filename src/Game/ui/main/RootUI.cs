@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vexmoor.Engine;
 using Vexmoor.Engine.Widgets;
 
@@ -37,8 +38,31 @@ public partial class RootUI : MBSingleton<RootUI>
     {
         // Without a main camera there is no projection: the UI origin, as before.
         var ui = Engine.Camera.Main is { } main ? UICameraCommander.ScreenToWorld(main.WorldToScreen(worldPosition) with { Z = 0f }) : Vector3.Zero;
-        target.Position = new Vector3(ui.X, ui.Y, 0f);
-        var local = target.LocalPosition;
+        // The local place the world one gives, with the offset, in one write: a mark over a still character then leaves
+        // its transform, and so the frame's layout of it, untouched (the place alone would move it away and back).
+        var world = new Vector3(ui.X, ui.Y, 0f);
+        var local = target.Parent is { } parent ? Vector3.Transform(world, WorldToLocalOf(parent)) : world;
         target.LocalPosition = new Vector3(local.X + localBias.X, local.Y + localBias.Y, 0f);
     }
+
+    // The parent's inverse as InverseTransformPoint works it out, kept for the world matrix it was made of: the marks
+    // of a frame share one parent (their stage), and each would invert the same matrix again. Main thread only.
+    static Transform? inverseOf;
+    static Matrix4x4 inverseFrom, inverse;
+
+    static RootUI() => StaticResets.Register(static () => inverseOf = null);
+
+    static Matrix4x4 WorldToLocalOf(Transform parent)
+    {
+        var m = parent.LocalToWorld;
+        if (!ReferenceEquals(inverseOf, parent) || !SameBits(m, inverseFrom))
+        {
+            inverse = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+            (inverseOf, inverseFrom) = (parent, m);
+        }
+        return inverse;
+    }
+
+    static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 }
