@@ -109,6 +109,7 @@ internal sealed class WindowHost : IDisposable
                 drawing.Present(view);
                 if (last && options.WindowScreenshot != null && !drawing.SaveWindow(options.WindowScreenshot)) status = 1;
                 Raylib.EndDrawing();
+                if (options.MarkFirstFrame && !marked) MarkFirstFrame();
                 drawing.Sweep(frame);
             }
             else Raylib.PollInputEvents(); // what presenting would have done for the window's events
@@ -119,6 +120,15 @@ internal sealed class WindowHost : IDisposable
         CodeProfile.WriteBeside();
         int exit = game.Quit();
         return status != 0 ? status : exit;
+    }
+
+    bool marked;
+
+    void MarkFirstFrame()
+    {
+        marked = true;
+        long now = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+        Console.WriteLine(DesktopOptions.FirstFrameMark + now.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The design pictures of this frame (--screenshot-at, and --screenshot on the last): false when one failed.</summary>
