@@ -18,5 +18,7 @@ public static class LibraryWarmUp
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         Task.Run(() => { _ = SKFontManager.Default; });
         Task.Run(() => { _ = SHA256.HashData(ReadOnlySpan<byte>.Empty); });
+        // The log's first line: the culture's date format (the globalization library's start) and the console's writer.
+        Task.Run(() => { _ = DateTime.UtcNow.ToString("HH:mm:ss.fff"); _ = Console.Out; });
     }
 }

@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 
 namespace Vexmoor.GameFlow;
 
@@ -13,15 +14,27 @@ namespace Vexmoor.GameFlow;
 public static class GameStartup
 {
     /// <summary>
-    /// Data types of the records <see cref="Init"/> loads, for the serializer's warm-up (<see cref="RecordJson.UseOnce"/>):
-    /// first the one every later start has a file of (the publisher record's), then the other small ones. The progress
-    /// record's is left to its load: read ahead as well it kept the thread pool busy into the game's start, which then took longer.
+    /// The records <see cref="Init"/> loads, used once ahead on the calling thread (the thread pool, beside the window's
+    /// opening), in the order the start loads them. A later start has their files: each is read as its load will read it
+    /// (<see cref="SaveLoaderWithDataObjectDelegate{T}.ReadOnce"/>), so the load finds the cipher and the serializer for
+    /// the file's members used (the options' and the progress record's loads took ≈ 25 ms each after a session). A record
+    /// without a file has a blank one of its type used instead (<see cref="RecordJson.UseOnce"/>), but for the progress
+    /// record: its blank, of no use to a first start, kept the thread pool busy into the game's start.
     /// </summary>
-    public static readonly Type[] RecordTypes =
-    [
-        typeof(Vexmoor.Platform.CorvaneRecord.Data), typeof(Vexmoor.Platform.OptionRecordData), typeof(Vexmoor.Platform.AchievementRecord.Data),
-        typeof(Vexmoor.Progress.CashShopRecordData),
-    ];
+    public static void UseRecordsOnce()
+    {
+        bool option = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.OptionRecordData>.ReadOnce(Vexmoor.Platform.OptionRecord.FileName);
+        SaveLoaderWithDataObjectDelegate<SaveData>.ReadOnce(SaveManager.FileName);
+        bool shop = SaveLoaderWithDataObjectDelegate<CashShopRecordData>.ReadOnce(CashShopRecord.FileName);
+        bool publisher = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.CorvaneRecord.Data>.ReadOnce(Vexmoor.Platform.CorvaneRecord.FileName);
+        bool achievements = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.AchievementRecord.Data>.ReadOnce(Vexmoor.Platform.AchievementRecord.FileName);
+        var blanks = new List<Type>();
+        if (!publisher) blanks.Add(typeof(Vexmoor.Platform.CorvaneRecord.Data));
+        if (!option) blanks.Add(typeof(Vexmoor.Platform.OptionRecordData));
+        if (!achievements) blanks.Add(typeof(Vexmoor.Platform.AchievementRecord.Data));
+        if (!shop) blanks.Add(typeof(CashShopRecordData));
+        RecordJson.UseOnce(blanks);
+    }
 
     public static void Init()
     {
