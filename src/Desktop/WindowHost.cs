@@ -70,6 +70,8 @@ internal sealed class WindowHost : IDisposable
         Memory.DeferAfterMs = 16;
         // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
         foreach (var texture in game.TexturesLoadedWhileReading()) drawing.UploadAhead(texture);
+        // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
+        foreach (var texture in game.StartupTexturesLoaded()) drawing.PremultiplyAhead(texture);
         game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 

@@ -96,6 +96,17 @@ public sealed class GameHost
     }
 
     /// <summary>
+    /// The pictures of the start-up loads' atlases loaded by now, for a host to make them ready for its GPU beside the
+    /// game's start (the host only reads them).
+    /// </summary>
+    public IEnumerable<Texture> StartupTexturesLoaded()
+    {
+        if (Volatile.Read(ref startupLoads) is not { } loads) yield break;
+        foreach (var load in loads)
+            if (load.IsDone && load.Value is Atlas atlas) yield return atlas.Texture;
+    }
+
+    /// <summary>
     /// Builds the start-up scene, then starts the game (tables, language, records, platform services, once
     /// the scene's objects exist). A missing scene is logged and the game starts over an empty one: false.
     /// </summary>
