@@ -14,14 +14,15 @@ namespace Vexmoor.GameFlow;
 public static class GameStartup
 {
     /// <summary>
-    /// The records <see cref="Init"/> loads, used once ahead on the calling thread (the thread pool, beside the window's
-    /// opening), in the order the start loads them. A later start has their files: each is read as its load will read it
-    /// (<see cref="SaveLoaderWithDataObjectDelegate{T}.ReadOnce"/>), so the load finds the cipher and the serializer for
-    /// the file's members used (the options' and the progress record's loads took ≈ 25 ms each after a session). A record
-    /// without a file has a blank one of its type used instead (<see cref="RecordJson.UseOnce"/>), but for the progress
-    /// record: its blank, of no use to a first start, kept the thread pool busy into the game's start.
+    /// The records <see cref="Init"/> loads whose files the data folder has (a later start's), each read once on the
+    /// calling thread (the thread pool, from the start-up scene's read on) as its load will read it
+    /// (<see cref="SaveLoaderWithDataObjectDelegate{T}.ReadOnce"/>): the load then finds the cipher and the serializer
+    /// for the file's members used (after a session the options' and the progress record's loads took 15–45 ms each).
+    /// Answers the data types of the small records without a file, for a blank one of each to be used later
+    /// (<see cref="RecordJson.UseOnce"/>: first the publisher record's, as every later start has it). The progress
+    /// record's blank is not among them: it kept the thread pool busy into a first start's game start.
     /// </summary>
-    public static void UseRecordsOnce()
+    public static List<Type> ReadRecordFilesOnce()
     {
         bool option = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.OptionRecordData>.ReadOnce(Vexmoor.Platform.OptionRecord.FileName);
         SaveLoaderWithDataObjectDelegate<SaveData>.ReadOnce(SaveManager.FileName);
@@ -33,7 +34,7 @@ public static class GameStartup
         if (!option) blanks.Add(typeof(Vexmoor.Platform.OptionRecordData));
         if (!achievements) blanks.Add(typeof(Vexmoor.Platform.AchievementRecord.Data));
         if (!shop) blanks.Add(typeof(CashShopRecordData));
-        RecordJson.UseOnce(blanks);
+        return blanks;
     }
 
     public static void Init()
