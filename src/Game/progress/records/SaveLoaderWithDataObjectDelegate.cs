@@ -115,7 +115,7 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
     /// </summary>
     public static bool ReadOnce(string fileName)
     {
-        if (AES_KEY is not { } key || DataFolder.FullPath(fileName) is not { } path || !File.Exists(path)) return false;
+        if (RecordKey.Peek() is not { } key || DataFolder.FullPath(fileName) is not { } path || !File.Exists(path)) return false;
         try { TryOverwriteReadable(new T(), File.ReadAllText(path), key, out _); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the load meets it and logs it
         return true;

@@ -278,12 +278,16 @@ public class RecordFileTests : TempDataFolder
         Directory.CreateDirectory(empty);
         Content.Root = empty;
         File.WriteAllText(FilePath("/notes"), "kept as it is");
+        RecordKey.Reset();
 
+        // A read ahead finds no key and says nothing: the load says it once.
+        Assert.False(SaveLoaderWithDataObjectDelegate<NoteData>.ReadOnce("/notes"));
+        Assert.Empty(Log.Entries);
         var notes = new Notes();
         notes.Load();
         Assert.False(notes.Save());
         Assert.Equal("kept as it is", File.ReadAllText(FilePath("/notes")));
         Assert.Empty(DamagedFiles("/notes"));
-        Assert.True(Log.Contains("[Error] records: no record key setting"));
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("[Error] records: no record key setting", StringComparison.Ordinal));
     }
 }
