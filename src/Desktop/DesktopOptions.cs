@@ -9,7 +9,8 @@ public sealed class DesktopOptions
         "usage: Vexmoor.Desktop [--data-dir DIR] [--content DIR] [--scene PATH] [--frames N] [--screenshot PATH]\n" +
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
         "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR] [--prepare]\n" +
-        "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE] [--help]";
+        "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE] [--mark-first-frame]\n" +
+        "                       [--help]";
 
     // The options that take a value, so one given last without it is told apart from an unknown one.
     static readonly HashSet<string> Valued = ["--data-dir", "--content", "--scene", "--screenshot", "--screenshot-window",
@@ -60,6 +61,14 @@ public sealed class DesktopOptions
     /// <summary>A CSV of each frame's phases (--frame-log FILE).</summary>
     public string? FrameLog { get; private set; }
 
+    /// <summary>
+    /// Print the clock's time once the first frame is presented (--mark-first-frame), for the launch's measure:
+    /// one line on standard output, <see cref="FirstFrameMark"/> then the Unix time in microseconds.
+    /// </summary>
+    public bool MarkFirstFrame { get; private set; }
+
+    public const string FirstFrameMark = "first frame shown at ";
+
     /// <summary>Whether frame <paramref name="frame"/> writes a picture (the last one: <paramref name="last"/>).</summary>
     public bool TakesPictureAt(int frame, bool last) =>
         (last && (Screenshot != null || WindowScreenshot != null)) || ScreenshotsAt.Exists(s => s.Frame == frame);
@@ -74,6 +83,11 @@ public sealed class DesktopOptions
         if (name == "--draw-shots-only")
         {
             DrawShotsOnly = true;
+            return true;
+        }
+        if (name == "--mark-first-frame")
+        {
+            MarkFirstFrame = true;
             return true;
         }
         if (name is not ("--screenshot-at" or "--frame-log")) return null;

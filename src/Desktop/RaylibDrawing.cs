@@ -114,6 +114,25 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     /// <summary>Sends a texture to the GPU now, as its first draw would.</summary>
     public void UploadAhead(EngineTexture t) => Gpu(t);
 
+    // Premultiplied copies made on the thread pool for uploads to come, with the version each was made of.
+    readonly Dictionary<EngineTexture, (int Version, Task<byte[]> Copy)> premultipliedAhead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Premultiplies a texture not yet on the GPU on the thread pool now, so its first upload only sends it (the start-up
+    /// atlas pages, made ready while the game starts: their premultiply took 5–20 ms of the first frame). The texture
+    /// must not be written meanwhile; a texture changed since goes up from its pixels as always.
+    /// </summary>
+    public void PremultiplyAhead(EngineTexture t)
+    {
+        if (textures.ContainsKey(t) || premultipliedAhead.ContainsKey(t)) return;
+        premultipliedAhead[t] = (t.Version, Task.Run(() =>
+        {
+            var copy = new byte[t.Pixels.Length];
+            PremultiplyRange(t.Pixels, 0, copy, 0, t.Width * t.Height);
+            return copy;
+        }));
+    }
+
     Texture2D Gpu(EngineTexture t)
     {
         if (!textures.TryGetValue(t, out var u))
@@ -163,6 +182,12 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     void PutPixels(Texture2D gpu, EngineTexture t)
     {
         if (gpu.Id == 0) return; // a texture the driver refused (raylib logged it) draws as nothing, also when drawn again
+        if (premultipliedAhead.Remove(t, out var ahead) && ahead.Version == t.Version)
+        {
+            fixed (byte* whole = ahead.Copy.GetAwaiter().GetResult())
+                Raylib.UpdateTextureRec(gpu, new Rectangle(0, 0, t.Width, t.Height), whole);
+            return;
+        }
         int rowBytes = t.Width * 4;
         int rows = Math.Clamp(BandBytes / rowBytes, 1, t.Height);
         if (band.Length < rows * rowBytes) band = new byte[rows * rowBytes];
@@ -259,6 +284,7 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     public void Sweep(int frameNumber)
     {
         if (frameNumber % 120 != 0) return;
+        premultipliedAhead.Clear(); // one never drawn is not kept
         List<EngineTexture>? stale = null;
         foreach (var (t, u) in textures)
             if (frame - u.LastUsed > UnusedFramesBeforeUnload) (stale ??= new()).Add(t);

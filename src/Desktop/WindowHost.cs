@@ -70,6 +70,8 @@ internal sealed class WindowHost : IDisposable
         Memory.DeferAfterMs = 16;
         // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
         foreach (var texture in game.TexturesLoadedWhileReading()) drawing.UploadAhead(texture);
+        // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
+        foreach (var texture in game.StartupTexturesLoaded()) drawing.PremultiplyAhead(texture);
         game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 
@@ -109,6 +111,7 @@ internal sealed class WindowHost : IDisposable
                 drawing.Present(view);
                 if (last && options.WindowScreenshot != null && !drawing.SaveWindow(options.WindowScreenshot)) status = 1;
                 Raylib.EndDrawing();
+                if (options.MarkFirstFrame && !marked) MarkFirstFrame();
                 drawing.Sweep(frame);
             }
             else Raylib.PollInputEvents(); // what presenting would have done for the window's events
@@ -119,6 +122,15 @@ internal sealed class WindowHost : IDisposable
         CodeProfile.WriteBeside();
         int exit = game.Quit();
         return status != 0 ? status : exit;
+    }
+
+    bool marked;
+
+    void MarkFirstFrame()
+    {
+        marked = true;
+        long now = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+        Console.WriteLine(DesktopOptions.FirstFrameMark + now.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The design pictures of this frame (--screenshot-at, and --screenshot on the last): false when one failed.</summary>

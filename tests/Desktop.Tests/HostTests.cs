@@ -51,15 +51,20 @@ public class HostTests
     }
 
     [Fact]
-    public void The_frame_log_has_a_line_a_frame_and_an_unwritable_one_is_logged_once()
+    public void The_frame_log_has_a_line_a_frame_the_first_frame_is_marked_and_an_unwritable_log_is_logged_once()
     {
         var dir = Path.Combine(Path.GetTempPath(), "vexmoor-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var csv = Path.Combine(dir, "frames.csv");
-            var run = DesktopRun.Start("--content", Fixture, "--frames", "4", "--frame-log", csv, "--screenshot", Path.Combine(dir, "a.png"));
+            long before = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+            var run = DesktopRun.Start("--content", Fixture, "--frames", "4", "--frame-log", csv, "--screenshot", Path.Combine(dir, "a.png"), "--mark-first-frame");
+            long after = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
             Assert.True(run.ExitCode == 0, run.Output);
+            // The launch's measure: one mark, the first frame's, inside the run.
+            var mark = Assert.Single(run.Output.Split('\n'), l => l.StartsWith(DesktopOptions.FirstFrameMark, StringComparison.Ordinal));
+            Assert.InRange(long.Parse(mark[DesktopOptions.FirstFrameMark.Length..].Trim(), CultureInfo.InvariantCulture), before, after);
             var lines = File.ReadAllLines(csv);
             Assert.Equal("frame,fixed_steps,game_ms,draw_list_ms,paint_ms,present_ms,presented", lines[0]);
             Assert.Equal(5, lines.Length);

@@ -70,10 +70,12 @@ public sealed class GameHost
             // The fonts and atlases it names load beside it on the content's loader threads, then the tables' files.
             Volatile.Write(ref startupLoads, StartupLoads.Start());
             Task.Run(Vexmoor.Data.TableManager.PrefetchTexts);
+            // A later start's records: their files' first reads (the cipher's and the serializer's first use) paid now, beside the window.
+            var recordFiles = Task.Run(GameStartup.ReadRecordFilesOnce);
             // Read for the start's one copy alone: no one else copies the start-up scene, so its tree becomes that copy.
             var template = Content.LoadUncached<Template>(Scene);
-            // The records' first read pays the serializer's first use (≈ 20 ms); the thread pool pays it now, beside the window.
-            Task.Run(() => RecordJson.UseOnce(GameStartup.RecordTypes));
+            // The other records' first read pays the serializer's first use (≈ 20 ms); the thread pool pays it on blanks, beside the window.
+            recordFiles.ContinueWith(static files => RecordJson.UseOnce(files.Result), TaskScheduler.Default);
             Task.Run(Vexmoor.Data.TableManager.ParseAhead);
             // Other templates' copies of its types meet their remapping compiled; the start's own copy needs none.
             template?.PrepareCopiesSoon();
@@ -93,6 +95,17 @@ public sealed class GameHost
             if (reading is not { IsCompleted: false }) yield break;
             if (load.IsDone && load.Value is Atlas atlas) yield return atlas.Texture;
         }
+    }
+
+    /// <summary>
+    /// The pictures of the start-up loads' atlases loaded by now, for a host to make them ready for its GPU beside the
+    /// game's start (the host only reads them).
+    /// </summary>
+    public IEnumerable<Texture> StartupTexturesLoaded()
+    {
+        if (Volatile.Read(ref startupLoads) is not { } loads) yield break;
+        foreach (var load in loads)
+            if (load.IsDone && load.Value is Atlas atlas) yield return atlas.Texture;
     }
 
     /// <summary>

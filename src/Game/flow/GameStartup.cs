@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Progress;
 
 namespace Vexmoor.GameFlow;
 
@@ -13,15 +14,28 @@ namespace Vexmoor.GameFlow;
 public static class GameStartup
 {
     /// <summary>
-    /// Data types of the records <see cref="Init"/> loads, for the serializer's warm-up (<see cref="RecordJson.UseOnce"/>):
-    /// first the one every later start has a file of (the publisher record's), then the other small ones. The progress
-    /// record's is left to its load: read ahead as well it kept the thread pool busy into the game's start, which then took longer.
+    /// The records <see cref="Init"/> loads whose files the data folder has (a later start's), each read once on the
+    /// calling thread (the thread pool, from the start-up scene's read on) as its load will read it
+    /// (<see cref="SaveLoaderWithDataObjectDelegate{T}.ReadOnce"/>): the load then finds the cipher and the serializer
+    /// for the file's members used (after a session the options' and the progress record's loads took 15–45 ms each).
+    /// Answers the data types of the small records without a file, for a blank one of each to be used later
+    /// (<see cref="RecordJson.UseOnce"/>: first the publisher record's, as every later start has it). The progress
+    /// record's blank is not among them: it kept the thread pool busy into a first start's game start.
     /// </summary>
-    public static readonly Type[] RecordTypes =
-    [
-        typeof(Vexmoor.Platform.CorvaneRecord.Data), typeof(Vexmoor.Platform.OptionRecordData), typeof(Vexmoor.Platform.AchievementRecord.Data),
-        typeof(Vexmoor.Progress.CashShopRecordData),
-    ];
+    public static List<Type> ReadRecordFilesOnce()
+    {
+        bool option = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.OptionRecordData>.ReadOnce(Vexmoor.Platform.OptionRecord.FileName);
+        SaveLoaderWithDataObjectDelegate<SaveData>.ReadOnce(SaveManager.FileName);
+        bool shop = SaveLoaderWithDataObjectDelegate<CashShopRecordData>.ReadOnce(CashShopRecord.FileName);
+        bool publisher = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.CorvaneRecord.Data>.ReadOnce(Vexmoor.Platform.CorvaneRecord.FileName);
+        bool achievements = SaveLoaderWithDataObjectDelegate<Vexmoor.Platform.AchievementRecord.Data>.ReadOnce(Vexmoor.Platform.AchievementRecord.FileName);
+        var blanks = new List<Type>();
+        if (!publisher) blanks.Add(typeof(Vexmoor.Platform.CorvaneRecord.Data));
+        if (!option) blanks.Add(typeof(Vexmoor.Platform.OptionRecordData));
+        if (!achievements) blanks.Add(typeof(Vexmoor.Platform.AchievementRecord.Data));
+        if (!shop) blanks.Add(typeof(CashShopRecordData));
+        return blanks;
+    }
 
     public static void Init()
     {

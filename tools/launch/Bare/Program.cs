@@ -20,6 +20,9 @@ Raylib.ClearBackground(Color.Black);
 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 640, -1136),
     new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), default, 0, Color.White);
 Raylib.EndDrawing();
+// The launch's measure asks both programs the same way (the game's --mark-first-frame).
+if (args.Contains("--mark-first-frame"))
+    Console.WriteLine("first frame shown at " + ((DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
 Raylib.UnloadRenderTexture(target);
 if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
 Raylib.CloseWindow();

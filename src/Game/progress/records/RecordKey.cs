@@ -40,6 +40,18 @@ public static class RecordKey
         text = null;
     }
 
+    /// <summary>
+    /// The key text as <see cref="Text"/> reads it, for a record read ahead on another thread: the setting's file read
+    /// directly, nothing logged or kept; null when no setting gives one (its read then logs why).
+    /// </summary>
+    public static string? Peek()
+    {
+        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(env)) return env;
+        try { return Content.FindFile(ConfigPath, ".csv", ".txt", ".json", ".bytes") is { } file ? KeyOf(File.ReadAllText(file)) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { return null; }
+    }
+
     static string? Read()
     {
         var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
@@ -50,12 +62,7 @@ public static class RecordKey
         {
             try
             {
-                using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-                if (doc.RootElement.ValueKind == JsonValueKind.Object
-                    && doc.RootElement.TryGetProperty("keyText", out var k)
-                    && k.ValueKind == JsonValueKind.String
-                    && !string.IsNullOrEmpty(k.GetString()))
-                    return k.GetString();
+                if (KeyOf(json) is { } key) return key;
             }
             catch (JsonException)
             {
@@ -65,5 +72,17 @@ public static class RecordKey
         }
         Log.Error($"[Error] records: no record key setting ({ConfigPath} \"keyText\" or {EnvironmentVariable}); records are neither read nor written");
         return null;
+    }
+
+    // The setting's "keyText", or null; throws JsonException on text that is not JSON.
+    static string? KeyOf(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        return doc.RootElement.ValueKind == JsonValueKind.Object
+            && doc.RootElement.TryGetProperty("keyText", out var k)
+            && k.ValueKind == JsonValueKind.String
+            && !string.IsNullOrEmpty(k.GetString())
+            ? k.GetString()
+            : null;
     }
 }

@@ -109,6 +109,19 @@ public sealed class SaveLoaderWithDataObjectDelegate<T> : ISaveLoaderWithDataObj
     }
 
     /// <summary>
+    /// Reads the record's file once, as its load will, into an object thrown away, on the calling thread (the thread
+    /// pool, beside a start): the cipher's first use and the serializer's for this file's members are then paid there
+    /// and not by the load. Answers whether there was a file to read; nothing is applied, kept, moved or logged.
+    /// </summary>
+    public static bool ReadOnce(string fileName)
+    {
+        if (RecordKey.Peek() is not { } key || DataFolder.FullPath(fileName) is not { } path || !File.Exists(path)) return false;
+        try { TryOverwriteReadable(new T(), File.ReadAllText(path), key, out _); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the load meets it and logs it
+        return true;
+    }
+
+    /// <summary>
     /// As <see cref="TryOverwrite"/>, but members of the wrong shape take their defaults and are named in
     /// <paramref name="badMembers"/>; null unless the text cannot be read as a record at all.
     /// </summary>

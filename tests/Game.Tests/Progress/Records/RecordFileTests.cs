@@ -142,6 +142,31 @@ public class RecordFileTests : TempDataFolder
         Assert.Equal(7, fresh.Count);
     }
 
+    public static TheoryData<string, string> ReadOnceCases()
+    {
+        var cases = DamagedCases;
+        cases.Add("whole", FileUtils.Encrypt("{\"count\":3,\"title\":\"b\"}", Key));
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ReadOnceCases))]
+    public void AFileReadOnceAheadIsLeftAsItWasForItsLoad(string kind, string text)
+    {
+        Assert.False(SaveLoaderWithDataObjectDelegate<NoteData>.ReadOnce("/notes"));
+        File.WriteAllText(FilePath("/notes"), text);
+        Assert.True(SaveLoaderWithDataObjectDelegate<NoteData>.ReadOnce("/notes"));
+        Assert.True(Log.Entries.Count == 0, kind);
+        Assert.Empty(DamagedFiles("/notes"));
+        Assert.Equal(text, File.ReadAllText(FilePath("/notes")));
+
+        // The load that follows reads, applies or keeps it aside as without the read ahead.
+        var notes = new Notes();
+        notes.Load();
+        Assert.Equal(kind == "whole" ? (3, "b") : (7, "start"), (notes.Count, notes.Title));
+        Assert.Equal(kind == "whole" ? 0 : 1, DamagedFiles("/notes").Count());
+    }
+
     [Fact]
     public void TwoDamagedLoadsInTheSameSecondKeepBothFiles()
     {
@@ -253,12 +278,16 @@ public class RecordFileTests : TempDataFolder
         Directory.CreateDirectory(empty);
         Content.Root = empty;
         File.WriteAllText(FilePath("/notes"), "kept as it is");
+        RecordKey.Reset();
 
+        // A read ahead finds no key and says nothing: the load says it once.
+        Assert.False(SaveLoaderWithDataObjectDelegate<NoteData>.ReadOnce("/notes"));
+        Assert.Empty(Log.Entries);
         var notes = new Notes();
         notes.Load();
         Assert.False(notes.Save());
         Assert.Equal("kept as it is", File.ReadAllText(FilePath("/notes")));
         Assert.Empty(DamagedFiles("/notes"));
-        Assert.True(Log.Contains("[Error] records: no record key setting"));
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("[Error] records: no record key setting", StringComparison.Ordinal));
     }
 }
