@@ -80,6 +80,9 @@ public partial class GameSceneManager
         yield return null;
         if (UIObjectCommander.singleton?.pausePage is { } pause) pause.preventClose = false;
         GoToGameScene();
+        // The screen stays blank until the run's first floor is built a few frames on: its layout is made now.
+        int first = editorCheatFloor != 0 ? editorCheatFloor : GameStageManager.FirstFloorToBuild();
+        if (first != 0) StageObjectsMakeData.LayOutAhead(first);
     }
 
     /// <summary>Through the title and back into the game (the run restarts at the chapter's first floor); nothing calls it.</summary>
