@@ -642,6 +642,19 @@ public sealed class SceneObject
     /// </summary>
     public static void PrepareCopy(Type componentType) => CloneFields.Prepare(componentType);
 
+    /// <summary>
+    /// Learns ahead which steps a behaviour of this type takes (a reflection walk of its methods, some 50 µs a type)
+    /// and sets up its making side by side, so the frame that first makes or activates one does neither; safe on any
+    /// thread, it runs no code of the type. Types that are no component, or open generic ones, are ignored.
+    /// </summary>
+    public static void PrepareComponent(Type componentType)
+    {
+        if (!typeof(Component).IsAssignableFrom(componentType) || componentType.ContainsGenericParameters) return;
+        if (typeof(Behaviour).IsAssignableFrom(componentType)) RoutineMethods.StepsOf(componentType);
+        if (componentType.IsAbstract || componentType.GetConstructor(Type.EmptyTypes) == null) return;
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ComponentSlab<>).MakeGenericType(componentType).TypeHandle);
+    }
+
     /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
     public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {

@@ -82,6 +82,7 @@ public static partial class FloorPools
             finally { Volatile.Write(ref copiesPrepared, true); }
             try { UseFloorCodeOnce(); }
             catch (Exception) { } // left to the first calls
+            PrepareComponents();
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
     }
@@ -97,6 +98,25 @@ public static partial class FloorPools
         tagged[(0, "")] = new();
         var comparer = EqualityComparer<(int, string?)>.Default;
         _ = comparer.Equals(default, default) && comparer.GetHashCode(default) == 0;
+        // A turned transform's first rotation: the runtime compiles the vector sine and cosine under it at the first call.
+        _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
+        var handles = EqualityComparer<nint>.Default;
+        _ = handles.Equals(1, 2) && handles.GetHashCode(1) == 0;
+    }
+
+    // Which steps each component type takes, learnt by reflection at its first activation, some 40 types in the first
+    // build's frame (2 ms): learnt here for every component type of the game, the in-run pages' among them.
+    static void PrepareComponents()
+    {
+        Type[] types;
+        try { types = typeof(FloorPools).Assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
+        foreach (var t in types)
+        {
+            if (!typeof(Component).IsAssignableFrom(t)) continue;
+            try { SceneObject.PrepareComponent(t); }
+            catch (Exception) { } // learnt at its first activation, as before
+        }
     }
 
     static void Start(string name, ThreadStart work)
