@@ -26,7 +26,7 @@ public sealed class SceneObject
         if (!detached)
         {
             Scene = Scene.Current;
-            Scene.AddRoot(this);
+            Scene.AddNewRoot(this);
         }
     }
 
@@ -675,7 +675,7 @@ public sealed class SceneObject
         {
             var target = scene ?? Scene.Current;
             copy.SetSceneRecursive(target);
-            target.AddRoot(copy);
+            target.AddNewRoot(copy);
             target.SyncSubtree(copy);
         }
         return copy;
