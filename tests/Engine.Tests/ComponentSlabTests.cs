@@ -59,6 +59,12 @@ public sealed class ComponentSlabTests : EngineTest
         Assert.All(made, f => Assert.Equal(3, f.Value));
     }
 
+    sealed class Unstepped : Behaviour
+    {
+        public readonly List<int> Own = [5];             // a field initializer, run at construction
+        public readonly string Seen = $"objects {Scene.Current.Roots.Count}";
+    }
+
     sealed class PreparedOnAWorker : Behaviour
     {
         public static int constructed, fixedSteps;
@@ -73,7 +79,7 @@ public sealed class ComponentSlabTests : EngineTest
         PreparedOnAWorker.constructed = PreparedOnAWorker.fixedSteps = 0;
         var worker = new Thread(() =>
         {
-            foreach (var t in new[] { typeof(PreparedOnAWorker), typeof(Finalised), typeof(string), typeof(List<>), typeof(Behaviour) })
+            foreach (var t in new[] { typeof(PreparedOnAWorker), typeof(Finalised), typeof(Unstepped), typeof(string), typeof(List<>), typeof(Behaviour) })
                 SceneObject.PrepareComponent(t);
         });
         worker.Start();
@@ -82,8 +88,14 @@ public sealed class ComponentSlabTests : EngineTest
 
         var o = new SceneObject("Prepared");
         o.AddComponent<PreparedOnAWorker>();
-        o.AddComponent<Finalised>();
+        Assert.Equal(3, o.AddComponent<Finalised>().Value);
         Assert.Equal(1, PreparedOnAWorker.constructed);
+        // A behaviour without steps is made one at a time, constructed when added, its initialisers its own.
+        var a = o.AddComponent<Unstepped>();
+        var b = new SceneObject("Second").AddComponent<Unstepped>();
+        Assert.Equal(("objects 1", "objects 2", true), (a.Seen, b.Seen, a.Enabled));
+        a.Own.Add(1);
+        Assert.Equal([5], b.Own);
         GameLoop.Frame(GameTime.FixedStep);
         Assert.Equal(1, PreparedOnAWorker.fixedSteps);
     }

@@ -653,6 +653,8 @@ public sealed class SceneObject
         if (typeof(Behaviour).IsAssignableFrom(componentType)) RoutineMethods.StepsOf(componentType);
         if (componentType.IsAbstract || componentType.GetConstructor(Type.EmptyTypes) == null) return;
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ComponentSlab<>).MakeGenericType(componentType).TypeHandle);
+        // The runtime sets up its making of a blank of the type at the first: a blank made here is dropped unconstructed.
+        if (!ComponentSlab.HasFinalizer(componentType)) System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(componentType);
     }
 
     /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
