@@ -64,8 +64,13 @@ public sealed class SeededRandom : RandomSource
     public SeededRandom Copy() => new(this);
 
     /// <summary>Whether this source and <paramref name="other"/> would draw the same numbers next.</summary>
-    public bool SameStateAs(SeededRandom other) =>
-        next == other.next && nextFar == other.nextFar && state.AsSpan().SequenceEqual(other.state);
+    public bool SameStateAs(SeededRandom other)
+    {
+        if (next != other.next || nextFar != other.nextFar) return false;
+        for (int i = 0; i < state.Length; i++)
+            if (state[i] != other.state[i]) return false;
+        return true;
+    }
 
     /// <summary>Moves this source to where <paramref name="other"/> stands.</summary>
     public void TakeStateOf(SeededRandom other)

@@ -102,6 +102,12 @@ public static partial class FloorPools
         _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
         var handles = EqualityComparer<nint>.Default;
         _ = handles.Equals(1, 2) && handles.GetHashCode(1) == 0;
+        // A callback list's first combine, removal and call (the hero's states add theirs): the runtime makes the
+        // list's call stub then.
+        Core.CustomAction? callbacks = null;
+        Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
+        Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
+        callbacks?.Invoke([]);
     }
 
     // Which steps each component type takes, learnt by reflection at its first activation, some 40 types in the first
