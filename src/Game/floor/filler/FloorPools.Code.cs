@@ -82,7 +82,9 @@ public static partial class FloorPools
             finally { Volatile.Write(ref copiesPrepared, true); }
             try { UseFloorCodeOnce(); }
             catch (Exception) { } // left to the first calls
-            PrepareComponents();
+            // Started as the title shows; here when the game started past it.
+            CodeWarmUp.PrepareComponents(typeof(FloorPools).Assembly);
+            CodeWarmUp.PrepareComponents(typeof(Component).Assembly);
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
     }
@@ -108,21 +110,6 @@ public static partial class FloorPools
         Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
         Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
         callbacks?.Invoke([]);
-    }
-
-    // Which steps each component type takes, learnt by reflection at its first activation, some 40 types in the first
-    // build's frame (2 ms): learnt here for every component type of the game, the in-run pages' among them.
-    static void PrepareComponents()
-    {
-        Type[] types;
-        try { types = typeof(FloorPools).Assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
-        foreach (var t in types)
-        {
-            if (!typeof(Component).IsAssignableFrom(t)) continue;
-            try { SceneObject.PrepareComponent(t); }
-            catch (Exception) { } // learnt at its first activation, as before
-        }
     }
 
     static void Start(string name, ThreadStart work)
