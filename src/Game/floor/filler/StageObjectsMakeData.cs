@@ -77,6 +77,8 @@ public sealed class StageObjectsMakeData
         Rng.Shared = work;
         List<LogEntry> log;
         try { log = Log.HoldWhile(() => layout = LayOut(floor)); }
+        // A layout that fails fails again in the build, which reports it where it always did.
+        catch (Exception) { return; }
         finally { Rng.Shared = shared; }
         ahead = new Ahead(floor, shared.Copy(), work, layout!, log);
     }
