@@ -58,4 +58,45 @@ public sealed class ComponentSlabTests : EngineTest
         Assert.Equal(320, counted.Distinct().Count());
         Assert.All(made, f => Assert.Equal(3, f.Value));
     }
+
+    sealed class Unstepped : Behaviour
+    {
+        public readonly List<int> Own = [5];             // a field initializer, run at construction
+        public readonly string Seen = $"objects {Scene.Current.Roots.Count}";
+    }
+
+    sealed class PreparedOnAWorker : Behaviour
+    {
+        public static int constructed, fixedSteps;
+        public PreparedOnAWorker() => constructed++;
+        protected internal override void OnFixedStep() => fixedSteps++;
+    }
+
+    // Prepared ahead on another thread, a type runs none of its code then and steps as one learnt at its activation.
+    [Fact]
+    public void A_component_type_prepared_on_another_thread_is_made_and_stepped_as_without_it()
+    {
+        PreparedOnAWorker.constructed = PreparedOnAWorker.fixedSteps = 0;
+        var worker = new Thread(() =>
+        {
+            foreach (var t in new[] { typeof(PreparedOnAWorker), typeof(Finalised), typeof(Unstepped), typeof(string), typeof(List<>), typeof(Behaviour) })
+                SceneObject.PrepareComponent(t);
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Equal(0, PreparedOnAWorker.constructed);
+
+        var o = new SceneObject("Prepared");
+        o.AddComponent<PreparedOnAWorker>();
+        Assert.Equal(3, o.AddComponent<Finalised>().Value);
+        Assert.Equal(1, PreparedOnAWorker.constructed);
+        // A behaviour without steps is made one at a time, constructed when added, its initialisers its own.
+        var a = o.AddComponent<Unstepped>();
+        var b = new SceneObject("Second").AddComponent<Unstepped>();
+        Assert.Equal(("objects 1", "objects 2", true), (a.Seen, b.Seen, a.Enabled));
+        a.Own.Add(1);
+        Assert.Equal([5], b.Own);
+        GameLoop.Frame(GameTime.FixedStep);
+        Assert.Equal(1, PreparedOnAWorker.fixedSteps);
+    }
 }

@@ -65,6 +65,44 @@ public sealed class RandomTests : EngineTest
             b.Range(3, 6);
         }
     }
+
+    // Recorded runs were seeded with the runtime's generator: a seed must keep drawing exactly its numbers.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(0)]
+    [InlineData(-123456)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_seed_draws_what_the_runtimes_generator_draws_for_it(int seed)
+    {
+        var mine = new SeededRandom(seed);
+        var runtime = new Random(seed);
+        int[] ranges = [1, 2, 3, 7, 100, 1 << 20, (1 << 24) + 1, int.MaxValue];
+        for (int i = 0; i < 3000; i++)
+        {
+            int max = ranges[i % ranges.Length];
+            if (i % 5 == 0) Assert.Equal(runtime.Next((1 << 24) + 1) / (float)(1 << 24), mine.Fraction());
+            else Assert.Equal(runtime.Next(max), mine.Range(0, max));
+        }
+    }
+
+    [Fact]
+    public void A_copy_draws_ahead_and_the_source_takes_its_place()
+    {
+        var source = new SeededRandom(11);
+        source.Fraction();
+        var copy = source.Copy();
+        Assert.True(source.SameStateAs(copy));
+        var ahead = new[] { copy.Range(0, 50), copy.Range(0, 50), copy.Range(0, 50) };
+        Assert.False(source.SameStateAs(copy));
+
+        var reference = new SeededRandom(11);
+        reference.Fraction();
+        Assert.Equal(ahead, new[] { reference.Range(0, 50), reference.Range(0, 50), reference.Range(0, 50) });
+        source.TakeStateOf(copy);
+        Assert.True(source.SameStateAs(reference));
+        Assert.Equal(reference.Fraction(), source.Fraction());
+    }
 }
 
 public sealed class DataFolderTests : EngineTest

@@ -8,12 +8,16 @@ namespace Vexmoor.Engine;
 /// its own scene object, transform and lists, so behaviours of the same kind, walked one after the other by the
 /// step passes, would lie a kilobyte apart, each on its own cache line and page. Room for several is set aside at
 /// once, blank, and each is constructed only when asked for, so its constructor runs when and as
-/// <c>new T()</c> would. Other components, and types with a finalizer (a blank never handed out would be finalised), are made plainly.
+/// <c>new T()</c> would. Other components are made one at a time the same way; types with a finalizer (a blank never handed out
+/// would be finalised) with <c>new T()</c>.
 /// </summary>
 internal static unsafe class ComponentSlab<T> where T : Component, new()
 {
     const int MaxBlock = 64;
     static readonly delegate*<object, void> ctor = FindConstructor();
+    // Stepped types are made side by side; the others one at a time the same way, which spares the runtime's
+    // activator its first-use set-up of each type (reflection, in the frame that first adds one).
+    static readonly bool sideBySide = ctor != null && Stepped(typeof(T));
 
     // Per thread: blanks are handed out by the thread that set them aside.
     [ThreadStatic] static T[]? blanks;
@@ -23,6 +27,12 @@ internal static unsafe class ComponentSlab<T> where T : Component, new()
     internal static T Make()
     {
         if (ctor == null) return new T();
+        if (!sideBySide)
+        {
+            var one = (T)RuntimeHelpers.GetUninitializedObject(typeof(T));
+            ctor(one);
+            return one;
+        }
         var b = blanks;
         if (b == null || next == b.Length) b = Refill();
         var o = b[next];
@@ -45,13 +55,24 @@ internal static unsafe class ComponentSlab<T> where T : Component, new()
     static delegate*<object, void> FindConstructor()
     {
         var t = typeof(T);
-        // Only what the step passes walk in a row; other components are read with their objects and stay beside them.
-        if (!typeof(Behaviour).IsAssignableFrom(t) || (RoutineMethods.StepsOf(t) & (StepMask.Fixed | StepMask.Frame | StepMask.EndOfFrame)) == 0)
-            return null;
-        for (var u = t; u != null && u != typeof(object); u = u.BaseType)
-            if (u.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null)
-                return null;
+        if (ComponentSlab.HasFinalizer(t)) return null;
         var c = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return c == null ? null : (delegate*<object, void>)c.MethodHandle.GetFunctionPointer();
+    }
+
+    // Only what the step passes walk in a row; other components are read with their objects and stay beside them.
+    static bool Stepped(Type t) =>
+        typeof(Behaviour).IsAssignableFrom(t) && (RoutineMethods.StepsOf(t) & (StepMask.Fixed | StepMask.Frame | StepMask.EndOfFrame)) != 0;
+
+}
+
+internal static class ComponentSlab
+{
+    internal static bool HasFinalizer(Type t)
+    {
+        for (var u = t; u != null && u != typeof(object); u = u.BaseType)
+            if (u.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null)
+                return true;
+        return false;
     }
 }

@@ -34,16 +34,23 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => RootList;
 
-    internal void AddRoot(SceneObject o)
+    internal void AddRoot(SceneObject o) => AddRoot(o, RootList.Contains(o));
+
+    /// <summary>As <see cref="AddRoot(SceneObject)"/> for an object just made or copied: it is in no list yet, so the top level (some 1 400 objects in a run) is not searched.</summary>
+    internal void AddNewRoot(SceneObject o) => AddRoot(o, listed: false);
+
+    void AddRoot(SceneObject o, bool listed)
     {
-        if (!RootList.Contains(o)) RootList.Add(o);
+        if (!listed) RootList.Add(o);
         SceneObject.TreeVersion++;
         o.NoteChangedTop();
     }
 
     internal void RemoveRoot(SceneObject o)
     {
-        RootList.Remove(o);
+        // A top object is listed once; the one leaving is most often one of the last made, so the search starts at the end.
+        int i = RootList.LastIndexOf(o);
+        if (i >= 0) RootList.RemoveAt(i);
         SceneObject.TreeVersion++;
         o.NoteChangedTop();
     }

@@ -26,7 +26,7 @@ public sealed class SceneObject
         if (!detached)
         {
             Scene = Scene.Current;
-            Scene.AddRoot(this);
+            Scene.AddNewRoot(this);
         }
     }
 
@@ -644,6 +644,21 @@ public sealed class SceneObject
     /// </summary>
     public static void PrepareCopy(Type componentType) => CloneFields.Prepare(componentType);
 
+    /// <summary>
+    /// Learns ahead which steps a behaviour of this type takes (a reflection walk of its methods, some 50 µs a type)
+    /// and sets up its making side by side, so the frame that first makes or activates one does neither; safe on any
+    /// thread, it runs no code of the type. Types that are no component, or open generic ones, are ignored.
+    /// </summary>
+    public static void PrepareComponent(Type componentType)
+    {
+        if (!typeof(Component).IsAssignableFrom(componentType) || componentType.ContainsGenericParameters) return;
+        if (typeof(Behaviour).IsAssignableFrom(componentType)) RoutineMethods.StepsOf(componentType);
+        if (componentType.IsAbstract || componentType.GetConstructor(Type.EmptyTypes) == null) return;
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ComponentSlab<>).MakeGenericType(componentType).TypeHandle);
+        // The runtime sets up its making of a blank of the type at the first: a blank made here is dropped unconstructed.
+        if (!ComponentSlab.HasFinalizer(componentType)) System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(componentType);
+    }
+
     /// <summary>A copy whose own active flag is <paramref name="active"/>: an inactive copy runs no life cycle yet (pools).</summary>
     public SceneObject Clone(SceneObject? parent, Scene? scene, bool active)
     {
@@ -664,7 +679,7 @@ public sealed class SceneObject
         {
             var target = scene ?? Scene.Current;
             copy.SetSceneRecursive(target);
-            target.AddRoot(copy);
+            target.AddNewRoot(copy);
             target.SyncSubtree(copy);
         }
         return copy;

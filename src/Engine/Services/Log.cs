@@ -36,6 +36,11 @@ public static class Log
     public static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text);
+        if (held != null)
+        {
+            held.Add(entry);
+            return;
+        }
         lock (gate)
         {
             if (entries.Count >= KeepEntries) entries.RemoveRange(0, KeepEntries / 4);
@@ -49,6 +54,21 @@ public static class Log
             w.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
         }
         Written?.Invoke(entry);
+    }
+
+    [ThreadStatic] static List<LogEntry>? held;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the entries this thread writes meanwhile held back, and answers them: work done
+    /// ahead of its moment writes its lines when its result is taken (<see cref="Write"/> each), so the log keeps its order.
+    /// </summary>
+    public static List<LogEntry> HoldWhile(Action work)
+    {
+        var outer = held;
+        var mine = held = new List<LogEntry>();
+        try { work(); }
+        finally { held = outer; }
+        return mine;
     }
 
     /// <summary>How many earlier runs' files <see cref="OpenFile"/> keeps beside the new one ("log.1.txt" the last).</summary>

@@ -80,6 +80,9 @@ public partial class GameSceneManager
         yield return null;
         if (UIObjectCommander.singleton?.pausePage is { } pause) pause.preventClose = false;
         GoToGameScene();
+        // The screen stays blank until the run's first floor is built a few frames on: its layout is made now.
+        int first = editorCheatFloor != 0 ? editorCheatFloor : GameStageManager.FirstFloorToBuild();
+        if (first != 0) StageObjectsMakeData.LayOutAhead(first);
     }
 
     /// <summary>Through the title and back into the game (the run restarts at the chapter's first floor); nothing calls it.</summary>
@@ -356,6 +359,9 @@ public partial class GameSceneManager
         // The lobby comes next: its chapter pictures (and their upload), its labels' glyphs, its first-used code and
         // its slot icons are made while the title waits for the touch.
         var pictures = ChapterInformer.PrefetchConceptPictures();
+        // Which steps each component type takes, for the lobby's and the first floor's first frames.
+        CodeWarmUp.PrepareComponents(typeof(GameSceneManager).Assembly);
+        CodeWarmUp.PrepareComponents(typeof(Component).Assembly);
         var ahead = RootUI.singleton is { } root ? StartRoutine(root.MakeLobbyAhead(pictures)) : null;
         title?.Show();
         yield return WaitWhile(State.Title);

@@ -56,6 +56,10 @@ public partial class GameStageManager
         BuildByFloor(ChapterInformer.Get(chapter)!.GetFloors()[0]);
     }
 
+    /// <summary>The floor <see cref="BuildAsStoryOrArcadeWhenGameSceneStart"/> builds now; 0 for none. Nothing is logged or set.</summary>
+    public static int FirstFloorToBuild() =>
+        ChapterInformer.Get(ResolveChapterQuietly(ChapterIndex))?.GetFloors() is { Length: > 0 } floors ? floors[0] : 0;
+
     static bool HasFloors(int chapter) => ChapterInformer.Get(chapter)?.GetFloors() is { Length: > 0 };
 
     static readonly HashSet<int> reportedChapters = new();

@@ -156,4 +156,79 @@ public sealed class LayoutTests : FloorTest
         Assert.Empty(RoomsLayoutMaker.MakeRoomsLayout(Rows(7), 0.1f));
         Assert.True(Log.Contains("hold no start room (kind 4)"));
     }
+
+    // A layout as the build reads it: each room's row, place, entrance and exits.
+    static string Signature(List<RoomSetEntireData> layout) => string.Join(" | ", layout.Select(r =>
+    {
+        var x = r.roomSetExtraData;
+        string door(DoorData? d) => d == null ? "-" : $"{d.doorDirection}@{d.posValue}";
+        return $"{x.dataFloorRoomIndex} {x.position} in {door(x.entrance)} aisle {x.entranceAisleUnitNum} out {string.Join(",", x.exitList.Select(door))}";
+    }));
+
+    // The floor built the way the build frame lays it out: its layout, the next number the game draws, the log's new lines.
+    static (string Layout, float Next, string Lines) Build(int floor, Action? between = null, bool ahead = false, int aheadFloor = 0)
+    {
+        int logged = Vexmoor.Engine.Log.Entries.Count;
+        if (ahead) StageObjectsMakeData.LayOutAhead(aheadFloor == 0 ? floor : aheadFloor);
+        between?.Invoke();
+        var data = new StageObjectsMakeData(floor, null);
+        return (Signature(data.roomSetEntireDataList), Rng.Fraction(), string.Join("\n", Vexmoor.Engine.Log.Entries.Skip(logged).Select(e => e.Text)));
+    }
+
+    // The tables load on first use and log it: loaded here, so the builds compared log only their own lines.
+    void LoadRealTables()
+    {
+        LoadReal();
+        _ = TableManager._DATA_FLOOR_ROOM.Count;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(17)]
+    public void AFloorLaidOutAheadIsTheFloorLaidOutInTheBuildAndTheGameDrawsOnFromTheSamePlace(int seed)
+    {
+        LoadRealTables();
+        for (int floor = 1; floor <= 5; floor++)
+        {
+            Rng.Seed(seed + floor);
+            var inFrame = Build(floor);
+            Rng.Seed(seed + floor);
+            int logged = Vexmoor.Engine.Log.Entries.Count;
+            StageObjectsMakeData.LayOutAhead(floor);
+            Assert.Equal(logged, Vexmoor.Engine.Log.Entries.Count); // its lines wait for the build
+            Assert.Equal(inFrame, Build(floor));
+            Assert.NotEmpty(inFrame.Lines);
+        }
+    }
+
+    [Fact]
+    public void ABuildAfterADrawOrOfAnotherFloorLaysOutItselfAndTheAheadLayoutIsDropped()
+    {
+        LoadRealTables();
+        Rng.Seed(9);
+        Rng.Fraction();
+        var expected = Build(2);
+
+        // Something drew between the layout ahead and the build (the run started before it, or another screen drew).
+        Rng.Seed(9);
+        Assert.Equal(expected, Build(2, between: static () => Rng.Fraction(), ahead: true));
+        // Laid out for floor 1, floor 2 is built.
+        Rng.Seed(9);
+        Rng.Fraction();
+        Assert.Equal(expected, Build(2, ahead: true, aheadFloor: 1));
+        // Taken or refused once, it is gone: the same state again lays out in the build.
+        Rng.Seed(9);
+        StageObjectsMakeData.LayOutAhead(2);
+        _ = new StageObjectsMakeData(2, null);
+        Rng.Seed(9);
+        Rng.Fraction();
+        Assert.Equal(expected, Build(2));
+        // A shared source that cannot be copied: nothing is made ahead.
+        Rng.Shared = new ScriptedRandom(0.25f);
+        StageObjectsMakeData.LayOutAhead(2);
+        Rng.Shared = new ScriptedRandom(0.25f);
+        var scripted = Build(2);
+        Rng.Shared = new ScriptedRandom(0.25f);
+        Assert.Equal(scripted, Build(2, ahead: true));
+    }
 }

@@ -82,6 +82,9 @@ public static partial class FloorPools
             finally { Volatile.Write(ref copiesPrepared, true); }
             try { UseFloorCodeOnce(); }
             catch (Exception) { } // left to the first calls
+            // Started as the title shows; here when the game started past it.
+            CodeWarmUp.PrepareComponents(typeof(FloorPools).Assembly);
+            CodeWarmUp.PrepareComponents(typeof(Component).Assembly);
             PrepareAll(() => TypesOf(given, namespaces: false));
         });
     }
@@ -97,6 +100,16 @@ public static partial class FloorPools
         tagged[(0, "")] = new();
         var comparer = EqualityComparer<(int, string?)>.Default;
         _ = comparer.Equals(default, default) && comparer.GetHashCode(default) == 0;
+        // A turned transform's first rotation: the runtime compiles the vector sine and cosine under it at the first call.
+        _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);
+        var handles = EqualityComparer<nint>.Default;
+        _ = handles.Equals(1, 2) && handles.GetHashCode(1) == 0;
+        // A callback list's first combine, removal and call (the hero's states add theirs): the runtime makes the
+        // list's call stub then.
+        Core.CustomAction? callbacks = null;
+        Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
+        Core.CustomAction_Ex.AddToAvoidDuplication(ref callbacks, static _ => { });
+        callbacks?.Invoke([]);
     }
 
     static void Start(string name, ThreadStart work)
