@@ -148,4 +148,59 @@ public class TemplateJsonTests
             Same(doc.RootElement, ours!);
         }
     }
+
+    // A large file's parts are scanned on other threads: the tree must be that of one scan, and a file damaged
+    // inside a part, or where the quick pass over the brackets could lose its way, must be refused as one scan refuses it.
+    [Fact]
+    public void A_large_file_scanned_in_parts_gives_the_tree_of_one_scan()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Vexmoor.slnx"))) dir = dir.Parent!;
+        var text = File.ReadAllText(Path.Combine(dir.FullName, "content", "Scene", "Main.json"));
+        int mid = text.Length / 2;
+        string[] files =
+        [
+            text,
+            text.Insert(text.IndexOf('{', mid), "/* { [ \" */ "),
+            text.Insert(text.IndexOf('{', mid), "// ] } \"\n"),
+            text.Insert(text.IndexOf("\"name\"", mid), "\"a\\\"{[\\\\\": [1, {}], "),
+            text.Insert(text.IndexOf('{', mid), "[" + new string('[', 60) + new string(']', 60) + "],"),
+            text.Remove(text.IndexOf(',', mid), 1),
+            text.Insert(text.IndexOf('[', mid) + 1, "01, "),
+            text.Insert(text.IndexOf('[', mid) + 1, "\"{[\", "),
+            text.Insert(text.IndexOf('{', mid), "}"),
+            text[..mid],
+            text + "[]",
+        ];
+        foreach (var file in files)
+        {
+            var utf8 = Encoding.UTF8.GetBytes(file);
+            var one = TemplateJson.TryParse(utf8, int.MaxValue);
+            var parted = TemplateJson.TryParse(utf8, 0);
+            Assert.Equal(one == null, parted == null);
+            if (one != null) SameTree(one, parted!);
+        }
+        Assert.NotNull(TemplateJson.TryParse(Encoding.UTF8.GetBytes(text), 0));
+    }
+
+    static void SameTree(TemplateJson a, TemplateJson b)
+    {
+        Assert.Equal(a.ValueKind, b.ValueKind);
+        switch (a.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var x = a.EnumerateObject().ToList();
+                var y = b.EnumerateObject().ToList();
+                Assert.Equal(x.Select(p => p.Name), y.Select(p => p.Name));
+                for (int i = 0; i < x.Count; i++) SameTree(x[i].Value, y[i].Value);
+                break;
+            case JsonValueKind.Array:
+                Assert.Equal(a.GetArrayLength(), b.GetArrayLength());
+                for (int i = 0; i < a.GetArrayLength(); i++) SameTree(a.EnumerateArray()[i], b.EnumerateArray()[i]);
+                break;
+            default:
+                Assert.Equal(a.GetRawText(), b.GetRawText());
+                break;
+        }
+    }
 }

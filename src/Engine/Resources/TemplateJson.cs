@@ -33,14 +33,187 @@ sealed class TemplateJson
     public JsonValueKind ValueKind { get; }
 
     /// <summary>The file's value, or null where the scanner is not sure of it (the library is then asked).</summary>
-    public static TemplateJson? TryParse(ReadOnlyMemory<byte> utf8)
+    public static TemplateJson? TryParse(ReadOnlyMemory<byte> utf8) => TryParse(utf8, PartedFrom);
+
+    // A file this large has its large containers' parts scanned on the thread pool while this thread goes through it.
+    const int PartedFrom = 256 * 1024;
+
+    internal static TemplateJson? TryParse(ReadOnlyMemory<byte> utf8, int partedFrom)
     {
-        var s = new Scanner(utf8);
+        var parts = utf8.Length >= partedFrom ? Parts.Plan(utf8) : null;
+        var s = new Scanner(utf8, parts);
         var span = utf8.Span;
         if (!s.Space(span)) return null;
         var v = s.Value(span, 0);
         if (v == null || !s.Space(span) || s.At != span.Length) return null;
         return v;
+    }
+
+    /// <summary>
+    /// Values scanned ahead, each as the scanner would scan it where it stands at that depth (a value's scan depends on
+    /// nothing else), so the tree is the same whichever thread scanned a part. Where they stand comes from a quick pass
+    /// over the brackets outside strings and comments; a place the scanner never comes to only costs its scan, and a
+    /// part no thread has begun when the scanner comes to it is scanned there.
+    /// </summary>
+    sealed class Parts
+    {
+        sealed class Part(int start, int depth)
+        {
+            public readonly int Start = start, Depth = depth;
+            public int State; // 0 waiting, 1 being scanned, 2 done
+            public TemplateJson? Value;
+            public System.Runtime.ExceptionServices.ExceptionDispatchInfo? Failed; // thrown where one scan would throw it
+            public int End;
+        }
+
+        readonly ReadOnlyMemory<byte> all;
+        readonly Dictionary<int, Part> byStart = new();
+
+        Parts(ReadOnlyMemory<byte> all) => this.all = all;
+
+        public static Parts? Plan(ReadOnlyMemory<byte> utf8)
+        {
+            var c = Containers(utf8.Span);
+            if (c == null || c.Count == 0) return null;
+            var parts = new Parts(utf8);
+            int size = Math.Max(16 * 1024, utf8.Length / (Math.Max(2, Environment.ProcessorCount) * 4));
+            var groups = new List<Part[]>();
+            var group = new List<Part>();
+            int grouped = 0;
+            // The containers no larger than a part, outermost first; those larger are split into their own containers.
+            void Take(int i)
+            {
+                if (c.End[i] - c.Start[i] <= size || c.First[i] < 0)
+                {
+                    var part = new Part(c.Start[i], c.Depth[i]);
+                    parts.byStart[part.Start] = part;
+                    group.Add(part);
+                    grouped += c.End[i] - c.Start[i];
+                    if (grouped >= size) { groups.Add(group.ToArray()); group.Clear(); grouped = 0; }
+                    return;
+                }
+                for (int inner = c.First[i]; inner >= 0; inner = c.Next[inner]) Take(inner);
+            }
+            Take(0);
+            if (group.Count > 0) groups.Add(group.ToArray());
+            if (groups.Count < 2) return null;
+            foreach (var g in groups) Task.Run(() => { foreach (var part in g) parts.Scan(part, wait: false); });
+            return parts;
+        }
+
+        /// <summary>The value scanned ahead at the place and depth, with where it ends; false where none was planned.</summary>
+        public bool TryTake(int start, int depth, out TemplateJson? value, out int end)
+        {
+            value = null;
+            end = 0;
+            if (!byStart.TryGetValue(start, out var part) || part.Depth != depth) return false;
+            Scan(part, wait: true);
+            part.Failed?.Throw();
+            value = part.Value;
+            end = part.End;
+            return true;
+        }
+
+        void Scan(Part part, bool wait)
+        {
+            if (Interlocked.CompareExchange(ref part.State, 1, 0) == 0)
+            {
+                var s = new Scanner(all, null) { At = part.Start };
+                TemplateJson? v = null;
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo? failed = null;
+                try { v = s.Value(all.Span, part.Depth); }
+                catch (Exception e) { failed = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+                lock (part)
+                {
+                    part.Value = v;
+                    part.Failed = failed;
+                    part.End = s.At;
+                    part.State = 2;
+                    Monitor.PulseAll(part);
+                }
+                return;
+            }
+            if (!wait) return;
+            lock (part)
+                while (part.State != 2) Monitor.Wait(part);
+        }
+
+        // Each container's extent and depth with its first inner container and next sibling (-1 for none), in file
+        // order, the file's own first; null where the pass loses its way (the scanner alone reads the file then).
+        // Plain loops and arrays: the runtime's vectorised searches and its generic code over its own types are
+        // compiled at run time, and a start runs them unoptimised.
+        sealed class Found
+        {
+            public int Count;
+            public int[] Start = new int[1024], End = new int[1024], Depth = new int[1024], First = new int[1024], Next = new int[1024];
+
+            public int Add(int start, int depth)
+            {
+                if (Count == Start.Length)
+                {
+                    System.Array.Resize(ref Start, Count * 2);
+                    System.Array.Resize(ref End, Count * 2);
+                    System.Array.Resize(ref Depth, Count * 2);
+                    System.Array.Resize(ref First, Count * 2);
+                    System.Array.Resize(ref Next, Count * 2);
+                }
+                Start[Count] = start;
+                End[Count] = -1;
+                Depth[Count] = depth;
+                First[Count] = Next[Count] = -1;
+                return Count++;
+            }
+        }
+
+        static Found? Containers(ReadOnlySpan<byte> s)
+        {
+            var found = new Found();
+            var open = new int[64];
+            var lastInner = new int[64];
+            int depth = 0;
+            for (int i = 0; i < s.Length; i++)
+            {
+                switch (s[i])
+                {
+                    case (byte)'"':
+                        for (i++; i < s.Length && s[i] != (byte)'"'; i++)
+                            if (s[i] == (byte)'\\') i++;
+                        if (i >= s.Length) return null;
+                        break;
+                    case (byte)'/':
+                        if (i + 1 >= s.Length) return null;
+                        if (s[i + 1] == (byte)'/')
+                            while (i + 1 < s.Length && s[i + 1] is not ((byte)'\n' or (byte)'\r')) i++;
+                        else if (s[i + 1] == (byte)'*')
+                        {
+                            for (i += 3; i < s.Length && !(s[i] == (byte)'/' && s[i - 1] == (byte)'*'); i++) { }
+                            if (i >= s.Length) return null;
+                        }
+                        else return null;
+                        break;
+                    case (byte)'{' or (byte)'[':
+                        if (depth == open.Length) return null; // deeper than the scanner reads
+                        if (depth == 0 && found.Count > 0) return null; // a second value at the top
+                        int index = found.Add(i, depth);
+                        if (depth > 0)
+                        {
+                            if (lastInner[depth - 1] < 0) found.First[open[depth - 1]] = index;
+                            else found.Next[lastInner[depth - 1]] = index;
+                            lastInner[depth - 1] = index;
+                        }
+                        open[depth] = index;
+                        lastInner[depth] = -1;
+                        depth++;
+                        break;
+                    case (byte)'}' or (byte)']':
+                        if (depth == 0) return null;
+                        found.End[open[--depth]] = i + 1;
+                        break;
+                }
+            }
+            return depth == 0 ? found : null;
+        }
+
     }
 
     /// <summary>The library's parse as the same tree (a file the scanner refused but the library takes).</summary>
@@ -146,7 +319,7 @@ sealed class TemplateJson
     }
 
     // Recursive descent over the bytes; null (refused) at anything it does not take exactly as the library does.
-    struct Scanner(ReadOnlyMemory<byte> all)
+    struct Scanner(ReadOnlyMemory<byte> all, Parts? parts)
     {
         public int At;
         // The open objects' keys and values and the open arrays' items, the innermost last.
@@ -187,6 +360,11 @@ sealed class TemplateJson
         {
             if (At >= s.Length) return null;
             int start = At;
+            if (parts != null && parts.TryTake(start, depth, out var ahead, out var end))
+            {
+                At = end;
+                return ahead;
+            }
             switch (s[At])
             {
                 case (byte)'{': return depth >= 60 ? null : Object(s, depth + 1);
