@@ -145,7 +145,9 @@ public static class ComponentTypes
         using var _ = file;
         var module = asm.ManifestModule;
         var candidates = new List<Candidate>();
-        var known = new Dictionary<TypeDefinitionHandle, bool>();
+        // Per type row: 0 not known yet, 1 may be a component, -1 cannot (an array: a dictionary over the metadata's
+        // handles is compiled at run time, and a start ran its thousands of look-ups unoptimised).
+        var known = new sbyte[reader.TypeDefinitions.Count + 1];
         foreach (var handle in reader.TypeDefinitions)
         {
             if (!MayBeComponent(reader, handle, known, 0)) continue;
@@ -190,9 +192,11 @@ public static class ComponentTypes
             if (!t.IsAbstract && !t.IsGenericTypeDefinition && typeof(Component).IsAssignableFrom(t)) candidates.Add(new Candidate(t));
         return candidates;
     }
-    static bool MayBeComponent(MetadataReader reader, TypeDefinitionHandle handle, Dictionary<TypeDefinitionHandle, bool> known, int depth)
+    static bool MayBeComponent(MetadataReader reader, TypeDefinitionHandle handle, sbyte[] known, int depth)
     {
-        if (known.TryGetValue(handle, out var may)) return may;
+        int row = MetadataTokens.GetRowNumber(handle);
+        if (known[row] != 0) return known[row] > 0;
+        bool may;
         var definition = reader.GetTypeDefinition(handle);
         var baseType = definition.BaseType;
         may = baseType.Kind switch
@@ -203,7 +207,7 @@ public static class ComponentTypes
             HandleKind.TypeReference => ReferenceMayBeComponent(reader, (TypeReferenceHandle)baseType),
             _ => true, // a generic base: loaded to tell
         };
-        known[handle] = may;
+        known[row] = may ? (sbyte)1 : (sbyte)-1;
         return may;
     }
 

@@ -431,10 +431,21 @@ public sealed class Template
     static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 
     // What a (type, key) names: the member's type and its setter; found once per pair, from any thread.
-    static readonly ConcurrentDictionary<(Type, string), (Type?, Action<object, object?>?)> members = new();
+    // Keyed and valued by classes: the runtime's dictionaries over its own value types (a pair as the key) are compiled
+    // at run time, and a start ran its thousands of look-ups in their unoptimised first code.
+    static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Member>> members = new();
 
-    static (Type?, Action<object, object?>?) FindMember(Type type, string name) =>
-        members.GetOrAdd((type, name), static k => LookUpMember(k.Item1, k.Item2));
+    sealed class Member((Type?, Action<object, object?>?) found)
+    {
+        public readonly (Type?, Action<object, object?>?) Found = found;
+    }
+
+    static (Type?, Action<object, object?>?) FindMember(Type type, string name)
+    {
+        if (!members.TryGetValue(type, out var ofType)) ofType = members.GetOrAdd(type, static _ => new(StringComparer.Ordinal));
+        if (!ofType.TryGetValue(name, out var member)) member = ofType.GetOrAdd(name, n => new Member(LookUpMember(type, n)));
+        return member.Found;
+    }
 
     static (Type?, Action<object, object?>?) LookUpMember(Type type, string name)
     {
@@ -628,7 +639,8 @@ public sealed class Template
     static float[] Floats(TemplateJson v, int n, float fill = 0f)
     {
         var f = new float[n];
-        Array.Fill(f, fill);
+        // A plain loop: the runtime's fill over floats is compiled at run time, and a start ran it unoptimised.
+        if (fill != 0f) for (int i = 0; i < n; i++) f[i] = fill;
         if (v.ValueKind == JsonValueKind.Array)
         {
             int i = 0;

@@ -67,7 +67,10 @@ sealed class TemplateJson
         }
 
         readonly ReadOnlyMemory<byte> all;
-        readonly Dictionary<int, Part> byStart = new();
+        // In file order, as the scanner comes to them: it only goes forward (a plain cursor, no dictionary over numbers,
+        // whose code a start runs unoptimised).
+        Part[] ordered = [];
+        int next;
 
         Parts(ReadOnlyMemory<byte> all) => this.all = all;
 
@@ -78,6 +81,7 @@ sealed class TemplateJson
             var parts = new Parts(utf8);
             int size = Math.Max(16 * 1024, utf8.Length / (Math.Max(2, Environment.ProcessorCount) * 4));
             var groups = new List<Part[]>();
+            var inOrder = new List<Part>();
             var group = new List<Part>();
             int grouped = 0;
             // The containers no larger than a part, outermost first; those larger are split into their own containers.
@@ -86,7 +90,7 @@ sealed class TemplateJson
                 if (c.End[i] - c.Start[i] <= size || c.First[i] < 0)
                 {
                     var part = new Part(c.Start[i], c.Depth[i]);
-                    parts.byStart[part.Start] = part;
+                    inOrder.Add(part);
                     group.Add(part);
                     grouped += c.End[i] - c.Start[i];
                     if (grouped >= size) { groups.Add(group.ToArray()); group.Clear(); grouped = 0; }
@@ -97,6 +101,7 @@ sealed class TemplateJson
             Take(0);
             if (group.Count > 0) groups.Add(group.ToArray());
             if (groups.Count < 2) return null;
+            parts.ordered = inOrder.ToArray();
             foreach (var g in groups) Task.Run(() => { foreach (var part in g) parts.Scan(part, wait: false); });
             return parts;
         }
@@ -106,7 +111,9 @@ sealed class TemplateJson
         {
             value = null;
             end = 0;
-            if (!byStart.TryGetValue(start, out var part) || part.Depth != depth) return false;
+            while (next < ordered.Length && ordered[next].Start < start) next++;
+            if (next == ordered.Length || ordered[next].Start != start || ordered[next].Depth != depth) return false;
+            var part = ordered[next++];
             Scan(part, wait: true);
             part.Failed?.Throw();
             value = part.Value;
