@@ -23,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     RaylibAudio? audio;
     FrameLog? frameLog;
     bool windowOpen;
+    bool glLost;
 
     /// <summary>The exit status when no window can be had.</summary>
     public const int NoWindow = 2;
@@ -61,18 +62,45 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (options.Frames == null) Raylib.SetTargetFPS(60);
 
-        drawing = new RaylibDrawing();
-        audio = RaylibAudio.Open();
-        if (audio == null) AudioOutput.Get(); // says once that the game runs silent
-        AudioOutput.Device = audio;
+        // The drawing's GL work before its first paint (the design image, the start-up atlas pages' uploads, the first
+        // draws' making) runs on a thread of its own while this one opens the sound device and starts the game, which
+        // touch no GL; where the context cannot be handed over it runs here, in turn.
+        var gl = options.GlInTurn ? null : GlContext.Release();
+        var read = game.Reading;
+        var beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
+        try
+        {
+            if (beside == null) drawing = new RaylibDrawing();
+            audio = RaylibAudio.Open();
+            if (audio == null) AudioOutput.Get(); // says once that the game runs silent
+            AudioOutput.Device = audio;
 
-        // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
-        Memory.DeferAfterMs = 16;
-        // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
-        foreach (var texture in game.TexturesLoadedWhileReading()) drawing.UploadAhead(texture);
-        // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
-        foreach (var texture in game.StartupTexturesLoaded()) drawing.PremultiplyAhead(texture);
-        game.Start();
+            // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
+            Memory.DeferAfterMs = 16;
+            if (beside == null)
+            {
+                // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
+                foreach (var texture in game.TexturesLoadedWhileReading()) drawing!.UploadAhead(texture);
+                // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
+                foreach (var texture in game.StartupTexturesLoaded()) drawing!.PremultiplyAhead(texture);
+            }
+            game.Start();
+        }
+        finally
+        {
+            if (gl is { } back)
+            {
+                beside!.GetAwaiter().GetResult();
+                glLost = !GlContext.Take(back);
+            }
+        }
+        if (glLost)
+        {
+            Log.Error("[Error] window: the drawing's GL context could not be taken back; the game ends");
+            drawing = null; // nothing of it can be unloaded without the context
+            return NoWindow;
+        }
+        drawing ??= new RaylibDrawing();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 
         var input = new RaylibInput();
@@ -124,6 +152,27 @@ internal sealed class WindowHost : IDisposable
         return status != 0 ? status : exit;
     }
 
+    // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages as they load
+    // (all of them once the start-up scene is read), then the first draws made. Without the context the main thread
+    // makes the drawing after the game's start.
+    void PrepareDrawing(GlContext.Held held, Task read)
+    {
+        if (!GlContext.Take(held)) return;
+        try
+        {
+            var d = new RaylibDrawing();
+            foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
+            read.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
+            d.WarmUp();
+            drawing = d;
+        }
+        finally
+        {
+            GlContext.GiveUp(held);
+        }
+    }
+
     bool marked;
 
     void MarkFirstFrame()
@@ -167,7 +216,7 @@ internal sealed class WindowHost : IDisposable
         frameLog?.Dispose();
         audio?.Dispose();
         drawing?.Dispose();
-        if (windowOpen) Raylib.CloseWindow();
+        if (windowOpen && !glLost) Raylib.CloseWindow();
         windowOpen = false;
     }
 }

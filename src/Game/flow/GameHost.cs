@@ -83,6 +83,9 @@ public sealed class GameHost
         });
     }
 
+    /// <summary>The start-up scene's read begun by <see cref="BeginReading"/> until <see cref="Start"/> takes it (done when there is none).</summary>
+    public Task Reading => reading ?? Task.CompletedTask;
+
     /// <summary>
     /// The pictures of the start-up loads' atlases that have loaded while the start-up scene is still being read; none
     /// once it is read. A host that would otherwise wait for <see cref="Start"/> may send them to its GPU meanwhile.
