@@ -67,6 +67,8 @@ internal sealed class WindowHost : IDisposable
         // touch no GL; where the context cannot be handed over it runs here, in turn.
         var gl = options.GlInTurn ? null : GlContext.Release();
         var read = game.Reading;
+        // The input's key table is built on the thread pool meanwhile, for the first frame's poll.
+        Task.Run(RaylibInput.Prepare);
         var beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
         try
         {
