@@ -56,6 +56,16 @@ public sealed class Template
         return Prototype.Clone();
     }
 
+    /// <summary>
+    /// What <see cref="InstantiateOnce"/> does to the tree before its objects are numbered and join the scene, done now,
+    /// on the thread that read the template (<see cref="SceneObject.PrepareBecomeCopy"/>), so the one copy only numbers
+    /// and joins it. Nothing may see or change the tree until then.
+    /// </summary>
+    public void PrepareOnce()
+    {
+        if (!spent) Prototype.PrepareBecomeCopy();
+    }
+
     SceneObject Spent(SceneObject? parent)
     {
         Log.Error($"[Error] template {Path}: its tree became its one copy; no other copy can be made");

@@ -79,6 +79,8 @@ public sealed class GameHost
             Task.Run(Vexmoor.Data.TableManager.ParseAhead);
             // Other templates' copies of its types meet their remapping compiled; the start's own copy needs none.
             template?.PrepareCopiesSoon();
+            // Its own tree's flags and per-instance state made a copy's now; the start only numbers it and joins the scene.
+            template?.PrepareOnce();
             return template;
         });
     }
