@@ -154,19 +154,24 @@ internal sealed class WindowHost : IDisposable
         return status != 0 ? status : exit;
     }
 
-    // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages as they load
-    // (all of them once the start-up scene is read), then the first draws made. Without the context the main thread
-    // makes the drawing after the game's start.
+    // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages and the first
+    // draws made with them, those loaded by now, then the rest once the start-up scene is read. Without the context
+    // the main thread makes the drawing after the game's start.
     void PrepareDrawing(GlContext.Held held, Task read)
     {
         if (!GlContext.Take(held)) return;
         try
         {
             var d = new RaylibDrawing();
-            foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
+            void SendLoaded()
+            {
+                foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
+                d.WarmUp();
+            }
+            // What has loaded goes up and is drawn once while the scene is still read, the rest once it is.
+            SendLoaded();
             read.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
-            foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
-            d.WarmUp();
+            SendLoaded();
             drawing = d;
         }
         finally
