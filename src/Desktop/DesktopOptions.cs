@@ -70,7 +70,7 @@ public sealed class DesktopOptions
     public const string FirstFrameMark = "first frame shown at ";
 
     /// <summary>
-    /// Keep the drawing's GL work before the first frame on the main thread, after the game's start (--gl-in-turn), as
+    /// Keep the drawing's GL work before the first frame on the main thread, in turn (--gl-in-turn), as
     /// where the GL context cannot be handed to a thread of its own: for checks of the two ways, and a way round a driver
     /// that does not take the hand-over.
     /// </summary>

@@ -63,46 +63,28 @@ internal sealed class WindowHost : IDisposable
         if (options.Frames == null) Raylib.SetTargetFPS(60);
 
         // The drawing's GL work before its first paint (the design image, the start-up atlas pages' uploads, the first
-        // draws' making) runs on a thread of its own while this one opens the sound device and starts the game, which
-        // touch no GL; where the context cannot be handed over it runs here, in turn.
-        var gl = options.GlInTurn ? null : GlContext.Release();
+        // draws' making) runs on a thread of its own while this one opens the sound device, starts the game and runs the
+        // first frame's game part, which touch no GL; where the context cannot be handed over it runs here, in turn.
+        gl = options.GlInTurn ? null : GlContext.Release();
         var read = game.Reading;
         // The input's key table is built on the thread pool meanwhile, for the first frame's poll.
         Task.Run(RaylibInput.Prepare);
-        var beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
-        try
-        {
-            if (beside == null) drawing = new RaylibDrawing();
-            audio = RaylibAudio.Open();
-            if (audio == null) AudioOutput.Get(); // says once that the game runs silent
-            AudioOutput.Device = audio;
+        beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
+        if (beside == null) drawing = new RaylibDrawing();
+        audio = RaylibAudio.Open();
+        if (audio == null) AudioOutput.Get(); // says once that the game runs silent
+        AudioOutput.Device = audio;
 
-            // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
-            Memory.DeferAfterMs = 16;
-            if (beside == null)
-            {
-                // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
-                foreach (var texture in game.TexturesLoadedWhileReading()) drawing!.UploadAhead(texture);
-                // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
-                foreach (var texture in game.StartupTexturesLoaded()) drawing!.PremultiplyAhead(texture);
-            }
-            game.Start();
-        }
-        finally
+        // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
+        Memory.DeferAfterMs = 16;
+        if (beside == null)
         {
-            if (gl is { } back)
-            {
-                beside!.GetAwaiter().GetResult();
-                glLost = !GlContext.Take(back);
-            }
+            // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
+            foreach (var texture in game.TexturesLoadedWhileReading()) drawing!.UploadAhead(texture);
+            // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
+            foreach (var texture in game.StartupTexturesLoaded()) drawing!.PremultiplyAhead(texture);
         }
-        if (glLost)
-        {
-            Log.Error("[Error] window: the drawing's GL context could not be taken back; the game ends");
-            drawing = null; // nothing of it can be unloaded without the context
-            return NoWindow;
-        }
-        drawing ??= new RaylibDrawing();
+        game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 
         var input = new RaylibInput();
@@ -130,6 +112,7 @@ internal sealed class WindowHost : IDisposable
             var list = FrameDrawing.Build();
             frameLog?.ListDone();
             bool shown = !options.DrawShotsOnly || options.TakesPictureAt(frame, last);
+            if (!TakeDrawingBack()) return NoWindow;
             if (shown)
             {
                 drawing.PaintDesign(list);
@@ -154,9 +137,35 @@ internal sealed class WindowHost : IDisposable
         return status != 0 ? status : exit;
     }
 
+    GlContext.Held? gl;
+    Task? beside;
+
+    /// <summary>
+    /// The drawing's thread joined and the GL context back on this thread (once, before the loop's first GL call), then
+    /// the drawing made here if that thread could not: false, logged, when the context cannot be taken back.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(drawing))]
+    bool TakeDrawingBack()
+    {
+        if (beside is { } task && gl is { } back)
+        {
+            beside = null;
+            task.GetAwaiter().GetResult();
+            if (!GlContext.Take(back))
+            {
+                glLost = true;
+                drawing = null; // nothing of it can be unloaded without the context
+                Log.Error("[Error] window: the drawing's GL context could not be taken back; the game ends");
+            }
+        }
+        if (glLost) return false;
+        drawing ??= new RaylibDrawing();
+        return true;
+    }
+
     // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages and the first
     // draws made with them, those loaded by now, then the rest once the start-up scene is read. Without the context
-    // the main thread makes the drawing after the game's start.
+    // the main thread makes the drawing before the first paint.
     void PrepareDrawing(GlContext.Held held, Task read)
     {
         if (!GlContext.Take(held)) return;
@@ -219,6 +228,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (windowOpen) TakeDrawingBack();
         AudioOutput.Device = null;
         frameLog?.Dispose();
         audio?.Dispose();
