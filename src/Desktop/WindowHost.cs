@@ -142,25 +142,33 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// The drawing's thread joined and the GL context back on this thread (once, before the loop's first GL call), then
-    /// the drawing made here if that thread could not: false, logged, when the context cannot be taken back.
+    /// the drawing made here if that thread did not: false, logged, when the context cannot be taken back.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(drawing))]
     bool TakeDrawingBack()
     {
+        if (!TakeContextBack()) return false;
+        drawing ??= new RaylibDrawing();
+        return true;
+    }
+
+    // The context back first, so what failed on the drawing's thread surfaces here with the window still whole.
+    bool TakeContextBack()
+    {
         if (beside is { } task && gl is { } back)
         {
             beside = null;
-            task.GetAwaiter().GetResult();
+            task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             if (!GlContext.Take(back))
             {
                 glLost = true;
                 drawing = null; // nothing of it can be unloaded without the context
                 Log.Error("[Error] window: the drawing's GL context could not be taken back; the game ends");
+                return false;
             }
+            task.GetAwaiter().GetResult();
         }
-        if (glLost) return false;
-        drawing ??= new RaylibDrawing();
-        return true;
+        return !glLost;
     }
 
     // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages and the first
@@ -228,7 +236,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        if (windowOpen) TakeDrawingBack();
+        if (windowOpen) TakeContextBack();
         AudioOutput.Device = null;
         frameLog?.Dispose();
         audio?.Dispose();
