@@ -10,7 +10,7 @@ public sealed class DesktopOptions
         "                       [--screenshot-window PATH] [--window WxH] [--seed N] [--input FILE] [--record FILE]\n" +
         "                       [--room-editor] [--dev] [--pad-open NAME] [--printer] [--http-dir DIR] [--prepare]\n" +
         "                       [--screenshot-at N:PATH]... [--draw-shots-only] [--frame-log FILE] [--mark-first-frame]\n" +
-        "                       [--help]";
+        "                       [--gl-in-turn] [--help]";
 
     // The options that take a value, so one given last without it is told apart from an unknown one.
     static readonly HashSet<string> Valued = ["--data-dir", "--content", "--scene", "--screenshot", "--screenshot-window",
@@ -69,6 +69,13 @@ public sealed class DesktopOptions
 
     public const string FirstFrameMark = "first frame shown at ";
 
+    /// <summary>
+    /// Keep the drawing's GL work before the first frame on the main thread, in turn (--gl-in-turn), as
+    /// where the GL context cannot be handed to a thread of its own: for checks of the two ways, and a way round a driver
+    /// that does not take the hand-over.
+    /// </summary>
+    public bool GlInTurn { get; private set; }
+
     /// <summary>Whether frame <paramref name="frame"/> writes a picture (the last one: <paramref name="last"/>).</summary>
     public bool TakesPictureAt(int frame, bool last) =>
         (last && (Screenshot != null || WindowScreenshot != null)) || ScreenshotsAt.Exists(s => s.Frame == frame);
@@ -88,6 +95,11 @@ public sealed class DesktopOptions
         if (name == "--mark-first-frame")
         {
             MarkFirstFrame = true;
+            return true;
+        }
+        if (name == "--gl-in-turn")
+        {
+            GlInTurn = true;
             return true;
         }
         if (name is not ("--screenshot-at" or "--frame-log")) return null;

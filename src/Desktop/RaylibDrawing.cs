@@ -114,6 +114,35 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     /// <summary>Sends a texture to the GPU now, as its first draw would.</summary>
     public void UploadAhead(EngineTexture t) => Gpu(t);
 
+    /// <summary>
+    /// Draws every texture on the GPU once, a pixel's worth, as a paint does, into the design image, and that image into
+    /// the window's back buffer as <see cref="Present"/> does, so that a GL which makes its drawing code per state (a
+    /// software one) makes it now rather than in the first paint. Both are cleared before anything is shown.
+    /// </summary>
+    public void WarmUp()
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(EngineBlend.Alpha);
+        foreach (var u in textures.Values)
+        {
+            Rlgl.SetTexture(u.Gpu.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Normal3f(0, 0, 1);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 1);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(1, 1);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(1, 0);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Present(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     // Premultiplied copies made on the thread pool for uploads to come, with the version each was made of.
     readonly Dictionary<EngineTexture, (int Version, Task<byte[]> Copy)> premultipliedAhead = new(ReferenceEqualityComparer.Instance);
 
@@ -137,7 +166,9 @@ internal sealed unsafe class RaylibDrawing : IDisposable
     {
         if (!textures.TryGetValue(t, out var u))
         {
-            u = new Uploaded { Gpu = Upload(t), Version = t.Version, Width = t.Width, Height = t.Height };
+            // The version before the pixels: a picture changed meanwhile (on another thread) goes up again at its next draw.
+            int version = t.Version;
+            u = new Uploaded { Gpu = Upload(t), Version = version, Width = t.Width, Height = t.Height };
             textures[t] = u;
         }
         else if (u.Version != t.Version)

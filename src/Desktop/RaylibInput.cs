@@ -39,6 +39,9 @@ internal sealed class RaylibInput
         return table.ToArray();
     }
 
+    /// <summary>Builds the key table (≈ 6 ms of enumeration names read the first time) on the calling thread, ahead of the first poll.</summary>
+    public static void Prepare() => _ = Keys;
+
     public void Poll(InputState state, Letterbox view)
     {
         foreach (var (k, d) in Keys) state.SetKey(k, Raylib.IsKeyDown(d));

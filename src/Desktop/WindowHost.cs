@@ -23,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     RaylibAudio? audio;
     FrameLog? frameLog;
     bool windowOpen;
+    bool glLost;
 
     /// <summary>The exit status when no window can be had.</summary>
     public const int NoWindow = 2;
@@ -61,17 +62,28 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (options.Frames == null) Raylib.SetTargetFPS(60);
 
-        drawing = new RaylibDrawing();
+        // The drawing's GL work before its first paint (the design image, the start-up atlas pages' uploads, the first
+        // draws' making) runs on a thread of its own while this one opens the sound device, starts the game and runs the
+        // first frame's game part, which touch no GL; where the context cannot be handed over it runs here, in turn.
+        gl = options.GlInTurn ? null : GlContext.Release();
+        var read = game.Reading;
+        // The input's key table is built on the thread pool meanwhile, for the first frame's poll.
+        Task.Run(RaylibInput.Prepare);
+        beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
+        if (beside == null) drawing = new RaylibDrawing();
         audio = RaylibAudio.Open();
         if (audio == null) AudioOutput.Get(); // says once that the game runs silent
         AudioOutput.Device = audio;
 
         // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
         Memory.DeferAfterMs = 16;
-        // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
-        foreach (var texture in game.TexturesLoadedWhileReading()) drawing.UploadAhead(texture);
-        // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
-        foreach (var texture in game.StartupTexturesLoaded()) drawing.PremultiplyAhead(texture);
+        if (beside == null)
+        {
+            // Time the start-up scene's read would leave idle goes into the first frame's texture uploads.
+            foreach (var texture in game.TexturesLoadedWhileReading()) drawing!.UploadAhead(texture);
+            // The rest are premultiplied on the thread pool while the game starts, so the first frame only sends them.
+            foreach (var texture in game.StartupTexturesLoaded()) drawing!.PremultiplyAhead(texture);
+        }
         game.Start();
         if (options.FrameLog != null) frameLog = FrameLog.Open(options.FrameLog);
 
@@ -100,6 +112,7 @@ internal sealed class WindowHost : IDisposable
             var list = FrameDrawing.Build();
             frameLog?.ListDone();
             bool shown = !options.DrawShotsOnly || options.TakesPictureAt(frame, last);
+            if (!TakeDrawingBack()) return NoWindow;
             if (shown)
             {
                 drawing.PaintDesign(list);
@@ -122,6 +135,66 @@ internal sealed class WindowHost : IDisposable
         CodeProfile.WriteBeside();
         int exit = game.Quit();
         return status != 0 ? status : exit;
+    }
+
+    GlContext.Held? gl;
+    Task? beside;
+
+    /// <summary>
+    /// The drawing's thread joined and the GL context back on this thread (once, before the loop's first GL call), then
+    /// the drawing made here if that thread did not: false, logged, when the context cannot be taken back.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(drawing))]
+    bool TakeDrawingBack()
+    {
+        if (!TakeContextBack()) return false;
+        drawing ??= new RaylibDrawing();
+        return true;
+    }
+
+    // The context back first, so what failed on the drawing's thread surfaces here with the window still whole.
+    bool TakeContextBack()
+    {
+        if (beside is { } task && gl is { } back)
+        {
+            beside = null;
+            task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (!GlContext.Take(back))
+            {
+                glLost = true;
+                drawing = null; // nothing of it can be unloaded without the context
+                Log.Error("[Error] window: the drawing's GL context could not be taken back; the game ends");
+                return false;
+            }
+            task.GetAwaiter().GetResult();
+        }
+        return !glLost;
+    }
+
+    // On the drawing's own thread, holding the GL context: the design image, the start-up atlas pages and the first
+    // draws made with them, those loaded by now, then the rest once the start-up scene is read. Without the context
+    // the main thread makes the drawing before the first paint.
+    void PrepareDrawing(GlContext.Held held, Task read)
+    {
+        if (!GlContext.Take(held)) return;
+        try
+        {
+            var d = new RaylibDrawing();
+            void SendLoaded()
+            {
+                foreach (var texture in game.StartupTexturesLoaded()) d.UploadAhead(texture);
+                d.WarmUp();
+            }
+            // What has loaded goes up and is drawn once while the scene is still read, the rest once it is.
+            SendLoaded();
+            read.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            SendLoaded();
+            drawing = d;
+        }
+        finally
+        {
+            GlContext.GiveUp(held);
+        }
     }
 
     bool marked;
@@ -163,11 +236,12 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (windowOpen) TakeContextBack();
         AudioOutput.Device = null;
         frameLog?.Dispose();
         audio?.Dispose();
         drawing?.Dispose();
-        if (windowOpen) Raylib.CloseWindow();
+        if (windowOpen && !glLost) Raylib.CloseWindow();
         windowOpen = false;
     }
 }

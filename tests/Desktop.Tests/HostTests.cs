@@ -82,6 +82,37 @@ public class HostTests
     }
 
     [Fact]
+    public void The_drawing_made_beside_the_games_start_paints_and_logs_as_one_made_in_turn()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vexmoor-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The start-up scene's first frames: its atlas pages go up, and the first draws are made, beside the start or after it.
+            (DesktopRun Run, string[] Shots) Pictures(string name, params string[] more)
+            {
+                var shots = new[] { "1", "3" }.Select(f => Path.Combine(dir, $"{name}-{f}.png")).Append(Path.Combine(dir, name + "-window.png")).ToArray();
+                var run = DesktopRun.Start([.. more, "--seed", "7", "--frames", "3", "--screenshot-at", "1:" + shots[0], "--screenshot-at", "3:" + shots[1],
+                    "--screenshot-window", shots[2]]);
+                Assert.True(run.ExitCode == 0, run.Output);
+                return (run, shots);
+            }
+            var beside = Pictures("beside");
+            var inTurn = Pictures("in-turn", "--gl-in-turn");
+            for (int i = 0; i < beside.Shots.Length; i++)
+                Assert.True(File.ReadAllBytes(beside.Shots[i]).AsSpan().SequenceEqual(File.ReadAllBytes(inTurn.Shots[i])), Path.GetFileName(beside.Shots[i]));
+            Assert.Equal(LogLines(inTurn.Run, "in-turn"), LogLines(beside.Run, "beside"));
+        }
+        finally { DesktopRun.DeleteQuietly(dir); }
+
+        // The log but for its times, folders and the pictures' names.
+        static string[] LogLines(DesktopRun run, string name) => run.LogText.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => System.Text.RegularExpressions.Regex.Replace(l.Length > 13 ? l[13..] : l, @"\d+ ms", "N ms")
+                .Replace(run.DataDir, "DATA").Replace(name + "-", "NAME-"))
+            .ToArray();
+    }
+
+    [Fact]
     public void Without_a_display_the_program_says_so_and_ends_with_status_2()
     {
         var run = DesktopRun.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--content", Fixture, "--frames", "2");

@@ -225,8 +225,10 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal([second.Object.FindChild("Body")!, second.Object.FindChild("Body/Gun")!], second.Points);
     }
 
-    [Fact]
-    public void A_template_read_for_one_copy_becomes_that_copy_as_a_copy_would_be_and_is_spent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_template_read_for_one_copy_becomes_that_copy_as_a_copy_would_be_and_is_spent(bool preparedAhead)
     {
         Write("Prefab/Unit.json", Unit.Replace("""{ "type": "TestStats",""", """{ "type": "Probe" }, { "type": "Label", "Text": "hi" }, { "type": "TestStats","""));
         Write("CSV/Notes.csv", "k,v");
@@ -241,6 +243,13 @@ public sealed class TemplateTests : EngineTest
         // State a prototype's components may carry is reset as a copy's is.
         var probe = own.Prototype.GetComponent<Probe>()!;
         probe.Created = probe.Running = true;
+        // Made ready on the thread that read it, before other objects are made: the copy's ids are still taken in its turn.
+        if (preparedAhead)
+        {
+            var reader = new Thread(own.PrepareOnce);
+            reader.Start();
+            reader.Join();
+        }
         int before = new SceneObject("Marker", detached: true).Id;
         Journal.Clear();
         var once = own.InstantiateOnce();

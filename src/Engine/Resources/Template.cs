@@ -56,6 +56,16 @@ public sealed class Template
         return Prototype.Clone();
     }
 
+    /// <summary>
+    /// What <see cref="InstantiateOnce"/> does to the tree before its objects are numbered and join the scene, done now,
+    /// on the thread that read the template (<see cref="SceneObject.PrepareBecomeCopy"/>), so the one copy only numbers
+    /// and joins it. Nothing may see or change the tree until then.
+    /// </summary>
+    public void PrepareOnce()
+    {
+        if (!spent) Prototype.PrepareBecomeCopy();
+    }
+
     SceneObject Spent(SceneObject? parent)
     {
         Log.Error($"[Error] template {Path}: its tree became its one copy; no other copy can be made");
@@ -75,12 +85,18 @@ public sealed class Template
     /// <summary>
     /// <see cref="PrepareCopies"/> with only the tree's walk on this thread and the compiling left to the thread pool,
     /// for a template whose own tree is about to become its copy (<see cref="InstantiateOnce"/>): the copies to come are
-    /// other templates' of the same types, which need not wait for it.
+    /// other templates' of the same types, which need not wait for it. First the steps of each behaviour type are learnt
+    /// there (a reflection walk, which that copy's life cycle would do first on its own thread).
     /// </summary>
     public Task PrepareCopiesSoon()
     {
         var types = TypesInTree();
-        return Task.Run(() => Prepare(types));
+        return Task.Run(() =>
+        {
+            foreach (var type in types)
+                if (typeof(Behaviour).IsAssignableFrom(type)) RoutineMethods.StepsOf(type);
+            Prepare(types);
+        });
     }
 
     HashSet<Type> TypesInTree()

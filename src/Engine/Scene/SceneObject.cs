@@ -726,9 +726,26 @@ public sealed class SceneObject
     /// </summary>
     internal bool BecomeCopy(Scene scene)
     {
-        if (Scene != null || Parent != null || !WholeForCopy()) return false;
-        StartAsCopy();
+        if (Scene != null || Parent != null || !PrepareBecomeCopy()) return false;
+        preparedAsCopy = false;
+        NumberAsCopy();
         AttachDetachedToScene(scene);
+        return true;
+    }
+
+    bool preparedAsCopy;
+
+    /// <summary>
+    /// What <see cref="BecomeCopy"/> does to the tree before it numbers its objects, done ahead on any thread (the one
+    /// that read the template): the test that a copy would take it whole, the copy's flags and per-instance state. No
+    /// one may see or change the tree between the two. False, with nothing changed, for a tree that cannot become its copy.
+    /// </summary>
+    internal bool PrepareBecomeCopy()
+    {
+        if (preparedAsCopy) return true;
+        if (Scene != null || Parent != null || !WholeForCopy()) return false;
+        ForgetAsCopy();
+        preparedAsCopy = true;
         return true;
     }
 
@@ -742,17 +759,23 @@ public sealed class SceneObject
         return true;
     }
 
-    // What CloneTree gives each copy that the prototype has otherwise, in its order (each object's id before its children's).
-    void StartAsCopy()
+    // The ids CloneTree gives a copy's objects, in its order (each object's before its children's).
+    void NumberAsCopy()
     {
         Id = Interlocked.Increment(ref nextId);
+        foreach (var ch in children) ch.NumberAsCopy();
+    }
+
+    // What else CloneTree gives each copy that the prototype has otherwise.
+    void ForgetAsCopy()
+    {
         SurvivesReset = false;
         LayoutDirty = true;
         LayoutRecord = null;
         rendererSegment = null;
         messageRoutes = null;
         foreach (var c in components) c.ForgetInstanceState();
-        foreach (var ch in children) ch.StartAsCopy();
+        foreach (var ch in children) ch.ForgetAsCopy();
     }
 
     /// <summary>Makes a detached object (prototype) part of the scene's top level, running its life cycle.</summary>

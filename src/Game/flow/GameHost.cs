@@ -79,9 +79,14 @@ public sealed class GameHost
             Task.Run(Vexmoor.Data.TableManager.ParseAhead);
             // Other templates' copies of its types meet their remapping compiled; the start's own copy needs none.
             template?.PrepareCopiesSoon();
+            // Its own tree's flags and per-instance state made a copy's now; the start only numbers it and joins the scene.
+            template?.PrepareOnce();
             return template;
         });
     }
+
+    /// <summary>The start-up scene's read begun by <see cref="BeginReading"/> until <see cref="Start"/> takes it (done when there is none).</summary>
+    public Task Reading => reading ?? Task.CompletedTask;
 
     /// <summary>
     /// The pictures of the start-up loads' atlases that have loaded while the start-up scene is still being read; none
