@@ -12,13 +12,19 @@ internal static unsafe class DisplayCheck
 {
     static Action? onLost;
     static IntPtr held, heldLib;
+    static Task<string?>? ahead;
+
+    /// <summary>Begins the test on a thread of its own, for <see cref="Problem"/> to answer.</summary>
+    public static void Begin() => ahead ??= StartBeside.Run(Test);
 
     /// <summary>
     /// Null when a window can be tried; otherwise why not. The test connection stays open until
     /// <see cref="Release"/>: an X server whose last client leaves resets itself, and a window opened
     /// during that reset fails.
     /// </summary>
-    public static string? Problem()
+    public static string? Problem() => ahead != null ? ahead.GetAwaiter().GetResult() : Test();
+
+    static string? Test()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");

@@ -11,6 +11,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupHeap.Hold();
+        // What the log's first line would make: the console's writer (its stream, encoding and handles) and the
+        // culture's time format its file line takes (the culture's data): ≈ 10 and ≈ 7 ms.
+        StartBeside.Run(() =>
+        {
+            _ = Console.Out;
+            _ = $"{DateTime.UtcNow:HH:mm:ss.fff}";
+        });
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -24,6 +31,8 @@ public static class Program
             return 0;
         }
 
+        // The display's test runs beside the settings and the checks; the window waits for it.
+        if (!options.Prepare) DisplayCheck.Begin();
         Vexmoor.GameFlow.GameHost.UseGameSettings();
         Vexmoor.GameFlow.DeveloperOptions.cheatPanel = options.Dev;
         Vexmoor.GameFlow.DeveloperOptions.developerTrace = options.Dev;
@@ -55,34 +64,31 @@ public static class Program
         if (Directory.Exists(PreparedStart.AtlasFolder)) AtlasCache.Prepared = PreparedStart.AtlasFolder;
         if (DataFolder.CreateFolder(""))
         {
-            Log.OpenFile(Path.Combine(DataFolder.Root, "log.txt"));
+            // The log file opens beside the window, and with it the code list starts (below); lines written meanwhile
+            // wait for the file and begin it in their order.
+            Log.KeepLinesForFile();
+            var logFile = Path.Combine(DataFolder.Root, "log.txt");
             // Painted atlas pages are kept between starts; they are painted again when their sources change.
             AtlasCache.Folder = Path.Combine(DataFolder.Root, "cache", "atlas");
             // The runtime keeps a list of the methods it compiled and, at the next start, compiles them ahead on
             // other threads (the lobby's and the first floor's code among them); an unreadable list is recorded anew.
-            if (DataFolder.CreateFolder("cache"))
+            var cache = DataFolder.CreateFolder("cache") ? Path.Combine(DataFolder.Root, "cache") : null;
+            StartBeside.Run(() =>
             {
-                CodeProfile.Start(Path.Combine(DataFolder.Root, "cache"), PreparedStart.CodeProfileFile);
-            }
+                if (cache != null) CodeProfile.Start(cache, PreparedStart.CodeProfileFile);
+                Log.OpenFile(logFile);
+            });
         }
         Log.Info($"{GameInfo.Title} {GameInfo.Version}: content {Content.Root}, data {DataFolder.Root}");
         if (options.HttpDir != null)
         {
-            if (!Directory.Exists(options.HttpDir))
-            {
-                Console.Error.WriteLine($"--http-dir: no folder \"{options.HttpDir}\"");
-                return 2;
-            }
+            if (!Directory.Exists(options.HttpDir)) return Refuse($"--http-dir: no folder \"{options.HttpDir}\"");
             Vexmoor.Platform.LocalHttp.ServeFolder = Path.GetFullPath(options.HttpDir);
         }
         InputScript? script = null;
         if (options.InputFile != null)
         {
-            if (!File.Exists(options.InputFile))
-            {
-                Console.Error.WriteLine($"--input: no file \"{options.InputFile}\"");
-                return 2;
-            }
+            if (!File.Exists(options.InputFile)) return Refuse($"--input: no file \"{options.InputFile}\"");
             script = InputScript.Parse(File.ReadAllText(options.InputFile));
         }
 
@@ -92,8 +98,7 @@ public static class Program
             try { recording = new StreamWriter(options.RecordFile, append: false); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine($"--record: cannot write \"{options.RecordFile}\": {e.Message}");
-                return 2;
+                return Refuse($"--record: cannot write \"{options.RecordFile}\": {e.Message}");
             }
         }
         var recorder = recording != null ? new InputRecorder(recording) : null;
@@ -114,8 +119,17 @@ public static class Program
         finally
         {
             recording?.Dispose();
+            StartBeside.WaitAll();
             Log.CloseFile();
             CodeProfile.Finish();
         }
+    }
+
+    /// <summary>A problem found once the log has begun: what was begun beside is done first, as it would have been.</summary>
+    static int Refuse(string problem)
+    {
+        StartBeside.WaitAll();
+        Console.Error.WriteLine(problem);
+        return 2;
     }
 }

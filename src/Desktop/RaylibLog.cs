@@ -35,6 +35,7 @@ internal static unsafe partial class RaylibLog
         if (text.StartsWith(ToolkitFailed, StringComparison.Ordinal))
         {
             Log.Error("[Error] window: could not open a window: the window toolkit cannot reach the display");
+            StartBeside.WaitAll();
             Log.CloseFile();
             Environment.Exit(WindowHost.NoWindow);
         }

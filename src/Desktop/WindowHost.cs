@@ -21,6 +21,7 @@ internal sealed class WindowHost : IDisposable
     readonly GameHost game;
     RaylibDrawing? drawing;
     RaylibAudio? audio;
+    Task<RaylibAudio?>? audioOpening;
     FrameLog? frameLog;
     bool windowOpen;
     bool glLost;
@@ -44,6 +45,8 @@ internal sealed class WindowHost : IDisposable
             return NoWindow;
         }
         RaylibLog.Install();
+        // The sound device opens beside the window, begun first so that its libraries load before the window's.
+        audioOpening = StartBeside.Run(RaylibAudio.Open);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -71,9 +74,11 @@ internal sealed class WindowHost : IDisposable
         Task.Run(RaylibInput.Prepare);
         beside = gl is { } held ? Task.Factory.StartNew(() => PrepareDrawing(held, read), TaskCreationOptions.LongRunning) : null;
         if (beside == null) drawing = new RaylibDrawing();
-        audio = RaylibAudio.Open();
+        audio = TakeAudio();
         if (audio == null) AudioOutput.Get(); // says once that the game runs silent
         AudioOutput.Device = audio;
+        // The log file and the code list, begun beside the window.
+        StartBeside.WaitAll();
 
         // Half the 33 ms frame: a collection asked by a heavier frame waits for the next one.
         Memory.DeferAfterMs = 16;
@@ -234,12 +239,14 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowSize(w, h);
     }
 
+    RaylibAudio? TakeAudio() => audioOpening?.GetAwaiter().GetResult();
+
     public void Dispose()
     {
         if (windowOpen) TakeContextBack();
         AudioOutput.Device = null;
         frameLog?.Dispose();
-        audio?.Dispose();
+        (audio ?? TakeAudio())?.Dispose();
         drawing?.Dispose();
         if (windowOpen && !glLost) Raylib.CloseWindow();
         windowOpen = false;

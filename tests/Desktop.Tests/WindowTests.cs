@@ -152,6 +152,8 @@ public class StartUpTests
     [InlineData("--scene Scene/Nowhere", "--scene: no scene \"Scene/Nowhere\"")]
     [InlineData("--bogus 1", "unknown option \"--bogus\"")]
     [InlineData("--http-dir /nonexistent/vexmoor-http", "--http-dir: no folder \"/nonexistent/vexmoor-http\"")]
+    [InlineData("--input /nonexistent/vexmoor.input", "--input: no file \"/nonexistent/vexmoor.input\"")]
+    [InlineData("--record /nonexistent/vexmoor/x.rec", "--record: cannot write \"/nonexistent/vexmoor/x.rec\"")]
     public void A_content_folder_or_scene_that_is_not_there_or_an_unknown_option_stops_with_status_2(string situation, string says)
     {
         var empty = Path.Combine(Path.GetTempPath(), "vexmoor-empty-" + Guid.NewGuid().ToString("N"));
@@ -163,6 +165,9 @@ public class StartUpTests
             Assert.Equal(2, run.ExitCode);
             Assert.Contains(says, run.Output);
             Assert.DoesNotContain("[Error]", run.Output);
+            // Refused once the log has begun: its file holds the first line alone.
+            if (situation.StartsWith("--http-dir") || situation.StartsWith("--input") || situation.StartsWith("--record"))
+                Assert.Contains("Info: Vexmoor ", Assert.Single(run.LogText.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             DesktopRun.DeleteQuietly(run.DataDir);
         }
         finally

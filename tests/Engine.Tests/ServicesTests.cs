@@ -293,6 +293,43 @@ public sealed class LogTests : EngineTest
     }
 
     [Fact]
+    public async Task Lines_written_before_the_file_opens_begin_it_in_their_order_with_their_own_times()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("log.txt");
+        File.WriteAllText(file, "the last run's line" + Environment.NewLine);
+        Log.KeepLinesForFile();
+        var before = DateTime.UtcNow;
+        Log.Info("first");
+        Log.Debug("second");
+        var after = DateTime.UtcNow;
+        Thread.Sleep(30);
+        // Opened on another thread while this one goes on writing: each line lands in its place either way.
+        var opening = Task.Run(() => Log.OpenFile(file));
+        Log.Warning("[Warning] third");
+        await opening;
+        Log.Info("fourth");
+        Log.CloseFile();
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(["Info: first", "Debug: second", "Warning: [Warning] third", "Info: fourth"], lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
+        var stamp = lines[0][..lines[0].IndexOf(' ')];
+        Assert.InRange(string.CompareOrdinal(stamp, before.ToString("HH:mm:ss.fff")), 0, int.MaxValue);
+        Assert.InRange(string.CompareOrdinal(stamp, after.ToString("HH:mm:ss.fff")), int.MinValue, 0);
+        Assert.Equal(["the last run's line"], File.ReadAllLines(Log.EarlierRunFile(file, 1)));
+        Assert.Equal(4, Log.Entries.Count);
+
+        // A file that never opened keeps nothing back for the next one.
+        Log.KeepLinesForFile();
+        Log.Info("not kept");
+        Log.CloseFile();
+        Log.OpenFile(file);
+        Log.Info("next");
+        Log.CloseFile();
+        Assert.Equal(["Info: next"], File.ReadAllLines(file).Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
     public void Each_run_begins_its_own_file_and_only_the_last_few_runs_are_kept()
     {
         using var temp = new TempFolder();

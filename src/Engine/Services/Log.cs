@@ -45,8 +45,8 @@ public static class Log
         {
             if (entries.Count >= KeepEntries) entries.RemoveRange(0, KeepEntries / 4);
             entries.Add(entry);
-            try { file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {level}: {text}"); }
-            catch (IOException) { file = null; }
+            if (waiting != null) waiting.Add(new WaitingLine(DateTime.UtcNow, entry));
+            else WriteToFile(DateTime.UtcNow, entry);
         }
         if (ToConsole && level != LogLevel.Debug)
         {
@@ -54,6 +54,31 @@ public static class Log
             w.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
         }
         Written?.Invoke(entry);
+    }
+
+    // Under gate.
+    static void WriteToFile(DateTime at, LogEntry entry)
+    {
+        try { file?.WriteLine($"{at:HH:mm:ss.fff} {entry.Level}: {entry.Text}"); }
+        catch (IOException) { file = null; }
+    }
+
+    // The file's lines written before it opens, with their times (under gate). A class: its list's code is compiled ahead.
+    sealed class WaitingLine(DateTime at, LogEntry entry)
+    {
+        public readonly DateTime At = at;
+        public readonly LogEntry Entry = entry;
+    }
+
+    static List<WaitingLine>? waiting;
+
+    /// <summary>
+    /// The file is about to open (<see cref="OpenFile"/>, on another thread, say): the lines written until then wait and
+    /// begin it, in their order and with their own times. The console and the list have them at once, as always.
+    /// </summary>
+    public static void KeepLinesForFile()
+    {
+        lock (gate) waiting ??= new();
     }
 
     [ThreadStatic] static List<LogEntry>? held;
@@ -95,6 +120,9 @@ public static class Log
                 file = null;
                 Console.Error.WriteLine($"Warning: log file {path} cannot be opened: {e.Message}");
             }
+            if (waiting != null)
+                foreach (var line in waiting) WriteToFile(line.At, line.Entry);
+            waiting = null;
         }
     }
 
@@ -118,7 +146,7 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate) { file?.Dispose(); file = null; waiting = null; }
     }
 
     /// <summary>Forget stored entries (tests).</summary>
